@@ -1,0 +1,1 @@
+namespace Realm.App; public static class Program { public static int Main(string[] args) => 0; }
