@@ -1,3 +1,6 @@
+using Realm.Engine.Input;
+using Realm.Engine.Rendering;
+
 namespace Realm.Engine;
 
 /// <summary>
@@ -59,6 +62,35 @@ public sealed class GameLoop
 
     public IReadOnlyList<Node> Roots => _roots;
 
+    /// <summary>Keyboard and pointer state of the running frame.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>The window's size in pixels (the headless host keeps a fixed size).</summary>
+    public System.Numerics.Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>Draws the frame: canvases lay out and draw themselves here, in subscription order.</summary>
+    public event Action<IRenderer>? Render;
+
+    /// <summary>Called by the host after <see cref="Step"/> to draw the frame.</summary>
+    public void RenderFrame(IRenderer renderer)
+    {
+        var previousLoop = _threadCurrent;
+        _threadCurrent = this;
+        try
+        {
+            if (Render == null) return;
+            foreach (var hook in Render.GetInvocationList())
+            {
+                try { ((Action<IRenderer>)hook)(renderer); }
+                catch (Exception e) { Log.Exception("engine", e, "render failed"); }
+            }
+        }
+        finally
+        {
+            _threadCurrent = previousLoop;
+        }
+    }
+
     public bool IsFrameThread => Environment.CurrentManagedThreadId == _frameThreadId;
 
     public bool InFrame => _inFrame;
@@ -107,6 +139,7 @@ public sealed class GameLoop
         }
         finally
         {
+            Input.EndFrame();
             _inFrame = false;
             SynchronizationContext.SetSynchronizationContext(previousContext);
             _threadCurrent = previousLoop;
