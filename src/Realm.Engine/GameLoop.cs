@@ -11,6 +11,7 @@ namespace Realm.Engine;
 public sealed class GameLoop
 {
     [ThreadStatic] private static GameLoop? _threadCurrent;
+    private static readonly AsyncLocal<GameLoop?> FlowCurrent = new();
     private static GameLoop? _last;
 
     private readonly List<Node> _roots = new();
@@ -32,13 +33,17 @@ public sealed class GameLoop
         Scenes = new SceneManager(this);
         _frameThreadId = Environment.CurrentManagedThreadId;
         _last = this;
+        FlowCurrent.Value = this;
     }
 
-    /// <summary>The loop of the running frame on this thread, else the most recently created loop.</summary>
+    /// <summary>
+    /// The loop of the running frame on this thread; else the loop created or made current in this flow of
+    /// execution (so tests running side by side each see their own); else the most recently created loop.
+    /// </summary>
     public static GameLoop Current =>
-        _threadCurrent ?? _last ?? throw new InvalidOperationException("no game loop exists yet: create a host first");
+        _threadCurrent ?? FlowCurrent.Value ?? _last ?? throw new InvalidOperationException("no game loop exists yet: create a host first");
 
-    public static bool HasCurrent => _threadCurrent != null || _last != null;
+    public static bool HasCurrent => _threadCurrent != null || FlowCurrent.Value != null || _last != null;
 
     public IClock Clock { get; }
 
@@ -105,6 +110,7 @@ public sealed class GameLoop
     public void MakeCurrent()
     {
         _last = this;
+        FlowCurrent.Value = this;
         _frameThreadId = Environment.CurrentManagedThreadId;
     }
 
