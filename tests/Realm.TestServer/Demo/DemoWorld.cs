@@ -43,7 +43,8 @@ public sealed class DemoWorld
         lock (Gate)
         {
             if (_byEmail.TryGetValue(email, out var existing)) return existing;
-            var account = new DemoAccount(_nextAccountId++, email, Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant());
+            var id = _nextAccountId++;
+            var account = new DemoAccount(id, email, SessionSecret(id, email));
             foreach (var status in DemoData.StartCharacters(account.Id)) account.Characters.Add(new DemoCharacter(status));
             account.CurrentCharacterId = account.Characters[0].Id;
             _byEmail[email] = account;
@@ -51,6 +52,13 @@ public sealed class DemoWorld
             return account;
         }
     }
+
+    /// <summary>
+    /// The session secret of an account. It depends only on the id and the e-mail, so a client's saved session stays
+    /// valid across restarts of the demo server as long as the accounts are made in the same order.
+    /// </summary>
+    private static string SessionSecret(int id, string email) =>
+        Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes($"demo-session:{id}:{email.ToLowerInvariant()}")))[..32].ToLowerInvariant();
 
     /// <summary>Back to the start: only the demo account, with its start characters; the demo handlers installed again.</summary>
     public void Reset()
