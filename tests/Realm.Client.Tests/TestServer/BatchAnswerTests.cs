@@ -36,6 +36,17 @@ public sealed class BatchAnswerTests : IClassFixture<TestServerFixture>
     }
 
     [Fact]
+    public async Task A_member_set_to_null_by_a_handler_is_left_out_so_a_handler_can_answer_a_counter_element()
+    {
+        Server.Handle("system", "ping", (_, _) => [new JObject { ["type"] = null, ["action"] = null, ["packetnum"] = 3 }]);
+        using var client = new WireClient(_fixture.BaseAddress);
+
+        var answer = await client.BatchAsync(WireClient.Command("system", "ping"));
+
+        Assert.Equal("{\"packetnum\":3}", Assert.Single(answer).ToString(Newtonsoft.Json.Formatting.None));
+    }
+
+    [Fact]
     public async Task Unhandled_commands_are_answered_with_nothing()
     {
         using var client = new WireClient(_fixture.BaseAddress);
@@ -76,7 +87,7 @@ public sealed class BatchAnswerTests : IClassFixture<TestServerFixture>
         Assert.Equal(3, first.Count);
         Assert.Equal("inventory", (string?)first[0]["action"]);
         Assert.Equal("hello", (string?)first[1]["text"]);
-        Assert.Equal(new JObject { ["packetnum"] = 9 }, first[2]);
+        Assert.Equal("{\"packetnum\":9}", first[2].ToString(Newtonsoft.Json.Formatting.None));
         Assert.Single(second);
     }
 
