@@ -1,0 +1,335 @@
+namespace Realm.Engine;
+
+/// <summary>
+/// One frame loop: the scene roots, the clock, the frame-thread context, and the order in which a frame runs:
+/// posted work → early-update hooks (input, pointer events) → Start → Update → routines → LateUpdate →
+/// late hooks → deferred destroys → scene activation. Both hosts drive the game through this class only.
+/// </summary>
+public sealed class GameLoop
+{
+    [ThreadStatic] private static GameLoop? _threadCurrent;
+    private static GameLoop? _last;
+
+    private readonly List<Node> _roots = new();
+    private readonly List<Behaviour> _pendingStart = new();
+    private readonly List<Behaviour> _updaters = new();
+    private readonly List<Behaviour> _lateUpdaters = new();
+    private readonly List<Behaviour> _routineOwners = new();
+    private readonly List<Behaviour> _buffer = new();
+    private readonly Queue<object> _destroyQueue = new();
+    private int _frameThreadId;
+    private double _time;
+    private double _unscaledTime;
+    private bool _inFrame;
+
+    public GameLoop(IClock? clock = null)
+    {
+        Clock = clock ?? new SystemClock();
+        Context = new FrameSynchronizationContext(this);
+        Scenes = new SceneManager(this);
+        _frameThreadId = Environment.CurrentManagedThreadId;
+        _last = this;
+    }
+
+    /// <summary>The loop of the running frame on this thread, else the most recently created loop.</summary>
+    public static GameLoop Current =>
+        _threadCurrent ?? _last ?? throw new InvalidOperationException("no game loop exists yet: create a host first");
+
+    public static bool HasCurrent => _threadCurrent != null || _last != null;
+
+    public IClock Clock { get; }
+
+    public FrameSynchronizationContext Context { get; }
+
+    public SceneManager Scenes { get; }
+
+    public int FrameCount { get; private set; }
+
+    public float Time => (float)_time;
+    internal double PreciseTime => _time;
+    public float DeltaTime { get; private set; }
+    public float UnscaledTime => (float)_unscaledTime;
+    public float UnscaledDeltaTime { get; private set; }
+    public float TimeScale { get; set; } = 1f;
+    public int TargetFrameRate { get; set; } = 30;
+    public bool RunInBackground { get; set; }
+
+    /// <summary>Set when any node's rectangle changed; the UI layer clears it after its layout pass.</summary>
+    public bool LayoutDirty { get; set; } = true;
+
+    public IReadOnlyList<Node> Roots => _roots;
+
+    public bool IsFrameThread => Environment.CurrentManagedThreadId == _frameThreadId;
+
+    public bool InFrame => _inFrame;
+
+    /// <summary>Runs after posted work and before Start/Update: input and pointer events.</summary>
+    public event Action? EarlyUpdate;
+
+    /// <summary>Runs after LateUpdate, before destroys: work that follows a frame's work.</summary>
+    public event Action? AfterUpdate;
+
+    /// <summary>Makes this loop the current one for code running on this thread (tests that hold several loops).</summary>
+    public void MakeCurrent()
+    {
+        _last = this;
+        _frameThreadId = Environment.CurrentManagedThreadId;
+    }
+
+    /// <summary>Runs one frame that lasted <paramref name="unscaledDelta"/> seconds.</summary>
+    public void Step(float unscaledDelta)
+    {
+        if (_inFrame) throw new InvalidOperationException("a frame is already running");
+        var previousLoop = _threadCurrent;
+        var previousContext = SynchronizationContext.Current;
+        _threadCurrent = this;
+        _frameThreadId = Environment.CurrentManagedThreadId;
+        SynchronizationContext.SetSynchronizationContext(Context);
+        _inFrame = true;
+        try
+        {
+            FrameCount++;
+            UnscaledDeltaTime = Math.Max(0, unscaledDelta);
+            DeltaTime = UnscaledDeltaTime * TimeScale;
+            _unscaledTime += UnscaledDeltaTime;
+            _time += DeltaTime;
+
+            Context.Drain();
+            Safe(EarlyUpdate, "early update");
+            RunStarts();
+            Visit(_updaters, static b => b.Update());
+            RunRoutines();
+            Visit(_lateUpdaters, static b => b.LateUpdate());
+            Safe(AfterUpdate, "after update");
+            DrainDestroys();
+            Scenes.ProcessLoads();
+            DrainDestroys();
+        }
+        finally
+        {
+            _inFrame = false;
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+            _threadCurrent = previousLoop;
+        }
+    }
+
+    private static void Safe(Action? hooks, string what)
+    {
+        if (hooks == null) return;
+        foreach (var hook in hooks.GetInvocationList())
+        {
+            try { ((Action)hook)(); }
+            catch (Exception e) { Log.Exception("engine", e, what + " failed"); }
+        }
+    }
+
+    private void RunStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        _buffer.Clear();
+        _buffer.AddRange(_pendingStart);
+        foreach (var b in _buffer)
+        {
+            if (b.Started || !b.IsActiveAndEnabled) continue;
+            b.Started = true;
+            _pendingStart.Remove(b);
+            if (b.TypeHooks.Start) Call(b, static x => x.Start(), "Start");
+        }
+        _buffer.Clear();
+    }
+
+    private void Visit(List<Behaviour> list, Action<Behaviour> call)
+    {
+        if (list.Count == 0) return;
+        _buffer.Clear();
+        _buffer.AddRange(list);
+        foreach (var b in _buffer)
+            if (b.Started && b.IsActiveAndEnabled) Call(b, call, "update");
+        _buffer.Clear();
+    }
+
+    private void RunRoutines()
+    {
+        if (_routineOwners.Count == 0) return;
+        var owners = _routineOwners.ToArray();
+        foreach (var b in owners)
+        {
+            if (b.IsActiveAndEnabled) b.StepRoutines(this);
+            if (!b.HasRoutines) _routineOwners.Remove(b);
+        }
+    }
+
+    private static void Call(Behaviour b, Action<Behaviour> call, string what)
+    {
+        try
+        {
+            call(b);
+        }
+        catch (Exception e)
+        {
+            Log.Exception("engine", e, $"{what} of {b.GetType().Name} on '{b.Node.Path}' failed");
+        }
+    }
+
+    // ---- life cycle ---------------------------------------------------------------------------------------------
+
+    internal void Activate(Behaviour b)
+    {
+        if (b.IsDestroyed || !b.Node.ActiveInHierarchy) return;
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            _pendingStart.Add(b);
+            if (b.TypeHooks.Update) _updaters.Add(b);
+            if (b.TypeHooks.LateUpdate) _lateUpdaters.Add(b);
+            Call(b, static x => x.Awake(), "Awake");
+        }
+        if (b.Enabled && !b.EnabledCalled && !b.IsDestroyed && b.Node.ActiveInHierarchy)
+        {
+            b.EnabledCalled = true;
+            Call(b, static x => x.OnEnable(), "OnEnable");
+        }
+    }
+
+    internal void Deactivate(Behaviour b)
+    {
+        if (!b.EnabledCalled) return;
+        b.EnabledCalled = false;
+        b.StopAllRoutines();
+        Call(b, static x => x.OnDisable(), "OnDisable");
+    }
+
+    internal void RefreshEnabled(Behaviour b)
+    {
+        if (!b.Node.ActiveInHierarchy || b.IsDestroyed) return;
+        if (b.Enabled) Activate(b);
+        else Deactivate(b);
+    }
+
+    internal void TrackRoutines(Behaviour b)
+    {
+        if (!_routineOwners.Contains(b)) _routineOwners.Add(b);
+    }
+
+    /// <summary>Brings the active-in-hierarchy state of a subtree up to date, waking or disabling its components.</summary>
+    internal void PropagateActive(Node node)
+    {
+        var shouldBe = node.ActiveSelf && (node.Parent?.ActiveInHierarchy ?? true) && !node.IsDestroyed;
+        if (node.ActiveInHierarchy == shouldBe) return;
+        node.SetActiveInHierarchy(shouldBe);
+        if (shouldBe)
+        {
+            foreach (var c in node.Components.ToArray())
+            {
+                if (!node.ActiveInHierarchy) return; // a component switched its own node off
+                Activate(c);
+            }
+        }
+        else
+        {
+            foreach (var c in node.Components.ToArray()) Deactivate(c);
+        }
+        foreach (var child in node.Children.ToArray())
+        {
+            if (node.ActiveInHierarchy != shouldBe) return;
+            PropagateActive(child);
+        }
+    }
+
+    internal void QueueDestroy(Node node)
+    {
+        if (node.IsDestroyed || node.DestroyPending) return;
+        node.DestroyPending = true;
+        if (_inFrame) _destroyQueue.Enqueue(node);
+        else DestroyNow(node);
+    }
+
+    internal void QueueDestroy(Behaviour b)
+    {
+        if (b.IsDestroyed || b.DestroyPending) return;
+        b.DestroyPending = true;
+        if (_inFrame) _destroyQueue.Enqueue(b);
+        else DestroyComponentNow(b);
+    }
+
+    private void DrainDestroys()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            switch (_destroyQueue.Dequeue())
+            {
+                case Node n: DestroyNow(n); break;
+                case Behaviour b: DestroyComponentNow(b); break;
+            }
+        }
+    }
+
+    /// <summary>Destroys a subtree at once: OnDisable for every live component, then OnDestroy, then detach.</summary>
+    internal void DestroyNow(Node node)
+    {
+        if (node.IsDestroyed) return;
+        DisableSubtree(node);
+        DestroySubtree(node);
+        node.DetachFromTree();
+    }
+
+    private void DisableSubtree(Node node)
+    {
+        foreach (var c in node.Components.ToArray()) Deactivate(c);
+        foreach (var child in node.Children.ToArray()) DisableSubtree(child);
+    }
+
+    private void DestroySubtree(Node node)
+    {
+        node.IsDestroyed = true;
+        node.SetActiveInHierarchy(false);
+        foreach (var c in node.Components.ToArray()) FinishComponent(c);
+        foreach (var child in node.Children.ToArray()) DestroySubtree(child);
+    }
+
+    private void DestroyComponentNow(Behaviour b)
+    {
+        if (b.IsDestroyed) return;
+        Deactivate(b);
+        FinishComponent(b);
+        b.Node.RemoveComponent(b);
+    }
+
+    private void FinishComponent(Behaviour b)
+    {
+        if (b.IsDestroyed) return;
+        var wasAwake = b.Awoken;
+        b.IsDestroyed = true;
+        b.StopAllRoutines();
+        _pendingStart.Remove(b);
+        _updaters.Remove(b);
+        _lateUpdaters.Remove(b);
+        _routineOwners.Remove(b);
+        if (wasAwake) Call(b, static x => x.OnDestroy(), "OnDestroy");
+    }
+
+    // ---- roots --------------------------------------------------------------------------------------------------
+
+    internal void AddRoot(Node node)
+    {
+        node.SceneName = Scenes.SceneForNewRoots;
+        _roots.Add(node);
+    }
+
+    internal void RemoveRoot(Node node) => _roots.Remove(node);
+
+    internal int RootIndex(Node node) => _roots.IndexOf(node);
+
+    internal void MoveRoot(Node node, int index)
+    {
+        _roots.Remove(node);
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), node);
+        LayoutDirty = true;
+    }
+
+    /// <summary>Destroys every root at once (host shutdown, test teardown).</summary>
+    public void DestroyAll()
+    {
+        foreach (var root in _roots.ToArray()) DestroyNow(root);
+    }
+}

@@ -1,0 +1,61 @@
+namespace Realm.Engine.Testing;
+
+/// <summary>
+/// The frame loop with no window: a <see cref="ManualClock"/> that moves by a fixed step per frame.
+/// Tests build real scenes on it and step frames; <see cref="RunUntil"/> also lets real I/O complete between frames.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(ManualClock? clock = null)
+    {
+        Clock = clock ?? new ManualClock();
+        Loop = new GameLoop(Clock);
+        Loop.MakeCurrent();
+    }
+
+    public ManualClock Clock { get; }
+
+    public GameLoop Loop { get; }
+
+    /// <summary>Raised after every frame (the UI layer lays out and builds its draw list here).</summary>
+    public event Action? AfterFrame;
+
+    public void Step(int frames = 1, float dt = 1f / 30f)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Clock.Advance(dt);
+            Loop.Step(dt);
+            AfterFrame?.Invoke();
+        }
+    }
+
+    /// <summary>Steps game time forward by the given seconds in frames of <paramref name="dt"/>.</summary>
+    public void Advance(double seconds, float dt = 1f / 30f)
+    {
+        var frames = (int)Math.Ceiling(seconds / dt - 1e-6);
+        Step(Math.Max(1, frames), dt);
+    }
+
+    /// <summary>
+    /// Steps frames until the condition holds, sleeping a moment of real time between frames so that real HTTP
+    /// and other background work can finish. Returns whether the condition became true.
+    /// </summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 600, float dt = 1f / 30f, int realMillisPerFrame = 5)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step(1, dt);
+            if (condition()) return true;
+            if (realMillisPerFrame > 0) Thread.Sleep(realMillisPerFrame);
+        }
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        Loop.MakeCurrent();
+        Loop.DestroyAll();
+    }
+}
