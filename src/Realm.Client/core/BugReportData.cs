@@ -15,7 +15,7 @@ public class BugReportData : NetworkData
     public BugReportData(string packets) : this()
     {
         this.packets = packets.Replace("&", "");
-        ver = RealmPaths.AppVersion;
+        ver = AppVersion.Current;
         text = PlayerBuildConfig.instance.GetConfigString();
     }
 

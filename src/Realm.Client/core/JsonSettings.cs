@@ -20,7 +20,7 @@ public static class JsonSettings
         DateParseHandling = DateParseHandling.None,
     };
 
-    public static void OnDeserializeError(object? sender, ErrorEventArgs args)
+    public static void OnDeserializeError(object? sender, Newtonsoft.Json.Serialization.ErrorEventArgs args)
     {
         // Errors bubble up through every enclosing object; only the first sighting is logged.
         if (!args.ErrorContext.Handled)

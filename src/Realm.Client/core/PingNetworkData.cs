@@ -9,8 +9,8 @@ public class PingNetworkData : NetworkData
 
     public PingNetworkData() : base(ServerType.SYSTEM, "ping")
     {
-        unity_ver = RealmPaths.AppVersion;
-        appsflyer_id = RealmPaths.AttributionId;
+        unity_ver = AppVersion.Current;
+        appsflyer_id = "";
         cachetype = MainModel.solCacheCapability ? "full" : "small";
     }
 }
