@@ -1,3 +1,6 @@
+using Realm.Engine.Input;
+using Realm.Engine.Rendering;
+
 namespace Realm.Engine;
 
 /// <summary>
@@ -8,6 +11,7 @@ namespace Realm.Engine;
 public sealed class GameLoop
 {
     [ThreadStatic] private static GameLoop? _threadCurrent;
+    private static readonly AsyncLocal<GameLoop?> FlowCurrent = new();
     private static GameLoop? _last;
 
     private readonly List<Node> _roots = new();
@@ -29,13 +33,17 @@ public sealed class GameLoop
         Scenes = new SceneManager(this);
         _frameThreadId = Environment.CurrentManagedThreadId;
         _last = this;
+        FlowCurrent.Value = this;
     }
 
-    /// <summary>The loop of the running frame on this thread, else the most recently created loop.</summary>
+    /// <summary>
+    /// The loop of the running frame on this thread; else the loop created or made current in this flow of
+    /// execution (so tests running side by side each see their own); else the most recently created loop.
+    /// </summary>
     public static GameLoop Current =>
-        _threadCurrent ?? _last ?? throw new InvalidOperationException("no game loop exists yet: create a host first");
+        _threadCurrent ?? FlowCurrent.Value ?? _last ?? throw new InvalidOperationException("no game loop exists yet: create a host first");
 
-    public static bool HasCurrent => _threadCurrent != null || _last != null;
+    public static bool HasCurrent => _threadCurrent != null || FlowCurrent.Value != null || _last != null;
 
     public IClock Clock { get; }
 
@@ -59,6 +67,35 @@ public sealed class GameLoop
 
     public IReadOnlyList<Node> Roots => _roots;
 
+    /// <summary>Keyboard and pointer state of the running frame.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>The window's size in pixels (the headless host keeps a fixed size).</summary>
+    public System.Numerics.Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>Draws the frame: canvases lay out and draw themselves here, in subscription order.</summary>
+    public event Action<IRenderer>? Render;
+
+    /// <summary>Called by the host after <see cref="Step"/> to draw the frame.</summary>
+    public void RenderFrame(IRenderer renderer)
+    {
+        var previousLoop = _threadCurrent;
+        _threadCurrent = this;
+        try
+        {
+            if (Render == null) return;
+            foreach (var hook in Render.GetInvocationList())
+            {
+                try { ((Action<IRenderer>)hook)(renderer); }
+                catch (Exception e) { Log.Exception("engine", e, "render failed"); }
+            }
+        }
+        finally
+        {
+            _threadCurrent = previousLoop;
+        }
+    }
+
     public bool IsFrameThread => Environment.CurrentManagedThreadId == _frameThreadId;
 
     public bool InFrame => _inFrame;
@@ -73,6 +110,7 @@ public sealed class GameLoop
     public void MakeCurrent()
     {
         _last = this;
+        FlowCurrent.Value = this;
         _frameThreadId = Environment.CurrentManagedThreadId;
     }
 
@@ -107,6 +145,7 @@ public sealed class GameLoop
         }
         finally
         {
+            Input.EndFrame();
             _inFrame = false;
             SynchronizationContext.SetSynchronizationContext(previousContext);
             _threadCurrent = previousLoop;

@@ -1,0 +1,65 @@
+using FontStashSharp;
+
+namespace Realm.Engine.Rendering;
+
+/// <summary>
+/// The game's fonts: a regular and a bold face, each a fallback chain (Latin and Cyrillic first, then Korean, then
+/// Japanese and Chinese). Measuring needs no graphics device, so layout runs the same headless.
+/// </summary>
+public static class Fonts
+{
+    /// <summary>File names under assets/fonts, in fallback order.</summary>
+    public static readonly string[] RegularChain = { "DejaVuSans.ttf", "NanumGothic.ttf", "DroidSansFallbackFull.ttf" };
+    public static readonly string[] BoldChain = { "DejaVuSans-Bold.ttf", "NanumGothic.ttf", "DroidSansFallbackFull.ttf" };
+
+    private static FontSystem? _regular;
+    private static FontSystem? _bold;
+    private static readonly object Gate = new();
+
+    /// <summary>The folder the fonts are read from; by default assets/fonts next to the executable.</summary>
+    public static string Folder { get; set; } = System.IO.Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+
+    public static FontSystem Regular
+    {
+        get { lock (Gate) return _regular ??= Load(RegularChain); }
+    }
+
+    public static FontSystem Bold
+    {
+        get { lock (Gate) return _bold ??= Load(BoldChain); }
+    }
+
+    public static FontSystem For(FontStyle style) => (style & FontStyle.Bold) != 0 ? Bold : Regular;
+
+    public static DynamicSpriteFont Get(float size, FontStyle style = FontStyle.Regular) =>
+        For(style).GetFont(Math.Max(1f, size));
+
+    /// <summary>Width and height of a single line of plain text.</summary>
+    public static System.Numerics.Vector2 Measure(string text, float size, FontStyle style = FontStyle.Regular)
+    {
+        if (string.IsNullOrEmpty(text)) return new System.Numerics.Vector2(0, LineHeight(size, style));
+        var v = Get(size, style).MeasureString(text);
+        return new System.Numerics.Vector2(v.X, Math.Max(v.Y, LineHeight(size, style)));
+    }
+
+    public static float LineHeight(float size, FontStyle style = FontStyle.Regular) => Get(size, style).LineHeight;
+
+    private static FontSystem Load(string[] chain)
+    {
+        var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 });
+        var loaded = 0;
+        foreach (var file in chain)
+        {
+            var path = System.IO.Path.Combine(Folder, file);
+            if (!File.Exists(path))
+            {
+                Log.Warn("engine", $"font missing: {path}");
+                continue;
+            }
+            system.AddFont(File.ReadAllBytes(path));
+            loaded++;
+        }
+        if (loaded == 0) throw new FileNotFoundException($"no fonts found in {Folder}");
+        return system;
+    }
+}
