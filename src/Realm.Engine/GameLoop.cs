@@ -135,9 +135,9 @@ public sealed class GameLoop
             Context.Drain();
             Safe(EarlyUpdate, "early update");
             RunStarts();
-            Visit(_updaters, static b => b.Update());
+            Visit(_updaters, static b => b.InvokeUpdate());
             RunRoutines();
-            Visit(_lateUpdaters, static b => b.LateUpdate());
+            Visit(_lateUpdaters, static b => b.InvokeLateUpdate());
             Safe(AfterUpdate, "after update");
             DrainDestroys();
             Scenes.ProcessLoads();
@@ -172,7 +172,7 @@ public sealed class GameLoop
             if (b.Started || !b.IsActiveAndEnabled) continue;
             b.Started = true;
             _pendingStart.Remove(b);
-            if (b.TypeHooks.Start) Call(b, static x => x.Start(), "Start");
+            if (b.TypeHooks.Start) Call(b, static x => x.InvokeStart(), "Start");
         }
         _buffer.Clear();
     }
@@ -221,12 +221,12 @@ public sealed class GameLoop
             _pendingStart.Add(b);
             if (b.TypeHooks.Update) _updaters.Add(b);
             if (b.TypeHooks.LateUpdate) _lateUpdaters.Add(b);
-            Call(b, static x => x.Awake(), "Awake");
+            Call(b, static x => x.InvokeAwake(), "Awake");
         }
         if (b.Enabled && !b.EnabledCalled && !b.IsDestroyed && b.Node.ActiveInHierarchy)
         {
             b.EnabledCalled = true;
-            Call(b, static x => x.OnEnable(), "OnEnable");
+            Call(b, static x => x.InvokeOnEnable(), "OnEnable");
         }
     }
 
@@ -235,7 +235,7 @@ public sealed class GameLoop
         if (!b.EnabledCalled) return;
         b.EnabledCalled = false;
         b.StopAllRoutines();
-        Call(b, static x => x.OnDisable(), "OnDisable");
+        Call(b, static x => x.InvokeOnDisable(), "OnDisable");
     }
 
     internal void RefreshEnabled(Behaviour b)
@@ -344,7 +344,7 @@ public sealed class GameLoop
         _updaters.Remove(b);
         _lateUpdaters.Remove(b);
         _routineOwners.Remove(b);
-        if (wasAwake) Call(b, static x => x.OnDestroy(), "OnDestroy");
+        if (wasAwake) Call(b, static x => x.InvokeOnDestroy(), "OnDestroy");
     }
 
     // ---- roots --------------------------------------------------------------------------------------------------

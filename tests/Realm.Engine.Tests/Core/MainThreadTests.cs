@@ -32,7 +32,7 @@ public class MainThreadTests
     {
         public List<string> Log { get; } = new();
 
-        protected internal override void Start() => _ = Run();
+        protected override void Start() => _ = Run();
 
         private async Task Run()
         {

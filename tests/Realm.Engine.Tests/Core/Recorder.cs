@@ -8,22 +8,22 @@ public class Recorder : Behaviour
     public Action<Recorder>? OnAwake { get; set; }
     public Action<Recorder>? OnUpdate { get; set; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Calls.Add(Tag + ".Awake");
         OnAwake?.Invoke(this);
     }
 
-    protected internal override void OnEnable() => Calls.Add(Tag + ".OnEnable");
-    protected internal override void Start() => Calls.Add(Tag + ".Start");
+    protected override void OnEnable() => Calls.Add(Tag + ".OnEnable");
+    protected override void Start() => Calls.Add(Tag + ".Start");
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Calls.Add(Tag + ".Update");
         OnUpdate?.Invoke(this);
     }
 
-    protected internal override void LateUpdate() => Calls.Add(Tag + ".LateUpdate");
-    protected internal override void OnDisable() => Calls.Add(Tag + ".OnDisable");
-    protected internal override void OnDestroy() => Calls.Add(Tag + ".OnDestroy");
+    protected override void LateUpdate() => Calls.Add(Tag + ".LateUpdate");
+    protected override void OnDisable() => Calls.Add(Tag + ".OnDisable");
+    protected override void OnDestroy() => Calls.Add(Tag + ".OnDestroy");
 }
