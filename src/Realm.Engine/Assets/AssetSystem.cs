@@ -1,0 +1,478 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text;
+using Realm.Engine.Platform;
+using Realm.Engine.Rendering;
+
+namespace Realm.Engine.Assets;
+
+/// <summary>
+/// The asset-pack system of one catalogue address: packs asked for by label or by asset key, their download sizes
+/// and downloads with progress, a local cache of verified packs in the data folder, catalogue updates, and assets
+/// loaded by key as bytes, textures or text.
+/// <para>
+/// A pack is a zip of data files; nothing in it is ever run. Before a pack is used its size and SHA-256 must match
+/// the catalogue and every entry name must be a safe relative path; a pack that fails is refused (a cached copy is
+/// deleted and downloaded again). Operations return <see cref="AssetHandle"/>s that complete on the thread that
+/// started them; the system initialises itself on first use.
+/// </para>
+/// </summary>
+public sealed class AssetSystem : IDisposable
+{
+    public const string LogTopic = "assets";
+
+    /// <summary>The last good catalogue is kept in the cache folder under this name, for play without a network.</summary>
+    public const string CachedCatalogName = "catalog.json";
+
+    public const long MaxCatalogBytes = 4L * 1024 * 1024;
+
+    private const string PartialSuffix = ".part";
+
+    private readonly HttpClient _http;
+    private readonly PackLocation _catalogLocation;
+    private readonly string _catalogFile;
+    private readonly CancellationTokenSource _life = new();
+    private readonly object _gate = new();
+    private readonly Dictionary<string, PackDownload> _downloads = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (long Length, DateTime Written)> _verified = new(StringComparer.Ordinal);
+    private AssetCatalog? _catalog;
+    private PackLocation? _packLocation;
+    private (AssetCatalog Catalog, string Text)? _pendingUpdate;
+    private Task? _initializing;
+
+    /// <param name="catalogAddress">An http(s) address or a full local path of the catalogue file.</param>
+    /// <param name="cacheFolder">Where verified packs are kept; by default a folder of this address under the data folder.</param>
+    /// <param name="handler">The HTTP handler (tests); by default the platform's, with standard certificate validation.</param>
+    public AssetSystem(string catalogAddress, string? cacheFolder = null, HttpMessageHandler? handler = null)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(catalogAddress);
+        CatalogAddress = catalogAddress;
+        CacheFolder = Path.GetFullPath(cacheFolder ?? DefaultCacheFolder(catalogAddress));
+        _http = handler == null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
+        _http.Timeout = Timeout.InfiniteTimeSpan; // each read is bounded by the stall time-out instead
+        (_catalogLocation, _catalogFile) = PackLocation.OfCatalog(catalogAddress, _http);
+    }
+
+    public string CatalogAddress { get; }
+
+    public string CacheFolder { get; }
+
+    /// <summary>The catalogue in use; null before initialisation has succeeded.</summary>
+    public AssetCatalog? Catalog
+    {
+        get { lock (_gate) return _catalog; }
+    }
+
+    public bool IsInitialized => Catalog != null;
+
+    /// <summary>"packs/&lt;hash of the address&gt;" in the data folder: each catalogue address has its own cache.</summary>
+    public static string DefaultCacheFolder(string catalogAddress) =>
+        Path.Combine(DataFolder.Path, "packs", AssetCatalog.HashOf(Encoding.UTF8.GetBytes(catalogAddress))[..16]);
+
+    // ---- catalogue ------------------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Reads the catalogue from its address (falling back to the cached copy when the address cannot be read).
+    /// Succeeds with true when a catalogue is in use.
+    /// </summary>
+    public AssetHandle<bool> Initialize() =>
+        Start<bool>("initialise " + CatalogAddress, autoRelease: true, async () =>
+        {
+            await InitializeCoreAsync().ConfigureAwait(false);
+            return true;
+        });
+
+    /// <summary>The ids of the catalogues whose content at their address differs from the one in use.</summary>
+    public AssetHandle<IReadOnlyList<string>> CheckForCatalogUpdates(bool autoReleaseHandle = true) =>
+        Start<IReadOnlyList<string>>("check catalogue " + CatalogAddress, autoReleaseHandle, async () =>
+        {
+            await EnsureInitializedAsync().ConfigureAwait(false);
+            var (fresh, text) = await FetchCatalogAsync().ConfigureAwait(false);
+            lock (_gate)
+            {
+                if (_catalog != null && fresh.ContentHash == _catalog.ContentHash)
+                {
+                    _pendingUpdate = null;
+                    return (IReadOnlyList<string>)Array.Empty<string>();
+                }
+                _pendingUpdate = (fresh, text);
+                return new[] { fresh.Id };
+            }
+        });
+
+    /// <summary>
+    /// Puts the newer catalogues of these ids in use; with <paramref name="removeUnreferencedPacks"/> the cached packs
+    /// that the new catalogue no longer lists are deleted. Succeeds with whether a catalogue changed.
+    /// </summary>
+    public AssetHandle<bool> UpdateCatalogs(IEnumerable<string> ids, bool removeUnreferencedPacks = true, bool autoReleaseHandle = true)
+    {
+        var wanted = ids.ToHashSet(StringComparer.Ordinal);
+        return Start<bool>("update catalogue " + CatalogAddress, autoReleaseHandle, async () =>
+        {
+            await EnsureInitializedAsync().ConfigureAwait(false);
+            (AssetCatalog Catalog, string Text)? update;
+            lock (_gate) update = _pendingUpdate;
+            update ??= await FetchCatalogAsync().ConfigureAwait(false);
+            if (!wanted.Contains(update.Value.Catalog.Id)) return false;
+            lock (_gate)
+            {
+                if (_catalog != null && _catalog.ContentHash == update.Value.Catalog.ContentHash) return false;
+            }
+            Apply(update.Value.Catalog, update.Value.Text);
+            lock (_gate) _pendingUpdate = null;
+            if (removeUnreferencedPacks) RemoveUnreferencedPacks(update.Value.Catalog);
+            Log.Info(LogTopic, $"catalogue {update.Value.Catalog.Id} updated ({update.Value.Catalog.Packs.Count} packs)");
+            return true;
+        });
+    }
+
+    // ---- packs ----------------------------------------------------------------------------------------------------
+
+    /// <summary>The bytes still to download for the packs of a key (a label or an asset key); 0 when all are cached.</summary>
+    public AssetHandle<long> GetDownloadSize(string key) =>
+        Start<long>("download size of " + key, autoRelease: true, async () =>
+        {
+            var packs = await ResolveAsync(key).ConfigureAwait(false);
+            long size = 0;
+            foreach (var pack in packs)
+                if (!await IsCachedAsync(pack).ConfigureAwait(false)) size += pack.Size;
+            return size;
+        });
+
+    /// <summary>Downloads the packs of a key that are not cached yet; the handle reports the bytes of those downloads.</summary>
+    public AssetHandle DownloadDependencies(string key, bool autoReleaseHandle = false)
+    {
+        var handle = new AssetHandle("download " + key, autoReleaseHandle);
+        var joined = new List<PackDownload>();
+        long total = 0;
+        handle.TrackProgress(() =>
+        {
+            lock (joined)
+                return new DownloadStatus(Volatile.Read(ref total), joined.Sum(d => d.Received), false);
+        });
+        handle.Finish(Task.Run(async () =>
+        {
+            var packs = await ResolveAsync(key).ConfigureAwait(false);
+            var missing = new List<PackEntry>();
+            foreach (var pack in packs)
+                if (!await IsCachedAsync(pack).ConfigureAwait(false)) missing.Add(pack);
+            Volatile.Write(ref total, missing.Sum(p => p.Size));
+            var downloads = new List<Task>();
+            foreach (var pack in missing)
+            {
+                var download = DownloadOf(pack);
+                lock (joined) joined.Add(download);
+                downloads.Add(download.Task);
+            }
+            await Task.WhenAll(downloads).ConfigureAwait(false);
+        }));
+        return handle;
+    }
+
+    /// <summary>Whether every pack of the key is in the cache and verified (no download needed).</summary>
+    public async Task<bool> IsCachedAsync(string key)
+    {
+        foreach (var pack in await ResolveAsync(key).ConfigureAwait(false))
+            if (!await IsCachedAsync(pack).ConfigureAwait(false)) return false;
+        return true;
+    }
+
+    // ---- assets ---------------------------------------------------------------------------------------------------
+
+    /// <summary>The bytes of the asset of this key (its pack is downloaded first when needed).</summary>
+    public AssetHandle<byte[]> LoadBytes(string key) => Start("load " + key, autoRelease: false, () => ReadAssetAsync(key));
+
+    /// <summary>The asset of this key decoded as a PNG or JPEG picture.</summary>
+    public AssetHandle<Texture> LoadTexture(string key) =>
+        Start("load texture " + key, autoRelease: false, async () => Texture.Decode(await ReadAssetAsync(key).ConfigureAwait(false), key));
+
+    /// <summary>The asset of this key as UTF-8 text.</summary>
+    public AssetHandle<string> LoadText(string key) =>
+        Start("load text " + key, autoRelease: false, async () =>
+            Encoding.UTF8.GetString(await ReadAssetAsync(key).ConfigureAwait(false)).TrimStart('\uFEFF'));
+
+    public void Dispose()
+    {
+        _life.Cancel();
+        _http.Dispose();
+    }
+
+    // ---- inner workings -------------------------------------------------------------------------------------------
+
+    private AssetHandle<T> Start<T>(string description, bool autoRelease, Func<Task<T>> work)
+    {
+        var handle = new AssetHandle<T>(description, autoRelease);
+        handle.Finish(Task.Run(work));
+        return handle;
+    }
+
+    private async Task EnsureInitializedAsync()
+    {
+        if (IsInitialized) return;
+        Task initializing;
+        lock (_gate) initializing = _initializing ??= InitializeOnceAsync();
+        await initializing.ConfigureAwait(false);
+    }
+
+    private async Task InitializeOnceAsync()
+    {
+        try
+        {
+            await InitializeCoreAsync().ConfigureAwait(false);
+        }
+        finally
+        {
+            // a failed start is tried again by the next operation
+            lock (_gate) _initializing = null;
+        }
+    }
+
+    private async Task InitializeCoreAsync()
+    {
+        try
+        {
+            var (catalog, text) = await FetchCatalogAsync().ConfigureAwait(false);
+            Apply(catalog, text);
+            lock (_gate) _pendingUpdate = null;
+        }
+        catch (Exception e) when (e is not OperationCanceledException || !_life.IsCancellationRequested)
+        {
+            var cached = ReadCachedCatalog();
+            if (cached == null) throw;
+            Log.Warn(LogTopic, $"catalogue {CatalogAddress} unavailable ({e.Message}); using the cached copy");
+            Apply(cached, null);
+        }
+    }
+
+    private async Task<(AssetCatalog Catalog, string Text)> FetchCatalogAsync()
+    {
+        using var buffer = new MemoryStream();
+        await _catalogLocation.CopyToAsync(_catalogFile, buffer, MaxCatalogBytes, null, _life.Token).ConfigureAwait(false);
+        var text = Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        var catalog = AssetCatalog.Parse(text);
+        _catalogLocation.Resolve(catalog.Location); // a location the catalogue may not name fails here, before use
+        return (catalog, text);
+    }
+
+    private AssetCatalog? ReadCachedCatalog()
+    {
+        var path = Path.Combine(CacheFolder, CachedCatalogName);
+        if (!File.Exists(path)) return null;
+        try
+        {
+            var catalog = AssetCatalog.Parse(File.ReadAllText(path));
+            _catalogLocation.Resolve(catalog.Location);
+            return catalog;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Warn(LogTopic, $"cached catalogue {path} unreadable: {e.Message}");
+            return null;
+        }
+    }
+
+    private void Apply(AssetCatalog catalog, string? text)
+    {
+        var location = _catalogLocation.Resolve(catalog.Location);
+        lock (_gate)
+        {
+            _catalog = catalog;
+            _packLocation = location;
+        }
+        if (text == null) return;
+        try
+        {
+            AtomicFile.WriteAllText(Path.Combine(CacheFolder, CachedCatalogName), text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn(LogTopic, "cannot keep the catalogue: " + e.Message);
+        }
+    }
+
+    private async Task<IReadOnlyList<PackEntry>> ResolveAsync(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        await EnsureInitializedAsync().ConfigureAwait(false);
+        var packs = Catalog!.Resolve(key);
+        if (packs.Count == 0) throw new KeyNotFoundException($"no asset pack has the label or key '{key}'");
+        return packs;
+    }
+
+    private string CachePath(PackEntry pack) => Path.Combine(CacheFolder, pack.CacheFileName);
+
+    /// <summary>Whether the cached copy is there and passes the checks (checked once per run and file version).</summary>
+    private async Task<bool> IsCachedAsync(PackEntry pack)
+    {
+        var path = CachePath(pack);
+        var info = new FileInfo(path);
+        if (!info.Exists) return false;
+        lock (_gate)
+        {
+            if (_verified.TryGetValue(path, out var seen) && seen == (info.Length, info.LastWriteTimeUtc)) return true;
+        }
+        var problem = await Task.Run(() => CheckPackFile(path, pack, out _)).ConfigureAwait(false);
+        if (problem == null)
+        {
+            lock (_gate) _verified[path] = (info.Length, info.LastWriteTimeUtc);
+            return true;
+        }
+        Log.Warn(LogTopic, $"cached pack {pack.Name} refused ({problem}); it is downloaded again");
+        TryDelete(path);
+        return false;
+    }
+
+    private PackDownload DownloadOf(PackEntry pack)
+    {
+        var path = CachePath(pack);
+        lock (_gate)
+        {
+            if (_downloads.TryGetValue(path, out var running)) return running;
+            var download = new PackDownload();
+            _downloads[path] = download;
+            download.Task = Task.Run(async () =>
+            {
+                try
+                {
+                    await DownloadPackAsync(pack, path, download).ConfigureAwait(false);
+                }
+                finally
+                {
+                    lock (_gate) _downloads.Remove(path);
+                }
+            });
+            return download;
+        }
+    }
+
+    /// <summary>Fetches a pack next to its cache place, checks it, and only then moves it in. A copy whose content
+    /// does not match is fetched once more; a copy with unsafe entry names is refused at once.</summary>
+    private async Task DownloadPackAsync(PackEntry pack, string path, PackDownload download)
+    {
+        PackLocation location;
+        lock (_gate) location = _packLocation!;
+        Directory.CreateDirectory(CacheFolder);
+        var partial = path + PartialSuffix;
+        const int attempts = 2;
+        for (var attempt = 1; ; attempt++)
+        {
+            download.Received = 0;
+            try
+            {
+                await using (var file = new FileStream(partial, FileMode.Create, FileAccess.Write, FileShare.None, 81920, useAsync: true))
+                    await location.CopyToAsync(pack.FileName, file, pack.Size, n => download.Received = n, _life.Token).ConfigureAwait(false);
+                var problem = CheckPackFile(partial, pack, out var wrongContent);
+                if (problem == null)
+                {
+                    File.Move(partial, path, overwrite: true);
+                    var info = new FileInfo(path);
+                    lock (_gate) _verified[path] = (info.Length, info.LastWriteTimeUtc);
+                    Log.Info(LogTopic, $"pack {pack.Name} downloaded ({pack.Size} bytes)");
+                    return;
+                }
+                TryDelete(partial);
+                if (!wrongContent || attempt >= attempts) throw new InvalidDataException($"pack {pack.Name} refused: {problem}");
+                Log.Warn(LogTopic, $"pack {pack.Name} refused ({problem}); downloading it again");
+            }
+            catch
+            {
+                TryDelete(partial);
+                throw;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Null when the file is the catalogue's pack: the size and SHA-256 match and every entry name is a safe relative
+    /// path. Otherwise what is wrong; <paramref name="wrongContent"/> tells a content mismatch from unsafe contents.
+    /// </summary>
+    internal static string? CheckPackFile(string path, PackEntry pack, out bool wrongContent)
+    {
+        wrongContent = true;
+        try
+        {
+            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 81920))
+            {
+                if (stream.Length != pack.Size) return $"size {stream.Length} instead of {pack.Size}";
+                var hash = Convert.ToHexStringLower(SHA256.HashData(stream));
+                if (hash != pack.Sha256) return "content hash does not match the catalogue";
+            }
+            wrongContent = false;
+            using var zip = ZipFile.OpenRead(path);
+            foreach (var entry in zip.Entries)
+                if (!AssetNames.IsSafeEntryName(entry.FullName)) return $"unsafe entry name '{Printable(entry.FullName)}'";
+            return null;
+        }
+        catch (InvalidDataException e)
+        {
+            return "not a zip file: " + e.Message;
+        }
+        catch (IOException e)
+        {
+            wrongContent = true;
+            return "unreadable: " + e.Message;
+        }
+    }
+
+    private async Task<byte[]> ReadAssetAsync(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        await EnsureInitializedAsync().ConfigureAwait(false);
+        var pack = Catalog!.PackHolding(key) ?? throw new KeyNotFoundException($"no asset pack holds the key '{key}'");
+        if (!await IsCachedAsync(pack).ConfigureAwait(false)) await DownloadOf(pack).Task.ConfigureAwait(false);
+        using var zip = ZipFile.OpenRead(CachePath(pack));
+        var entry = zip.Entries.FirstOrDefault(e => e.FullName == key)
+                    ?? throw new KeyNotFoundException($"pack {pack.Name} has no entry '{key}'");
+        await using var source = entry.Open();
+        using var bytes = new MemoryStream();
+        await source.CopyToAsync(bytes, _life.Token).ConfigureAwait(false);
+        return bytes.ToArray();
+    }
+
+    private void RemoveUnreferencedPacks(AssetCatalog catalog)
+    {
+        if (!Directory.Exists(CacheFolder)) return;
+        var keep = catalog.Packs.Select(p => Path.Combine(CacheFolder, p.CacheFileName)).ToHashSet(StringComparer.Ordinal);
+        string[] running;
+        lock (_gate) running = _downloads.Keys.ToArray();
+        keep.UnionWith(running);
+        keep.UnionWith(running.Select(p => p + PartialSuffix));
+        foreach (var file in Directory.EnumerateFiles(CacheFolder))
+        {
+            var isPack = file.EndsWith(".zip", StringComparison.Ordinal) || file.EndsWith(".zip" + PartialSuffix, StringComparison.Ordinal);
+            if (!isPack || keep.Contains(file)) continue;
+            TryDelete(file);
+            lock (_gate) _verified.Remove(file);
+            Log.Info(LogTopic, "removed cached pack " + Path.GetFileName(file));
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn(LogTopic, $"cannot delete {path}: {e.Message}");
+        }
+    }
+
+    private static string Printable(string name) =>
+        new(name.Select(c => c < ' ' || c == '\u007f' ? '?' : c).Take(80).ToArray());
+
+    /// <summary>One pack download, shared by every operation that needs the pack meanwhile.</summary>
+    private sealed class PackDownload
+    {
+        private long _received;
+
+        public Task Task { get; set; } = Task.CompletedTask;
+
+        public long Received
+        {
+            get => Interlocked.Read(ref _received);
+            set => Interlocked.Exchange(ref _received, value);
+        }
+    }
+}

@@ -1,0 +1,34 @@
+namespace Realm.Engine.Assets;
+
+/// <summary>Pack files in a local folder.</summary>
+internal sealed class FolderPackLocation : PackLocation
+{
+    private readonly string _folder;
+
+    public FolderPackLocation(string folder, HttpClient http) : base(http)
+    {
+        _folder = Path.GetFullPath(folder);
+    }
+
+    public override bool IsRemote => false;
+
+    protected override PackLocation ResolveRelative(string location)
+    {
+        var path = location.StartsWith("file:", StringComparison.OrdinalIgnoreCase) && Uri.TryCreate(location, UriKind.Absolute, out var uri)
+            ? uri.LocalPath
+            : Path.Combine(_folder, location);
+        return new FolderPackLocation(path, Http);
+    }
+
+    public override async Task CopyToAsync(string fileName, Stream destination, long maxBytes, Action<long>? progress, CancellationToken cancel)
+    {
+        CheckName(fileName);
+        var path = Path.Combine(_folder, fileName);
+        await using var source = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 81920, useAsync: true);
+        if (source.Length > maxBytes) throw new InvalidDataException($"{path} is {source.Length} bytes, more than the expected {maxBytes}");
+        using var stall = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        await PumpAsync(source, destination, maxBytes, progress, stall, cancel).ConfigureAwait(false);
+    }
+
+    public override string ToString() => _folder;
+}
