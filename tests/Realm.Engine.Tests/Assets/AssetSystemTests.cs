@@ -1,0 +1,259 @@
+using System.Text;
+using Realm.Engine.Assets;
+using Realm.Engine.Testing;
+
+namespace Realm.Engine.Tests.Assets;
+
+public class AssetSystemTests
+{
+    private static readonly byte[] Table = Encoding.UTF8.GetBytes("\uFEFF{\"items\":[1,2,3]}");
+
+    private static async Task<T?> Done<T>(AssetHandle<T> handle)
+    {
+        var status = await handle.Task.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.True(status == AssetStatus.Succeeded, handle.Error?.ToString());
+        return await handle.ResultAsync();
+    }
+
+    private static async Task Succeeds(AssetHandle handle)
+    {
+        var status = await handle.Task.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.True(status == AssetStatus.Succeeded, handle.Error?.ToString());
+    }
+
+    private static async Task<Exception> Fails(AssetHandle handle)
+    {
+        Assert.Equal(AssetStatus.Failed, await handle.Task.WaitAsync(TimeSpan.FromSeconds(30)));
+        return handle.Error!;
+    }
+
+    [Fact]
+    public async Task A_label_downloads_its_packs_once_and_a_later_run_uses_the_cached_copies()
+    {
+        using var packs = new PackFixture();
+        var one = packs.Add("Pack_1", ["Pack_1", "start"], ("sprites/frame.png", PackFixture.Png(8)), ("tables/items.json", Table));
+        var two = packs.Add("Pack_2", ["start"], ("sounds/click.wav", new byte[300]));
+
+        using (var first = packs.NewSystem())
+        {
+            Assert.Equal(one.Size + two.Size, await Done(first.GetDownloadSize("start")));
+            var download = first.DownloadDependencies("start");
+            await Succeeds(download);
+            var status = download.GetDownloadStatus();
+            Assert.Equal((one.Size + two.Size, one.Size + two.Size, true, 1f), (status.TotalBytes, status.DownloadedBytes, status.IsDone, status.Percent));
+            Assert.Equal(0, await Done(first.GetDownloadSize("start")));
+        }
+
+        // the source is gone; a new run reads the cached catalogue and packs
+        Directory.Delete(packs.Source, true);
+        using var second = packs.NewSystem();
+        Assert.Equal(0, await Done(second.GetDownloadSize("Pack_1")));
+        var texture = await Done(second.LoadTexture("sprites/frame.png"));
+        Assert.Equal((8, 8), (texture!.Width, texture.Height));
+        Assert.Equal("{\"items\":[1,2,3]}", await Done(second.LoadText("tables/items.json")));
+        Assert.Equal(300, (await Done(second.LoadBytes("sounds/click.wav")))!.Length);
+        Assert.IsType<KeyNotFoundException>(await Fails(second.LoadBytes("sprites/missing.png")));
+        Assert.IsType<KeyNotFoundException>(await Fails(second.GetDownloadSize("NoSuchLabel")));
+    }
+
+    [Fact]
+    public async Task Loading_an_asset_downloads_its_pack_first()
+    {
+        using var packs = new PackFixture();
+        packs.Add("Clothes", ["Clothes"], ("clothes/hat.png", PackFixture.Png()));
+        using var system = packs.NewSystem();
+        Assert.NotNull(await Done(system.LoadTexture("clothes/hat.png")));
+        Assert.True(await system.IsCachedAsync("Clothes"));
+    }
+
+    [Fact]
+    public async Task A_pack_whose_hash_does_not_match_is_refused_and_nothing_is_cached()
+    {
+        using var packs = new PackFixture();
+        var pack = packs.Add("Pack_1", ["Pack_1"], ("a.json", Table));
+        pack.Sha256 = new string('0', 64);
+        packs.WriteCatalog();
+
+        using var system = packs.NewSystem();
+        var error = await Fails(system.DownloadDependencies("Pack_1"));
+        Assert.IsType<InvalidDataException>(error);
+        Assert.Contains("hash", error.Message);
+        Assert.False(File.Exists(packs.CachedFile(pack)));
+        Assert.Empty(Directory.GetFiles(packs.Cache, "*.zip*"));
+        Assert.Equal(pack.Size, await Done(system.GetDownloadSize("Pack_1")));
+    }
+
+    [Fact]
+    public async Task A_cached_pack_that_was_altered_is_refused_and_downloaded_again()
+    {
+        using var packs = new PackFixture();
+        var pack = packs.Add("Pack_1", ["Pack_1"], ("a.json", Table));
+        using (var first = packs.NewSystem()) await Succeeds(first.DownloadDependencies("Pack_1"));
+
+        var cached = packs.CachedFile(pack);
+        var bytes = File.ReadAllBytes(cached);
+        bytes[^5] ^= 0xff;
+        File.WriteAllBytes(cached, bytes);
+
+        using var second = packs.NewSystem();
+        Assert.Equal(pack.Size, await Done(second.GetDownloadSize("Pack_1")));
+        Assert.False(File.Exists(cached));
+        await Succeeds(second.DownloadDependencies("Pack_1"));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(packs.Source, "Pack_1.zip")), File.ReadAllBytes(cached));
+    }
+
+    [Theory]
+    [InlineData("../evil.json")]
+    [InlineData("sprites/../../evil.json")]
+    [InlineData("/etc/evil.json")]
+    [InlineData("sprites\\..\\..\\evil.json")]
+    [InlineData("C:/evil.json")]
+    public async Task A_pack_with_a_hostile_entry_name_is_refused_before_any_entry_is_read(string hostile)
+    {
+        using var packs = new PackFixture();
+        // the catalogue is honest about the file (size and hash match) but the zip inside is hostile
+        var file = PackFixture.Zip(("good.json", Table), (hostile, Table));
+        var pack = packs.AddFile("Pack_1", ["Pack_1"], file, ["good.json"]);
+
+        using var system = packs.NewSystem();
+        var error = await Fails(system.DownloadDependencies("Pack_1"));
+        Assert.Contains("unsafe entry name", error.Message);
+        Assert.False(File.Exists(packs.CachedFile(pack)));
+        Assert.Contains("unsafe entry name", (await Fails(system.LoadBytes("good.json"))).Message);
+        Assert.False(File.Exists(Path.Combine(packs.Root, "evil.json")));
+    }
+
+    [Fact]
+    public async Task A_catalogue_update_is_found_applied_and_drops_the_packs_it_no_longer_lists()
+    {
+        using var packs = new PackFixture();
+        var old = packs.Add("Pack_1", ["Pack_1"], ("a.json", Table));
+        var gone = packs.Add("Old", ["Old"], ("old.json", Table));
+        using var system = packs.NewSystem();
+        await Succeeds(system.DownloadDependencies("Pack_1"));
+        await Succeeds(system.DownloadDependencies("Old"));
+
+        var check = system.CheckForCatalogUpdates(autoReleaseHandle: false);
+        Assert.Empty((await Done(check))!);
+        check.Release();
+
+        var changed = packs.Add("Pack_1", ["Pack_1"], ("a.json", Encoding.UTF8.GetBytes("{\"v\":2}")));
+        packs.Catalog.Packs.RemoveAll(p => p.Name == "Old");
+        packs.WriteCatalog();
+
+        check = system.CheckForCatalogUpdates(autoReleaseHandle: false);
+        var ids = await Done(check);
+        Assert.Equal(["test"], ids!);
+        check.Release();
+        Assert.True(await Done(system.UpdateCatalogs(ids!)));
+
+        Assert.False(File.Exists(packs.CachedFile(old)));
+        Assert.False(File.Exists(packs.CachedFile(gone)));
+        Assert.Equal(changed.Size, await Done(system.GetDownloadSize("Pack_1")));
+        Assert.Equal("{\"v\":2}", await Done(system.LoadText("a.json")));
+        Assert.IsType<KeyNotFoundException>(await Fails(system.GetDownloadSize("Old")));
+    }
+
+    [Fact]
+    public async Task Without_a_catalogue_at_its_address_or_in_the_cache_initialisation_fails()
+    {
+        using var packs = new PackFixture();
+        using var system = packs.NewSystem();
+        var init = system.Initialize();
+        await Fails(init);
+        Assert.False(init.Result);
+        Assert.False(system.IsInitialized);
+
+        // the next operation tries again and finds it
+        packs.Add("Pack_1", ["Pack_1"], ("a.json", Table));
+        Assert.True(await Done(system.GetDownloadSize("Pack_1")) > 0);
+    }
+
+    [Fact]
+    public async Task A_catalogue_from_the_network_cannot_name_a_local_folder()
+    {
+        using var packs = new PackFixture();
+        packs.Add("Pack_1", ["Pack_1"], ("a.json", Table));
+        packs.Catalog.Location = packs.Source;
+        var handler = new TableHandler();
+        handler.Files["/packs/catalog.json"] = Encoding.UTF8.GetBytes(packs.Catalog.ToJson());
+        using var system = new AssetSystem("http://127.0.0.1:9/packs/catalog.json", packs.Cache, handler);
+        Assert.IsType<InvalidDataException>(await Fails(system.Initialize()));
+    }
+
+    [Fact]
+    public void Plain_http_is_accepted_only_on_this_machine()
+    {
+        using var packs = new PackFixture();
+        Assert.Throws<InvalidDataException>(() => new AssetSystem("http://packs.example.com/catalog.json", packs.Cache));
+        new AssetSystem("https://packs.example.com/catalog.json", packs.Cache).Dispose();
+        new AssetSystem("http://127.0.0.1:8085/packs/catalog.json", packs.Cache).Dispose();
+    }
+
+    [Fact]
+    public async Task A_pack_larger_than_the_catalogue_says_stops_downloading_and_is_refused()
+    {
+        using var packs = new PackFixture();
+        var pack = packs.Add("Pack_1", ["Pack_1"], ("a.json", Table));
+        var handler = new TableHandler();
+        handler.Files["/packs/catalog.json"] = Encoding.UTF8.GetBytes(packs.Catalog.ToJson());
+        handler.Files["/packs/Pack_1.zip"] = new byte[pack.Size * 100];
+        using var system = new AssetSystem("http://127.0.0.1:9/packs/catalog.json", packs.Cache, handler);
+        Assert.IsType<InvalidDataException>(await Fails(system.DownloadDependencies("Pack_1")));
+        Assert.Empty(Directory.GetFiles(packs.Cache, "*.zip*"));
+    }
+
+    [Fact]
+    public void Completion_arrives_on_the_frame_thread_and_an_automatic_release_follows_the_handlers()
+    {
+        using var packs = new PackFixture();
+        packs.Add("Pack_1", ["Pack_1"], ("a.json", Table));
+        using var system = packs.NewSystem();
+        using var host = new HeadlessHost();
+
+        AssetHandle? handle = null;
+        var calls = new List<(bool FrameThread, bool ValidInHandler)>();
+        // operations started inside a frame complete inside a later frame
+        var starter = new Node("starter").AddComponent<Starter>();
+        starter.Begin = () =>
+        {
+            handle = system.DownloadDependencies("Pack_1", autoReleaseHandle: true);
+            handle.Completed += h => calls.Add((host.Loop.IsFrameThread && host.Loop.InFrame, h.IsValid));
+        };
+        Assert.True(host.RunUntil(() => calls.Count > 0, 2000));
+
+        Assert.Equal([(true, true)], calls);
+        Assert.False(handle!.IsValid);
+        Assert.Equal(AssetStatus.Succeeded, handle.Status);
+        handle.Release(); // released automatically already: a second release is harmless
+        handle.Release();
+        Assert.False(handle.IsValid);
+    }
+
+    [Fact]
+    public async Task A_loaded_asset_is_dropped_by_its_release_and_a_second_release_does_nothing()
+    {
+        using var packs = new PackFixture();
+        packs.Add("Pack_1", ["Pack_1"], ("a.json", Table));
+        using var system = packs.NewSystem();
+        var load = system.LoadBytes("a.json");
+        Assert.NotNull(await Done(load));
+        Assert.NotNull(load.Result);
+        load.Release();
+        Assert.Null(load.Result);
+        Assert.False(load.IsValid);
+        load.Release();
+        Assert.False(load.IsValid);
+    }
+
+    private sealed class Starter : Behaviour
+    {
+        public Action? Begin;
+
+        protected override void Update()
+        {
+            Begin?.Invoke();
+            Begin = null;
+        }
+    }
+}
