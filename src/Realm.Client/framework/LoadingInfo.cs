@@ -1,0 +1,236 @@
+using Newtonsoft.Json;
+using Realm.Core;
+using Realm.Engine;
+using Realm.Engine.Assets;
+
+namespace Realm.Framework;
+
+/// <summary>
+/// One downloadable asset pack of <see cref="AALoader.packsList"/> and the state of its download.
+/// <para>
+/// A pack that fails is tried again only after a pause that starts at <see cref="FirstRetryDelay"/> seconds and
+/// doubles with each failure in a row up to <see cref="MaxRetryDelay"/>; at most one size query per pack is in
+/// flight, and its "started" and "failed" events go out at most once per <see cref="EventInterval"/> seconds.
+/// </para>
+/// </summary>
+public class LoadingInfo
+{
+    public const int EventTtl = 240;
+    public const string LoadStartedEvent = "resource_load_started";
+    public const string LoadSuccessEvent = "resource_load_success";
+    public const string LoadFailedEvent = "resource_load_failed";
+
+    public const double FirstRetryDelay = 1;
+    public const double MaxRetryDelay = 30;
+    public const double EventInterval = 60;
+
+    public string name = "";
+    public bool loadRequired;
+    public int loadPriority;
+    public bool inLoadingGroup;
+    public AssetLabelReference groupRef = new();
+
+    [JsonIgnore]
+    public AssetHandle? loadHandle;
+
+    public long totalBytes;
+    public long loadedBytes;
+    public float percent;
+    public bool isLoaded;
+
+    private bool _sizeQueryPending;
+    private int _generation;
+    private double _retryAt;
+    private double _lastStartedEventAt = double.NegativeInfinity;
+    private double _lastFailedEventAt = double.NegativeInfinity;
+
+    public LoadingInfo()
+    {
+    }
+
+    public LoadingInfo(string name)
+    {
+        this.name = name;
+    }
+
+    /// <summary>Failures in a row (size queries and downloads); 0 after a success or a retry by the player.</summary>
+    [JsonIgnore]
+    public int failures { get; private set; }
+
+    /// <summary>Whether the player has been told about this pack's failures (cleared by a retry).</summary>
+    [JsonIgnore]
+    internal bool failureAnnounced { get; set; }
+
+    /// <summary>The real time before which the per-frame status does not try the pack again.</summary>
+    [JsonIgnore]
+    public double retryAt => _retryAt;
+
+    private static double Now => GameLoop.HasCurrent ? Frame.RealTimeSinceStartup : 0;
+
+    internal static bool IsValid(AssetHandle? handle) => handle is { IsValid: true };
+
+    /// <summary>
+    /// Makes the pack required when asked, then asks for its download size and starts its download when something
+    /// is missing and no download runs. Never throws; a failure is logged and counted.
+    /// </summary>
+    public async Task TryLoad(bool required)
+    {
+        loadRequired = loadRequired || required;
+        if (_sizeQueryPending) return;
+        _sizeQueryPending = true;
+        var generation = _generation;
+        try
+        {
+            await CheckDownload();
+        }
+        catch (Exception e)
+        {
+            if (generation != _generation) return;
+            _sizeQueryPending = false;
+            Log.Warn(AALoader.LogTopic, $"size of pack {name} unknown: {e.Message}");
+            NoteFailure();
+            return;
+        }
+        if (generation != _generation) return;
+        _sizeQueryPending = false;
+
+        if (IsValid(loadHandle) || isLoaded) return;
+        try
+        {
+            Log.Info(AALoader.LogTopic, name + " loading started");
+            var handle = AALoader.Assets.DownloadDependencies(groupRef.RuntimeKey, autoReleaseHandle: true);
+            loadHandle = handle;
+            handle.Completed += FinishLoad;
+            SendLimited(LoadStartedEvent, ref _lastStartedEventAt);
+        }
+        catch (Exception e)
+        {
+            Log.Warn(AALoader.LogTopic, $"download of pack {name} did not start: {e.Message}");
+            NoteFailure();
+        }
+    }
+
+    /// <summary>Asks for the bytes still to download: <see cref="totalBytes"/> becomes that size, and the pack counts as loaded when it is 0.</summary>
+    public async Task CheckDownload()
+    {
+        var size = AALoader.Assets.GetDownloadSize(groupRef.RuntimeKey);
+        await size.Task;
+        if (size.Status != AssetStatus.Succeeded) throw size.Error ?? new InvalidOperationException("size query failed");
+        var bytes = await size.ResultAsync();
+        totalBytes = bytes;
+        isLoaded = bytes == 0;
+    }
+
+    /// <summary>The per-frame status step of the pack.</summary>
+    public void UpdateStatus()
+    {
+        if (isLoaded) return;
+        if (IsValid(loadHandle))
+        {
+            switch (loadHandle!.Status)
+            {
+                case AssetStatus.Failed:
+                    RetryWhenDue();
+                    return;
+                case AssetStatus.Succeeded:
+                    isLoaded = true;
+                    break;
+                default:
+                    var status = loadHandle.GetDownloadStatus();
+                    totalBytes = status.TotalBytes;
+                    loadedBytes = status.DownloadedBytes;
+                    percent = status.Percent;
+                    isLoaded = status.IsDone;
+                    break;
+            }
+            return;
+        }
+        totalBytes = 0;
+        loadedBytes = 0;
+        percent = 0;
+        isLoaded = false;
+        if (loadRequired) RetryWhenDue();
+    }
+
+    /// <summary>Copies a download status into the record.</summary>
+    public void Update(DownloadStatus status)
+    {
+        totalBytes = status.TotalBytes;
+        loadedBytes = status.DownloadedBytes;
+        percent = status.Percent;
+        isLoaded = status.IsDone;
+    }
+
+    /// <summary>The completion handler of the pack's download.</summary>
+    public void FinishLoad(AssetHandle handle)
+    {
+        if (!ReferenceEquals(handle, loadHandle)) return; // a download from before the server changed
+        if (handle.Status != AssetStatus.Succeeded)
+        {
+            SendLimited(LoadFailedEvent, ref _lastFailedEventAt);
+            Log.Warn(AALoader.LogTopic, $"Dependency loading failed for {name}: {handle.Error?.Message}");
+            loadHandle = null;
+            NoteFailure();
+            return;
+        }
+        loadedBytes = totalBytes;
+        percent = 1;
+        isLoaded = true;
+        // released once here; the automatic release that follows finds it released and does nothing
+        if (handle.IsValid) handle.Release();
+        failures = 0;
+        _retryAt = 0;
+        failureAnnounced = false;
+        Log.Info(AALoader.LogTopic, name + " loading finished");
+        EventsLogger.SendEvent(LoadSuccessEvent, EventTtl, name);
+    }
+
+    /// <summary>Lets the next status update try at once, as after the player's retry.</summary>
+    public void ClearBackoff()
+    {
+        failures = 0;
+        _retryAt = 0;
+        failureAnnounced = false;
+    }
+
+    /// <summary>Forgets the download state (the asset-pack system was replaced); the required and group flags stay.</summary>
+    internal void ResetDownloadState()
+    {
+        _generation++;
+        _sizeQueryPending = false;
+        if (IsValid(loadHandle)) loadHandle!.Release();
+        loadHandle = null;
+        totalBytes = 0;
+        loadedBytes = 0;
+        percent = 0;
+        isLoaded = false;
+        ClearBackoff();
+    }
+
+    private void RetryWhenDue()
+    {
+        if (_sizeQueryPending || Now < _retryAt) return;
+        _ = TryLoad(false);
+    }
+
+    private void NoteFailure()
+    {
+        failures++;
+        var delay = Math.Min(MaxRetryDelay, FirstRetryDelay * Math.Pow(2, Math.Min(failures - 1, 16)));
+        _retryAt = Now + delay;
+    }
+
+    private void SendLimited(string eventType, ref double lastSentAt)
+    {
+        var now = Now;
+        if (now - lastSentAt < EventInterval)
+        {
+            Log.Info(AALoader.LogTopic, $"{eventType} of {name} not sent again within {EventInterval:0} s");
+            return;
+        }
+        lastSentAt = now;
+        EventsLogger.SendEvent(eventType, EventTtl, name);
+    }
+
+    public override string ToString() => $"{name}: {loadedBytes}/{totalBytes} loaded={isLoaded}";
+}
