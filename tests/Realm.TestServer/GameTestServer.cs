@@ -34,6 +34,9 @@ public sealed class GameTestServer : IAsyncDisposable
     public const string BundleImagesPrefix = "/images/bundles/";
     public const string PacksPrefix = "/packs/";
 
+    /// <summary>The asset packs built from assets/packs-src (tools/PackBuilder), copied next to the server.</summary>
+    public static string DefaultPackFolder => Path.Combine(AppContext.BaseDirectory, "Packs");
+
     /// <summary>The fields an event post must carry; a post without one of them is answered "missing required parameter".</summary>
     public static readonly IReadOnlyList<string> EventLogRequiredFields = ["checksum", "num", "device_id", "event_type", "appsflyer_id"];
 

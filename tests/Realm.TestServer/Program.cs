@@ -5,7 +5,8 @@ namespace Realm.TestServer;
 
 /// <summary>
 /// Runs the test server on its own with the demo world: <c>--port N</c> (default 8085, 0 picks a free port),
-/// <c>--packs FOLDER</c> (served under "packs/"), <c>--no-demo</c>. Prints "listening http://127.0.0.1:PORT/"
+/// <c>--packs FOLDER</c> (served under "packs/"; by default the built packs next to the server, see
+/// <see cref="GameTestServer.DefaultPackFolder"/>), <c>--no-demo</c>. Prints "listening http://127.0.0.1:PORT/"
 /// and serves until Ctrl+C or SIGTERM.
 /// </summary>
 public static class Program
@@ -38,6 +39,8 @@ public static class Program
             }
         }
 
+        if (packs == null && Directory.Exists(GameTestServer.DefaultPackFolder)) packs = GameTestServer.DefaultPackFolder;
+
         GameTestServer server;
         try
         {
@@ -62,6 +65,7 @@ public static class Program
         });
 
         Console.WriteLine("listening " + server.BaseAddress);
+        if (packs != null) Console.WriteLine("asset packs from " + Path.GetFullPath(packs));
         if (demo) Console.WriteLine($"demo world: sign in with any e-mail and password ({Demo.DemoData.WrongPasswordEmail} is refused)");
         await stop.Task;
         await server.StopAsync();
