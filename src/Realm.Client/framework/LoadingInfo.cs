@@ -38,11 +38,19 @@ public class LoadingInfo
     public float percent;
     public bool isLoaded;
 
+    /// <summary>Where the pack events go; tests listen here.</summary>
+    internal static Action<string, int, string?> sendEvent = EventsLogger.SendEvent;
+
     private bool _sizeQueryPending;
     private int _generation;
     private double _retryAt;
     private double _lastStartedEventAt = double.NegativeInfinity;
     private double _lastFailedEventAt = double.NegativeInfinity;
+
+    static LoadingInfo()
+    {
+        ClientReset.Register("LoadingInfo", () => sendEvent = EventsLogger.SendEvent);
+    }
 
     public LoadingInfo()
     {
@@ -115,8 +123,10 @@ public class LoadingInfo
     {
         var size = AALoader.Assets.GetDownloadSize(groupRef.RuntimeKey);
         await size.Task;
-        if (size.Status != AssetStatus.Succeeded) throw size.Error ?? new InvalidOperationException("size query failed");
-        var bytes = await size.ResultAsync();
+        var bytes = size.Result;
+        var error = size.Error;
+        size.Release();
+        if (size.Status != AssetStatus.Succeeded) throw error ?? new InvalidOperationException("size query failed");
         totalBytes = bytes;
         isLoaded = bytes == 0;
     }
@@ -182,7 +192,7 @@ public class LoadingInfo
         _retryAt = 0;
         failureAnnounced = false;
         Log.Info(AALoader.LogTopic, name + " loading finished");
-        EventsLogger.SendEvent(LoadSuccessEvent, EventTtl, name);
+        sendEvent(LoadSuccessEvent, EventTtl, name);
     }
 
     /// <summary>Lets the next status update try at once, as after the player's retry.</summary>
@@ -229,7 +239,7 @@ public class LoadingInfo
             return;
         }
         lastSentAt = now;
-        EventsLogger.SendEvent(eventType, EventTtl, name);
+        sendEvent(eventType, EventTtl, name);
     }
 
     public override string ToString() => $"{name}: {loadedBytes}/{totalBytes} loaded={isLoaded}";

@@ -73,12 +73,13 @@ public sealed class AssetSystem : IDisposable
 
     /// <summary>
     /// Reads the catalogue from its address (falling back to the cached copy when the address cannot be read).
-    /// Succeeds with true when a catalogue is in use.
+    /// When it differs from the cached copy, cached packs it no longer lists are deleted. Succeeds with true when a
+    /// catalogue is in use.
     /// </summary>
     public AssetHandle<bool> Initialize() =>
         Start<bool>("initialise " + CatalogAddress, autoRelease: true, async () =>
         {
-            await InitializeCoreAsync().ConfigureAwait(false);
+            await JoinInitializationAsync().ConfigureAwait(false);
             return true;
         });
 
@@ -129,8 +130,8 @@ public sealed class AssetSystem : IDisposable
     // ---- packs ----------------------------------------------------------------------------------------------------
 
     /// <summary>The bytes still to download for the packs of a key (a label or an asset key); 0 when all are cached.</summary>
-    public AssetHandle<long> GetDownloadSize(string key) =>
-        Start<long>("download size of " + key, autoRelease: true, async () =>
+    public AssetHandle<long> GetDownloadSize(string key, bool autoReleaseHandle = false) =>
+        Start<long>("download size of " + key, autoReleaseHandle, async () =>
         {
             var packs = await ResolveAsync(key).ConfigureAwait(false);
             long size = 0;
@@ -209,21 +210,26 @@ public sealed class AssetSystem : IDisposable
     private async Task EnsureInitializedAsync()
     {
         if (IsInitialized) return;
-        Task initializing;
-        lock (_gate) initializing = _initializing ??= InitializeOnceAsync();
-        await initializing.ConfigureAwait(false);
+        await JoinInitializationAsync().ConfigureAwait(false);
     }
 
-    private async Task InitializeOnceAsync()
+    /// <summary>Starts reading the catalogue, or joins the reading already under way.</summary>
+    private Task JoinInitializationAsync()
     {
-        try
+        lock (_gate)
         {
-            await InitializeCoreAsync().ConfigureAwait(false);
-        }
-        finally
-        {
-            // a failed start is tried again by the next operation
-            lock (_gate) _initializing = null;
+            if (_initializing != null) return _initializing;
+            var run = Task.Run(InitializeCoreAsync);
+            _initializing = run;
+            // once over, the next call reads the catalogue again (a failed start is tried again by the next operation)
+            _ = run.ContinueWith(done =>
+            {
+                lock (_gate)
+                {
+                    if (ReferenceEquals(_initializing, done)) _initializing = null;
+                }
+            }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+            return run;
         }
     }
 
@@ -232,8 +238,11 @@ public sealed class AssetSystem : IDisposable
         try
         {
             var (catalog, text) = await FetchCatalogAsync().ConfigureAwait(false);
+            var former = ReadCachedCatalog();
             Apply(catalog, text);
             lock (_gate) _pendingUpdate = null;
+            // the catalogue changed since the last run: packs only the former one listed are of no further use
+            if (former != null && former.ContentHash != catalog.ContentHash) RemoveUnreferencedPacks(catalog);
         }
         catch (Exception e) when (e is not OperationCanceledException || !_life.IsCancellationRequested)
         {

@@ -1,0 +1,252 @@
+using System.Text;
+using Realm.Engine;
+using Realm.Engine.Assets;
+using Realm.Framework;
+using Realm.TestServer;
+using Realm.UI;
+
+namespace Realm.Client.Tests.Framework;
+
+/// <summary>The asset packs end to end: the loader against the packs served by the test server over real HTTP.</summary>
+[Collection("ClientState")]
+public sealed class AALoaderTests : IAsyncLifetime
+{
+    private PackRig _rig = null!;
+
+    public async Task InitializeAsync()
+    {
+        Log.WriteToConsole = false;
+        _rig = await PackRig.StartAsync();
+    }
+
+    public async Task DisposeAsync() => await _rig.DisposeAsync();
+
+    private AALoader Loader => _rig.Loader;
+
+    private static byte[] Json(string text) => Encoding.UTF8.GetBytes(text);
+
+    [Fact]
+    public void Required_packs_download_with_their_progress_and_a_fresh_client_reuses_its_copies()
+    {
+        var catalog = _rig.ServerCatalog();
+        var expected = catalog.FindPack("Pack_1")!.Size + catalog.FindPack("Clothes")!.Size;
+        Loader.LoadSinglePack("Pack_1");
+        Loader.LoadSinglePack("Clothes");
+        Assert.Equal(PacksLoadingState.LoadingRequired, Loader.packsLoading);
+        Loader.MarkPacks(true);
+
+        long maxTotal = 0;
+        var progress = new List<(long Loaded, long Total)>();
+        _rig.Host.AfterFrame += () =>
+        {
+            maxTotal = Math.Max(maxTotal, Loader.combinedLoadInfo.totalBytes);
+            progress.Add((Loader.combinedLoadInfo.loadedBytes, Loader.combinedLoadInfo.totalBytes));
+        };
+        Assert.True(_rig.RunUntil(() => Loader.packsLoading == PacksLoadingState.None));
+        Loader.MarkPacks(false);
+
+        Assert.Equal(expected, maxTotal);
+        Assert.All(progress, p => Assert.InRange(p.Loaded, 0, p.Total));
+        Assert.Equal((2, 0), (Loader.packsLoaded, Loader.packsToLoad));
+        Assert.Equal((expected, expected), (Loader.combinedLoadInfo.loadedBytes, Loader.combinedLoadInfo.totalBytes));
+        Assert.All(new[] { "Pack_1", "Clothes" }, name =>
+        {
+            Assert.True(_rig.Pack(name).isLoaded);
+            Assert.Equal(1f, _rig.Pack(name).percent);
+            Assert.Equal(1, _rig.EventCount(LoadingInfo.LoadStartedEvent, name));
+            Assert.Equal(1, _rig.EventCount(LoadingInfo.LoadSuccessEvent, name));
+        });
+        Assert.False(_rig.Pack("Pack_2").loadRequired);
+        Assert.Equal(0, _rig.Requests("Pack_2.zip"));
+
+        // a new run of the client with the same data folder: nothing is downloaded again, no event is sent
+        _rig.Server.Journal.Clear();
+        _rig.StartClient();
+        _rig.Loader.LoadSinglePack("Pack_1");
+        Assert.True(_rig.RunUntil(() => _rig.Pack("Pack_1").isLoaded));
+        Assert.Equal(0, _rig.Requests("Pack_1.zip"));
+        Assert.Empty(_rig.Events);
+        var texture = AALoader.Assets.LoadTexture("sprites/ui/frame.png");
+        Assert.True(_rig.RunUntil(() => texture.IsDone));
+        Assert.Equal(AssetStatus.Succeeded, texture.Status);
+        Assert.Equal(32, texture.Result!.Width);
+        Assert.Equal(0, _rig.Requests("Pack_1.zip"));
+    }
+
+    [Fact]
+    public void A_pack_whose_hash_does_not_match_is_fetched_again_then_refused_until_the_server_has_it_right()
+    {
+        var pack = Path.Combine(_rig.PackFolder, "Pack_1.zip");
+        var good = File.ReadAllBytes(pack);
+        var bad = (byte[])good.Clone();
+        bad[^10] ^= 0x5a;
+        File.WriteAllBytes(pack, bad);
+
+        Loader.LoadSinglePack("Pack_1");
+        Assert.True(_rig.RunUntil(() => _rig.Pack("Pack_1").failures == 1));
+        Assert.Equal(2, _rig.Requests("Pack_1.zip")); // refused, downloaded once more, refused again
+        Assert.Equal(1, _rig.EventCount(LoadingInfo.LoadFailedEvent, "Pack_1"));
+        Assert.False(_rig.Pack("Pack_1").isLoaded);
+        Assert.Equal(PacksLoadingState.LoadingRequired, Loader.packsLoading);
+        Assert.Empty(Directory.GetFiles(_rig.CacheFolder, "Pack_1*"));
+
+        File.WriteAllBytes(pack, good);
+        Assert.True(_rig.RunUntil(() => _rig.Pack("Pack_1").isLoaded));
+        Assert.Equal(0, _rig.Pack("Pack_1").failures);
+        Assert.Single(Directory.GetFiles(_rig.CacheFolder, "Pack_1*.zip"));
+    }
+
+    [Fact]
+    public void A_pack_with_a_hostile_entry_name_is_refused_without_being_fetched_again()
+    {
+        _rig.ReplacePack("Clothes", ("clothes/human_male/body.png", Json("x")), ("../../../../tmp/evil.png", Json("x")));
+
+        Loader.LoadSinglePack("Clothes");
+        Assert.True(_rig.RunUntil(() => _rig.Pack("Clothes").failures == 1));
+        Assert.Equal(1, _rig.Requests("Clothes.zip"));
+        Assert.Empty(Directory.GetFiles(_rig.CacheFolder, "Clothes*"));
+        var load = AALoader.Assets.LoadBytes("clothes/human_male/body.png");
+        Assert.True(_rig.RunUntil(() => load.IsDone));
+        Assert.Equal(AssetStatus.Failed, load.Status);
+        Assert.Contains("unsafe entry name", load.Error!.Message);
+    }
+
+    [Theory]
+    [InlineData("/packs/Pack_1.zip", true)]
+    [InlineData("/packs/catalog.json", false)]
+    public void A_required_pack_that_keeps_failing_backs_off_and_offers_a_retry_after_three_failures(string failingPath, bool downloadFails)
+    {
+        _rig.Server.Faults.Set(failingPath, Fault.Status(503, "Service Unavailable"));
+        var announced = new List<(IReadOnlyList<LoadingInfo> Packs, Action Retry)>();
+        AALoader.onPacksFailing += (packs, retry) => announced.Add((packs, retry));
+        var pack = _rig.Pack("Pack_1");
+        var clock = _rig.Host.Clock;
+        var attempts = new List<double>(); // device time of each failure
+        var delays = new List<double>();
+
+        Loader.LoadSinglePack("Pack_1");
+        for (var failure = 1; failure <= 7; failure++)
+        {
+            Assert.True(_rig.RunUntil(() => pack.failures == failure, 20000));
+            attempts.Add(clock.RealTimeSinceStartup);
+            delays.Add(Math.Round(pack.retryAt - clock.RealTimeSinceStartup, 3));
+            // nothing more reaches the server while the pause lasts
+            var requests = _rig.Server.Journal.EntriesFor(failingPath).Count;
+            while (clock.RealTimeSinceStartup + 0.25 < pack.retryAt)
+            {
+                _rig.Host.Step(1, 0.2f);
+                Assert.Equal(failure, pack.failures);
+            }
+            Assert.Equal(requests, _rig.Server.Journal.EntriesFor(failingPath).Count);
+            Assert.Equal(failure < 3 ? 0 : 1, announced.Count);
+        }
+
+        Assert.Equal([1, 2, 4, 8, 16, 30, 30], delays);
+        Assert.Equal(1, InfoPopup.shownCount);
+        Assert.Same(pack, Assert.Single(announced.Single().Packs));
+        var failedEvents = _rig.Events.Where(e => e.Type == LoadingInfo.LoadFailedEvent).Select(e => e.At).ToList();
+        if (downloadFails)
+        {
+            Assert.InRange(failedEvents.Count, 1, attempts.Count - 1);
+            Assert.All(failedEvents.Zip(failedEvents.Skip(1)), pair => Assert.True(pair.Second - pair.First >= LoadingInfo.EventInterval));
+        }
+        else
+        {
+            Assert.Empty(failedEvents); // the size was never known: no download started or failed
+        }
+
+        // the player's retry: the server is back and the pack loads at once, without waiting out the pause
+        _rig.Server.Faults.Clear();
+        announced.Single().Retry();
+        Assert.True(_rig.RunUntil(() => pack.isLoaded, 600));
+        Assert.True(clock.RealTimeSinceStartup < pack.retryAt || pack.retryAt == 0);
+        Assert.Equal(0, pack.failures);
+        Assert.Equal(1, _rig.EventCount(LoadingInfo.LoadSuccessEvent, "Pack_1"));
+    }
+
+    [Fact]
+    public void A_queued_pack_starts_only_once_no_required_pack_is_missing()
+    {
+        _rig.Server.Faults.Set("/packs/Pack_1.zip", Fault.Status(500, "Internal Server Error"));
+        Loader.LoadSinglePack("Pack_1");
+        Loader.LoadPackQueued("Sounds");
+        Assert.True(_rig.RunUntil(() => _rig.Pack("Pack_1").failures >= 2, 20000));
+        _rig.Host.Advance(5);
+        Assert.Equal(0, _rig.Requests("Sounds.zip"));
+        Assert.False(_rig.Pack("Sounds").isLoaded);
+
+        _rig.Server.Faults.Clear();
+        Assert.True(_rig.RunUntil(() => _rig.Pack("Sounds").isLoaded, 20000));
+        Assert.True(_rig.Pack("Pack_1").isLoaded);
+        Assert.False(_rig.Pack("Sounds").loadRequired);
+        Assert.Equal(PacksLoadingState.None, Loader.packsLoading);
+    }
+
+    [Fact]
+    public async Task Switching_the_server_restarts_the_pack_system_on_the_new_catalogue()
+    {
+        Loader.LoadSinglePack("Pack_1");
+        Assert.True(_rig.RunUntil(() => _rig.Pack("Pack_1").isLoaded));
+        var firstCache = _rig.CacheFolder;
+
+        // a second server whose Pack_1 holds something else
+        await using var other = await PackRig.StartAsync(withClient: false);
+        other.ReplacePack("Pack_1", ("tables/other.json", Json("{\"server\":\"other\"}")));
+        Realm.Core.RealmPaths.SERVER_URL = other.Server.BaseAddress.ToString();
+        Loader.Reinit();
+
+        Assert.True(_rig.RunUntil(() => AALoader.Assets.CatalogAddress.StartsWith(other.Server.BaseAddress.ToString(), StringComparison.Ordinal)
+                                        && _rig.Pack("Pack_1").isLoaded));
+        Assert.InRange(other.Requests("catalog.json"), 1, 2); // the start, and the update check that follows it
+        Assert.Equal(1, other.Requests("Pack_1.zip"));
+        Assert.NotEqual(firstCache, _rig.CacheFolder);
+        var text = AALoader.Assets.LoadText("tables/other.json");
+        Assert.True(_rig.RunUntil(() => text.IsDone));
+        Assert.Equal("{\"server\":\"other\"}", text.Result);
+        Assert.Equal(2, _rig.EventCount(LoadingInfo.LoadSuccessEvent, "Pack_1"));
+    }
+
+    [Fact]
+    public void A_changed_catalogue_is_picked_up_and_the_packs_it_replaced_leave_the_cache()
+    {
+        Loader.LoadSinglePack("Pack_1");
+        Assert.True(_rig.RunUntil(() => _rig.Pack("Pack_1").isLoaded));
+        var oldFile = Assert.Single(Directory.GetFiles(_rig.CacheFolder, "Pack_1*.zip"));
+
+        // the content index changes while the client runs
+        var changed = _rig.ReplacePack("Pack_1", ("tables/locations.json", Json("{\"locations\":[]}")));
+        var lines = new List<LogEntry>();
+        Log.Sink += lines.Add;
+        try
+        {
+            Loader.CheckCatalogUpdates();
+            Assert.True(_rig.RunUntil(() => !File.Exists(oldFile)));
+        }
+        finally
+        {
+            Log.Sink -= lines.Add;
+        }
+        Assert.Contains(lines, l => l.Topic == AALoader.LogTopic && l.Message == "Catalog updates are:\nrealm\n");
+        var size = AALoader.Assets.GetDownloadSize("Pack_1");
+        Assert.True(_rig.RunUntil(() => size.IsDone));
+        Assert.Equal(changed.Size, size.Result);
+
+        // re-initialising on the same server downloads the new pack for the required label
+        Loader.Reinit();
+        Assert.True(_rig.RunUntil(() => _rig.Pack("Pack_1").isLoaded && File.Exists(Path.Combine(_rig.CacheFolder, changed.CacheFileName))));
+    }
+
+    [Fact]
+    public void Without_a_server_a_required_pack_fails_quietly_and_is_retried_later()
+    {
+        Realm.Core.RealmPaths.SERVER_URL = "";
+        Realm.Engine.Assets.AssetPacks.Reset();
+        Loader.LoadSinglePack("Pack_1");
+        _rig.Host.Step(3);
+        Assert.Equal(1, _rig.Pack("Pack_1").failures);
+        Assert.Equal(PacksLoadingState.LoadingRequired, Loader.packsLoading);
+
+        Realm.Core.RealmPaths.SERVER_URL = _rig.Server.BaseAddress.ToString();
+        Assert.True(_rig.RunUntil(() => _rig.Pack("Pack_1").isLoaded));
+    }
+}
