@@ -145,7 +145,8 @@ public sealed class AssetSystem : IDisposable
     {
         var handle = new AssetHandle("download " + key, autoReleaseHandle);
         var joined = new List<PackDownload>();
-        long total = 0;
+        // known at once in the usual case (the size was asked just before), so progress never starts from nothing
+        var total = QuickMissingSize(key);
         handle.TrackProgress(() =>
         {
             lock (joined)
@@ -168,6 +169,23 @@ public sealed class AssetSystem : IDisposable
             await Task.WhenAll(downloads).ConfigureAwait(false);
         }));
         return handle;
+    }
+
+    /// <summary>The bytes a download of the key will fetch as far as known without reading files: packs checked in
+    /// this run count as cached, packs without a cached file as missing, unchecked files as missing.</summary>
+    private long QuickMissingSize(string key)
+    {
+        lock (_gate)
+        {
+            if (_catalog == null) return 0;
+            long size = 0;
+            foreach (var pack in _catalog.Resolve(key))
+            {
+                var path = CachePath(pack);
+                if (!_verified.ContainsKey(path) || !File.Exists(path)) size += pack.Size;
+            }
+            return size;
+        }
     }
 
     /// <summary>Whether every pack of the key is in the cache and verified (no download needed).</summary>

@@ -30,10 +30,10 @@ public sealed class AALoaderTests : IAsyncLifetime
     {
         var catalog = _rig.ServerCatalog();
         var expected = catalog.FindPack("Pack_1")!.Size + catalog.FindPack("Clothes")!.Size;
-        Loader.LoadSinglePack("Pack_1");
-        Loader.LoadSinglePack("Clothes");
+        _rig.Do(() => Loader.LoadSinglePack("Pack_1"));
+        _rig.Do(() => Loader.LoadSinglePack("Clothes"));
         Assert.Equal(PacksLoadingState.LoadingRequired, Loader.packsLoading);
-        Loader.MarkPacks(true);
+        _rig.Do(() => Loader.MarkPacks(true));
 
         long maxTotal = 0;
         var progress = new List<(long Loaded, long Total)>();
@@ -43,7 +43,7 @@ public sealed class AALoaderTests : IAsyncLifetime
             progress.Add((Loader.combinedLoadInfo.loadedBytes, Loader.combinedLoadInfo.totalBytes));
         };
         Assert.True(_rig.RunUntil(() => Loader.packsLoading == PacksLoadingState.None));
-        Loader.MarkPacks(false);
+        _rig.Do(() => Loader.MarkPacks(false));
 
         Assert.Equal(expected, maxTotal);
         Assert.All(progress, p => Assert.InRange(p.Loaded, 0, p.Total));
@@ -62,7 +62,7 @@ public sealed class AALoaderTests : IAsyncLifetime
         // a new run of the client with the same data folder: nothing is downloaded again, no event is sent
         _rig.Server.Journal.Clear();
         _rig.StartClient();
-        _rig.Loader.LoadSinglePack("Pack_1");
+        _rig.Do(() => _rig.Loader.LoadSinglePack("Pack_1"));
         Assert.True(_rig.RunUntil(() => _rig.Pack("Pack_1").isLoaded));
         Assert.Equal(0, _rig.Requests("Pack_1.zip"));
         Assert.Empty(_rig.Events);
@@ -82,7 +82,7 @@ public sealed class AALoaderTests : IAsyncLifetime
         bad[^10] ^= 0x5a;
         File.WriteAllBytes(pack, bad);
 
-        Loader.LoadSinglePack("Pack_1");
+        _rig.Do(() => Loader.LoadSinglePack("Pack_1"));
         Assert.True(_rig.RunUntil(() => _rig.Pack("Pack_1").failures == 1));
         Assert.Equal(2, _rig.Requests("Pack_1.zip")); // refused, downloaded once more, refused again
         Assert.Equal(1, _rig.EventCount(LoadingInfo.LoadFailedEvent, "Pack_1"));
@@ -101,7 +101,7 @@ public sealed class AALoaderTests : IAsyncLifetime
     {
         _rig.ReplacePack("Clothes", ("clothes/human_male/body.png", Json("x")), ("../../../../tmp/evil.png", Json("x")));
 
-        Loader.LoadSinglePack("Clothes");
+        _rig.Do(() => Loader.LoadSinglePack("Clothes"));
         Assert.True(_rig.RunUntil(() => _rig.Pack("Clothes").failures == 1));
         Assert.Equal(1, _rig.Requests("Clothes.zip"));
         Assert.Empty(Directory.GetFiles(_rig.CacheFolder, "Clothes*"));
@@ -124,7 +124,7 @@ public sealed class AALoaderTests : IAsyncLifetime
         var attempts = new List<double>(); // device time of each failure
         var delays = new List<double>();
 
-        Loader.LoadSinglePack("Pack_1");
+        _rig.Do(() => Loader.LoadSinglePack("Pack_1"));
         for (var failure = 1; failure <= 7; failure++)
         {
             Assert.True(_rig.RunUntil(() => pack.failures == failure, 20000));
@@ -157,7 +157,7 @@ public sealed class AALoaderTests : IAsyncLifetime
 
         // the player's retry: the server is back and the pack loads at once, without waiting out the pause
         _rig.Server.Faults.Clear();
-        announced.Single().Retry();
+        _rig.Do(() => announced.Single().Retry());
         Assert.True(_rig.RunUntil(() => pack.isLoaded, 600));
         Assert.True(clock.RealTimeSinceStartup < pack.retryAt || pack.retryAt == 0);
         Assert.Equal(0, pack.failures);
@@ -168,8 +168,8 @@ public sealed class AALoaderTests : IAsyncLifetime
     public void A_queued_pack_starts_only_once_no_required_pack_is_missing()
     {
         _rig.Server.Faults.Set("/packs/Pack_1.zip", Fault.Status(500, "Internal Server Error"));
-        Loader.LoadSinglePack("Pack_1");
-        Loader.LoadPackQueued("Sounds");
+        _rig.Do(() => Loader.LoadSinglePack("Pack_1"));
+        _rig.Do(() => Loader.LoadPackQueued("Sounds"));
         Assert.True(_rig.RunUntil(() => _rig.Pack("Pack_1").failures >= 2, 20000));
         _rig.Host.Advance(5);
         Assert.Equal(0, _rig.Requests("Sounds.zip"));
@@ -185,7 +185,7 @@ public sealed class AALoaderTests : IAsyncLifetime
     [Fact]
     public async Task Switching_the_server_restarts_the_pack_system_on_the_new_catalogue()
     {
-        Loader.LoadSinglePack("Pack_1");
+        _rig.Do(() => Loader.LoadSinglePack("Pack_1"));
         Assert.True(_rig.RunUntil(() => _rig.Pack("Pack_1").isLoaded));
         var firstCache = _rig.CacheFolder;
 
@@ -193,7 +193,7 @@ public sealed class AALoaderTests : IAsyncLifetime
         await using var other = await PackRig.StartAsync(withClient: false);
         other.ReplacePack("Pack_1", ("tables/other.json", Json("{\"server\":\"other\"}")));
         Realm.Core.RealmPaths.SERVER_URL = other.Server.BaseAddress.ToString();
-        Loader.Reinit();
+        _rig.Do(() => Loader.Reinit());
 
         Assert.True(_rig.RunUntil(() => AALoader.Assets.CatalogAddress.StartsWith(other.Server.BaseAddress.ToString(), StringComparison.Ordinal)
                                         && _rig.Pack("Pack_1").isLoaded));
@@ -209,7 +209,7 @@ public sealed class AALoaderTests : IAsyncLifetime
     [Fact]
     public void A_changed_catalogue_is_picked_up_and_the_packs_it_replaced_leave_the_cache()
     {
-        Loader.LoadSinglePack("Pack_1");
+        _rig.Do(() => Loader.LoadSinglePack("Pack_1"));
         Assert.True(_rig.RunUntil(() => _rig.Pack("Pack_1").isLoaded));
         var oldFile = Assert.Single(Directory.GetFiles(_rig.CacheFolder, "Pack_1*.zip"));
 
@@ -219,7 +219,7 @@ public sealed class AALoaderTests : IAsyncLifetime
         Log.Sink += lines.Add;
         try
         {
-            Loader.CheckCatalogUpdates();
+            _rig.Do(() => Loader.CheckCatalogUpdates());
             Assert.True(_rig.RunUntil(() => !File.Exists(oldFile)));
         }
         finally
@@ -232,7 +232,7 @@ public sealed class AALoaderTests : IAsyncLifetime
         Assert.Equal(changed.Size, size.Result);
 
         // re-initialising on the same server downloads the new pack for the required label
-        Loader.Reinit();
+        _rig.Do(() => Loader.Reinit());
         Assert.True(_rig.RunUntil(() => _rig.Pack("Pack_1").isLoaded && File.Exists(Path.Combine(_rig.CacheFolder, changed.CacheFileName))));
     }
 
@@ -241,7 +241,7 @@ public sealed class AALoaderTests : IAsyncLifetime
     {
         Realm.Core.RealmPaths.SERVER_URL = "";
         Realm.Engine.Assets.AssetPacks.Reset();
-        Loader.LoadSinglePack("Pack_1");
+        _rig.Do(() => Loader.LoadSinglePack("Pack_1"));
         _rig.Host.Step(3);
         Assert.Equal(1, _rig.Pack("Pack_1").failures);
         Assert.Equal(PacksLoadingState.LoadingRequired, Loader.packsLoading);

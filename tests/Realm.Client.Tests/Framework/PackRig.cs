@@ -58,6 +58,13 @@ public sealed class PackRig : IAsyncDisposable
         Host.Step();
     }
 
+    /// <summary>Runs game code inside the next frame, where the game calls it (its awaits then resume on the frame thread).</summary>
+    public void Do(Action action)
+    {
+        MainThread.Post(action);
+        Host.Step();
+    }
+
     public LoadingInfo Pack(string name) => Loader.packsList.Single(p => p.name == name);
 
     public int Requests(string file) => Server.Journal.EntriesFor(GameTestServer.PacksPrefix + file).Count;
