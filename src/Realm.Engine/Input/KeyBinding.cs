@@ -53,6 +53,11 @@ public readonly record struct KeyBinding(KeyModifiers Modifiers, Key Key, bool A
                 modifiers |= modifier;
                 continue;
             }
+            if (modifier != KeyModifiers.None)
+            {
+                error = $"key binding \"{text}\" has no key besides its modifiers";
+                return false;
+            }
             if (i < parts.Length - 1)
             {
                 error = $"key binding \"{text}\": \"{part}\" is not a modifier (ctrl, shift, alt); the key comes last";
