@@ -30,6 +30,7 @@ public static class LocalizationSettings
     private static readonly Dictionary<(string Locale, string Table), StringTable> Tables = new();
     private static readonly Dictionary<string, LocaleCulture> Cultures = new(StringComparer.OrdinalIgnoreCase);
     private static readonly Dictionary<string, PluralRules.PluralRuleDelegate> PluralRuleByLanguage = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> Warned = new(StringComparer.Ordinal);
     private static List<Locale> _locales = new();
     private static Locale? _selected;
     private static SmartFormatter? _formatter;
@@ -243,7 +244,7 @@ public static class LocalizationSettings
             var fallback = GetLocale(FallbackLocaleCode) ?? new Locale(FallbackLocaleCode);
             if (GetTable(table, fallback).TryGet(key, out text))
             {
-                Log.Warn(LogTopic, $"no text for {table}/{key} in {locale.Code}; using {FallbackLocaleCode}");
+                WarnOnce($"no text for {table}/{key} in {locale.Code}; using {FallbackLocaleCode}");
                 return true;
             }
         }
@@ -266,7 +267,7 @@ public static class LocalizationSettings
         }
         if (!TryGetEntry(table, key, locale, out var text))
         {
-            Log.Warn(LogTopic, $"no text for {table}/{key} in {locale.Code} nor {FallbackLocaleCode}");
+            WarnOnce($"no text for {table}/{key} in {locale.Code} nor {FallbackLocaleCode}");
             return key;
         }
         return Format(text, arguments, locale);
@@ -302,6 +303,7 @@ public static class LocalizationSettings
         lock (Gate)
         {
             Tables.Clear();
+            Warned.Clear();
             Cultures.Clear();
             PluralRuleByLanguage.Clear();
             _locales = new List<Locale>();
@@ -312,6 +314,16 @@ public static class LocalizationSettings
         }
         SelectedLocaleChanged = null;
         Folder = Path.Combine(AppContext.BaseDirectory, "assets", "localization");
+    }
+
+    /// <summary>Each missing text is reported once, not at every frame that shows it.</summary>
+    private static void WarnOnce(string message)
+    {
+        lock (Gate)
+        {
+            if (!Warned.Add(message)) return;
+        }
+        Log.Warn(LogTopic, message);
     }
 
     private static TaskCompletionSource NewInitialization() => new(TaskCreationOptions.RunContinuationsAsynchronously);
