@@ -1,1 +1,85 @@
-namespace Realm.App; public static class Program { public static int Main(string[] args) => 0; }
+using System.Globalization;
+using Realm.Engine;
+using Realm.Engine.Hosting;
+
+namespace Realm.App;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (!AppArguments.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(AppArguments.Usage);
+            return 2;
+        }
+        return MonoGameHost.RunWindow(new HostOptions
+        {
+            ExitAfterFrames = options.Frames,
+            ScreenshotPath = options.Screenshot,
+            Start = loop => StartScene(loop, options.Scene),
+        });
+    }
+
+    private static void StartScene(GameLoop loop, string? scene)
+    {
+        loop.Scenes.Register<WelcomeScene>();
+        var first = scene ?? WelcomeScene.SceneName;
+        if (!loop.Scenes.IsRegistered(first))
+        {
+            Console.Error.WriteLine($"unknown scene '{first}', showing the first scene instead");
+            first = WelcomeScene.SceneName;
+        }
+        loop.Scenes.Load(first);
+    }
+}
+
+/// <summary>The command line of the executable.</summary>
+public sealed record AppArguments(int Frames, string? Screenshot, string? Scene)
+{
+    public const string Usage = "usage: Realm [--frames N] [--screenshot FILE.png] [--scene NAME]";
+
+    public static bool TryParse(string[] args, out AppArguments result, out string error)
+    {
+        result = new AppArguments(0, null, null);
+        error = "";
+        for (var i = 0; i < args.Length; i++)
+        {
+            string? Next() => i + 1 < args.Length ? args[++i] : null;
+            switch (args[i])
+            {
+                case "--frames":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+                    {
+                        error = "--frames needs a positive number";
+                        return false;
+                    }
+                    result = result with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    var file = Next();
+                    if (string.IsNullOrWhiteSpace(file))
+                    {
+                        error = "--screenshot needs a file name";
+                        return false;
+                    }
+                    result = result with { Screenshot = Path.GetFullPath(file), Frames = result.Frames == 0 ? 60 : result.Frames };
+                    break;
+                case "--scene":
+                    var scene = Next();
+                    if (string.IsNullOrWhiteSpace(scene))
+                    {
+                        error = "--scene needs a scene name";
+                        return false;
+                    }
+                    result = result with { Scene = scene };
+                    break;
+                default:
+                    error = $"unknown argument '{args[i]}'";
+                    return false;
+            }
+        }
+        return true;
+    }
+}

@@ -11,6 +11,7 @@ namespace Realm.Engine;
 public sealed class GameLoop
 {
     [ThreadStatic] private static GameLoop? _threadCurrent;
+    private static readonly AsyncLocal<GameLoop?> FlowCurrent = new();
     private static GameLoop? _last;
 
     private readonly List<Node> _roots = new();
@@ -32,13 +33,17 @@ public sealed class GameLoop
         Scenes = new SceneManager(this);
         _frameThreadId = Environment.CurrentManagedThreadId;
         _last = this;
+        FlowCurrent.Value = this;
     }
 
-    /// <summary>The loop of the running frame on this thread, else the most recently created loop.</summary>
+    /// <summary>
+    /// The loop of the running frame on this thread; else the loop created or made current in this flow of
+    /// execution (so tests running side by side each see their own); else the most recently created loop.
+    /// </summary>
     public static GameLoop Current =>
-        _threadCurrent ?? _last ?? throw new InvalidOperationException("no game loop exists yet: create a host first");
+        _threadCurrent ?? FlowCurrent.Value ?? _last ?? throw new InvalidOperationException("no game loop exists yet: create a host first");
 
-    public static bool HasCurrent => _threadCurrent != null || _last != null;
+    public static bool HasCurrent => _threadCurrent != null || FlowCurrent.Value != null || _last != null;
 
     public IClock Clock { get; }
 
@@ -105,6 +110,7 @@ public sealed class GameLoop
     public void MakeCurrent()
     {
         _last = this;
+        FlowCurrent.Value = this;
         _frameThreadId = Environment.CurrentManagedThreadId;
     }
 
@@ -129,9 +135,9 @@ public sealed class GameLoop
             Context.Drain();
             Safe(EarlyUpdate, "early update");
             RunStarts();
-            Visit(_updaters, static b => b.Update());
+            Visit(_updaters, static b => b.InvokeUpdate());
             RunRoutines();
-            Visit(_lateUpdaters, static b => b.LateUpdate());
+            Visit(_lateUpdaters, static b => b.InvokeLateUpdate());
             Safe(AfterUpdate, "after update");
             DrainDestroys();
             Scenes.ProcessLoads();
@@ -166,7 +172,7 @@ public sealed class GameLoop
             if (b.Started || !b.IsActiveAndEnabled) continue;
             b.Started = true;
             _pendingStart.Remove(b);
-            if (b.TypeHooks.Start) Call(b, static x => x.Start(), "Start");
+            if (b.TypeHooks.Start) Call(b, static x => x.InvokeStart(), "Start");
         }
         _buffer.Clear();
     }
@@ -215,12 +221,12 @@ public sealed class GameLoop
             _pendingStart.Add(b);
             if (b.TypeHooks.Update) _updaters.Add(b);
             if (b.TypeHooks.LateUpdate) _lateUpdaters.Add(b);
-            Call(b, static x => x.Awake(), "Awake");
+            Call(b, static x => x.InvokeAwake(), "Awake");
         }
         if (b.Enabled && !b.EnabledCalled && !b.IsDestroyed && b.Node.ActiveInHierarchy)
         {
             b.EnabledCalled = true;
-            Call(b, static x => x.OnEnable(), "OnEnable");
+            Call(b, static x => x.InvokeOnEnable(), "OnEnable");
         }
     }
 
@@ -229,7 +235,7 @@ public sealed class GameLoop
         if (!b.EnabledCalled) return;
         b.EnabledCalled = false;
         b.StopAllRoutines();
-        Call(b, static x => x.OnDisable(), "OnDisable");
+        Call(b, static x => x.InvokeOnDisable(), "OnDisable");
     }
 
     internal void RefreshEnabled(Behaviour b)
@@ -338,7 +344,7 @@ public sealed class GameLoop
         _updaters.Remove(b);
         _lateUpdaters.Remove(b);
         _routineOwners.Remove(b);
-        if (wasAwake) Call(b, static x => x.OnDestroy(), "OnDestroy");
+        if (wasAwake) Call(b, static x => x.InvokeOnDestroy(), "OnDestroy");
     }
 
     // ---- roots --------------------------------------------------------------------------------------------------

@@ -1,0 +1,42 @@
+#!/usr/bin/env bash
+# Builds the solution, runs every test project and the window smoke test, and prints one summary line.
+set -uo pipefail
+cd "$(dirname "$0")"
+bash tools/setup.sh || exit 1
+
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+mkdir -p artifacts
+if ! dotnet build Realm.sln -c Release -nologo -v q > artifacts/build.log 2>&1; then
+  grep -E "error|warn" artifacts/build.log | sort -u | head -n 40
+  echo "build failed"; echo "0 passed, 1 failed"; exit 1
+fi
+
+passed=0; failed=0; skipped=0; status=0
+for project in tests/Realm.Engine.Tests tests/Realm.Client.Tests; do
+  log="artifacts/$(basename "$project").log"
+  dotnet test "$project" -c Release --no-build -nologo 2>&1 | tee "$log" | grep -E "^\s*(Failed|Passed!|Failed!|Skipped!)|error" 
+  rc=${PIPESTATUS[0]}
+  line=$(grep -E "(Passed|Failed)!" "$log" | tail -n 1)
+  if [ -z "$line" ]; then
+    if grep -q "No test is available" "$log"; then continue; fi
+    echo "$project: no test summary"; failed=$((failed + 1)); status=1; continue
+  fi
+  p=$(sed -E 's/.*Passed: *([0-9]+).*/\1/' <<<"$line"); f=$(sed -E 's/.*Failed: *([0-9]+),.*/\1/' <<<"$line")
+  s=$(sed -E 's/.*Skipped: *([0-9]+).*/\1/' <<<"$line")
+  passed=$((passed + p)); failed=$((failed + f)); skipped=$((skipped + s))
+  [ "$rc" -eq 0 ] || status=1
+done
+
+# Window smoke test: the real executable under a virtual display writes a screenshot that is not one flat colour.
+shot="artifacts/smoke.png"; rm -f "$shot"
+if timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" dotnet src/Realm.App/bin/Release/net10.0/Realm.dll \
+     --frames 60 --screenshot "$shot" > artifacts/smoke.log 2>&1 && python3 tests/smoke/check_png.py "$shot"; then
+  echo "window smoke: passed"; passed=$((passed + 1))
+else
+  echo "window smoke: FAILED"; cat artifacts/smoke.log; failed=$((failed + 1)); status=1
+fi
+
+summary="$passed passed, $failed failed"
+[ "$skipped" -gt 0 ] && summary="$summary, $skipped skipped"
+echo "$summary"
+exit $status

@@ -1,0 +1,218 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Realm.Engine.Input;
+using Realm.Engine.Platform;
+using Realm.Engine.Rendering;
+using Key = Realm.Engine.Input.Key;
+
+namespace Realm.Engine.Hosting;
+
+/// <summary>What the window host is asked to do.</summary>
+public sealed record HostOptions
+{
+    public string Title { get; init; } = "Realm";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+
+    /// <summary>Exit after this many frames (0: run until closed).</summary>
+    public int ExitAfterFrames { get; init; }
+
+    /// <summary>Write the last frame to this PNG file before exiting.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Called once the loop exists, before the first frame: register and load the first scene here.</summary>
+    public Action<GameLoop>? Start { get; init; }
+}
+
+/// <summary>
+/// The windowed host: a MonoGame window that feeds the devices into the loop's input state, steps the shared
+/// <see cref="GameLoop"/>, and draws it with <see cref="SpriteBatchRenderer"/>.
+/// </summary>
+public sealed class MonoGameHost : Game
+{
+    private readonly HostOptions _options;
+    private readonly GraphicsDeviceManager _graphics;
+    private SpriteBatchRenderer? _renderer;
+    private RenderTarget2D? _shot;
+    private bool _sdlKeys = true;
+    private int _targetRate;
+
+    public MonoGameHost(HostOptions options)
+    {
+        _options = options;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = false,
+        };
+        Loop = new GameLoop(new SystemClock());
+        Loop.MakeCurrent();
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = options.Title;
+        Window.TextInput += (_, e) =>
+        {
+            if (!char.IsControl(e.Character)) Loop.Input.AddText(e.Character.ToString());
+        };
+        Activated += (_, _) => Application.RaiseFocus(true);
+        Deactivated += (_, _) =>
+        {
+            Loop.Input.ReleaseAll();
+            Application.RaiseFocus(false);
+        };
+        Exiting += (_, _) => Application.RaiseQuitting();
+        ApplyFrameRate();
+    }
+
+    public GameLoop Loop { get; }
+
+    public string? ScreenshotWritten { get; private set; }
+
+    /// <summary>Runs the window until it closes; returns a process exit code.</summary>
+    public static int RunWindow(HostOptions options)
+    {
+        try
+        {
+            using var host = new MonoGameHost(options);
+            host.Run();
+            return 0;
+        }
+        catch (Exception e) when (e is NoSuitableGraphicsDeviceException or InvalidOperationException or DllNotFoundException
+                                       or PlatformNotSupportedException or TypeInitializationException)
+        {
+            Console.Error.WriteLine("Realm could not open its window: no display or graphics device is available.");
+            Console.Error.WriteLine("Run it on a desktop session, or under a virtual display (xvfb-run -a ...).");
+            Console.Error.WriteLine($"({e.GetType().Name}: {e.Message})");
+            return 1;
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        _targetRate = Math.Clamp(Loop.TargetFrameRate, 1, 240);
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / _targetRate);
+        InactiveSleepTime = Loop.RunInBackground ? TimeSpan.Zero : TimeSpan.FromMilliseconds(20);
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        _renderer = new SpriteBatchRenderer(GraphicsDevice);
+        Loop.ScreenSize = new System.Numerics.Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
+        Window.ClientSizeChanged += (_, _) =>
+            Loop.ScreenSize = new System.Numerics.Vector2(Window.ClientBounds.Width, Window.ClientBounds.Height);
+        _options.Start?.Invoke(Loop);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (Loop.TargetFrameRate != _targetRate) ApplyFrameRate();
+        ReadDevices();
+        Loop.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+        if (Application.QuitRequested) Exit();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var last = _options.ExitAfterFrames > 0 && Loop.FrameCount >= _options.ExitAfterFrames;
+        var capture = last && _options.ScreenshotPath != null;
+        if (capture)
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            _shot ??= new RenderTarget2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight);
+            GraphicsDevice.SetRenderTarget(_shot);
+        }
+        GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(18, 16, 22));
+        _renderer!.Begin();
+        Loop.RenderFrame(_renderer);
+        _renderer.End();
+        if (capture)
+        {
+            GraphicsDevice.SetRenderTarget(null);
+            SaveShot(_shot!, _options.ScreenshotPath!);
+        }
+        base.Draw(gameTime);
+        if (last) Exit();
+    }
+
+    private void SaveShot(RenderTarget2D target, string path)
+    {
+        var pixels = new byte[target.Width * target.Height * 4];
+        target.GetData(pixels);
+        for (var i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
+        PngWriter.Write(path, target.Width, target.Height, pixels);
+        ScreenshotWritten = path;
+        Console.WriteLine($"screenshot written: {path}");
+    }
+
+    private void ReadDevices()
+    {
+        var input = Loop.Input;
+        if (!IsActive) return;
+        var mouse = Mouse.GetState(Window);
+        input.SetPointer(new System.Numerics.Vector2(mouse.X, mouse.Y));
+        input.SetButton(PointerButton.Left, mouse.LeftButton == ButtonState.Pressed);
+        input.SetButton(PointerButton.Right, mouse.RightButton == ButtonState.Pressed);
+        input.SetButton(PointerButton.Middle, mouse.MiddleButton == ButtonState.Pressed);
+        input.AddScroll((mouse.ScrollWheelValue - _lastWheel) / 120f);
+        _lastWheel = mouse.ScrollWheelValue;
+        if (_sdlKeys && TryReadScancodes(input)) return;
+        _sdlKeys = false;
+        var keyboard = Keyboard.GetState();
+        foreach (var (key, xna) in XnaKeys) input.SetKey(key, keyboard.IsKeyDown(xna));
+    }
+
+    private int _lastWheel;
+
+    private static bool TryReadScancodes(InputState input)
+    {
+        try
+        {
+            var state = Sdl.GetKeyboardState(out var count);
+            if (state == IntPtr.Zero) return false;
+            foreach (var (key, code) in KeyMap.Scancodes)
+                if (code < count) input.SetKey(key, Marshal.ReadByte(state, code) != 0);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Warn("engine", "keyboard scancodes unavailable, falling back to layout keys");
+            return false;
+        }
+    }
+
+    private static readonly (Key, Keys)[] XnaKeys = BuildXnaKeys();
+
+    private static (Key, Keys)[] BuildXnaKeys()
+    {
+        var list = new List<(Key, Keys)>();
+        for (var i = 0; i < 26; i++) list.Add((Key.A + i, Keys.A + i));
+        for (var i = 0; i < 10; i++) list.Add((Key.D0 + i, Keys.D0 + i));
+        for (var i = 0; i < 12; i++) list.Add((Key.F1 + i, Keys.F1 + i));
+        list.AddRange(new (Key, Keys)[]
+        {
+            (Key.Enter, Keys.Enter), (Key.Escape, Keys.Escape), (Key.Backspace, Keys.Back), (Key.Tab, Keys.Tab),
+            (Key.Space, Keys.Space), (Key.Delete, Keys.Delete), (Key.Insert, Keys.Insert), (Key.Left, Keys.Left),
+            (Key.Right, Keys.Right), (Key.Up, Keys.Up), (Key.Down, Keys.Down), (Key.Home, Keys.Home), (Key.End, Keys.End),
+            (Key.PageUp, Keys.PageUp), (Key.PageDown, Keys.PageDown), (Key.LeftShift, Keys.LeftShift),
+            (Key.RightShift, Keys.RightShift), (Key.LeftCtrl, Keys.LeftControl), (Key.RightCtrl, Keys.RightControl),
+            (Key.LeftAlt, Keys.LeftAlt), (Key.RightAlt, Keys.RightAlt),
+        });
+        return list.ToArray();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _renderer?.Dispose();
+            _shot?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

@@ -1,0 +1,127 @@
+using Realm.Engine.Platform;
+
+namespace Realm.Engine.Tests.Platform;
+
+[Collection("Platform")]
+public class StorageTests
+{
+    [Fact]
+    public void Preferences_survive_a_reload_from_disk()
+    {
+        using var folder = new TempDataFolder();
+        Preferences.SetString("licenceAccepted", "1");
+        Preferences.SetString("quote", "a \"b\" ü");
+        Preferences.Save();
+        Preferences.Reload();
+        Assert.Equal("1", Preferences.GetString("licenceAccepted"));
+        Assert.Equal("a \"b\" ü", Preferences.GetString("quote"));
+        Preferences.DeleteKey("quote");
+        Preferences.Save();
+        Preferences.Reload();
+        Assert.False(Preferences.HasKey("quote"));
+        Assert.False(File.Exists(System.IO.Path.Combine(folder.Path, Preferences.FileName + ".tmp")));
+    }
+
+    [Fact]
+    public void A_broken_preferences_file_is_logged_and_read_as_empty()
+    {
+        using var folder = new TempDataFolder();
+        File.WriteAllText(System.IO.Path.Combine(folder.Path, Preferences.FileName), "{ not json");
+        var errors = new List<LogEntry>();
+        void Collect(LogEntry e) { if (e.Level == LogLevel.Error) errors.Add(e); }
+        Log.Sink += Collect;
+        try
+        {
+            Assert.Null(Preferences.GetString("anything"));
+        }
+        finally
+        {
+            Log.Sink -= Collect;
+        }
+        Assert.Contains(errors, e => e.Message.Contains("preferences file is broken"));
+        Preferences.SetString("k", "v");
+        Preferences.Save();
+        Preferences.Reload();
+        Assert.Equal("v", Preferences.GetString("k"));
+    }
+
+    [Fact]
+    public void Secrets_round_trip_and_never_sit_in_plain_text_on_disk()
+    {
+        using var folder = new TempDataFolder();
+        const string secret = "hunter2-session-password";
+        ProtectedStorage.Set("host|42", secret);
+        ProtectedStorage.Reload();
+        Assert.Equal(secret, ProtectedStorage.Get("host|42"));
+
+        foreach (var file in Directory.GetFiles(folder.Path))
+        {
+            var bytes = File.ReadAllBytes(file);
+            Assert.DoesNotContain(secret, System.Text.Encoding.UTF8.GetString(bytes));
+            Assert.DoesNotContain(secret, System.Text.Encoding.Latin1.GetString(bytes));
+        }
+        if (!OperatingSystem.IsWindows())
+        {
+            var mode = File.GetUnixFileMode(System.IO.Path.Combine(folder.Path, ProtectedStorage.KeyFile));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, mode);
+        }
+
+        ProtectedStorage.Delete("host|42");
+        ProtectedStorage.Reload();
+        Assert.Null(ProtectedStorage.Get("host|42"));
+    }
+
+    [Fact]
+    public void A_tampered_secret_store_reads_as_empty()
+    {
+        using var folder = new TempDataFolder();
+        ProtectedStorage.Set("a", "b");
+        var store = System.IO.Path.Combine(folder.Path, ProtectedStorage.StoreFile);
+        var bytes = File.ReadAllBytes(store);
+        bytes[^1] ^= 0xFF;
+        File.WriteAllBytes(store, bytes);
+        ProtectedStorage.Reload();
+        Assert.Null(ProtectedStorage.Get("a"));
+    }
+
+    [Theory]
+    [InlineData("https://example.org/page", true, true)]
+    [InlineData("mailto:support@example.org", true, true)]
+    [InlineData("file:///etc/passwd", true, false)]
+    [InlineData("javascript:alert(1)", true, false)]
+    [InlineData("steam://store/1", false, true)]
+    [InlineData("not a link", false, false)]
+    public void Links_from_outside_data_open_only_with_safe_schemes(string url, bool fromOutside, bool opens)
+    {
+        var opened = new List<string>();
+        var previous = UrlOpener.Launcher;
+        UrlOpener.Launcher = opened.Add;
+        try
+        {
+            Assert.Equal(opens, UrlOpener.Open(url, fromOutside));
+            Assert.Equal(opens ? 1 : 0, opened.Count);
+        }
+        finally
+        {
+            UrlOpener.Launcher = previous;
+        }
+    }
+
+    [Fact]
+    public void Data_folder_follows_xdg_data_home()
+    {
+        var previous = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var previousOverride = Environment.GetEnvironmentVariable("REALM_DATA_DIR");
+        try
+        {
+            Environment.SetEnvironmentVariable("REALM_DATA_DIR", null);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/tmp/xdg-test");
+            if (OperatingSystem.IsLinux()) Assert.Equal("/tmp/xdg-test/Realm", DataFolder.Default());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", previous);
+            Environment.SetEnvironmentVariable("REALM_DATA_DIR", previousOverride);
+        }
+    }
+}
