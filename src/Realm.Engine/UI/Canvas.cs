@@ -70,13 +70,13 @@ public sealed class Canvas : Behaviour
 
     public static IReadOnlyList<Canvas> All(GameLoop loop) => UiRoot.For(loop).Sorted;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         UiRoot.For(Node.Loop).Add(this);
         Node.MarkLayoutDirty();
     }
 
-    protected internal override void OnDisable() => UiRoot.For(Node.Loop).Remove(this);
+    protected override void OnDisable() => UiRoot.For(Node.Loop).Remove(this);
 
     public Vector2 ScreenToCanvas(Vector2 screen) => screen / Scale;
 

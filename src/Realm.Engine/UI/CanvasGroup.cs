@@ -54,9 +54,9 @@ public sealed class CanvasGroup : Behaviour
         return a;
     }
 
-    protected internal override void OnEnable() => RefreshSelectables();
+    protected override void OnEnable() => RefreshSelectables();
 
-    protected internal override void OnDisable() => RefreshSelectables();
+    protected override void OnDisable() => RefreshSelectables();
 
     private void RefreshSelectables()
     {

@@ -14,7 +14,7 @@ public sealed class ContentSizeFitter : Behaviour
     public FitMode HorizontalFit { get => _horizontal; set { _horizontal = value; Node?.MarkLayoutDirty(); } }
     public FitMode VerticalFit { get => _vertical; set { _vertical = value; Node?.MarkLayoutDirty(); } }
 
-    protected internal override void OnEnable() => Node.MarkLayoutDirty();
+    protected override void OnEnable() => Node.MarkLayoutDirty();
 
     internal void Fit(Vector2 parentSize, float scale)
     {

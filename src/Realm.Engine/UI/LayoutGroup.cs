@@ -32,9 +32,9 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
         Node?.MarkLayoutDirty();
     }
 
-    protected internal override void OnEnable() => Node.MarkLayoutDirty();
+    protected override void OnEnable() => Node.MarkLayoutDirty();
 
-    protected internal override void OnDisable() => Node.MarkLayoutDirty();
+    protected override void OnDisable() => Node.MarkLayoutDirty();
 
     /// <summary>The children that take part in the layout.</summary>
     protected List<Node> LayoutChildren()

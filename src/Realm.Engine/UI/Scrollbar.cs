@@ -55,7 +55,7 @@ public sealed class Scrollbar : Selectable, IBeginDragHandler, IDragHandler
         HandleRect.AnchorMax = Vertical ? new Vector2(1, start + _size) : new Vector2(start + _size, 1);
     }
 
-    protected internal override void Start() => UpdateVisuals();
+    protected override void Start() => UpdateVisuals();
 
     /// <summary>Position of a screen point along the track, 0 to 1.</summary>
     private float Along(Vector2 screen)

@@ -52,11 +52,11 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     /// <summary>Interactable, and no enclosing group says otherwise.</summary>
     public bool IsInteractable() => _interactable && Node != null && CanvasGroup.AllowsInteraction(Node);
 
-    protected internal override void Awake() => _target ??= Node.GetComponent<Graphic>();
+    protected override void Awake() => _target ??= Node.GetComponent<Graphic>();
 
-    protected internal override void OnEnable() => RefreshState();
+    protected override void OnEnable() => RefreshState();
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         IsHovered = false;
         IsPressed = false;

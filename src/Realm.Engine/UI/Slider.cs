@@ -64,7 +64,7 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
         if (changed && notify) ValueChanged?.Invoke(value);
     }
 
-    protected internal override void Start() => UpdateVisuals();
+    protected override void Start() => UpdateVisuals();
 
     private void UpdateVisuals()
     {

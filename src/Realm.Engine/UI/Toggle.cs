@@ -71,5 +71,5 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         IsOn = !IsOn;
     }
 
-    protected internal override void OnDestroy() => _group?.Unregister(this);
+    protected override void OnDestroy() => _group?.Unregister(this);
 }
