@@ -230,8 +230,11 @@ public sealed class EventSystem
         if (hit == null) return;
 
         var target = UiEvents.ExecuteHierarchy<IPointerDownHandler>(hit, h => h.OnPointerDown(data));
-        data.PointerPress = target ?? UiEvents.GetHandler<IPointerClickHandler>(hit);
-        data.PointerDrag = UiEvents.GetHandler<IDragHandler>(hit) ?? UiEvents.GetHandler<IBeginDragHandler>(hit);
+        if (press.ForwardedFrom == null)
+        {
+            data.PointerPress = target ?? UiEvents.GetHandler<IPointerClickHandler>(hit);
+            data.PointerDrag = UiEvents.GetHandler<IDragHandler>(hit) ?? UiEvents.GetHandler<IBeginDragHandler>(hit);
+        }
         var now = Loop.UnscaledTime;
         data.ClickCount = data.PointerPress != null && data.PointerPress == _lastClickNode && now - _lastClickTime <= DoubleClickSeconds
             ? _lastClickCount + 1 : 1;
@@ -246,6 +249,7 @@ public sealed class EventSystem
         var press = _presses[(int)data.Button];
         var handler = UiEvents.ExecuteHierarchy<IPointerDownHandler>(target, h => h.OnPointerDown(data));
         if (press == null || press.Data != data) return;
+        press.ForwardedFrom ??= data.PressHit;
         data.PressHit = target;
         data.PointerPress = handler ?? UiEvents.GetHandler<IPointerClickHandler>(target);
         data.PointerDrag = UiEvents.GetHandler<IDragHandler>(target) ?? UiEvents.GetHandler<IBeginDragHandler>(target);
@@ -301,6 +305,8 @@ public sealed class EventSystem
         var pressNode = data.PointerPress;
         if (pressNode != null && !press.UpSent) UiEvents.Execute<IPointerUpHandler>(pressNode, h => h.OnPointerUp(data));
         var clickTarget = UiEvents.GetHandler<IPointerClickHandler>(hit);
+        // a press handed on by a click catcher clicks its new target when released over the catcher again
+        if (press.ForwardedFrom != null && IsWithin(hit, press.ForwardedFrom)) clickTarget = pressNode;
         if (pressNode != null && pressNode == clickTarget && data.EligibleForClick && !data.IsDragging)
         {
             UiEvents.Execute<IPointerClickHandler>(pressNode, h => h.OnPointerClick(data));
@@ -317,8 +323,16 @@ public sealed class EventSystem
         }
     }
 
+    private static bool IsWithin(Node? node, Node ancestor)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            if (n == ancestor) return true;
+        return false;
+    }
+
     private sealed class Press
     {
+        public Node? ForwardedFrom;
         public Press(PointerEventData data) => Data = data;
 
         public readonly PointerEventData Data;
