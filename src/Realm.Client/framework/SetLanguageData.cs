@@ -10,8 +10,11 @@ public class SetLanguageData : NetworkData
     {
     }
 
+    /// <summary>The code of the localization system's selected locale ("pt-BR").</summary>
+    public static string selectedLocale => LocalizationSettings.SelectedLocale.Code;
+
     /// <summary>The selected locale's code as the server reads it: every "-" becomes "_" (pt-BR is sent as pt_BR).</summary>
-    public static string CurrentLanguage() => LocalizationSettings.SelectedLocale.Code.Replace("-", "_");
+    public static string CurrentLanguage() => selectedLocale.Replace("-", "_");
 
     /// <summary>
     /// Queues the selected locale for the server. When a language command is queued already, that one now carries
