@@ -42,10 +42,10 @@ public class RealmResources
         path ??= Path.Combine(AppContext.BaseDirectory, DefaultPath);
         try
         {
-            var loaded = JsonConvert.DeserializeObject<RealmResources>(File.ReadAllText(path), new JsonSerializerSettings
-            {
-                MissingMemberHandling = MissingMemberHandling.Ignore,
-            });
+            // A serializer of its own: the asset is read whole or not at all, never field by field past an error.
+            var serializer = JsonSerializer.Create(new JsonSerializerSettings { MissingMemberHandling = MissingMemberHandling.Ignore });
+            using var reader = new JsonTextReader(new StringReader(File.ReadAllText(path)));
+            var loaded = serializer.Deserialize<RealmResources>(reader);
             if (loaded != null) return loaded;
             Log.Error(LogTopic, "resource asset " + path + " is empty");
         }
