@@ -6,7 +6,8 @@ namespace Realm.Framework;
 
 /// <summary>
 /// A dropdown whose option texts are localized: when it starts and after each locale change while shown, the
-/// options are rebuilt in the current locale and the chosen option stays chosen.
+/// options are rebuilt in the current locale and the chosen option stays chosen. A switch made while it was
+/// hidden is applied when it is shown again.
 /// </summary>
 public class LocalizeDropdown : Behaviour
 {
@@ -19,6 +20,7 @@ public class LocalizeDropdown : Behaviour
 
     private bool _subscribed;
     private bool _started;
+    private Locale? _shownLocale;
 
     protected override void Start()
     {
@@ -30,7 +32,10 @@ public class LocalizeDropdown : Behaviour
 
     protected override void OnEnable()
     {
-        if (_started) Subscribe(true);
+        if (!_started) return;
+        Subscribe(true);
+        // a switch made while hidden is caught up at once, not at the next switch
+        if (!LocalizationSettings.SelectedLocale.Equals(_shownLocale)) UpdateDropdown(LocalizationSettings.SelectedLocale);
     }
 
     protected override void OnDisable() => Subscribe(false);
@@ -42,6 +47,7 @@ public class LocalizeDropdown : Behaviour
     {
         dropdown ??= Node.GetComponent<Dropdown>();
         if (dropdown == null) return;
+        _shownLocale = locale;
         selectedOptionIndex = dropdown.Value;
         dropdown.ClearOptions();
         foreach (var option in options)
