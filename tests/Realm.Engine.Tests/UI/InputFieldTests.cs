@@ -7,7 +7,7 @@ using Realm.Engine.UI;
 
 namespace Realm.Engine.Tests.UI;
 
-[Collection("Clipboard")]
+[Collection("UI")]
 public class InputFieldTests
 {
     private static (UiFixture Ui, InputField Field) Setup(string text = "", InputValidation validation = InputValidation.None, int limit = 0)
