@@ -4,6 +4,7 @@ using Realm.Engine.UI;
 
 namespace Realm.Engine.Tests.UI;
 
+[Collection("UI")]
 public class EventSystemTests
 {
     private static EventRecorder Record(Node node, List<string> log)

@@ -4,6 +4,7 @@ using Realm.Engine.UI;
 
 namespace Realm.Engine.Tests.UI;
 
+[Collection("UI")]
 public class LayoutTests
 {
     public static TheoryData<float[], float[]> AnchorCases => new()

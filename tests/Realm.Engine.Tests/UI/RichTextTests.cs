@@ -5,6 +5,7 @@ using Realm.Engine.UI;
 
 namespace Realm.Engine.Tests.UI;
 
+[Collection("UI")]
 public class RichTextTests
 {
     /// <summary>Runs as "text{flags}" joined by '|': c=colour, b, i, u, s=size, l=link, sp=sprite, br.</summary>
