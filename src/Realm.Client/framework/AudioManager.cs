@@ -369,10 +369,15 @@ public class AudioManager : ObjectsManager<MyAudioSourceController>
             if (!SettingsManager.gg.TryGetValue(settingsType, out var text) || string.IsNullOrWhiteSpace(text)) return false;
             try
             {
-                stored = JsonConvert.DeserializeObject<float>(text);
+                // read as one JSON number, whatever the client-wide JSON defaults say about errors
+                using var reader = new JsonTextReader(new StringReader(text)) { FloatParseHandling = FloatParseHandling.Double };
+                if (!reader.Read() || reader.TokenType is not (JsonToken.Integer or JsonToken.Float)) return false;
+                var value = Convert.ToDouble(reader.Value, System.Globalization.CultureInfo.InvariantCulture);
+                if (reader.Read()) return false; // something follows the number
+                stored = (float)value;
                 return float.IsFinite(stored);
             }
-            catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidCastException or ArgumentException)
+            catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidCastException)
             {
                 return false;
             }
