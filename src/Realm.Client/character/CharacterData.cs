@@ -14,4 +14,7 @@ public class CharacterData : BaseCharData
 
     /// <summary>Id of the battle the character is in; non-zero means in battle.</summary>
     public int battle;
+
+    /// <summary>Id of the character's location.</summary>
+    public int location;
 }

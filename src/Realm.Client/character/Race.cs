@@ -1,8 +1,9 @@
 namespace Realm.Character;
 
-/// <summary>The race of a character or creature.</summary>
+/// <summary>A character's or monster's race; the first three are the player races.</summary>
 public enum Race
 {
+    None = 0,
     Elv = 1,
     Human = 2,
     Demon = 3,

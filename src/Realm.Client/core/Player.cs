@@ -1,4 +1,5 @@
 using Realm.Character;
+using Realm.Framework;
 
 namespace Realm.Core;
 
@@ -13,7 +14,23 @@ public static class Player
         ClientReset.Register("Player", Reset);
     }
 
+    /// <summary>The own character changed location; carries the new location id.</summary>
+    public static event Action<int>? onLocationChange;
+
     public static bool isModOrAdmin => data.isadmin || data.ismoderator;
 
-    public static void Reset() => data = new CharacterData();
+    /// <summary>Moves the own character: the new id is stored, the music follows, and the change is announced.</summary>
+    public static void LocationChange(int oldID, int newID)
+    {
+        if (oldID == newID) return;
+        data.location = newID;
+        AudioManager.instance?.LocationUpdate(newID);
+        onLocationChange?.Invoke(newID);
+    }
+
+    public static void Reset()
+    {
+        data = new CharacterData();
+        onLocationChange = null;
+    }
 }
