@@ -102,6 +102,7 @@ public sealed class MonoGameHost : Game
     {
         base.Initialize();
         _renderer = new SpriteBatchRenderer(GraphicsDevice);
+        Clipboard.Current = new SdlClipboard();
         Loop.ScreenSize = new System.Numerics.Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
         Window.ClientSizeChanged += (_, _) =>
             Loop.ScreenSize = new System.Numerics.Vector2(Window.ClientBounds.Width, Window.ClientBounds.Height);
