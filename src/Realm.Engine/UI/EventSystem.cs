@@ -46,6 +46,9 @@ public sealed class EventSystem
 
     public Node? Selected { get; private set; }
 
+    /// <summary>Raised after the selected object changed: the previous one, then the new one (either may be null).</summary>
+    public event Action<Node?, Node?>? SelectionChanged;
+
     /// <summary>The deepest node under the pointer (the last frame's raycast).</summary>
     public Node? Hovered => _hovered.Count > 0 ? _hovered[0] : null;
 
@@ -71,6 +74,7 @@ public sealed class EventSystem
             Selected = node;
             if (old != null && !old.IsDestroyed) UiEvents.Execute<IDeselectHandler>(old, h => h.OnDeselect(data));
             if (node != null && Selected == node) UiEvents.Execute<ISelectHandler>(node, h => h.OnSelect(data));
+            SelectionChanged?.Invoke(old, Selected);
         }
         finally
         {
@@ -86,7 +90,7 @@ public sealed class EventSystem
         _hits.Clear();
         var canvases = _root.Sorted;
         for (var i = canvases.Count - 1; i >= 0; i--)
-            if (Collect(canvases[i].Node, screenPoint, _hits, true)) return _hits[0];
+            if (canvases[i].Node.Parent == null && Collect(canvases[i].Node, screenPoint, _hits, true)) return _hits[0];
         return null;
     }
 
@@ -95,7 +99,8 @@ public sealed class EventSystem
     {
         var hits = new List<Node>();
         var canvases = _root.Sorted.ToArray();
-        for (var i = canvases.Length - 1; i >= 0; i--) Collect(canvases[i].Node, screenPoint, hits, false);
+        for (var i = canvases.Length - 1; i >= 0; i--)
+            if (canvases[i].Node.Parent == null) Collect(canvases[i].Node, screenPoint, hits, false);
         return hits;
     }
 

@@ -104,7 +104,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
 
     public void SetTextWithoutNotify(string value) => SetText(value, false);
 
-    public bool IsFocused => _editing && IsSelected;
+    /// <summary>Whether the field has the keyboard focus (it is the selected object and editing).</summary>
+    public bool IsFocused => _editing && EventSystem.For(Node.Loop).Selected == Node;
 
     public int CaretPosition
     {
@@ -152,24 +153,25 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
 
     public override void OnSelect(BaseEventData e)
     {
-        base.OnSelect(e);
-        if (!IsInteractable()) return;
-        if (!_editing)
+        if (IsInteractable() && !_editing)
         {
             _editing = true;
             _caret = _anchor = _text.Length;
+            Changed();
         }
-        Changed();
+        base.OnSelect(e);
     }
 
     public override void OnDeselect(BaseEventData e)
     {
+        if (_editing)
+        {
+            _editing = false;
+            _anchor = _caret;
+            Changed();
+            EndEdit?.Invoke(_text);
+        }
         base.OnDeselect(e);
-        if (!_editing) return;
-        _editing = false;
-        _anchor = _caret;
-        Changed();
-        EndEdit?.Invoke(_text);
     }
 
     protected override void OnDisable()
@@ -346,10 +348,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         var start = SelectionStart;
         var rest = _text[SelectionEnd..];
         var head = _text[..start];
-        var inserted = Filter(head, rest.Length, typed, out var count);
+        var inserted = Filter(head, rest.Length, typed, out _);
         _text = inserted + rest;
         _caret = _anchor = inserted.Length;
-        _ = count;
         Changed();
         if (_text != before) ValueChanged?.Invoke(_text);
     }

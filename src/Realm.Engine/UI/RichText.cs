@@ -243,7 +243,7 @@ public static class RichText
         else if (v.EndsWith("px", StringComparison.OrdinalIgnoreCase)) v = v[..^2];
         if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) || !float.IsFinite(n) || n <= 0)
             return false;
-        size = percent ? (null, Math.Clamp(n, 1f, 1000f)) : (Math.Clamp(n, 1f, 500f), null);
+        size = percent ? (null, Math.Clamp(n, 1f, 400f)) : (Math.Clamp(n, 1f, 200f), null);
         return true;
     }
 

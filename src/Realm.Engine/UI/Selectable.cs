@@ -16,6 +16,12 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     public bool IsSelected { get; private set; }
 
+    /// <summary>Raised when the control becomes the selected object (an input field: when it takes the focus).</summary>
+    public event Action? Selected;
+
+    /// <summary>Raised when the control stops being the selected object.</summary>
+    public event Action? Deselected;
+
     public bool Interactable
     {
         get => _interactable;
@@ -105,7 +111,15 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         RefreshState();
     }
 
-    public virtual void OnSelect(BaseEventData e) => IsSelected = true;
+    public virtual void OnSelect(BaseEventData e)
+    {
+        IsSelected = true;
+        Selected?.Invoke();
+    }
 
-    public virtual void OnDeselect(BaseEventData e) => IsSelected = false;
+    public virtual void OnDeselect(BaseEventData e)
+    {
+        IsSelected = false;
+        Deselected?.Invoke();
+    }
 }

@@ -213,7 +213,7 @@ public sealed class Text : Graphic, ILayoutElement
         return layout;
     }
 
-    private float LineX(TextLayout layout, in TextLine line, float rectWidth)
+    private float LineX(in TextLine line, float rectWidth)
     {
         var f = UiLayout.AlignmentFactor(_alignment);
         return (rectWidth - line.Width) * f.X;
@@ -230,7 +230,7 @@ public sealed class Text : Graphic, ILayoutElement
             var line = layout.Lines[li];
             var top = origin.Y + line.Y;
             if (clip is { } c && (top > c.Bottom || top + line.Height < c.Top)) continue;
-            var x0 = origin.X + LineX(layout, line, rect.Width);
+            var x0 = origin.X + LineX(line, rect.Width);
             for (var si = line.First; si < line.First + line.Count; si++)
             {
                 var s = layout.Segments[si];
@@ -261,7 +261,7 @@ public sealed class Text : Graphic, ILayoutElement
         for (var li = 0; li < visibleLines; li++)
         {
             var line = layout.Lines[li];
-            var x0 = origin.X + LineX(layout, line, rect.Width);
+            var x0 = origin.X + LineX(line, rect.Width);
             for (var si = line.First; si < line.First + line.Count; si++)
             {
                 var s = layout.Segments[si];
@@ -323,6 +323,6 @@ public sealed class Text : Graphic, ILayoutElement
     {
         var layout = CurrentLayout(out var origin, out _);
         if (layout.Lines.Count == 0) return origin.X + (Node.WorldRect.Width) * UiLayout.AlignmentFactor(_alignment).X;
-        return origin.X + LineX(layout, layout.Lines[0], Node.WorldRect.Width);
+        return origin.X + LineX(layout.Lines[0], Node.WorldRect.Width);
     }
 }

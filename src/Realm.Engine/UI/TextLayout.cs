@@ -61,7 +61,7 @@ internal sealed class TextLayout
     {
         var px = run.Size.HasValue ? run.Size.Value * unitScale
             : run.SizePercent.HasValue ? basePx * run.SizePercent.Value / 100f : basePx;
-        return Math.Clamp(px, 1f, 1000f);
+        return Math.Clamp(px, 1f, 400f);
     }
 
     public static FontStyle StyleOf(RichTextRun run, FontStyle baseStyle) => baseStyle | run.Style;

@@ -59,7 +59,7 @@ internal static class UiLayout
         if (!force && !node.SubtreeDirty) return;
         var state = State(node);
         var below = node.SubtreeDirty;
-        if (below) Fit(node, parent, parentScale);
+        if (below || force) Fit(node, parent, parentScale);
         var rect = Compute(node, parent, parentScale);
         var scale = parentScale * node.LocalScale.X;
         var changed = rect != node.WorldRect || scale != state.Scale;

@@ -204,4 +204,19 @@ public class InputFieldTests
         Assert.Equal("7", field.Text);
         Assert.Equal(1, changes);
     }
+
+    [Fact]
+    public void Focus_events_report_the_field_as_focused_and_the_event_system_tells_who_took_the_selection()
+    {
+        using var ui = new UiFixture();
+        var field = Widgets.InputField(ui.Root, "field");
+        field.Node.Place(0, 0, 300, 50);
+        var log = new List<string>();
+        field.Selected += () => log.Add("selected focused=" + field.IsFocused);
+        field.Deselected += () => log.Add("deselected focused=" + field.IsFocused);
+        ui.Events.SelectionChanged += (old, now) => log.Add($"{old?.Name ?? "-"} -> {now?.Name ?? "-"}");
+        ui.Driver.Click(field.Node);
+        ui.Driver.PressKey(Key.Escape);
+        Assert.Equal(new[] { "selected focused=True", "- -> field", "deselected focused=False", "field -> -" }, log);
+    }
 }

@@ -238,6 +238,25 @@ public class LayoutTests
         Assert.Equal(new byte[] { 9, 5 }, quads);
     }
 
+    [Fact]
+    public void A_fitted_wrapping_text_grows_taller_when_its_parent_narrows()
+    {
+        using var ui = new UiFixture();
+        var panel = ui.Box("panel", null, 0, 0, 600, 400);
+        var label = Widgets.Label(panel, "label", "one two three four five six seven eight nine ten", 24);
+        label.Node.AnchorMin = Vector2.Zero;
+        label.Node.AnchorMax = new Vector2(1, 0);
+        label.Node.Pivot = Vector2.Zero;
+        label.Node.SizeDelta = new Vector2(0, 10);
+        label.Node.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        ui.Frame();
+        var line = Fonts.LineHeight(24);
+        Assert.Equal(line, label.Node.WorldRect.Height, 1);
+        panel.SizeDelta = new Vector2(150, 400);
+        ui.Frame();
+        Assert.True(label.Node.WorldRect.Height >= 3 * line - 0.5f, $"height {label.Node.WorldRect.Height}");
+    }
+
     internal static void AssertRect(RectF expected, RectF actual)
     {
         Assert.True(Math.Abs(expected.X - actual.X) < 0.05f && Math.Abs(expected.Y - actual.Y) < 0.05f

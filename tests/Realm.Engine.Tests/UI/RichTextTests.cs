@@ -234,6 +234,22 @@ public class RichTextTests
     }
 
     [Fact]
+    public void A_chat_line_with_a_hostile_name_links_only_the_name_and_shows_it_as_typed()
+    {
+        using var ui = new UiFixture();
+        const string name = "<link=\"x\">Evil</link><color=red>";
+        var label = Widgets.Label(ui.Root, "label", "<link=\"NAMELINK\">" + RichText.Escape(name) + "</link>: hi", 20);
+        label.Node.Place(0, 0, 1200, 40);
+        ui.Frame();
+        Assert.Equal(name + ": hi", ui.Driver.VisibleText(label.Node));
+        var y = Fonts.LineHeight(20) / 2;
+        Assert.Equal(new TextLink("NAMELINK", name), label.GetLinkAt(new Vector2(5, y)));
+        var afterName = Fonts.Measure(name, 20).X;
+        Assert.Null(label.GetLinkAt(new Vector2(afterName + 10, y)));
+        Assert.All(ui.Driver.Renderer.Commands.Where(c => c.Kind == DrawKind.Text), c => Assert.Equal(label.Color, c.Color));
+    }
+
+    [Fact]
     public void A_wrapped_link_is_found_on_each_of_its_lines_and_follows_alignment()
     {
         using var ui = new UiFixture();
