@@ -293,18 +293,19 @@ public sealed class Text : Graphic, ILayoutElement
         var px = EffectiveFontSize * Node.UnitScale();
         var s = _value.AsSpan(0, Math.Clamp(index, 0, _value.Length));
         if (s.IsEmpty) return 0;
-        return Fonts.Get(px, _style).MeasureString(s.ToString()).X;
+        return Fonts.MeasureWidth(s.ToString(), px, _style);
     }
 
     /// <summary>The character index nearest to a pixel offset along the first line.</summary>
     internal int IndexAtX(float x)
     {
-        var font = Fonts.Get(EffectiveFontSize * Node.UnitScale(), _style);
+        var fontPx = EffectiveFontSize * Node.UnitScale();
+        var fontStyle = _style;
         var previous = 0f;
         for (var i = 1; i <= _value.Length; i++)
         {
             if (i < _value.Length && char.IsLowSurrogate(_value[i])) continue;
-            var w = font.MeasureString(_value[..i]).X;
+            var w = Fonts.MeasureWidth(_value[..i], fontPx, fontStyle);
             if (x < (previous + w) / 2) return PreviousBoundary(i);
             previous = w;
         }

@@ -88,7 +88,8 @@ internal sealed class TextLayout
             return;
         }
         var text = run.Text;
-        var font = Fonts.Get(px, style);
+        var fontPx = px;
+        var fontStyle = style;
         var i = 0;
         while (i < text.Length)
         {
@@ -112,7 +113,7 @@ internal sealed class TextLayout
             atoms.Add(new Atom
             {
                 Kind = space ? AtomKind.Space : AtomKind.Word, Text = piece, Run = index, SizePx = px,
-                Height = lineHeight, Width = font.MeasureString(piece).X,
+                Height = lineHeight, Width = Fonts.MeasureWidth(piece, fontPx, fontStyle),
             });
         }
     }
@@ -182,7 +183,8 @@ internal sealed class TextLayout
     /// <summary>A word wider than the line: placed character by character, wrapping wherever it must.</summary>
     private void PlaceBroken(Atom atom, float maxWidth, FontStyle baseStyle)
     {
-        var font = Fonts.Get(atom.SizePx, StyleOf(Runs[atom.Run], baseStyle));
+        var fontPx = atom.SizePx;
+        var fontStyle = StyleOf(Runs[atom.Run], baseStyle);
         var text = atom.Text;
         var start = 0;
         var width = 0f;
@@ -190,7 +192,7 @@ internal sealed class TextLayout
         while (i < text.Length)
         {
             var len = char.IsHighSurrogate(text[i]) && i + 1 < text.Length ? 2 : 1;
-            var w = font.MeasureString(text.Substring(i, len)).X;
+            var w = Fonts.MeasureWidth(text.Substring(i, len), fontPx, fontStyle);
             if (_x + width + w > maxWidth && (width > 0 || HasContent()))
             {
                 if (width > 0) Add(atom, text.Substring(start, i - start), width);
