@@ -1,0 +1,25 @@
+using Realm.Engine;
+using Realm.Modules.Chat;
+using Realm.World;
+
+namespace Realm.Core;
+
+/// <summary>The application root: stops a game and returns to the main menu.</summary>
+public class Game : Behaviour
+{
+    /// <summary>Stops the game: the connection's game flag, polling and listeners, then the game-wide state.</summary>
+    public static void StopGame()
+    {
+        ServerConnector.Stop();
+        NewsState.Reset();
+        ChatWindow.Reset();
+        Player.Reset();
+        ServerAutoCommander.Clear();
+    }
+
+    public static void ToMainMenu()
+    {
+        StopGame();
+        LevelManager.Load(SceneList.MainMenu);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Realm.Core;
+
+/// <summary>The standard reason phrases of HTTP status codes, for answers that carry none (HTTP/2 and later).</summary>
+internal static class HttpReasonPhrases
+{
+    private static readonly Dictionary<int, string> Phrases = new()
+    {
+        [400] = "Bad Request", [401] = "Unauthorized", [402] = "Payment Required", [403] = "Forbidden",
+        [404] = "Not Found", [405] = "Method Not Allowed", [406] = "Not Acceptable",
+        [407] = "Proxy Authentication Required", [408] = "Request Timeout", [409] = "Conflict", [410] = "Gone",
+        [411] = "Length Required", [412] = "Precondition Failed", [413] = "Content Too Large",
+        [414] = "URI Too Long", [415] = "Unsupported Media Type", [416] = "Range Not Satisfiable",
+        [417] = "Expectation Failed", [421] = "Misdirected Request", [422] = "Unprocessable Content",
+        [423] = "Locked", [424] = "Failed Dependency", [425] = "Too Early", [426] = "Upgrade Required",
+        [428] = "Precondition Required", [429] = "Too Many Requests", [431] = "Request Header Fields Too Large",
+        [451] = "Unavailable For Legal Reasons", [500] = "Internal Server Error", [501] = "Not Implemented",
+        [502] = "Bad Gateway", [503] = "Service Unavailable", [504] = "Gateway Timeout",
+        [505] = "HTTP Version Not Supported", [506] = "Variant Also Negotiates", [507] = "Insufficient Storage",
+        [508] = "Loop Detected", [510] = "Not Extended", [511] = "Network Authentication Required",
+        [300] = "Multiple Choices", [301] = "Moved Permanently", [302] = "Found", [303] = "See Other",
+        [304] = "Not Modified", [305] = "Use Proxy", [307] = "Temporary Redirect", [308] = "Permanent Redirect",
+        [100] = "Continue", [101] = "Switching Protocols", [102] = "Processing", [103] = "Early Hints",
+    };
+
+    /// <summary>The standard phrase of the code; the code's number for a code without one.</summary>
+    public static string Of(int statusCode)
+        => Phrases.TryGetValue(statusCode, out var phrase) ? phrase : statusCode.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

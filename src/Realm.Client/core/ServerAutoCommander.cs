@@ -1,0 +1,100 @@
+using Realm.Engine;
+using Realm.Modules.Battle;
+using Realm.Modules.Location;
+
+namespace Realm.Core;
+
+/// <summary>
+/// Fires the polling commands that features register: every 3 seconds (every second in location groups 7 and 31)
+/// while nothing is queued, and the battle poll every second while a battle runs. Idle while a batch is in flight.
+/// </summary>
+public class ServerAutoCommander : Behaviour
+{
+    public static ServerAutoCommander? instance;
+
+    /// <summary>Polls fired while the queue is empty.</summary>
+    public static Action? autocommands;
+
+    /// <summary>Polls fired while a battle runs, queued commands or not.</summary>
+    public static Action? battleAutocommands;
+
+    public float autocommandsInterval = 3f;
+    public float battleAutocommandsInterval = 1f;
+    public float lastTimestamp;
+    public float battleLastTimestamp;
+
+    static ServerAutoCommander()
+    {
+        ClientReset.Register("ServerAutoCommander", () =>
+        {
+            Clear();
+            instance = null;
+        });
+    }
+
+    protected override void Awake()
+    {
+        instance ??= this;
+        Enabled = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>On: the first polls come two intervals from now. Off: the registries are emptied.</summary>
+    public static void Activate(bool on)
+    {
+        if (!on) Clear();
+        var runner = instance;
+        if (runner == null) return;
+        if (on)
+        {
+            var now = Frame.UnscaledTime;
+            runner.lastTimestamp = now + runner.autocommandsInterval;
+            runner.battleLastTimestamp = now + runner.battleAutocommandsInterval;
+        }
+        runner.Enabled = on;
+    }
+
+    public static void Clear()
+    {
+        autocommands = null;
+        battleAutocommands = null;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (ServerConnector.isRequestPending) return;
+        var group = LocationManager.LocationGroup;
+        autocommandsInterval = group is 7 or 31 ? 1f : 3f;
+        var now = Frame.UnscaledTime;
+        if (now > lastTimestamp + autocommandsInterval && ServerConnector.packetsToSend.Count == 0)
+        {
+            lastTimestamp = now;
+            Fire(autocommands);
+        }
+        if (BattleManager.battling && now > battleLastTimestamp + battleAutocommandsInterval)
+        {
+            battleLastTimestamp = now;
+            Fire(battleAutocommands);
+        }
+    }
+
+    private static void Fire(Action? polls)
+    {
+        if (polls == null) return;
+        foreach (var poll in polls.GetInvocationList())
+        {
+            try
+            {
+                ((Action)poll)();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(ServerConnector.LogTopic, e, "periodic command failed");
+            }
+        }
+    }
+}

@@ -1,0 +1,555 @@
+using System.Collections;
+using System.Net;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Realm.Engine;
+using Realm.Framework;
+using Realm.UI;
+
+namespace Realm.Core;
+
+/// <summary>
+/// The client's only road to the game server. Commands are queued with <see cref="Send"/>; once a frame the pump
+/// posts everything queued as one batch to "connector/", at most one batch at a time, and hands the answer to the
+/// answer path (<see cref="ResponseHandler"/>). <see cref="SendRequestAsync"/> makes one request outside the queue.
+/// </summary>
+public class ServerConnector : Behaviour
+{
+    public const string LogTopic = "server.packets";
+    public const string UseEffectAction = ServerAction.USEEFFECT;
+    public const int MaxAttempts = 3;
+    public static readonly TimeSpan DefaultRequestTimeout = TimeSpan.FromSeconds(10);
+
+    public static ServerConnector? instance;
+
+    /// <summary>The queue: records waiting for the next batch.</summary>
+    public static readonly List<NetworkData> packetsToSend = new();
+
+    /// <summary>The records of the batch posted last.</summary>
+    public static readonly List<NetworkData> lastSent = new();
+
+    /// <summary>True while a batch is in flight; only that batch's completion clears it.</summary>
+    public static bool isRequestPending;
+
+    public static HttpClient? httpClient;
+    public static HttpClientHandler? httpClientHandler;
+    public static CookieContainer cookies = new();
+
+    /// <summary>Bounds each attempt of a request.</summary>
+    public static TimeSpan requestTimeout = DefaultRequestTimeout;
+
+    /// <summary>Raised with the batch's records when a batch fails for good (no answer after every attempt, or an
+    /// unsuccessful status), so a screen waiting for an answer can stop waiting.</summary>
+    public static event Action<IReadOnlyList<NetworkData>>? onBatchFailed;
+
+    private static JsonSerializer? _serializer;
+
+    public bool gameStarted;
+    public int packetNumSent;
+    public int packetNumRecieved;
+
+    private static readonly LocalizedStrings DefaultConnectionFailedText = new("CONNECTION_ERROR_TITLE", "CONNECTION_ERROR_MESSAGE");
+    private static readonly LocalizedStrings DefaultTimeoutText = new("CONNECTION_TIMEOUT_TITLE", "CONNECTION_TIMEOUT_MESSAGE");
+
+    /// <summary>Shown after a request failed to connect every time.</summary>
+    public LocalizedStrings httpRequestExceptionLS = DefaultConnectionFailedText;
+
+    /// <summary>Shown after a request timed out every time.</summary>
+    public LocalizedStrings taskCanceledExceptionLS = DefaultTimeoutText;
+
+    static ServerConnector()
+    {
+        ClientReset.Register("ServerConnector", ResetState);
+    }
+
+    /// <summary>The serializer made from the client's JSON settings.</summary>
+    public static JsonSerializer Serializer => _serializer ??= JsonSerializer.Create(NetworkData.defaultJsonDeserializeSettings);
+
+    // ---- set-up -------------------------------------------------------------------------------------------------
+
+    /// <summary>Installs the client's JSON settings everywhere and the error handler of the bug-report command.</summary>
+    public static void Init()
+    {
+        var settings = JsonSettings.Create();
+        NetworkData.defaultJsonDeserializeSettings = settings;
+        JsonConvert.DefaultSettings = () => settings;
+        _serializer = null;
+        ServerEvent.AddBugreportHandler();
+    }
+
+    /// <summary>
+    /// A new cookie container, handler and client for <see cref="RealmPaths.SERVER_URL"/> (so switching servers drops
+    /// every cookie), then a GET of the server root. A request already in flight finishes on the old client.
+    /// </summary>
+    public static void InitHttpClient()
+    {
+        cookies = new CookieContainer();
+        httpClientHandler = new HttpClientHandler
+        {
+            CookieContainer = cookies,
+            UseCookies = true,
+            AllowAutoRedirect = true,
+        };
+        httpClient = new HttpClient(httpClientHandler)
+        {
+            BaseAddress = new Uri(RealmPaths.SERVER_URL),
+            // Each attempt is bounded by requestTimeout through its own cancellation.
+            Timeout = Timeout.InfiniteTimeSpan,
+            DefaultRequestVersion = HttpVersion.Version11,
+            DefaultVersionPolicy = HttpVersionPolicy.RequestVersionOrLower,
+        };
+        Log.Info(LogTopic, "Ping Server on init " + RealmPaths.SERVER_URL);
+        _ = SendRequestAsync("", null, null);
+    }
+
+    // ---- the queue ----------------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Queues one command for the next batch. Returns false, dropping the record, when a queued record has the same
+    /// type and action; "useeffect" records always queue.
+    /// </summary>
+    public static bool Send(NetworkData data)
+    {
+        if (data.action != UseEffectAction)
+        {
+            foreach (var queued in packetsToSend)
+            {
+                if (string.Equals(queued.type, data.type, StringComparison.Ordinal)
+                    && string.Equals(queued.action, data.action, StringComparison.Ordinal))
+                    return false;
+            }
+        }
+        packetsToSend.Add(data);
+        if (Log.IsEnabled(LogTopic, LogLevel.All))
+            Log.Info(LogTopic, string.Format("<color=green>Server.Send</color> {0} at {1}", data,
+                DateTime.Now.ToString("hh:mm:ss.FFFFFF")));
+        return true;
+    }
+
+    /// <summary>Starts a game session: the batch counters start again from 0, then the ping and the language.</summary>
+    public void Ping()
+    {
+        gameStarted = true;
+        packetNumSent = 0;
+        packetNumRecieved = 0;
+        Send(new PingNetworkData());
+        Send(new SetLanguageData.Request());
+    }
+
+    public static void StartAutoCommands() => ServerAutoCommander.Activate(true);
+
+    /// <summary>At game stop: the game flag off, polling off and emptied, every answer listener cleared. The queue stays.</summary>
+    public static void Stop()
+    {
+        if (instance != null) instance.gameStarted = false;
+        ServerAutoCommander.Activate(false);
+        ServerEvent.ClearAll();
+    }
+
+    // ---- the pump -----------------------------------------------------------------------------------------------
+
+    protected override void Awake()
+    {
+        instance ??= this;
+    }
+
+    protected override void OnEnable()
+    {
+        if (instance == this) StartRoutine(Pump());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    private IEnumerator Pump()
+    {
+        while (true)
+        {
+            if (packetsToSend.Count > 0 && !isRequestPending) Commit();
+            yield return null;
+        }
+    }
+
+    /// <summary>Posts everything queued as one batch; the pending flag is set before this returns.</summary>
+    internal void Commit()
+    {
+        isRequestPending = true;
+        if (gameStarted) packetNumSent++;
+
+        var batch = packetsToSend.ToArray();
+        string json;
+        try
+        {
+            json = JsonConvert.SerializeObject(batch, Formatting.None, NetworkData.defaultJsonDeserializeSettings);
+        }
+        catch (Exception e)
+        {
+            // A record that cannot be written at all: the batch cannot leave; keep the pump alive.
+            Log.Exception(LogTopic, e, "unable to write the batch");
+            json = "[]";
+        }
+
+        var form = new List<KeyValuePair<string, string>>
+        {
+            new("unity_ver", AppVersion.Current),
+            new("packetnum", packetNumSent.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            new("d", json),
+        };
+        if (Log.IsEnabled(LogTopic, LogLevel.Warn))
+            Log.Warn(LogTopic, "Request: " + SecretRedactor.RedactJsonText(json).Replace("},{", "},\n{"));
+
+        lastSent.Clear();
+        lastSent.AddRange(batch);
+        packetsToSend.Clear();
+        _ = PostBatchAsync(form, batch);
+    }
+
+    private static async Task PostBatchAsync(List<KeyValuePair<string, string>> form, NetworkData[] batch)
+    {
+        var outcome = RequestOutcome.Failed;
+        try
+        {
+            outcome = await MakeRequest(RealmPaths.CONNECTOR, form, body =>
+            {
+                isRequestPending = false;
+                ResponseHandler(body);
+            }, RequestRole.Batch);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(LogTopic, e, "batch post failed");
+        }
+        finally
+        {
+            isRequestPending = false;
+        }
+        if (outcome != RequestOutcome.Answered) RaiseBatchFailed(batch);
+    }
+
+    private static void RaiseBatchFailed(NetworkData[] batch)
+    {
+        var handlers = onBatchFailed;
+        if (handlers == null) return;
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<IReadOnlyList<NetworkData>>)handler)(batch);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(LogTopic, e, "batch failure handler failed");
+            }
+        }
+    }
+
+    // ---- one request --------------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// One request outside the queue: a form-encoded POST of <paramref name="form"/>, or a GET when it is null.
+    /// <paramref name="handler"/> receives the body of a successful answer. True when an answer came (successful or
+    /// not), false when every attempt failed. It neither waits for nor touches the batch in flight.
+    /// A <paramref name="sideRequest"/> (analytics, loading-step reports) only logs its failures: no popup and no
+    /// return to the main menu.
+    /// </summary>
+    public static async Task<bool> SendRequestAsync(string subURL, IReadOnlyList<KeyValuePair<string, string>>? form,
+        Action<string>? handler, bool sideRequest = false)
+    {
+        var outcome = await MakeRequest(subURL, form, handler, sideRequest ? RequestRole.Side : RequestRole.Primary);
+        return outcome != RequestOutcome.Failed;
+    }
+
+    private enum RequestRole
+    {
+        Batch,
+        Primary,
+        Side,
+    }
+
+    private enum RequestOutcome
+    {
+        Answered,
+        Unsuccessful,
+        Failed,
+    }
+
+    private static async Task<RequestOutcome> MakeRequest(string subURL, IReadOnlyList<KeyValuePair<string, string>>? form,
+        Action<string>? handler, RequestRole role)
+    {
+        // Every continuation below runs on the frame thread, whoever called.
+        await FrameThread.Enter();
+
+        var client = httpClient;
+        if (client == null)
+        {
+            Log.Error(LogTopic, "No server connection is set up for " + subURL);
+            return RequestOutcome.Failed;
+        }
+
+        LocalizedStrings? failureText = null;
+        Exception? lastFailure = null;
+        for (var attempt = 1; attempt <= MaxAttempts; attempt++)
+        {
+            LogAttempt(client, subURL, form);
+            using var timeout = new CancellationTokenSource(requestTimeout);
+            HttpResponseMessage response;
+            string? body;
+            try
+            {
+                using var request = new HttpRequestMessage(form == null ? HttpMethod.Get : HttpMethod.Post, subURL);
+                if (form != null) request.Content = new FormUrlEncodedContent(form);
+                response = await client.SendAsync(request, HttpCompletionOption.ResponseContentRead, timeout.Token);
+                body = response.IsSuccessStatusCode ? await response.Content.ReadAsStringAsync(timeout.Token) : null;
+            }
+            catch (HttpRequestException e)
+            {
+                lastFailure = e;
+                failureText = instance?.httpRequestExceptionLS ?? DefaultConnectionFailedText;
+                Log.Warn(LogTopic, $"Request to {subURL} failed (attempt {attempt}): {e.Message}");
+                continue;
+            }
+            catch (OperationCanceledException e) when (timeout.IsCancellationRequested)
+            {
+                lastFailure = e;
+                failureText = instance?.taskCanceledExceptionLS ?? DefaultTimeoutText;
+                Log.Warn(LogTopic, $"Request to {subURL} timed out (attempt {attempt})");
+                continue;
+            }
+            catch (Exception e)
+            {
+                Log.Exception(LogTopic, e, "Request to " + subURL + " failed");
+                return RequestOutcome.Failed;
+            }
+
+            using (response)
+            {
+                if (!response.IsSuccessStatusCode)
+                {
+                    var reason = ReasonPhraseOf(response);
+                    Log.Error(LogTopic, string.Format("<color=#EDA23A>Server.Response:</color> {0} ({1}) and packetnum is {2}",
+                        reason, (int)response.StatusCode, instance?.packetNumSent ?? 0));
+                    ShowServerResponseError(reason, role);
+                    return RequestOutcome.Unsuccessful;
+                }
+
+                body ??= "";
+                if (body.Length == 0 && Log.IsEnabled(LogTopic, LogLevel.Error))
+                    Log.Error(LogTopic, "Empty response for\n" + FormAsJson(form));
+                if (Log.IsEnabled(LogTopic, LogLevel.Warn))
+                    Log.Warn(LogTopic, string.Format("<color=#EDA23A>Server.Response:</color> {0} ({1}) and packetnum is {2}\n",
+                        ReasonPhraseOf(response), (int)response.StatusCode, instance?.packetNumSent ?? 0)
+                        + "Body is: " + SecretRedactor.RedactJsonText(body) + "\n");
+            }
+
+            if (handler != null)
+            {
+                try
+                {
+                    handler(body);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(LogTopic, e, "answer handler of " + subURL + " failed");
+                }
+            }
+            return RequestOutcome.Answered;
+        }
+
+        if (role == RequestRole.Side)
+        {
+            Log.Error(LogTopic, $"Request to {subURL} failed {MaxAttempts} times: {lastFailure?.Message}");
+            return RequestOutcome.Failed;
+        }
+
+        if (failureText != null) InfoPopup.Show(failureText);
+        if (LevelManager.InGame) Game.ToMainMenu();
+        Log.Error(LogTopic, $"Request to {subURL} failed {MaxAttempts} times: {lastFailure}");
+        return RequestOutcome.Failed;
+    }
+
+    /// <summary>An unsuccessful status: its reason phrase is shown as a key of the table "server_errors".</summary>
+    private static void ShowServerResponseError(string reason, RequestRole role)
+    {
+        if (role == RequestRole.Side) return;
+        InfoPopup.ShowError(reason);
+    }
+
+    /// <summary>The status line's reason phrase; HTTP/2 has none, so the standard phrase of the code stands in.</summary>
+    internal static string ReasonPhraseOf(HttpResponseMessage response)
+        => !string.IsNullOrEmpty(response.ReasonPhrase) ? response.ReasonPhrase : HttpReasonPhrases.Of((int)response.StatusCode);
+
+    private static void LogAttempt(HttpClient client, string subURL, IReadOnlyList<KeyValuePair<string, string>>? form)
+    {
+        if (!Log.IsEnabled(LogTopic, LogLevel.Warn)) return;
+        var packetNum = instance?.packetNumSent ?? 0;
+        var text = string.Format(form == null ? "Sending GET packetnum is {0}\n" : "Sending POST packetnum is {0}\n", packetNum)
+                   + string.Format("server:  {0}{1} \n", client.BaseAddress, subURL);
+        if (form != null)
+        {
+            var encoded = new FormUrlEncodedContent(SecretRedactor.RedactForm(form)).ReadAsStringAsync().GetAwaiter().GetResult();
+            text += "Content is: " + encoded;
+        }
+        Log.Warn(LogTopic, text);
+    }
+
+    private static string FormAsJson(IReadOnlyList<KeyValuePair<string, string>>? form)
+    {
+        if (form == null) return "{}";
+        var obj = new JObject();
+        foreach (var pair in SecretRedactor.RedactForm(form)) obj[pair.Key] = pair.Value;
+        return obj.ToString(Formatting.None);
+    }
+
+    // ---- the answer path ----------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Handles the answer to a batch: parses it, orders the elements by <see cref="ServerType.Order"/> (stable),
+    /// dispatches answers, routes errors, and reports listener exceptions once per answer. Malformed input is
+    /// logged and skipped; nothing throws out of here.
+    /// </summary>
+    public static void ResponseHandler(string body)
+    {
+        if (Log.IsEnabled(LogTopic, LogLevel.All))
+            Log.Info(LogTopic, "Server.ResponseHandler start at " + DateTime.Now.ToString("hh:mm:ss.FFFFFF"));
+
+        var array = ParseAnswer(body);
+        if (array.Count == 0)
+        {
+            if (instance != null) instance.packetNumRecieved++;
+            return;
+        }
+
+        var elements = SortedElements(array);
+        string? subject = null, failure = null;
+        foreach (var element in elements)
+        {
+            try
+            {
+                HandleElement(element, ref subject, ref failure);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(LogTopic, e, "answer element failed");
+            }
+        }
+
+        if (failure != null)
+        {
+            var packets = new JArray(elements);
+            Send(new BugReportData(SecretRedactor.ToJson(packets), subject ?? "", failure));
+        }
+
+        if (Log.IsEnabled(LogTopic, LogLevel.All))
+            Log.Info(LogTopic, "Server.ResponseHandler end at " + DateTime.Now.ToString("hh:mm:ss.FFFFFF"));
+    }
+
+    private static void HandleElement(JObject element, ref string? subject, ref string? failure)
+    {
+        if (element.TryGetValue("packetnum", StringComparison.Ordinal, out var counter))
+        {
+            if (counter is JValue { Type: JTokenType.Integer } value)
+            {
+                if (instance != null) instance.packetNumRecieved = (int)(long)value.Value!;
+            }
+            else if (counter is JValue v && int.TryParse(JsonFields.Text(v), System.Globalization.NumberStyles.Integer,
+                         System.Globalization.CultureInfo.InvariantCulture, out var parsed))
+            {
+                if (instance != null) instance.packetNumRecieved = parsed;
+            }
+            else
+            {
+                Log.Error(LogTopic, "Unable to read the packet counter " + counter.ToString(Formatting.None));
+            }
+            return;
+        }
+
+        var error = JsonFields.Text(element, "error");
+        if (!NetworkData.IsErrorText(error))
+        {
+            var text = ServerEvent.Dispatch(element);
+            if (text != null)
+            {
+                subject = ServerEvent.Key(JsonFields.Text(element, "type"), JsonFields.Text(element, "action"));
+                failure = text;
+            }
+            return;
+        }
+
+        var record = element.ToObject<NetworkData>(Serializer) ?? new NetworkData();
+        record.error ??= error;
+        record.dataObj = element;
+        if (!ServerEvent.TryHandleError(record))
+        {
+            WarningPopup.ShowUnhandledError(record);
+            Log.Error(LogTopic, SecretRedactor.ToJson(element));
+        }
+    }
+
+    /// <summary>
+    /// The answer as an array: an empty body, a body that is not JSON and a JSON value that is not an array all
+    /// read as an empty answer (logged).
+    /// </summary>
+    internal static JArray ParseAnswer(string? body)
+    {
+        if (string.IsNullOrWhiteSpace(body)) return new JArray();
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(body))
+            {
+                DateParseHandling = NetworkData.defaultJsonDeserializeSettings.DateParseHandling,
+            };
+            var token = JToken.ReadFrom(reader);
+            if (reader.Read())
+                throw new JsonReaderException("Additional text found after the answer at " + reader.Path);
+            if (token is JArray array) return array;
+            Log.Error(LogTopic, "The answer is not a JSON array but " + token.Type);
+        }
+        catch (JsonException e)
+        {
+            Log.Error(LogTopic, string.Format("{0}\n {1}", e.Message, (e as JsonReaderException)?.Path));
+        }
+        return new JArray();
+    }
+
+    /// <summary>The answer's objects in handling order; other elements and ill-typed members are logged and skipped.</summary>
+    internal static List<JObject> SortedElements(JArray array)
+    {
+        var keyed = new List<(int Key, int Index, JObject Element)>(array.Count);
+        for (var i = 0; i < array.Count; i++)
+        {
+            if (array[i] is not JObject element)
+            {
+                Log.Error(LogTopic, $"Answer element {i} is not an object: {array[i].Type}");
+                continue;
+            }
+            if (!JsonFields.IsScalarOrAbsent(element, "type") || !JsonFields.IsScalarOrAbsent(element, "action")
+                || !JsonFields.IsScalarOrAbsent(element, "error"))
+            {
+                Log.Error(LogTopic, $"Answer element {i} has a type, action or error that is not a value");
+                continue;
+            }
+            keyed.Add((ServerType.Order(element), i, element));
+        }
+        keyed.Sort(static (a, b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Index.CompareTo(b.Index));
+        var result = new List<JObject>(keyed.Count);
+        foreach (var item in keyed) result.Add(item.Element);
+        return result;
+    }
+
+    // ---- reset --------------------------------------------------------------------------------------------------
+
+    private static void ResetState()
+    {
+        packetsToSend.Clear();
+        lastSent.Clear();
+        isRequestPending = false;
+        httpClient = null;
+        httpClientHandler = null;
+        cookies = new CookieContainer();
+        requestTimeout = DefaultRequestTimeout;
+        onBatchFailed = null;
+        instance = null;
+    }
+}
