@@ -1,0 +1,172 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using Realm.Engine;
+
+namespace Realm.Framework;
+
+/// <summary>
+/// Shared helpers: server-text markup expanded into rich text, localization keys made from English server texts,
+/// MD5 as lower-case hexadecimal, the battle key of loot requests, and small node and collection helpers.
+/// </summary>
+public static class Utils
+{
+    /// <summary>The own character record; null while none is loaded. Set by the player state.</summary>
+    public static Func<MarkupCharacter?> CurrentCharacter { get; set; } = () => null;
+
+    /// <summary>
+    /// The money text of a decimal digit string (the digits of a [money] tag, as written); set by the currency texts.
+    /// Until then the digits are shown as they are.
+    /// </summary>
+    public static Func<string, string> MoneyText { get; set; } = digits => digits;
+
+    /// <summary>
+    /// The salt of the battle key, shared with the game server (24 characters, lower-case Latin letters and one digit).
+    /// A deployment whose server uses another value sets it at start-up.
+    /// </summary>
+    public static string BattleKeySalt { get; set; } = "realmbattlekeysaltvalue1";
+
+    private const RegexOptions Markup = RegexOptions.CultureInvariant;
+
+    private static readonly Regex OkTag = new(@"{ok:(.*?):(.*?)}", Markup);
+    private static readonly Regex Blanks = new(@"[ ]+", Markup);
+    private static readonly Regex MoneyTag = new(@"\[money\]([0-9]+)\[\/money\]", Markup);
+    // Each anchor on its own: the address ends at its closing quote and the text at the first closing tag.
+    private static readonly Regex Anchor = new(@"<a href=""([^""]*)""[^>]*>(.*?)<\/a>", Markup);
+    private static readonly Regex ValueTag = new(@"\[v\](.*?)\[\/v\]", Markup);
+    private static readonly Regex ValueTnTag = new(@"\[v_tn\](.*?)\[\/v_tn\]", Markup);
+    private static readonly Regex ValueTcTag = new(@"\[v_tc\](.*?)\[\/v_tc\]", Markup);
+    private static readonly Regex WarningTag = new(@"\[w\](.*?)\[\/w\]", Markup);
+    // A font colour is taken only as "#" and hex digits or a colour name, so it cannot carry another tag.
+    private static readonly Regex FontColor = new(@"<font color=['""](#[0-9A-Fa-f]+|[A-Za-z]+)['""]>(.*?)<\/font>", Markup);
+    private static readonly Regex GenderTag = new(@"{g:(.*?):(.*?)}", Markup);
+    private static readonly Regex FactionTag = new(@"{f:(.*?):(.*?)}", Markup);
+    private static readonly Regex RaceTag = new(@"{r:(.*?):(.*?):(.*?)}", Markup);
+
+    // The '<' of anything that could open or close a rich-text tag ("<color", "</b", "<#f00"), except the HTML
+    // anchor and font tags that the markup steps turn into tags of their own.
+    private static readonly Regex TagOpening = new(@"<(?=/?(?:#|(?!(?:a|font)\b)[A-Za-z]))", Markup);
+    // The same without exceptions, for values put in after those steps (names).
+    private static readonly Regex AnyTagOpening = new(@"<(?=/?[#A-Za-z])", Markup);
+
+    /// <summary>
+    /// Expands the markup of a server text (descriptions, quests, news, mail, dialogues, achievements) into rich text.
+    /// Rich-text tags already in the text are made inert first, since such texts can carry what players wrote
+    /// (mail bodies, names); the markup steps then add the colour and link tags.
+    /// </summary>
+    public static string ReplaceRegularTags(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return string.Empty;
+        var character = CurrentCharacter();
+
+        text = MakeTagsInert(text);
+        text = OkTag.Replace(text, "$2");
+        text = Blanks.Replace(text, " ");
+        text = MoneyTag.Replace(text, ReplaceMoney);
+        text = Anchor.Replace(text, "<link=\"$1\">$2</link>");
+        text = text.Replace("{name}", MakeTagsInert(character?.name ?? string.Empty, keepMarkup: false));
+        text = text.Replace("{guild}", string.IsNullOrEmpty(character?.clanname) ? "no guild" : MakeTagsInert(character.clanname, keepMarkup: false));
+        text = ValueTag.Replace(text, "<color=#EA9814>$1</color>");
+        text = ValueTnTag.Replace(text, "<color=#EA9814>$1</color>");
+        text = ValueTcTag.Replace(text, "\n<color=#EEE8AA>$1</color>\n");
+        text = WarningTag.Replace(text, "<color=#F6960E>$1</color>");
+        text = FontColor.Replace(text, "<color=$1>$2</color>");
+        text = GenderTag.Replace(text, character?.gender == 1 ? "$1" : "$2");
+        text = FactionTag.Replace(text, character?.faction == 1 ? "$1" : "$2");
+        // race 1..3 picks its part; race 0 (no character) gives "$0", the whole tag
+        text = RaceTag.Replace(text, "$" + (character?.race ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return text;
+    }
+
+    /// <summary>The chat variant: rich-text tags made inert, anchors become underlined links, ok tags their second part.</summary>
+    public static string ReplaceRegularTagsInMessage(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return string.Empty;
+        text = MakeTagsInert(text);
+        text = Anchor.Replace(text, "<u><link=\"$1\">$2</link></u>");
+        return OkTag.Replace(text, "$2");
+    }
+
+    /// <summary>
+    /// The one place where outside text is made unable to form rich-text tags: a zero-width space after the '&lt;'
+    /// keeps the text readable while the rich-text parser no longer sees a tag. When the engine's rich text offers
+    /// its own escape, this is the call to replace. With <paramref name="keepMarkup"/> the HTML anchor and font tags
+    /// stay for the markup steps to convert.
+    /// </summary>
+    private static string MakeTagsInert(string text, bool keepMarkup = true)
+    {
+        if (!text.Contains('<')) return text;
+        return (keepMarkup ? TagOpening : AnyTagOpening).Replace(text, "<\u200B");
+    }
+
+    private static string ReplaceMoney(Match match)
+    {
+        string digits = match.Groups[1].Value;
+        // a count beyond 64 bits is no money amount: the tag stays as written
+        return long.TryParse(digits, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _)
+            ? MoneyText(digits)
+            : match.Value;
+    }
+
+    /// <summary>The text in upper case (invariant culture) with every blank replaced by "_".</summary>
+    public static string ToLocalizeKey(string? text) => (text ?? string.Empty).ToUpperInvariant().Replace(' ', '_');
+
+    /// <summary>"ERR_" + <see cref="ToLocalizeKey"/>: "inventory is full" becomes ERR_INVENTORY_IS_FULL.</summary>
+    public static string ToLocalizeErrorKey(string? text) => "ERR_" + ToLocalizeKey(text);
+
+    /// <summary>
+    /// MD5 of the text's ASCII bytes as 32 lower-case hexadecimal digits. A character outside ASCII is hashed as "?",
+    /// as the server expects; callers that hash secrets refuse such text first (<see cref="IsAscii"/>), since two
+    /// different passwords would otherwise give the same hash.
+    /// </summary>
+    public static string MD5(string? text)
+    {
+        byte[] bytes = Encoding.ASCII.GetBytes(text ?? string.Empty);
+        byte[] hash = System.Security.Cryptography.MD5.HashData(bytes);
+        return ByteToHexBitFiddle(hash, hash.Length);
+    }
+
+    /// <summary>Whether every character of the text is ASCII, so that <see cref="MD5"/> hashes it as written.</summary>
+    public static bool IsAscii(string? text) => text == null || Ascii.IsValid(text);
+
+    /// <summary>The battle key of loot requests: MD5 of the own battle id and the salt; empty without a character.</summary>
+    public static string CreateBattleKey()
+    {
+        var character = CurrentCharacter();
+        if (character == null) return string.Empty;
+        return MD5(character.battle.ToString(System.Globalization.CultureInfo.InvariantCulture) + BattleKeySalt);
+    }
+
+    /// <summary>The first <paramref name="len"/> bytes as lower-case hexadecimal; empty when <paramref name="len"/> is outside the array.</summary>
+    public static string ByteToHexBitFiddle(byte[]? bytes, int len)
+    {
+        if (bytes == null || len < 0 || len > bytes.Length) return string.Empty;
+        return string.Create(len * 2, (bytes, len), static (chars, state) =>
+        {
+            for (int i = 0; i < state.len; i++)
+            {
+                int high = state.bytes[i] >> 4, low = state.bytes[i] & 0xF;
+                chars[i * 2] = (char)(high < 10 ? '0' + high : 'a' + high - 10);
+                chars[i * 2 + 1] = (char)(low < 10 ? '0' + low : 'a' + low - 10);
+            }
+        });
+    }
+
+    /// <summary>Puts a node back to its parent's origin at natural scale.</summary>
+    public static void LocalReset(Node node)
+    {
+        node.AnchoredPosition = System.Numerics.Vector2.Zero;
+        node.LocalScale = System.Numerics.Vector2.One;
+    }
+
+    /// <summary>The node's component of type <typeparamref name="T"/>, added when it has none.</summary>
+    public static T AddOrGetComponent<T>(Node node) where T : Behaviour, new() => node.GetComponent<T>() ?? node.AddComponent<T>();
+
+    /// <summary>As <see cref="AddOrGetComponent{T}(Node)"/>, on the node of <paramref name="component"/>.</summary>
+    public static T AddOrGetComponent<T>(Behaviour component) where T : Behaviour, new() => AddOrGetComponent<T>(component.Node);
+
+    /// <summary>Adds the element unless the collection already holds it.</summary>
+    public static void AddDistinct<T>(ICollection<T> collection, T element)
+    {
+        if (!collection.Contains(element)) collection.Add(element);
+    }
+}
