@@ -1,0 +1,28 @@
+namespace Realm.TestServer.Demo;
+
+/// <summary>An account of the demo world, signed in by its e-mail and kept by the session cookies.</summary>
+public sealed class DemoAccount
+{
+    internal DemoAccount(int id, string email, string secret)
+    {
+        Id = id;
+        Email = email;
+        Secret = secret;
+    }
+
+    /// <summary>The user id, sent in the cookie "regid".</summary>
+    public int Id { get; }
+
+    public string Email { get; }
+
+    /// <summary>The session secret of the account, sent in the cookie "password" (never the typed password).</summary>
+    public string Secret { get; }
+
+    /// <summary>The characters in list order. Change it under <see cref="DemoWorld.Gate"/>.</summary>
+    public List<DemoCharacter> Characters { get; } = new();
+
+    /// <summary>The character selected last (sent in the cookie "chid" on sign-in); 0 when none.</summary>
+    public int CurrentCharacterId { get; internal set; }
+
+    public DemoCharacter? Character(int id) => Characters.Find(c => c.Id == id);
+}

@@ -1,0 +1,34 @@
+using Newtonsoft.Json.Linq;
+
+namespace Realm.TestServer.Demo;
+
+/// <summary>A character of the demo world: its full status record as the server sends it.</summary>
+public sealed class DemoCharacter
+{
+    /// <summary>The members of the short character record, in order.</summary>
+    public static readonly IReadOnlyList<string> BaseFields =
+        ["id", "avatar", "name", "level", "paragon", "race", "faction", "clan", "clanname", "antittl"];
+
+    internal DemoCharacter(JObject status)
+    {
+        Status = status;
+    }
+
+    /// <summary>The full record (the "character" of a status answer). Change it under <see cref="DemoWorld.Gate"/>.</summary>
+    public JObject Status { get; }
+
+    public int Id => Status.Value<int>("id");
+
+    public string Name => Status.Value<string>("name") ?? "";
+
+    public int Location => Status.Value<int>("location");
+
+    /// <summary>The short record listed in the character list.</summary>
+    public JObject BaseRecord()
+    {
+        var record = new JObject();
+        foreach (var field in BaseFields)
+            if (Status.TryGetValue(field, out var value)) record[field] = value.DeepClone();
+        return record;
+    }
+}

@@ -1,0 +1,240 @@
+using Newtonsoft.Json.Linq;
+
+namespace Realm.TestServer.Demo;
+
+/// <summary>
+/// The data of the demo world in one place: the accounts and characters it starts with, the locations, the
+/// synchronisation record and the error texts it answers. Later features add their data here.
+/// </summary>
+public static class DemoData
+{
+    /// <summary>The account that exists from the start; any other e-mail makes a new account on its first sign-in.</summary>
+    public const string DemoEmail = "demo@demo";
+
+    /// <summary>Signing in with this e-mail always fails with <see cref="WrongPasswordError"/>.</summary>
+    public const string WrongPasswordEmail = "wrong@demo";
+
+    public const string WrongPasswordError = "wrong password";
+
+    /// <summary>Answered as a "system" "checkuser" error to a command that needs a session when the cookies name none.</summary>
+    public const string NoSessionError = "no session";
+
+    /// <summary>A character id that is not one of the account's.</summary>
+    public const string WrongIdError = "wrong id";
+
+    /// <summary>A status asked for by a name nobody has.</summary>
+    public const string NoSuchUserError = "no such user";
+
+    public const int FirstAccountId = 1001;
+
+    public const int MaxCharacters = 5;
+
+    /// <summary>The version the synchronisation answer names.</summary>
+    public const string ServerVersion = "1";
+
+    public static readonly IReadOnlyList<string> Languages = ["en", "ru"];
+
+    /// <summary>The status records of the two characters every account starts with; ids are the user id times 10 plus 1 and 2.</summary>
+    public static IEnumerable<JObject> StartCharacters(int userId)
+    {
+        yield return Character(userId * 10 + 1, userId, name: "Arwena", avatar: "3", race: 1, gender: 2, level: 5, location: 12,
+            money: 125_340, crystals: 12, specialties: (hair: 2, face: 1, paints: 1, beard: 0, horns: 0, haircolor: 3, skincolor: 1));
+        yield return Character(userId * 10 + 2, userId, name: "Borgrim", avatar: "7", race: 2, gender: 1, level: 3, location: 13,
+            money: 4_210, crystals: 0, specialties: (hair: 1, face: 2, paints: 0, beard: 2, horns: 0, haircolor: 1, skincolor: 2));
+    }
+
+    /// <summary>A full character status record.</summary>
+    public static JObject Character(int id, int userId, string name, string avatar, int race, int gender, int level, int location,
+        long money, int crystals, (int hair, int face, int paints, int beard, int horns, int haircolor, int skincolor) specialties)
+    {
+        var maxhp = 80 + level * 20;
+        return new JObject
+        {
+            ["id"] = id,
+            ["avatar"] = avatar,
+            ["name"] = name,
+            ["level"] = level,
+            ["paragon"] = 0,
+            ["race"] = race,
+            ["faction"] = 1,
+            ["clan"] = 0,
+            ["clanname"] = "",
+            ["antittl"] = 0,
+            ["user_id"] = userId,
+            ["gender"] = gender,
+            ["hp"] = maxhp,
+            ["maxhp"] = maxhp,
+            ["lasthpchange"] = 0,
+            ["rage"] = 0,
+            ["exp"] = level * 35,
+            ["levelexp"] = level * 100,
+            ["location"] = location,
+            ["locationname"] = LocationName(location),
+            ["instance"] = 0,
+            ["aftermove"] = 0,
+            ["items"] = 6,
+            ["maxitems"] = 40,
+            ["pacifist"] = 0,
+            ["specialties"] = new JObject
+            {
+                ["hair"] = specialties.hair,
+                ["face"] = specialties.face,
+                ["paints"] = specialties.paints,
+                ["beard"] = specialties.beard,
+                ["horns"] = specialties.horns,
+                ["haircolor"] = specialties.haircolor,
+                ["skincolor"] = specialties.skincolor,
+            },
+            ["hathide"] = 0,
+            ["cloakhide"] = 0,
+            ["extrabackground"] = null,
+            ["pet"] = 0,
+            ["petdoll"] = null,
+            ["minhit"] = 2 + level,
+            ["maxhit"] = 4 + level * 2,
+            ["strength"] = 5 + level,
+            ["agility"] = 5 + level,
+            ["stamina"] = 5 + level,
+            ["itemstrength"] = 1,
+            ["itemagility"] = 1,
+            ["itemstamina"] = 2,
+            ["dodge"] = 3,
+            ["crit"] = 3,
+            ["mastery"] = 0,
+            ["resilience"] = 0,
+            ["defence"] = 4,
+            ["mygroup"] = 0,
+            ["arenagroup"] = 0,
+            ["groupinvite"] = 0,
+            ["grouploot"] = 0,
+            ["groupleader"] = 0,
+            ["money"] = money,
+            ["crystals"] = crystals,
+            ["emeralds"] = 0,
+            ["arenas"] = 0,
+            ["arcanas"] = 0,
+            ["factionmoney"] = 0,
+            ["twilights"] = 0,
+            ["labbits"] = 0,
+            ["ismoderator"] = 0,
+            ["isadmin"] = 0,
+            ["battle"] = 0,
+            ["dialog"] = 0,
+            ["vendor"] = 0,
+            ["quest"] = 0,
+            ["lockclick"] = 0,
+            ["lockbattle"] = 0,
+            ["locktrade"] = 0,
+            ["lockgroup"] = 0,
+            ["banned"] = 0,
+            ["silent"] = 0,
+            ["achievepoints"] = level * 10,
+            ["maxachievepoints"] = 1000,
+            ["statpoints"] = 0,
+            ["talentpoints"] = 0,
+            ["havenonbattlebuffs"] = 0,
+            ["chest"] = 0,
+            ["afkbonus"] = 0,
+            ["autoreplenishbelt"] = 0,
+            ["title"] = "",
+            ["paragonupgrade"] = 0,
+            ["waitingforarena"] = 0,
+            ["waitingforpvp"] = 0,
+            ["dailybonus_flag"] = 0,
+            ["present_flag"] = 0,
+            ["somethingnew"] = 0,
+        };
+    }
+
+    public static string LocationName(int location) => location switch
+    {
+        12 => "Old Harbour",
+        13 => "Market Square",
+        _ => "Wilds",
+    };
+
+    /// <summary>The location status answer members ("location" and "locationobjects") of a location.</summary>
+    public static JObject LocationStatus(int location)
+    {
+        var objects = location switch
+        {
+            12 => new JArray
+            {
+                LocationObject("v1", "Trader Olms", type: 2, x: 220, y: 310, order: 1, z: "1201", descr: "Sells supplies"),
+                LocationObject("m1", "Harbour Rat", type: 5, x: 480, y: 360, order: 2, z: "1202", descr: "Level 2"),
+                LocationObject("o13", "To the Market Square", type: 8, x: 700, y: 200, order: 3, z: "1203", descr: ""),
+            },
+            13 => new JArray
+            {
+                LocationObject("d1", "Town Crier", type: 1, x: 300, y: 280, order: 1, z: "1301", descr: "News of the town"),
+                LocationObject("o12", "To the Old Harbour", type: 8, x: 90, y: 330, order: 2, z: "1302", descr: ""),
+            },
+            _ => new JArray(),
+        };
+        return new JObject
+        {
+            ["location"] = new JObject
+            {
+                ["adminname"] = "",
+                ["aftermove"] = 0,
+                ["changed"] = 0,
+                ["color"] = "",
+                ["coord"] = "",
+                ["delay"] = 0,
+                ["desert"] = 0,
+                ["freepvp"] = 0,
+                ["group_id"] = 1,
+                ["id"] = location,
+                ["justice"] = "",
+                ["name"] = LocationName(location),
+                ["transitions_mask"] = "",
+                ["withfarm"] = "",
+                ["z"] = location.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["battlepics"] = "",
+                ["cnt"] = 0,
+                ["maxcnt"] = 0,
+                ["cnttext"] = "",
+            },
+            ["locationobjects"] = objects,
+        };
+    }
+
+    private static JObject LocationObject(string id, string title, int type, int x, int y, int order, string z, string descr) => new()
+    {
+        ["id"] = id,
+        ["title"] = title,
+        ["x"] = x,
+        ["y"] = y,
+        ["addx"] = 0,
+        ["addy"] = 0,
+        ["order"] = order,
+        ["z"] = z,
+        ["rotate"] = 0,
+        ["scalex"] = 1,
+        ["scaley"] = 1,
+        ["type"] = type,
+        ["multilang"] = "",
+        ["descr"] = descr,
+        ["knockout"] = "",
+        ["qmark"] = 0,
+        ["population"] = 0,
+        ["populationlimit"] = 0,
+        ["cnt"] = 0,
+        ["maxcnt"] = 0,
+        ["cnttext"] = "",
+    };
+
+    /// <summary>The members of the synchronisation answer ("system" "sync").</summary>
+    public static JObject Sync(Uri baseAddress) => new()
+    {
+        ["ts"] = DateTimeOffset.UtcNow.ToUnixTimeSeconds(),
+        ["needtoregister"] = 0,
+        ["petscnt"] = 0,
+        ["recipecnt"] = 0,
+        ["bookscnt"] = 0,
+        ["ver"] = ServerVersion,
+        ["languages"] = new JArray(Languages),
+        ["cdnaddress"] = new Uri(baseAddress, "packs/").ToString(),
+        ["partner"] = "",
+    };
+}

@@ -1,0 +1,212 @@
+using System.Security.Cryptography;
+using Newtonsoft.Json.Linq;
+
+namespace Realm.TestServer.Demo;
+
+/// <summary>
+/// A small world the server plays on its own: e-mail sign-in (any address and password; <see cref="DemoData.WrongPasswordEmail"/>
+/// fails), two characters per account, the character list, selection and deletion, the synchronisation answer to the
+/// ping, the own and other characters' status and the location status. State lives per account; the session
+/// cookies say which account a request belongs to.
+/// </summary>
+public sealed class DemoWorld
+{
+    private readonly GameTestServer _server;
+    private readonly Dictionary<string, DemoAccount> _byEmail = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<int, DemoAccount> _byId = new();
+    private int _nextAccountId;
+
+    internal DemoWorld(GameTestServer server)
+    {
+        _server = server;
+        Reset();
+    }
+
+    /// <summary>The lock that guards the world's accounts and characters; hold it to read or change them.</summary>
+    public object Gate { get; } = new();
+
+    /// <summary>A snapshot of the accounts, oldest first.</summary>
+    public IReadOnlyList<DemoAccount> Accounts
+    {
+        get { lock (Gate) return _byId.Values.OrderBy(a => a.Id).ToArray(); }
+    }
+
+    public DemoAccount? FindAccount(string email)
+    {
+        lock (Gate) return _byEmail.GetValueOrDefault(email.Trim());
+    }
+
+    /// <summary>The account of that e-mail, made with its two start characters when it does not exist yet.</summary>
+    public DemoAccount GetOrCreateAccount(string email)
+    {
+        email = email.Trim();
+        lock (Gate)
+        {
+            if (_byEmail.TryGetValue(email, out var existing)) return existing;
+            var id = _nextAccountId++;
+            var account = new DemoAccount(id, email, SessionSecret(id, email));
+            foreach (var status in DemoData.StartCharacters(account.Id)) account.Characters.Add(new DemoCharacter(status));
+            account.CurrentCharacterId = account.Characters[0].Id;
+            _byEmail[email] = account;
+            _byId[account.Id] = account;
+            return account;
+        }
+    }
+
+    /// <summary>
+    /// The session secret of an account. It depends only on the id and the e-mail, so a client's saved session stays
+    /// valid across restarts of the demo server as long as the accounts are made in the same order.
+    /// </summary>
+    private static string SessionSecret(int id, string email) =>
+        Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes($"demo-session:{id}:{email.ToLowerInvariant()}")))[..32].ToLowerInvariant();
+
+    /// <summary>Back to the start: only the demo account, with its start characters; the demo handlers installed again.</summary>
+    public void Reset()
+    {
+        lock (Gate)
+        {
+            _byEmail.Clear();
+            _byId.Clear();
+            _nextAccountId = DemoData.FirstAccountId;
+        }
+        GetOrCreateAccount(DemoData.DemoEmail);
+        Install();
+    }
+
+    /// <summary>Finds the account the request's cookies sign in.</summary>
+    internal void Attach(TestSession session)
+    {
+        session.Account = null;
+        if (!int.TryParse(session.Regid, out var id)) return;
+        lock (Gate)
+        {
+            if (_byId.TryGetValue(id, out var account)
+                && CryptographicOperations.FixedTimeEquals(System.Text.Encoding.ASCII.GetBytes(account.Secret),
+                    System.Text.Encoding.ASCII.GetBytes(session.Password ?? "")))
+                session.Account = account;
+        }
+    }
+
+    private void Install()
+    {
+        _server.Handle("system", "auth", Auth);
+        _server.Handle("system", "ping", (_, _) => [Answer("system", "sync", DemoData.Sync(_server.BaseAddress))]);
+        _server.Handle("system", "listcharacter", WithAccount(ListCharacters));
+        _server.Handle("system", "selectcharacter", WithAccount(SelectCharacter));
+        _server.Handle("system", "deletecharacter", WithAccount(DeleteCharacter));
+        _server.Handle("content", "characterstatus", WithAccount(OwnStatus));
+        _server.Handle("content", "someonestatus", WithAccount(SomeoneStatus));
+        _server.Handle("content", "locationstatus", WithAccount(LocationStatus));
+    }
+
+    private IEnumerable<JObject> Auth(JObject request, TestSession session)
+    {
+        var email = JsonText.Of(request, "email").Trim();
+        var password = JsonText.Of(request, "password");
+        if (email.Length == 0 || password.Length == 0
+            || string.Equals(email, DemoData.WrongPasswordEmail, StringComparison.OrdinalIgnoreCase))
+            return [Error(DemoData.WrongPasswordError)];
+
+        var account = GetOrCreateAccount(email);
+        int current;
+        lock (Gate) current = account.CurrentCharacterId;
+        session.SetCookie(TestSession.UserCookie, account.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        session.SetCookie(TestSession.PasswordCookie, account.Secret);
+        if (current != 0) session.SetCookie(TestSession.CharacterCookie, current.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        else session.ExpireCookie(TestSession.CharacterCookie);
+        session.Account = account;
+        return [new JObject { ["ok"] = 1, ["userid"] = account.Id }];
+    }
+
+    private IEnumerable<JObject> ListCharacters(JObject request, TestSession session, DemoAccount account)
+    {
+        var list = new JArray();
+        lock (Gate)
+            foreach (var character in account.Characters) list.Add(character.BaseRecord());
+        return [new JObject { ["characters"] = list, ["maxcharacters"] = DemoData.MaxCharacters }];
+    }
+
+    private IEnumerable<JObject> SelectCharacter(JObject request, TestSession session, DemoAccount account)
+    {
+        var id = JsonText.Int(request, "id");
+        lock (Gate)
+        {
+            if (id == null || account.Character((int)id) == null) return [Error(DemoData.WrongIdError)];
+            account.CurrentCharacterId = (int)id;
+        }
+        session.SetCookie(TestSession.CharacterCookie, id.Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return [new JObject()];
+    }
+
+    private IEnumerable<JObject> DeleteCharacter(JObject request, TestSession session, DemoAccount account)
+    {
+        var id = JsonText.Int(request, "id");
+        lock (Gate)
+        {
+            var character = id == null ? null : account.Character((int)id);
+            if (character == null) return [Error(DemoData.WrongIdError)];
+            account.Characters.Remove(character);
+            if (account.CurrentCharacterId == character.Id)
+                account.CurrentCharacterId = account.Characters.Count > 0 ? account.Characters[0].Id : 0;
+        }
+        return [new JObject { ["ok"] = true }];
+    }
+
+    private IEnumerable<JObject> OwnStatus(JObject request, TestSession session, DemoAccount account)
+    {
+        lock (Gate)
+        {
+            var character = Current(session, account);
+            if (character == null) return [Error(DemoData.WrongIdError)];
+            return [new JObject { ["character"] = character.Status.DeepClone() }];
+        }
+    }
+
+    private IEnumerable<JObject> SomeoneStatus(JObject request, TestSession session, DemoAccount account)
+    {
+        var nick = JsonText.Of(request, "nick").Trim();
+        lock (Gate)
+        {
+            var character = _byId.Values.SelectMany(a => a.Characters)
+                .FirstOrDefault(c => string.Equals(c.Name, nick, StringComparison.OrdinalIgnoreCase));
+            // The own account's character of that name wins over another account's.
+            character = account.Characters.FirstOrDefault(c => string.Equals(c.Name, nick, StringComparison.OrdinalIgnoreCase)) ?? character;
+            if (character == null) return [Error(DemoData.NoSuchUserError)];
+            return [new JObject { ["character"] = character.Status.DeepClone() }];
+        }
+    }
+
+    private IEnumerable<JObject> LocationStatus(JObject request, TestSession session, DemoAccount account)
+    {
+        int location;
+        lock (Gate)
+        {
+            var character = Current(session, account);
+            if (character == null) return [Error(DemoData.WrongIdError)];
+            location = character.Location;
+        }
+        return [DemoData.LocationStatus(location)];
+    }
+
+    /// <summary>The character the "chid" cookie names when it is the account's, else the account's current one.</summary>
+    private static DemoCharacter? Current(TestSession session, DemoAccount account)
+    {
+        if (int.TryParse(session.Chid, out var chid) && account.Character(chid) is { } named) return named;
+        return account.Character(account.CurrentCharacterId);
+    }
+
+    private static Func<JObject, TestSession, IEnumerable<JObject>> WithAccount(
+        Func<JObject, TestSession, DemoAccount, IEnumerable<JObject>> handler) =>
+        (request, session) => session.Account is { } account
+            ? handler(request, session, account)
+            : [new JObject { ["type"] = "system", ["action"] = "checkuser", ["error"] = DemoData.NoSessionError }];
+
+    private static JObject Answer(string type, string action, JObject members)
+    {
+        var answer = new JObject { ["type"] = type, ["action"] = action };
+        answer.Merge(members);
+        return answer;
+    }
+
+    private static JObject Error(string text) => new() { ["error"] = text };
+}
