@@ -9,6 +9,11 @@ public class AppVersion : Behaviour
     /// <summary>The version string of this build.</summary>
     public static string Current { get; set; } = ReadBuildVersion();
 
+    static AppVersion()
+    {
+        ClientReset.Register("AppVersion", () => Current = ReadBuildVersion());
+    }
+
     private static string ReadBuildVersion()
     {
         var assembly = typeof(AppVersion).Assembly;

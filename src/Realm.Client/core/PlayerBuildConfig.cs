@@ -5,6 +5,11 @@ public class PlayerBuildConfig
 {
     public static PlayerBuildConfig instance = new();
 
+    static PlayerBuildConfig()
+    {
+        ClientReset.Register("PlayerBuildConfig", () => instance = new PlayerBuildConfig());
+    }
+
     public bool isDev;
     public BuildTarget buildTarget = BuildTarget.Linux;
     public DistributeTo distributeTo = DistributeTo.Standalone;

@@ -35,6 +35,8 @@ public class ServerAutoCommander : Behaviour
     protected override void Awake()
     {
         instance ??= this;
+        // Lives for the whole run, across scene changes.
+        if (instance == this) Scenes.Keep(Node.Root);
         Enabled = false;
     }
 

@@ -151,6 +151,8 @@ public class ServerConnector : Behaviour
     protected override void Awake()
     {
         instance ??= this;
+        // Lives for the whole run, across scene changes.
+        if (instance == this) Scenes.Keep(Node.Root);
     }
 
     protected override void OnEnable()

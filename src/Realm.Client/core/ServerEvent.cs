@@ -55,7 +55,7 @@ public static class ServerEvent
         var key = Key(JsonFields.Text(element, "type"), JsonFields.Text(element, "action"));
         if (!actions.TryGetValue(key, out var list))
         {
-            Log.Info(LogTopic, "no event for " + key);
+            if (Log.IsEnabled(LogTopic, LogLevel.All)) Log.Info(LogTopic, "no event for " + key);
             return null;
         }
 

@@ -11,9 +11,6 @@ public class ByteFormatter : IFormatter
 {
     private const long Kilo = 1024;
 
-    /// <summary>The names under which the formatter is registered.</summary>
-    public static readonly IReadOnlyList<string> Names = new[] { "byte", "l2b" };
-
     public string Name { get; set; } = "byte";
 
     public bool CanAutoDetect { get; set; }

@@ -13,9 +13,6 @@ public class CustomTimeFormatter : IFormatter
 {
     private string m_DefaultTwoLetterIsoLanguageName = "en";
 
-    /// <summary>The names under which the formatter is registered, in this order; the empty name serves placeholders without one.</summary>
-    public static readonly IReadOnlyList<string> Names = new[] { "timespan", "time", "t", "" };
-
     public string Name { get; set; } = "timespan";
 
     public bool CanAutoDetect { get; set; }

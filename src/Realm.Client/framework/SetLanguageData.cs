@@ -7,7 +7,14 @@ namespace Realm.Framework;
 public class SetLanguageData : NetworkData
 {
     /// <summary>The selected locale's code, for example "en-US"; the locale selector keeps it current.</summary>
-    public static string selectedLocale = CultureInfo.CurrentUICulture.Name is { Length: > 0 } name ? name : "en-US";
+    public static string selectedLocale = SystemLocale();
+
+    static SetLanguageData()
+    {
+        ClientReset.Register("SetLanguageData", () => selectedLocale = SystemLocale());
+    }
+
+    private static string SystemLocale() => CultureInfo.CurrentUICulture.Name is { Length: > 0 } name ? name : "en-US";
 
     public SetLanguageData() : base(ServerType.SYSTEM, ServerAction.SET_LANGUAGE)
     {

@@ -53,6 +53,21 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
+    /// <summary>Draws the current frame into a PNG file through a GPU render target (no window needed).</summary>
+    public void RenderToPng(string path, int width = 1280, int height = 720)
+    {
+        using var renderer = new Hosting.OffscreenRenderer();
+        renderer.RenderToPng(Loop, path, width, height);
+    }
+
+    /// <summary>The draw calls of the current frame, without a GPU.</summary>
+    public Rendering.RecordingRenderer Record()
+    {
+        var recorder = new Rendering.RecordingRenderer();
+        Loop.RenderFrame(recorder);
+        return recorder;
+    }
+
     public void Dispose()
     {
         Loop.MakeCurrent();

@@ -143,6 +143,15 @@ public class TimeSpanFormatterTests : IDisposable
     }
 
     [Fact]
+    public void DateTimeIsMeasuredAgainstTheDeviceClockOfTheLoop()
+    {
+        using var host = new Realm.Engine.Testing.HeadlessHost(new Realm.Engine.ManualClock(2_000_000_000));
+        host.Loop.MakeCurrent();
+        var deviceNow = RealmTime.startDate.AddSeconds(2_000_000_000);
+        Assert.Equal("3h", CreateFormatter().Format(CultureInfo.InvariantCulture, "{x:t(short)}", new { x = deviceNow.AddHours(-3) }));
+    }
+
+    [Fact]
     public void NestedFormatIsNotHandled() =>
         Assert.Throws<FormattingException>(() =>
             CreateFormatter().Format(CultureInfo.InvariantCulture, "{x:t:{y}}", new { x = TimeSpan.FromHours(1), y = 1 }));

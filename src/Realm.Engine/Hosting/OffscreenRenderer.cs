@@ -1,0 +1,72 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Realm.Engine.Rendering;
+
+namespace Realm.Engine.Hosting;
+
+/// <summary>
+/// Draws a loop's frame into a render target and returns its pixels, with no visible window: SDL's offscreen video
+/// driver is chosen when no display is set. Used by headless tests and tools that need a picture of a screen.
+/// </summary>
+public sealed class OffscreenRenderer : IDisposable
+{
+    private readonly HiddenGame _game;
+    private SpriteBatchRenderer? _renderer;
+
+    public OffscreenRenderer()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
+            Environment.SetEnvironmentVariable("SDL_VIDEODRIVER", "offscreen");
+        _game = new HiddenGame();
+        _game.RunOneFrame();
+    }
+
+    /// <summary>Renders the loop's current frame at the given size and returns RGBA pixels (alpha forced opaque).</summary>
+    public byte[] Render(GameLoop loop, int width, int height, Rendering.Color? background = null)
+    {
+        var device = _game.GraphicsDevice;
+        _renderer ??= new SpriteBatchRenderer(device);
+        using var target = new RenderTarget2D(device, width, height);
+        device.SetRenderTarget(target);
+        var bg = background ?? new Rendering.Color(18, 16, 22);
+        device.Clear(new Microsoft.Xna.Framework.Color(bg.R, bg.G, bg.B, bg.A));
+        var previousSize = loop.ScreenSize;
+        loop.ScreenSize = new System.Numerics.Vector2(width, height);
+        try
+        {
+            _renderer.Begin();
+            loop.RenderFrame(_renderer);
+            _renderer.End();
+        }
+        finally
+        {
+            loop.ScreenSize = previousSize;
+            device.SetRenderTarget(null);
+        }
+        var pixels = new byte[width * height * 4];
+        target.GetData(pixels);
+        for (var i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
+        return pixels;
+    }
+
+    public void RenderToPng(GameLoop loop, string path, int width = 1280, int height = 720)
+    {
+        var pixels = Render(loop, width, height);
+        PngWriter.Write(path, width, height, pixels);
+    }
+
+    public void Dispose()
+    {
+        _renderer?.Dispose();
+        _game.Dispose();
+    }
+
+    private sealed class HiddenGame : Game
+    {
+        public HiddenGame()
+        {
+            _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 64, PreferredBackBufferHeight = 64 };
+        }
+    }
+}
