@@ -1,4 +1,5 @@
 using System.Globalization;
+using Newtonsoft.Json;
 using Realm.Framework;
 
 namespace Realm.Character;
@@ -32,6 +33,7 @@ public class BaseCharData : IDataWithID
     /// <summary>Seconds since the character was last online; 0 while online.</summary>
     public int antittl;
 
+    [JsonIgnore]
     public int ID => id;
 
     /// <summary>Names in the selected locale's collation order; a missing name sorts first.</summary>
