@@ -50,11 +50,16 @@ public static class Player
             Reset();
             _syncedData = null;
             locationAudio = _ => { };
+            ProvideMarkupCharacter();
         });
+        ProvideMarkupCharacter();
+    }
+
+    /// <summary>Server-text markup and the battle key read the own character from here.</summary>
+    private static void ProvideMarkupCharacter() =>
         Utils.CurrentCharacter = () => data.id == 0 && data.name == null
             ? null
             : new MarkupCharacter(data.name, data.clanname, (int)data.gender, (int)data.faction, (int)data.race, data.battle);
-    }
 
     public static bool inBattle => data.battle != 0;
 
