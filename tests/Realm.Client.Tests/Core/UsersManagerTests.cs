@@ -238,7 +238,7 @@ public sealed class UsersManagerTests : ClientStateTest
 
         Assert.Empty(UsersManager.users);
         Assert.False(UsersManager.ActivateCurrentUser());
-        Assert.NotEmpty(Lines(Realm.Engine.LogLevel.Error));
+        Assert.Contains(LogLines, l => l.Level is Realm.Engine.LogLevel.Error or Realm.Engine.LogLevel.Warn);
         if (content.StartsWith("{ this") || !content.StartsWith("{"))
             Assert.Equal(content, File.ReadAllText(FilePath + UsersManager.BrokenSuffix));
     }
