@@ -52,7 +52,7 @@ public sealed class UsersManagerTests : ClientStateTest
     {
         var result = new Dictionary<string, string>();
         foreach (Cookie cookie in ServerConnector.cookies.GetCookies(Address))
-            if (!cookie.Expired) result[cookie.Name] = cookie.Value;
+            result[cookie.Name] = cookie.Value;
         return result;
     }
 
