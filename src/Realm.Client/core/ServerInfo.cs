@@ -82,8 +82,8 @@ public class ServerInfo
     public ServerNameEnum nameEnum => (ServerNameEnum)id;
 
     /// <summary>
-    /// Makes this server the current one: its address, paths and a new command client (with an empty cookie container),
-    /// its saved accounts, and the saved choice. An address that is refused changes nothing: the previous server stays
+    /// Makes this server the current one: the accounts of the previous one are saved, then this server's address, paths
+    /// and a new command client (with an empty cookie container), its saved accounts, and the saved choice. An address that is refused changes nothing: the previous server stays
     /// current with its accounts, cookies and saved choice. Returns whether the switch happened.
     /// </summary>
     public bool SetAsCurrent()
@@ -97,6 +97,9 @@ public class ServerInfo
             Log.Error(LogTopic, "Server " + name + " was not set as current: its address is refused");
             return false;
         }
+
+        // The accounts of the server being left are written first, so that nothing signed in since the last save is lost.
+        UsersManager.Save();
 
         var previous = ServerList.current;
         if (previous != null && !ReferenceEquals(previous, this)) previous.isCurrent = false;

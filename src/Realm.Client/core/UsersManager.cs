@@ -147,7 +147,7 @@ public static class UsersManager
     {
         if (_loadedFolder == null)
         {
-            Log.Warn(LogTopic, "no saved accounts were loaded; nothing to save");
+            Log.Info(LogTopic, "no saved accounts were loaded; nothing to save");
             return;
         }
         try

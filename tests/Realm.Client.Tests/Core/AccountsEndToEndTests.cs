@@ -140,7 +140,6 @@ public sealed class AccountsEndToEndTests : ClientStateTest, IClassFixture<DemoS
         ServerList.Load();
         var first = ServerList.current!;
         SignIn();
-        UsersManager.Save();
 
         var second = new ServerInfo { name = "Second World", url = _fixture.BaseAddress.ToString(), isCustom = true };
         Assert.True(second.SetAsCurrent());
