@@ -311,6 +311,25 @@ public sealed class UsersManagerTests : ClientStateTest
         Assert.Contains(Lines(Realm.Engine.LogLevel.Error), l => l.Message == "No current account to set the characters of");
     }
 
+    [Theory]
+    [InlineData("http://localhost:5999/", "http://localhost:5999/")]
+    [InlineData("https://www.realm-game.example/", "https://realm-game.example/")]
+    [InlineData("https://www.realm-game.example/", "https://www.realm-game.example/connector/")]
+    [InlineData("https://play.realm-game.example/game/", "https://play.realm-game.example/game/connector/")]
+    public void SavedCookiesArePutBackForTheServersHost(string server, string sentTo)
+    {
+        RealmPaths.SERVER_URL = server;
+        var account = new CachedUserData { id = 1 };
+        account.cookies.regid = new SessionCookies.SerializibleCookie("regid", "1", DateTime.Now);
+        account.cookies.password = new SessionCookies.SerializibleCookie("password", "pw", DateTime.Now);
+
+        account.cookies.Apply();
+
+        var sent = ServerConnector.cookies.GetCookies(new Uri(sentTo));
+        Assert.Equal(("1", "pw"), (sent["regid"]?.Value, sent["password"]?.Value));
+        Assert.True(sent["password"]!.Expires > DateTime.Now.AddDays(360));
+    }
+
     [Fact]
     public void AccountsSortMostRecentlyUsedFirst()
     {
