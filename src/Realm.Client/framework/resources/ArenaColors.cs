@@ -1,3 +1,4 @@
+using Realm.Character;
 using Realm.Engine.Rendering;
 using Realm.World;
 

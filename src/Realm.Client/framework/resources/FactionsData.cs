@@ -1,3 +1,4 @@
+using Realm.Character;
 using Newtonsoft.Json;
 using Realm.Engine.Rendering;
 using Realm.Engine.Localization;
