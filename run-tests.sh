@@ -27,14 +27,18 @@ for project in tests/Realm.Engine.Tests tests/Realm.Client.Tests; do
   [ "$rc" -eq 0 ] || status=1
 done
 
-# Window smoke test: the real executable under a virtual display writes a screenshot that is not one flat colour.
-shot="artifacts/smoke.png"; rm -f "$shot"
-if timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" dotnet src/Realm.App/bin/Release/net10.0/Realm.dll \
-     --frames 60 --screenshot "$shot" > artifacts/smoke.log 2>&1 && python3 tests/smoke/check_png.py "$shot"; then
-  echo "window smoke: passed"; passed=$((passed + 1))
-else
-  echo "window smoke: FAILED"; cat artifacts/smoke.log; failed=$((failed + 1)); status=1
-fi
+# Window smoke tests: the real executable under a virtual display writes screenshots that are not one flat colour
+# (the first scene, and the gallery of every UI control).
+for scene in first gallery; do
+  shot="artifacts/smoke-$scene.png"; rm -f "$shot"
+  args=(--frames 60 --screenshot "$shot"); [ "$scene" = first ] || args+=(--scene "$scene")
+  if timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" dotnet src/Realm.App/bin/Release/net10.0/Realm.dll \
+       "${args[@]}" > "artifacts/smoke-$scene.log" 2>&1 && python3 tests/smoke/check_png.py "$shot"; then
+    echo "window smoke ($scene): passed"; passed=$((passed + 1))
+  else
+    echo "window smoke ($scene): FAILED"; cat "artifacts/smoke-$scene.log"; failed=$((failed + 1)); status=1
+  fi
+done
 
 summary="$passed passed, $failed failed"
 [ "$skipped" -gt 0 ] && summary="$summary, $skipped skipped"

@@ -25,6 +25,7 @@ public static class Program
     private static void StartScene(GameLoop loop, string? scene)
     {
         loop.Scenes.Register<WelcomeScene>();
+        loop.Scenes.Register(Realm.Engine.UI.Gallery.GalleryScene.SceneName, () => new Realm.Engine.UI.Gallery.GalleryScene());
         var first = scene ?? WelcomeScene.SceneName;
         if (!loop.Scenes.IsRegistered(first))
         {

@@ -1,3 +1,4 @@
+using Realm.Engine.Audio;
 using Realm.Engine.Input;
 using Realm.Engine.Rendering;
 
@@ -6,7 +7,7 @@ namespace Realm.Engine;
 /// <summary>
 /// One frame loop: the scene roots, the clock, the frame-thread context, and the order in which a frame runs:
 /// posted work → early-update hooks (input, pointer events) → Start → Update → routines → LateUpdate →
-/// late hooks → deferred destroys → scene activation. Both hosts drive the game through this class only.
+/// late hooks → audio → deferred destroys → scene activation. Both hosts drive the game through this class only.
 /// </summary>
 public sealed class GameLoop
 {
@@ -66,6 +67,9 @@ public sealed class GameLoop
     public bool LayoutDirty { get; set; } = true;
 
     public IReadOnlyList<Node> Roots => _roots;
+
+    /// <summary>The loop's sound: device, clips by key, playing sources. Silent until a host gives it a device.</summary>
+    public AudioSystem Audio { get; } = new();
 
     /// <summary>Keyboard and pointer state of the running frame.</summary>
     public InputState Input { get; } = new();
@@ -139,6 +143,7 @@ public sealed class GameLoop
             RunRoutines();
             Visit(_lateUpdaters, static b => b.InvokeLateUpdate());
             Safe(AfterUpdate, "after update");
+            UpdateAudio();
             DrainDestroys();
             Scenes.ProcessLoads();
             DrainDestroys();
@@ -150,6 +155,12 @@ public sealed class GameLoop
             SynchronizationContext.SetSynchronizationContext(previousContext);
             _threadCurrent = previousLoop;
         }
+    }
+
+    private void UpdateAudio()
+    {
+        try { Audio.Update(UnscaledDeltaTime); }
+        catch (Exception e) { Log.Exception("engine", e, "audio update failed"); }
     }
 
     private static void Safe(Action? hooks, string what)

@@ -7,6 +7,14 @@ namespace Realm.Core;
 /// <summary>The application root: stops a game and returns to the main menu.</summary>
 public class Game : Behaviour
 {
+    /// <summary>The name of the player who invited this one; empty when none.</summary>
+    public static string currentReferalName = "";
+
+    static Game()
+    {
+        ClientReset.Register("Game", () => currentReferalName = "");
+    }
+
     /// <summary>Stops the game: the connection's game flag, polling and listeners, then the game-wide state.</summary>
     public static void StopGame()
     {

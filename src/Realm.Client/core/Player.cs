@@ -1,19 +1,148 @@
 using Realm.Character;
+using Realm.Engine;
+using Realm.Framework;
+using Realm.Modules.Chat;
+using Realm.Modules.Location;
 
 namespace Realm.Core;
 
-/// <summary>The state of the own character as the server last sent it.</summary>
+/// <summary>
+/// The state of the own character as the server last sent it, the server's synchronisation record and the foes
+/// list. Changes of the own character are announced through the events, in a fixed order (<see cref="Parse"/>).
+/// </summary>
 public static class Player
 {
+    public const string LogTopic = "server.dispatch";
+    public const int maxRage = 100;
+
     /// <summary>The own character; a default record outside a game.</summary>
     public static CharacterData data = new();
 
+    private static SyncData? _syncedData;
+
+    /// <summary>The foes list, filled by the settings window's foes page.</summary>
+    public static readonly List<SmallCharData> foesList = new();
+
+    /// <summary>The own character changed location (the new location id).</summary>
+    public static event Action<int>? onLocationChange;
+
+    /// <summary>A new own character record was installed.</summary>
+    public static event Action? onUpdate;
+
+    public static event Action? onBattleStart;
+    public static event Action? onBattleEnd;
+
+    /// <summary>The own character's party id changed.</summary>
+    public static event Action? partyStateChanged;
+
+    /// <summary>A synchronisation record arrived.</summary>
+    public static event Action? onSync;
+
     static Player()
     {
-        ClientReset.Register("Player", Reset);
+        ClientReset.Register("Player", () =>
+        {
+            Reset();
+            _syncedData = null;
+            ProvideMarkupCharacter();
+        });
+        ProvideMarkupCharacter();
     }
+
+    /// <summary>Server-text markup and the battle key read the own character from here.</summary>
+    private static void ProvideMarkupCharacter() =>
+        Utils.CurrentCharacter = () => data.id == 0 && data.name == null
+            ? null
+            : new MarkupCharacter(data.name, data.clanname, (int)data.gender, (int)data.faction, (int)data.race, data.battle);
+
+    public static bool inBattle => data.battle != 0;
 
     public static bool isModOrAdmin => data.isadmin || data.ismoderator;
 
-    public static void Reset() => data = new CharacterData();
+    /// <summary>The server's synchronisation record; setting it updates the current account's guest flag and announces it.</summary>
+    public static SyncData? SyncedData
+    {
+        get => _syncedData;
+        set
+        {
+            _syncedData = value;
+            var account = UsersManager.currentUser;
+            if (value != null && account != null) account.notRegisteredYet = value.needtoregister;
+            else if (value != null) Log.Warn(LogTopic, "Synchronisation without a current account");
+            onSync?.Invoke();
+        }
+    }
+
+    /// <summary>
+    /// Installs an own character status and announces what changed, in this order: the account's character summary,
+    /// the location (after asking for the location status), the battle, each changed currency amount, the party,
+    /// the chat preview, and the update.
+    /// </summary>
+    public static void Parse(CharacterData newData)
+    {
+        ArgumentNullException.ThrowIfNull(newData);
+        var old = data;
+        data = newData;
+
+        var account = UsersManager.currentUser;
+        if (account != null) account.UpdateCharData(newData);
+        else Log.Info(LogTopic, "Own status without a current account");
+
+        if (old.location != newData.location)
+        {
+            ServerCommander.AskLocationStatus();
+            LocationChange(old.location, newData.location);
+        }
+
+        if (old.battle != newData.battle)
+        {
+            if (newData.battle != 0) onBattleStart?.Invoke();
+            else onBattleEnd?.Invoke();
+        }
+
+        if (old.money != newData.money) Currency<Gold>.RaiseAmountUpdate(newData.money);
+        if (old.factionmoney != newData.factionmoney) Currency<FactionMoney>.RaiseAmountUpdate(newData.factionmoney);
+        if (old.twilights != newData.twilights) Currency<Twilights>.RaiseAmountUpdate(newData.twilights);
+        if (old.arenas != newData.arenas) Currency<Arenas>.RaiseAmountUpdate(newData.arenas);
+        if (old.arcanas != newData.arcanas) Currency<Arcanas>.RaiseAmountUpdate(newData.arcanas);
+        if (old.crystals != newData.crystals) Currency<Crystals>.RaiseAmountUpdate(newData.crystals);
+        if (old.emeralds != newData.emeralds) Currency<Emeralds>.RaiseAmountUpdate(newData.emeralds);
+        if (old.labbits != newData.labbits) Currency<Labbits>.RaiseAmountUpdate(newData.labbits);
+
+        if (old.mygroup != newData.mygroup) partyStateChanged?.Invoke();
+
+        ChatPreview.SetActive(newData.level > 2);
+        onUpdate?.Invoke();
+    }
+
+    /// <summary>The own character moved: stamps an arcana entry, tells the audio manager, announces the new location.</summary>
+    public static void LocationChange(int oldID, int newID)
+    {
+        if (oldID == newID) return;
+        data.location = newID;
+        if (ArcanaMap.InArcana(newID) && !ArcanaMap.InArcana(oldID)) ArcanaMap.arcanaEnterTime = RealmTime.GetTimeNow();
+        AudioManager.instance?.LocationUpdate(newID);
+        onLocationChange?.Invoke(newID);
+    }
+
+    /// <summary>Whether a character of the foes list has exactly this name.</summary>
+    public static bool IsFoe(string? name)
+    {
+        foreach (var foe in foesList)
+            if (string.Equals(foe.name, name, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    /// <summary>At game stop: a default record, no subscribers, no foes. The synchronisation record stays.</summary>
+    public static void Reset()
+    {
+        data = new CharacterData();
+        onLocationChange = null;
+        onUpdate = null;
+        onBattleStart = null;
+        onBattleEnd = null;
+        partyStateChanged = null;
+        onSync = null;
+        foesList.Clear();
+    }
 }

@@ -1,21 +1,24 @@
+using Realm.Engine.Localization;
+
 namespace Realm.Framework;
 
-/// <summary>The localized title and message of a popup, as entry keys of the string table <see cref="table"/>.</summary>
+/// <summary>The localized title and message of a popup.</summary>
 public class LocalizedStrings
 {
-    public string table = "default";
-    public string? title;
-    public string? message;
+    public LocalizedString title = new();
+    public LocalizedString message = new();
 
     public LocalizedStrings()
     {
     }
 
-    public LocalizedStrings(string title, string message)
+    /// <summary>A title and a message from the same table ("default" unless named).</summary>
+    public LocalizedStrings(string titleKey, string messageKey, string table = "default")
     {
-        this.title = title;
-        this.message = message;
+        title = new LocalizedString(table, titleKey);
+        message = new LocalizedString(table, messageKey);
     }
 
-    public override string ToString() => table + "/" + title + " | " + table + "/" + message;
+    /// <summary>"table/title | table/message".</summary>
+    public override string ToString() => title + " | " + message;
 }

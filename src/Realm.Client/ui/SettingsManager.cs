@@ -1,12 +1,17 @@
 namespace Realm.UI;
 
-/// <summary>Client settings. Holds the global developer switch that shows unhandled server errors.</summary>
+/// <summary>Client settings. Holds the global developer switch that shows unhandled server errors and the global key dictionary.</summary>
 public class SettingsManager
 {
     public static bool ShowUnhandledErrors;
+
+    private static readonly Dictionary<SettingsType, string> GlobalSettings = new();
 
     static SettingsManager()
     {
         Realm.Core.ClientReset.Register("SettingsManager", () => ShowUnhandledErrors = false);
     }
+
+    /// <summary>The global key dictionary: each value is the JSON text of the setting.</summary>
+    public static Dictionary<SettingsType, string> gg => GlobalSettings;
 }

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using Realm.Engine.Audio;
 using Realm.Engine.Input;
 using Realm.Engine.Platform;
 using Realm.Engine.Rendering;
@@ -50,6 +51,7 @@ public sealed class MonoGameHost : Game
         };
         Loop = new GameLoop(new SystemClock());
         Loop.MakeCurrent();
+        Loop.Audio.UseDevice(new MonoGameAudioDevice());
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
@@ -102,6 +104,7 @@ public sealed class MonoGameHost : Game
     {
         base.Initialize();
         _renderer = new SpriteBatchRenderer(GraphicsDevice);
+        Clipboard.Current = new SdlClipboard();
         Loop.ScreenSize = new System.Numerics.Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
         Window.ClientSizeChanged += (_, _) =>
             Loop.ScreenSize = new System.Numerics.Vector2(Window.ClientBounds.Width, Window.ClientBounds.Height);
@@ -212,6 +215,7 @@ public sealed class MonoGameHost : Game
         {
             _renderer?.Dispose();
             _shot?.Dispose();
+            Loop.Audio.Dispose();
         }
         base.Dispose(disposing);
     }

@@ -119,8 +119,11 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
     public void DrawText(string text, System.Numerics.Vector2 position, float size, Rendering.Color color, FontStyle style = FontStyle.Regular)
     {
         if (string.IsNullOrEmpty(text) || color.A == 0) return;
-        var font = Fonts.Get(size, style);
-        font.DrawText(_batch, text, new XVector2(MathF.Round(position.X), MathF.Round(position.Y)), ToX(color));
+        lock (Fonts.Gate)
+        {
+            var font = Fonts.Get(size, style);
+            font.DrawText(_batch, text, new XVector2(MathF.Round(position.X), MathF.Round(position.Y)), ToX(color));
+        }
     }
 
     public void PushClip(RectF rect)

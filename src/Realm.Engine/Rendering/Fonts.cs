@@ -14,7 +14,11 @@ public static class Fonts
 
     private static FontSystem? _regular;
     private static FontSystem? _bold;
-    private static readonly object Gate = new();
+    /// <summary>
+    /// FontStashSharp's glyph caches are not thread-safe: every measure and draw goes through this lock, so tests
+    /// (and loaders) measuring text side by side cannot corrupt them.
+    /// </summary>
+    public static readonly object Gate = new();
 
     /// <summary>The folder the fonts are read from; by default assets/fonts next to the executable.</summary>
     public static string Folder { get; set; } = System.IO.Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
@@ -29,20 +33,37 @@ public static class Fonts
         get { lock (Gate) return _bold ??= Load(BoldChain); }
     }
 
+    /// <summary>A font of the chain; measure and draw with it only while holding <see cref="Gate"/>.</summary>
+
     public static FontSystem For(FontStyle style) => (style & FontStyle.Bold) != 0 ? Bold : Regular;
 
-    public static DynamicSpriteFont Get(float size, FontStyle style = FontStyle.Regular) =>
-        For(style).GetFont(Math.Max(1f, size));
+    public static DynamicSpriteFont Get(float size, FontStyle style = FontStyle.Regular)
+    {
+        lock (Gate) return For(style).GetFont(Math.Max(1f, size));
+    }
 
     /// <summary>Width and height of a single line of plain text.</summary>
     public static System.Numerics.Vector2 Measure(string text, float size, FontStyle style = FontStyle.Regular)
     {
-        if (string.IsNullOrEmpty(text)) return new System.Numerics.Vector2(0, LineHeight(size, style));
-        var v = Get(size, style).MeasureString(text);
-        return new System.Numerics.Vector2(v.X, Math.Max(v.Y, LineHeight(size, style)));
+        lock (Gate)
+        {
+            if (string.IsNullOrEmpty(text)) return new System.Numerics.Vector2(0, LineHeight(size, style));
+            var v = Get(size, style).MeasureString(text);
+            return new System.Numerics.Vector2(v.X, Math.Max(v.Y, LineHeight(size, style)));
+        }
     }
 
-    public static float LineHeight(float size, FontStyle style = FontStyle.Regular) => Get(size, style).LineHeight;
+    /// <summary>Width of a single line of plain text.</summary>
+    public static float MeasureWidth(string text, float size, FontStyle style = FontStyle.Regular)
+    {
+        if (string.IsNullOrEmpty(text)) return 0;
+        lock (Gate) return Get(size, style).MeasureString(text).X;
+    }
+
+    public static float LineHeight(float size, FontStyle style = FontStyle.Regular)
+    {
+        lock (Gate) return Get(size, style).LineHeight;
+    }
 
     private static FontSystem Load(string[] chain)
     {

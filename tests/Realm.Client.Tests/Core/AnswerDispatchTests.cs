@@ -127,7 +127,7 @@ public class AnswerDispatchTests : ClientStateTest
             [{"type":"content","action":"a","error":"bad one"},{"type":"content","action":"b","error":"bad two"}]
             """);
 
-        Assert.Equal(2, EventsLogger.eventsCount);
+        Assert.Equal(2, LogLines.Count(l => l.Message.StartsWith("EventLogger send unhandled_server_error", StringComparison.Ordinal)));
         var report = Assert.Single(QueuedBugReports());
         Assert.Equal("unhandled_server_error", report.subject);
         Assert.Equal("content_a\nbad one", report.error);

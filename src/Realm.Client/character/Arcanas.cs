@@ -1,0 +1,7 @@
+namespace Realm.Character;
+
+/// <summary>The counter of the character's <c>arcanas</c>.</summary>
+public sealed class Arcanas : Currency<Arcanas>
+{
+    public override string spriteName => ARCANAS;
+}

@@ -1,0 +1,7 @@
+namespace Realm.Character;
+
+/// <summary>The counter of the character's <c>arenas</c>.</summary>
+public sealed class Arenas : Currency<Arenas>
+{
+    public override string spriteName => ARENAS;
+}

@@ -1,0 +1,7 @@
+namespace Realm.Character;
+
+/// <summary>The counter of the character's <c>crystals</c>.</summary>
+public sealed class Crystals : Currency<Crystals>
+{
+    public override string spriteName => CRYSTALS;
+}

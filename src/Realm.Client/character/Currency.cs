@@ -1,0 +1,36 @@
+using Realm.Core;
+using Realm.Engine;
+
+namespace Realm.Character;
+
+/// <summary>
+/// The common base of the currency counters, with the currency words: the sprite names of the currency pictures and
+/// the words the server puts in currency fields.
+/// </summary>
+public abstract class Currency : Behaviour
+{
+    public const string MONEY = "money";
+    public const string GOLD = "gold";
+    public const string SILVER = "silver";
+    public const string BRONZE = "bronze";
+    public const string LABBITS = "labbits";
+    public const string CRYSTALS = "crystals";
+    public const string EMERALDS = "emeralds";
+    public const string ARCANAS = "arcanas";
+    public const string ARENAS = "arenas";
+    public const string TWILIGHTS = "twilights";
+    public const string FACTION_NONE = "factionmoney";
+    public const string FACTION_BLUE = "factionmoney_blue";
+    public const string FACTION_RED = "factionmoney_red";
+
+    /// <summary>A second name for the arcana word.</summary>
+    public const string BLIN = "arcanas";
+
+    /// <summary>The faction money word of the own character's faction.</summary>
+    public static string FACTION => Player.data.faction switch
+    {
+        Faction.Red => FACTION_RED,
+        Faction.Blue => FACTION_BLUE,
+        _ => FACTION_NONE,
+    };
+}

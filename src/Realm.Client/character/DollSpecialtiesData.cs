@@ -1,0 +1,35 @@
+namespace Realm.Character;
+
+/// <summary>
+/// The appearance choices of a character: variant indices of hair, face, paints, beard and horns, and the palette
+/// indices of hair and skin colour. The same record holds the per race and gender counts of variants.
+/// </summary>
+public struct DollSpecialtiesData
+{
+    public int hair;
+    public int face;
+    public int paints;
+    public int beard;
+    public int horns;
+    public int haircolor;
+    public int skincolor;
+
+    /// <summary>
+    /// A random appearance within <paramref name="counts"/> (the numbers of variants of the race and gender), drawn
+    /// in the order face, hair, hair colour, skin colour, paints, beard, horns. Hair and horns never take variant 0;
+    /// a count at or below the lower bound yields the lower bound.
+    /// </summary>
+    public void Randomize(DollSpecialtiesData counts, Random? random = null)
+    {
+        random ??= Random.Shared;
+        face = Draw(random, 0, counts.face);
+        hair = Draw(random, 1, counts.hair);
+        haircolor = Draw(random, 0, counts.haircolor);
+        skincolor = Draw(random, 0, counts.skincolor);
+        paints = Draw(random, 0, counts.paints);
+        beard = Draw(random, 0, counts.beard);
+        horns = Draw(random, 1, counts.horns);
+    }
+
+    private static int Draw(Random random, int lower, int count) => count <= lower ? lower : random.Next(lower, count);
+}

@@ -1,0 +1,8 @@
+namespace Realm.Character;
+
+public enum Faction
+{
+    None = 0,
+    Blue = 1,
+    Red = 2,
+}

@@ -1,0 +1,8 @@
+namespace Realm.Character;
+
+public enum Gender
+{
+    None = 0,
+    Male = 1,
+    Female = 2,
+}

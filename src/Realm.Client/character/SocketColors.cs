@@ -1,0 +1,12 @@
+namespace Realm.Character;
+
+/// <summary>The colour of an item socket.</summary>
+public enum SocketColors
+{
+    None = 0,
+    White = 1,
+    Red = 2,
+    Blue = 3,
+    Green = 4,
+    Yellow = 5,
+}

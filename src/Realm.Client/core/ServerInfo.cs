@@ -1,0 +1,184 @@
+using System.Net;
+using Newtonsoft.Json;
+using Realm.Engine;
+using Realm.UI;
+
+namespace Realm.Core;
+
+/// <summary>
+/// One game server. Also the JSON of "current.server": the keys are the field names, the flags are written only
+/// when true, <see cref="uri"/> is never written.
+/// </summary>
+public class ServerInfo
+{
+    public const string LogTopic = "server.packets";
+
+    /// <summary>The time-out of the availability request.</summary>
+    public static readonly TimeSpan PingTimeout = TimeSpan.FromMilliseconds(15000);
+
+    /// <summary>The built-in servers' ids are <see cref="ServerNameEnum"/> values; -1 for entries the user adds and for a record made by default.</summary>
+    public int id = -1;
+
+    /// <summary>Display name; also names the server's saves folder.</summary>
+    public string? name;
+
+    /// <summary>The previous display name; names the older saves folder.</summary>
+    public string? prev_name;
+
+    public string? description;
+
+    /// <summary>Two-letter language code of the server's players.</summary>
+    public string? language;
+
+    /// <summary>Base address of the server, ending in "/".</summary>
+    public string? url;
+
+    /// <summary><see cref="url"/> parsed and accepted; null until the address has been tested.</summary>
+    [JsonIgnore]
+    public Uri? uri;
+
+    public ServerStatus status;
+
+    [JsonProperty(DefaultValueHandling = DefaultValueHandling.Ignore)]
+    public bool isCurrent;
+
+    [JsonProperty(DefaultValueHandling = DefaultValueHandling.Ignore)]
+    public bool isCustom;
+
+    /// <summary>The server's accounts hold several characters.</summary>
+    [JsonProperty(DefaultValueHandling = DefaultValueHandling.Ignore)]
+    public bool isMultiChar;
+
+    /// <summary>Listed only in developer mode.</summary>
+    [JsonProperty(DefaultValueHandling = DefaultValueHandling.Ignore)]
+    public bool isHidden;
+
+    public AuthMethods authMethod = AuthMethods.Email;
+
+    /// <summary>Raised when a ping starts and again when its outcome is recorded.</summary>
+    public event Action? OnStatusUpdate;
+
+    /// <summary>
+    /// Sets the localization variable "Server"/"NAME" to the current server's name. The localization layer installs it;
+    /// until then the name is only kept here.
+    /// </summary>
+    public static Action<string> serverNameVar = _ => { };
+
+    /// <summary>The client that makes the availability requests, apart from the command clients.</summary>
+    private static readonly HttpClient PingClient = new(new SocketsHttpHandler { UseCookies = false })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    static ServerInfo()
+    {
+        ClientReset.Register("ServerInfo", () => serverNameVar = _ => { });
+    }
+
+    /// <summary>Whether <see cref="uri"/> is the tested form of the address as it stands now.</summary>
+    private bool IsTested => uri != null && string.Equals(uri.OriginalString, url, StringComparison.Ordinal);
+
+    [JsonIgnore]
+    public ServerNameEnum nameEnum => (ServerNameEnum)id;
+
+    /// <summary>
+    /// Makes this server the current one: the accounts of the previous one are saved, then this server's address, paths
+    /// and a new command client (with an empty cookie container), its saved accounts, and the saved choice. An address that is refused changes nothing: the previous server stays
+    /// current with its accounts, cookies and saved choice. Returns whether the switch happened.
+    /// </summary>
+    public bool SetAsCurrent()
+    {
+        Log.Info(LogTopic, "SERVER INFO - SET AS CURRENT");
+        Log.Info(LogTopic, "Setting server as current " + name);
+
+        if (!IsTested) CheckURL();
+        if (status == ServerStatus.BrokenURL || uri == null)
+        {
+            Log.Error(LogTopic, "Server " + name + " was not set as current: its address is refused");
+            return false;
+        }
+
+        // The accounts of the server being left are written first, so that nothing signed in since the last save is lost.
+        UsersManager.Save();
+
+        var previous = ServerList.current;
+        if (previous != null && !ReferenceEquals(previous, this)) previous.isCurrent = false;
+        ServerList.current = this;
+        isCurrent = true;
+        serverNameVar(name ?? "");
+
+        ApplyURL();
+        UsersManager.Load();
+        ServerList.SaveCurrentServer();
+        return true;
+    }
+
+    /// <summary>Puts the server's address in use: paths and a new command client. A refused address changes nothing.</summary>
+    public void ApplyURL()
+    {
+        if (!IsTested) CheckURL();
+        if (status == ServerStatus.BrokenURL || uri == null) return;
+        Log.Info(LogTopic, string.Format("URI is {0}", uri));
+        RealmPaths.SERVER_URL = url!;
+        RealmPaths.UpdatePaths();
+        ServerConnector.InitHttpClient();
+    }
+
+    /// <summary>
+    /// Tests the address: it must be an absolute http or https address, and plain http only for the own machine
+    /// (loopback). An accepted address is pinged in the background; a refused one is marked broken and reported in
+    /// the developer warning popup.
+    /// </summary>
+    public void CheckURL()
+    {
+        Log.Info(LogTopic, "CHECK URL");
+        uri = null;
+        var parsed = RealmPaths.ToURI(url);
+        string? refusal = null;
+        if (parsed == null || (parsed.Scheme != Uri.UriSchemeHttps && parsed.Scheme != Uri.UriSchemeHttp) || parsed.Host.Length == 0)
+            refusal = "URL \"" + url + "\" is not correct";
+        else if (parsed.Scheme != Uri.UriSchemeHttps && !parsed.IsLoopback)
+            refusal = "URL \"" + url + "\" is not secure: a game server address must start with https://";
+
+        if (refusal != null)
+        {
+            status = ServerStatus.BrokenURL;
+            WarningPopup.Show(refusal);
+            return;
+        }
+        uri = parsed;
+        _ = Ping();
+    }
+
+    /// <summary>Asks the server whether it answers (a HEAD request of its address); only the status records the outcome.</summary>
+    public async Task Ping()
+    {
+        await FrameThread.Enter();
+        var target = uri;
+        if (target == null) return;
+        status = ServerStatus.Pinging;
+        OnStatusUpdate?.Invoke();
+        try
+        {
+            using var timeout = new CancellationTokenSource(PingTimeout);
+            using var request = new HttpRequestMessage(HttpMethod.Head, target);
+            using var response = await PingClient.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
+            if (response.StatusCode == HttpStatusCode.OK)
+            {
+                status = ServerStatus.Available;
+            }
+            else
+            {
+                status = ServerStatus.NotAvailable;
+                Log.Warn(LogTopic, string.Format("Server {0} has status {1} on ping \n {2}", name, (int)response.StatusCode,
+                    ServerConnector.ReasonPhraseOf(response)));
+            }
+        }
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException)
+        {
+            status = ServerStatus.ServerError;
+            Log.Warn(LogTopic, "Server " + name + " had exception on ping \n " + e.Message);
+        }
+        OnStatusUpdate?.Invoke();
+    }
+}

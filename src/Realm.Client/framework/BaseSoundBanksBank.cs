@@ -1,0 +1,29 @@
+using Realm.Engine;
+using Realm.Engine.Audio;
+
+namespace Realm.Framework;
+
+/// <summary>The base of the bank assets: plays a random clip of a bank as an effect, loading it on first use.</summary>
+public abstract class BaseSoundBanksBank
+{
+    /// <summary>Nothing for a missing bank or clip; otherwise plays a random clip of the bank as soon as it is loaded.</summary>
+    public void PlayBank(SoundBank? bank)
+    {
+        var reference = bank?.GetRandom();
+        if (reference == null || !GameLoop.HasCurrent) return;
+        var load = reference.LoadAsync(GameLoop.Current.Audio.Clips);
+        if (load.IsCompleted)
+        {
+            PlayEffect(load);
+            return;
+        }
+        var context = GameLoop.Current.Context;
+        load.ContinueWith(done => context.Post(_ => PlayEffect(done), null), TaskScheduler.Default);
+    }
+
+    /// <summary>Plays a load that succeeded through the audio manager.</summary>
+    public void PlayEffect(Task<AudioClip?> handle)
+    {
+        if (handle is { IsCompletedSuccessfully: true, Result: not null }) AudioManager.instance?.PlayEffect(handle);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Realm.Framework;
+
+/// <summary>Profession pictures.</summary>
+public class ProfessionResources
+{
+    public FarmResources farm = new();
+}

@@ -1,0 +1,58 @@
+using Newtonsoft.Json;
+using Realm.Engine;
+
+namespace Realm.Framework;
+
+/// <summary>
+/// The presentation data the server does not send: colours, sprite keys and localized names, read from one JSON
+/// asset ("assets/resources/RealmResources.json"; colours as hex, sprites as keys, localized strings as
+/// "table/key"). The game publishes it once at launch as <see cref="instance"/>; it is read-only at run time.
+/// </summary>
+public class RealmResources
+{
+    public const string LogTopic = "resources";
+
+    /// <summary>The asset's place under the application folder.</summary>
+    public static readonly string DefaultPath = Path.Combine("assets", "resources", "RealmResources.json");
+
+    /// <summary>The published asset; set by the game at launch (and by tests).</summary>
+    public static RealmResources? instance { get; internal set; }
+
+    public ItemResources item = new();
+    public LocationResources location = new();
+    public DialogResources dialog = new();
+    public CharResources character = new();
+    public JournalResources journal = new();
+    public LootResources loot = new();
+    public PartyResources party = new();
+    public ProfessionResources professions = new();
+    public BattleNumberColors battleNumberColors = new();
+    public FactionsData faction = new();
+    public ArenaData arena = new();
+
+    /// <summary>The key of the shared material of every doll part.</summary>
+    public string? dollMaterial;
+
+    /// <summary>
+    /// Reads the asset (from <see cref="DefaultPath"/> under the application folder unless a path is given). A
+    /// missing or broken file is logged and gives the empty asset, whose lookups give their fall-backs.
+    /// </summary>
+    public static RealmResources Load(string? path = null)
+    {
+        path ??= Path.Combine(AppContext.BaseDirectory, DefaultPath);
+        try
+        {
+            // A serializer of its own: the asset is read whole or not at all, never field by field past an error.
+            var serializer = JsonSerializer.Create(new JsonSerializerSettings { MissingMemberHandling = MissingMemberHandling.Ignore });
+            using var reader = new JsonTextReader(new StringReader(File.ReadAllText(path)));
+            var loaded = serializer.Deserialize<RealmResources>(reader);
+            if (loaded != null) return loaded;
+            Log.Error(LogTopic, "resource asset " + path + " is empty");
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error(LogTopic, $"resource asset {path} is unreadable: {e.Message}");
+        }
+        return new RealmResources();
+    }
+}

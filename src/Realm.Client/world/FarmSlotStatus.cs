@@ -1,0 +1,10 @@
+namespace Realm.World;
+
+/// <summary>The state of a farm slot.</summary>
+public enum FarmSlotStatus
+{
+    Blocked = 0,
+    Empty = 1,
+    Inprogress = 2,
+    Complete = 3,
+}

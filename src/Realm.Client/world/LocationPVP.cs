@@ -1,0 +1,10 @@
+namespace Realm.World;
+
+/// <summary>Who may attack whom in a location.</summary>
+public enum LocationPVP
+{
+    None = 0,
+    Attack = 1,
+    Defend = 2,
+    All = 3,
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Realm.Engine.Rendering;
+
+namespace Realm.Engine.UI;
+
+/// <summary>
+/// The root of a UI tree: put it on a root node. It scales its reference resolution to the window (by default
+/// <see cref="CanvasScaleMode.Expand"/>: scale = min(width / 1920, height / 1080)), lays its tree out when something
+/// changed, and draws it in tree order (a parent before its children, siblings in order). Canvases draw in
+/// <see cref="SortOrder"/> order (higher on top; equal orders in the order they were enabled).
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    private int _sortOrder;
+    private Vector2 _reference = new(1920, 1080);
+    private CanvasScaleMode _mode = CanvasScaleMode.Expand;
+
+    public Vector2 ReferenceResolution
+    {
+        get => _reference;
+        set { _reference = new Vector2(Math.Max(1, value.X), Math.Max(1, value.Y)); Node.MarkLayoutDirty(); }
+    }
+
+    public CanvasScaleMode ScaleMode
+    {
+        get => _mode;
+        set { _mode = value; Node.MarkLayoutDirty(); }
+    }
+
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder == value) return;
+            _sortOrder = value;
+            UiRoot.For(Node.Loop).SortChanged();
+        }
+    }
+
+    /// <summary>Window pixels per canvas unit.</summary>
+    public float Scale => ScaleFor(Node.Loop.ScreenSize);
+
+    /// <summary>The canvas's size in canvas units.</summary>
+    public Vector2 Size => Node.Loop.ScreenSize / Scale;
+
+    /// <summary>How many node rectangles the layout pass computed (a clean frame adds none).</summary>
+    public long RectsComputed { get; internal set; }
+
+    /// <summary>How many times layout groups arranged their children.</summary>
+    public long ArrangeCount { get; internal set; }
+
+    internal int Registration { get; set; }
+
+    public float ScaleFor(Vector2 screen)
+    {
+        var w = Math.Max(1, screen.X) / _reference.X;
+        var h = Math.Max(1, screen.Y) / _reference.Y;
+        return _mode switch
+        {
+            CanvasScaleMode.MatchWidth => w,
+            CanvasScaleMode.MatchHeight => h,
+            CanvasScaleMode.ConstantPixelSize => 1f,
+            _ => Math.Min(w, h),
+        };
+    }
+
+    /// <summary>The canvas of the tree a node belongs to.</summary>
+    public static Canvas? Of(Node node) => node.Root.GetComponent<Canvas>();
+
+    public static IReadOnlyList<Canvas> All(GameLoop loop) => UiRoot.For(loop).Sorted;
+
+    protected override void OnEnable()
+    {
+        UiRoot.For(Node.Loop).Add(this);
+        Node.MarkLayoutDirty();
+    }
+
+    protected override void OnDisable() => UiRoot.For(Node.Loop).Remove(this);
+
+    public Vector2 ScreenToCanvas(Vector2 screen) => screen / Scale;
+
+    public Vector2 CanvasToScreen(Vector2 canvas) => canvas * Scale;
+
+    /// <summary>Brings the layout up to date now (only what changed is redone).</summary>
+    public bool LayoutNow()
+    {
+        if (!IsActiveAndEnabled || Node.Parent != null) return false;
+        return UiLayout.Layout(this, Node.Loop.ScreenSize);
+    }
+
+    internal void Draw(IRenderer renderer)
+    {
+        if (!IsActiveAndEnabled || Node.Parent != null) return;
+        DrawNode(Node, renderer, 1f);
+    }
+
+    private static void DrawNode(Node node, IRenderer renderer, float alpha)
+    {
+        if (!node.ActiveInHierarchy) return;
+        var comps = node.Components;
+        RectMask? mask = null;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is CanvasGroup g && g.IsActiveAndEnabled) alpha *= g.Alpha;
+            else if (c is RectMask m && m.IsActiveAndEnabled) mask = m;
+        }
+        if (alpha <= 0) return;
+        var rect = node.WorldRect;
+        var clip = renderer.CurrentClip;
+        var visible = clip is not { } cr || (rect.Right >= cr.Left && rect.Left <= cr.Right && rect.Bottom >= cr.Top && rect.Top <= cr.Bottom);
+        if (visible)
+        {
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is Graphic gr && gr.IsActiveAndEnabled)
+                    gr.DrawGraphic(renderer, alpha);
+        }
+        var children = node.Children;
+        if (children.Count == 0) return;
+        if (mask != null)
+        {
+            if (rect.IsEmpty || !visible) return;
+            renderer.PushClip(rect);
+            try
+            {
+                for (var i = 0; i < children.Count; i++) DrawNode(children[i], renderer, alpha);
+            }
+            finally
+            {
+                renderer.PopClip();
+            }
+        }
+        else
+        {
+            for (var i = 0; i < children.Count; i++) DrawNode(children[i], renderer, alpha);
+        }
+    }
+}

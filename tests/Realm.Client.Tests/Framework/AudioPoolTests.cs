@@ -1,0 +1,119 @@
+using Realm.Core;
+using Realm.Framework;
+
+namespace Realm.Client.Tests.Framework;
+
+/// <summary>Pooled controllers: each goes back once, and a channel never acts on a controller it has let go.</summary>
+[Collection("ClientState")]
+public class AudioPoolTests : AudioFixture
+{
+    public AudioPoolTests() => StartManager();
+
+    [Fact]
+    public void Returning_to_the_same_track_after_a_fade_to_silence_plays_it_again()
+    {
+        Player.LocationChange(0, 2);   // STLocation9
+        Host.Step();
+        Player.LocationChange(2, 11);  // no track: STLocation9 fades away
+        Host.Advance(4.2);
+        Assert.DoesNotContain(PlayingNames, n => n.StartsWith("ST"));
+
+        Player.LocationChange(11, 2);
+        Host.Step();
+        Assert.Equal("STLocation9", Background().Track);
+    }
+
+    [Fact]
+    public void Location_3_fades_the_track_once_and_starts_it_again_on_a_new_controller()
+    {
+        Player.LocationChange(0, 2);
+        Host.Step();
+        var first = Manager.soundTrackASC!;
+        Player.LocationChange(2, 3);
+        Host.Step();
+        var second = Manager.soundTrackASC!;
+        Assert.NotSame(first, second);
+        Assert.True(first.isFadingAway);
+        Assert.Equal("STLocation9", Background().Track);
+
+        Host.Advance(2);
+        Assert.InRange(first.source.Volume, 0.4f, 0.6f); // one fade at 0.25 a second, not two
+        Host.Advance(2.2);
+        Assert.False(first.Node.ActiveSelf);
+        Assert.Equal(["STLocation9"], PlayingNames);
+    }
+
+    [Fact]
+    public void A_controller_faded_away_and_reused_for_an_effect_is_not_touched_by_its_old_channel()
+    {
+        Player.LocationChange(0, 2);
+        Host.Step();
+        var track = Manager.soundTrackASC!;
+        Player.LocationChange(2, 11);
+        Host.Advance(4.2);
+
+        // hand out effects until the old track controller serves one
+        var longClip = Realm.Engine.Audio.AudioClip.Silence("long", 30);
+        for (var i = 0; i < 20 && !(track.Node.ActiveSelf && track.clipName == "long"); i++) Manager.PlayEffect(longClip);
+        Assert.Equal("long", track.clipName);
+
+        Player.LocationChange(11, 10); // a new track replaces the channel's controller
+        Host.Advance(1);
+        Assert.False(track.isFadingAway);
+        Assert.Equal(1f, track.source.Volume);
+        Assert.True(track.source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_controller_goes_back_to_the_pool_once_and_fades_once()
+    {
+        Manager.PlayEffect(Realm.Engine.Audio.AudioClip.Silence("long", 30));
+        var controller = Manager.list[^1];
+        controller.FadeAway();
+        controller.FadeAway();
+        Host.Advance(2);
+        Assert.InRange(controller.source.Volume, 0.45f, 0.55f);
+
+        controller.ReturnToPool();
+        controller.ReturnToPool();
+        controller.FadeAway();
+        Assert.False(controller.Node.ActiveSelf);
+        Assert.False(controller.isFadingAway);
+
+        // the pool holds it once: handing out every idle element never gives it twice
+        var handed = new List<MyAudioSourceController>();
+        for (var i = 0; i < 12; i++) handed.Add(Manager.Pop());
+        Assert.Single(handed, c => ReferenceEquals(c, controller));
+    }
+
+    [Fact]
+    public void An_effect_plays_once_on_a_pooled_source_and_goes_back_after_it_ends()
+    {
+        AudioManager.PlayMenuClick();
+        var voice = Playing("click5_1")!;
+        Assert.InRange(voice.Pitch, 0.9f, 1.1f);
+        Assert.False(voice.Loop);
+        Assert.Equal(0.7f, voice.Volume, 3); // master 0.7 × effects 1
+        var controller = Manager.list.Single();
+
+        Host.Advance(0.3);
+        Assert.Empty(Manager.list);
+        Assert.False(controller.Node.ActiveSelf);
+        Assert.Null(controller.source.Clip);
+    }
+
+    [Theory]
+    [InlineData(AudioType.Default, "click2")]
+    [InlineData(AudioType.Menu, "click5_1")]
+    [InlineData(AudioType.Close, "clickClose1")]
+    [InlineData(AudioType.Page, "click6_1")]
+    [InlineData(AudioType.Tab, "click6_3")]
+    [InlineData((AudioType)9, "click2")]
+    public void A_click_handler_plays_the_click_of_its_type(AudioType type, string clip)
+    {
+        var handler = new Realm.Engine.Node("button").AddComponent<AudioClickHandler>();
+        handler.audioType = type;
+        handler.OnPointerClick();
+        Assert.Equal([clip], PlayingNames);
+    }
+}

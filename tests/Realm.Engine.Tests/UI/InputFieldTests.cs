@@ -1,0 +1,222 @@
+using System.Numerics;
+using Realm.Engine.Input;
+using Realm.Engine.Platform;
+using Realm.Engine.Rendering;
+using Realm.Engine.Testing;
+using Realm.Engine.UI;
+
+namespace Realm.Engine.Tests.UI;
+
+[Collection("UI")]
+public class InputFieldTests
+{
+    private static (UiFixture Ui, InputField Field) Setup(string text = "", InputValidation validation = InputValidation.None, int limit = 0)
+    {
+        var ui = new UiFixture();
+        var field = Widgets.InputField(ui.Root, "field", "Type here");
+        field.Node.Place(100, 100, 600, 50);
+        field.Validation = validation;
+        field.CharacterLimit = limit;
+        field.Text = text;
+        ui.Frame();
+        ui.Driver.Click(field.Node);
+        return (ui, field);
+    }
+
+    private static void Run(UiDriver driver, string script)
+    {
+        foreach (var step in script.Split('|', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var colon = step.IndexOf(':');
+            var verb = step[..colon];
+            var arg = step[(colon + 1)..];
+            switch (verb)
+            {
+                case "type":
+                    driver.Type(arg);
+                    break;
+                case "paste":
+                    Clipboard.Current.SetText(arg.Replace("\\n", "\n").Replace("\\r", "\r"));
+                    driver.PressKey(Key.V, Key.LeftCtrl);
+                    break;
+                case "key":
+                    var keys = arg.Split('+');
+                    var mods = keys[..^1].Select(m => m switch { "Ctrl" => Key.LeftCtrl, "Shift" => Key.LeftShift, _ => Key.LeftAlt }).ToArray();
+                    driver.PressKey(Enum.Parse<Key>(keys[^1]), mods);
+                    break;
+                default:
+                    throw new ArgumentException(step);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("", InputValidation.None, 0, "type:hello", "hello", 5)]
+    [InlineData("hello", InputValidation.None, 0, "key:Home|type:X", "Xhello", 1)]
+    [InlineData("hello", InputValidation.None, 0, "key:Left|key:Left|key:Backspace", "helo", 2)]
+    [InlineData("hello", InputValidation.None, 0, "key:Home|key:Delete|key:End|key:Delete", "ello", 4)]
+    [InlineData("hello", InputValidation.None, 0, "key:Shift+Left|key:Shift+Left|key:Backspace", "hel", 3)]
+    [InlineData("hello", InputValidation.None, 0, "key:Shift+Home|type:J", "J", 1)]
+    [InlineData("hello", InputValidation.None, 0, "key:Ctrl+A|type:x", "x", 1)]
+    [InlineData("hello", InputValidation.None, 0, "key:Ctrl+A|key:Ctrl+X|type:>|key:Ctrl+V", ">hello", 6)]
+    [InlineData("ab", InputValidation.None, 0, "key:Ctrl+A|key:Ctrl+C|key:End|key:Ctrl+V", "abab", 4)]
+    [InlineData("abc", InputValidation.None, 0, "key:Ctrl+A|paste:Z", "Z", 1)]
+    [InlineData("ab", InputValidation.None, 0, "key:Shift+Left|key:Left|type:-", "a-b", 2)]
+    [InlineData("", InputValidation.None, 0, "paste:line1\\r\\nline2", "line1 line2", 11)]
+    [InlineData("", InputValidation.None, 5, "type:abcdefg", "abcde", 5)]
+    [InlineData("abc", InputValidation.None, 5, "key:Home|paste:12345", "12abc", 2)]
+    [InlineData("", InputValidation.Integer, 0, "type:-12a3-", "-123", 4)]
+    [InlineData("5", InputValidation.Integer, 0, "key:End|type:-", "5", 1)]
+    [InlineData("", InputValidation.Integer, 0, "paste:12ab34", "1234", 4)]
+    [InlineData("", InputValidation.Decimal, 0, "type:1.5,2", "1.52", 4)]
+    [InlineData("", InputValidation.Decimal, 0, "type:-0,25", "-0.25", 5)]
+    [InlineData("", InputValidation.EmailAddress, 0, "type:.a@b@c..d e", "a@bc.de", 7)]
+    [InlineData("", InputValidation.Name, 0, "type:joHN  smith", "John Smith", 10)]
+    [InlineData("", InputValidation.Name, 0, "type: o'neil7", "O'neil", 6)]
+    [InlineData("", InputValidation.Name, 12, "type:Владимир Иванов", "Владимир Ива", 12)]
+    public void Editing(string initial, InputValidation validation, int limit, string script, string expected, int caret)
+    {
+        var (ui, field) = Setup(initial, validation, limit);
+        using (ui)
+        {
+            Run(ui.Driver, script);
+            Assert.Equal(expected, field.Text);
+            Assert.Equal(caret, field.CaretPosition);
+        }
+    }
+
+    [Fact]
+    public void Enter_submits_once_and_ends_the_edit()
+    {
+        var (ui, field) = Setup();
+        using (ui)
+        {
+            var log = new List<string>();
+            field.ValueChanged += t => log.Add("changed " + t);
+            field.EndEdit += t => log.Add("end " + t);
+            field.Submit += t => log.Add("submit " + t);
+            ui.Driver.Type("hi");
+            ui.Driver.PressKey(Key.Enter);
+            Assert.Equal(new[] { "changed hi", "end hi", "submit hi" }, log);
+            Assert.False(field.IsFocused);
+            ui.Driver.Type("more");
+            Assert.Equal("hi", field.Text);
+        }
+    }
+
+    [Fact]
+    public void Clicking_elsewhere_ends_the_edit_and_typing_then_goes_nowhere()
+    {
+        var (ui, field) = Setup("abc");
+        using (ui)
+        {
+            var ends = 0;
+            field.EndEdit += _ => ends++;
+            ui.Driver.ClickAt(new Vector2(1500, 900));
+            Assert.Equal(1, ends);
+            ui.Driver.Type("x");
+            Assert.Equal("abc", field.Text);
+        }
+    }
+
+    [Fact]
+    public void Clicking_places_the_caret_and_shift_click_selects()
+    {
+        var (ui, field) = Setup("abcdef");
+        using (ui)
+        {
+            var text = field.TextComponent!;
+            var x = text.Node.WorldRect.X;
+            var at2 = x + Fonts.Measure("ab", 24).X;
+            var at5 = x + Fonts.Measure("abcde", 24).X;
+            ui.Driver.ClickAt(new Vector2(at2 + 1, 125));
+            Assert.Equal(2, field.CaretPosition);
+            ui.Driver.Input.SetKey(Key.LeftShift, true);
+            ui.Driver.ClickAt(new Vector2(at5 + 1, 125));
+            ui.Driver.Input.SetKey(Key.LeftShift, false);
+            Assert.Equal("cde", field.SelectedText);
+            ui.Driver.DragBetween(new Vector2(x + 1, 125), new Vector2(at2 + 1, 125), 4);
+            Assert.Equal("ab", field.SelectedText);
+        }
+    }
+
+    [Fact]
+    public void A_password_field_masks_its_text_and_refuses_to_copy_it()
+    {
+        var (ui, field) = Setup();
+        using (ui)
+        {
+            field.IsPassword = true;
+            Clipboard.Current.SetText("before");
+            ui.Driver.Type("secret");
+            ui.Driver.PressKey(Key.A, Key.LeftCtrl);
+            ui.Driver.PressKey(Key.C, Key.LeftCtrl);
+            ui.Driver.PressKey(Key.X, Key.LeftCtrl);
+            Assert.Equal("before", Clipboard.Current.GetText());
+            Assert.Equal("secret", field.Text);
+            Assert.Equal("******", ui.Driver.VisibleText(field.Node));
+            Assert.DoesNotContain(ui.Driver.Renderer.Commands, c => c.Text != null && c.Text.Contains("secret"));
+        }
+    }
+
+    [Fact]
+    public void The_placeholder_shows_only_while_the_text_is_empty_and_markup_stays_literal()
+    {
+        var (ui, field) = Setup();
+        using (ui)
+        {
+            Assert.Equal("Type here", ui.Driver.VisibleText(field.Node));
+            ui.Driver.Type("<b>x</b>");
+            Assert.Equal("<b>x</b>", ui.Driver.VisibleText(field.Node));
+            Assert.Contains(ui.Driver.Renderer.Commands, c => c.Text == "<b>x</b>");
+        }
+    }
+
+    [Fact]
+    public void The_caret_is_drawn_while_focused_and_long_text_scrolls_to_keep_it_in_view()
+    {
+        var (ui, field) = Setup();
+        using (ui)
+        {
+            ui.Driver.Type(new string('w', 80));
+            var area = field.TextComponent!.Node.WorldRect;
+            var caret = ui.Driver.Renderer.Commands.Last(c => c.Kind == DrawKind.Quad);
+            Assert.InRange(caret.Rect.X, area.X, area.Right);
+            Assert.Equal(area, caret.Clip);
+            ui.Driver.PressKey(Key.Home);
+            caret = ui.Driver.Renderer.Commands.Last(c => c.Kind == DrawKind.Quad);
+            Assert.Equal(area.X, caret.Rect.X, 1);
+        }
+    }
+
+    [Fact]
+    public void Setting_the_text_validates_it_and_can_skip_the_change_event()
+    {
+        using var ui = new UiFixture();
+        var field = Widgets.InputField(ui.Root, "field");
+        field.Validation = InputValidation.Integer;
+        field.CharacterLimit = 3;
+        var changes = 0;
+        field.ValueChanged += _ => changes++;
+        field.Text = "12x345";
+        Assert.Equal("123", field.Text);
+        field.SetTextWithoutNotify("7");
+        Assert.Equal("7", field.Text);
+        Assert.Equal(1, changes);
+    }
+
+    [Fact]
+    public void Focus_events_report_the_field_as_focused_and_the_event_system_tells_who_took_the_selection()
+    {
+        using var ui = new UiFixture();
+        var field = Widgets.InputField(ui.Root, "field");
+        field.Node.Place(0, 0, 300, 50);
+        var log = new List<string>();
+        field.Selected += () => log.Add("selected focused=" + field.IsFocused);
+        field.Deselected += () => log.Add("deselected focused=" + field.IsFocused);
+        ui.Events.SelectionChanged += (old, now) => log.Add($"{old?.Name ?? "-"} -> {now?.Name ?? "-"}");
+        ui.Driver.Click(field.Node);
+        ui.Driver.PressKey(Key.Escape);
+        Assert.Equal(new[] { "selected focused=True", "- -> field", "deselected focused=False", "field -> -" }, log);
+    }
+}
