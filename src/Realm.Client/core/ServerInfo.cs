@@ -1,6 +1,7 @@
 using System.Net;
 using Newtonsoft.Json;
 using Realm.Engine;
+using Realm.Framework;
 using Realm.UI;
 
 namespace Realm.Core;
@@ -113,7 +114,10 @@ public class ServerInfo
         return true;
     }
 
-    /// <summary>Puts the server's address in use: paths and a new command client. A refused address changes nothing.</summary>
+    /// <summary>
+    /// Puts the server's address in use: paths, a new command client and image client, and a fresh start of the
+    /// asset packs on the server's catalogue. A refused address changes nothing.
+    /// </summary>
     public void ApplyURL()
     {
         if (!IsTested) CheckURL();
@@ -122,6 +126,8 @@ public class ServerInfo
         RealmPaths.SERVER_URL = url!;
         RealmPaths.UpdatePaths();
         ServerConnector.InitHttpClient();
+        ImageHTTPLoaderTask.InitHttpClient();
+        AALoader.instance?.Reinit();
     }
 
     /// <summary>

@@ -183,7 +183,7 @@ public sealed class AALoaderTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Switching_the_server_restarts_the_pack_system_on_the_new_catalogue()
+    public async Task Switching_the_server_restarts_the_pack_system_on_the_new_catalogue_and_loads_the_required_packs_there()
     {
         _rig.Do(() => Loader.LoadSinglePack("Pack_1"));
         Assert.True(_rig.RunUntil(() => _rig.Pack("Pack_1").isLoaded));
@@ -192,8 +192,9 @@ public sealed class AALoaderTests : IAsyncLifetime
         // a second server whose Pack_1 holds something else
         await using var other = await PackRig.StartAsync(withClient: false);
         other.ReplacePack("Pack_1", ("tables/other.json", Json("{\"server\":\"other\"}")));
-        Realm.Core.RealmPaths.SERVER_URL = other.Server.BaseAddress.ToString();
-        _rig.Do(() => Loader.Reinit());
+        var switched = false;
+        _rig.Do(() => switched = new Realm.Core.ServerInfo { id = 77, name = "Other", url = other.Server.BaseAddress.ToString() }.SetAsCurrent());
+        Assert.True(switched);
 
         Assert.True(_rig.RunUntil(() => AALoader.Assets.CatalogAddress.StartsWith(other.Server.BaseAddress.ToString(), StringComparison.Ordinal)
                                         && _rig.Pack("Pack_1").isLoaded));
