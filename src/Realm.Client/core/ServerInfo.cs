@@ -1,6 +1,7 @@
 using System.Net;
 using Newtonsoft.Json;
 using Realm.Engine;
+using Realm.Framework;
 using Realm.UI;
 
 namespace Realm.Core;
@@ -109,6 +110,7 @@ public class ServerInfo
 
         ApplyURL();
         UsersManager.Load();
+        ImagesCache.ReloadServerDependent();
         ServerList.SaveCurrentServer();
         return true;
     }
@@ -122,6 +124,7 @@ public class ServerInfo
         RealmPaths.SERVER_URL = url!;
         RealmPaths.UpdatePaths();
         ServerConnector.InitHttpClient();
+        ImageHTTPLoaderTask.InitHttpClient();
     }
 
     /// <summary>
