@@ -46,6 +46,7 @@ public sealed class GameTestServer : IAsyncDisposable
     private readonly Dictionary<(string Type, string Action), Func<JObject, TestSession, IEnumerable<JObject>>> _handlers = new();
     private readonly List<JObject> _pushed = new();
     private string? _eventLogAnswer;
+    private readonly Dictionary<string, (byte[] Body, string ContentType)> _files = new(StringComparer.Ordinal);
     private int _stopped;
 
     private GameTestServer(WebApplication app, string? packFolder, bool demoWorld)
@@ -76,6 +77,16 @@ public sealed class GameTestServer : IAsyncDisposable
     {
         get { lock (_gate) return _eventLogAnswer; }
         set { lock (_gate) _eventLogAnswer = value; }
+    }
+
+    /// <summary>
+    /// Answers GET requests of this exact path ("/play/lib/png/x.png") with these bytes instead of a generated picture,
+    /// until <see cref="Reset"/>.
+    /// </summary>
+    public void ServeFile(string path, byte[] body, string contentType = "application/octet-stream")
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        lock (_gate) _files[FaultInjector.NormalizePath(path)] = (body, contentType);
     }
 
     /// <summary>Starts a server; port 0 picks a free port. <paramref name="packFolder"/> is served under "packs/".</summary>
@@ -151,6 +162,7 @@ public sealed class GameTestServer : IAsyncDisposable
         {
             _handlers.Clear();
             _pushed.Clear();
+            _files.Clear();
             _eventLogAnswer = null;
         }
         Journal.Clear();
@@ -224,6 +236,14 @@ public sealed class GameTestServer : IAsyncDisposable
         var method = context.Request.Method;
         var get = HttpMethods.IsGet(method);
         var post = HttpMethods.IsPost(method);
+        (byte[] Body, string ContentType) served;
+        bool isServed;
+        lock (_gate) isServed = _files.TryGetValue(path, out served);
+        if (isServed && get)
+        {
+            await AnswerBytesAsync(context, served.Body, served.ContentType).ConfigureAwait(false);
+            return;
+        }
         if (path == "/" && (get || HttpMethods.IsHead(method)))
         {
             await AnswerTextAsync(context, "<html><body>Realm test server</body></html>", "text/html; charset=utf-8").ConfigureAwait(false);

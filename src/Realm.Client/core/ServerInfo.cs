@@ -110,6 +110,7 @@ public class ServerInfo
 
         ApplyURL();
         UsersManager.Load();
+        ImagesCache.ReloadServerDependent();
         ServerList.SaveCurrentServer();
         return true;
     }

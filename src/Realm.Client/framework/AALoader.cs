@@ -87,6 +87,7 @@ public class AALoader : Singleton<AALoader>
         base.Awake();
         if (instance != this) return;
         ImageHTTPLoaderTask.InitHttpClient();
+        ImagesCache.packSprites ??= new PackSprites();
     }
 
     // ---- operations -----------------------------------------------------------------------------------------------

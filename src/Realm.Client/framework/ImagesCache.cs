@@ -1,14 +1,262 @@
+using System.Globalization;
 using Newtonsoft.Json;
+using Realm.Core;
+using Realm.Engine;
 using Realm.Engine.Platform;
+using Realm.Engine.Rendering;
 
 namespace Realm.Framework;
 
 /// <summary>
-/// The small JSON file routines with which the client reads and writes its save files (the current server, the saved
-/// accounts, the settings). Writes go to a temporary file that is then renamed over the old one.
+/// Server-named pictures by kind and image id: from the asset packs (for kinds with a pack key), from sprites made
+/// since start, from the kind's disk store, or downloaded from the current server's picture library, with
+/// placeholders meanwhile. Also the small JSON file routines with which the client reads and writes its save files
+/// (the current server, the saved accounts, the settings); writes go to a temporary file that is then renamed over
+/// the old one.
 /// </summary>
-public static class ImagesCache
+public static partial class ImagesCache
 {
+    public const string LogTopic = "images.events";
+
+    /// <summary>The image id that stands for "no picture".</summary>
+    public const string NoneId = "none";
+
+    /// <summary>The header file name of every disk store.</summary>
+    public const string jsonPath = "textureHeaders.json";
+
+    /// <summary>How long the asset packs may take to find or load a picture before the other sources are used.</summary>
+    public static TimeSpan PackLoadTimeout = DefaultPackLoadTimeout;
+
+    private static readonly TimeSpan DefaultPackLoadTimeout = TimeSpan.FromSeconds(15);
+
+    /// <summary>The asset packs as the image cache asks them; null while there are none.</summary>
+    public static IPackSprites? packSprites;
+
+    public static AtlasStruct? JPGs, avatars, guildIcons;
+
+    public static BigCachedImagesInfo? PNGs, bundles, backgrounds, petsBackgrounds, charBackgrounds, specialOffers,
+        locationObjects, factionWars;
+
+    static ImagesCache()
+    {
+        ClientReset.Register("ImagesCache", () =>
+        {
+            JPGs = avatars = guildIcons = null;
+            PNGs = bundles = backgrounds = petsBackgrounds = charBackgrounds = specialOffers = locationObjects = factionWars = null;
+            packSprites = null;
+            PackLoadTimeout = DefaultPackLoadTimeout;
+        });
+    }
+
+    /// <summary>The root of all disk stores: the persistent data folder's "LocalLib".</summary>
+    public static string localLibFolderPath => Path.Combine(DataFolder.Path, "LocalLib") + Path.DirectorySeparatorChar;
+
+    // ---- requests (frame thread) ----------------------------------------------------------------------------------
+
+    public static void SetNewJPGImage<T>(T element, string? id) where T : IWithImage
+    {
+        EnsureLoaded();
+        JPGs!.SetImage(element, id);
+    }
+
+    public static void SetAvatarImage<T>(T element, string? id) where T : IWithImage
+    {
+        EnsureLoaded();
+        avatars!.SetImageAA(element, id);
+    }
+
+    public static void SetNewGuildImage<T>(T element, string? id) where T : IWithImage
+    {
+        if (guildIcons == null) OpenGuildIcons();
+        guildIcons!.SetImage(element, id);
+    }
+
+    public static void SetNewPNGImage<T>(T element, string? id) where T : IWithImage
+    {
+        EnsureLoaded();
+        PNGs!.SetImage(element, id);
+    }
+
+    public static void SetNewBundleImage<T>(T element, string? id) where T : IWithImage
+    {
+        EnsureLoaded();
+        bundles!.SetImage(element, id);
+    }
+
+    public static void SetNewLOImage<T>(T element, string? id) where T : IWithImage
+    {
+        EnsureLoaded();
+        locationObjects!.SetImageAA(element, id);
+    }
+
+    public static void SetNewLocationImage<T>(T element, string? id) where T : IWithImage
+    {
+        EnsureLoaded();
+        backgrounds!.SetImageAA(element, id);
+    }
+
+    public static void SetNewCharBG<T>(T element, string? id) where T : IWithImage
+    {
+        EnsureLoaded();
+        charBackgrounds!.SetImageAA(element, id);
+    }
+
+    public static void SetNewPetBG<T>(T element, string? id) where T : IWithImage
+    {
+        EnsureLoaded();
+        petsBackgrounds!.SetImageAA(element, id);
+    }
+
+    public static void SetNewSpecialOfferImage<T>(T element, string? id) where T : IWithImage
+    {
+        EnsureLoaded();
+        specialOffers!.SetImage(element, id);
+    }
+
+    public static void SetNasosImage<T>(T element, string? id) where T : IWithImage
+    {
+        EnsureLoaded();
+        factionWars!.SetImageAA(element, id);
+    }
+
+    // ---- life cycle -----------------------------------------------------------------------------------------------
+
+    /// <summary>Opens every store (each reads its header, atlas stores their pages); once at start-up.</summary>
+    public static void Load()
+    {
+        PNGs = new BigCachedImagesInfo("pngs", RealmPaths.PNG_PATH, false);
+        bundles = new BigCachedImagesInfo("bundles", RealmPaths.BUNDLE_IMAGES_PATH, false);
+        locationObjects = new BigCachedImagesInfo("locationObjects", RealmPaths.LOCATION_OBJECT_PATH_HD, false) { smt = 1 };
+        backgrounds = new BigCachedImagesInfo("backgrounds", RealmPaths.LOCATION_PATH_HD, true);
+        charBackgrounds = new BigCachedImagesInfo("extrabackgrounds", RealmPaths.EXTRABACKGROUNDS_PATH_HD, true);
+        petsBackgrounds = new BigCachedImagesInfo("petsBackgrounds", RealmPaths.EXTRABACKGROUNDS_PATH_HD, true);
+        specialOffers = new BigCachedImagesInfo("specialOffers", RealmPaths.SPECIAL_OFFERS_IMAGES_PATH, true);
+        JPGs = new AtlasStruct("packedJPG", RealmPaths.JPG_PATH_HD, true);
+        avatars = new AtlasStruct("packedAvatars", RealmPaths.AVATAR_PATH_HD, false);
+        // faction-war picture ids are paths such as "12/blue/solid_bg"
+        factionWars = new BigCachedImagesInfo("factionWars", RealmPaths.GUILD_ICON_PATH, false, idsWithSlash: true);
+
+        backgrounds.aaPath = "Images/Backgrounds/ID.jpg";
+        charBackgrounds.aaPath = "Images/CharBackgrounds/ID.png";
+        petsBackgrounds.aaPath = "Pets/Backgrounds/ID.jpg";
+        avatars.aaPath = "Images/Avatars/ID.png";
+        locationObjects.aaPath = "Images/LocationObjects/ID.png";
+        factionWars.aaPath = "FactionWars/ID.png";
+    }
+
+    /// <summary>A server was set as current: new paths, and the guild icons of that server.</summary>
+    public static void ReloadServerDependent()
+    {
+        UpdatePaths();
+        SaveStore(guildIcons);
+        OpenGuildIcons();
+    }
+
+    /// <summary>Copies the current path templates into the stores; nothing before <see cref="Load"/>.</summary>
+    public static void UpdatePaths()
+    {
+        if (PNGs == null) return;
+        PNGs.loadPath = RealmPaths.PNG_PATH;
+        bundles!.loadPath = RealmPaths.BUNDLE_IMAGES_PATH;
+        locationObjects!.loadPath = RealmPaths.LOCATION_OBJECT_PATH_HD;
+        backgrounds!.loadPath = RealmPaths.LOCATION_PATH_HD;
+        charBackgrounds!.loadPath = RealmPaths.EXTRABACKGROUNDS_PATH_HD;
+        petsBackgrounds!.loadPath = RealmPaths.EXTRABACKGROUNDS_PATH_HD;
+        specialOffers!.loadPath = RealmPaths.SPECIAL_OFFERS_IMAGES_PATH;
+        JPGs!.loadPath = RealmPaths.JPG_PATH_HD;
+        avatars!.loadPath = RealmPaths.AVATAR_PATH_HD;
+        factionWars!.loadPath = RealmPaths.GUILD_ICON_PATH;
+    }
+
+    /// <summary>
+    /// Writes every store (atlas stores pack their new pictures first). A store that fails to save is logged and the
+    /// others are still saved; nothing is thrown, so the accounts and settings saved after this are never held up.
+    /// </summary>
+    public static void Save()
+    {
+        SaveStore(bundles);
+        SaveStore(locationObjects);
+        SaveStore(backgrounds);
+        SaveStore(charBackgrounds);
+        SaveStore(petsBackgrounds);
+        SaveStore(specialOffers);
+        SaveStore(JPGs);
+        SaveStore(PNGs);
+        SaveStore(avatars);
+        SaveStore(guildIcons);
+    }
+
+    /// <summary>The settings button that clears saved images.</summary>
+    public static void ClearImages()
+    {
+        ClearStore(bundles);
+        ClearStore(specialOffers);
+        ClearStore(JPGs);
+        ClearStore(PNGs);
+        ClearStore(guildIcons);
+        Save();
+    }
+
+    /// <summary>Requests before start-up's <see cref="Load"/> open the stores themselves.</summary>
+    private static void EnsureLoaded()
+    {
+        if (PNGs == null) Load();
+    }
+
+    private static void OpenGuildIcons()
+    {
+        var serverId = ServerList.current?.id ?? -1;
+        guildIcons = new AtlasStruct(string.Format(CultureInfo.InvariantCulture, "{0}/packedGuildIcons", serverId),
+            serverId == 0 ? RealmPaths.GUILD_ICON_PATH_HD : RealmPaths.GUILD_ICON_PATH, false, true);
+    }
+
+    private static void SaveStore(BaseImagesBundle? store)
+    {
+        if (store == null) return;
+        try
+        {
+            store.Save();
+        }
+        catch (Exception e)
+        {
+            Log.Error(LogTopic, "[Images] saving the store " + store.name + " failed: " + e.Message);
+        }
+    }
+
+    private static void ClearStore(BaseImagesBundle? store)
+    {
+        if (store == null) return;
+        try
+        {
+            store.Clear();
+        }
+        catch (Exception e)
+        {
+            Log.Error(LogTopic, "[Images] clearing the store " + store.name + " failed: " + e.Message);
+        }
+    }
+
+    /// <summary>The time stamp of the load-step lines.</summary>
+    internal static string Stamp() => DateTime.Now.ToString("hh:mm:ss.FFFFFF", CultureInfo.InvariantCulture);
+
+    // ---- picture files ----------------------------------------------------------------------------------------------
+
+    /// <summary>Encodes the texture as PNG and writes it to <paramref name="folderPath"/>/<paramref name="name"/>.</summary>
+    public static void SaveImagePng(string folderPath, string name, Texture texture)
+    {
+        CheckDir(folderPath);
+        AtomicFile.WriteAllBytes(Path.Combine(folderPath, name), PngWriter.EncodePng(texture.Width, texture.Height, texture.Rgba));
+    }
+
+    /// <summary>Decodes the PNG or JPEG file <paramref name="folderPath"/>/<paramref name="name"/> (within the size limit).</summary>
+    public static Texture LoadImage(string folderPath, string name, string? textureName = null)
+    {
+        CheckDir(folderPath);
+        var path = Path.Combine(folderPath, name);
+        return ImageBytes.Decode(File.ReadAllBytes(path), textureName ?? name, path);
+    }
+
+    // ---- JSON file routines ---------------------------------------------------------------------------------------
     /// <summary>
     /// Reads <paramref name="folderPath"/>/<paramref name="fileName"/> as JSON with the JSON reader's default settings
     /// in force. A missing or empty file, or the JSON null, gives a new <typeparamref name="T"/> and false. A parse

@@ -1,0 +1,320 @@
+using System.Net;
+using Realm.Client.Tests.Core;
+using Realm.Client.Tests.Support;
+using Realm.Core;
+using Realm.Engine;
+using Realm.Framework;
+using Realm.TestServer;
+
+namespace Realm.Client.Tests.Framework;
+
+/// <summary>Pictures from memory, disk and the test server's picture library over real HTTP.</summary>
+[Collection("ClientState")]
+public sealed class ImagesCacheTests : ClientStateTest, IClassFixture<TestServerFixture>
+{
+    private readonly ImagesRig _rig;
+
+    public ImagesCacheTests(TestServerFixture fixture)
+    {
+        fixture.Reset();
+        _rig = new ImagesRig(fixture.Server);
+    }
+
+    public override void Dispose()
+    {
+        _rig.Dispose();
+        base.Dispose();
+    }
+
+    public static TheoryData<string, string, string> Kinds => new()
+    {
+        // kind, id, the path the server is asked for
+        { "jpg", "sword_1", "/play/lib/jpg_hd/sword_1.jpg" },
+        { "png", "page.3", "/play/lib/png/page.3.png" },
+        { "bundle", "gold-pack", "/images/bundles/gold-pack" },
+        { "guild", "17", "/play/lib/clan/17.png" },
+        { "offer", "week_5", "/play/lib/specialOffers/backgrounds_hd/week_5.jpg" },
+    };
+
+    private static void Ask(string kind, IWithImage element, string? id)
+    {
+        switch (kind)
+        {
+            case "jpg": ImagesCache.SetNewJPGImage(element, id); break;
+            case "png": ImagesCache.SetNewPNGImage(element, id); break;
+            case "bundle": ImagesCache.SetNewBundleImage(element, id); break;
+            case "guild": ImagesCache.SetNewGuildImage(element, id); break;
+            case "offer": ImagesCache.SetNewSpecialOfferImage(element, id); break;
+            case "location": ImagesCache.SetNewLocationImage(element, id); break;
+            case "avatar": ImagesCache.SetAvatarImage(element, id); break;
+            case "nasos": ImagesCache.SetNasosImage(element, id); break;
+            default: throw new ArgumentOutOfRangeException(nameof(kind));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void OneDownloadServesEveryWaitingElementThenMemoryThenDiskAfterARestart(string kind, string id, string path)
+    {
+        var elements = Enumerable.Range(0, 5).Select(i => ImagesRig.Element(id, "row " + i)).ToList();
+        foreach (var element in elements) Ask(kind, element, id);
+        Assert.All(elements, e => Assert.Same(_rig.Loading, e.Sprite));
+
+        _rig.Until(() => elements.All(e => e.Finished == 1), "every element got the picture");
+        _rig.Settle();
+        Assert.Equal(1, _rig.Requests(path));
+        var picture = elements[0].Sprite!;
+        Assert.NotSame(_rig.Broken, picture);
+        Assert.Equal(64, picture.Width);
+        Assert.All(elements, e => Assert.Same(picture, e.Sprite));
+
+        // memory: at once, no request
+        var later = ImagesRig.Element(id, "later");
+        Ask(kind, later, id);
+        Assert.Same(picture, later.Sprite);
+        Assert.Equal(1, later.Finished);
+
+        // disk: after a restart the picture is shown at once without a request, with the same pixels
+        _rig.Restart();
+        var again = ImagesRig.Element(id, "after restart");
+        Ask(kind, again, id);
+        Assert.Equal(1, again.Finished);
+        Assert.NotNull(again.Sprite);
+        Assert.NotSame(_rig.Loading, again.Sprite);
+        Assert.Equal(picture.Width, again.Sprite!.Width);
+        Assert.Equal(picture.Height, again.Sprite.Height);
+        Assert.Equal(1, _rig.Requests(path));
+        if (kind is "png" or "bundle" or "guild")
+            Assert.Equal(Pixels(picture), Pixels(again.Sprite)); // lossless kinds keep every pixel
+    }
+
+    [Fact]
+    public void TenDownloadsAtATimeStartedInRequestOrder()
+    {
+        var started = new List<string>();
+        Log.Sink += entry =>
+        {
+            const string prefix = "downloading image from internet, ";
+            if (entry.Message.StartsWith(prefix, StringComparison.Ordinal)) lock (started) started.Add(entry.Message[prefix.Length..]);
+        };
+        var ids = Enumerable.Range(0, 25).Select(i => "icon_" + i).ToList();
+        foreach (var id in ids) _rig.Server.Faults.Set("/play/lib/jpg_hd/" + id + ".jpg", Fault.Delay(TimeSpan.FromMilliseconds(150)));
+        var elements = ids.Select(id => ImagesRig.Element(id, id)).ToList();
+
+        foreach (var element in elements) ImagesCache.SetNewJPGImage(element, element.Id);
+        var queue = ImageLoaderQ.instance!;
+        Assert.Equal(10, queue.Running);
+        Assert.Equal(15, queue.q.Count);
+
+        var most = 0;
+        _rig.Host.AfterFrame += () => most = Math.Max(most, queue.Running);
+        _rig.Until(() => elements.All(e => e.Finished == 1), "all 25 pictures");
+        Assert.Equal(10, most);
+        lock (started) Assert.Equal(ids, started);
+        Assert.All(elements, e => Assert.NotSame(_rig.Broken, e.Sprite));
+        Assert.Equal(25, _rig.PictureRequests());
+    }
+
+    public static TheoryData<string> Failures => new() { "status", "reset", "html", "empty" };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void AFailedDownloadShowsTheBrokenPlaceholderAndIsAskedAgainNextTime(string failure)
+    {
+        const string path = "/play/lib/png/lost.png";
+        _rig.Server.Faults.Set(path, failure switch
+        {
+            "status" => Fault.Status(404, "Not Found"),
+            "reset" => Fault.Reset(),
+            "html" => Fault.Html(),
+            _ => Fault.Empty(),
+        }, times: 1);
+        var element = ImagesRig.Element("lost");
+        ImagesCache.SetNewPNGImage(element, "lost");
+        Assert.Same(_rig.Loading, element.Sprite);
+        _rig.Until(() => element.Finished == 1, "the broken placeholder");
+        Assert.Same(_rig.Broken, element.Sprite);
+        Assert.DoesNotContain(_rig.StoredFiles(), f => f.EndsWith("lost", StringComparison.Ordinal));
+
+        // the broken result is not remembered: the next request downloads again, and this time it works
+        var retry = ImagesRig.Element("lost");
+        ImagesCache.SetNewPNGImage(retry, "lost");
+        _rig.Until(() => retry.Finished == 1, "the picture on the second try");
+        Assert.NotSame(_rig.Broken, retry.Sprite);
+        Assert.Equal(2, _rig.Requests(path));
+    }
+
+    [Fact]
+    public void ALateResultIsAppliedOnlyWhileTheElementStillAsksForIt()
+    {
+        _rig.Server.Faults.Set("/play/lib/jpg_hd/slow.jpg", Fault.Delay(TimeSpan.FromMilliseconds(300)));
+        var row = ImagesRig.Element("slow");
+        var gone = ImagesRig.Element("slow", "destroyed row");
+        ImagesCache.SetNewJPGImage(row, "slow");
+        ImagesCache.SetNewJPGImage(gone, "slow");
+        gone.Image.Node.Destroy();
+
+        // the row is reused for another record before the first picture came
+        row.Id = "fast";
+        ImagesCache.SetNewJPGImage(row, "fast");
+        _rig.Until(() => row.Finished == 1, "the second picture");
+        var fast = row.Sprite;
+        Assert.Equal("packedJPG_fast", fast!.Name);
+
+        _rig.Settle();
+        Assert.Equal(1, _rig.Requests("/play/lib/jpg_hd/slow.jpg"));
+        Assert.Same(fast, row.Sprite);
+        Assert.Equal(1, row.Finished);
+        Assert.Equal(0, gone.Finished);
+        Assert.DoesNotContain(Lines(LogLevel.Error), l => l.Message.Contains("slow", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("jpg")]
+    [InlineData("png")]
+    [InlineData("location")]
+    public void NoneOrNullShowsTheNonePlaceholderAtOnceWithoutARequest(string kind)
+    {
+        foreach (var id in new[] { "none", null })
+        {
+            var element = ImagesRig.Element(id);
+            Ask(kind, element, id);
+            _rig.Host.Step(2);
+            Assert.Same(_rig.None, element.Sprite);
+            Assert.Equal(1, element.Finished);
+        }
+        Assert.Equal(0, _rig.PictureRequests());
+    }
+
+    [Fact]
+    public void AnEightByEightPictureCountsAsBrokenAndLeavesNothingBehind()
+    {
+        _rig.Server.ServeFile("/play/lib/png/tiny.png", ImagesRig.Png(8, 8), "image/png");
+        var element = ImagesRig.Element("tiny");
+        ImagesCache.SetNewPNGImage(element, "tiny");
+        _rig.Until(() => element.Finished == 1, "an answer");
+        Assert.Same(_rig.Broken, element.Sprite);
+        Assert.False(ImagesCache.PNGs!.sprites.ContainsKey("tiny"));
+        _rig.Restart();
+        Assert.DoesNotContain(_rig.StoredFiles(), f => f.EndsWith("tiny", StringComparison.Ordinal));
+        Assert.DoesNotContain("tiny", ImagesCache.PNGs!.names);
+    }
+
+    public static TheoryData<string> Oversized => new() { "body", "width", "height" };
+
+    [Theory]
+    [MemberData(nameof(Oversized))]
+    public void AnOversizedBodyOrPictureIsRefused(string what)
+    {
+        var body = what switch
+        {
+            // a valid picture followed by padding past the limit
+            "body" => ImagesRig.Png(64, 64).Concat(new byte[ImageBytes.MaxBodyBytes]).ToArray(),
+            "width" => ImagesRig.Png(4097, 1),
+            _ => ImagesRig.Png(1, 4097),
+        };
+        _rig.Server.ServeFile("/play/lib/png/huge.png", body, "image/png");
+        var element = ImagesRig.Element("huge");
+        ImagesCache.SetNewPNGImage(element, "huge");
+        _rig.Until(() => element.Finished == 1, "an answer");
+        Assert.Same(_rig.Broken, element.Sprite);
+        Assert.DoesNotContain(_rig.StoredFiles(), f => f.EndsWith("huge", StringComparison.Ordinal));
+        Assert.Contains(what == "body" ? "bytes" : "more than 4096x4096", AllLogText());
+    }
+
+    [Fact]
+    public void TheLargestAllowedPictureIsShown()
+    {
+        _rig.Server.ServeFile("/play/lib/png/wide.png", ImagesRig.Png(4096, 2), "image/png");
+        var element = ImagesRig.Element("wide");
+        ImagesCache.SetNewPNGImage(element, "wide");
+        _rig.Until(() => element.Finished == 1, "an answer");
+        Assert.Equal(4096, element.Sprite!.Width);
+    }
+
+    public static TheoryData<string, string> HostileIds => new()
+    {
+        { "jpg", "../../x" },
+        { "jpg", "a/b" },
+        { "png", ".." },
+        { "png", "." },
+        { "bundle", new string('a', 129) },
+        { "png", "a b" },
+        { "png", "x\\y" },
+        { "bundle", "%2e%2e" },
+        { "jpg", "/etc/passwd" },
+        { "png", "C:x" },
+        { "jpg", "a?b=c" },
+        { "jpg", "a#b" },
+        { "nasos", "12/../../x" },
+        { "nasos", "12//red" },
+        { "nasos", "/12/red" },
+        { "avatar", "../x" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileIds))]
+    public void AHostileIdNeverReachesAUrlOrTheFileSystem(string kind, string id)
+    {
+        var before = DataFiles();
+        var element = ImagesRig.Element(id);
+        Ask(kind, element, id);
+        _rig.Host.Step(3);
+        Assert.Same(_rig.Broken, element.Sprite);
+        Assert.Equal(1, element.Finished);
+        _rig.Host.Step(3);
+        ImagesCache.Save();
+        Assert.Equal(0, _rig.PictureRequests());
+        Assert.Equal(before, DataFiles());
+    }
+
+    /// <summary>Every file in the data folder and next to it, headers left out (a save rewrites them).</summary>
+    private List<string> DataFiles()
+    {
+        var parent = Path.GetDirectoryName(_rig.DataPath)!;
+        return Directory.GetFiles(_rig.DataPath, "*", SearchOption.AllDirectories)
+            .Concat(Directory.GetFiles(parent, "x"))
+            .Where(f => !f.EndsWith(ImagesCache.jsonPath, StringComparison.Ordinal))
+            .OrderBy(f => f, StringComparer.Ordinal).ToList();
+    }
+
+    [Fact]
+    public void AFactionWarIdKeepsItsSlashesInTheUrlAndGetsASafeFileName()
+    {
+        var element = ImagesRig.Element("12/blue/solid_bg");
+        ImagesCache.SetNasosImage(element, "12/blue/solid_bg");
+        _rig.Until(() => element.Finished == 1, "the picture");
+        Assert.NotSame(_rig.Broken, element.Sprite);
+        Assert.Equal(1, _rig.Requests("/play/lib/clan/12/blue/solid_bg.png"));
+        Assert.Contains(Path.Combine("BigImages", "factionWars", "12_blue_solid_bg"), _rig.StoredFiles());
+
+        _rig.Restart();
+        var again = ImagesRig.Element("12/blue/solid_bg");
+        ImagesCache.SetNasosImage(again, "12/blue/solid_bg");
+        _rig.Until(() => again.Finished == 1, "the picture from disk");
+        Assert.Equal(1, _rig.Requests("/play/lib/clan/12/blue/solid_bg.png"));
+    }
+
+    [Fact]
+    public void PicturesTravelWithoutTheSessionCookies()
+    {
+        ServerConnector.InitHttpClient();
+        ServerConnector.cookies.Add(_rig.Server.BaseAddress, new Cookie("chid", "42"));
+        ImageHTTPLoaderTask.InitHttpClient();
+        var element = ImagesRig.Element("plain");
+        ImagesCache.SetNewJPGImage(element, "plain");
+        _rig.Until(() => element.Finished == 1, "the picture");
+        var request = Assert.Single(_rig.Server.Journal.EntriesFor("/play/lib/jpg_hd/plain.jpg"));
+        Assert.Empty(request.Cookies);
+    }
+
+    private static byte[] Pixels(Engine.Rendering.Sprite sprite)
+    {
+        var region = sprite.Region;
+        var texture = sprite.Texture;
+        var result = new byte[(int)region.Width * (int)region.Height * 4];
+        for (var row = 0; row < (int)region.Height; row++)
+            Buffer.BlockCopy(texture.Rgba, (((int)region.Y + row) * texture.Width + (int)region.X) * 4, result, row * (int)region.Width * 4, (int)region.Width * 4);
+        return result;
+    }
+}
