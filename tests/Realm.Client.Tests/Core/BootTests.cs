@@ -61,8 +61,9 @@ public sealed class BootTests : ClientStateTest, IClassFixture<TestServerFixture
         Assert.Single(Server.Journal.EntriesFor("/"), e => e.Method == "GET");
         var saved = JObject.Parse(File.ReadAllText(Path.Combine(RealmPaths.SavesFolderPath, ServerList.fileName)));
         Assert.Equal(_fixture.BaseAddress.ToString(), (string?)saved["url"]);
-        Assert.True(rig.RunUntil(() => Server.Journal.EntriesFor(GameTestServer.EventLogPath).Count > 0));
-        Assert.Equal("application_launch", Server.Journal.EntriesFor(GameTestServer.EventLogPath)[0].FormValue("event_type"));
+        Assert.True(rig.RunUntil(() => Server.Journal.EntriesFor(GameTestServer.EventLogPath).Count == 2));
+        Assert.Equal(new[] { "application_launch", "first_launch" }, Server.Journal.EntriesFor(GameTestServer.EventLogPath)
+            .OrderBy(e => int.Parse(e.FormValue("num")!)).Select(e => e.FormValue("event_type")));
         Assert.Equal(GameTestServer.PublicPrefix + "agreement_and_privacy_dh_en.txt", Assert.Single(TermsRequests).Path);
         Assert.False(rig.Ui.Find("LoadCircle").ActiveInHierarchy);
 
@@ -166,7 +167,7 @@ public sealed class BootTests : ClientStateTest, IClassFixture<TestServerFixture
     public void QuitAndFocusLossSendTheirEventsAndSave()
     {
         var rig = Start();
-        Assert.True(rig.RunUntil(() => Server.Journal.EntriesFor(GameTestServer.EventLogPath).Count > 0));
+        Assert.True(rig.RunUntil(() => Server.Journal.EntriesFor(GameTestServer.EventLogPath).Count == 2));
         Server.Journal.Clear();
 
         Application.RaiseFocus(false);
@@ -175,7 +176,9 @@ public sealed class BootTests : ClientStateTest, IClassFixture<TestServerFixture
         Assert.True(rig.RunUntil(() => Server.Journal.EntriesFor(GameTestServer.EventLogPath).Count == 2));
         rig.Host.Step(5);
 
-        var events = Server.Journal.EntriesFor(GameTestServer.EventLogPath).Select(e => e.FormValue("event_type")).ToList();
+        // the posts travel side by side: their counter tells the order in which they were sent
+        var events = Server.Journal.EntriesFor(GameTestServer.EventLogPath).OrderBy(e => int.Parse(e.FormValue("num")!))
+            .Select(e => e.FormValue("event_type")).ToList();
         Assert.Equal(new[] { "application_minimized", "application_closed" }, events);
         Assert.Equal(2, LogLines.Count(l => l.Message == "settings saved"));
     }
