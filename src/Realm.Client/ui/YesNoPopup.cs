@@ -1,20 +1,20 @@
 using Realm.Engine;
-using Realm.Framework;
+using Realm.Engine.Localization;
 
 namespace Realm.UI;
 
 /// <summary>
 /// The yes/no question popup. Until the popup window is built, a show is logged and remembered with its answer
-/// callback, so the question can still be answered.
+/// handler, so the question can still be answered.
 /// </summary>
 public class YesNoPopup
 {
     public const string LogTopic = "windows.events";
 
-    /// <summary>The texts of the last question.</summary>
-    public static LocalizedYNStrings? lastShown;
+    /// <summary>The title of the last question.</summary>
+    public static LocalizedString? lastTitle;
 
-    /// <summary>The answer callback of the last question.</summary>
+    /// <summary>The answer handler of the last question.</summary>
     public static Action<bool>? lastCallback;
 
     public static int shownCount;
@@ -23,18 +23,19 @@ public class YesNoPopup
     {
         Realm.Core.ClientReset.Register("YesNoPopup", () =>
         {
-            lastShown = null;
+            lastTitle = null;
             lastCallback = null;
             shownCount = 0;
         });
     }
 
-    /// <summary>Asks the question; the callback receives true for yes and false for no.</summary>
-    public static void Show(LocalizedYNStrings strings, Action<bool> callback)
+    /// <summary>Title and question with the given button texts; the handler receives true for yes and false for no.</summary>
+    public static void Show(LocalizedString title, LocalizedString question, Action<bool>? handler, LocalizedString yes,
+        LocalizedString no)
     {
-        lastShown = strings;
-        lastCallback = callback;
+        lastTitle = title;
+        lastCallback = handler;
         shownCount++;
-        Log.Info(LogTopic, "YesNoPopup: " + strings);
+        Log.Info(LogTopic, "YesNoPopup: " + title + " | " + question);
     }
 }

@@ -190,7 +190,7 @@ public sealed class GameLoaderTests : ClientStateTest, IClassFixture<TestServerF
             var rig = StartInMainMenu(c => c.distributeTo = distribution);
             Game.StartGame();
             Assert.True(rig.RunUntil(() => YesNoPopup.shownCount == 1));
-            Assert.Same(rig.Loader!.updatePrompt, YesNoPopup.lastShown);
+            Assert.Same(rig.Loader!.updatePrompt.title, YesNoPopup.lastTitle);
 
             YesNoPopup.lastCallback!(false);
             Assert.Empty(opened);
