@@ -90,6 +90,31 @@ public class AALoader : Singleton<AALoader>
         ImagesCache.packSprites ??= new PackSprites();
     }
 
+    /// <summary>Loads a picture of the packs by key; null (logged) when no pack holds it or the packs cannot be reached.</summary>
+    public static async Task<Sprite?> LoadSpriteAsync(string key)
+    {
+        AssetHandle<Texture> handle;
+        try
+        {
+            handle = Assets.LoadTexture(key);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Warn(LogTopic, $"no picture {key}: {e.Message}");
+            return null;
+        }
+        try
+        {
+            var texture = await handle.ResultAsync();
+            if (texture == null) Log.Info(LogTopic, "no asset pack holds " + key);
+            return texture == null ? null : Sprite.FromTexture(texture, key);
+        }
+        finally
+        {
+            handle.Release();
+        }
+    }
+
     // ---- operations -----------------------------------------------------------------------------------------------
 
     /// <summary>Starts the required packs (every pack when <see cref="loadAll"/> is set).</summary>

@@ -10,8 +10,15 @@ namespace Realm.Engine.Hosting;
 /// </summary>
 public sealed class OffscreenRenderer : IDisposable
 {
+    private static OffscreenRenderer? _shared;
     private readonly HiddenGame _game;
     private SpriteBatchRenderer? _renderer;
+
+    /// <summary>
+    /// The one renderer of the process. The fonts keep their glyph pages on the graphics device that first drew
+    /// them, so every headless picture is drawn on the same device (a second device would show text as blocks).
+    /// </summary>
+    public static OffscreenRenderer Shared => _shared ??= new OffscreenRenderer();
 
     public OffscreenRenderer()
     {

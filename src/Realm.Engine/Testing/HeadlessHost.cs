@@ -56,8 +56,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Draws the current frame into a PNG file through a GPU render target (no window needed).</summary>
     public void RenderToPng(string path, int width = 1280, int height = 720)
     {
-        using var renderer = new Hosting.OffscreenRenderer();
-        renderer.RenderToPng(Loop, path, width, height);
+        lock (Rendering.Fonts.Gate) Hosting.OffscreenRenderer.Shared.RenderToPng(Loop, path, width, height);
     }
 
     /// <summary>The draw calls of the current frame, without a GPU.</summary>

@@ -24,7 +24,7 @@ public class TestServerFixture : IAsyncLifetime
     public async Task InitializeAsync()
     {
         ClientReset.ResetAll();
-        _server = await GameTestServer.StartAsync(demoWorld: DemoWorld);
+        _server = await GameTestServer.StartAsync(demoWorld: DemoWorld, packFolder: GameTestServer.DefaultPackFolder);
     }
 
     /// <summary>Call at the start of every test: resets the client's static state and the server.</summary>

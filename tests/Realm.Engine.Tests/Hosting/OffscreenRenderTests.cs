@@ -33,8 +33,7 @@ public class OffscreenRenderTests
         byte[] px;
         try
         {
-            using var renderer = new Engine.Hosting.OffscreenRenderer();
-            px = renderer.Render(host.Loop, 100, 100, Color.Black);
+            lock (Fonts.Gate) px = Engine.Hosting.OffscreenRenderer.Shared.Render(host.Loop, 100, 100, Color.Black);
         }
         catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException)
         {
@@ -44,5 +43,9 @@ public class OffscreenRenderTests
         Assert.Equal((255, 0, 0), ((int)At(25, 80).R, (int)At(25, 80).G, (int)At(25, 80).B));
         Assert.Equal(255, At(60, 80).B);
         Assert.Equal((0, 0, 0), ((int)At(90, 80).R, (int)At(90, 80).G, (int)At(90, 80).B));
+        // white glyphs over the red quad, not a filled block: the text's box holds both white and red pixels
+        var box = Enumerable.Range(10, 20).SelectMany(y => Enumerable.Range(10, 20).Select(x => At(x, y).G)).ToList();
+        Assert.Contains(box, v => v > 200);
+        Assert.Contains(box, v => v < 100);
     }
 }
