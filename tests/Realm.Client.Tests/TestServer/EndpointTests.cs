@@ -102,7 +102,7 @@ public sealed class EndpointTests : IClassFixture<TestServerFixture>
     [InlineData("public/agreement_and_privacy_dh_de.txt")]
     [InlineData("play/lib/png/5.gif")]
     [InlineData("images/bundles/")]
-    [InlineData("packs/catalog.json")]
+    [InlineData("packs/no-such-pack.zip")]
     [InlineData("nowhere")]
     public async Task Unknown_resources_answer_404(string path)
     {
