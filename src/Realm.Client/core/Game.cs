@@ -23,6 +23,7 @@ public class Game : Behaviour
         ChatWindow.Reset();
         Player.Reset();
         ServerAutoCommander.Clear();
+        Realm.UI.WindowsController.Reset();
     }
 
     public static void ToMainMenu()
