@@ -26,6 +26,7 @@ public static class Program
     {
         loop.Scenes.Register<WelcomeScene>();
         loop.Scenes.Register(Realm.Engine.UI.Gallery.GalleryScene.SceneName, () => new Realm.Engine.UI.Gallery.GalleryScene());
+        loop.Scenes.Register(Realm.UI.PopupsScene.SceneName, () => new Realm.UI.PopupsScene());
         var first = scene ?? WelcomeScene.SceneName;
         if (!loop.Scenes.IsRegistered(first))
         {
