@@ -450,6 +450,17 @@ public sealed class PopupTests : LocalizationClientTest
     }
 
     [Fact]
+    public void TheEnchantResultsAreHeardAgainAfterAGameStopAndLoad()
+    {
+        Game.StopGame();
+        ServerErrorController.Init();
+        ServerErrorController.Init();
+        ServerConnector.ResponseHandler("""[{"type":"content","action":"useitemonotheritem","result":"engrave"}]""");
+        Ui.Step();
+        Assert.Equal(new[] { "The engraving is done!" }, ToastTexts());
+    }
+
+    [Fact]
     public void LocalizedToastsFollowTheLocale()
     {
         Toasts.ShowError(new LocalizedString("server_errors", "ERR_NOT_ENOUGH_STATS"));
