@@ -132,6 +132,10 @@ public sealed class BootTests : ClientStateTest, IClassFixture<TestServerFixture
         Assert.True(rig.RunUntil(() => TermsRequests.Count == 1));
         rig.Host.Step(10);
         Assert.True(rig.Ui.Find("LoadCircle").ActiveInHierarchy);
+        // the refused request shows its reason; once that popup is closed the screen works on
+        Assert.NotNull(PopupReader.Info);
+        rig.Ui.Click("Popups/InfoPopup/Panel/Close");
+        Assert.Null(PopupReader.Info);
         rig.Ui.Click("AcceptAgreement");
         rig.Ui.Click("AcceptPrivacy");
         rig.Ui.Click("Continue");

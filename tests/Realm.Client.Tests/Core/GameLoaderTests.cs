@@ -89,7 +89,7 @@ public sealed class GameLoaderTests : ClientStateTest, IClassFixture<TestServerF
         Assert.True(ServerAutoCommander.instance!.Enabled);
         Assert.True(ServerConnector.instance!.gameStarted);
         Assert.NotNull(Player.SyncedData);
-        Assert.Equal(1, ServerErrorController.initCount);
+        Assert.All(ServerErrorController.Registrations, r => Assert.Contains(r.Text, ServerEvent.errorActions.Keys));
         Assert.True(AALoader.instance!.packsList.Single(p => p.name == "Pack_1").loadRequired, "step 3 asks for Pack_1");
         Assert.True(rig.RunUntil(() => Server.Journal.EntriesFor(GameTestServer.EventLogPath).Any(e => e.FormValue("event_type") == "main_ui_loaded")));
         Assert.Empty(NoSyncReports);
@@ -150,7 +150,7 @@ public sealed class GameLoaderTests : ClientStateTest, IClassFixture<TestServerF
         ServerAutoCommander.battleAutocommands += () => { };
         ServerEvent.AddErrorListener("some error", r => r);
         Assert.True(rig.RunUntil(() => !ServerConnector.isRequestPending && ServerConnector.packetsToSend.Count == 0));
-        var resets = WindowsController.resetCount;
+        WindowsController.windowsStack.Add(new FakeWindow());
 
         ServerConnector.Send(new NetworkData("content", "queuedbeforestop"));
         Game.ToMainMenu();
@@ -163,7 +163,7 @@ public sealed class GameLoaderTests : ClientStateTest, IClassFixture<TestServerF
         Assert.False(ServerAutoCommander.instance!.Enabled);
         Assert.False(ServerConnector.instance!.gameStarted);
         Assert.False(NewsState.listenersRegistered);
-        Assert.Equal(resets + 1, WindowsController.resetCount);
+        Assert.Empty(WindowsController.windowsStack);
         Assert.Equal(0, Player.data.id);
         Assert.Contains(LogLines, l => l.Message == "settings saved");
 
@@ -188,12 +188,15 @@ public sealed class GameLoaderTests : ClientStateTest, IClassFixture<TestServerF
             // a Steam build skips the terms itself; the others accepted them earlier
             var rig = StartInMainMenu(c => c.distributeTo = distribution);
             Game.StartGame();
-            Assert.True(rig.RunUntil(() => YesNoPopup.shownCount == 1));
-            Assert.Same(rig.Loader!.updatePrompt.title, YesNoPopup.lastTitle);
+            Assert.True(rig.RunUntil(() => PopupReader.YesNo != null));
+            Assert.Equal(rig.Loader!.updatePrompt.title.ToString(), YesNoPopup.instance!.title!.StringReference!.ToString());
 
-            YesNoPopup.lastCallback!(false);
+            YesNoPopup.instance.Reject();
             Assert.Empty(opened);
-            YesNoPopup.lastCallback!(true);
+            Assert.Null(PopupReader.YesNo);
+            rig.Loader.PlsUpdateGame(new NetworkData("system", "ping") { error = GameLoader.OutdatedClientError });
+            Assert.NotNull(PopupReader.YesNo);
+            YesNoPopup.instance.Accept();
             Assert.Equal(new[] { page }, opened);
 
             // handled: no unhandled-error event, and the loader keeps waiting
@@ -206,4 +209,15 @@ public sealed class GameLoaderTests : ClientStateTest, IClassFixture<TestServerF
             UrlOpener.Launcher = launcher;
         }
     }
+}
+
+/// <summary>A window that only sits on the back stack.</summary>
+internal sealed class FakeWindow : IWindow
+{
+    public WindowType ThisWindowType => default;
+    public event Action<IWindow>? onWindowOpen { add { } remove { } }
+    public event Action<IWindow>? onWindowClosed { add { } remove { } }
+    public void OpenWindow() { }
+    public void CloseWindow() { }
+    public void SaveState() { }
 }

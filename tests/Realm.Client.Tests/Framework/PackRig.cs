@@ -55,6 +55,7 @@ public sealed class PackRig : IAsyncDisposable
         RealmPaths.SERVER_URL = (server ?? Server.BaseAddress).ToString();
         Host = new HeadlessHost();
         Loader = AALoader.AddTo(new Node("AALoader"));
+        Realm.UI.PopupLayer.Build();
         Host.Step();
     }
 

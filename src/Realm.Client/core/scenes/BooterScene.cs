@@ -1,3 +1,4 @@
+using Realm.UI;
 using Realm.Engine;
 using Realm.Framework;
 
@@ -32,5 +33,7 @@ public sealed class BooterScene : Scene
         game.debugSettings = DebugSettings.Load();
         // Everything is in place: the components come alive in the order added, the game last.
         root.SetActive(true);
+        // popups and toasts sit above every scene and are kept across scene loads
+        PopupLayer.Build();
     }
 }
