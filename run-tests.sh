@@ -32,7 +32,8 @@ done
 for scene in first gallery popups; do
   shot="artifacts/smoke-$scene.png"; rm -f "$shot"
   args=(--frames 60 --screenshot "$shot"); [ "$scene" = first ] || args+=(--scene "$scene")
-  if timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" dotnet src/Realm.App/bin/Release/net10.0/Realm.dll \
+  # a fresh data folder per run: the smoke tests never touch the user's own saves
+  if REALM_DATA_DIR="$(mktemp -d)" timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" dotnet src/Realm.App/bin/Release/net10.0/Realm.dll \
        "${args[@]}" > "artifacts/smoke-$scene.log" 2>&1 && python3 tests/smoke/check_png.py "$shot"; then
     echo "window smoke ($scene): passed"; passed=$((passed + 1))
   else
