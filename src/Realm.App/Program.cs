@@ -1,4 +1,5 @@
 using System.Globalization;
+using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Hosting;
 
@@ -14,6 +15,7 @@ public static class Program
             Console.Error.WriteLine(AppArguments.Usage);
             return 2;
         }
+        BooterScene.BuildConfigPath = options.Config;
         return MonoGameHost.RunWindow(new HostOptions
         {
             ExitAfterFrames = options.Frames,
@@ -24,22 +26,22 @@ public static class Program
 
     private static void StartScene(GameLoop loop, string? scene)
     {
-        loop.Scenes.Register<WelcomeScene>();
+        RealmScenes.RegisterAll(loop.Scenes);
         loop.Scenes.Register(Realm.Engine.UI.Gallery.GalleryScene.SceneName, () => new Realm.Engine.UI.Gallery.GalleryScene());
-        var first = scene ?? WelcomeScene.SceneName;
+        var first = scene ?? nameof(SceneList.booter);
         if (!loop.Scenes.IsRegistered(first))
         {
-            Console.Error.WriteLine($"unknown scene '{first}', showing the first scene instead");
-            first = WelcomeScene.SceneName;
+            Console.Error.WriteLine($"unknown scene '{first}', starting the client instead");
+            first = nameof(SceneList.booter);
         }
         loop.Scenes.Load(first);
     }
 }
 
 /// <summary>The command line of the executable.</summary>
-public sealed record AppArguments(int Frames, string? Screenshot, string? Scene)
+public sealed record AppArguments(int Frames, string? Screenshot, string? Scene, string? Config = null)
 {
-    public const string Usage = "usage: Realm [--frames N] [--screenshot FILE.png] [--scene NAME]";
+    public const string Usage = "usage: Realm [--frames N] [--screenshot FILE.png] [--scene NAME] [--config BUILD_CONFIG.json]";
 
     public static bool TryParse(string[] args, out AppArguments result, out string error)
     {
@@ -75,6 +77,15 @@ public sealed record AppArguments(int Frames, string? Screenshot, string? Scene)
                         return false;
                     }
                     result = result with { Scene = scene };
+                    break;
+                case "--config":
+                    var config = Next();
+                    if (string.IsNullOrWhiteSpace(config) || !File.Exists(config))
+                    {
+                        error = "--config needs an existing build configuration file";
+                        return false;
+                    }
+                    result = result with { Config = Path.GetFullPath(config) };
                     break;
                 default:
                     error = $"unknown argument '{args[i]}'";

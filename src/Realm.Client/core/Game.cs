@@ -1,26 +1,115 @@
 using Realm.Engine;
+using Realm.Engine.Localization;
+using Realm.Engine.Platform;
+using Realm.Framework;
 using Realm.Modules.Chat;
+using Realm.UI;
 using Realm.World;
 
 namespace Realm.Core;
 
-/// <summary>The application root: stops a game and returns to the main menu.</summary>
-public class Game : Behaviour
+/// <summary>
+/// The application root, kept across scenes: sets the client up once at launch, then offers the start, stop,
+/// restart and save of a game. Its three data fields are set by the start-up scene before it comes alive.
+/// </summary>
+public class Game : Singleton<Game>
 {
+    public const string LogTopic = "server.packets";
+
+    /// <summary>The resource tables published as <see cref="RealmResources.instance"/>.</summary>
+    public RealmResources? resourcesAsset;
+
+    /// <summary>The log levels published as <see cref="DebugSettings.instance"/>.</summary>
+    public DebugSettings? debugSettings;
+
+    /// <summary>The build configuration published as <see cref="PlayerBuildConfig.instance"/>.</summary>
+    public PlayerBuildConfig? buildConfig;
+
     /// <summary>The name of the player who invited this one; empty when none.</summary>
     public static string currentReferalName = "";
 
+    private bool _listening;
+
     static Game()
     {
-        ClientReset.Register("Game", () => currentReferalName = "");
+        ClientReset.Register("Game", () =>
+        {
+            currentReferalName = "";
+            ResetInstance();
+        });
     }
 
-    /// <summary>Stops the game: the connection's game flag, polling and listeners, then the game-wide state.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        if (instance != this) return;
+
+        Frame.RunInBackground = true;
+        Frame.TargetFrameRate = 30;
+
+        RealmResources.instance = resourcesAsset ?? RealmResources.Load();
+        PlayerBuildConfig.instance = buildConfig ?? PlayerBuildConfig.Load();
+        DebugSettings.instance = debugSettings ?? DebugSettings.Load();
+        DebugSettings.instance.Apply();
+
+        // The default server follows the selected locale's language, so the texts come first.
+        RealmLocalization.Install();
+        if (!LocalizationSettings.IsInitialized) LocalizationSettings.Initialize();
+
+        ServerList.Load();
+        ServerConnector.Init();
+        NewsState.RegisterListeners();
+        ImagesCache.Load();
+        EventsLogger.Init();
+
+        Application.Quitting += OnQuitting;
+        Application.FocusChanged += OnFocusChanged;
+        _listening = true;
+
+        LevelManager.Load(SceneList.License);
+        Log.Info(LogTopic, "Game Awoken");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_listening) return;
+        Application.Quitting -= OnQuitting;
+        Application.FocusChanged -= OnFocusChanged;
+        _listening = false;
+    }
+
+    private static void OnQuitting()
+    {
+        EventsLogger.SendEvent("application_closed", 240, null);
+        Save();
+    }
+
+    private static void OnFocusChanged(bool focused)
+    {
+        if (focused) return;
+        EventsLogger.SendEvent("application_minimized", 240, null);
+        Save();
+    }
+
+    /// <summary>Enters the game with the current account's character: the loader scene, fresh windows.</summary>
+    public static void StartGame()
+    {
+        var account = UsersManager.currentUser;
+        if (account != null) account.lastUseTS = DateTime.UtcNow.ToFileTimeUtc();
+        NewsState.RegisterListeners();
+        LevelManager.Load(SceneList.Loader);
+        WindowsController.Reset();
+    }
+
+    /// <summary>Stops the game: the connection's game flag, polling and listeners, then the game-wide state; saves.
+    /// Commands still queued are posted as usual.</summary>
     public static void StopGame()
     {
         ServerConnector.Stop();
         NewsState.Reset();
         ChatWindow.Reset();
+        WindowsController.Reset();
+        Save();
         Player.Reset();
         ServerAutoCommander.Clear();
     }
@@ -29,5 +118,35 @@ public class Game : Behaviour
     {
         StopGame();
         LevelManager.Load(SceneList.MainMenu);
+    }
+
+    public static void RestartGame()
+    {
+        StopGame();
+        StartGame();
+    }
+
+    /// <summary>Writes the pictures, the accounts and the settings.</summary>
+    public static void Save()
+    {
+        ImagesCache.Save();
+        UsersManager.Save();
+        SettingsManager.Save();
+    }
+
+    /// <summary>The inviting player's name, from the attribution service's deep link (URL escapes decoded).</summary>
+    public static void SetReferalName(string name)
+    {
+        string decoded;
+        try
+        {
+            decoded = Uri.UnescapeDataString(name);
+        }
+        catch (UriFormatException)
+        {
+            decoded = name;
+        }
+        currentReferalName = decoded;
+        Log.Info(LogTopic, "Referal name changed to " + decoded);
     }
 }

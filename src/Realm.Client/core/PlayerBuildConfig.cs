@@ -1,11 +1,21 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Converters;
+using Realm.Engine;
+
 namespace Realm.Core;
 
 /// <summary>
 /// The build configuration: target platform, distribution, development flag, and the settings a build is made with
-/// (the built-in server addresses and the event log's checksum salt, which must match what the servers expect).
+/// (the built-in server addresses, the store pages, and the event log's checksum salt, which must match what the
+/// servers expect). Read from "assets/config/PlayerBuildConfig.json"; a development build may name one more server.
 /// </summary>
 public class PlayerBuildConfig
 {
+    public const string LogTopic = "server.packets";
+
+    /// <summary>The configuration's place under the application folder.</summary>
+    public static readonly string DefaultPath = Path.Combine("assets", "config", "PlayerBuildConfig.json");
+
     public static PlayerBuildConfig instance = new();
 
     static PlayerBuildConfig()
@@ -14,7 +24,11 @@ public class PlayerBuildConfig
     }
 
     public bool isDev;
+
+    [JsonConverter(typeof(StringEnumConverter))]
     public BuildTarget buildTarget = BuildTarget.Linux;
+
+    [JsonConverter(typeof(StringEnumConverter))]
     public DistributeTo distributeTo = DistributeTo.Standalone;
 
     /// <summary>The main server's base address (absolute, HTTPS, ending in "/").</summary>
@@ -30,6 +44,24 @@ public class PlayerBuildConfig
     public string ruSiteUrl = "https://realm-game.example/ru/";
 
     /// <summary>
+    /// A server of a development build (a local server, for example "http://127.0.0.1:8085/"): listed and made current
+    /// at launch, in place of the saved choice. Ignored unless <see cref="isDev"/> is set.
+    /// </summary>
+    public string? devServerUrl;
+
+    /// <summary>The game's web site: where a standalone build is updated.</summary>
+    public string webSiteUrl = "https://realm-game.example/";
+
+    /// <summary>The application's id in the Android stores.</summary>
+    public string applicationId = "com.realmgame.client";
+
+    /// <summary>The application's page in the Steam store.</summary>
+    public string steamPageUrl = "https://store.steampowered.com/app/0/";
+
+    /// <summary>The application's page in the App Store.</summary>
+    public string appStorePageUrl = "https://apps.apple.com/app/id0";
+
+    /// <summary>
     /// The salt of the event log's checksum: 8 printable ASCII characters, the value the game server checks.
     /// Never logged.
     /// </summary>
@@ -37,4 +69,39 @@ public class PlayerBuildConfig
 
     /// <summary>Target + "_" + distribution, plus "_DEV" for a development build (for example Win_Steam_DEV).</summary>
     public string GetConfigString() => buildTarget + "_" + distributeTo + (isDev ? "_DEV" : "");
+
+    /// <summary>The address of the development server, when this is a development build that names one.</summary>
+    [JsonIgnore]
+    public string? DevServer => isDev && !string.IsNullOrWhiteSpace(devServerUrl) ? devServerUrl.Trim() : null;
+
+    /// <summary>Where this build is updated: the store page of its distribution, the web site for standalone builds.</summary>
+    public string StorePageUrl() => distributeTo switch
+    {
+        DistributeTo.Gplay => "https://play.google.com/store/apps/details?id=" + Uri.EscapeDataString(applicationId),
+        DistributeTo.RuStore => "https://www.rustore.ru/catalog/app/" + Uri.EscapeDataString(applicationId),
+        DistributeTo.Steam => steamPageUrl,
+        DistributeTo.AppStore => appStorePageUrl,
+        _ => webSiteUrl,
+    };
+
+    /// <summary>
+    /// Reads a configuration file (<see cref="DefaultPath"/> under the application folder unless a path is given).
+    /// A missing or broken file is logged and gives the built-in values.
+    /// </summary>
+    public static PlayerBuildConfig Load(string? path = null)
+    {
+        path ??= Path.Combine(AppContext.BaseDirectory, DefaultPath);
+        try
+        {
+            var loaded = JsonConvert.DeserializeObject<PlayerBuildConfig>(File.ReadAllText(path),
+                new JsonSerializerSettings { MissingMemberHandling = MissingMemberHandling.Ignore });
+            if (loaded != null) return loaded;
+            Log.Error(LogTopic, "build configuration " + path + " is empty");
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error(LogTopic, $"build configuration {path} is unreadable: {e.Message}");
+        }
+        return new PlayerBuildConfig();
+    }
 }

@@ -57,8 +57,9 @@ public static class ServerList
     /// </summary>
     public static void Load()
     {
-        current = ReadSaved();
-        if (current.id == -1) SetDefaultServer();
+        var dev = DevelopmentServer();
+        current = dev ?? ReadSaved();
+        if (dev == null && current.id == -1) SetDefaultServer();
 
         var chosen = current!;
         if (!chosen.SetAsCurrent())
@@ -73,6 +74,32 @@ public static class ServerList
             }
         }
         Log.Info(LogTopic, "Current server set to " + current!.name);
+    }
+
+    /// <summary>The name of the server a development build names in its configuration.</summary>
+    public const string DevelopmentServerName = "Development";
+
+    /// <summary>
+    /// The server a development build names (<see cref="PlayerBuildConfig.DevServer"/>), added to the list; null for
+    /// every other build. It is chosen in place of the saved server and, like every entry the user adds, is saved
+    /// with the id -1, so a later launch without it takes the default choice again.
+    /// </summary>
+    private static ServerInfo? DevelopmentServer()
+    {
+        var url = PlayerBuildConfig.instance.DevServer;
+        if (url == null) return null;
+        var entry = defaultList.Find(s => s.isCustom && s.name == DevelopmentServerName && s.url == url);
+        if (entry == null)
+        {
+            entry = new ServerInfo
+            {
+                name = DevelopmentServerName, description = "Development server", language = "en", url = url, isCustom = true,
+                isMultiChar = true, authMethod = AuthMethods.Email,
+            };
+            defaultList.Add(entry);
+        }
+        Log.Info(LogTopic, "Development build: server " + url);
+        return entry;
     }
 
     private static ServerInfo ReadSaved()

@@ -91,6 +91,23 @@ public class AALoader : Singleton<AALoader>
 
     // ---- operations -----------------------------------------------------------------------------------------------
 
+    /// <summary>A picture of the asset packs by key, or null (logged) when no pack gives it.</summary>
+    public static async Task<Sprite?> LoadSpriteAsync(string key)
+    {
+        try
+        {
+            var handle = Assets.LoadTexture(key);
+            var texture = await handle.ResultAsync();
+            handle.Release();
+            return texture == null ? null : Sprite.FromTexture(texture, key);
+        }
+        catch (Exception e)
+        {
+            Log.Info(LogTopic, "no asset pack gives " + key + ": " + e.Message);
+            return null;
+        }
+    }
+
     /// <summary>Starts the required packs (every pack when <see cref="loadAll"/> is set).</summary>
     public void LoadPacks()
     {

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Realm.Engine;
 using Realm.Engine.Platform;
 
 namespace Realm.Framework;
@@ -9,6 +10,14 @@ namespace Realm.Framework;
 /// </summary>
 public static class ImagesCache
 {
+    public const string LogTopic = "images.events";
+
+    /// <summary>Sets up the picture cache and its disk stores at launch. Until the stores are built, only logged.</summary>
+    public static void Load() => Log.Info(LogTopic, "image cache loaded");
+
+    /// <summary>Writes the pictures that arrived since the last save. Until the stores are built, only logged.</summary>
+    public static void Save() => Log.Info(LogTopic, "image cache saved");
+
     /// <summary>
     /// Reads <paramref name="folderPath"/>/<paramref name="fileName"/> as JSON with the JSON reader's default settings
     /// in force. A missing or empty file, or the JSON null, gives a new <typeparamref name="T"/> and false. A parse

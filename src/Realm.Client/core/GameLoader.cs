@@ -1,0 +1,286 @@
+using System.Collections;
+using System.Globalization;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Realm.Character;
+using Realm.Engine;
+using Realm.Engine.Localization;
+using Realm.Engine.Platform;
+using Realm.Engine.UI;
+using Realm.Framework;
+using Realm.UI;
+
+namespace Realm.Core;
+
+/// <summary>
+/// The controller of the <c>Loader</c> scene: turns the chosen character into a running game. After the server's
+/// "play/" answer it loads the asset packs (step 1), pings and loads the game scene with its activation held until
+/// the server's synchronisation answer (step 2), activates it and asks for the first state (step 3), and waits for
+/// the synchronisation and the first location status. Each step is reported to the server. Without the server's
+/// data within <see cref="loadTimer"/> seconds, it reports "no sync data" and restarts the game.
+/// </summary>
+public class GameLoader : Behaviour
+{
+    public const string LogTopic = "server.packets";
+    public const string NoSyncData = "no sync data";
+    public const string LoadErrorText = "Load Error";
+    public const string OutdatedClientError = "old unity version";
+    public const string BackgroundKey = "LoadingBackgrounds/{0}.jpg";
+
+    public Slider? progressBar;
+
+    /// <summary>The loading line.</summary>
+    public Text? loadingTextLSE;
+
+    /// <summary>The game scene's progress; argument "percent".</summary>
+    public LocalizedString loadingSceneTextLS = new();
+
+    /// <summary>The packs' download progress; arguments "bytesTotal", "bytesLoaded", "percent".</summary>
+    public LocalizedString loadingAATextLS = new();
+
+    public LocalizedString waitingForServerDataLS = new();
+    public Image? bgImage;
+    public int backgroundsCount;
+
+    /// <summary>The question offering the store page to an outdated client.</summary>
+    public LocalizedYNStrings updatePrompt = new();
+
+    /// <summary>Seconds to wait for the server's data before starting again.</summary>
+    public float loadTimer = 30f;
+
+    /// <summary>The first location status has arrived.</summary>
+    public static bool locationReady;
+
+    /// <summary>The synchronisation answer has arrived.</summary>
+    public bool synced;
+
+    /// <summary>The load of the game scene, made in step 2.</summary>
+    public SceneLoad? gameSceneLoad;
+
+    /// <summary>The step the loader has reached (0 before the first).</summary>
+    public int step { get; private set; }
+
+    /// <summary>Random source of the background choice.</summary>
+    public static Random random = new();
+
+    private bool _listening;
+    private bool _reloaded;
+
+    static GameLoader()
+    {
+        ClientReset.Register("GameLoader", () =>
+        {
+            locationReady = false;
+            random = new Random();
+        });
+    }
+
+    protected override void Awake()
+    {
+        _ = ServerConnector.SendRequestAsync(RealmPaths.PLAY, null, _ =>
+        {
+            if (!IsDestroyed) StartRoutine(Loading());
+        });
+
+        ServerEvent.AddListener(ServerType.SYSTEM, ServerAction.SYNC, Synced);
+        ServerEvent.AddListener(ServerType.CONTENT, ServerAction.LOCATIONSTATUS, LocationStatusChanged);
+        ServerEvent.AddErrorListener(OutdatedClientError, PlsUpdateGame);
+        _listening = true;
+
+        if (backgroundsCount > 0) _ = ShowBackground(random.Next(backgroundsCount));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_listening) return;
+        ServerEvent.RemoveListener(ServerType.SYSTEM, ServerAction.SYNC, Synced);
+        ServerEvent.RemoveListener(ServerType.CONTENT, ServerAction.LOCATIONSTATUS, LocationStatusChanged);
+        ServerEvent.RemoveErrorListener(OutdatedClientError, PlsUpdateGame);
+        _listening = false;
+    }
+
+    private async Task ShowBackground(int n)
+    {
+        var sprite = await AALoader.LoadSpriteAsync(string.Format(CultureInfo.InvariantCulture, BackgroundKey, n));
+        if (sprite != null && bgImage != null && !IsDestroyed) bgImage.Sprite = sprite;
+    }
+
+    // ---- listeners ----------------------------------------------------------------------------------------------
+
+    public NetworkData? Synced(JObject element)
+    {
+        var record = element.ToObject<SyncData>(ServerConnector.Serializer) ?? new SyncData();
+        Log.Info(LogTopic, "Synced");
+        Player.SyncedData = record;
+        synced = true;
+        return record;
+    }
+
+    public NetworkData? LocationStatusChanged(JObject element)
+    {
+        locationReady = true;
+        return null;
+    }
+
+    /// <summary>The server refuses this client's version: offers the page where this build is updated.</summary>
+    public NetworkData? PlsUpdateGame(NetworkData record)
+    {
+        YesNoPopup.Show(updatePrompt, yes =>
+        {
+            if (yes) UrlOpener.Open(PlayerBuildConfig.instance.StorePageUrl(), fromOutsideData: false);
+        });
+        return record;
+    }
+
+    // ---- the loading routine ------------------------------------------------------------------------------------
+
+    private IEnumerator Loading()
+    {
+        locationReady = false;
+        synced = false;
+        ServerErrorController.Init();
+        SettingsManager.LoadCharSettings();
+
+        // step 1: the asset packs
+        ReportStep(1);
+        var packs = AALoader.instance;
+        packs?.LoadPacks();
+        yield return null;
+        if (packs != null && packs.packsLoading == PacksLoadingState.LoadingRequired)
+        {
+            packs.MarkPacks(true);
+            ShowPackProgress(0, 0, 0);
+            while (packs.packsLoading == PacksLoadingState.LoadingRequired)
+            {
+                var info = packs.combinedLoadInfo;
+                var fraction = info.totalBytes > 0 ? (float)info.loadedBytes / info.totalBytes : 0f;
+                ShowPackProgress(info.totalBytes, info.loadedBytes, fraction);
+                yield return null;
+            }
+            packs.MarkPacks(false);
+        }
+
+        // step 2: the game scene, held until the server has synchronised
+        ReportStep(2);
+        ServerConnector.instance?.Ping();
+        gameSceneLoad = Scenes.LoadAsync(nameof(SceneList.GameScene), additive: true);
+        gameSceneLoad.AllowActivation = false;
+        ShowSceneProgress(0);
+        while (gameSceneLoad.Progress < 0.9f)
+        {
+            ShowSceneProgress(gameSceneLoad.Progress);
+            yield return null;
+        }
+        // The wait for the synchronisation is bounded as the wait after step 3 is.
+        var syncWaitStart = Frame.RealTimeSinceStartup;
+        for (var frame = 0; !synced; frame++)
+        {
+            if (frame > 0 && Frame.RealTimeSinceStartup - syncWaitStart > loadTimer)
+            {
+                Reload();
+                yield break;
+            }
+            yield return null;
+        }
+        ShowSceneProgress(1);
+
+        // step 3: activation and the first state
+        ReportStep(3);
+        gameSceneLoad.AllowActivation = true;
+        while (!gameSceneLoad.IsDone) yield return null;
+        ServerConnector.Send(new SetLanguageData.Request());
+        ServerConnector.Send(new CharStatus.RequestMy());
+        ServerCommander.AskLocationStatus();
+        yield return null;
+        ShowLine(waitingForServerDataLS);
+        ServerAutoCommander.Activate(true);
+        if (packs != null)
+        {
+            packs.LoadSinglePack("Pack_1");
+            foreach (var label in new[] { "Pack_2", "Clothes", "Sounds" }) packs.LoadPackQueued(label);
+        }
+
+        // waiting for the server's data
+        var note = Frame.RealTimeSinceStartup;
+        for (var frame = 0; ; frame++)
+        {
+            if (frame > 0 && Frame.RealTimeSinceStartup - note > loadTimer)
+            {
+                Reload();
+                yield break;
+            }
+            if (locationReady && synced)
+            {
+                Finish();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private void Finish()
+    {
+        step = 4;
+        EventsLogger.SendEvent("main_ui_loaded", 240, Player.data.name);
+        // The loader goes at the start of the next frame; the game scene stays.
+        MainThread.Post(() =>
+        {
+            if (!Scenes.IsLoaded(nameof(SceneList.Loader))) return;
+            Scenes.Unload(nameof(SceneList.Loader));
+            if (Scenes.IsLoaded(nameof(SceneList.GameScene))) GameLoop.Current.Scenes.SetActive(nameof(SceneList.GameScene));
+        });
+        LevelManager.currentScene = SceneList.GameScene;
+    }
+
+    /// <summary>No data from the server in time: the report, "Load Error", and a fresh start of the game.</summary>
+    public void Reload()
+    {
+        if (_reloaded) return;
+        _reloaded = true;
+        PostSingle(new BugReportData(NoSyncData, NoSyncData, NoSyncData));
+        if (loadingTextLSE != null) loadingTextLSE.Value = LoadErrorText;
+        Log.Warn(LogTopic, "No sync data: the game starts again");
+        Game.RestartGame();
+    }
+
+    private void ReportStep(int number)
+    {
+        step = number;
+        PostSingle(new LoadStepNetworkData(number));
+        Log.Info(LogTopic, string.Format(CultureInfo.InvariantCulture, "Loading step {0}", number));
+    }
+
+    /// <summary>Posts one record outside the queue, as the single field "d" holding its JSON object.</summary>
+    private static void PostSingle(NetworkData record)
+    {
+        var json = JsonConvert.SerializeObject(record, Formatting.None, NetworkData.defaultJsonDeserializeSettings);
+        _ = ServerConnector.SendRequestAsync(RealmPaths.CONNECTOR, [new("d", json)], null, sideRequest: true);
+    }
+
+    // ---- what the screen shows ----------------------------------------------------------------------------------
+
+    private void ShowPackProgress(long total, long loaded, float fraction)
+    {
+        loadingAATextLS["bytesTotal"] = total;
+        loadingAATextLS["bytesLoaded"] = loaded;
+        loadingAATextLS["percent"] = Percent(fraction);
+        ShowLine(loadingAATextLS);
+        if (progressBar != null) progressBar.Value = fraction;
+    }
+
+    private void ShowSceneProgress(float progress)
+    {
+        loadingSceneTextLS["percent"] = Percent(progress);
+        ShowLine(loadingSceneTextLS);
+        if (progressBar != null) progressBar.Value = progress;
+    }
+
+    /// <summary>A fraction in the percent format "{0:P}" of the selected locale.</summary>
+    private static string Percent(float fraction) =>
+        string.Format(LocalizationSettings.SelectedLocale.Culture ?? CultureInfo.InvariantCulture, "{0:P}", fraction);
+
+    private void ShowLine(LocalizedString text)
+    {
+        if (loadingTextLSE != null && !text.IsEmpty) loadingTextLSE.Value = text.GetLocalizedString();
+    }
+}
