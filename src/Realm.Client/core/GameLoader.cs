@@ -125,7 +125,7 @@ public class GameLoader : Behaviour
     /// <summary>The server refuses this client's version: offers the page where this build is updated.</summary>
     public NetworkData? PlsUpdateGame(NetworkData record)
     {
-        YesNoPopup.Show(updatePrompt, yes =>
+        YesNoPopup.instance?.Show(updatePrompt, yes =>
         {
             if (yes) UrlOpener.Open(PlayerBuildConfig.instance.StorePageUrl(), fromOutsideData: false);
         });

@@ -365,7 +365,7 @@ public class ServerConnector : Behaviour
             return RequestOutcome.Failed;
         }
 
-        if (failureText != null) InfoPopup.Show(failureText);
+        if (failureText != null) ShowInfo(popup => popup.Show(failureText), failureText.ToString());
         if (LevelManager.InGame) Game.ToMainMenu();
         Log.Error(LogTopic, $"Request to {subURL} failed {MaxAttempts} times: {lastFailure}");
         return RequestOutcome.Failed;
@@ -375,7 +375,14 @@ public class ServerConnector : Behaviour
     private static void ShowServerResponseError(string reason, RequestRole role)
     {
         if (role == RequestRole.Side) return;
-        InfoPopup.ShowError(reason);
+        ShowInfo(popup => popup.ShowError(reason), InfoPopup.ErrorTable + "/" + reason);
+    }
+
+    /// <summary>Shows the information popup of the scene; without one the text is only logged.</summary>
+    private static void ShowInfo(Action<InfoPopup> show, string what)
+    {
+        if (InfoPopup.instance is { } popup) show(popup);
+        else Log.Error(LogTopic, "No information popup to show " + what);
     }
 
     /// <summary>The status line's reason phrase; HTTP/2 has none, so the standard phrase of the code stands in.</summary>

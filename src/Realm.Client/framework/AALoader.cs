@@ -208,7 +208,7 @@ public class AALoader : Singleton<AALoader>
         if (failing == null) return;
         foreach (var pack in failing) pack.failureAnnounced = true;
         Log.Warn(LogTopic, "packs keep failing: " + string.Join(", ", failing.Select(p => p.name)));
-        InfoPopup.Show(PacksFailedText);
+        InfoPopup.instance?.Show(PacksFailedText);
         onPacksFailing?.Invoke(failing, RetryFailedPacks);
     }
 

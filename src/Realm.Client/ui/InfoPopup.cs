@@ -1,32 +1,35 @@
 using Realm.Engine;
-using Realm.Framework;
+using Realm.Engine.Localization;
+using Realm.Engine.UI;
 
 namespace Realm.UI;
 
-/// <summary>The information popup. Until the popup window is built, a show is logged and remembered.</summary>
-public class InfoPopup
+/// <summary>The attention popup: a title, a message and an OK button.</summary>
+public class InfoPopup : GenericPopupWindow<InfoPopup>
 {
-    public const string LogTopic = "windows.events";
+    public const string ErrorTable = "server_errors";
 
-    /// <summary>The texts of the last show: a title-and-message record or "server_errors/" + an error key.</summary>
-    public static string? lastShown;
+    /// <summary>The attention form with the entry <paramref name="key"/> of the table "server_errors".</summary>
+    public void ShowError(string key) => ShowAttention(new LocalizedString(ErrorTable, key));
 
-    public static int shownCount;
-
-    static InfoPopup()
+    /// <summary>Builds the popup under a popup canvas.</summary>
+    public static InfoPopup Build(Node parent)
     {
-        Realm.Core.ClientReset.Register("InfoPopup", () => { lastShown = null; shownCount = 0; });
-    }
-
-    public static void Show(LocalizedStrings strings) => Remember(strings.ToString());
-
-    /// <summary>Shows the error form with the entry <paramref name="key"/> of the table "server_errors".</summary>
-    public static void ShowError(string key) => Remember("server_errors/" + key);
-
-    private static void Remember(string text)
-    {
-        lastShown = text;
-        shownCount++;
-        Log.Info(LogTopic, "InfoPopup: " + text);
+        const float width = 760, height = 380;
+        var root = PopupLayout.Root(parent, "InfoPopup", out var background);
+        var panel = PopupLayout.Panel(root, width, height);
+        var titleText = PopupLayout.Text(panel, "Title", 50, 20, width - 100, 50, 32, Alignment.Center, PopupLayout.TitleColor);
+        var messageText = PopupLayout.Text(panel, "Message", 40, 90, width - 80, 190, 26, Alignment.Center);
+        var ok = PopupLayout.Button(panel, "Ok", (width - 220) / 2, height - 80, 220, 56, PopupLayout.AcceptColor,
+            new LocalizedString(DefaultTable, "OK"), out _);
+        var close = PopupLayout.CloseButton(panel, width);
+        return root.AddComponent(new InfoPopup
+        {
+            title = titleText,
+            message = messageText,
+            acceptButton = ok,
+            closeButton = close,
+            bgCloseButton = background,
+        });
     }
 }

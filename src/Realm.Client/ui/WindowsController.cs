@@ -1,23 +1,220 @@
+using Realm.Core;
 using Realm.Engine;
+using Realm.Engine.Input;
+using Realm.Framework;
+using Realm.World;
 
 namespace Realm.UI;
 
-/// <summary>The window registry. Until the windows are built, a reset is only logged and counted.</summary>
-public class WindowsController
+/// <summary>
+/// The registry of the game scene's windows by <see cref="WindowType"/>. It opens windows, keeps the one full-screen
+/// window that is current (opening another closes it), keeps the back stack of windows put aside to show another one
+/// (reopened when that one closes), closes the current window on request, and switches the window key map on while a
+/// full-screen window is current.
+/// </summary>
+public static class WindowsController
 {
-    public const string LogTopic = "windows.openClose";
+    public const string LogTopic = "windows.events";
+    public const string OpenCloseLogTopic = "windows.openClose";
 
-    public static int resetCount;
+    public static readonly Dictionary<WindowType, IWindow> windows = new();
+
+    /// <summary>The back stack; its top is the last element.</summary>
+    public static readonly List<IWindow> windowsStack = new();
+
+    /// <summary>The current full-screen window, or null.</summary>
+    public static IWindow? CurrentWindow { get; set; }
+
+    /// <summary>The type of <see cref="CurrentWindow"/>; <see cref="WindowType.None"/> when there is none.</summary>
+    public static WindowType CurrentType { get; set; }
+
+    /// <summary>True while an open operation runs: closing the current window then reopens nothing.</summary>
+    public static bool dontOpenPrevious;
+
+    private static InputAction? _closeAction;
 
     static WindowsController()
     {
-        Realm.Core.ClientReset.Register("WindowsController", () => resetCount = 0);
+        ClientReset.Register("WindowsController", () =>
+        {
+            Reset();
+            dontOpenPrevious = false;
+            if (_closeAction != null) _closeAction.Performed -= OnCloseKey;
+            _closeAction = null;
+        });
     }
 
-    /// <summary>Forgets the open windows and the back stack (at game start and stop).</summary>
+    public static bool IsFullscreen(WindowType type) => ((uint)type & (uint)WindowFlags.Fullscreen) != 0;
+
+    /// <summary>Registers a window under its type; only in the loader and the game scene. The last registration wins.</summary>
+    public static void Add(WindowType type, IWindow window)
+    {
+        if (!LevelManager.InGame) return;
+        if (windows.TryGetValue(type, out var earlier))
+        {
+            earlier.onWindowOpen -= OnWindowOpen;
+            earlier.onWindowClosed -= OnWindowClosed;
+            if (ReferenceEquals(CurrentWindow, earlier)) ClearCurrent();
+            windowsStack.RemoveAll(w => ReferenceEquals(w, earlier));
+            Log.Error(LogTopic, string.Format("Window with type {0} already saw in dictionary", type));
+        }
+        windows[type] = window;
+        window.onWindowOpen += OnWindowOpen;
+        window.onWindowClosed += OnWindowClosed;
+    }
+
+    /// <summary>Shows the registered window of that type. An unregistered type is logged and changes nothing.</summary>
+    public static void Open(WindowType type)
+    {
+        if (!TryGetWindow(type, out var window)) return;
+        var wasSet = dontOpenPrevious;
+        dontOpenPrevious = true;
+        try
+        {
+            if (Log.IsEnabled(LogTopic, LogLevel.All))
+                Log.Info(LogTopic, string.Format("Request to open Window {0}, with type {1}", window, type));
+            window.OpenWindow();
+        }
+        finally
+        {
+            dontOpenPrevious = wasSet;
+        }
+    }
+
+    /// <summary>
+    /// Puts the current window on the back stack and shows the window of that type in its place; the put-aside
+    /// window comes back when the new one is closed. An unregistered type is logged and changes nothing.
+    /// </summary>
+    public static void OpenWithLastSaved(WindowType type)
+    {
+        if (!TryGetWindow(type, out _)) return;
+        var wasSet = dontOpenPrevious;
+        dontOpenPrevious = true;
+        try
+        {
+            var current = CurrentWindow;
+            if (current != null && CurrentType != type)
+            {
+                if (!windowsStack.Contains(current))
+                {
+                    windowsStack.Add(current);
+                    if (Log.IsEnabled(LogTopic, LogLevel.All))
+                        Log.Info(LogTopic, string.Format("Saved {0} while opening {1}", CurrentType, type));
+                }
+                current.SaveState();
+            }
+            else if (Log.IsEnabled(LogTopic, LogLevel.All))
+            {
+                Log.Info(LogTopic, string.Format("Not saved null while opening {0}", type));
+            }
+            CloseCurrent(true);
+            Open(type);
+        }
+        finally
+        {
+            dontOpenPrevious = wasSet;
+        }
+    }
+
+    /// <summary>Closes the current window: quietly when asked and when the window can.</summary>
+    public static void CloseCurrent(bool tryCloseQuietly)
+    {
+        var current = CurrentWindow;
+        if (current == null) return;
+        if (Log.IsEnabled(LogTopic, LogLevel.All)) Log.Info(LogTopic, string.Format("Close current MainWindow {0}", CurrentType));
+        if (tryCloseQuietly && current is ICanCloseQuietly quiet) quiet.CloseQuietly();
+        else current.CloseWindow();
+    }
+
+    /// <summary>Switches the window key map on and listens for the close key; called when the action set is made.</summary>
+    public static void InitInput()
+    {
+        var actions = RealmInput.actions;
+        if (actions == null) return;
+        var close = actions.WindowActions.Close;
+        if (!ReferenceEquals(close, _closeAction))
+        {
+            if (_closeAction != null) _closeAction.Performed -= OnCloseKey;
+            _closeAction = close;
+            close.Performed += OnCloseKey;
+        }
+        actions.WindowActions.Enable();
+    }
+
+    /// <summary>Forgets every registration, the current window and the back stack.</summary>
     public static void Reset()
     {
-        resetCount++;
-        Log.Info(LogTopic, "WindowsController reset");
+        foreach (var window in windows.Values)
+        {
+            window.onWindowOpen -= OnWindowOpen;
+            window.onWindowClosed -= OnWindowClosed;
+        }
+        windows.Clear();
+        windowsStack.Clear();
+        CurrentType = WindowType.None;
+        CurrentWindow = null;
+    }
+
+    private static bool TryGetWindow(WindowType type, out IWindow window)
+    {
+        if (windows.TryGetValue(type, out window!) && !IsGone(window)) return true;
+        Log.Error(LogTopic, string.Format("No window is registered with type {0}", type));
+        return false;
+    }
+
+    private static bool IsGone(IWindow window) => window is Behaviour b && (b.IsDestroyed || b.Node == null || b.Node.IsDestroyed);
+
+    private static void OnCloseKey(InputActionContext context)
+    {
+        if (ModalPopups.Claims(context)) return;
+        if (CurrentWindow is ILootWindow loot) loot.DropAll();
+        else CloseCurrent(false);
+    }
+
+    private static void OnWindowOpen(IWindow window)
+    {
+        if (!IsFullscreen(window.ThisWindowType)) return;
+        var previous = CurrentWindow;
+        if (previous != null && !ReferenceEquals(previous, window))
+        {
+            var wasSet = dontOpenPrevious;
+            dontOpenPrevious = true;
+            try
+            {
+                previous.CloseWindow();
+            }
+            finally
+            {
+                dontOpenPrevious = wasSet;
+            }
+        }
+        CurrentWindow = window;
+        CurrentType = window.ThisWindowType;
+        // A window that is shown is no longer put aside: closing it must not bring it back.
+        windowsStack.RemoveAll(w => ReferenceEquals(w, window));
+        RealmInput.actions?.WindowActions.Enable();
+    }
+
+    private static void OnWindowClosed(IWindow window)
+    {
+        if (!ReferenceEquals(window, CurrentWindow)) return;
+        ClearCurrent();
+        if (dontOpenPrevious) return;
+        while (windowsStack.Count > 0)
+        {
+            var previous = windowsStack[^1];
+            windowsStack.RemoveAt(windowsStack.Count - 1);
+            if (IsGone(previous)) continue;
+            if (Log.IsEnabled(LogTopic, LogLevel.Warn)) Log.Warn(LogTopic, string.Format("Reopen previous windows {0}", previous));
+            previous.OpenWindow();
+            return;
+        }
+    }
+
+    private static void ClearCurrent()
+    {
+        CurrentWindow = null;
+        CurrentType = WindowType.None;
+        RealmInput.actions?.WindowActions.Disable();
     }
 }

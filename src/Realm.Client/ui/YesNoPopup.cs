@@ -1,40 +1,69 @@
 using Realm.Engine;
+using Realm.Engine.Localization;
+using Realm.Engine.UI;
 using Realm.Framework;
 
 namespace Realm.UI;
 
-/// <summary>
-/// The yes/no question popup. Until the popup window is built, a show is logged and remembered with its answer
-/// callback, so the question can still be answered.
-/// </summary>
-public class YesNoPopup
+/// <summary>The yes/no question.</summary>
+public class YesNoPopup : GenericYNPopupWindow<YesNoPopup>
 {
-    public const string LogTopic = "windows.events";
-
-    /// <summary>The texts of the last question.</summary>
-    public static LocalizedYNStrings? lastShown;
-
-    /// <summary>The answer callback of the last question.</summary>
-    public static Action<bool>? lastCallback;
-
-    public static int shownCount;
-
-    static YesNoPopup()
+    /// <summary>The question before rejecting all loot.</summary>
+    public LocalizedYNStrings lootRejectLSS = new()
     {
-        Realm.Core.ClientReset.Register("YesNoPopup", () =>
-        {
-            lastShown = null;
-            lastCallback = null;
-            shownCount = 0;
-        });
+        title = new LocalizedString(DefaultTable, "ATTENTION"),
+        message = new LocalizedString(DefaultTable, "LOOT_REJECT_QUESTION"),
+    };
+
+    /// <summary>Title and question by key of the table "default", the default button texts and the handler.</summary>
+    public void Show(string title, string question, Action<bool>? handler)
+    {
+        Show(title, question);
+        actionBool = handler;
     }
 
-    /// <summary>Asks the question; the callback receives true for yes and false for no.</summary>
-    public static void Show(LocalizedYNStrings strings, Action<bool> callback)
+    /// <summary>Title and question with the default button texts; nothing when the popup is missing (logged).</summary>
+    public static void Show(LocalizedString title, LocalizedString question, Action<bool>? handler)
     {
-        lastShown = strings;
-        lastCallback = callback;
-        shownCount++;
-        Log.Info(LogTopic, "YesNoPopup: " + strings);
+        var popup = Live();
+        if (popup == null) return;
+        popup.Show(title, question);
+        popup.actionBool = handler;
+    }
+
+    /// <summary>Title and question with the given button texts.</summary>
+    public static void Show(LocalizedString title, LocalizedString question, Action<bool>? handler, LocalizedString yes,
+        LocalizedString no)
+    {
+        var popup = Live();
+        if (popup == null) return;
+        popup.Show(title, question);
+        popup.SetYESNO(yes, no);
+        popup.actionBool = handler;
+    }
+
+    /// <summary>Asks before all loot is rejected.</summary>
+    public void ShowLootRejectConfirmation(Action<bool>? handler) => Show(lootRejectLSS, handler);
+
+    private static YesNoPopup? Live()
+    {
+        if (instance == null) Realm.Engine.Log.Error(LogTopic, "No yes/no popup in the scene to ask");
+        return instance;
+    }
+
+    public static YesNoPopup Build(Node parent)
+    {
+        var parts = YesNoLayout.Build(parent, "YesNoPopup", 760, 380);
+        return parts.Root.AddComponent(new YesNoPopup
+        {
+            title = parts.Title,
+            message = parts.Message,
+            acceptButton = parts.Yes,
+            rejectButton = parts.No,
+            yesLSE = parts.YesText,
+            noLSE = parts.NoText,
+            closeButton = parts.Close,
+            bgCloseButton = parts.Background,
+        });
     }
 }

@@ -137,17 +137,23 @@ public class AnswerDispatchTests : ClientStateTest
     [Fact]
     public void UnhandledErrorShowsTheWarningOnlyToAdministratorsOrWithTheSetting()
     {
+        using var host = new Realm.Engine.Testing.HeadlessHost();
+        PopupLayer.Build();
+        host.Step();
+        string? Shown() => WarningPopup.instance is { IsShown: true } popup ? popup.warningMessage!.Value : null;
+
         ServerConnector.ResponseHandler("""[{"type":"content","action":"a","error":"e1"}]""");
-        Assert.Null(WarningPopup.lastShown);
+        Assert.Null(Shown());
 
         SettingsManager.ShowUnhandledErrors = true;
         ServerConnector.ResponseHandler("""[{"type":"content","action":"a","error":"e2"}]""");
-        Assert.Equal("Unhandled Error: content_a\ne2", WarningPopup.lastShown);
+        Assert.Equal("Unhandled Error: content_a\ne2", Shown());
+        WarningPopup.instance!.Close();
 
         SettingsManager.ShowUnhandledErrors = false;
         Player.data.isadmin = true;
         ServerConnector.ResponseHandler("""[{"type":"content","action":"a","error":"e3"}]""");
-        Assert.Equal("Unhandled Error: content_a\ne3", WarningPopup.lastShown);
+        Assert.Equal("Unhandled Error: content_a\ne3", Shown());
     }
 
     [Fact]

@@ -24,10 +24,20 @@ public sealed class TransportEndToEndTests : ClientStateTest, IClassFixture<Test
         fixture.Reset();
         ServerConnector.Init();
         _host = new ConnectorHost();
+        PopupLayer.Build();
+        _host.Step();
         ServerConnector.onBatchFailed += batch => _failedBatches.Add(batch);
     }
 
     private GameTestServer Server => _fixture.Server;
+
+    private int InfoShows
+    {
+        get
+        {
+            lock (LogLines) return PopupReader.Shows(LogLines.ToList(), nameof(InfoPopup));
+        }
+    }
 
     private IReadOnlyList<JournalEntry> Batches => Server.Journal.Batches;
 
@@ -144,7 +154,7 @@ public sealed class TransportEndToEndTests : ClientStateTest, IClassFixture<Test
         Assert.True(_host.RunUntil(() => eventResult != null));
 
         Assert.True(playResult);
-        Assert.Equal("server_errors/Internal Server Error", InfoPopup.lastShown);
+        Assert.Equal("server_errors/Internal Server Error", PopupReader.InfoMessage);
         Assert.True(ServerConnector.isRequestPending);
         Assert.Single(Batches);
 
@@ -170,8 +180,8 @@ public sealed class TransportEndToEndTests : ClientStateTest, IClassFixture<Test
 
         Assert.Equal(3, ConnectorPosts.Count);
         Assert.Single(ConnectorPosts.Select(p => p.Body).Distinct());
-        Assert.Equal(1, InfoPopup.shownCount);
-        Assert.Equal(_host.Connector!.taskCanceledExceptionLS.ToString(), InfoPopup.lastShown);
+        Assert.Equal(1, InfoShows);
+        Assert.Equal(_host.Connector!.taskCanceledExceptionLS.ToString(), PopupReader.Info);
         Assert.Same(record, Assert.Single(_failedBatches[0]));
         Assert.False(ServerConnector.isRequestPending);
         Assert.Equal(inGame ? SceneList.MainMenu : SceneList.booter, LevelManager.currentScene);
@@ -195,8 +205,8 @@ public sealed class TransportEndToEndTests : ClientStateTest, IClassFixture<Test
 
         Assert.Equal(3, ConnectorPosts.Count);
         Assert.Single(ConnectorPosts.Select(p => p.Body).Distinct());
-        Assert.Equal(_host.Connector!.httpRequestExceptionLS.ToString(), InfoPopup.lastShown);
-        Assert.Equal(1, InfoPopup.shownCount);
+        Assert.Equal(_host.Connector!.httpRequestExceptionLS.ToString(), PopupReader.Info);
+        Assert.Equal(1, InfoShows);
     }
 
     [Fact]
@@ -204,14 +214,14 @@ public sealed class TransportEndToEndTests : ClientStateTest, IClassFixture<Test
     {
         Scenes.Register("MainMenu", () => new EmptyScene("MainMenu"));
         Connect(ClosedPort());
-        Assert.True(_host.RunUntil(() => InfoPopup.shownCount == 1)); // the GET of the root failed the same way
+        Assert.True(_host.RunUntil(() => InfoShows == 1)); // the GET of the root failed the same way
         LevelManager.currentScene = SceneList.Loader;
 
         ServerConnector.Send(new NetworkData("content", "x"));
         Assert.True(_host.RunUntil(() => _failedBatches.Count == 1));
 
-        Assert.Equal(2, InfoPopup.shownCount);
-        Assert.Equal(_host.Connector!.httpRequestExceptionLS.ToString(), InfoPopup.lastShown);
+        Assert.Equal(2, InfoShows);
+        Assert.Equal(_host.Connector!.httpRequestExceptionLS.ToString(), PopupReader.Info);
         Assert.Equal(SceneList.MainMenu, LevelManager.currentScene);
         Assert.Equal("MainMenu", Scenes.CurrentName);
         Assert.Equal(3, Lines(LogLevel.Warn).Count(l => l.Message.StartsWith("Request to connector/ failed (attempt")));
@@ -231,8 +241,8 @@ public sealed class TransportEndToEndTests : ClientStateTest, IClassFixture<Test
         _host.Step(10);
 
         Assert.Single(ConnectorPosts);
-        Assert.Equal("server_errors/" + reason, InfoPopup.lastShown);
-        Assert.Equal(1, InfoPopup.shownCount);
+        Assert.Equal("server_errors/" + reason, PopupReader.InfoMessage);
+        Assert.Equal(1, InfoShows);
         Assert.Same(record, Assert.Single(_failedBatches[0]));
         Assert.Equal(SceneList.GameScene, LevelManager.currentScene);
         Assert.False(ServerConnector.isRequestPending);
@@ -263,7 +273,7 @@ public sealed class TransportEndToEndTests : ClientStateTest, IClassFixture<Test
         Assert.False(dropped);
         Assert.True(status);
         Assert.Equal(3, Server.Journal.EntriesFor(GameTestServer.EventLogPath).Count);
-        Assert.Equal(0, InfoPopup.shownCount);
+        Assert.Equal(0, InfoShows);
         Assert.Equal(SceneList.GameScene, LevelManager.currentScene);
         Assert.Contains(Lines(LogLevel.Error), l => l.Message.StartsWith("Request to scripts/unity_action.php failed 3 times"));
     }

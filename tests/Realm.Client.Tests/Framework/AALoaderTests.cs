@@ -142,7 +142,7 @@ public sealed class AALoaderTests : IAsyncLifetime
         }
 
         Assert.Equal([1, 2, 4, 8, 16, 30, 30], delays);
-        Assert.Equal(1, InfoPopup.shownCount);
+        Assert.Single(announced);
         Assert.Same(pack, Assert.Single(announced.Single().Packs));
         var failedEvents = _rig.Events.Where(e => e.Type == LoadingInfo.LoadFailedEvent).Select(e => e.At).ToList();
         if (downloadFails)

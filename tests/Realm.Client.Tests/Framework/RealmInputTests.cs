@@ -61,13 +61,14 @@ public class RealmInputTests : ClientStateTest
     }
 
     [Fact]
-    public void TheSetHasItsSevenMapsInOrderAllOff()
+    public void TheSetHasItsSevenMapsInOrderAllOffButTheWindowKeys()
     {
         Assert.Equal("RealmActions", Actions.asset.Name);
         Assert.Equal(1, Actions.asset.Version);
         Assert.Equal(new[] { "UI", "Abilities", "Dialog", "Location", "Bottles", "WindowActions", "GlobalWindows" },
             Actions.asset.Maps.Select(m => m.Name));
-        Assert.All(Actions.asset.Maps, m => Assert.False(m.Enabled));
+        // the window controller switches the window keys on when the set is made
+        Assert.All(Actions.asset.Maps, m => Assert.Equal(m.Name == "WindowActions", m.Enabled));
         Assert.Equal(new[] { "Keyboard&Mouse", "Gamepad", "Touch", "Joystick", "XR" }, Actions.asset.ControlSchemes);
     }
 
@@ -105,7 +106,8 @@ public class RealmInputTests : ClientStateTest
         Press(Key.Space);
         Press(Key.LeftCtrl, Key.C);
         Assert.Empty(_performed);
-        Assert.All(Actions.asset.Maps, m => Assert.False(m.Enabled));
+        // the window controller switches the window keys on when the set is made
+        Assert.All(Actions.asset.Maps, m => Assert.Equal(m.Name == "WindowActions", m.Enabled));
 
         RealmInput.InputDeactivated("chat");
         Assert.Equal(new[] { "WindowActions", "GlobalWindows" }, Actions.asset.Maps.Where(m => m.Enabled).Select(m => m.Name));

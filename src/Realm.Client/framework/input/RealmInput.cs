@@ -32,6 +32,7 @@ public class RealmInput : Singleton<RealmInput>
         _feedsActions = true;
         actions ??= new RealmActions();
         actions.asset.Attach(Node.Loop);
+        Realm.UI.WindowsController.InitInput();
     }
 
     protected override void OnDestroy()

@@ -1,0 +1,179 @@
+using Realm.Engine;
+using Realm.Engine.Localization;
+using Realm.Engine.Rendering;
+using Realm.Engine.UI;
+using Realm.Framework;
+
+namespace Realm.UI;
+
+/// <summary>
+/// The text entry popup: free text, an e-mail address or a character name (checked with the server while typing
+/// ends). While its field is selected every action map is off.
+/// </summary>
+public class InputPopup : GenericYNPopupWindow<InputPopup>
+{
+    public static readonly Color TextWhite = Color.White;
+    public static readonly Color TextGrey = new(150, 150, 150);
+    public const int NameLimit = 12;
+
+    public InputField? input;
+    public LocalizedText? inputPlaceholder;
+    public LocalizedString defaultPlaceholder = new(DefaultTable, "INPUT_PLACEHOLDER");
+
+    /// <summary>Shown while the server verifies a name.</summary>
+    public LocalizedString checkLS = new(DefaultTable, "NAME_CHECKING");
+
+    /// <summary>Shown when the name is free.</summary>
+    public LocalizedString everythingIsOkLS = new(DefaultTable, "NAME_IS_FREE");
+
+    /// <summary>The answer callback of the current show: receives the text on accept.</summary>
+    public static Action<string>? actionOk;
+
+    /// <summary>Called with the text when editing ends (name checks).</summary>
+    public static Action<string>? actionEditEnd;
+
+    private bool _inputSuspended;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (instance != this || input == null) return;
+        input.EndEdit += _ => OnEditEnd();
+    }
+
+    public void Show(LocalizedInputStrings strings, Action<string>? handler)
+    {
+        Show(strings);
+        actionOk = handler;
+        actionEditEnd = null;
+        PrepareField(InputValidation.None, 0, strings);
+    }
+
+    public void ShowEmailInput(LocalizedInputStrings strings, Action<string>? handler)
+    {
+        Show(strings);
+        actionOk = handler;
+        actionEditEnd = null;
+        PrepareField(InputValidation.EmailAddress, 0, strings);
+    }
+
+    public void ShowNameInput(LocalizedInputStrings strings, Action<string>? handler, Action<string>? handlerEditEnd)
+    {
+        Show(strings);
+        actionOk = handler;
+        actionEditEnd = handlerEditEnd;
+        PrepareField(InputValidation.Name, NameLimit, strings);
+    }
+
+    protected override void BeginShow()
+    {
+        base.BeginShow();
+        actionOk = null;
+        actionEditEnd = null;
+    }
+
+    private void PrepareField(InputValidation validation, int limit, LocalizedInputStrings strings)
+    {
+        if (input != null)
+        {
+            input.Validation = validation;
+            input.CharacterLimit = limit;
+            input.SetTextWithoutNotify("");
+            if (input.TextComponent != null) input.TextComponent.Color = TextWhite;
+        }
+        inputPlaceholder?.SetString(strings.placeholder.IsEmpty ? defaultPlaceholder : strings.placeholder);
+    }
+
+    /// <summary>Editing ended: the message says the name is being checked and the name check runs.</summary>
+    public void OnEditEnd()
+    {
+        if (!IsShown || input == null) return;
+        message?.SetString(checkLS);
+        message?.Node.SetActive(true);
+        if (input.TextComponent != null) input.TextComponent.Color = TextGrey;
+        actionEditEnd?.Invoke(input.Text);
+    }
+
+    /// <summary>The server found the name free: the message says so and the field shows the name it accepted.</summary>
+    public void SetEverythingIsOk(string validName)
+    {
+        message?.SetString(everythingIsOkLS);
+        message?.Node.SetActive(true);
+        if (input == null) return;
+        if (input.TextComponent != null) input.TextComponent.Color = TextWhite;
+        input.SetTextWithoutNotify(validName);
+    }
+
+    /// <summary>Hides the popup, then gives the text to this show's callback, once.</summary>
+    public override void Accept()
+    {
+        var handler = actionOk;
+        var text = input?.Text ?? "";
+        actionOk = null;
+        Answer(true);
+        handler?.Invoke(text);
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        if (input == null) return;
+        input.Validation = InputValidation.None;
+        input.CharacterLimit = 0;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (input == null) return;
+        input.Selected += OnFieldSelected;
+        input.Deselected += OnFieldDeselected;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        actionEditEnd = null;
+        if (input == null) return;
+        input.Selected -= OnFieldSelected;
+        input.Deselected -= OnFieldDeselected;
+        // hidden while typing: the keys come back
+        OnFieldDeselected();
+    }
+
+    private void OnFieldSelected()
+    {
+        if (_inputSuspended) return;
+        _inputSuspended = true;
+        RealmInput.InputActivated(input?.Text ?? "");
+    }
+
+    private void OnFieldDeselected()
+    {
+        if (!_inputSuspended) return;
+        _inputSuspended = false;
+        RealmInput.InputDeactivated(input?.Text ?? "");
+    }
+
+    public static InputPopup Build(Node parent)
+    {
+        var parts = YesNoLayout.Build(parent, "InputPopup", 760, 420, 110);
+        var field = Widgets.InputField(parts.Panel, "Input");
+        field.Node.Place(80, 220, 600, 56);
+        var placeholderText = field.Placeholder as Text;
+        var placeholder = placeholderText!.Node.AddComponent(new LocalizedText { text = placeholderText });
+        return parts.Root.AddComponent(new InputPopup
+        {
+            title = parts.Title,
+            message = parts.Message,
+            acceptButton = parts.Yes,
+            rejectButton = parts.No,
+            yesLSE = parts.YesText,
+            noLSE = parts.NoText,
+            closeButton = parts.Close,
+            bgCloseButton = parts.Background,
+            input = field,
+            inputPlaceholder = placeholder,
+        });
+    }
+}

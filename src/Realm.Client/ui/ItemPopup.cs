@@ -1,0 +1,63 @@
+using Realm.Character;
+using Realm.Engine;
+using Realm.Engine.Localization;
+using Realm.Engine.UI;
+using Realm.Framework;
+
+namespace Realm.UI;
+
+/// <summary>A yes/no question about one item, which it shows.</summary>
+public class ItemPopup : GenericYNPopupWindow<ItemPopup>
+{
+    public GenericItemSlot? itemSlot;
+
+    public void Show(string title, string question, BaseItemData item, Action<bool>? handler)
+    {
+        Show(title, question);
+        itemSlot?.SetData(item);
+        actionBool = handler;
+    }
+
+    public void Show(LocalizedString title, LocalizedString question, BaseItemData item, Action<bool>? handler)
+    {
+        Show(title, question);
+        itemSlot?.SetData(item);
+        actionBool = handler;
+    }
+
+    /// <summary>Title, question, button texts, handler and item from the record; nothing when the popup is missing (logged).</summary>
+    public static void Show(LocalizedItemStrings strings, Action<bool>? handler)
+    {
+        var popup = instance;
+        if (popup == null)
+        {
+            Log.Error(LogTopic, "No item popup in the scene to ask");
+            return;
+        }
+        popup.Show((LocalizedYNStrings)strings, handler);
+        popup.itemSlot?.SetData(strings.itemData);
+    }
+
+    public static ItemPopup Build(Node parent)
+    {
+        var parts = YesNoLayout.Build(parent, "ItemPopup", 760, 440, 120);
+        var slotNode = Widgets.Panel(parts.Panel, "ItemSlot", PopupLayout.ButtonColor).Node;
+        slotNode.Place(180, 220, 400, 100);
+        var name = Widgets.Label(slotNode, "Name", "", 26, Alignment.Center);
+        name.Node.Stretch(8, 8, 8, 8);
+        name.RaycastTarget = false;
+        var slot = slotNode.AddComponent(new GenericItemSlot { nameText = name });
+        return parts.Root.AddComponent(new ItemPopup
+        {
+            title = parts.Title,
+            message = parts.Message,
+            acceptButton = parts.Yes,
+            rejectButton = parts.No,
+            yesLSE = parts.YesText,
+            noLSE = parts.NoText,
+            closeButton = parts.Close,
+            bgCloseButton = parts.Background,
+            itemSlot = slot,
+        });
+    }
+}

@@ -1,0 +1,37 @@
+using Realm.Engine;
+using Realm.Engine.UI;
+
+namespace Realm.UI;
+
+/// <summary>
+/// Builds the canvas that holds every popup and the toasts, above the windows. It is kept across scene loads, so a
+/// popup shown just before a scene change (a lost connection sending the player to the main menu) stays on screen;
+/// building it again while it lives returns the same canvas.
+/// </summary>
+public static class PopupLayer
+{
+    public const string CanvasName = "Popups";
+    public const int SortOrder = 100;
+
+    private static Canvas? _built;
+
+    public static Canvas Build(int sortOrder = SortOrder)
+    {
+        if (_built is { IsDestroyed: false } live && !live.Node.IsDestroyed && ReferenceEquals(live.Node.Loop, GameLoop.Current))
+            return live;
+        var canvas = Widgets.Canvas(CanvasName, sortOrder);
+        canvas.Node.Loop.Scenes.Keep(canvas.Node);
+        _built = canvas;
+        var root = canvas.Node;
+        LightInfoPopupManager.Build(root);
+        InfoPopup.Build(root);
+        YesNoPopup.Build(root);
+        InputPopup.Build(root);
+        ItemPopup.Build(root);
+        StackPopup.Build(root);
+        PlayerLookupPopup.Build(root);
+        PendingPopup.Build(root);
+        WarningPopup.Build(root);
+        return canvas;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Realm.Engine;
+using Realm.Engine.Localization;
+using Realm.Engine.Rendering;
+using Realm.Engine.UI;
+
+namespace Realm.UI;
+
+/// <summary>The shared look of the popups: a dimmed background that closes, a centred panel, texts and buttons.</summary>
+public static class PopupLayout
+{
+    public static readonly Color Dim = new(0, 0, 0, 150);
+    public static readonly Color PanelColor = new(38, 34, 46, 245);
+    public static readonly Color TitleColor = new(240, 200, 120);
+    public static readonly Color ButtonColor = new(72, 66, 90);
+    public static readonly Color AcceptColor = new(60, 110, 70);
+    public static readonly Color RejectColor = new(120, 60, 60);
+
+    /// <summary>A full-screen node under <paramref name="parent"/> holding the dimmed background button.</summary>
+    public static Node Root(Node parent, string name, out Button background)
+    {
+        var root = new Node(name, parent).Stretch();
+        var dim = Widgets.Panel(root, "Background", Dim);
+        dim.Node.Stretch();
+        background = dim.Node.AddComponent<Button>();
+        return root;
+    }
+
+    /// <summary>A panel of the given size centred in the root.</summary>
+    public static Node Panel(Node root, float width, float height)
+    {
+        var panel = Widgets.Panel(root, "Panel", PanelColor).Node;
+        panel.SizeDelta = new Vector2(width, height);
+        return panel;
+    }
+
+    /// <summary>A text placed by its top-left corner in the panel, bound to a localized string.</summary>
+    public static LocalizedText Text(Node panel, string name, float x, float y, float width, float height, float size,
+        Alignment alignment, Color? color = null)
+    {
+        var label = Widgets.Label(panel, name, "", size, alignment);
+        label.Node.Place(x, y, width, height);
+        label.Color = color ?? Widgets.TextColor;
+        label.RaycastTarget = false;
+        return label.Node.AddComponent(new LocalizedText { text = label });
+    }
+
+    /// <summary>A button placed in the panel with a localized label; returns the label (its parent is the button).</summary>
+    public static Button Button(Node panel, string name, float x, float y, float width, float height, Color color,
+        LocalizedString? label, out LocalizedText labelText)
+    {
+        var button = Widgets.Button(panel, name, "", 24);
+        button.Node.Place(x, y, width, height);
+        button.Node.GetComponent<Image>()!.Color = color;
+        var text = button.Node.Find("Label")!.GetComponent<Text>()!;
+        labelText = text.Node.AddComponent(new LocalizedText { text = text });
+        if (label != null) labelText.SetString(label);
+        return button;
+    }
+
+    /// <summary>A small close button in the panel's top-right corner.</summary>
+    public static Button CloseButton(Node panel, float panelWidth)
+    {
+        var button = Widgets.Button(panel, "Close", "×", 30);
+        button.Node.Place(panelWidth - 52, 8, 44, 44);
+        button.Node.GetComponent<Image>()!.Color = ButtonColor;
+        return button;
+    }
+}

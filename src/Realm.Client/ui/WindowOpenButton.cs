@@ -1,0 +1,27 @@
+using Realm.Core;
+using Realm.Economy;
+using Realm.Engine;
+using Realm.Engine.UI;
+using Realm.Framework;
+
+namespace Realm.UI;
+
+/// <summary>A button that opens a window by type; the donation hub's also asks for the special offers.</summary>
+public class WindowOpenButton : Behaviour, IPointerClickHandler
+{
+    public WindowType windowType;
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (e.Button != Realm.Engine.Input.PointerButton.Left) return;
+        Click();
+    }
+
+    public void Click()
+    {
+        if (windowType == WindowType.None) return;
+        WindowsController.Open(windowType);
+        AudioManager.PlayMenuClick();
+        if (windowType == WindowType.DonateHub) ServerConnector.Send(new SpecialOffersData.Request());
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Realm.Character;
+using Realm.Core;
+using Realm.Engine;
+
+namespace Realm.UI;
+
+/// <summary>
+/// A window that docks the shared inventory grid beside its own content while it is shown, refreshes it on every
+/// inventory answer, makes the window's usable kinds of items usable, and hides its own content while the grid is
+/// large.
+/// </summary>
+public abstract class WindowWithInventory<T> : BaseWindow<T>, WithItemsUsable where T : WindowWithInventory<T>
+{
+    /// <summary>Where the inventory panel is docked; the window's own node when not set.</summary>
+    public Node? inventoryParent;
+
+    /// <summary>The shared inventory, taken each time the window is shown.</summary>
+    public SmallInventory? inventoryManager;
+
+    /// <summary>The item kinds that can be used from the inventory while this window is shown.</summary>
+    public List<ItemGroupType> usableTypes = new();
+
+    /// <summary>The placement of the inventory panel for this window.</summary>
+    public SmallInventory.InventorySize inventorySize = new(new Vector2(510, 0), new Vector2(1030, 960));
+
+    protected WindowWithInventory(WindowType type) : base(type)
+    {
+    }
+
+    protected override void Awake()
+    {
+        inventoryParent ??= Node;
+        base.Awake();
+    }
+
+    public abstract void UseItemFromInventory(Item item);
+
+    public override void OpenWindow()
+    {
+        base.OpenWindow();
+        UpdateInventory();
+    }
+
+    /// <summary>Queues the inventory request, so that the next answer refreshes the shared inventory.</summary>
+    public static void UpdateInventory() => ServerConnector.Send(new InventoryData.Request());
+
+    protected override void OnEnable()
+    {
+        SmallInventory.onUpdate -= OnInventoryUpdate;
+        SmallInventory.onUpdate += OnInventoryUpdate;
+        inventoryManager = SmallInventory.instance;
+        if (inventoryManager == null) return;
+        inventoryManager.rt.SetParent(inventoryParent ?? Node);
+        inventoryManager.small = inventorySize;
+        inventoryManager.onSizeChange -= HideContent;
+        inventoryManager.onSizeChange += HideContent;
+        inventoryManager.Shrink();
+    }
+
+    protected override void OnDisable()
+    {
+        SmallInventory.onUpdate -= OnInventoryUpdate;
+        if (inventoryManager == null) return;
+        inventoryManager.onSizeChange -= HideContent;
+        inventoryManager.MakeItemsUnUsable();
+    }
+
+    /// <summary>Hides the window's own content while the inventory is large.</summary>
+    public virtual void HideContent(bool expanded) => content?.SetActive(!expanded);
+
+    public virtual void OnInventoryUpdate(InventoryData.Response data)
+    {
+        if (!isOpen || inventoryManager == null) return;
+        inventoryManager.UpdateCapacity();
+        inventoryManager.SetData(data.inventory);
+        inventoryManager.MakeItemsUsable(usableTypes, this);
+    }
+}

@@ -1,0 +1,62 @@
+using Realm.Character;
+using Realm.Core;
+using Realm.Engine;
+using Realm.Engine.Input;
+using Realm.Framework;
+using Realm.World;
+
+namespace Realm.UI;
+
+/// <summary>The window keys: which key opens which window (the "GlobalWindows" action map).</summary>
+public class WindowsInputController : Behaviour, RealmActions.IGlobalWindowsActions
+{
+    private RealmActions? _actions;
+
+    protected override void OnEnable()
+    {
+        _actions = RealmInput.actions;
+        if (_actions == null) return;
+        _actions.GlobalWindows.Enable();
+        _actions.GlobalWindows.SetCallbacks(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_actions == null) return;
+        _actions.GlobalWindows.RemoveCallbacks(this);
+        _actions.GlobalWindows.Disable();
+    }
+
+    public void OnAchievements(InputActionContext context)
+    {
+        if (context.IsPerformed) ServerConnector.Send(new AchievementListData.RequestWithCategories());
+    }
+
+    public void OnCharacter(InputActionContext context)
+    {
+        if (!context.IsPerformed) return;
+        CharacterWindow.RequestStatus(Player.data.name);
+        WindowsController.Open(WindowType.Character);
+    }
+
+    public void OnChat(InputActionContext context) => OpenOnPerformed(context, WindowType.Chat);
+
+    public void OnDonatHub(InputActionContext context) => OpenOnPerformed(context, WindowType.DonateHub);
+
+    public void OnInventory(InputActionContext context) => OpenOnPerformed(context, WindowType.Inventory);
+
+    public void OnHelp(InputActionContext context) => OpenOnPerformed(context, WindowType.Help);
+
+    public void OnJournal(InputActionContext context) => OpenOnPerformed(context, WindowType.Journal);
+
+    public void OnMap(InputActionContext context) => OpenOnPerformed(context, WindowType.Journal);
+
+    public void OnTalents(InputActionContext context) => OpenOnPerformed(context, WindowType.Talents);
+
+    public void OnSettings(InputActionContext context) => OpenOnPerformed(context, WindowType.Settings);
+
+    private static void OpenOnPerformed(InputActionContext context, WindowType type)
+    {
+        if (context.IsPerformed) WindowsController.Open(type);
+    }
+}
