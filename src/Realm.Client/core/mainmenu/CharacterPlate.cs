@@ -38,6 +38,7 @@ public class CharacterPlate : TabButton<CharacterPlate>
         {
             var key = RaceImage.GetImage(character.race);
             race.Sprite = key != null && SpriteTable.TryGet(key, out var sprite) ? sprite : null;
+            race.Enabled = race.Sprite != null;
         }
         // A name is the player's own text: shown as it stands, never as markup.
         if (nameField != null) nameField.Value = character.name ?? "";

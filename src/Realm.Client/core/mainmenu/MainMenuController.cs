@@ -130,7 +130,7 @@ public class MainMenuController : Behaviour
     {
         var page = new Node("AuthPage", root).Stretch();
         page.SetActive(false);
-        var frame = Frame(page, 610, 170, 700, 700);
+        var frame = Frame(page, 610, 220, 700, 600);
         Title(frame, "SIGN_IN_TITLE", 700);
         var status = MainMenuTexts.Label(frame, "Status", "AUTH_IN_GAME", 26, Alignment.Center);
         status.Node.Place(40, 100, 620, 80);
