@@ -13,15 +13,15 @@ namespace Realm.Client.Tests.UI;
 
 /// <summary>The main menu driven through its screen against the demo world: sign-in, the character list, play.</summary>
 [Collection("ClientState")]
-public sealed class MainMenuTests : ClientStateTest, IClassFixture<DemoServerFixture>
+public sealed class MainMenuTests : ClientStateTest, IClassFixture<DemoWithPacksFixture>
 {
     private const string TypedPassword = "Pa55-typed-by-hand";
 
-    private readonly DemoServerFixture _fixture;
+    private readonly DemoWithPacksFixture _fixture;
     private readonly TempDataFolder _data = new();
     private MainMenuRig _rig;
 
-    public MainMenuTests(DemoServerFixture fixture)
+    public MainMenuTests(DemoWithPacksFixture fixture)
     {
         _fixture = fixture;
         fixture.Reset();
@@ -50,7 +50,7 @@ public sealed class MainMenuTests : ClientStateTest, IClassFixture<DemoServerFix
     }
 
     [Fact]
-    public void ANewPlayerSignsInSeesTheCharactersOfTheServerChoosesOneAndPlayReachesTheLoader()
+    public void ANewPlayerSignsInSeesTheCharactersOfTheServerChoosesOneAndPlayReachesTheLoaderAndTheGame()
     {
         Assert.True(_rig.Shown("AuthPage"));
         Assert.False(_rig.Shown("CharactersPage"));
@@ -81,6 +81,8 @@ public sealed class MainMenuTests : ClientStateTest, IClassFixture<DemoServerFix
         Assert.Contains(AALoader.instance!.packsList, p => p.name == "Pack_1" && p.loadRequired);
         Assert.Contains(AALoader.instance!.packsList, p => p.name == "Clothes" && p.loadRequired);
         Assert.True(UsersManager.currentUser!.lastUseTS > 0);
+        // The loader goes on to the game scene with the packs of the demo world.
+        Assert.True(_rig.RunUntil(() => LevelManager.currentScene == SceneList.GameScene, 6000));
 
         // The typed password went out inside the batch and into no log line at any level.
         Assert.DoesNotContain(TypedPassword, AllLogText());
