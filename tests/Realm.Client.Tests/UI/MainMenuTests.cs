@@ -251,4 +251,41 @@ public sealed class MainMenuTests : ClientStateTest, IClassFixture<DemoWithPacks
         Assert.Equal(PlayerBuildConfig.instance.GetConfigString(), post.FormValue("client"));
         Assert.Equal(AppVersion.Current, post.FormValue("version"));
     }
+
+    [Fact]
+    public void OnASingleCharacterServerEachSavedAccountIsAPlateTheLatestFirstAndDeletingForgetsOnlyTheAccount()
+    {
+        _rig.Dispose();
+        ClientReset.ResetAll();
+        _rig = new MainMenuRig(_fixture.BaseAddress, multiChar: false);
+
+        _rig.SignIn("first@demo", TypedPassword);
+        Assert.True(_rig.RunUntil(() => _rig.PlayReady && _rig.Plates.Count == 1));
+        // A second account: the add button leads back to the sign-in page without re-activating the first.
+        _rig.Ui.Click("AddCharacter");
+        Assert.True(_rig.Shown("AuthPage"));
+        Assert.True(_rig.Shown("AuthPage/Frame/Buttons"));
+        _rig.SignIn("second@demo", TypedPassword);
+        Assert.True(_rig.RunUntil(() => _rig.PlayReady && _rig.Plates.Count == 2));
+        var first = Server.Demo!.FindAccount("first@demo")!;
+        var second = Server.Demo!.FindAccount("second@demo")!;
+        Assert.Equal([second.Id, first.Id], _rig.Plates.Select(p => p.userData!.id));
+        Assert.Empty(Server.Journal.ElementsOf("system", "listcharacter"));
+        Assert.Equal("Arwena", _rig.Plates[0].nameField!.Value);
+
+        // Picking the other plate switches the account: its cookies go with the next commands.
+        _rig.Ui.Click(_rig.Plates[1].Node);
+        Assert.True(_rig.RunUntil(() => _rig.PlayReady && UsersManager.currentUser?.id == first.Id));
+        var select = Server.Journal.Batches.Last(b => b.Elements.Any(e => (string?)e["action"] == "selectcharacter"));
+        Assert.Equal(first.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), select.Cookies["regid"]);
+        Assert.Equal(first.Secret, select.Cookies["password"]);
+
+        _rig.Ui.Click("DeleteButton");
+        Assert.Contains("Forget the account", _rig.Text("YesNoPopup"));
+        _rig.Ui.Click("YesNoPopup/Panel/Yes");
+        Assert.True(_rig.RunUntil(() => _rig.PlayReady && _rig.Plates.Count == 1));
+        Assert.Empty(Server.Journal.ElementsOf("system", "deletecharacter"));
+        Assert.Equal([second.Id], UsersManager.users.Keys);
+        Assert.Equal(2, first.Characters.Count);
+    }
 }

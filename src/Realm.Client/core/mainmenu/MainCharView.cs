@@ -39,6 +39,8 @@ public class MainCharView : Behaviour
 
     protected override void OnEnable()
     {
+        // Shown again: the plates are chosen anew, so play waits for a fresh status.
+        SelectionChanged();
         if (_listening) return;
         TabButton<CharacterPlate>.onCurrentUpdate += SelectionChanged;
         ServerEvent.AddListener(ServerType.CONTENT, ServerAction.SOMEONE_STATUS, UpdateStatus);
@@ -86,6 +88,17 @@ public class MainCharView : Behaviour
         // The name is the player's own text: shown as it stands.
         if (charName != null) charName.Value = character.name ?? "";
         Player.data = character;
+        // The saved summary and the selected plate follow the server's record (a new account knows only the id).
+        var account = UsersManager.currentUser;
+        if (account?.currentCharacter != null && account.currentCharacter.id == character.id)
+        {
+            account.UpdateCharData(character);
+            if (CharacterPlate.currentTab is { charData: { } shown } plate && shown.id == character.id)
+            {
+                if (plate.userData != null) plate.SetUserData(plate.userData);
+                else plate.SetCharData(account.currentCharacter);
+            }
+        }
         if (achievesValue != null)
             achievesValue.Value = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", character.achievepoints, character.maxachievepoints);
         if (location != null) location.Value = character.locationname ?? "";
