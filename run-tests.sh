@@ -28,8 +28,8 @@ for project in tests/Realm.Engine.Tests tests/Realm.Client.Tests; do
 done
 
 # Window smoke tests: the real executable under a virtual display writes screenshots that are not one flat colour
-# (the first scene, and the gallery of every UI control).
-for scene in first gallery; do
+# (the first scene, the gallery of every UI control, and the popups).
+for scene in first gallery popups; do
   shot="artifacts/smoke-$scene.png"; rm -f "$shot"
   args=(--frames 60 --screenshot "$shot"); [ "$scene" = first ] || args+=(--scene "$scene")
   if timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" dotnet src/Realm.App/bin/Release/net10.0/Realm.dll \

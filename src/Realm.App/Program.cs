@@ -28,6 +28,7 @@ public static class Program
     {
         RealmScenes.RegisterAll(loop.Scenes);
         loop.Scenes.Register(Realm.Engine.UI.Gallery.GalleryScene.SceneName, () => new Realm.Engine.UI.Gallery.GalleryScene());
+        loop.Scenes.Register(Realm.UI.PopupsScene.SceneName, () => new Realm.UI.PopupsScene());
         var first = scene ?? nameof(SceneList.booter);
         if (!loop.Scenes.IsRegistered(first))
         {

@@ -120,10 +120,14 @@ public static class ServerErrorController
         return rows;
     }
 
-    /// <summary>Registers every row of the table with the answer bus by error text (after a game stop cleared them).</summary>
+    /// <summary>
+    /// Registers every row of the table with the answer bus by error text (after a game stop cleared them), and puts
+    /// back the listeners of the toasts, which live across games.
+    /// </summary>
     public static void Init()
     {
         foreach (var (text, kind) in Registrations) ServerEvent.AddErrorListener(text, HandlerOf(kind));
+        LightInfoPopupManager.instance?.Listen();
     }
 
     public static ServerEvent.ServerDataEvent<NetworkData> HandlerOf(ServerErrorKind kind) => kind switch

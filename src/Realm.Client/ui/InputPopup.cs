@@ -34,6 +34,11 @@ public class InputPopup : GenericYNPopupWindow<InputPopup>
 
     private bool _inputSuspended;
 
+    static InputPopup()
+    {
+        Realm.Core.ClientReset.Register("InputPopup", () => { actionOk = null; actionEditEnd = null; });
+    }
+
     protected override void Awake()
     {
         base.Awake();

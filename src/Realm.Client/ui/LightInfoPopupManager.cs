@@ -42,9 +42,15 @@ public class LightInfoPopupManager : ObjectsManager<LightInfoPopup>
         if (instance == null || instance.IsDestroyed) instance = this;
     }
 
-    protected override void Start()
+    protected override void Start() => Listen();
+
+    /// <summary>
+    /// Listens for the enchant and engrave results, once. The toasts outlive a game stop, which clears every answer
+    /// listener, so the server error table calls this again at every game load.
+    /// </summary>
+    public void Listen()
     {
-        if (_listening) return;
+        StopListening();
         _listening = true;
         ServerEvent.AddListener(ServerType.CONTENT, UseItemOnItem.Action, IncomingUseItemOnItem);
         ServerEvent.AddListener(ServerType.CONTENT, "randomsharp", IncomingRandomSharp);
@@ -53,7 +59,13 @@ public class LightInfoPopupManager : ObjectsManager<LightInfoPopup>
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        StopListening();
+    }
+
+    private void StopListening()
+    {
         if (!_listening) return;
+        _listening = false;
         ServerEvent.RemoveListener(ServerType.CONTENT, UseItemOnItem.Action, IncomingUseItemOnItem);
         ServerEvent.RemoveListener(ServerType.CONTENT, "randomsharp", IncomingRandomSharp);
     }

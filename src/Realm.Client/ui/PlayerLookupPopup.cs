@@ -13,6 +13,11 @@ public class PlayerLookupPopup : GenericYNPopupWindow<PlayerLookupPopup>
     /// <summary>The callback of the current show: receives the confirmed name on accept.</summary>
     public static Action<string>? action;
 
+    static PlayerLookupPopup()
+    {
+        Realm.Core.ClientReset.Register("PlayerLookupPopup", () => action = null);
+    }
+
     protected override void WireButtons()
     {
         base.WireButtons();

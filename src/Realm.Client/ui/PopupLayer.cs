@@ -11,6 +11,7 @@ namespace Realm.UI;
 public static class PopupLayer
 {
     public const string CanvasName = "Popups";
+    public const string ToastsCanvasName = "Toasts";
     public const int SortOrder = 100;
 
     private static Canvas? _built;
@@ -23,7 +24,10 @@ public static class PopupLayer
         canvas.Node.Loop.Scenes.Keep(canvas.Node);
         _built = canvas;
         var root = canvas.Node;
-        LightInfoPopupManager.Build(root);
+        // toasts never block input and show above every popup
+        var toasts = Widgets.Canvas(ToastsCanvasName, sortOrder + 1);
+        canvas.Node.Loop.Scenes.Keep(toasts.Node);
+        LightInfoPopupManager.Build(toasts.Node);
         InfoPopup.Build(root);
         YesNoPopup.Build(root);
         InputPopup.Build(root);

@@ -22,7 +22,8 @@ public class WindowDragZone : Behaviour, IBeginDragHandler, IDragHandler
 
     public void OnBeginDrag(PointerEventData e)
     {
-        if (windowTransform == null || !TryToCanvas(e.Position, out var point)) return;
+        // from where the button went down, so the window stays under the pointer past the drag threshold
+        if (windowTransform == null || !TryToCanvas(e.PressPosition, out var point)) return;
         var position = windowTransform.AnchoredPosition;
         offset = new Vector3(position.X - point.X, position.Y - point.Y, 0);
         windowTransform.SetAsLastSibling();

@@ -106,8 +106,7 @@ public class RealmInputTests : ClientStateTest
         Press(Key.Space);
         Press(Key.LeftCtrl, Key.C);
         Assert.Empty(_performed);
-        // the window controller switches the window keys on when the set is made
-        Assert.All(Actions.asset.Maps, m => Assert.Equal(m.Name == "WindowActions", m.Enabled));
+        Assert.All(Actions.asset.Maps, m => Assert.False(m.Enabled));
 
         RealmInput.InputDeactivated("chat");
         Assert.Equal(new[] { "WindowActions", "GlobalWindows" }, Actions.asset.Maps.Where(m => m.Enabled).Select(m => m.Name));
