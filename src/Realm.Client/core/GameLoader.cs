@@ -125,10 +125,10 @@ public class GameLoader : Behaviour
     /// <summary>The server refuses this client's version: offers the page where this build is updated.</summary>
     public NetworkData? PlsUpdateGame(NetworkData record)
     {
-        YesNoPopup.instance?.Show(updatePrompt, yes =>
+        YesNoPopup.Show(updatePrompt.title, updatePrompt.message, yes =>
         {
             if (yes) UrlOpener.Open(PlayerBuildConfig.instance.StorePageUrl(), fromOutsideData: false);
-        });
+        }, updatePrompt.yes, updatePrompt.no);
         return record;
     }
 

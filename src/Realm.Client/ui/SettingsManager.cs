@@ -139,6 +139,7 @@ public static class SettingsManager
     {
         SaveGlobalSettings();
         SaveCharSettings();
+        Log.Info(LogTopic, "settings saved");
     }
 
     // ---- files ----------------------------------------------------------------------------------------------------

@@ -20,6 +20,7 @@ public class ShippedTextTests : LocalizationClientTest
     [Theory]
     [InlineData("default")]
     [InlineData("server_errors")]
+    [InlineData("start")]
     public void RussianHasEveryEnglishKey(string table)
     {
         var english = LocalizationSettings.GetTable(table, LocalizationSettings.GetLocale("en")).Entries;
