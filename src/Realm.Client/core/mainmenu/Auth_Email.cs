@@ -87,6 +87,8 @@ public class Auth_Email : Behaviour
     public void Close()
     {
         popup?.SetActive(false);
+        // The typed password is not kept on screen once the dialog is gone.
+        passwordInput?.SetTextWithoutNotify("");
         AuthorizationController.instance?.CancelAuth();
         StopListening();
     }
