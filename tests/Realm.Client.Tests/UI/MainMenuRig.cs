@@ -12,7 +12,7 @@ namespace Realm.Client.Tests.UI;
 /// </summary>
 public sealed class MainMenuRig : IDisposable
 {
-    public MainMenuRig(Uri server, bool multiChar = true)
+    public MainMenuRig(Uri server, bool multiChar = true, Action<ServerInfo>? configureServer = null)
     {
         var address = server.ToString();
         var config = PlayerBuildConfig.instance;
@@ -34,6 +34,7 @@ public sealed class MainMenuRig : IDisposable
 
         ServerList.Load();
         if (!multiChar) ServerList.current!.isMultiChar = false;
+        configureServer?.Invoke(ServerList.current!);
         LevelManager.Load(SceneList.MainMenu);
         Ui.Step(2);
     }

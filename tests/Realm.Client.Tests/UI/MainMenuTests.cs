@@ -288,4 +288,50 @@ public sealed class MainMenuTests : ClientStateTest, IClassFixture<DemoWithPacks
         Assert.Equal([second.Id], UsersManager.users.Keys);
         Assert.Equal(2, first.Characters.Count);
     }
+
+    /// <summary>Signs in, lets <paramref name="change"/> alter the saved account, saves, and starts the client again.</summary>
+    private void RestartWithASavedAccount(Action<CachedUserData>? change = null, Action<ServerInfo>? configureServer = null)
+    {
+        SignedInOnTheCharacterPage();
+        change?.Invoke(UsersManager.currentUser!);
+        UsersManager.Save();
+        _rig.Dispose();
+        ClientReset.ResetAll();
+        TempDataFolder.Reload();
+        Server.Journal.Clear();
+        _rig = new MainMenuRig(_fixture.BaseAddress, configureServer: configureServer);
+    }
+
+    [Theory]
+    [InlineData(AuthMethods.Steam, false)]
+    [InlineData(AuthMethods.Email | AuthMethods.Steam, true)]
+    [InlineData(AuthMethods.Email, true)]
+    public void OnlyAServerSigningInThroughSteamAloneLeavesTheSavedAccountToThePlayer(AuthMethods methods, bool activated)
+    {
+        RestartWithASavedAccount(configureServer: server => server.authMethod = methods);
+        _rig.Ui.Step(5);
+        Assert.Equal(activated, _rig.RunUntil(() => _rig.PlayReady, activated ? 3000 : 30));
+        Assert.Equal(!activated, _rig.Shown("AuthPage"));
+        if (activated) return;
+        Assert.False(_rig.Shown("EmailSignIn")); // no e-mail sign-in on this server
+        // The player picks the saved account by hand.
+        Assert.True(_rig.Shown("SavedAccounts"));
+        _rig.Ui.Click("SavedAccounts");
+        Assert.True(_rig.RunUntil(() => _rig.PlayReady && _rig.Plates.Count == 2));
+        Assert.Empty(Server.Journal.ElementsOf("system", "auth"));
+    }
+
+    [Fact]
+    public void ASavedAccountThatCannotBeUsedIsReportedAndTheSignInPageStays()
+    {
+        RestartWithASavedAccount(account => account.lastUseTS = 0);
+        _rig.Ui.Step(5);
+
+        Assert.True(_rig.Shown("AuthPage"));
+        Assert.True(_rig.Shown("InfoPopup"));
+        Assert.Contains("could not be used", _rig.Text("InfoPopup"));
+        Assert.False(_rig.Shown("SavedAccounts"));
+        Assert.Null(UsersManager.currentUser);
+        Assert.Empty(Server.Journal.ElementsOf("system", "listcharacter"));
+    }
 }
