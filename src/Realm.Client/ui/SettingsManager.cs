@@ -1,25 +1,252 @@
+using System.Globalization;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Realm.Core;
 using Realm.Engine;
+using Realm.Engine.Localization;
+using Realm.Framework;
 
 namespace Realm.UI;
 
-/// <summary>Client settings. Holds the global developer switch that shows unhandled server errors and the global key dictionary.</summary>
-public class SettingsManager
+/// <summary>
+/// Owns the client's two settings files: the global one ("_global.settings" in the saves folder, read when the class is
+/// first used) and the current character's one (named by the character's id, in the current server's saves folder,
+/// read when a game loads). Both are indented JSON, written through a temporary file. A file that is not valid JSON is
+/// logged, kept aside as "*.bad" and replaced by a fresh record.
+/// </summary>
+public static class SettingsManager
 {
-    public static bool ShowUnhandledErrors;
+    public const string LogTopic = "settings";
+    public const string globalFileName = "_global.settings";
 
-    private static readonly Dictionary<SettingsType, string> GlobalSettings = new();
+    /// <summary>The suffix under which an unreadable settings file is kept aside.</summary>
+    public const string BrokenSuffix = ".bad";
+
+    /// <summary>The shared empty dictionary handed out when a record has none.</summary>
+    public static readonly Dictionary<SettingsType, string> nullSettings = new();
+
+    private static SerializableGlobalSettings _global = new();
+    private static bool _globalLoaded;
+
+    public static SerializableCharSettings charSettings = new();
 
     static SettingsManager()
     {
-        Realm.Core.ClientReset.Register("SettingsManager", () => ShowUnhandledErrors = false);
+        ClientReset.Register("SettingsManager", () =>
+        {
+            _global = new SerializableGlobalSettings();
+            _globalLoaded = false;
+            charSettings = new SerializableCharSettings();
+            nullSettings.Clear();
+        });
     }
 
-    /// <summary>The global key dictionary: each value is the JSON text of the setting.</summary>
-    public static Dictionary<SettingsType, string> gg => GlobalSettings;
+    /// <summary>The global record, read from its file on first use.</summary>
+    public static SerializableGlobalSettings globalSettings
+    {
+        get
+        {
+            if (!_globalLoaded) LoadGlobalSettings();
+            return _global;
+        }
+        set
+        {
+            _global = value ?? new SerializableGlobalSettings();
+            _globalLoaded = true;
+        }
+    }
 
-    /// <summary>Reads the current character's settings file when a game loads. Until the files are built, only logged.</summary>
-    public static void LoadCharSettings() => Log.Info("settings", "character settings loaded");
+    /// <summary>The global key dictionary.</summary>
+    public static Dictionary<SettingsType, string> gg => globalSettings.generalSettings ?? nullSettings;
 
-    /// <summary>Writes the global and the character settings files. Until the files are built, only logged.</summary>
-    public static void Save() => Log.Info("settings", "settings saved");
+    /// <summary>The current character's key dictionary.</summary>
+    public static Dictionary<SettingsType, string> cg => charSettings?.generalSettings ?? nullSettings;
+
+    /// <summary>The developer switch that shows unhandled server errors to a player who is not an administrator.</summary>
+    public static bool ShowUnhandledErrors
+    {
+        get => globalSettings.Check(SettingsType.ShowUnhandledErrors);
+        set => gg[SettingsType.ShowUnhandledErrors] = JsonConvert.SerializeObject(value);
+    }
+
+    /// <summary>The current character's id as decimal text; null without a current character.</summary>
+    public static string? charFileName
+    {
+        get
+        {
+            var id = UsersManager.currentUser?.currentCharacter?.id ?? 0;
+            return id == 0 ? null : id.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private static string? CharFolderFileName => charFileName is { } name ? SafeFileName.From(name) : null;
+
+    // ---- loading --------------------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Reads the global file from the saves folder, else from the folder of the current server's previous name; the
+    /// locale it names becomes the selected one. Without a file the fresh record stays and the locale is left alone.
+    /// </summary>
+    public static void LoadGlobalSettings()
+    {
+        _globalLoaded = true;
+        if (!TryRead(RealmPaths.SavesFolderPath, globalFileName, out SerializableGlobalSettings record)
+            && !TryRead(RealmPaths.SavesForServerPath_old, globalFileName, out record))
+        {
+            _global = record;
+            return;
+        }
+        _global = record;
+        var locale = record.locale;
+        if (locale == null) return;
+        var known = LocalizationSettings.GetLocale(locale.Code);
+        if (known != null) LocalizationSettings.SelectedLocale = known;
+        else Log.Warn(LogTopic, "the settings name an unknown locale " + locale.Code);
+    }
+
+    /// <summary>Replaces the character record by the current character's file, or by a fresh record.</summary>
+    public static void LoadCharSettings()
+    {
+        var name = CharFolderFileName;
+        if (name == null)
+        {
+            Log.Info(LogTopic, "no current character; fresh character settings");
+            charSettings = new SerializableCharSettings();
+            return;
+        }
+        TryRead(RealmPaths.SavesForServerPath, name, out SerializableCharSettings record);
+        charSettings = record;
+    }
+
+    // ---- saving ---------------------------------------------------------------------------------------------------
+
+    public static void SaveGlobalSettings() => Write(RealmPaths.SavesFolderPath, globalFileName, globalSettings);
+
+    /// <summary>Writes the character file; without a current character nothing is written.</summary>
+    public static void SaveCharSettings()
+    {
+        var name = CharFolderFileName;
+        if (name == null)
+        {
+            Log.Info(LogTopic, "no current character; the character settings are not written");
+            return;
+        }
+        Write(RealmPaths.SavesForServerPath, name, charSettings);
+    }
+
+    /// <summary>The global file, then the character file.</summary>
+    public static void Save()
+    {
+        SaveGlobalSettings();
+        SaveCharSettings();
+        Log.Info(LogTopic, "settings saved");
+    }
+
+    // ---- files ----------------------------------------------------------------------------------------------------
+
+    private static JsonSerializer Serializer() => JsonSerializer.Create(JsonSettings.Create());
+
+    /// <summary>
+    /// Reads one settings file. A missing or empty file gives a fresh record and false; a file that is not a JSON
+    /// object is logged, kept aside and gives a fresh record and false. A field of the wrong kind is logged and skipped.
+    /// </summary>
+    internal static bool TryRead<T>(string folder, string fileName, out T record) where T : SerializableSettings, new()
+    {
+        record = new T();
+        string text;
+        try
+        {
+            text = ImagesCache.LoadCachedData(folder, fileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(LogTopic, "\"" + fileName + "\" cannot be read: " + e.Message);
+            return false;
+        }
+        if (string.IsNullOrWhiteSpace(text)) return false;
+
+        JObject obj;
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
+            var token = JToken.ReadFrom(reader);
+            if (reader.Read()) throw new JsonReaderException("text after the settings object");
+            if (token.Type == JTokenType.Null) return false;
+            obj = token as JObject ?? throw new JsonReaderException("the file does not hold a JSON object");
+        }
+        catch (JsonException e)
+        {
+            Log.Error(LogTopic, "\"" + fileName + "\" is not valid settings JSON and was replaced by defaults: " + e.Message);
+            SetAside(folder, fileName);
+            return false;
+        }
+
+        var general = obj["generalSettings"];
+        obj.Remove("generalSettings");
+        record = obj.ToObject<T>(Serializer()) ?? new T();
+        record.generalSettings = ReadGeneral(general, fileName);
+        return true;
+    }
+
+    /// <summary>The key dictionary: keys are member names or numbers, values are texts; anything else is skipped.</summary>
+    private static Dictionary<SettingsType, string> ReadGeneral(JToken? token, string fileName)
+    {
+        var result = new Dictionary<SettingsType, string>();
+        if (token == null || token.Type == JTokenType.Null) return result;
+        if (token is not JObject obj)
+        {
+            Log.Error(LogTopic, "\"" + fileName + "\": generalSettings is not an object and was skipped");
+            return result;
+        }
+        foreach (var property in obj.Properties())
+        {
+            if (!Enum.TryParse<SettingsType>(property.Name, false, out var key) || !Enum.IsDefined(key))
+            {
+                Log.Warn(LogTopic, "\"" + fileName + "\": unknown setting " + property.Name + " skipped");
+                continue;
+            }
+            switch (property.Value)
+            {
+                case JValue { Type: JTokenType.String } text:
+                    result[key] = (string)text!;
+                    break;
+                case JValue { Type: JTokenType.Null }:
+                    break;
+                case JValue scalar:
+                    // Written by hand as a bare JSON value: keep its JSON text.
+                    result[key] = scalar.ToString(Formatting.None);
+                    break;
+                default:
+                    Log.Warn(LogTopic, "\"" + fileName + "\": setting " + property.Name + " is not a text and was skipped");
+                    break;
+            }
+        }
+        return result;
+    }
+
+    private static void SetAside(string folder, string fileName)
+    {
+        try
+        {
+            var path = Path.Combine(folder, fileName);
+            File.Move(path, path + BrokenSuffix, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(LogTopic, "the broken \"" + fileName + "\" could not be kept aside: " + e.Message);
+        }
+    }
+
+    private static void Write(string folder, string fileName, SerializableSettings record)
+    {
+        try
+        {
+            var json = JsonConvert.SerializeObject(record, Formatting.Indented, JsonSettings.Create());
+            ImagesCache.SaveCachedData(folder, fileName, json);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Error(LogTopic, "\"" + fileName + "\" was not saved: " + e.Message);
+        }
+    }
 }

@@ -11,13 +11,13 @@ namespace Realm.Client.Tests.Core;
 
 /// <summary>The game start, the loader's steps and waits, and the game stop, against the stand-in server.</summary>
 [Collection("ClientState")]
-public sealed class GameLoaderTests : ClientStateTest, IClassFixture<TestServerFixture>
+public sealed class GameLoaderTests : ClientStateTest, IClassFixture<TestServerWithPacksFixture>
 {
-    private readonly TestServerFixture _fixture;
+    private readonly TestServerWithPacksFixture _fixture;
     private readonly TempDataFolder _data = new();
     private ClientRig? _rig;
 
-    public GameLoaderTests(TestServerFixture fixture)
+    public GameLoaderTests(TestServerWithPacksFixture fixture)
     {
         _fixture = fixture;
         fixture.Reset();

@@ -142,6 +142,7 @@ public sealed class AALoaderTests : IAsyncLifetime
         }
 
         Assert.Equal([1, 2, 4, 8, 16, 30, 30], delays);
+        Assert.Single(announced);
         Assert.Same(pack, Assert.Single(announced.Single().Packs));
         Assert.Equal("default/PACKS_LOAD_FAILED_TITLE | default/PACKS_LOAD_FAILED_MESSAGE", Support.PopupReader.Info);
         var failedEvents = _rig.Events.Where(e => e.Type == LoadingInfo.LoadFailedEvent).Select(e => e.At).ToList();

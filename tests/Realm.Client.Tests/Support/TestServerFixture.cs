@@ -21,10 +21,13 @@ public class TestServerFixture : IAsyncLifetime
     /// <summary>Whether the server plays the demo world (handlers and data of its own).</summary>
     protected virtual bool DemoWorld => false;
 
+    /// <summary>The folder whose asset packs the server serves under "packs/"; none when null.</summary>
+    protected virtual string? PackFolder => null;
+
     public async Task InitializeAsync()
     {
         ClientReset.ResetAll();
-        _server = await GameTestServer.StartAsync(demoWorld: DemoWorld, packFolder: GameTestServer.DefaultPackFolder);
+        _server = await GameTestServer.StartAsync(demoWorld: DemoWorld, packFolder: PackFolder);
     }
 
     /// <summary>Call at the start of every test: resets the client's static state and the server.</summary>

@@ -1,0 +1,25 @@
+using System.Globalization;
+using Realm.Engine;
+using Realm.Engine.Rendering;
+using Realm.Engine.UI;
+
+namespace Realm.Character;
+
+/// <summary>The small level badge of character plates: the level text and a border in the faction's colour.</summary>
+public class LevelBeh : Behaviour
+{
+    public Text? levelText;
+    public Image? border;
+
+    public void Set(int level, int paragon, Faction faction)
+    {
+        if (levelText != null) levelText.Value = level.ToString(CultureInfo.InvariantCulture);
+        if (border == null) return;
+        border.Color = faction switch
+        {
+            Faction.Blue => new Color(70, 120, 220),
+            Faction.Red => new Color(200, 60, 60),
+            _ => new Color(120, 120, 120),
+        };
+    }
+}

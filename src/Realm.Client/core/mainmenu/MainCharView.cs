@@ -1,0 +1,127 @@
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+using Realm.Character;
+using Realm.Engine;
+using Realm.Engine.Localization;
+using Realm.Engine.UI;
+using Realm.UI;
+using Realm.World;
+
+namespace Realm.Core;
+
+/// <summary>
+/// The selected character's panel on the character page: name, location, achievements, mail, the lists of the
+/// character's events and dungeons, and the play button, which works only once a status of the selected character
+/// has arrived.
+/// </summary>
+public class MainCharView : Behaviour
+{
+    public CachedUserData? data;
+
+    /// <summary>The panel shown while an account is current (this component stays on to listen).</summary>
+    public Node? panel;
+
+    /// <summary>The character's name (the paper-doll view comes with the character window).</summary>
+    public Text? charName;
+
+    public Text? location;
+    public Text? achievesValue;
+    public LocalizedText? mailLSE;
+    public LocalizedString noMailLS = MainMenuTexts.Text("NO_MAIL");
+    public LocalizedString newMailLS = MainMenuTexts.Text("NEW_MAIL");
+    public Button? playButton;
+
+    /// <summary>The last lists of the character's events and dungeon copies, as the server sent them.</summary>
+    public JArray? events;
+    public JArray? myinstances;
+
+    private bool _listening;
+
+    protected override void OnEnable()
+    {
+        // Shown again: the plates are chosen anew, so play waits for a fresh status.
+        SelectionChanged();
+        if (_listening) return;
+        TabButton<CharacterPlate>.onCurrentUpdate += SelectionChanged;
+        ServerEvent.AddListener(ServerType.CONTENT, ServerAction.SOMEONE_STATUS, UpdateStatus);
+        ServerEvent.AddListener(ServerType.CONTENT, ServerAction.CHARACTER_STATUS, UpdateStatus);
+        ServerEvent.AddListener(ServerType.SYSTEM, ServerAction.SELECT_CHARACTER, CharSelected);
+        ServerEvent.AddListener(ServerType.CONTENT, ServerAction.UNREAD_MAIL, IncomingMail);
+        ServerEvent.AddListener(ServerType.CONTENT, ServerAction.MY_INSTANCES, IncomingInstances);
+        ServerEvent.AddListener(ServerType.CONTENT, ServerAction.MY_EVENTS, IncomingEvents);
+        NewsState.RegisterListeners();
+        _listening = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_listening) return;
+        TabButton<CharacterPlate>.onCurrentUpdate -= SelectionChanged;
+        ServerEvent.RemoveListener(ServerType.CONTENT, ServerAction.SOMEONE_STATUS, UpdateStatus);
+        ServerEvent.RemoveListener(ServerType.CONTENT, ServerAction.CHARACTER_STATUS, UpdateStatus);
+        ServerEvent.RemoveListener(ServerType.SYSTEM, ServerAction.SELECT_CHARACTER, CharSelected);
+        ServerEvent.RemoveListener(ServerType.CONTENT, ServerAction.UNREAD_MAIL, IncomingMail);
+        ServerEvent.RemoveListener(ServerType.CONTENT, ServerAction.MY_INSTANCES, IncomingInstances);
+        ServerEvent.RemoveListener(ServerType.CONTENT, ServerAction.MY_EVENTS, IncomingEvents);
+        _listening = false;
+    }
+
+    private void SelectionChanged()
+    {
+        if (playButton != null) playButton.Interactable = false;
+    }
+
+    /// <summary>The server took the selection: the panel shows the account, and the character's status is asked for.</summary>
+    public NetworkData? CharSelected(JObject element)
+    {
+        data = UsersManager.currentUser;
+        panel?.SetActive(data != null);
+        if (data != null) ServerConnector.Send(new CharStatus.RequestMy());
+        return null;
+    }
+
+    public NetworkData? UpdateStatus(JObject element)
+    {
+        var response = element.ToObject<CharStatus.Response>(ServerConnector.Serializer);
+        var character = response?.character;
+        if (character == null) return response;
+        // The name is the player's own text: shown as it stands.
+        if (charName != null) charName.Value = character.name ?? "";
+        Player.data = character;
+        // The saved summary and the selected plate follow the server's record (a new account knows only the id).
+        var account = UsersManager.currentUser;
+        if (account?.currentCharacter != null && account.currentCharacter.id == character.id)
+        {
+            account.UpdateCharData(character);
+            if (CharacterPlate.currentTab is { charData: { } shown } plate && shown.id == character.id)
+            {
+                if (plate.userData != null) plate.SetUserData(plate.userData);
+                else plate.SetCharData(account.currentCharacter);
+            }
+        }
+        if (achievesValue != null)
+            achievesValue.Value = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", character.achievepoints, character.maxachievepoints);
+        if (location != null) location.Value = character.locationname ?? "";
+        if (playButton != null) playButton.Interactable = true;
+        mailLSE?.SetString(noMailLS);
+        return response;
+    }
+
+    public NetworkData? IncomingMail(JObject element)
+    {
+        mailLSE?.SetString(newMailLS);
+        return null;
+    }
+
+    public NetworkData? IncomingEvents(JObject element)
+    {
+        events = element["events"] as JArray;
+        return null;
+    }
+
+    public NetworkData? IncomingInstances(JObject element)
+    {
+        myinstances = element["myinstances"] as JArray;
+        return null;
+    }
+}

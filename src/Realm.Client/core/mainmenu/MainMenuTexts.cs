@@ -1,0 +1,53 @@
+using Realm.Engine;
+using Realm.Engine.Localization;
+using Realm.Engine.Rendering;
+using Realm.Engine.UI;
+using Realm.UI;
+
+namespace Realm.Core;
+
+/// <summary>The texts of the main menu (string table "main_menu") and the pieces its pages are built from.</summary>
+public static class MainMenuTexts
+{
+    public const string Table = "main_menu";
+
+    public static readonly Color PageColor = new(36, 32, 46, 235);
+    public static readonly Color TitleColor = new(236, 200, 120);
+    public static readonly Color AccentButton = new(60, 110, 70);
+
+    public static LocalizedString Text(string key) => new(Table, key);
+
+    /// <summary>A label showing the localized text of <paramref name="key"/>, following locale switches.</summary>
+    public static Text Label(Node parent, string name, string key, float size = 24, Alignment alignment = Alignment.TopLeft)
+    {
+        var label = Widgets.Label(parent, name, "", size, alignment);
+        var localized = label.Node.AddComponent(new LocalizedText { text = label });
+        localized.SetString(Text(key));
+        return label;
+    }
+
+    /// <summary>A button whose caption shows the localized text of <paramref name="key"/>.</summary>
+    public static Button Button(Node parent, string name, string key, float fontSize = 24)
+    {
+        var button = Widgets.Button(parent, name, "", fontSize);
+        var caption = button.Node.Find("Label")!.GetComponent<Text>()!;
+        caption.Node.AddComponent(new LocalizedText { text = caption }).SetString(Text(key));
+        return button;
+    }
+
+    /// <summary>A text field with a localized placeholder.</summary>
+    public static InputField Input(Node parent, string name, string placeholderKey)
+    {
+        var field = Widgets.InputField(parent, name);
+        var hint = field.Node.Find("Text Area/Placeholder")!.GetComponent<Text>()!;
+        hint.Node.AddComponent(new LocalizedText { text = hint }).SetString(Text(placeholderKey));
+        return field;
+    }
+
+    /// <summary>A full-page node of the canvas with a panel behind its content.</summary>
+    public static Node Page(Node canvas, string name)
+    {
+        var page = new Node(name, canvas).Stretch();
+        return page;
+    }
+}
