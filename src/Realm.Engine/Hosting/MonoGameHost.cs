@@ -38,6 +38,7 @@ public sealed class MonoGameHost : Game
     private SpriteBatchRenderer? _renderer;
     private RenderTarget2D? _shot;
     private bool _sdlKeys = true;
+    private bool _buttonEvents;
     private int _targetRate;
 
     public MonoGameHost(HostOptions options)
@@ -105,6 +106,7 @@ public sealed class MonoGameHost : Game
         base.Initialize();
         _renderer = new SpriteBatchRenderer(GraphicsDevice);
         Clipboard.Current = new SdlClipboard();
+        _buttonEvents = SdlMouseButtons.TryInstall();
         Loop.ScreenSize = new System.Numerics.Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
         Window.ClientSizeChanged += (_, _) =>
             Loop.ScreenSize = new System.Numerics.Vector2(Window.ClientBounds.Width, Window.ClientBounds.Height);
@@ -156,12 +158,23 @@ public sealed class MonoGameHost : Game
     private void ReadDevices()
     {
         var input = Loop.Input;
-        if (!IsActive) return;
+        if (!IsActive)
+        {
+            if (_buttonEvents) SdlMouseButtons.Discard();
+            return;
+        }
         var mouse = Mouse.GetState(Window);
         input.SetPointer(new System.Numerics.Vector2(mouse.X, mouse.Y));
-        input.SetButton(PointerButton.Left, mouse.LeftButton == ButtonState.Pressed);
-        input.SetButton(PointerButton.Right, mouse.RightButton == ButtonState.Pressed);
-        input.SetButton(PointerButton.Middle, mouse.MiddleButton == ButtonState.Pressed);
+        if (_buttonEvents)
+        {
+            SdlMouseButtons.Drain(input);
+        }
+        else
+        {
+            input.SetButton(PointerButton.Left, mouse.LeftButton == ButtonState.Pressed);
+            input.SetButton(PointerButton.Right, mouse.RightButton == ButtonState.Pressed);
+            input.SetButton(PointerButton.Middle, mouse.MiddleButton == ButtonState.Pressed);
+        }
         input.AddScroll((mouse.ScrollWheelValue - _lastWheel) / 120f);
         _lastWheel = mouse.ScrollWheelValue;
         if (_sdlKeys && TryReadScancodes(input)) return;

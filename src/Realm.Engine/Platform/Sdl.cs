@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Realm.Engine.Platform;
 
 /// <summary>The few calls into the SDL library that MonoGame ships which MonoGame itself does not expose.</summary>
-internal static partial class Sdl
+internal static unsafe partial class Sdl
 {
     private const string Library = "SDL2";
 
@@ -26,6 +26,9 @@ internal static partial class Sdl
 
     [LibraryImport(Library, EntryPoint = "SDL_free")]
     internal static partial void Free(IntPtr memory);
+
+    [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]
+    internal static partial void AddEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> filter, IntPtr userdata);
 
     [LibraryImport(Library, EntryPoint = "SDL_GetKeyboardState")]
     internal static partial IntPtr GetKeyboardState(out int count);
