@@ -124,6 +124,23 @@ public class CharacterRecordsTests : ClientStateTest
     }
 
     [Fact]
+    public void EquipmentRequestLeavesOutTheNameAndTheAnswerMapsItemsByKey()
+    {
+        var request = JObject.Parse(JsonConvert.SerializeObject(new CharEquip.Request(), NetworkData.defaultJsonDeserializeSettings));
+        var answer = JObject.Parse("""
+            {"type":"content","action":"someoneequip","name":"Borgrim","noredraw":"1","expansionprice":"50",
+             "inventory":{"3":{"id":501,"group_type":6},"7":{"id":502,"group_type":1}}}
+            """).ToObject<CharEquip.Response>(ServerConnector.Serializer)!;
+
+        Assert.Equal(("content", "equipped"), ((string?)request["type"], (string?)request["action"]));
+        Assert.False(request.ContainsKey("name"));
+        Assert.Equal(("Borgrim", "1", "50"), (answer.name, answer.noredraw, answer.expansionprice));
+        Assert.Equal([3, 7], answer.inventory!.Keys.Order());
+        Assert.Equal(ItemGroupType.Weapon, answer.inventory[3].group_type);
+        Assert.DoesNotContain(LogLines, l => l.Message.StartsWith("Unable to find member"));
+    }
+
+    [Fact]
     public void TalentsAnswerWithoutANameIsTheOwnCharacters()
     {
         Player.data = new CharacterData { name = "Arwena" };
