@@ -106,12 +106,16 @@ public class StackPopup : GenericYNPopupWindow<StackPopup>
         ShowAmount();
     }
 
-    /// <summary>A typed whole number is the amount, kept within 1 and the maximum; anything else puts the maximum back.</summary>
+    /// <summary>
+    /// A typed whole number is the amount, kept within 1 and the maximum (the field then shows the amount that will be
+    /// given); anything else puts the maximum back.
+    /// </summary>
     public void CheckInput(string text)
     {
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
         {
             currentAmount = Math.Clamp(value, 1, Math.Max(1, maxAmount));
+            if (currentAmount != value) ShowAmount();
             return;
         }
         currentAmount = maxAmount;

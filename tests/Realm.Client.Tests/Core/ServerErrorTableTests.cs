@@ -121,6 +121,8 @@ public sealed class ServerErrorTableTests : LocalizationClientTest, IClassFixtur
         foreach (var text in ServerErrorController.Registrations.Select(r => r.Text).Distinct())
             Assert.True(table.TryGet(Utils.ToLocalizeErrorKey(text), out var value) && value.Length > 0, code + ": " + text);
         Assert.True(table.TryGet(ServerErrorController.CantSpeakUntimedKey, out _));
+        // a fixed key that features show through the shared error popup and toast
+        Assert.True(table.TryGet("ERR_QUEST_NOT_FOUND", out var questNotFound) && questNotFound.Length > 0, code);
     }
 
     // ---- one case per kind --------------------------------------------------------------------------------------

@@ -235,6 +235,26 @@ public sealed class PopupTests : LocalizationClientTest
         Assert.Single(amounts);
     }
 
+    [Theory]
+    [InlineData("7", "2", 2)]
+    [InlineData("0", "1", 1)]
+    [InlineData("2", "2", 2)]
+    public void ATypedAmountOutsideTheRangeIsShownAsTheAmountGiven(string typed, string shown, int given)
+    {
+        var stack = StackPopup.instance!;
+        var amounts = new List<int>();
+        stack.ShowDivide(new ItemData { cnt = 3 }, amounts.Add);
+        Ui.Step();
+        Ui.Click("StackPopup/Panel/Value");
+        stack.valueInput!.SelectAll();
+        Ui.Type(typed);
+        stack.valueInput.Deactivate();
+
+        Assert.Equal(shown, stack.valueInput.Text);
+        stack.Accept();
+        Assert.Equal(new[] { given }, amounts);
+    }
+
     [Fact]
     public void BuyingStartsAtTheStackLimitAndRefusesSinglePieces()
     {
