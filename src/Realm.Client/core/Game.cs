@@ -112,7 +112,6 @@ public class Game : Singleton<Game>
         Save();
         Player.Reset();
         ServerAutoCommander.Clear();
-        Realm.UI.WindowsController.Reset();
     }
 
     public static void ToMainMenu()

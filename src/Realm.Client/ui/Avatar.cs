@@ -1,5 +1,6 @@
 using Realm.Engine;
 using Realm.Engine.UI;
+using Realm.Framework;
 
 namespace Realm.UI;
 
@@ -7,21 +8,23 @@ namespace Realm.UI;
 /// A player's avatar picture by avatar id. A new id hides the picture until the image cache has put the sprite on it
 /// (<see cref="OnLoadFinished"/>); the same id while the picture is shown changes nothing.
 /// </summary>
-public class Avatar : Behaviour
+public class Avatar : Behaviour, IWithImage
 {
     public Image? image;
     public string? avatarID;
 
     /// <summary>
-    /// Asks for the avatar picture of the avatar's id and calls <see cref="OnLoadFinished"/> once a sprite is on the
-    /// image. Until the image cache serves avatars, the image is shown as it is.
+    /// Asks for the avatar picture of the avatar's id; the image cache calls <see cref="OnLoadFinished"/> once a sprite
+    /// (the picture or a placeholder) is on the image.
     /// </summary>
-    public static Action<Avatar> requestImage = avatar => avatar.OnLoadFinished();
+    public static Action<Avatar> requestImage = FromImageCache;
 
     static Avatar()
     {
-        Realm.Core.ClientReset.Register("Avatar", () => requestImage = avatar => avatar.OnLoadFinished());
+        Realm.Core.ClientReset.Register("Avatar", () => requestImage = FromImageCache);
     }
+
+    private static void FromImageCache(Avatar avatar) => ImagesCache.SetAvatarImage(avatar, avatar.avatarID);
 
     protected override void Awake()
     {

@@ -330,6 +330,7 @@ public sealed class MainMenuTests : ClientStateTest, IClassFixture<DemoWithPacks
         Assert.True(_rig.Shown("AuthPage"));
         Assert.True(_rig.Shown("InfoPopup"));
         Assert.Contains("could not be used", _rig.Text("InfoPopup"));
+        Assert.Contains("Attention", _rig.Text("InfoPopup"));
         Assert.False(_rig.Shown("SavedAccounts"));
         Assert.Null(UsersManager.currentUser);
         Assert.Empty(Server.Journal.ElementsOf("system", "listcharacter"));

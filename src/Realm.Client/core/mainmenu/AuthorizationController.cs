@@ -27,7 +27,8 @@ public class AuthorizationController : Singleton<AuthorizationController>
     public Node? waitingCurcleGO;
     public Node? ButtonsGO;
     public Button? showSavedAccountsButton;
-    public LocalizedStrings saveCorrupted = new("SAVE_CORRUPTED_TITLE", "SAVE_CORRUPTED_MESSAGE", MainMenuTexts.Table);
+    /// <summary>The message of the attention popup shown when no saved account can be activated.</summary>
+    public LocalizedString saveCorrupted = MainMenuTexts.Text("SAVE_CORRUPTED_MESSAGE");
 
     /// <summary>The sign-in method that is waiting for its answer, or null.</summary>
     public Behaviour? currentAuther;
@@ -84,7 +85,7 @@ public class AuthorizationController : Singleton<AuthorizationController>
             return;
         }
         showSavedAccountsButton?.Node.SetActive(false);
-        InfoPopup.instance?.Show(saveCorrupted);
+        InfoPopup.instance?.ShowAttention(saveCorrupted);
     }
 
     public void WaitForAuth(Behaviour auther)
