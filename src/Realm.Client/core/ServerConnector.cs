@@ -458,12 +458,10 @@ public class ServerConnector : Behaviour
     {
         if (element.TryGetValue("packetnum", StringComparison.Ordinal, out var counter))
         {
-            if (counter is JValue { Type: JTokenType.Integer } value)
-            {
-                if (instance != null) instance.packetNumRecieved = (int)(long)value.Value!;
-            }
-            else if (counter is JValue v && int.TryParse(JsonFields.Text(v), System.Globalization.NumberStyles.Integer,
-                         System.Globalization.CultureInfo.InvariantCulture, out var parsed))
+            // The counter's text must be a whole number within range; anything else (too large, fractional, a
+            // flag, an object) leaves the received counter as it was.
+            if (counter is JValue v && int.TryParse(JsonFields.Text(v), System.Globalization.NumberStyles.AllowLeadingSign,
+                    System.Globalization.CultureInfo.InvariantCulture, out var parsed))
             {
                 if (instance != null) instance.packetNumRecieved = parsed;
             }

@@ -60,6 +60,27 @@ public class MalformedAnswerTests : ClientStateTest
         Assert.Equal(expected, host.Connector!.packetNumRecieved);
     }
 
+    [Theory]
+    [InlineData("4294967297")]           // beyond a 32-bit count: must not wrap round to 1
+    [InlineData("-4294967295")]
+    [InlineData("123456789012345678901234567890")]
+    [InlineData("17.5")]
+    [InlineData("true")]
+    [InlineData("{\"n\":1}")]
+    public void CounterThatDoesNotConvertIsLoggedAndLeavesTheCount(string value)
+    {
+        using var host = new ConnectorHost();
+        host.Connector!.packetNumRecieved = 9;
+        var dispatched = 0;
+        ServerEvent.AddListener("content", "x", _ => { dispatched++; return null; });
+
+        ServerConnector.ResponseHandler("[{\"packetnum\":" + value + "},{\"type\":\"content\",\"action\":\"x\"}]");
+
+        Assert.Equal(9, host.Connector.packetNumRecieved);
+        Assert.Equal(1, dispatched);
+        Assert.Contains(Lines(Realm.Engine.LogLevel.Error), l => l.Message.Contains("packet counter"));
+    }
+
     [Fact]
     public void ErrorElementWithIllTypedFieldsStillReachesItsHandler()
     {
