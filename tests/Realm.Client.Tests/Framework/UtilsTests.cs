@@ -161,10 +161,12 @@ public class UtilsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new byte[] { 0x00, 0x9f, 0xa0, 0xff }, 4, "009fa0ff")]
-    [InlineData(new byte[] { 0x00, 0x9f, 0xa0, 0xff }, 2, "009f")]
+    [InlineData(new byte[] { 0x00, 0x9f, 0xa0, 0xff }, 4, "009FA0FF")]
+    [InlineData(new byte[] { 0x00, 0x9f, 0xa0, 0xff }, 2, "009F")]
     [InlineData(new byte[] { 0x00, 0x9f }, 3, "")]
-    [InlineData(new byte[] { 0x00, 0x9f }, -1, "")]
+    [InlineData(new byte[] { 0x00, 0x9f, 0x5c }, -1, "009F5C")]
+    [InlineData(new byte[] { }, -1, "")]
+    [InlineData(new byte[] { 0x00, 0x9f }, -2, "")]
     public void HexOfBytes(byte[] bytes, int len, string expected) => Assert.Equal(expected, Utils.ByteToHexBitFiddle(bytes, len));
 
     [Fact]
