@@ -197,6 +197,15 @@ public static class Utils
         node.LocalScale = System.Numerics.Vector2.One;
     }
 
+    /// <summary>Sizes the label's rectangle to the preferred width and height of its current text and returns them.</summary>
+    public static System.Numerics.Vector2 Resize(Realm.Engine.UI.Text label)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        var size = new System.Numerics.Vector2(label.PreferredWidth, label.PreferredHeight);
+        label.Node.SizeDelta = size;
+        return size;
+    }
+
     /// <summary>The node's component of type <typeparamref name="T"/>, added when it has none.</summary>
     public static T AddOrGetComponent<T>(Node node) where T : Behaviour, new() => node.GetComponent<T>() ?? node.AddComponent<T>();
 

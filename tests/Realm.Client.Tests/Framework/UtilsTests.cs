@@ -170,6 +170,20 @@ public class UtilsTests : IDisposable
     public void HexOfBytes(byte[] bytes, int len, string expected) => Assert.Equal(expected, Utils.ByteToHexBitFiddle(bytes, len));
 
     [Fact]
+    public void ResizeFitsTheLabelToItsText()
+    {
+        using var host = new Realm.Engine.Testing.HeadlessHost();
+        host.Loop.MakeCurrent();
+        var label = Realm.Engine.UI.Widgets.Label(new Realm.Engine.Node("root"), "label", "short");
+        var small = Utils.Resize(label);
+        Assert.Equal(small, label.Node.SizeDelta);
+        label.Value = "a much longer text than before";
+        var large = Utils.Resize(label);
+        Assert.Equal(large, label.Node.SizeDelta);
+        Assert.True(small.X > 0 && large.X > small.X, $"{small} then {large}");
+    }
+
+    [Fact]
     public void AddDistinctKeepsOneOfEach()
     {
         var list = new List<int> { 1, 2 };
