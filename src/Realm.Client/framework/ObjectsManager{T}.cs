@@ -1,4 +1,5 @@
 using Realm.Engine;
+using Realm.Engine.UI;
 
 namespace Realm.Framework;
 
@@ -10,6 +11,9 @@ namespace Realm.Framework;
 /// </summary>
 public class ObjectsManager<T> : ObjectsManager where T : PoolObject
 {
+    /// <summary>The scroll view around the list; the manager's own one when not set (may stay empty).</summary>
+    protected ScrollView? scrollRect;
+
     /// <summary>The node that holds the elements; the manager's own node when not set.</summary>
     public Node? container;
 
@@ -25,6 +29,7 @@ public class ObjectsManager<T> : ObjectsManager where T : PoolObject
     protected override void Awake()
     {
         container ??= Node;
+        scrollRect ??= Node.GetComponent<ScrollView>();
         GenerateDefaultPool();
     }
 

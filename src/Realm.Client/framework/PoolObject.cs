@@ -1,9 +1,10 @@
 using Realm.Engine;
+using Realm.UI;
 
 namespace Realm.Framework;
 
 /// <summary>A pooled element: it knows its pool and can go back to it.</summary>
-public class PoolObject : Behaviour, IPoolObject
+public class PoolObject : Behaviour, IPoolObject, IUIElementUID
 {
     private Pool? pool;
 

@@ -1,6 +1,8 @@
 using System.Text;
 using System.Text.RegularExpressions;
 using Realm.Engine;
+using Realm.Engine.Localization;
+using SmartFormat.Extensions.PersistentVariables;
 
 namespace Realm.Framework;
 
@@ -121,8 +123,7 @@ public static class Utils
     public static string MD5(string? text)
     {
         byte[] bytes = Encoding.ASCII.GetBytes(text ?? string.Empty);
-        byte[] hash = System.Security.Cryptography.MD5.HashData(bytes);
-        return ByteToHexBitFiddle(hash, hash.Length);
+        return Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(bytes));
     }
 
     /// <summary>Whether every character of the text is ASCII, so that <see cref="MD5"/> hashes it as written.</summary>
@@ -136,19 +137,57 @@ public static class Utils
         return MD5(character.battle.ToString(System.Globalization.CultureInfo.InvariantCulture) + BattleKeySalt);
     }
 
-    /// <summary>The first <paramref name="len"/> bytes as lower-case hexadecimal; empty when <paramref name="len"/> is outside the array.</summary>
+    /// <summary>
+    /// The first <paramref name="len"/> bytes (the whole array for -1) as upper-case hexadecimal, high half-byte first;
+    /// empty when the array is shorter than <paramref name="len"/>.
+    /// </summary>
     public static string ByteToHexBitFiddle(byte[]? bytes, int len)
     {
-        if (bytes == null || len < 0 || len > bytes.Length) return string.Empty;
+        if (bytes == null) return string.Empty;
+        if (len == -1) len = bytes.Length;
+        if (len < 0 || len > bytes.Length) return string.Empty;
         return string.Create(len * 2, (bytes, len), static (chars, state) =>
         {
             for (int i = 0; i < state.len; i++)
             {
                 int high = state.bytes[i] >> 4, low = state.bytes[i] & 0xF;
-                chars[i * 2] = (char)(high < 10 ? '0' + high : 'a' + high - 10);
-                chars[i * 2 + 1] = (char)(low < 10 ? '0' + low : 'a' + low - 10);
+                chars[i * 2] = (char)(high < 10 ? '0' + high : 'A' + high - 10);
+                chars[i * 2 + 1] = (char)(low < 10 ? '0' + low : 'A' + low - 10);
             }
         });
+    }
+
+    /// <summary>Sets (adds or replaces) the named argument <paramref name="key"/> of <paramref name="ls"/> to a text variable.</summary>
+    public static void SetArgument(LocalizedString ls, string key, string? value) => Set(ls, key, new Variable<string?>(value));
+
+    public static void SetArgument(LocalizedString ls, string key, int value) => Set(ls, key, new Variable<int>(value));
+
+    public static void SetArgument(LocalizedString ls, string key, float value) => Set(ls, key, new Variable<float>(value));
+
+    public static void SetArgument(LocalizedString ls, string key, long value) => Set(ls, key, new Variable<long>(value));
+
+    public static void SetArgument(LocalizedString ls, string key, bool value) => Set(ls, key, new Variable<bool>(value));
+
+    /// <summary>A nested localized string as argument: it is resolved, in the selected locale, whenever <paramref name="ls"/> is.</summary>
+    public static void SetArgument(LocalizedString ls, string key, LocalizedString value) => Set(ls, key, new NestedStringVariable(value));
+
+    /// <summary>A number of seconds as argument, written by the time-span formatter as a time span.</summary>
+    public static void SetTSArgument(LocalizedString ls, string key, long seconds) => Set(ls, key, new TimeSpanVariable(seconds));
+
+    private static void Set(LocalizedString ls, string key, IVariable variable)
+    {
+        ArgumentNullException.ThrowIfNull(ls);
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        ls[key] = variable;
+    }
+
+    private sealed class NestedStringVariable : IVariable
+    {
+        private readonly LocalizedString _value;
+
+        public NestedStringVariable(LocalizedString value) => _value = value ?? throw new ArgumentNullException(nameof(value));
+
+        public object GetValue() => _value.GetLocalizedString();
     }
 
     /// <summary>Puts a node back to its parent's origin at natural scale.</summary>
@@ -156,6 +195,15 @@ public static class Utils
     {
         node.AnchoredPosition = System.Numerics.Vector2.Zero;
         node.LocalScale = System.Numerics.Vector2.One;
+    }
+
+    /// <summary>Sizes the label's rectangle to the preferred width and height of its current text and returns them.</summary>
+    public static System.Numerics.Vector2 Resize(Realm.Engine.UI.Text label)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        var size = new System.Numerics.Vector2(label.PreferredWidth, label.PreferredHeight);
+        label.Node.SizeDelta = size;
+        return size;
     }
 
     /// <summary>The node's component of type <typeparamref name="T"/>, added when it has none.</summary>

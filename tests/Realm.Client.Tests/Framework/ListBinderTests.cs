@@ -273,5 +273,17 @@ public class ListBinderTests : IDisposable
     {
         var list = Manager(new RowGrid { template = RowTemplate });
         Assert.Equal("Row_row", list.Pop().GetUIElementUID());
+        // the tutorial overlay and the click log find pooled elements through the id interface
+        Assert.Equal("Row_row", Assert.IsAssignableFrom<Realm.UI.IUIElementUID>(list.Pop()).GetUIElementUID());
+    }
+
+    [Fact]
+    public void ListTakesItsOwnScrollViewWhenNoneIsSet()
+    {
+        var node = new Node("scrolled");
+        var scroll = node.AddComponent<Realm.Engine.UI.ScrollView>();
+        var list = node.AddComponent(new ScrolledRows { template = RowTemplate });
+        Assert.Same(scroll, list.Scroll);
+        Assert.Null(Manager(new ScrolledRows { template = RowTemplate }).Scroll);
     }
 }

@@ -27,6 +27,11 @@ public sealed class RowList : UpdatableObjectsManager<Row, Rec>
 
 public sealed class RowGrid : DataObjectsManager<Row, Rec>;
 
+public sealed class ScrolledRows : ObjectsManager<Row>
+{
+    public Realm.Engine.UI.ScrollView? Scroll => scrollRect;
+}
+
 public sealed class TwoKindList : DoubleObjectsManager<Row, Divider>;
 
 public sealed class PagedRows : PagedObjectsManager<Row>

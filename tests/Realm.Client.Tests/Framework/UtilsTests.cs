@@ -161,11 +161,27 @@ public class UtilsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new byte[] { 0x00, 0x9f, 0xa0, 0xff }, 4, "009fa0ff")]
-    [InlineData(new byte[] { 0x00, 0x9f, 0xa0, 0xff }, 2, "009f")]
+    [InlineData(new byte[] { 0x00, 0x9f, 0xa0, 0xff }, 4, "009FA0FF")]
+    [InlineData(new byte[] { 0x00, 0x9f, 0xa0, 0xff }, 2, "009F")]
     [InlineData(new byte[] { 0x00, 0x9f }, 3, "")]
-    [InlineData(new byte[] { 0x00, 0x9f }, -1, "")]
+    [InlineData(new byte[] { 0x00, 0x9f, 0x5c }, -1, "009F5C")]
+    [InlineData(new byte[] { }, -1, "")]
+    [InlineData(new byte[] { 0x00, 0x9f }, -2, "")]
     public void HexOfBytes(byte[] bytes, int len, string expected) => Assert.Equal(expected, Utils.ByteToHexBitFiddle(bytes, len));
+
+    [Fact]
+    public void ResizeFitsTheLabelToItsText()
+    {
+        using var host = new Realm.Engine.Testing.HeadlessHost();
+        host.Loop.MakeCurrent();
+        var label = Realm.Engine.UI.Widgets.Label(new Realm.Engine.Node("root"), "label", "short");
+        var small = Utils.Resize(label);
+        Assert.Equal(small, label.Node.SizeDelta);
+        label.Value = "a much longer text than before";
+        var large = Utils.Resize(label);
+        Assert.Equal(large, label.Node.SizeDelta);
+        Assert.True(small.X > 0 && large.X > small.X, $"{small} then {large}");
+    }
 
     [Fact]
     public void AddDistinctKeepsOneOfEach()
