@@ -200,6 +200,33 @@ public sealed class ImagesCacheTests : ClientStateTest, IClassFixture<TestServer
         Assert.DoesNotContain("tiny", ImagesCache.PNGs!.names);
     }
 
+    [Theory]
+    [InlineData("offer", "/play/lib/specialOffers/backgrounds_hd/w1.jpg", true)]
+    [InlineData("png", "/play/lib/png/w1.png", false)]
+    public void AJpegStoreKeepsTheReceivedBytesAndAPngStoreARePngEncoding(string kind, string path, bool jpegStore)
+    {
+        var rgba = new byte[40 * 30 * 4];
+        for (var i = 0; i < rgba.Length; i++) rgba[i] = (byte)(i * 13);
+        var served = Realm.Engine.Rendering.PngWriter.EncodeJpeg(40, 30, rgba);
+        _rig.Server.ServeFile(path, served, "image/jpeg");
+        var element = ImagesRig.Element("w1");
+        Ask(kind, element, "w1");
+        _rig.Until(() => element.Finished == 1, "the picture");
+        Assert.Equal(40, element.Sprite!.Width);
+
+        var store = kind == "offer" ? ImagesCache.specialOffers! : ImagesCache.PNGs!;
+        var stored = File.ReadAllBytes(Path.Combine(store.folderPath, "w1"));
+        if (jpegStore)
+        {
+            Assert.Equal(served, stored);
+        }
+        else
+        {
+            Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, stored.Take(4));
+            Assert.Equal(Pixels(element.Sprite), Pixels(Realm.Engine.Rendering.Sprite.FromTexture(Realm.Engine.Rendering.Texture.Decode(stored, "w1"))));
+        }
+    }
+
     public static TheoryData<string> Oversized => new() { "body", "width", "height" };
 
     [Theory]
