@@ -227,6 +227,31 @@ public sealed class ImagesCacheTests : ClientStateTest, IClassFixture<TestServer
         }
     }
 
+    [Theory]
+    [InlineData(0, "/play/lib/clan_hd/9.png")]
+    [InlineData(3, "/play/lib/clan/9.png")]
+    public void GuildIconsAreKeptPerServerAndTheirTemplateFollowsTheServerId(int serverId, string path)
+    {
+        ServerList.current = new ServerInfo { id = serverId };
+        ImagesCache.ReloadServerDependent();
+        Assert.Equal(Path.Combine(_rig.LocalLib, "Atlases", serverId + "/packedGuildIcons") + Path.DirectorySeparatorChar,
+            ImagesCache.guildIcons!.folderPath);
+
+        var element = ImagesRig.Element("9");
+        ImagesCache.SetNewGuildImage(element, "9");
+        _rig.Until(() => element.Finished == 1, "the emblem");
+        Assert.NotSame(_rig.Broken, element.Sprite);
+        Assert.Equal(1, _rig.Requests(path));
+
+        // the next server change saves the emblem into this server's store
+        ServerList.current = new ServerInfo { id = serverId + 1 };
+        ImagesCache.ReloadServerDependent();
+        Assert.False(ImagesCache.guildIcons!.HasLocalImage("9"));
+        ServerList.current = new ServerInfo { id = serverId };
+        ImagesCache.ReloadServerDependent();
+        Assert.True(ImagesCache.guildIcons!.HasLocalImage("9"));
+    }
+
     public static TheoryData<string> Oversized => new() { "body", "width", "height" };
 
     [Theory]
