@@ -237,6 +237,34 @@ public sealed class ImageStoreTests : ClientStateTest, IClassFixture<TestServerF
     }
 
     [Fact]
+    public void ALocationsObjectPicturesComeBackFromTheirOneFile()
+    {
+        var saved = new ImagesCache.LocationObjectsAtlas
+        {
+            location = "forest_2",
+            names = ["tree", "rock"],
+            images = [Picture(20, 10, 1), Picture(7, 33, 9)],
+        };
+        saved.Save();
+        var file = Path.Combine(ImagesCache.LocationObjectsAtlas.folderPath, "forest_2_bytes");
+        Assert.Equal(Path.Combine(_rig.LocalLib, "LocationObjects", "forest_2_bytes"), file);
+        Assert.Equal(saved.sizes.Sum(), new FileInfo(file).Length);
+
+        var loaded = new ImagesCache.LocationObjectsAtlas { location = "forest_2", names = ["tree", "rock"], sizes = [.. saved.sizes] };
+        loaded.LoadTextures();
+        Assert.True(loaded.TryGetImage("rock", out var rock));
+        Assert.Equal(Picture(7, 33, 9).Rgba, rock!.Rgba);
+        Assert.False(loaded.TryGetImage("bush", out var none));
+        Assert.Null(none);
+        loaded.Unload();
+        Assert.False(loaded.TryGetImage("tree", out _));
+
+        // a file shorter than its recorded sizes is reported, not read past its end
+        File.WriteAllBytes(file, File.ReadAllBytes(file)[..^5]);
+        Assert.Throws<InvalidDataException>(() => loaded.LoadTextures());
+    }
+
+    [Fact]
     public void AStoreThatCannotBeSavedIsLoggedAndTheOthersAreStillSaved()
     {
         var png = ImagesRig.Element("keep");
