@@ -252,6 +252,31 @@ public sealed class ImagesCacheTests : ClientStateTest, IClassFixture<TestServer
         Assert.True(ImagesCache.guildIcons!.HasLocalImage("9"));
     }
 
+    [Fact]
+    public void TheLoaderTestAsksForItsFakePicturesOnAClickAndSaveImageWritesItsSprite()
+    {
+        var test = new Node("loader test").AddComponent<ImageLoaderTest>();
+        test.Enabled = false;
+        test.n = 3;
+        test.img = ImagesRig.Element(null).Image;
+        test.Enabled = true;
+        Assert.Equal(["fakeImg_0", "fakeImg_1", "fakeImg_2"], test.handlers.Select(h => h.id));
+        Assert.All(test.handlers, h => Assert.Same(test.img, h.image));
+        test.RequestAll();
+        _rig.Settle();
+        for (var i = 0; i < 3; i++) Assert.Equal(1, _rig.Requests("/play/lib/jpg_hd/fakeImg_" + i + ".jpg"));
+
+        var shown = ImagesRig.Element("kept");
+        ImagesCache.SetNewJPGImage(shown, "kept");
+        _rig.Until(() => shown.Finished == 1, "a picture");
+        shown.Image.Node.AddComponent<SaveImage>();
+        _rig.Host.Step(2);
+        var written = Path.Combine(SaveImage.FolderPath, "packedJPG_kept.png");
+        Assert.Equal(Path.Combine(_rig.DataPath, "#Realm", "TMP", "packedJPG_kept.png"), written);
+        var decoded = Engine.Rendering.Texture.Decode(File.ReadAllBytes(written));
+        Assert.Equal((shown.Sprite!.Texture.Width, shown.Sprite.Texture.Height), (decoded.Width, decoded.Height));
+    }
+
     public static TheoryData<string> Oversized => new() { "body", "width", "height" };
 
     [Theory]
