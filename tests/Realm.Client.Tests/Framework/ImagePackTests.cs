@@ -125,6 +125,27 @@ public sealed class ImagePackTests : ClientStateTest, IClassFixture<TestServerFi
     }
 
     [Fact]
+    public void APackSpriteThatArrivesAfterTheElementMovedOnIsReleasedAndNotShown()
+    {
+        Assert.Equal(TimeSpan.FromSeconds(15), ImagesCache.PackLoadTimeout);
+        var held = new TaskCompletionSource<Sprite?>();
+        _packs.Load = held.Task;
+        _packs.Keys["Images/Avatars/old.png"] = Sprite.FromTexture(Texture.Solid(32, 32, Color.Black), "old");
+        var element = ImagesRig.Element("old");
+        ImagesCache.SetAvatarImage(element, "old");
+        _rig.Host.Step(2);
+
+        element.Id = "new"; // the row shows another record now
+        held.SetResult(_packs.Keys["Images/Avatars/old.png"]);
+        _rig.Until(() => _packs.Released == 1, "the late sprite released");
+        _rig.Host.Step(2);
+        Assert.Equal(0, element.Finished);
+        Assert.Null(element.Sprite);
+        Assert.Empty(ImagesCache.avatars!.packSpriteHandles);
+        Assert.Equal(0, _rig.PictureRequests());
+    }
+
+    [Fact]
     public void WithoutAssetPacksThePictureIsDownloaded()
     {
         ImagesCache.packSprites = null;
