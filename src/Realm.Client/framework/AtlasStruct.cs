@@ -103,9 +103,10 @@ public sealed class AtlasStruct : ImagesCache.BaseImagesBundle
                 RemoveIdsOfPage(i);
             }
         }
-        // entries that point past the pages or outside their page are of no use
-        foreach (var (id, (page, rect)) in rectsByName.ToArray())
-            if (!Fits(page, rect)) rectsByName.Remove(id);
+        // entries that point past the pages are of no use; a rectangle outside its page marks the page as damaged,
+        // which the first request for a picture on it finds and repairs
+        foreach (var (id, (page, _)) in rectsByName.ToArray())
+            if (page < 0 || page >= atlases.Count) rectsByName.Remove(id);
     }
 
     public override bool HasLocalImage(string id) => rectsByName.ContainsKey(id);

@@ -49,7 +49,7 @@ public sealed class BigCachedImagesInfo : ImagesCache.BaseImagesBundle
             if (!listed && !File.Exists(FilePath(id))) return false;
             try
             {
-                texture = ImagesCache.LoadImage(folderPath, fileName);
+                texture = ImagesCache.LoadImage(folderPath, fileName, name + "_" + id);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {

@@ -24,10 +24,11 @@ public static partial class ImagesCache
     /// <summary>The header file name of every disk store.</summary>
     public const string jsonPath = "textureHeaders.json";
 
+    // declared before the field it starts, since static fields are set in the order they are written
+    private static readonly TimeSpan DefaultPackLoadTimeout = TimeSpan.FromSeconds(15);
+
     /// <summary>How long the asset packs may take to find or load a picture before the other sources are used.</summary>
     public static TimeSpan PackLoadTimeout = DefaultPackLoadTimeout;
-
-    private static readonly TimeSpan DefaultPackLoadTimeout = TimeSpan.FromSeconds(15);
 
     /// <summary>The asset packs as the image cache asks them; null while there are none.</summary>
     public static IPackSprites? packSprites;

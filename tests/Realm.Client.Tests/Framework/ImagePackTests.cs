@@ -31,17 +31,19 @@ public sealed class ImagePackTests : ClientStateTest, IClassFixture<TestServerFi
         public readonly Dictionary<string, Sprite> Keys = new();
         public readonly List<string> Asked = new();
         public TaskCompletionSource<PackKeyLookup>? HeldLookup;
+        public PackKeyLookup? Answer;
+        public Task<Sprite?>? Load;
         public int Released;
 
         public Task<PackKeyLookup> LocateAsync(string key)
         {
             Asked.Add(key);
             if (HeldLookup != null) return HeldLookup.Task;
-            return Task.FromResult(new PackKeyLookup(true, Keys.ContainsKey(key), "Succeeded"));
+            return Task.FromResult(Answer ?? new PackKeyLookup(true, Keys.ContainsKey(key), "Succeeded"));
         }
 
         public PackSpriteHandle LoadSprite(string key) =>
-            new(Task.FromResult(Keys.GetValueOrDefault(key)), () => Released++);
+            new(Load ?? Task.FromResult(Keys.GetValueOrDefault(key)), () => Released++);
     }
 
     [Fact]
@@ -96,6 +98,51 @@ public sealed class ImagePackTests : ClientStateTest, IClassFixture<TestServerFi
         _rig.Host.Step(5);
         Assert.NotSame(packed, element.Sprite);
         Assert.Equal(1, element.Finished);
+    }
+
+    [Theory]
+    [InlineData("lookup failed", "(catalog status Failed); loaded from HTTPS", 0)]
+    [InlineData("load failed", "(load status Failed); loaded from HTTPS", 1)]
+    [InlineData("load slow", "(load timed out after 0s); loaded from HTTPS", 1)]
+    public void APackThatFailsOrIsSlowToLoadFallsBackAndSaysWhy(string failure, string logged, int released)
+    {
+        ImagesCache.PackLoadTimeout = TimeSpan.FromMilliseconds(50);
+        _packs.Keys["Pets/Backgrounds/cat.jpg"] = Sprite.FromTexture(Texture.Solid(32, 32, Color.Black), "packed");
+        switch (failure)
+        {
+            case "lookup failed": _packs.Answer = new PackKeyLookup(false, false, "Failed"); break;
+            case "load failed": _packs.Load = Task.FromResult<Sprite?>(null); break;
+            default: _packs.Load = new TaskCompletionSource<Sprite?>().Task; break;
+        }
+        var element = ImagesRig.Element("cat");
+        ImagesCache.SetNewPetBG(element, "cat");
+        _rig.Until(() => element.Finished == 1, "the downloaded picture");
+        Assert.NotSame(_rig.Broken, element.Sprite);
+        Assert.Equal(1, _rig.Requests("/play/lib/extrabackgrounds_hd/cat.jpg"));
+        Assert.Contains(logged, AllLogText());
+        Assert.Equal(released, _packs.Released);
+        Assert.Empty(ImagesCache.petsBackgrounds!.packSpriteHandles);
+    }
+
+    [Fact]
+    public void APackSpriteThatArrivesAfterTheElementMovedOnIsReleasedAndNotShown()
+    {
+        Assert.Equal(TimeSpan.FromSeconds(15), ImagesCache.PackLoadTimeout);
+        var held = new TaskCompletionSource<Sprite?>();
+        _packs.Load = held.Task;
+        _packs.Keys["Images/Avatars/old.png"] = Sprite.FromTexture(Texture.Solid(32, 32, Color.Black), "old");
+        var element = ImagesRig.Element("old");
+        ImagesCache.SetAvatarImage(element, "old");
+        _rig.Host.Step(2);
+
+        element.Id = "new"; // the row shows another record now
+        held.SetResult(_packs.Keys["Images/Avatars/old.png"]);
+        _rig.Until(() => _packs.Released == 1, "the late sprite released");
+        _rig.Host.Step(2);
+        Assert.Equal(0, element.Finished);
+        Assert.Null(element.Sprite);
+        Assert.Empty(ImagesCache.avatars!.packSpriteHandles);
+        Assert.Equal(0, _rig.PictureRequests());
     }
 
     [Fact]

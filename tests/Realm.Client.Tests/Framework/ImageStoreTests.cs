@@ -165,14 +165,103 @@ public sealed class ImageStoreTests : ClientStateTest, IClassFixture<TestServerF
         File.WriteAllText(Path.Combine(ImagesCache.JPGs!.folderPath, ImagesCache.jsonPath),
             "{\"pages\":1,\"rectsByName\":{\"x1\":{\"Item1\":0,\"Item2\":{\"x\":0,\"y\":0,\"width\":64,\"height\":64}}}}");
         File.WriteAllText(Path.Combine(ImagesCache.JPGs.folderPath, "pack_0"), "not a picture");
-        _rig.Restart();
+        ImagesCache.Load(); // opened again from disk; a restart's save first would overwrite the broken files
         Assert.Empty(ImagesCache.PNGs!.names);
         Assert.False(ImagesCache.JPGs!.HasLocalImage("x1"));
+        Assert.Contains(Lines(LogLevel.Warn), l => l.Message.Contains("page 0 unusable", StringComparison.Ordinal));
 
         var element = ImagesRig.Element("x1");
         ImagesCache.SetNewJPGImage(element, "x1");
         _rig.Until(() => element.Finished == 1, "the picture downloaded");
         Assert.NotSame(_rig.Broken, element.Sprite);
+    }
+
+    [Fact]
+    public void APageSmallerThanItsRectanglesIsRepairedAtTheFirstRequestAndItsPicturesDownloadedAgain()
+    {
+        var folder = ImagesCache.JPGs!.folderPath;
+        File.WriteAllText(Path.Combine(folder, ImagesCache.jsonPath),
+            "{\"pages\":1,\"rectsByName\":{"
+            + "\"big\":{\"Item1\":0,\"Item2\":{\"x\":0,\"y\":0,\"width\":64,\"height\":64}},"
+            + "\"small\":{\"Item1\":0,\"Item2\":{\"x\":0,\"y\":0,\"width\":16,\"height\":16}}}}");
+        File.WriteAllBytes(Path.Combine(folder, "pack_0"), ImagesRig.Png(32, 32));
+        ImagesCache.Load(); // opened again from disk, without the save of a restart
+
+        var element = ImagesRig.Element("big");
+        ImagesCache.SetNewJPGImage(element, "big");
+        Assert.Same(_rig.Loading, element.Sprite);
+        Assert.Contains(Lines(LogLevel.Warn), l => l.Message.StartsWith("Local image atlas is damaged and will be repaired.\n", StringComparison.Ordinal));
+        Assert.Contains(Lines(LogLevel.Warn), l => l.Message == "Broken Atlas repair complete.\nAtlas id 0, images removed 2");
+        // the other picture of the damaged page is not shown from it either
+        Assert.False(ImagesCache.JPGs!.HasLocalImage("small"));
+        _rig.Until(() => element.Finished == 1, "the picture downloaded again");
+        Assert.NotSame(_rig.Broken, element.Sprite);
+        Assert.Equal(1, _rig.Requests("/play/lib/jpg_hd/big.jpg"));
+
+        ImagesCache.Save();
+        Assert.True(Texture.TryReadSize(File.ReadAllBytes(Path.Combine(folder, "pack_0")), out var width, out var height));
+        Assert.Equal((2, 2), (width, height));
+        Assert.Equal(1, ImagesCache.JPGs.rectsByName["big"].Item1); // packed into a new page after the repaired one
+    }
+
+    [Fact]
+    public void TheAtlasHeaderRecordsPageAndRectangleFromTheBottomLeft()
+    {
+        var store = ImagesCache.avatars!;
+        store.SaveTexture("tall", Picture(32, 32, 1), null);
+        store.SaveTexture("low", Picture(32, 16, 2), null);
+        store.Save();
+
+        var header = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(store.folderPath, ImagesCache.jsonPath)));
+        Assert.Equal(1, (int)header["pages"]!);
+        var low = header["rectsByName"]!["low"]!;
+        Assert.Equal(0, (int)low["Item1"]!);
+        var rect = low["Item2"]!;
+        var (x, y, w, h) = ((float)rect["x"]!, (float)rect["y"]!, (float)rect["width"]!, (float)rect["height"]!);
+        Assert.Equal((32f, 16f), (w, h));
+        Assert.True(File.Exists(Path.Combine(store.folderPath, "pack_0")));
+
+        // the pixels found again under the recorded rectangle are the picture's own
+        ImagesCache.Load();
+        var element = ImagesRig.Element("low");
+        ImagesCache.avatars!.SetImage(element, "low");
+        Assert.Equal(1, element.Finished);
+        var page = ImagesCache.avatars.atlases[0];
+        var region = element.Sprite!.Region;
+        Assert.Equal(page.Height - y - h, region.Y);
+        Assert.Equal(x, region.X);
+        var expected = Picture(32, 16, 2).Rgba;
+        for (var row = 0; row < 16; row++)
+            Assert.Equal(expected.AsSpan(row * 32 * 4, 32 * 4).ToArray(),
+                page.Rgba.AsSpan((((int)region.Y + row) * page.Width + (int)region.X) * 4, 32 * 4).ToArray());
+    }
+
+    [Fact]
+    public void ALocationsObjectPicturesComeBackFromTheirOneFile()
+    {
+        var saved = new ImagesCache.LocationObjectsAtlas
+        {
+            location = "forest_2",
+            names = ["tree", "rock"],
+            images = [Picture(20, 10, 1), Picture(7, 33, 9)],
+        };
+        saved.Save();
+        var file = Path.Combine(ImagesCache.LocationObjectsAtlas.folderPath, "forest_2_bytes");
+        Assert.Equal(Path.Combine(_rig.LocalLib, "LocationObjects", "forest_2_bytes"), file);
+        Assert.Equal(saved.sizes.Sum(), new FileInfo(file).Length);
+
+        var loaded = new ImagesCache.LocationObjectsAtlas { location = "forest_2", names = ["tree", "rock"], sizes = [.. saved.sizes] };
+        loaded.LoadTextures();
+        Assert.True(loaded.TryGetImage("rock", out var rock));
+        Assert.Equal(Picture(7, 33, 9).Rgba, rock!.Rgba);
+        Assert.False(loaded.TryGetImage("bush", out var none));
+        Assert.Null(none);
+        loaded.Unload();
+        Assert.False(loaded.TryGetImage("tree", out _));
+
+        // a file shorter than its recorded sizes is reported, not read past its end
+        File.WriteAllBytes(file, File.ReadAllBytes(file)[..^5]);
+        Assert.Throws<InvalidDataException>(() => loaded.LoadTextures());
     }
 
     [Fact]

@@ -200,6 +200,83 @@ public sealed class ImagesCacheTests : ClientStateTest, IClassFixture<TestServer
         Assert.DoesNotContain("tiny", ImagesCache.PNGs!.names);
     }
 
+    [Theory]
+    [InlineData("offer", "/play/lib/specialOffers/backgrounds_hd/w1.jpg", true)]
+    [InlineData("png", "/play/lib/png/w1.png", false)]
+    public void AJpegStoreKeepsTheReceivedBytesAndAPngStoreARePngEncoding(string kind, string path, bool jpegStore)
+    {
+        var rgba = new byte[40 * 30 * 4];
+        for (var i = 0; i < rgba.Length; i++) rgba[i] = (byte)(i * 13);
+        var served = Realm.Engine.Rendering.PngWriter.EncodeJpeg(40, 30, rgba);
+        _rig.Server.ServeFile(path, served, "image/jpeg");
+        var element = ImagesRig.Element("w1");
+        Ask(kind, element, "w1");
+        _rig.Until(() => element.Finished == 1, "the picture");
+        Assert.Equal(40, element.Sprite!.Width);
+
+        var store = kind == "offer" ? ImagesCache.specialOffers! : ImagesCache.PNGs!;
+        var stored = File.ReadAllBytes(Path.Combine(store.folderPath, "w1"));
+        if (jpegStore)
+        {
+            Assert.Equal(served, stored);
+        }
+        else
+        {
+            Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, stored.Take(4));
+            Assert.Equal(Pixels(element.Sprite), Pixels(Realm.Engine.Rendering.Sprite.FromTexture(Realm.Engine.Rendering.Texture.Decode(stored, "w1"))));
+        }
+    }
+
+    [Theory]
+    [InlineData(0, "/play/lib/clan_hd/9.png")]
+    [InlineData(3, "/play/lib/clan/9.png")]
+    public void GuildIconsAreKeptPerServerAndTheirTemplateFollowsTheServerId(int serverId, string path)
+    {
+        ServerList.current = new ServerInfo { id = serverId };
+        ImagesCache.ReloadServerDependent();
+        Assert.Equal(Path.Combine(_rig.LocalLib, "Atlases", serverId + "/packedGuildIcons") + Path.DirectorySeparatorChar,
+            ImagesCache.guildIcons!.folderPath);
+
+        var element = ImagesRig.Element("9");
+        ImagesCache.SetNewGuildImage(element, "9");
+        _rig.Until(() => element.Finished == 1, "the emblem");
+        Assert.NotSame(_rig.Broken, element.Sprite);
+        Assert.Equal(1, _rig.Requests(path));
+
+        // the next server change saves the emblem into this server's store
+        ServerList.current = new ServerInfo { id = serverId + 1 };
+        ImagesCache.ReloadServerDependent();
+        Assert.False(ImagesCache.guildIcons!.HasLocalImage("9"));
+        ServerList.current = new ServerInfo { id = serverId };
+        ImagesCache.ReloadServerDependent();
+        Assert.True(ImagesCache.guildIcons!.HasLocalImage("9"));
+    }
+
+    [Fact]
+    public void TheLoaderTestAsksForItsFakePicturesOnAClickAndSaveImageWritesItsSprite()
+    {
+        var test = new Node("loader test").AddComponent<ImageLoaderTest>();
+        test.Enabled = false;
+        test.n = 3;
+        test.img = ImagesRig.Element(null).Image;
+        test.Enabled = true;
+        Assert.Equal(["fakeImg_0", "fakeImg_1", "fakeImg_2"], test.handlers.Select(h => h.id));
+        Assert.All(test.handlers, h => Assert.Same(test.img, h.image));
+        test.RequestAll();
+        _rig.Settle();
+        for (var i = 0; i < 3; i++) Assert.Equal(1, _rig.Requests("/play/lib/jpg_hd/fakeImg_" + i + ".jpg"));
+
+        var shown = ImagesRig.Element("kept");
+        ImagesCache.SetNewJPGImage(shown, "kept");
+        _rig.Until(() => shown.Finished == 1, "a picture");
+        shown.Image.Node.AddComponent<SaveImage>();
+        _rig.Host.Step(2);
+        var written = Path.Combine(SaveImage.FolderPath, "packedJPG_kept.png");
+        Assert.Equal(Path.Combine(_rig.DataPath, "#Realm", "TMP", "packedJPG_kept.png"), written);
+        var decoded = Engine.Rendering.Texture.Decode(File.ReadAllBytes(written));
+        Assert.Equal((shown.Sprite!.Texture.Width, shown.Sprite.Texture.Height), (decoded.Width, decoded.Height));
+    }
+
     public static TheoryData<string> Oversized => new() { "body", "width", "height" };
 
     [Theory]
