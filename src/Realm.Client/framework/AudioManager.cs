@@ -330,6 +330,8 @@ public class AudioManager : ObjectsManager<MyAudioSourceController>
         {
             var settings = new JsonSerializerSettings
             {
+                // an entry written as null keeps its empty default: a bank never holds a missing list or map
+                NullValueHandling = NullValueHandling.Ignore,
                 // a bad entry (an unknown material, a clip that is not a key) is skipped; the rest of the bank is read
                 Error = (_, e) =>
                 {
