@@ -60,6 +60,9 @@ public class AudioManager : ObjectsManager<MyAudioSourceController>
     /// <summary>The current controllers of the sound-track and ambience channels; null after a fade to silence.</summary>
     public MyAudioSourceController? soundTrackASC, ambienceASC;
 
+    // fades to silence asked of each background channel so far; a load that completes after one is dropped
+    private int _trackSilences, _ambienceSilences;
+
     public AudioClip? clickDefault, clickLO, clickMenu, clickPages, clickFoldables, clickTabs, clickAnswer, clickItem,
         itemMove, itemDropFailed, clickClose, getAchievement, drinkBottle, enchantment;
 
@@ -210,14 +213,23 @@ public class AudioManager : ObjectsManager<MyAudioSourceController>
             // fade that controller again once it is back in the pool or plays another sound
             var fading = track ? soundTrackASC : ambienceASC;
             SetCurrent(track, null);
+            // a clip asked for before the silence and still loading must not start once it arrives
+            if (track) _trackSilences++;
+            else _ambienceSilences++;
             fading?.FadeAway();
             return;
         }
         var current = track ? soundTrackASC : ambienceASC;
         if (IsMuted(channel) || (current != null && current.clipName == name)) return;
         var key = (track ? SoundTracksFolder : AmbientFolder) + name + ".mp3";
-        WhenLoaded(Clips.LoadAsync(key), clip => Replace(track, clip));
+        var silences = Silences(track);
+        WhenLoaded(Clips.LoadAsync(key), clip =>
+        {
+            if (silences == Silences(track)) Replace(track, clip);
+        });
     }
+
+    private int Silences(bool track) => track ? _trackSilences : _ambienceSilences;
 
     private void Replace(bool track, AudioClip clip)
     {
@@ -318,6 +330,8 @@ public class AudioManager : ObjectsManager<MyAudioSourceController>
         {
             var settings = new JsonSerializerSettings
             {
+                // an entry written as null keeps its empty default: a bank never holds a missing list or map
+                NullValueHandling = NullValueHandling.Ignore,
                 // a bad entry (an unknown material, a clip that is not a key) is skipped; the rest of the bank is read
                 Error = (_, e) =>
                 {

@@ -61,4 +61,40 @@ public class AudioDeviceAndBankTests : ClientStateTest
         Assert.Null(AudioManager.itemsBank.PlayMaterialSound(ItemMaterial.Glass));
         Assert.NotNull(AudioManager.itemsBank.PlayMaterialSound(ItemMaterial.Wood));
     }
+
+    [Fact]
+    public void Bank_entries_written_as_null_play_nothing_and_never_throw()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "realm-banks-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "Sounds", "Banks"));
+        File.WriteAllText(Path.Combine(root, "Sounds", "Banks", "ItemsBank.json"),
+            "{ \"materialBanks\": null, \"itemSellBank\": { \"clips\": null } }");
+        File.WriteAllText(Path.Combine(root, "Sounds", "Banks", "BattleSoundBanks.json"),
+            "{ \"dodgeBank\": { \"clips\": null }, \"hitBank\": { \"soundBanks\": null }, " +
+            "\"hurtBank\": { \"typeBanks\": null, \"genderBanks\": { \"Human\": null } }, \"deathBank\": { \"genderBanks\": null } }");
+        try
+        {
+            using var host = new HeadlessHost();
+            var device = new RecordingAudioDevice();
+            host.Loop.Audio.UseDevice(device);
+            host.Loop.Audio.Clips.Root = root;
+            AudioManager.Create(new Node("Audio"));
+            host.Step();
+            Assert.True(host.RunUntil(() => AudioManager.itemsBank != null && AudioManager.battleBank != null, 300));
+
+            Assert.Null(AudioManager.itemsBank!.PlayMaterialSound(ItemMaterial.Metal));
+            AudioManager.itemsBank.PlaySell();
+            AudioManager.battleBank!.PlayDodge();
+            AudioManager.battleBank.PlayHit(ItemMaterial.Wood);
+            AudioManager.battleBank.PlayHurt(Race.Human, Gender.Male);
+            AudioManager.battleBank.PlayHurt(DollType.Skeleton);
+            AudioManager.battleBank.PlayDeath(Race.Elv, Gender.Female);
+            host.Step(3);
+            Assert.Empty(device.Voices);
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
 }

@@ -106,6 +106,26 @@ public class AudioMusicTests : AudioFixture
         Assert.DoesNotContain(battle!, PlayingNames);
     }
 
+    [Theory]
+    [InlineData(11, 2, "Sounds/SoundTracks/STLocation9.mp3", null, "ambienceWind1")]
+    [InlineData(2, 11, "Sounds/Ambient/ambienceWind1.mp3", "STLocation9", null)]
+    public async Task A_clip_still_loading_when_its_channel_falls_silent_does_not_start_afterwards(int from, int via, string staleKey, string? track, string? ambience)
+    {
+        Player.LocationChange(0, from);
+        Host.Step();
+        var clips = Host.Loop.Audio.Clips;
+        clips.Clear(); // from here on the clips are decoded from the sound files, so a request takes some frames
+        Player.LocationChange(from, via);
+        var stale = clips.LoadAsync(staleKey); // the load that request started
+        Player.LocationChange(via, from); // back before it arrived: that channel is silent here
+        Assert.NotNull(await stale);
+        // short frames: the placeholder clips last a few seconds, and a stale one must not have ended unseen
+        Assert.True(Host.RunUntil(() => Background() == (track, ambience), 300, dt: 0.001f));
+        Host.Step(3, dt: 0.001f);
+        Assert.Equal((track, ambience), Background());
+        Assert.DoesNotContain(Path.GetFileNameWithoutExtension(staleKey), PlayingNames);
+    }
+
     [Fact]
     public void With_the_master_volume_at_zero_no_music_and_no_effect_starts()
     {

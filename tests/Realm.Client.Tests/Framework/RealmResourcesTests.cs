@@ -176,6 +176,33 @@ public class RealmResourcesTests : ClientStateTest
         Assert.Null(FactionsData.GetName(Faction.Red));
     }
 
+    [Theory]
+    [InlineData("{ \"item\": null, \"character\": null, \"faction\": null, \"party\": null }")]
+    [InlineData("{ \"item\": { \"colors\": null, \"socketColors\": null }, \"character\": { \"raceImage\": null, \"raceColors\": null } }")]
+    [InlineData("{ \"faction\": { \"none\": null, \"red\": null, \"nasosActiveLS\": null }, \"battleNumberColors\": { \"hit\": null } }")]
+    public void AnAssetWithEmptyEntriesKeepsTheDefaultsAndEveryLookupAnswers(string json)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "realm-resources-" + Guid.NewGuid().ToString("N") + ".json");
+        File.WriteAllText(path, json);
+        try
+        {
+            RealmResources.instance = RealmResources.Load(path);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+        Assert.Equal(Color.White, RarityColors.GetColor(Rarity.Epic));
+        Assert.Equal(Color.White, ResourceSocketColors.GetColor(SocketColors.Red));
+        Assert.Null(RaceImage.GetImage(Race.Human));
+        Assert.Equal(Color.White, RaceColors.GetColor(Race.Demon));
+        Assert.True(FactionsData.GetName(Faction.Red)!.IsEmpty);
+        Assert.Null(FactionsData.GetFlagImage(FactionWarStatus.None));
+        Assert.True(FactionsData.GetNasosStatus(NasosState.Solid)!.IsEmpty);
+        Assert.Equal(Color.White, BattleNumberColors.GetColor("hit"));
+        Assert.Null(LootTypeImage.GetImage(1));
+    }
+
     /// <summary>Every sprite key, localized string and sub-record of the shipped asset is set (colours default to white, so they are not checked).</summary>
     private static void Walk(object record, string path, List<string> empty)
     {

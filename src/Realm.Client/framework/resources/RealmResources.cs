@@ -43,7 +43,12 @@ public class RealmResources
         try
         {
             // A serializer of its own: the asset is read whole or not at all, never field by field past an error.
-            var serializer = JsonSerializer.Create(new JsonSerializerSettings { MissingMemberHandling = MissingMemberHandling.Ignore });
+            // An entry written as null keeps its default, so no record of the asset is ever missing.
+            var serializer = JsonSerializer.Create(new JsonSerializerSettings
+            {
+                MissingMemberHandling = MissingMemberHandling.Ignore,
+                NullValueHandling = NullValueHandling.Ignore,
+            });
             using var reader = new JsonTextReader(new StringReader(File.ReadAllText(path)));
             var loaded = serializer.Deserialize<RealmResources>(reader);
             if (loaded != null) return loaded;
