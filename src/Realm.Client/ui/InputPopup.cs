@@ -167,16 +167,8 @@ public class InputPopup : GenericYNPopupWindow<InputPopup>
         field.Node.Place(80, 220, 600, 56);
         var placeholderText = field.Placeholder as Text;
         var placeholder = placeholderText!.Node.AddComponent(new LocalizedText { text = placeholderText });
-        return parts.Root.AddComponent(new InputPopup
+        return parts.Attach(new InputPopup
         {
-            title = parts.Title,
-            message = parts.Message,
-            acceptButton = parts.Yes,
-            rejectButton = parts.No,
-            yesLSE = parts.YesText,
-            noLSE = parts.NoText,
-            closeButton = parts.Close,
-            bgCloseButton = parts.Background,
             input = field,
             inputPlaceholder = placeholder,
         });

@@ -47,16 +47,8 @@ public class ItemPopup : GenericYNPopupWindow<ItemPopup>
         name.Node.Stretch(8, 8, 8, 8);
         name.RaycastTarget = false;
         var slot = slotNode.AddComponent(new GenericItemSlot { nameText = name });
-        return parts.Root.AddComponent(new ItemPopup
+        return parts.Attach(new ItemPopup
         {
-            title = parts.Title,
-            message = parts.Message,
-            acceptButton = parts.Yes,
-            rejectButton = parts.No,
-            yesLSE = parts.YesText,
-            noLSE = parts.NoText,
-            closeButton = parts.Close,
-            bgCloseButton = parts.Background,
             itemSlot = slot,
         });
     }

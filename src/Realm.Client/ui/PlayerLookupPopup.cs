@@ -69,16 +69,8 @@ public class PlayerLookupPopup : GenericYNPopupWindow<PlayerLookupPopup>
         field.Node.Place(80, 220, 600, 56);
         field.Validation = InputValidation.Name;
         var lookup = field.Node.AddComponent(new PlayerLookupInput { input = field });
-        return parts.Root.AddComponent(new PlayerLookupPopup
+        return parts.Attach(new PlayerLookupPopup
         {
-            title = parts.Title,
-            message = parts.Message,
-            acceptButton = parts.Yes,
-            rejectButton = parts.No,
-            yesLSE = parts.YesText,
-            noLSE = parts.NoText,
-            closeButton = parts.Close,
-            bgCloseButton = parts.Background,
             playerLookupInput = lookup,
         });
     }

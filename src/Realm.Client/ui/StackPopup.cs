@@ -146,16 +146,8 @@ public class StackPopup : GenericYNPopupWindow<StackPopup>
         plus.Node.Place(460, 180, 70, 60);
         var max = Widgets.Button(parts.Panel, "Max", "»", 32);
         max.Node.Place(550, 180, 70, 60);
-        return parts.Root.AddComponent(new StackPopup
+        return parts.Attach(new StackPopup
         {
-            title = parts.Title,
-            message = parts.Message,
-            acceptButton = parts.Yes,
-            rejectButton = parts.No,
-            yesLSE = parts.YesText,
-            noLSE = parts.NoText,
-            closeButton = parts.Close,
-            bgCloseButton = parts.Background,
             valueInput = field,
             plusButton = plus,
             minusButton = minus,

@@ -19,4 +19,21 @@ public sealed record YesNoLayout(Node Root, Node Panel, LocalizedText Title, Loc
         var close = PopupLayout.CloseButton(panel, width);
         return new YesNoLayout(root, panel, title, message, yes, yesText, no, noText, close, background);
     }
+
+    /// <summary>
+    /// Puts the frame's parts into a popup before it is added to the root (its fields must be set before it wakes)
+    /// and adds it.
+    /// </summary>
+    public T Attach<T>(T popup) where T : GenericYNPopupWindow<T>
+    {
+        popup.title = Title;
+        popup.message = Message;
+        popup.acceptButton = Yes;
+        popup.rejectButton = No;
+        popup.yesLSE = YesText;
+        popup.noLSE = NoText;
+        popup.closeButton = Close;
+        popup.bgCloseButton = Background;
+        return Root.AddComponent(popup);
+    }
 }

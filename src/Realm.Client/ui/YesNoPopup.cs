@@ -54,16 +54,6 @@ public class YesNoPopup : GenericYNPopupWindow<YesNoPopup>
     public static YesNoPopup Build(Node parent)
     {
         var parts = YesNoLayout.Build(parent, "YesNoPopup", 760, 380);
-        return parts.Root.AddComponent(new YesNoPopup
-        {
-            title = parts.Title,
-            message = parts.Message,
-            acceptButton = parts.Yes,
-            rejectButton = parts.No,
-            yesLSE = parts.YesText,
-            noLSE = parts.NoText,
-            closeButton = parts.Close,
-            bgCloseButton = parts.Background,
-        });
+        return parts.Attach(new YesNoPopup());
     }
 }
