@@ -27,14 +27,15 @@ for project in tests/Realm.Engine.Tests tests/Realm.Client.Tests; do
   [ "$rc" -eq 0 ] || status=1
 done
 
-# Window smoke tests: the real executable under a virtual display writes screenshots that are not one flat colour
-# (the first scene, the gallery of every UI control, and the popups).
-for scene in first gallery popups; do
+# Window smoke tests: the real executable under a virtual display writes screenshots that are not one flat colour:
+# the client started by the README's run command against the local test server (it shows the terms screen on a
+# fresh data folder), the gallery of every UI control, and the popups.
+for scene in client gallery popups; do
   shot="artifacts/smoke-$scene.png"; rm -f "$shot"
-  args=(--frames 60 --screenshot "$shot"); [ "$scene" = first ] || args+=(--scene "$scene")
+  if [ "$scene" = client ]; then run=(bash ./run-client.sh --frames 90); else run=(dotnet src/Realm.App/bin/Release/net10.0/Realm.dll --frames 60 --scene "$scene"); fi
   # a fresh data folder per run: the smoke tests never touch the user's own saves
-  if REALM_DATA_DIR="$(mktemp -d)" timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" dotnet src/Realm.App/bin/Release/net10.0/Realm.dll \
-       "${args[@]}" > "artifacts/smoke-$scene.log" 2>&1 && python3 tests/smoke/check_png.py "$shot"; then
+  if REALM_DATA_DIR="$(mktemp -d)" timeout 180 xvfb-run -a -s "-screen 0 1280x720x24" "${run[@]}" --screenshot "$shot" \
+       > "artifacts/smoke-$scene.log" 2>&1 && python3 tests/smoke/check_png.py "$shot"; then
     echo "window smoke ($scene): passed"; passed=$((passed + 1))
   else
     echo "window smoke ($scene): FAILED"; cat "artifacts/smoke-$scene.log"; failed=$((failed + 1)); status=1
