@@ -61,8 +61,8 @@ public static class ClipDecoder
         {
             (1, 8) => From8(samples),
             (1, 16) => samples[..(samples.Length & ~1)].ToArray(),
-            (1, 24) => From24(samples),
-            (1, 32) => From32(samples),
+            (1, 24) => TopTwoBytes(samples, 3),
+            (1, 32) => TopTwoBytes(samples, 4),
             (3, 32) => FromFloat(samples),
             _ => throw new InvalidDataException($"'{name}': unsupported WAV encoding {format} with {bits} bits"),
         };
@@ -107,26 +107,15 @@ public static class ClipDecoder
         return pcm;
     }
 
-    private static byte[] From24(ReadOnlySpan<byte> s)
+    /// <summary>16-bit samples from wider little-endian ones: the two most significant bytes of each.</summary>
+    private static byte[] TopTwoBytes(ReadOnlySpan<byte> s, int width)
     {
-        var n = s.Length / 3;
+        var n = s.Length / width;
         var pcm = new byte[n * 2];
         for (var i = 0; i < n; i++)
         {
-            pcm[i * 2] = s[i * 3 + 1];
-            pcm[i * 2 + 1] = s[i * 3 + 2];
-        }
-        return pcm;
-    }
-
-    private static byte[] From32(ReadOnlySpan<byte> s)
-    {
-        var n = s.Length / 4;
-        var pcm = new byte[n * 2];
-        for (var i = 0; i < n; i++)
-        {
-            pcm[i * 2] = s[i * 4 + 2];
-            pcm[i * 2 + 1] = s[i * 4 + 3];
+            pcm[i * 2] = s[i * width + width - 2];
+            pcm[i * 2 + 1] = s[i * width + width - 1];
         }
         return pcm;
     }
