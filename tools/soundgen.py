@@ -1,11 +1,13 @@
 #!/usr/bin/env python3
-"""Writes the placeholder sounds and sound banks under assets/sounds (standard library only).
+"""Writes the placeholder sounds and sound banks (standard library only).
 
-    python3 tools/soundgen.py            # from the repository root
+    python3 tools/soundgen.py            # from the repository root, then tools/PackBuilder/build-packs.sh
 
 Every sound is a short generated 8-bit mono WAV; the output is the same on every run.
-Sound tracks go to SoundTracks/, ambience loops to Ambient/, everything else to Effects/;
-the two bank files under Banks/ list clip keys by material, race and gender, and doll type.
+The "Sounds" asset pack (assets/packs-src/Sounds/Sounds) gets the sound tracks (SoundTracks/), the ambience loops
+(Ambient/), the two bank files (Banks/, clip keys by material, race and gender, and doll type) and the effects the
+banks name (Effects/). Every other effect (interface clicks and the like) ships with the client under
+assets/sounds/Effects; an effect that is both is written to both places.
 """
 import json
 import math
@@ -14,7 +16,9 @@ import random
 import struct
 import wave
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets", "sounds")
+ASSETS = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets")
+PACK = os.path.join(ASSETS, "packs-src", "Sounds", "Sounds")
+BUILT_IN = os.path.join(ASSETS, "sounds")
 
 
 def rng(*names):
@@ -43,16 +47,21 @@ NAMES = (
 )
 assert len(NAMES) == 123, len(NAMES)
 
+# the clips the audio manager plays as its own interface sounds (they ship with the client)
+INTERFACE = {"click2", "click5", "click5_1", "click6_1", "click6_2", "click6_3", "pick1", "materialElse1",
+             "errorPopup1", "clickClose1", "achievementPopup1", "bottleDrink1", "enchantmentSuccess1"}
 
-def write(folder, name, samples, rate):
-    path = os.path.join(ROOT, folder, name + ".wav")
-    os.makedirs(os.path.dirname(path), exist_ok=True)
+
+def write(roots, folder, name, samples, rate):
     data = bytes(max(0, min(255, int(round(128 + 127 * max(-1.0, min(1.0, s)))))) for s in samples)
-    with wave.open(path, "wb") as w:
-        w.setnchannels(1)
-        w.setsampwidth(1)
-        w.setframerate(rate)
-        w.writeframes(data)
+    for root in roots:
+        path = os.path.join(root, folder, name + ".wav")
+        os.makedirs(os.path.dirname(path), exist_ok=True)
+        with wave.open(path, "wb") as w:
+            w.setnchannels(1)
+            w.setsampwidth(1)
+            w.setframerate(rate)
+            w.writeframes(data)
 
 
 def note(freq, seconds, rate, decay=4.0, shape="sine"):
@@ -178,25 +187,37 @@ def banks():
             "genderBanks": people("Death"),
         },
     }
-    for name, content in (("ItemsBank", items), ("BattleSoundBanks", battle)):
-        path = os.path.join(ROOT, "Banks", name + ".json")
+    return {"ItemsBank": items, "BattleSoundBanks": battle}
+
+
+def clip_names(node):
+    """The clip names a bank file lists."""
+    if isinstance(node, dict):
+        return {n for v in node.values() for n in clip_names(v)}
+    if isinstance(node, list):
+        return {n for v in node for n in clip_names(v)}
+    return {node.rsplit("/", 1)[-1].rsplit(".", 1)[0]}
+
+
+def main():
+    files = banks()
+    in_banks = clip_names(files)
+    for name, content in files.items():
+        path = os.path.join(PACK, "Banks", name + ".json")
         os.makedirs(os.path.dirname(path), exist_ok=True)
         with open(path, "w", encoding="utf-8", newline="\n") as f:
             json.dump(content, f, indent=2)
             f.write("\n")
-
-
-def main():
     r = random.Random(7)
     for n in NAMES:
         if n.startswith("ST"):
-            write("SoundTracks", n, soundtrack(NAMES.index(n)), 8000)
+            write([PACK], "SoundTracks", n, soundtrack(NAMES.index(n)), 8000)
         elif n.startswith("ambience"):
-            write("Ambient", n, ambience(n[len("ambience"):-1].lower(), r), 8000)
+            write([PACK], "Ambient", n, ambience(n[len("ambience"):-1].lower(), r), 8000)
         else:
-            write("Effects", n, effect(n, r), 11025)
-    banks()
-    total = sum(os.path.getsize(os.path.join(d, f)) for d, _, fs in os.walk(ROOT) for f in fs)
+            roots = ([PACK] if n in in_banks else []) + ([BUILT_IN] if n not in in_banks or n in INTERFACE else [])
+            write(roots, "Effects", n, effect(n, r), 11025)
+    total = sum(os.path.getsize(os.path.join(d, f)) for root in (PACK, BUILT_IN) for d, _, fs in os.walk(root) for f in fs)
     print(f"{len(NAMES)} sounds and 2 banks written, {total} bytes")
 
 

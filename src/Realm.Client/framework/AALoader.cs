@@ -26,8 +26,16 @@ public class AALoader : Singleton<AALoader>
 
     public static readonly LocalizedStrings PacksFailedText = new("PACKS_LOAD_FAILED_TITLE", "PACKS_LOAD_FAILED_MESSAGE");
 
+    /// <summary>The folder of the three placeholder pictures that ship with the client.</summary>
+    public static string PlaceholdersFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets", "sprites", "placeholders");
+
+    /// <summary>Shown while a picture loads; the shipped "loading.png" unless set before the loader comes alive.</summary>
     public Sprite? LoadingSprite;
+
+    /// <summary>Shown when a picture is unavailable; the shipped "broken.png" unless set first.</summary>
     public Sprite? BrokenSprite;
+
+    /// <summary>Shown for the image id "none"; the shipped "none.png" unless set first.</summary>
     public Sprite? NoneSprite;
 
     public List<LoadingInfo> packsList = new();
@@ -88,6 +96,24 @@ public class AALoader : Singleton<AALoader>
         if (instance != this) return;
         ImageHTTPLoaderTask.InitHttpClient();
         ImagesCache.packSprites ??= new PackSprites();
+        LoadingSprite ??= Placeholder("loading");
+        BrokenSprite ??= Placeholder("broken");
+        NoneSprite ??= Placeholder("none");
+    }
+
+    /// <summary>A shipped placeholder picture; null (logged) when its file is missing or unreadable.</summary>
+    private static Sprite? Placeholder(string name)
+    {
+        var path = Path.Combine(PlaceholdersFolder, name + ".png");
+        try
+        {
+            return Sprite.FromTexture(ImageBytes.Decode(File.ReadAllBytes(path), name, path), name);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Warn(LogTopic, $"placeholder picture {path} unavailable: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>Loads a picture of the packs by key; null (logged) when no pack holds it or the packs cannot be reached.</summary>

@@ -1,14 +1,15 @@
 using Realm.Engine;
+using Realm.Engine.UI;
 
 namespace Realm.Framework;
 
 /// <summary>Plays the click sound of its type when the element it sits on is clicked.</summary>
-public class AudioClickHandler : Behaviour
+public class AudioClickHandler : Behaviour, IPointerClickHandler
 {
     public AudioType audioType;
 
     /// <summary>A pointer click on the element: any value outside Menu..Tab plays the default click.</summary>
-    public void OnPointerClick()
+    public void OnPointerClick(PointerEventData e)
     {
         switch (audioType)
         {

@@ -69,9 +69,22 @@ public class AudioManager : ObjectsManager<MyAudioSourceController>
     public string battleBankRef = "Sounds/Banks/BattleSoundBanks.json";
     public string itemsBankRef = "Sounds/Banks/ItemsBank.json";
 
+    /// <summary>Loads the clips of the sound tracks, the ambience and the banks by key: from the "Sounds" asset pack.</summary>
+    public Func<string, Task<AudioClip?>> packClips;
+
+    /// <summary>Reads the bank files by key: from the "Sounds" asset pack.</summary>
+    public Func<string, Task<string?>> packTexts;
+
+    public AudioManager()
+    {
+        var pack = new SoundsPack();
+        packClips = pack.LoadClipAsync;
+        packTexts = pack.LoadTextAsync;
+    }
+
     /// <summary>
     /// Adds the audio manager to a node, with its mixer (master, ambient, sound tracks, effects and battle effects
-    /// groups), its pool template, and the interface clips loading from the sound assets.
+    /// groups), its pool template, and the interface clips loading from the sounds that ship with the client.
     /// </summary>
     public static AudioManager Create(Node node)
     {
@@ -223,7 +236,7 @@ public class AudioManager : ObjectsManager<MyAudioSourceController>
         if (IsMuted(channel) || (current != null && current.clipName == name)) return;
         var key = (track ? SoundTracksFolder : AmbientFolder) + name + ".mp3";
         var silences = Silences(track);
-        WhenLoaded(Clips.LoadAsync(key), clip =>
+        WhenLoaded(packClips(key), clip =>
         {
             if (silences == Silences(track)) Replace(track, clip);
         });
@@ -311,20 +324,14 @@ public class AudioManager : ObjectsManager<MyAudioSourceController>
 
     private void LoadBank<T>(string key, Action<T> done) where T : BaseSoundBanksBank
     {
-        var path = Clips.ResolveFile(key);
-        if (path == null)
-        {
-            Log.Warn(PlayTopic, $"no sound bank '{key}'");
-            return;
-        }
         var context = Node.Loop.Context;
-        Task.Run(() => ReadBank<T>(path, key)).ContinueWith(t => context.Post(_ =>
+        packTexts(key).ContinueWith(t => context.Post(_ =>
         {
-            if (!IsDestroyed && t is { IsCompletedSuccessfully: true, Result: { } bank }) done(bank);
+            if (!IsDestroyed && t is { IsCompletedSuccessfully: true, Result: { } text } && ReadBank<T>(text, key) is { } bank) done(bank);
         }, null), TaskScheduler.Default);
     }
 
-    private static T? ReadBank<T>(string path, string key) where T : BaseSoundBanksBank
+    private static T? ReadBank<T>(string text, string key) where T : BaseSoundBanksBank
     {
         try
         {
@@ -339,9 +346,9 @@ public class AudioManager : ObjectsManager<MyAudioSourceController>
                     e.ErrorContext.Handled = true;
                 },
             };
-            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path), settings);
+            return JsonConvert.DeserializeObject<T>(text, settings);
         }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
             Log.Warn(PlayTopic, $"sound bank '{key}' could not be read: {e.Message}");
             return null;

@@ -10,8 +10,8 @@ public abstract class BaseSoundBanksBank
     public void PlayBank(SoundBank? bank)
     {
         var reference = bank?.GetRandom();
-        if (reference == null || !GameLoop.HasCurrent) return;
-        var load = reference.LoadAsync(GameLoop.Current.Audio.Clips);
+        if (reference == null || !GameLoop.HasCurrent || AudioManager.instance is not { } manager) return;
+        var load = reference.LoadAsync(manager.packClips);
         if (load.IsCompleted)
         {
             PlayEffect(load);

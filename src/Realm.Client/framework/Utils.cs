@@ -29,20 +29,22 @@ public static class Utils
 
     private const RegexOptions Markup = RegexOptions.CultureInvariant;
 
-    private static readonly Regex OkTag = new(@"{ok:(.*?):(.*?)}", Markup);
-    private static readonly Regex Blanks = new(@"[ ]+", Markup);
-    private static readonly Regex MoneyTag = new(@"\[money\]([0-9]+)\[\/money\]", Markup);
+    // The tags are read by forward scans (no backtracking), so a text of many unclosed openers costs linear time.
+    internal static readonly LazyTagPattern OkTag = new("{ok:", ":", "}");
+    // These two cannot backtrack either way; the engine without backtracking makes sure of it.
+    internal static readonly Regex Blanks = new(@"[ ]+", Markup | RegexOptions.NonBacktracking);
+    internal static readonly Regex MoneyTag = new(@"\[money\]([0-9]+)\[\/money\]", Markup | RegexOptions.NonBacktracking);
     // Each anchor on its own: the address ends at its closing quote and the text at the first closing tag.
-    private static readonly Regex Anchor = new(@"<a href=""([^""]*)""[^>]*>(.*?)<\/a>", Markup);
-    private static readonly Regex ValueTag = new(@"\[v\](.*?)\[\/v\]", Markup);
-    private static readonly Regex ValueTnTag = new(@"\[v_tn\](.*?)\[\/v_tn\]", Markup);
-    private static readonly Regex ValueTcTag = new(@"\[v_tc\](.*?)\[\/v_tc\]", Markup);
-    private static readonly Regex WarningTag = new(@"\[w\](.*?)\[\/w\]", Markup);
+    internal static readonly AnchorPattern Anchor = new();
+    internal static readonly LazyTagPattern ValueTag = new("[v]", "[/v]");
+    internal static readonly LazyTagPattern ValueTnTag = new("[v_tn]", "[/v_tn]");
+    internal static readonly LazyTagPattern ValueTcTag = new("[v_tc]", "[/v_tc]");
+    internal static readonly LazyTagPattern WarningTag = new("[w]", "[/w]");
     // A font colour is taken only as "#" and hex digits or a colour name, so it cannot carry another tag.
-    private static readonly Regex FontColor = new(@"<font color=['""](#[0-9A-Fa-f]+|[A-Za-z]+)['""]>(.*?)<\/font>", Markup);
-    private static readonly Regex GenderTag = new(@"{g:(.*?):(.*?)}", Markup);
-    private static readonly Regex FactionTag = new(@"{f:(.*?):(.*?)}", Markup);
-    private static readonly Regex RaceTag = new(@"{r:(.*?):(.*?):(.*?)}", Markup);
+    internal static readonly FontColorPattern FontColor = new();
+    internal static readonly LazyTagPattern GenderTag = new("{g:", ":", "}");
+    internal static readonly LazyTagPattern FactionTag = new("{f:", ":", "}");
+    internal static readonly LazyTagPattern RaceTag = new("{r:", ":", ":", "}");
 
     // The '<' of anything that could open or close a rich-text tag ("<color", "</b", "<#f00"), except the HTML
     // anchor and font tags that the markup steps turn into tags of their own.

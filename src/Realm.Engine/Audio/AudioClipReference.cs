@@ -20,10 +20,13 @@ public sealed class AudioClipReference
     public Task<AudioClip?>? Load { get; private set; }
 
     /// <summary>Starts the load once (again after a failed one) and returns it.</summary>
-    public Task<AudioClip?> LoadAsync(ClipLibrary library)
+    public Task<AudioClip?> LoadAsync(ClipLibrary library) => LoadAsync(library.LoadAsync);
+
+    /// <summary>As <see cref="LoadAsync(ClipLibrary)"/>, with the clips of another source (an asset pack).</summary>
+    public Task<AudioClip?> LoadAsync(Func<string, Task<AudioClip?>> load)
     {
         if (Load == null || (Load.IsCompleted && (!Load.IsCompletedSuccessfully || Load.Result == null)))
-            Load = library.LoadAsync(Key);
+            Load = load(Key);
         return Load;
     }
 

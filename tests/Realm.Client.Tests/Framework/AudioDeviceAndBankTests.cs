@@ -1,25 +1,44 @@
+using System.Text;
 using Realm.Character;
 using Realm.Client.Tests.Core;
 using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Audio;
-using Realm.Engine.Testing;
 using Realm.Framework;
 
 namespace Realm.Client.Tests.Framework;
 
+/// <summary>
+/// The real placeholder sounds: music, ambience and the banks from the "Sounds" pack of the test server over real
+/// HTTP, interface clicks from the sounds that ship with the client.
+/// </summary>
 [Collection("ClientState")]
-public class AudioDeviceAndBankTests : ClientStateTest
+public class AudioDeviceAndBankTests : ClientStateTest, IAsyncLifetime
 {
+    private PackRig _rig = null!;
+
+    public async Task InitializeAsync() => _rig = await PackRig.StartAsync();
+
+    public async Task DisposeAsync() => await _rig.DisposeAsync();
+
+    private RecordingAudioDevice StartAudio()
+    {
+        var device = new RecordingAudioDevice();
+        _rig.Host.Loop.Audio.UseDevice(device);
+        AudioManager.Create(new Node("Audio"));
+        _rig.Host.Step();
+        return device;
+    }
+
     [Fact]
     public void Without_a_sound_device_the_client_sounds_run_silently_and_nothing_fails()
     {
-        using var host = new HeadlessHost();
+        var host = _rig.Host;
         host.Loop.Audio.UseDevice(new MonoGameAudioDevice()); // silent when the machine has no sound card
-        var manager = AudioManager.Create(new Node("Audio"));   // the real placeholder sounds, loaded from disk
+        var manager = AudioManager.Create(new Node("Audio"));
         host.Step();
         Player.LocationChange(0, 5);
-        Assert.True(host.RunUntil(() => manager.soundTrackASC?.source.IsPlaying == true && manager.clickMenu != null, 300));
+        Assert.True(host.RunUntil(() => manager.soundTrackASC?.source.IsPlaying == true && manager.clickMenu != null, 3000));
         AudioManager.PlayMenuClick();
         manager.SetBattleMusic(true);
         host.Advance(1);
@@ -29,20 +48,50 @@ public class AudioDeviceAndBankTests : ClientStateTest
     }
 
     [Fact]
-    public void The_banks_load_from_the_sound_assets_and_play_by_material_race_gender_and_doll_type()
+    public void Music_and_ambience_come_from_the_sounds_pack_and_clicks_ship_with_the_client()
     {
-        using var host = new HeadlessHost();
-        var device = new RecordingAudioDevice();
-        host.Loop.Audio.UseDevice(device);
-        AudioManager.Create(new Node("Audio"));
-        host.Step();
-        Assert.True(host.RunUntil(() => AudioManager.itemsBank != null && AudioManager.battleBank != null, 300));
+        var device = StartAudio();
+        Assert.Equal(0, _rig.Requests("Sounds.zip"));
+        Player.LocationChange(0, 2); // STLocation9
+        Assert.True(_rig.RunUntil(() => device.PlayingClip("STLocation9") != null));
+        Assert.Equal(1, _rig.Requests("Sounds.zip"));
+        Player.LocationChange(2, 11); // ambienceWind1, from the pack already on the device
+        Assert.True(_rig.RunUntil(() => device.PlayingClip("ambienceWind1") != null));
+        Assert.Equal(1, _rig.Requests("Sounds.zip"));
+
+        AudioManager.PlayCloseClick();
+        Assert.NotNull(device.PlayingClip("clickClose1"));
+    }
+
+    [Fact]
+    public void Without_the_sounds_pack_there_is_no_music_and_the_clicks_still_sound()
+    {
+        _rig.ReplacePack("Sounds", ("Sounds/readme.txt", Encoding.UTF8.GetBytes("no sounds")));
+        var device = StartAudio();
+        var manager = AudioManager.instance!;
+        Assert.True(_rig.RunUntil(() => manager.clickMenu != null));
+        Player.LocationChange(0, 2);
+        _rig.RunUntil(() => LogLines.Any(l => l.Message.Contains("STLocation9", StringComparison.Ordinal)));
+        _rig.Host.Step(5);
+        Assert.Null(device.PlayingClip("STLocation9"));
+        Assert.Null(AudioManager.itemsBank);
+
+        AudioManager.PlayMenuClick();
+        Assert.NotNull(device.PlayingClip("click5_1"));
+    }
+
+    [Fact]
+    public void The_banks_load_from_the_sounds_pack_and_play_by_material_race_gender_and_doll_type()
+    {
+        var device = StartAudio();
+        var host = _rig.Host;
+        Assert.True(_rig.RunUntil(() => AudioManager.itemsBank != null && AudioManager.battleBank != null));
 
         string? Next(Action play)
         {
             var before = device.Voices.Count;
             play();
-            host.RunUntil(() => device.Voices.Count > before, 100);
+            host.RunUntil(() => device.Voices.Count > before, 1000);
             return device.Voices.Count > before ? device.Voices[^1].Clip.Name : null;
         }
 
@@ -53,6 +102,7 @@ public class AudioDeviceAndBankTests : ClientStateTest
         Assert.StartsWith("skeletonHurt", Next(() => AudioManager.battleBank!.PlayHurt(DollType.Skeleton)));
         Assert.StartsWith("weaponWood", Next(() => AudioManager.battleBank!.PlayHit(ItemMaterial.Wood)));
         Assert.StartsWith("dodge", Next(() => AudioManager.battleBank!.PlayDodge()));
+        Assert.Equal(1, _rig.Requests("Sounds.zip"));
 
         // keys the banks lack play nothing
         Assert.Null(Next(() => AudioManager.battleBank!.PlayDeath(DollType.Robot)));
@@ -65,36 +115,22 @@ public class AudioDeviceAndBankTests : ClientStateTest
     [Fact]
     public void Bank_entries_written_as_null_play_nothing_and_never_throw()
     {
-        var root = Path.Combine(Path.GetTempPath(), "realm-banks-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(root, "Sounds", "Banks"));
-        File.WriteAllText(Path.Combine(root, "Sounds", "Banks", "ItemsBank.json"),
-            "{ \"materialBanks\": null, \"itemSellBank\": { \"clips\": null } }");
-        File.WriteAllText(Path.Combine(root, "Sounds", "Banks", "BattleSoundBanks.json"),
-            "{ \"dodgeBank\": { \"clips\": null }, \"hitBank\": { \"soundBanks\": null }, " +
-            "\"hurtBank\": { \"typeBanks\": null, \"genderBanks\": { \"Human\": null } }, \"deathBank\": { \"genderBanks\": null } }");
-        try
-        {
-            using var host = new HeadlessHost();
-            var device = new RecordingAudioDevice();
-            host.Loop.Audio.UseDevice(device);
-            host.Loop.Audio.Clips.Root = root;
-            AudioManager.Create(new Node("Audio"));
-            host.Step();
-            Assert.True(host.RunUntil(() => AudioManager.itemsBank != null && AudioManager.battleBank != null, 300));
+        _rig.ReplacePack("Sounds",
+            ("Sounds/Banks/ItemsBank.json", Encoding.UTF8.GetBytes("{ \"materialBanks\": null, \"itemSellBank\": { \"clips\": null } }")),
+            ("Sounds/Banks/BattleSoundBanks.json", Encoding.UTF8.GetBytes(
+                "{ \"dodgeBank\": { \"clips\": null }, \"hitBank\": { \"soundBanks\": null }, " +
+                "\"hurtBank\": { \"typeBanks\": null, \"genderBanks\": { \"Human\": null } }, \"deathBank\": { \"genderBanks\": null } }")));
+        var device = StartAudio();
+        Assert.True(_rig.RunUntil(() => AudioManager.itemsBank != null && AudioManager.battleBank != null));
 
-            Assert.Null(AudioManager.itemsBank!.PlayMaterialSound(ItemMaterial.Metal));
-            AudioManager.itemsBank.PlaySell();
-            AudioManager.battleBank!.PlayDodge();
-            AudioManager.battleBank.PlayHit(ItemMaterial.Wood);
-            AudioManager.battleBank.PlayHurt(Race.Human, Gender.Male);
-            AudioManager.battleBank.PlayHurt(DollType.Skeleton);
-            AudioManager.battleBank.PlayDeath(Race.Elv, Gender.Female);
-            host.Step(3);
-            Assert.Empty(device.Voices);
-        }
-        finally
-        {
-            Directory.Delete(root, true);
-        }
+        Assert.Null(AudioManager.itemsBank!.PlayMaterialSound(ItemMaterial.Metal));
+        AudioManager.itemsBank.PlaySell();
+        AudioManager.battleBank!.PlayDodge();
+        AudioManager.battleBank.PlayHit(ItemMaterial.Wood);
+        AudioManager.battleBank.PlayHurt(Race.Human, Gender.Male);
+        AudioManager.battleBank.PlayHurt(DollType.Skeleton);
+        AudioManager.battleBank.PlayDeath(Race.Elv, Gender.Female);
+        _rig.Host.Step(3);
+        Assert.Empty(device.Voices);
     }
 }

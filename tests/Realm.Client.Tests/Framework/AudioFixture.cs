@@ -35,6 +35,9 @@ public abstract class AudioFixture : ClientStateTest
     protected void StartManager()
     {
         Manager = AudioManager.Create(new Node("Audio"));
+        // the silent clips registered above stand in for the sound pack; these tests play no banks
+        Manager.packClips = Host.Loop.Audio.Clips.LoadAsync;
+        Manager.packTexts = _ => Task.FromResult<string?>(null);
         Host.Step();
     }
 

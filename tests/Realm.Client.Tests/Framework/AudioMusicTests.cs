@@ -115,6 +115,7 @@ public class AudioMusicTests : AudioFixture
         Host.Step();
         var clips = Host.Loop.Audio.Clips;
         clips.Clear(); // from here on the clips are decoded from the sound files, so a request takes some frames
+        clips.Root = Path.Combine(AppContext.BaseDirectory, "assets", "packs-src", "Sounds"); // the files of the sound pack
         Player.LocationChange(from, via);
         var stale = clips.LoadAsync(staleKey); // the load that request started
         Player.LocationChange(via, from); // back before it arrived: that channel is silent here

@@ -1,4 +1,6 @@
 using Realm.Core;
+using Realm.Engine.Testing;
+using Realm.Engine.UI;
 using Realm.Framework;
 
 namespace Realm.Client.Tests.Framework;
@@ -111,9 +113,17 @@ public class AudioPoolTests : AudioFixture
     [InlineData((AudioType)9, "click2")]
     public void A_click_handler_plays_the_click_of_its_type(AudioType type, string clip)
     {
-        var handler = new Realm.Engine.Node("button").AddComponent<AudioClickHandler>();
-        handler.audioType = type;
-        handler.OnPointerClick();
+        using var ui = new UiDriver(Host);
+        var canvas = Widgets.Canvas("Canvas");
+        var button = Widgets.Button(canvas.Node, "button", "Open");
+        button.Node.Place(100, 100, 200, 60);
+        button.Node.AddComponent<AudioClickHandler>().audioType = type;
+        var clicks = 0;
+        button.OnClick += () => clicks++;
+        ui.Step();
+
+        ui.Click("Canvas/button");
+        Assert.Equal(1, clicks); // the button still takes its click beside the sound
         Assert.Equal([clip], PlayingNames);
     }
 }

@@ -26,6 +26,14 @@ public sealed class ImagesCacheTests : ClientStateTest, IClassFixture<TestServer
         base.Dispose();
     }
 
+    [Fact]
+    public void The_loader_brings_three_distinct_shipped_placeholders()
+    {
+        var pictures = new[] { _rig.Loading, _rig.Broken, _rig.None };
+        Assert.All(pictures, p => Assert.True(p.Texture.Width > 8 && p.Texture.Height > 8, p.Name));
+        Assert.Equal(3, pictures.Select(p => Convert.ToBase64String(p.Texture.Rgba)).Distinct().Count());
+    }
+
     public static TheoryData<string, string, string> Kinds => new()
     {
         // kind, id, the path the server is asked for

@@ -48,9 +48,6 @@ public sealed class ImagesRig : IDisposable
         RealmPaths.UpdatePaths();
         var loaderNode = new Node("AALoader");
         Loader = loaderNode.AddComponent<AALoader>();
-        Loader.LoadingSprite = Placeholder("loading");
-        Loader.BrokenSprite = Placeholder("broken");
-        Loader.NoneSprite = Placeholder("none");
         ImagesCache.Load();
         ImagesCache.ReloadServerDependent();
     }
@@ -114,8 +111,6 @@ public sealed class ImagesRig : IDisposable
         for (var i = 0; i < rgba.Length; i++) rgba[i] = (byte)(i * 7);
         return PngWriter.EncodePng(width, height, rgba);
     }
-
-    private static Sprite Placeholder(string name) => Sprite.FromTexture(Texture.Solid(4, 4, Color.White, name), name);
 
     public void Dispose()
     {

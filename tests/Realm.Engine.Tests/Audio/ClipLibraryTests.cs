@@ -52,16 +52,18 @@ public sealed class ClipLibraryTests : IDisposable
         Assert.Same(mine, await load);
     }
 
-    [Fact]
-    public void The_placeholder_sounds_shipped_with_the_client_load()
+    [Theory]
+    // the interface sounds ship with the client; music and ambience are the sources of the sound pack
+    [InlineData(null, "Sounds/Effects/click2.mp3")]
+    [InlineData(null, "Sounds/Effects/clickClose1.mp3")]
+    [InlineData("packs-src/Sounds", "Sounds/SoundTracks/STBattle1.mp3")]
+    [InlineData("packs-src/Sounds", "Sounds/Ambient/ambienceRain1.mp3")]
+    public void The_placeholder_sounds_load(string? folder, string key)
     {
-        var clips = new ClipLibrary();
-        foreach (var key in new[] { "Sounds/SoundTracks/STBattle1.mp3", "Sounds/Ambient/ambienceRain1.mp3", "Sounds/Effects/click2.mp3" })
-        {
-            var clip = clips.Load(key);
-            Assert.True(clip != null, key);
-            Assert.True(clip!.Length > 0);
-        }
+        var clips = new ClipLibrary(folder == null ? null : Path.Combine(AppContext.BaseDirectory, "assets", folder));
+        var clip = clips.Load(key);
+        Assert.True(clip != null, key);
+        Assert.True(clip!.Length > 0);
     }
 
     public void Dispose()
