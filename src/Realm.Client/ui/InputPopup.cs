@@ -109,19 +109,29 @@ public class InputPopup : GenericYNPopupWindow<InputPopup>
         input.SetTextWithoutNotify(validName);
     }
 
-    /// <summary>Hides the popup, then gives the text to this show's callback, once.</summary>
+    /// <summary>
+    /// Answers yes (hiding the popup), runs the field's part of closing, then gives the text to this show's callback,
+    /// once. The callback runs last so that it may show the popup again.
+    /// </summary>
     public override void Accept()
     {
         var handler = actionOk;
         var text = input?.Text ?? "";
         actionOk = null;
         Answer(true);
+        ReleaseField();
         handler?.Invoke(text);
     }
 
     public override void Close()
     {
         base.Close();
+        ReleaseField();
+    }
+
+    /// <summary>The field's validation is switched off and its length limit removed.</summary>
+    private void ReleaseField()
+    {
         if (input == null) return;
         input.Validation = InputValidation.None;
         input.CharacterLimit = 0;

@@ -122,14 +122,13 @@ public class StackPopup : GenericYNPopupWindow<StackPopup>
         ShowAmount();
     }
 
-    /// <summary>Hides the popup, then gives the amount to this show's callback, once.</summary>
+    /// <summary>Gives the amount to this show's callback, once, then answers yes and hides.</summary>
     public override void Accept()
     {
         var handler = actionInt;
-        var amount = currentAmount;
         actionInt = null;
+        handler?.Invoke(currentAmount);
         base.Accept();
-        handler?.Invoke(amount);
     }
 
     private void ShowAmount() => valueInput?.SetTextWithoutNotify(currentAmount.ToString(CultureInfo.InvariantCulture));
