@@ -145,6 +145,7 @@ public class StackPopup : GenericYNPopupWindow<StackPopup>
         plus.Node.Place(460, 180, 70, 60);
         var max = Widgets.Button(parts.Panel, "Max", "»", 32);
         max.Node.Place(550, 180, 70, 60);
+        foreach (var button in new[] { minus, plus, max }) Realm.Core.UIClickLogger.On(button);
         return parts.Attach(new StackPopup
         {
             valueInput = field,

@@ -103,6 +103,25 @@ public sealed class MainMenuTests : ClientStateTest, IClassFixture<DemoWithPacks
         Assert.Equal(secondPack, AALoader.instance!.packsList.Any(p => p.name == "Pack_2" && p.loadRequired));
     }
 
+    private List<string> ClickEvents() =>
+        Server.Journal.EntriesFor(GameTestServer.EventLogPath)
+            .Where(e => e.Form.Any(f => f is { Key: "event_type", Value: UIClickLogger.EventType }))
+            .Select(e => e.Form.First(f => f.Key == "info").Value).ToList();
+
+    [Fact]
+    public void ClicksOnTheControlsOfTheScreenAndItsPopupsReachTheEventLog()
+    {
+        EventsLogger.Init();
+        _rig.SignIn(DemoData.WrongPasswordEmail, TypedPassword);
+        Assert.True(_rig.RunUntil(() => _rig.Shown("InfoPopup")));
+        _rig.Ui.Click("InfoPopup/Panel/Ok");
+
+        string[] expected = ["EmailSignIn", "SignInButton", "PopupWindow_InfoPopup + Ok"];
+        Assert.True(_rig.RunUntil(() => ClickEvents().Count == expected.Length), string.Join(", ", ClickEvents()));
+        Assert.Equal(expected.Order(), ClickEvents().Order()); // separate posts: they may arrive in any order
+        Assert.False(_rig.Shown("InfoPopup"));
+    }
+
     [Fact]
     public void AWrongPasswordShowsTheServersErrorAndThePageIsIdleAgain()
     {

@@ -37,7 +37,7 @@ internal static class SceneWidgets
     {
         var button = Widgets.Button(parent, name, "", fontSize);
         button.Node.Find("Label")!.AddComponent<LocalizedLabel>().text = Text(key);
-        return button;
+        return UIClickLogger.On(button);
     }
 
     /// <summary>A toggle whose caption shows the text of <paramref name="key"/>.</summary>
@@ -45,7 +45,7 @@ internal static class SceneWidgets
     {
         var toggle = Widgets.Toggle(parent, name, "");
         toggle.Node.Find("Label")!.AddComponent<LocalizedLabel>().text = Text(key);
-        return toggle;
+        return UIClickLogger.On(toggle);
     }
 
     /// <summary>A title centred near the top of a screen.</summary>
