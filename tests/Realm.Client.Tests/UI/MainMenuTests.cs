@@ -123,6 +123,22 @@ public sealed class MainMenuTests : ClientStateTest, IClassFixture<DemoWithPacks
     }
 
     [Fact]
+    public void EscClosesAPopupOverTheMainMenu()
+    {
+        _rig.SignIn(DemoData.WrongPasswordEmail, TypedPassword);
+        Assert.True(_rig.RunUntil(() => _rig.Shown("InfoPopup")));
+        Assert.True(_rig.Shown("EmailDialog"));
+
+        // the popup on top first, then the e-mail dialog under it
+        _rig.Ui.PressKey(Realm.Engine.Input.Key.Escape);
+        Assert.False(_rig.Shown("InfoPopup"));
+        Assert.True(_rig.Shown("EmailDialog"));
+        _rig.Ui.PressKey(Realm.Engine.Input.Key.Escape);
+        Assert.False(_rig.Shown("EmailDialog"));
+        Assert.True(_rig.Shown("EmailSignIn"));
+    }
+
+    [Fact]
     public void AWrongPasswordShowsTheServersErrorAndThePageIsIdleAgain()
     {
         _rig.SignIn(DemoData.WrongPasswordEmail, TypedPassword);

@@ -155,7 +155,7 @@ public class MainMenuController : Behaviour
         var forget = dialog.AddComponent<Auth_Forget>();
 
         var emailNode = new Node("Email", page);
-        emailNode.AddComponent(new Auth_Email
+        var emailAuth = emailNode.AddComponent(new Auth_Email
         {
             popup = dialog,
             authButton = email,
@@ -167,6 +167,7 @@ public class MainMenuController : Behaviour
             closeButton = close,
             forget = forget,
         });
+        dialog.AddComponent(new ModalPanel { close = emailAuth.Close });
         var steamNode = new Node("Steam", page);
         steamNode.AddComponent(new Auth_Steam { authButton = steam });
         new Node("RuStore", page).AddComponent<Auth_RuStore>();
