@@ -108,6 +108,8 @@ public sealed class MonoGameHost : Game
         Clipboard.Current = new SdlClipboard();
         _buttonEvents = SdlMouseButtons.TryInstall();
         Loop.ScreenSize = new System.Numerics.Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
+        Application.Dpi = Application.ReadDisplayDpi(Window.Handle);
+        Log.Info("engine", string.Format(System.Globalization.CultureInfo.InvariantCulture, "display density {0} dpi", Application.Dpi));
         Window.ClientSizeChanged += (_, _) =>
             Loop.ScreenSize = new System.Numerics.Vector2(Window.ClientBounds.Width, Window.ClientBounds.Height);
         _options.Start?.Invoke(Loop);

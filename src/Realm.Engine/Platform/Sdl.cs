@@ -30,6 +30,12 @@ internal static unsafe partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]
     internal static partial void AddEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> filter, IntPtr userdata);
 
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowDisplayIndex")]
+    internal static partial int GetWindowDisplayIndex(IntPtr window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetDisplayDPI")]
+    internal static partial int GetDisplayDPI(int displayIndex, out float diagonal, out float horizontal, out float vertical);
+
     [LibraryImport(Library, EntryPoint = "SDL_GetKeyboardState")]
     internal static partial IntPtr GetKeyboardState(out int count);
 }

@@ -2,6 +2,7 @@ using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.Rendering;
 using Realm.Engine.UI;
+using Realm.Framework;
 
 namespace Realm.Core;
 
@@ -20,6 +21,7 @@ internal static class SceneWidgets
     public static Node Screen(string name, int sortOrder = 0)
     {
         var root = Widgets.Canvas(name, sortOrder).Node;
+        root.AddComponent<CanvasCameraSetter>();
         Widgets.Panel(root, "Background", Background).Node.Stretch();
         return root;
     }
