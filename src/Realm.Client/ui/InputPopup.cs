@@ -175,6 +175,7 @@ public class InputPopup : GenericYNPopupWindow<InputPopup>
         var parts = YesNoLayout.Build(parent, "InputPopup", 760, 420, 110);
         var field = Widgets.InputField(parts.Panel, "Input");
         field.Node.Place(80, 220, 600, 56);
+        field.SubmitButton = parts.Yes;
         var placeholderText = field.Placeholder as Text;
         var placeholder = placeholderText!.Node.AddComponent(new LocalizedText { text = placeholderText });
         return parts.Attach(new InputPopup

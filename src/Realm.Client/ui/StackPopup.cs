@@ -141,6 +141,7 @@ public class StackPopup : GenericYNPopupWindow<StackPopup>
         var field = Widgets.InputField(parts.Panel, "Value");
         field.Node.Place(240, 180, 200, 60);
         field.Validation = InputValidation.Integer;
+        field.SubmitButton = parts.Yes;
         var plus = Widgets.Button(parts.Panel, "Plus", "+", 32);
         plus.Node.Place(460, 180, 70, 60);
         var max = Widgets.Button(parts.Panel, "Max", "»", 32);

@@ -9,7 +9,8 @@ namespace Realm.Engine.UI;
 /// <summary>
 /// A one-line text field. Focus by clicking (or <see cref="Selectable.Select"/>); then typed text is inserted at the
 /// caret, with a selection made by shift and the arrow keys, shift-click or dragging; Home / End, Backspace / Delete,
-/// Ctrl+A / C / V / X (by physical key), Enter submits. Characters are checked against <see cref="Validation"/> and
+/// Ctrl+A / C / V / X (by physical key), Enter submits (pressing <see cref="SubmitButton"/> when set), Tab and
+/// Shift+Tab move to the next or previous field of the screen. Characters are checked against <see cref="Validation"/> and
 /// <see cref="CharacterLimit"/> as they come in. The text is never read as markup.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
@@ -28,6 +29,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
     private Key _repeatKey;
     private float _repeatAt;
     private float _blinkStart;
+    private int _focusFrame = -1;
 
     public event Action<string>? ValueChanged;
 
@@ -36,6 +38,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
 
     /// <summary>Enter was pressed.</summary>
     public event Action<string>? Submit;
+
+    /// <summary>The form's button that Enter presses (when it can be pressed), after <see cref="Submit"/>.</summary>
+    public Button? SubmitButton { get; set; }
 
     public InputValidation Validation { get; set; }
 
@@ -156,6 +161,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         if (IsInteractable() && !_editing)
         {
             _editing = true;
+            _focusFrame = Node.Loop.FrameCount;
             _caret = _anchor = _text.Length;
             Changed();
         }
@@ -252,7 +258,12 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         if (input.WasPressed(Key.End)) MoveTo(_text.Length, input.Shift);
         var typed = input.TypedText;
         if (typed.Length > 0 && !input.Ctrl) Insert(typed);
-        if (input.WasPressed(Key.Enter) || input.WasPressed(Key.KeypadEnter))
+        // the Tab that brought the focus here in this frame moves it no further
+        if (input.WasPressed(Key.Tab) && Node.Loop.FrameCount != _focusFrame)
+        {
+            MoveFocus(input.Shift ? -1 : 1);
+        }
+        else if (input.WasPressed(Key.Enter) || input.WasPressed(Key.KeypadEnter))
         {
             var text = _text;
             _editing = false;
@@ -260,11 +271,21 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
             Submit?.Invoke(text);
             if (IsSelected) EventSystem.For(Node.Loop).SetSelected(null);
             Changed();
+            if (SubmitButton is { } button && button.Node.ActiveInHierarchy && button.IsInteractable()) button.Press();
         }
         else if (input.WasPressed(Key.Escape))
         {
             Deactivate();
         }
+    }
+
+    /// <summary>Focuses the next (or previous) field that can be edited on the same screen, in the order they are drawn.</summary>
+    private void MoveFocus(int step)
+    {
+        var fields = Node.Root.GetComponentsInChildren<InputField>().Where(f => f == this || f.IsInteractable()).ToList();
+        var here = fields.IndexOf(this);
+        if (fields.Count < 2 || here < 0) return;
+        fields[(here + step + fields.Count) % fields.Count].Select();
     }
 
     private void OnKey(Key key, bool shift)

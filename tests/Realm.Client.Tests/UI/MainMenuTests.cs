@@ -123,6 +123,21 @@ public sealed class MainMenuTests : ClientStateTest, IClassFixture<DemoWithPacks
     }
 
     [Fact]
+    public void TheSignInFormIsFilledWithTabAndSentWithEnter()
+    {
+        _rig.Ui.Click("EmailSignIn");
+        _rig.TypeInto("EmailInput", DemoData.DemoEmail);
+        _rig.Ui.PressKey(Realm.Engine.Input.Key.Tab);
+        _rig.Ui.Type(TypedPassword);
+        _rig.Ui.PressKey(Realm.Engine.Input.Key.Enter);
+
+        Assert.True(_rig.RunUntil(() => _rig.PlayReady && _rig.Plates.Count == 2));
+        var sent = Assert.Single(Server.Journal.ElementsOf("system", "auth"));
+        Assert.Equal(DemoData.DemoEmail, (string?)sent["email"]);
+        Assert.Equal(TypedPassword, (string?)sent["password"]);
+    }
+
+    [Fact]
     public void EscClosesAPopupOverTheMainMenu()
     {
         _rig.SignIn(DemoData.WrongPasswordEmail, TypedPassword);

@@ -105,6 +105,47 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void Tab_and_shift_tab_move_through_the_fields_of_the_screen_and_enter_presses_the_forms_button()
+    {
+        using var ui = new UiFixture();
+        var fields = new[] { "one", "two", "off", "three" }.Select((name, i) =>
+        {
+            var f = Widgets.InputField(ui.Root, name);
+            f.Node.Place(100, 100 + 70 * i, 400, 50);
+            return f;
+        }).ToArray();
+        fields[2].Interactable = false;
+        var send = Widgets.Button(ui.Root, "send", "Send");
+        send.Node.Place(100, 400, 200, 50);
+        var presses = 0;
+        send.OnClick += () => presses++;
+        foreach (var f in fields) f.SubmitButton = send;
+        ui.Frame();
+
+        ui.Driver.Click(fields[0].Node);
+        ui.Driver.Type("a");
+        ui.Driver.PressKey(Key.Tab);
+        ui.Driver.Type("b");
+        ui.Driver.PressKey(Key.Tab); // past the field that cannot be edited
+        Assert.True(fields[3].IsFocused);
+        ui.Driver.PressKey(Key.Tab); // round to the first
+        Assert.True(fields[0].IsFocused);
+        ui.Driver.PressKey(Key.Tab, Key.LeftShift);
+        ui.Driver.Type("c");
+        Assert.Equal(new[] { "a", "b", "", "c" }, fields.Select(f => f.Text));
+        Assert.Equal(0, presses);
+
+        ui.Driver.PressKey(Key.Enter);
+        Assert.Equal(1, presses);
+        Assert.False(fields[3].IsFocused);
+
+        send.Interactable = false;
+        ui.Driver.Click(fields[1].Node);
+        ui.Driver.PressKey(Key.Enter);
+        Assert.Equal(1, presses);
+    }
+
+    [Fact]
     public void Clicking_elsewhere_ends_the_edit_and_typing_then_goes_nowhere()
     {
         var (ui, field) = Setup("abc");

@@ -202,6 +202,7 @@ public class MainMenuController : Behaviour
         submit = MainMenuTexts.Button(frame, "SignInButton", "SIGN_IN");
         submit.Node.Place(60, 360, 480, 60);
         submit.Node.GetComponent<Image>()!.Color = MainMenuTexts.AccentButton;
+        login.SubmitButton = password.SubmitButton = submit;
         forgot = MainMenuTexts.Button(frame, "ForgotButton", "FORGOT_PASSWORD", 22);
         forgot.Node.Place(60, 440, 230, 50);
         close = MainMenuTexts.Button(frame, "CloseButton", "CLOSE", 22);
