@@ -30,6 +30,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
     private float _repeatAt;
     private float _blinkStart;
     private int _focusFrame = -1;
+    private string _composition = "";
+    private int _compositionCursor;
 
     public event Action<string>? ValueChanged;
 
@@ -109,6 +111,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
 
     public void SetTextWithoutNotify(string value) => SetText(value, false);
 
+    /// <summary>What the input method is composing, shown at the caret while the field has the focus; not yet text.</summary>
+    public string Composition => _composition;
+
     /// <summary>Whether the field has the keyboard focus (it is the selected object and editing).</summary>
     public bool IsFocused => _editing && EventSystem.For(Node.Loop).Selected == Node;
 
@@ -174,6 +179,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         {
             _editing = false;
             _anchor = _caret;
+            _composition = "";
             Changed();
             EndEdit?.Invoke(_text);
         }
@@ -233,6 +239,16 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         }
         var input = Node.Loop.Input;
         var now = Node.Loop.UnscaledTime;
+        var typed = input.TypedText;
+        if (typed.Length > 0 && !input.Ctrl) Insert(typed);
+        if (input.Composition != _composition || input.CompositionCursor != _compositionCursor)
+        {
+            _composition = input.Composition;
+            _compositionCursor = input.CompositionCursor;
+            Changed();
+        }
+        // while composing, the keys belong to the input method
+        if (_composition.Length > 0) return;
         if (input.Ctrl)
         {
             if (input.WasPressed(Key.A)) SelectAll();
@@ -256,8 +272,6 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         }
         if (input.WasPressed(Key.Home)) MoveTo(0, input.Shift);
         if (input.WasPressed(Key.End)) MoveTo(_text.Length, input.Shift);
-        var typed = input.TypedText;
-        if (typed.Length > 0 && !input.Ctrl) Insert(typed);
         // the Tab that brought the focus here in this frame moves it no further
         if (input.WasPressed(Key.Tab) && Node.Loop.FrameCount != _focusFrame)
         {
@@ -472,10 +486,17 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         UpdateDisplay();
     }
 
+    private bool Composing => _composition.Length > 0 && _editing;
+
+    /// <summary>The caret's place in the shown text: inside the composition while there is one.</summary>
+    private int DisplayCaret => Composing ? SelectionStart + _compositionCursor : _caret;
+
     private void UpdateDisplay()
     {
-        if (_textComponent != null) _textComponent.Value = _password ? new string(MaskChar, _text.Length) : _text;
-        if (_placeholder != null) _placeholder.Enabled = _text.Length == 0;
+        // a composition replaces the selection on screen, as its committed text will
+        var shown = Composing ? _text[..SelectionStart] + _composition + _text[SelectionEnd..] : _text;
+        if (_textComponent != null) _textComponent.Value = _password ? new string(MaskChar, shown.Length) : shown;
+        if (_placeholder != null) _placeholder.Enabled = shown.Length == 0;
         KeepCaretVisible();
     }
 
@@ -485,8 +506,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         if (t?.Node == null) return;
         var width = t.Node.WorldRect.Width;
         if (width <= 0) return;
-        var caretX = t.CaretX(_caret);
-        var total = t.CaretX(_text.Length);
+        var caretX = t.CaretX(DisplayCaret);
+        var total = t.CaretX(t.Value.Length);
         var scroll = t.ScrollX;
         if (total <= width) scroll = 0;
         else
@@ -507,7 +528,15 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         var lineHeight = Fonts.LineHeight(t.EffectiveFontSize * t.Node.UnitScale(), t.Style);
         var f = UiLayout.AlignmentFactor(t.Alignment);
         var top = rect.Y + (rect.Height - lineHeight) * f.Y;
-        if (_caret != _anchor)
+        var w = Math.Max(1f, t.Node.UnitScale() * 2);
+        if (Composing)
+        {
+            // the text being composed is underlined
+            var a = x0 + t.CaretX(SelectionStart);
+            var b = x0 + t.CaretX(SelectionStart + _composition.Length);
+            renderer.DrawQuad(null, RectF.Empty, new RectF(a, top + lineHeight - w, b - a, w), CaretColor with { A = (byte)(CaretColor.A * alpha) });
+        }
+        else if (_caret != _anchor)
         {
             var a = x0 + t.CaretX(SelectionStart);
             var b = x0 + t.CaretX(SelectionEnd);
@@ -515,8 +544,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         }
         var blinkOn = (Node.Loop.UnscaledTime - _blinkStart) % 1f < 0.5f;
         if (!blinkOn) return;
-        var cx = x0 + t.CaretX(_caret);
-        var w = Math.Max(1f, t.Node.UnitScale() * 2);
+        var cx = x0 + t.CaretX(DisplayCaret);
         renderer.DrawQuad(null, RectF.Empty, new RectF(cx, top, w, lineHeight), CaretColor with { A = (byte)(CaretColor.A * alpha) });
     }
 }

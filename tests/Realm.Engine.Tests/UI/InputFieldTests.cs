@@ -146,6 +146,50 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void An_input_method_composition_shows_at_the_caret_until_it_is_committed()
+    {
+        var (ui, field) = Setup("ab");
+        using (ui)
+        {
+            var changes = new List<string>();
+            field.ValueChanged += changes.Add;
+            Text Shown() => field.TextComponent!;
+
+            // Korean: each jamo recomposes the syllable; typing the next syllable commits the one before
+            ui.Driver.Compose("ㅎ");
+            ui.Driver.Compose("하");
+            ui.Driver.Compose("한");
+            Assert.Equal("ab한", Shown().Value);
+            Assert.Equal("ab", field.Text);
+            ui.Driver.PressKey(Key.Backspace); // the input method's key, not the field's
+            Assert.Equal("ab", field.Text);
+            ui.Driver.Commit("한");
+            ui.Driver.Compose("ㄱ");
+            Assert.Equal("ab한ㄱ", Shown().Value);
+            Assert.Equal("ab한", field.Text);
+            Assert.Equal(new[] { "ab한" }, changes);
+
+            // Japanese: the composition replaces the selection, its cursor may sit inside it
+            ui.Driver.Commit("");
+            field.SelectAll();
+            ui.Driver.Compose("にほんご", 2);
+            Assert.Equal("にほんご", Shown().Value);
+            // underlined over its whole width
+            var width = Fonts.MeasureWidth("にほんご", Shown().EffectiveFontSize * Shown().Node.UnitScale());
+            Assert.Contains(ui.Driver.Renderer.Commands, c => c.Kind == DrawKind.Quad && c.Color == field.CaretColor
+                                                              && c.Rect.Height < 4 && Math.Abs(c.Rect.Width - width) < 1);
+            ui.Driver.Commit("日本語");
+            Assert.Equal("日本語", field.Text);
+
+            // leaving the field drops a composition it was showing
+            ui.Driver.Compose("ちゅう");
+            field.Deactivate();
+            ui.Driver.Step();
+            Assert.Equal("日本語", Shown().Value);
+        }
+    }
+
+    [Fact]
     public void Clicking_elsewhere_ends_the_edit_and_typing_then_goes_nowhere()
     {
         var (ui, field) = Setup("abc");
