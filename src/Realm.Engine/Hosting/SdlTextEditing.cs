@@ -21,19 +21,10 @@ internal static unsafe class SdlTextEditing
     private static readonly ConcurrentQueue<(bool Committed, string Text, int Cursor)> Events = new();
     private static bool _installed;
 
-    /// <summary>Starts listening; false when the SDL library cannot be reached (compositions are then not shown).</summary>
+    /// <summary>Starts listening; false when the SDL library cannot be reached (typed text then comes from MonoGame, without compositions).</summary>
     public static bool TryInstall()
     {
-        if (_installed) return true;
-        try
-        {
-            Platform.Sdl.AddEventWatch(&Watch, IntPtr.Zero);
-            _installed = true;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            Log.Warn("engine", "input method compositions unavailable");
-        }
+        if (!_installed) _installed = Platform.Sdl.TryAddEventWatch(&Watch, "input method compositions unavailable");
         return _installed;
     }
 
