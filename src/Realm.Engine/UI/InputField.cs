@@ -7,7 +7,8 @@ using Realm.Engine.Rendering;
 namespace Realm.Engine.UI;
 
 /// <summary>
-/// A one-line text field. Focus by clicking (or <see cref="Selectable.Select"/>); then typed text is inserted at the
+/// A text field, on one line or (<see cref="MultiLine"/>) on several, wrapped, where Enter starts a new line,
+/// Ctrl+Enter submits and the arrows Up and Down move between lines. Focus by clicking (or <see cref="Selectable.Select"/>); then typed text is inserted at the
 /// caret, with a selection made by shift and the arrow keys, shift-click or dragging; Home / End, Backspace / Delete,
 /// Ctrl+A / C / V / X (by physical key), Enter submits (pressing <see cref="SubmitButton"/> when set), Tab and
 /// Shift+Tab move to the next or previous field of the screen. Characters are checked against <see cref="Validation"/> and
@@ -17,6 +18,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
 {
     private const float RepeatDelay = 0.45f;
     private const float RepeatInterval = 0.04f;
+    private static readonly Key[] LineKeys = { Key.Left, Key.Right, Key.Backspace, Key.Delete };
+    private static readonly Key[] MultiLineKeys = { Key.Left, Key.Right, Key.Backspace, Key.Delete, Key.Up, Key.Down };
 
     private string _text = "";
     private Text? _textComponent;
@@ -26,6 +29,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
     private bool _editing;
     private int _limit;
     private bool _password;
+    private bool _multiLine;
     private Key _repeatKey;
     private float _repeatAt;
     private float _blinkStart;
@@ -61,7 +65,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
             _textComponent = value;
             if (value == null) return;
             value.SupportRichText = false;
-            value.Wrap = false;
+            value.Wrap = _multiLine;
             var caretNode = value.Node.Find("Caret") ?? new Node("Caret", value.Node).Stretch();
             var caret = caretNode.GetComponent<CaretGraphic>() ?? caretNode.AddComponent<CaretGraphic>();
             caret.Field = this;
@@ -77,6 +81,23 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         set
         {
             _placeholder = value;
+            UpdateDisplay();
+        }
+    }
+
+    /// <summary>Several lines: the text wraps and may hold line breaks (typed with Enter).</summary>
+    public bool MultiLine
+    {
+        get => _multiLine;
+        set
+        {
+            _multiLine = value;
+            if (_textComponent != null)
+            {
+                _textComponent.Wrap = value;
+                _textComponent.ScrollX = 0;
+                _textComponent.ScrollY = 0;
+            }
             UpdateDisplay();
         }
     }
@@ -223,6 +244,13 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
     {
         if (_textComponent == null) return _text.Length;
         Node.EnsureLayout();
+        if (_multiLine)
+        {
+            var lines = _textComponent.CaretLines();
+            var k = 0;
+            while (k + 1 < lines.Count && screen.Y >= lines[k + 1].Top) k++;
+            return Math.Clamp(_textComponent.IndexOnLine(lines[k], screen.X), 0, _text.Length);
+        }
         var x = screen.X - _textComponent.FirstLineX();
         return Math.Clamp(_textComponent.IndexAtX(x), 0, _text.Length);
     }
@@ -256,7 +284,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
             if (input.WasPressed(Key.X)) Cut();
             if (input.WasPressed(Key.V)) Paste();
         }
-        foreach (var key in new[] { Key.Left, Key.Right, Key.Backspace, Key.Delete })
+        foreach (var key in _multiLine ? MultiLineKeys : LineKeys)
         {
             if (input.WasPressed(key))
             {
@@ -276,6 +304,10 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         if (input.WasPressed(Key.Tab) && Node.Loop.FrameCount != _focusFrame)
         {
             MoveFocus(input.Shift ? -1 : 1);
+        }
+        else if (_multiLine && !input.Ctrl && (input.WasPressed(Key.Enter) || input.WasPressed(Key.KeypadEnter)))
+        {
+            Insert("\n");
         }
         else if (input.WasPressed(Key.Enter) || input.WasPressed(Key.KeypadEnter))
         {
@@ -322,7 +354,26 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
                 if (_caret != _anchor) DeleteSelection();
                 else if (_caret < _text.Length) Remove(_caret, NextBoundary(_caret));
                 break;
+            case Key.Up:
+            case Key.Down:
+                MoveTo(IndexOnNextLine(key == Key.Up ? -1 : 1), shift);
+                break;
         }
+    }
+
+    /// <summary>The index at the caret's x on the line above (-1) or below (1); the start or end of the text past the first or last line.</summary>
+    private int IndexOnNextLine(int step)
+    {
+        var t = _textComponent;
+        if (t == null) return _caret;
+        Node.EnsureLayout();
+        var lines = t.CaretLines();
+        var k = CaretLine.LineOf(lines, _caret);
+        var target = k + step;
+        if (target < 0) return 0;
+        if (target >= lines.Count) return _text.Length;
+        var x = lines[k].X + t.OffsetOnLine(lines[k], _caret);
+        return Math.Clamp(t.IndexOnLine(lines[target], x), 0, _text.Length);
     }
 
     private int PreviousBoundary(int i)
@@ -413,6 +464,13 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         {
             var c = input[i];
             if (c == '\r') continue;
+            if (c == '\n' && _multiLine)
+            {
+                if (_limit > 0 && sb.Length + tailLength + 1 > _limit) break;
+                sb.Append(c);
+                accepted++;
+                continue;
+            }
             if (c is '\n' or '\t') c = ' ';
             var pair = char.IsHighSurrogate(c) && i + 1 < input.Length && char.IsLowSurrogate(input[i + 1]);
             var width = pair ? 2 : 1;
@@ -504,6 +562,11 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
     {
         var t = _textComponent;
         if (t?.Node == null) return;
+        if (_multiLine)
+        {
+            KeepCaretLineVisible(t);
+            return;
+        }
         var width = t.Node.WorldRect.Width;
         if (width <= 0) return;
         var caretX = t.CaretX(DisplayCaret);
@@ -519,10 +582,57 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         t.ScrollX = scroll;
     }
 
+    private void KeepCaretLineVisible(Text t)
+    {
+        var height = t.Node.WorldRect.Height;
+        if (height <= 0) return;
+        t.ScrollY = 0;
+        var lines = t.CaretLines();
+        if (lines.Count == 0) return;
+        var top = t.Node.WorldRect.Y;
+        var line = lines[CaretLine.LineOf(lines, DisplayCaret)];
+        var bottom = line.Top + line.Height - top;
+        t.ScrollY = bottom > height ? bottom - height : 0;
+    }
+
+    /// <summary>Selection, composition underline and caret of a multi-line field, line by line.</summary>
+    private void DrawCaretLines(IRenderer renderer, Text t, float alpha, float w)
+    {
+        var lines = t.CaretLines();
+        if (lines.Count == 0) return;
+        var (from, to, color) = Composing
+            ? (SelectionStart, SelectionStart + _composition.Length, CaretColor)
+            : (SelectionStart, SelectionEnd, SelectionColor);
+        if (to > from)
+        {
+            foreach (var line in lines)
+            {
+                var a = Math.Max(from, line.Start);
+                var b = Math.Min(to, line.End);
+                // a line with no selected character shows nothing, unless its line break is selected
+                if (b < a || (b == a && !(from <= line.Start && to > line.End))) continue;
+                var x0 = line.X + t.OffsetOnLine(line, a);
+                var x1 = line.X + t.OffsetOnLine(line, b);
+                var box = Composing ? new RectF(x0, line.Top + line.Height - w, x1 - x0, w) : new RectF(x0, line.Top, Math.Max(x1 - x0, w), line.Height);
+                renderer.DrawQuad(null, RectF.Empty, box, color with { A = (byte)(color.A * alpha) });
+            }
+        }
+        var blinkOn = (Node.Loop.UnscaledTime - _blinkStart) % 1f < 0.5f;
+        if (!blinkOn) return;
+        var caretLine = lines[CaretLine.LineOf(lines, DisplayCaret)];
+        var cx = caretLine.X + t.OffsetOnLine(caretLine, DisplayCaret);
+        renderer.DrawQuad(null, RectF.Empty, new RectF(cx, caretLine.Top, w, caretLine.Height), CaretColor with { A = (byte)(CaretColor.A * alpha) });
+    }
+
     internal void DrawCaret(IRenderer renderer, float alpha)
     {
         var t = _textComponent;
         if (!IsFocused || t == null) return;
+        if (_multiLine)
+        {
+            DrawCaretLines(renderer, t, alpha, Math.Max(1f, t.Node.UnitScale() * 2));
+            return;
+        }
         var rect = t.Node.WorldRect;
         var x0 = t.FirstLineX();
         var lineHeight = Fonts.LineHeight(t.EffectiveFontSize * t.Node.UnitScale(), t.Style);

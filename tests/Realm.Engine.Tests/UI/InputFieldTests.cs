@@ -189,6 +189,89 @@ public class InputFieldTests
         }
     }
 
+    private static (UiFixture Ui, InputField Field) TextBox()
+    {
+        var ui = new UiFixture();
+        var field = Widgets.InputField(ui.Root, "box", "Write here", 24, multiLine: true);
+        field.Node.Place(100, 100, 400, 150);
+        ui.Frame();
+        ui.Driver.Click(field.Node);
+        return (ui, field);
+    }
+
+    [Fact]
+    public void A_text_box_takes_line_breaks_and_moves_between_lines()
+    {
+        var (ui, field) = TextBox();
+        using (ui)
+        {
+            var submitted = new List<string>();
+            field.Submit += submitted.Add;
+            ui.Driver.Type("one");
+            ui.Driver.PressKey(Key.Enter);
+            ui.Driver.Type("three");
+            Assert.Equal("one\nthree", field.Text);
+            Assert.True(field.IsFocused);
+            Assert.Empty(submitted);
+
+            // up from the end of "three" lands at the end of "one"; down goes back to the same column
+            ui.Driver.PressKey(Key.Up);
+            Assert.Equal(3, field.CaretPosition);
+            ui.Driver.Type("!");
+            ui.Driver.PressKey(Key.Down);
+            ui.Driver.PressKey(Key.Up);
+            ui.Driver.PressKey(Key.Up); // above the first line: the start
+            Assert.Equal(0, field.CaretPosition);
+            ui.Driver.PressKey(Key.Down);
+            ui.Driver.PressKey(Key.Down);
+            ui.Driver.PressKey(Key.Down); // below the last line: the end
+            Assert.Equal(field.Text.Length, field.CaretPosition);
+
+            // a pasted break stays a break here
+            Clipboard.Current.SetText("\r\nfour");
+            ui.Driver.PressKey(Key.V, Key.LeftCtrl);
+            Assert.Equal("one!\nthree\nfour", field.Text);
+            Assert.Equal(new[] { "one!", "three", "four" }, field.TextComponent!.Value.Split('\n'));
+
+            ui.Driver.PressKey(Key.Enter, Key.LeftCtrl);
+            Assert.Equal(new[] { "one!\nthree\nfour" }, submitted);
+            Assert.False(field.IsFocused);
+        }
+    }
+
+    [Fact]
+    public void A_text_box_wraps_places_the_caret_by_line_and_scrolls_to_keep_it_in_view()
+    {
+        var (ui, field) = TextBox();
+        using (ui)
+        {
+            ui.Driver.Type("the quick brown fox jumps over the lazy dog and runs far away");
+            var text = field.TextComponent!;
+            var lines = text.CaretLines();
+            Assert.True(lines.Count >= 2, "the text wraps");
+            Assert.Equal(field.Text, string.Concat(lines.Select(l => field.Text[l.Start..l.End])));
+
+            // a click at the start of the second line puts the caret there
+            var second = lines[1];
+            ui.Driver.ClickAt(new Vector2(second.X + 1, second.Top + second.Height / 2));
+            Assert.Equal(second.Start, field.CaretPosition);
+
+            // many lines: the caret's line stays inside the box
+            field.CaretPosition = field.Text.Length;
+            for (var i = 0; i < 8; i++)
+            {
+                ui.Driver.PressKey(Key.Enter);
+                ui.Driver.Type("line " + i);
+            }
+            var box = text.Node.WorldRect;
+            var last = text.CaretLines()[^1];
+            Assert.True(text.ScrollY > 0);
+            Assert.InRange(last.Top + last.Height, box.Y, box.Bottom + 0.5f);
+            var caret = ui.Driver.Renderer.Commands.Where(c => c.Kind == DrawKind.Quad && c.Color == field.CaretColor).ToList();
+            Assert.All(caret, c => Assert.InRange(c.Rect.Y, box.Y - 0.5f, box.Bottom));
+        }
+    }
+
     [Fact]
     public void Clicking_elsewhere_ends_the_edit_and_typing_then_goes_nowhere()
     {
