@@ -239,17 +239,27 @@ public class InputFieldTests
         }
     }
 
-    [Fact]
-    public void A_text_box_wraps_places_the_caret_by_line_and_scrolls_to_keep_it_in_view()
+    [Theory]
+    [InlineData("the quick brown fox jumps over the lazy dog and runs far away")]
+    [InlineData("averyveryverylongwordthatcannotwrapatanyspaceatallsoitbreaks")]
+    [InlineData("two  spaces   between\n\nand an empty line")]
+    public void A_text_box_wraps_places_the_caret_by_line_and_scrolls_to_keep_it_in_view(string typed)
     {
         var (ui, field) = TextBox();
         using (ui)
         {
-            ui.Driver.Type("the quick brown fox jumps over the lazy dog and runs far away");
+            var parts = typed.Split('\n');
+            for (var i = 0; i < parts.Length; i++)
+            {
+                if (i > 0) ui.Driver.PressKey(Key.Enter);
+                ui.Driver.Type(parts[i]);
+            }
+            Assert.Equal(typed, field.Text);
             var text = field.TextComponent!;
             var lines = text.CaretLines();
             Assert.True(lines.Count >= 2, "the text wraps");
-            Assert.Equal(field.Text, string.Concat(lines.Select(l => field.Text[l.Start..l.End])));
+            // every character is on one line, in order; only line breaks fall between lines
+            Assert.Equal(field.Text.Replace("\n", ""), string.Concat(lines.Select(l => field.Text[l.Start..l.End])));
 
             // a click at the start of the second line puts the caret there
             var second = lines[1];
