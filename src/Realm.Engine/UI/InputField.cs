@@ -298,8 +298,10 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
                 OnKey(key, input.Shift);
             }
         }
-        if (input.WasPressed(Key.Home)) MoveTo(0, input.Shift);
-        if (input.WasPressed(Key.End)) MoveTo(_text.Length, input.Shift);
+        // in a text box Home and End keep to the caret's line (with Ctrl, the whole text)
+        var byLine = _multiLine && !input.Ctrl;
+        if (input.WasPressed(Key.Home)) MoveTo(byLine ? LineEdge(start: true) : 0, input.Shift);
+        if (input.WasPressed(Key.End)) MoveTo(byLine ? LineEdge(start: false) : _text.Length, input.Shift);
         // the Tab that brought the focus here in this frame moves it no further
         if (input.WasPressed(Key.Tab) && Node.Loop.FrameCount != _focusFrame)
         {
@@ -359,6 +361,16 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
                 MoveTo(IndexOnNextLine(key == Key.Up ? -1 : 1), shift);
                 break;
         }
+    }
+
+    /// <summary>The start or end of the caret's line.</summary>
+    private int LineEdge(bool start)
+    {
+        if (_textComponent == null) return start ? 0 : _text.Length;
+        Node.EnsureLayout();
+        var lines = _textComponent.CaretLines();
+        var line = lines[CaretLine.LineOf(lines, _caret)];
+        return Math.Clamp(start ? line.Start : line.End, 0, _text.Length);
     }
 
     /// <summary>The index at the caret's x on the line above (-1) or below (1); the start or end of the text past the first or last line.</summary>

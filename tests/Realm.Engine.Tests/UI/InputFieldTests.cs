@@ -226,6 +226,13 @@ public class InputFieldTests
             ui.Driver.PressKey(Key.Down);
             ui.Driver.PressKey(Key.Down); // below the last line: the end
             Assert.Equal(field.Text.Length, field.CaretPosition);
+            ui.Driver.PressKey(Key.Home); // the start of "three"
+            Assert.Equal(5, field.CaretPosition);
+            ui.Driver.PressKey(Key.Up);
+            ui.Driver.PressKey(Key.End); // the end of "one!"
+            Assert.Equal(4, field.CaretPosition);
+            ui.Driver.PressKey(Key.End, Key.LeftCtrl);
+            Assert.Equal(field.Text.Length, field.CaretPosition);
 
             // a pasted break stays a break here
             Clipboard.Current.SetText("\r\nfour");
