@@ -19,6 +19,12 @@ internal static class JsonFields
         _ => null,
     };
 
+    /// <summary>The member as it stands: the text of a plain value, compact JSON of an object or array, null when absent.</summary>
+    public static string? Shown(JObject element, string name)
+        => element.TryGetValue(name, StringComparison.Ordinal, out var token)
+            ? token is JValue ? Text(token) : token.ToString(Newtonsoft.Json.Formatting.None)
+            : null;
+
     /// <summary>True when the member is absent or a plain value (text, number, bool, null).</summary>
     public static bool IsScalarOrAbsent(JObject element, string name)
         => !element.TryGetValue(name, StringComparison.Ordinal, out var token) || token is JValue;

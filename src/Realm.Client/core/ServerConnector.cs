@@ -472,6 +472,20 @@ public class ServerConnector : Behaviour
             return;
         }
 
+        if (!JsonFields.IsScalarOrAbsent(element, "type") || !JsonFields.IsScalarOrAbsent(element, "action")
+            || !JsonFields.IsScalarOrAbsent(element, "error"))
+        {
+            // no listener can be meant by it, and no error text can be read from it: the server must hear of it
+            var malformed = new NetworkData(JsonFields.Shown(element, "type") ?? "", JsonFields.Shown(element, "action"))
+            {
+                error = JsonFields.Shown(element, "error"),
+                dataObj = element,
+            };
+            ServerEvent.ReportUnhandled(malformed);
+            ReportUnhandledElement(malformed, element);
+            return;
+        }
+
         var error = JsonFields.Text(element, "error");
         if (!NetworkData.IsErrorText(error))
         {
@@ -487,11 +501,13 @@ public class ServerConnector : Behaviour
         var record = element.ToObject<NetworkData>(Serializer) ?? new NetworkData();
         record.error ??= error;
         record.dataObj = element;
-        if (!ServerEvent.TryHandleError(record))
-        {
-            WarningPopup.ShowUnhandledError(record);
-            Log.Error(LogTopic, SecretRedactor.ToJson(element));
-        }
+        if (!ServerEvent.TryHandleError(record)) ReportUnhandledElement(record, element);
+    }
+
+    private static void ReportUnhandledElement(NetworkData record, JObject element)
+    {
+        WarningPopup.ShowUnhandledError(record);
+        Log.Error(LogTopic, SecretRedactor.ToJson(element));
     }
 
     /// <summary>
@@ -520,7 +536,7 @@ public class ServerConnector : Behaviour
         return new JArray();
     }
 
-    /// <summary>The answer's objects in handling order; other elements and ill-typed members are logged and skipped.</summary>
+    /// <summary>The answer's objects in handling order; elements that are not objects are logged and skipped.</summary>
     internal static List<JObject> SortedElements(JArray array)
     {
         var keyed = new List<(int Key, int Index, JObject Element)>(array.Count);
@@ -529,12 +545,6 @@ public class ServerConnector : Behaviour
             if (array[i] is not JObject element)
             {
                 Log.Error(LogTopic, $"Answer element {i} is not an object: {array[i].Type}");
-                continue;
-            }
-            if (!JsonFields.IsScalarOrAbsent(element, "type") || !JsonFields.IsScalarOrAbsent(element, "action")
-                || !JsonFields.IsScalarOrAbsent(element, "error"))
-            {
-                Log.Error(LogTopic, $"Answer element {i} has a type, action or error that is not a value");
                 continue;
             }
             keyed.Add((ServerType.Order(element), i, element));

@@ -87,7 +87,13 @@ public static class ServerEvent
         if (record.error != null && errorActions.TryGetValue(record.error, out var byText))
             handled |= RunErrorHandlers(byText, record);
         if (handled) return true;
+        ReportUnhandled(record);
+        return false;
+    }
 
+    /// <summary>An error nobody handled: the analytics event "unhandled_server_error" and a bug report with the element.</summary>
+    public static void ReportUnhandled(NetworkData record)
+    {
         var info = Key(record.type, record.action) + "\n" + record.error;
         EventsLogger.SendEvent("unhandled_server_error", 0, info);
         var packets = record.dataObj != null
@@ -95,7 +101,6 @@ public static class ServerEvent
             : JsonConvert.SerializeObject(record, Formatting.Indented);
         ServerConnector.Send(new BugReportData(packets, "unhandled_server_error", info));
         Log.Info(LogTopic, "no event for " + record.error);
-        return false;
     }
 
     private static bool RunErrorHandlers(List<ServerDataEvent<NetworkData>> list, NetworkData record)

@@ -1,6 +1,7 @@
 using System.Net;
 using Newtonsoft.Json;
 using Realm.Engine;
+using Realm.Engine.Localization;
 using Realm.Framework;
 using Realm.UI;
 
@@ -59,22 +60,15 @@ public class ServerInfo
     /// <summary>Raised when a ping starts and again when its outcome is recorded.</summary>
     public event Action? OnStatusUpdate;
 
-    /// <summary>
-    /// Sets the localization variable "Server"/"NAME" to the current server's name. The localization layer installs it;
-    /// until then the name is only kept here.
-    /// </summary>
-    public static Action<string> serverNameVar = _ => { };
+    /// <summary>The group and name of the localization variable that shows the current server's name.</summary>
+    public const string NameVariableGroup = "Server";
+    public const string NameVariable = "NAME";
 
     /// <summary>The client that makes the availability requests, apart from the command clients.</summary>
     private static readonly HttpClient PingClient = new(new SocketsHttpHandler { UseCookies = false })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
-
-    static ServerInfo()
-    {
-        ClientReset.Register("ServerInfo", () => serverNameVar = _ => { });
-    }
 
     /// <summary>Whether <see cref="uri"/> is the tested form of the address as it stands now.</summary>
     private bool IsTested => uri != null && string.Equals(uri.OriginalString, url, StringComparison.Ordinal);
@@ -106,7 +100,7 @@ public class ServerInfo
         if (previous != null && !ReferenceEquals(previous, this)) previous.isCurrent = false;
         ServerList.current = this;
         isCurrent = true;
-        serverNameVar(name ?? "");
+        LocalizationSettings.GetStringVariable(NameVariableGroup, NameVariable).Value = name ?? "";
 
         ApplyURL();
         UsersManager.Load();

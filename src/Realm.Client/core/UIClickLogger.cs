@@ -19,6 +19,13 @@ public class UIClickLogger : Behaviour, IPointerClickHandler
 
     public bool triedToFindParent;
 
+    /// <summary>Puts a click logger on a clickable control of a screen (once).</summary>
+    public static T On<T>(T control) where T : Behaviour
+    {
+        if (control.Node.GetComponent<UIClickLogger>() == null) control.Node.AddComponent<UIClickLogger>();
+        return control;
+    }
+
     public void OnPointerClick(PointerEventData e) => Click();
 
     public void Click() => EventsLogger.SendEvent(EventType, EventLifetime, GetUIElementUID());

@@ -109,19 +109,29 @@ public class InputPopup : GenericYNPopupWindow<InputPopup>
         input.SetTextWithoutNotify(validName);
     }
 
-    /// <summary>Hides the popup, then gives the text to this show's callback, once.</summary>
+    /// <summary>
+    /// Answers yes (hiding the popup), runs the field's part of closing, then gives the text to this show's callback,
+    /// once. The callback runs last so that it may show the popup again.
+    /// </summary>
     public override void Accept()
     {
         var handler = actionOk;
         var text = input?.Text ?? "";
         actionOk = null;
         Answer(true);
+        ReleaseField();
         handler?.Invoke(text);
     }
 
     public override void Close()
     {
         base.Close();
+        ReleaseField();
+    }
+
+    /// <summary>The field's validation is switched off and its length limit removed.</summary>
+    private void ReleaseField()
+    {
         if (input == null) return;
         input.Validation = InputValidation.None;
         input.CharacterLimit = 0;
@@ -165,6 +175,7 @@ public class InputPopup : GenericYNPopupWindow<InputPopup>
         var parts = YesNoLayout.Build(parent, "InputPopup", 760, 420, 110);
         var field = Widgets.InputField(parts.Panel, "Input");
         field.Node.Place(80, 220, 600, 56);
+        field.SubmitButton = parts.Yes;
         var placeholderText = field.Placeholder as Text;
         var placeholder = placeholderText!.Node.AddComponent(new LocalizedText { text = placeholderText });
         return parts.Attach(new InputPopup

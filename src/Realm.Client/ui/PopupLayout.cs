@@ -2,6 +2,7 @@ using System.Numerics;
 using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.Rendering;
+using Realm.Core;
 using Realm.Engine.UI;
 
 namespace Realm.UI;
@@ -22,7 +23,7 @@ public static class PopupLayout
         var root = new Node(name, parent).Stretch();
         var dim = Widgets.Panel(root, "Background", Dim);
         dim.Node.Stretch();
-        background = dim.Node.AddComponent<Button>();
+        background = UIClickLogger.On(dim.Node.AddComponent<Button>());
         return root;
     }
 
@@ -55,7 +56,7 @@ public static class PopupLayout
         var text = button.Node.Find("Label")!.GetComponent<Text>()!;
         labelText = text.Node.AddComponent(new LocalizedText { text = text });
         if (label != null) labelText.SetString(label);
-        return button;
+        return UIClickLogger.On(button);
     }
 
     /// <summary>A small close button in the panel's top-right corner.</summary>
@@ -64,6 +65,6 @@ public static class PopupLayout
         var button = Widgets.Button(panel, "Close", "×", 30);
         button.Node.Place(panelWidth - 52, 8, 44, 44);
         button.Node.GetComponent<Image>()!.Color = ButtonColor;
-        return button;
+        return UIClickLogger.On(button);
     }
 }

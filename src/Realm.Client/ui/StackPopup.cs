@@ -122,14 +122,13 @@ public class StackPopup : GenericYNPopupWindow<StackPopup>
         ShowAmount();
     }
 
-    /// <summary>Hides the popup, then gives the amount to this show's callback, once.</summary>
+    /// <summary>Gives the amount to this show's callback, once, then answers yes and hides.</summary>
     public override void Accept()
     {
         var handler = actionInt;
-        var amount = currentAmount;
         actionInt = null;
+        handler?.Invoke(currentAmount);
         base.Accept();
-        handler?.Invoke(amount);
     }
 
     private void ShowAmount() => valueInput?.SetTextWithoutNotify(currentAmount.ToString(CultureInfo.InvariantCulture));
@@ -142,10 +141,12 @@ public class StackPopup : GenericYNPopupWindow<StackPopup>
         var field = Widgets.InputField(parts.Panel, "Value");
         field.Node.Place(240, 180, 200, 60);
         field.Validation = InputValidation.Integer;
+        field.SubmitButton = parts.Yes;
         var plus = Widgets.Button(parts.Panel, "Plus", "+", 32);
         plus.Node.Place(460, 180, 70, 60);
         var max = Widgets.Button(parts.Panel, "Max", "»", 32);
         max.Node.Place(550, 180, 70, 60);
+        foreach (var button in new[] { minus, plus, max }) Realm.Core.UIClickLogger.On(button);
         return parts.Attach(new StackPopup
         {
             valueInput = field,

@@ -141,7 +141,7 @@ public static class WindowsController
         actions.WindowActions.Enable();
     }
 
-    /// <summary>Forgets every registration, the current window and the back stack.</summary>
+    /// <summary>Forgets every registration, the current window and the back stack; the window keys are on again.</summary>
     public static void Reset()
     {
         foreach (var window in windows.Values)
@@ -153,6 +153,9 @@ public static class WindowsController
         windowsStack.Clear();
         CurrentType = WindowType.None;
         CurrentWindow = null;
+        // as at start: the keys are on until the next current window closes, so the close key still reaches the
+        // popups of the main menu after a game in which a window was closed
+        RealmInput.actions?.WindowActions.Enable();
     }
 
     private static bool TryGetWindow(WindowType type, out IWindow window)

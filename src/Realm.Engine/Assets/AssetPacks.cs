@@ -8,11 +8,14 @@ public static class AssetPacks
     /// <summary>The system in use; null until <see cref="Configure"/> was called.</summary>
     public static AssetSystem? Current => Volatile.Read(ref _current);
 
-    /// <summary>Puts a new system for this catalogue address in use. Operations of the former one still complete.</summary>
+    /// <summary>
+    /// Puts a new system for this catalogue address in use and disposes the former one: its downloads and reads in
+    /// flight end as failed and its connections are closed, so nothing of the former server arrives later.
+    /// </summary>
     public static AssetSystem Configure(string catalogAddress, string? cacheFolder = null, HttpMessageHandler? handler = null)
     {
         var system = new AssetSystem(catalogAddress, cacheFolder, handler);
-        Interlocked.Exchange(ref _current, system);
+        Interlocked.Exchange(ref _current, system)?.Dispose();
         return system;
     }
 

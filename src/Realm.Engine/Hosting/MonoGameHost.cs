@@ -39,6 +39,7 @@ public sealed class MonoGameHost : Game
     private RenderTarget2D? _shot;
     private bool _sdlKeys = true;
     private bool _buttonEvents;
+    private bool _textEvents;
     private int _targetRate;
 
     public MonoGameHost(HostOptions options)
@@ -58,7 +59,8 @@ public sealed class MonoGameHost : Game
         Window.Title = options.Title;
         Window.TextInput += (_, e) =>
         {
-            if (!char.IsControl(e.Character)) Loop.Input.AddText(e.Character.ToString());
+            // with SDL's own events the text comes in order with the compositions (see SdlTextEditing)
+            if (!_textEvents && !char.IsControl(e.Character)) Loop.Input.AddText(e.Character.ToString());
         };
         Activated += (_, _) => Application.RaiseFocus(true);
         Deactivated += (_, _) =>
@@ -107,7 +109,10 @@ public sealed class MonoGameHost : Game
         _renderer = new SpriteBatchRenderer(GraphicsDevice);
         Clipboard.Current = new SdlClipboard();
         _buttonEvents = SdlMouseButtons.TryInstall();
+        _textEvents = SdlTextEditing.TryInstall();
         Loop.ScreenSize = new System.Numerics.Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
+        Application.Dpi = Application.ReadDisplayDpi(Window.Handle);
+        Log.Info("engine", string.Format(System.Globalization.CultureInfo.InvariantCulture, "display density {0} dpi", Application.Dpi));
         Window.ClientSizeChanged += (_, _) =>
             Loop.ScreenSize = new System.Numerics.Vector2(Window.ClientBounds.Width, Window.ClientBounds.Height);
         _options.Start?.Invoke(Loop);
@@ -161,10 +166,12 @@ public sealed class MonoGameHost : Game
         if (!IsActive)
         {
             if (_buttonEvents) SdlMouseButtons.Discard();
+            if (_textEvents) SdlTextEditing.Discard();
             return;
         }
         var mouse = Mouse.GetState(Window);
         input.SetPointer(new System.Numerics.Vector2(mouse.X, mouse.Y));
+        if (_textEvents) SdlTextEditing.Drain(input);
         if (_buttonEvents)
         {
             SdlMouseButtons.Drain(input);

@@ -20,16 +20,7 @@ internal static unsafe class SdlMouseButtons
     /// <summary>Starts listening; false when the SDL library cannot be reached (the host then polls).</summary>
     public static bool TryInstall()
     {
-        if (_installed) return true;
-        try
-        {
-            Platform.Sdl.AddEventWatch(&Watch, IntPtr.Zero);
-            _installed = true;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            Log.Warn("engine", "mouse button events unavailable, polling the buttons");
-        }
+        if (!_installed) _installed = Platform.Sdl.TryAddEventWatch(&Watch, "mouse button events unavailable, polling the buttons");
         return _installed;
     }
 

@@ -24,6 +24,16 @@ public sealed class InputState
     /// <summary>Text typed this frame (already composed by the OS, layout aware).</summary>
     public string TypedText => _typed.ToString();
 
+    /// <summary>
+    /// The text an input method is composing (Korean syllables, Japanese or Chinese before conversion), shown in the
+    /// focused field until it is committed as typed text; empty when nothing is being composed. It is state, kept from
+    /// frame to frame until the input method changes it.
+    /// </summary>
+    public string Composition { get; private set; } = "";
+
+    /// <summary>Where the input method's cursor is inside <see cref="Composition"/> (0 to its length).</summary>
+    public int CompositionCursor { get; private set; }
+
     public IReadOnlyCollection<Key> PressedKeys => _pressed;
 
     public bool IsHeld(Key key) => _held.Contains(key);
@@ -63,6 +73,13 @@ public sealed class InputState
 
     public void AddScroll(float delta) => ScrollDelta += delta;
 
+    /// <summary>The input method's current composition; an empty text ends it (committed or cancelled).</summary>
+    public void SetComposition(string text, int cursor)
+    {
+        Composition = text ?? "";
+        CompositionCursor = Math.Clamp(cursor, 0, Composition.Length);
+    }
+
     /// <summary>Adds typed text; ignored while Ctrl is held, so shortcuts never type their letter.</summary>
     public void AddText(string text)
     {
@@ -85,6 +102,7 @@ public sealed class InputState
     public void ReleaseAll()
     {
         foreach (var k in _held.ToArray()) SetKey(k, false);
+        SetComposition("", 0);
         for (var i = 0; i < _buttons.Length; i++) SetButton((PointerButton)i, false);
     }
 }

@@ -16,8 +16,27 @@ public static class Application
     /// <summary>Asks the host to exit after the current frame.</summary>
     public static bool QuitRequested { get; private set; }
 
-    /// <summary>Screen dots per inch (96 when unknown).</summary>
-    public static float Dpi { get; set; } = 96f;
+    /// <summary>
+    /// The dots per inch of the display the window is on, as the window host reads it from the system; 0 when the
+    /// system does not tell (no display, a virtual one that reports nothing).
+    /// </summary>
+    public static float Dpi { get; set; }
+
+    /// <summary>Reads the density of the display showing an SDL window; 0 when SDL cannot tell.</summary>
+    public static float ReadDisplayDpi(IntPtr sdlWindow)
+    {
+        try
+        {
+            var display = Sdl.GetWindowDisplayIndex(sdlWindow);
+            if (display < 0 || Sdl.GetDisplayDPI(display, out var diagonal, out var horizontal, out _) != 0) return 0;
+            var dpi = diagonal > 0 ? diagonal : horizontal;
+            return float.IsFinite(dpi) && dpi > 0 ? dpi : 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return 0;
+        }
+    }
 
     /// <summary>A stable identifier of this installation, created on first use.</summary>
     public static string DeviceId

@@ -30,6 +30,27 @@ internal static unsafe partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]
     internal static partial void AddEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> filter, IntPtr userdata);
 
+    /// <summary>Adds an event watch; false (with <paramref name="unavailable"/> logged) when SDL cannot be reached.</summary>
+    internal static bool TryAddEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> filter, string unavailable)
+    {
+        try
+        {
+            AddEventWatch(filter, IntPtr.Zero);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Warn("engine", unavailable);
+            return false;
+        }
+    }
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowDisplayIndex")]
+    internal static partial int GetWindowDisplayIndex(IntPtr window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetDisplayDPI")]
+    internal static partial int GetDisplayDPI(int displayIndex, out float diagonal, out float horizontal, out float vertical);
+
     [LibraryImport(Library, EntryPoint = "SDL_GetKeyboardState")]
     internal static partial IntPtr GetKeyboardState(out int count);
 }

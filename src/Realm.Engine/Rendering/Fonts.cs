@@ -3,7 +3,7 @@ using FontStashSharp;
 namespace Realm.Engine.Rendering;
 
 /// <summary>
-/// The game's fonts: a regular and a bold face, each a fallback chain (Latin and Cyrillic first, then Korean, then
+/// The game's fonts: a regular, a bold and an italic face, each a fallback chain (Latin and Cyrillic first, then Korean, then
 /// Japanese and Chinese). Measuring needs no graphics device, so layout runs the same headless.
 /// </summary>
 public static class Fonts
@@ -11,9 +11,11 @@ public static class Fonts
     /// <summary>File names under assets/fonts, in fallback order.</summary>
     public static readonly string[] RegularChain = { "DejaVuSans.ttf", "NanumGothic.ttf", "DroidSansFallbackFull.ttf" };
     public static readonly string[] BoldChain = { "DejaVuSans-Bold.ttf", "NanumGothic.ttf", "DroidSansFallbackFull.ttf" };
+    public static readonly string[] ItalicChain = { "DejaVuSans-Oblique.ttf", "NanumGothic.ttf", "DroidSansFallbackFull.ttf" };
 
     private static FontSystem? _regular;
     private static FontSystem? _bold;
+    private static FontSystem? _italic;
     /// <summary>
     /// FontStashSharp's glyph caches are not thread-safe: every measure and draw goes through this lock, so tests
     /// (and loaders) measuring text side by side cannot corrupt them.
@@ -33,9 +35,17 @@ public static class Fonts
         get { lock (Gate) return _bold ??= Load(BoldChain); }
     }
 
-    /// <summary>A font of the chain; measure and draw with it only while holding <see cref="Gate"/>.</summary>
+    public static FontSystem Italic
+    {
+        get { lock (Gate) return _italic ??= Load(ItalicChain); }
+    }
 
-    public static FontSystem For(FontStyle style) => (style & FontStyle.Bold) != 0 ? Bold : Regular;
+    /// <summary>
+    /// The face of a style: bold, italic or regular (bold italic is drawn bold: no bold italic face is shipped).
+    /// Measure and draw with it only while holding <see cref="Gate"/>.
+    /// </summary>
+    public static FontSystem For(FontStyle style) =>
+        (style & FontStyle.Bold) != 0 ? Bold : (style & FontStyle.Italic) != 0 ? Italic : Regular;
 
     public static DynamicSpriteFont Get(float size, FontStyle style = FontStyle.Regular)
     {

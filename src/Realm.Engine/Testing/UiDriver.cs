@@ -188,6 +188,21 @@ public sealed class UiDriver : IDisposable
         Step();
     }
 
+    /// <summary>The input method composes <paramref name="text"/> (its cursor at the end unless given); one frame.</summary>
+    public void Compose(string text, int? cursor = null)
+    {
+        Input.SetComposition(text, cursor ?? text.Length);
+        Step();
+    }
+
+    /// <summary>The input method commits its composition as <paramref name="text"/>; one frame.</summary>
+    public void Commit(string text)
+    {
+        Input.SetComposition("", 0);
+        Input.AddText(text);
+        Step();
+    }
+
     /// <summary>Presses and releases a key with modifiers held (Key.LeftCtrl, Key.LeftShift...).</summary>
     public void PressKey(Key key, params Key[] modifiers)
     {

@@ -38,6 +38,9 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>The camera node the canvas is drawn for (set by the scene); null draws it over the whole screen.</summary>
+    public Node? WorldCamera { get; set; }
+
     /// <summary>Window pixels per canvas unit.</summary>
     public float Scale => ScaleFor(Node.Loop.ScreenSize);
 

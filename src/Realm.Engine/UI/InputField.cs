@@ -7,15 +7,19 @@ using Realm.Engine.Rendering;
 namespace Realm.Engine.UI;
 
 /// <summary>
-/// A one-line text field. Focus by clicking (or <see cref="Selectable.Select"/>); then typed text is inserted at the
+/// A text field, on one line or (<see cref="MultiLine"/>) on several, wrapped, where Enter starts a new line,
+/// Ctrl+Enter submits and the arrows Up and Down move between lines. Focus by clicking (or <see cref="Selectable.Select"/>); then typed text is inserted at the
 /// caret, with a selection made by shift and the arrow keys, shift-click or dragging; Home / End, Backspace / Delete,
-/// Ctrl+A / C / V / X (by physical key), Enter submits. Characters are checked against <see cref="Validation"/> and
+/// Ctrl+A / C / V / X (by physical key), Enter submits (pressing <see cref="SubmitButton"/> when set), Tab and
+/// Shift+Tab move to the next or previous field of the screen. Characters are checked against <see cref="Validation"/> and
 /// <see cref="CharacterLimit"/> as they come in. The text is never read as markup.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     private const float RepeatDelay = 0.45f;
     private const float RepeatInterval = 0.04f;
+    private static readonly Key[] LineKeys = { Key.Left, Key.Right, Key.Backspace, Key.Delete };
+    private static readonly Key[] MultiLineKeys = { Key.Left, Key.Right, Key.Backspace, Key.Delete, Key.Up, Key.Down };
 
     private string _text = "";
     private Text? _textComponent;
@@ -25,9 +29,13 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
     private bool _editing;
     private int _limit;
     private bool _password;
+    private bool _multiLine;
     private Key _repeatKey;
     private float _repeatAt;
     private float _blinkStart;
+    private int _focusFrame = -1;
+    private string _composition = "";
+    private int _compositionCursor;
 
     public event Action<string>? ValueChanged;
 
@@ -36,6 +44,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
 
     /// <summary>Enter was pressed.</summary>
     public event Action<string>? Submit;
+
+    /// <summary>The form's button that Enter presses (when it can be pressed), after <see cref="Submit"/>.</summary>
+    public Button? SubmitButton { get; set; }
 
     public InputValidation Validation { get; set; }
 
@@ -54,7 +65,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
             _textComponent = value;
             if (value == null) return;
             value.SupportRichText = false;
-            value.Wrap = false;
+            value.Wrap = _multiLine;
             var caretNode = value.Node.Find("Caret") ?? new Node("Caret", value.Node).Stretch();
             var caret = caretNode.GetComponent<CaretGraphic>() ?? caretNode.AddComponent<CaretGraphic>();
             caret.Field = this;
@@ -70,6 +81,23 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         set
         {
             _placeholder = value;
+            UpdateDisplay();
+        }
+    }
+
+    /// <summary>Several lines: the text wraps and may hold line breaks (typed with Enter).</summary>
+    public bool MultiLine
+    {
+        get => _multiLine;
+        set
+        {
+            _multiLine = value;
+            if (_textComponent != null)
+            {
+                _textComponent.Wrap = value;
+                _textComponent.ScrollX = 0;
+                _textComponent.ScrollY = 0;
+            }
             UpdateDisplay();
         }
     }
@@ -103,6 +131,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
     }
 
     public void SetTextWithoutNotify(string value) => SetText(value, false);
+
+    /// <summary>What the input method is composing, shown at the caret while the field has the focus; not yet text.</summary>
+    public string Composition => _composition;
 
     /// <summary>Whether the field has the keyboard focus (it is the selected object and editing).</summary>
     public bool IsFocused => _editing && EventSystem.For(Node.Loop).Selected == Node;
@@ -156,6 +187,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         if (IsInteractable() && !_editing)
         {
             _editing = true;
+            _focusFrame = Node.Loop.FrameCount;
             _caret = _anchor = _text.Length;
             Changed();
         }
@@ -168,6 +200,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         {
             _editing = false;
             _anchor = _caret;
+            _composition = "";
             Changed();
             EndEdit?.Invoke(_text);
         }
@@ -211,6 +244,13 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
     {
         if (_textComponent == null) return _text.Length;
         Node.EnsureLayout();
+        if (_multiLine)
+        {
+            var lines = _textComponent.CaretLines();
+            var k = 0;
+            while (k + 1 < lines.Count && screen.Y >= lines[k + 1].Top) k++;
+            return Math.Clamp(_textComponent.IndexOnLine(lines[k], screen.X), 0, _text.Length);
+        }
         var x = screen.X - _textComponent.FirstLineX();
         return Math.Clamp(_textComponent.IndexAtX(x), 0, _text.Length);
     }
@@ -227,6 +267,16 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         }
         var input = Node.Loop.Input;
         var now = Node.Loop.UnscaledTime;
+        var typed = input.TypedText;
+        if (typed.Length > 0 && !input.Ctrl) Insert(typed);
+        if (input.Composition != _composition || input.CompositionCursor != _compositionCursor)
+        {
+            _composition = input.Composition;
+            _compositionCursor = input.CompositionCursor;
+            Changed();
+        }
+        // while composing, the keys belong to the input method
+        if (_composition.Length > 0) return;
         if (input.Ctrl)
         {
             if (input.WasPressed(Key.A)) SelectAll();
@@ -234,7 +284,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
             if (input.WasPressed(Key.X)) Cut();
             if (input.WasPressed(Key.V)) Paste();
         }
-        foreach (var key in new[] { Key.Left, Key.Right, Key.Backspace, Key.Delete })
+        foreach (var key in _multiLine ? MultiLineKeys : LineKeys)
         {
             if (input.WasPressed(key))
             {
@@ -248,11 +298,20 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
                 OnKey(key, input.Shift);
             }
         }
-        if (input.WasPressed(Key.Home)) MoveTo(0, input.Shift);
-        if (input.WasPressed(Key.End)) MoveTo(_text.Length, input.Shift);
-        var typed = input.TypedText;
-        if (typed.Length > 0 && !input.Ctrl) Insert(typed);
-        if (input.WasPressed(Key.Enter) || input.WasPressed(Key.KeypadEnter))
+        // in a text box Home and End keep to the caret's line (with Ctrl, the whole text)
+        var byLine = _multiLine && !input.Ctrl;
+        if (input.WasPressed(Key.Home)) MoveTo(byLine ? LineEdge(start: true) : 0, input.Shift);
+        if (input.WasPressed(Key.End)) MoveTo(byLine ? LineEdge(start: false) : _text.Length, input.Shift);
+        // the Tab that brought the focus here in this frame moves it no further
+        if (input.WasPressed(Key.Tab) && Node.Loop.FrameCount != _focusFrame)
+        {
+            MoveFocus(input.Shift ? -1 : 1);
+        }
+        else if (_multiLine && !input.Ctrl && (input.WasPressed(Key.Enter) || input.WasPressed(Key.KeypadEnter)))
+        {
+            Insert("\n");
+        }
+        else if (input.WasPressed(Key.Enter) || input.WasPressed(Key.KeypadEnter))
         {
             var text = _text;
             _editing = false;
@@ -260,11 +319,21 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
             Submit?.Invoke(text);
             if (IsSelected) EventSystem.For(Node.Loop).SetSelected(null);
             Changed();
+            if (SubmitButton is { } button && button.Node.ActiveInHierarchy && button.IsInteractable()) button.Press();
         }
         else if (input.WasPressed(Key.Escape))
         {
             Deactivate();
         }
+    }
+
+    /// <summary>Focuses the next (or previous) field that can be edited on the same screen, in the order they are drawn.</summary>
+    private void MoveFocus(int step)
+    {
+        var fields = Node.Root.GetComponentsInChildren<InputField>().Where(f => f == this || f.IsInteractable()).ToList();
+        var here = fields.IndexOf(this);
+        if (fields.Count < 2 || here < 0) return;
+        fields[(here + step + fields.Count) % fields.Count].Select();
     }
 
     private void OnKey(Key key, bool shift)
@@ -287,7 +356,36 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
                 if (_caret != _anchor) DeleteSelection();
                 else if (_caret < _text.Length) Remove(_caret, NextBoundary(_caret));
                 break;
+            case Key.Up:
+            case Key.Down:
+                MoveTo(IndexOnNextLine(key == Key.Up ? -1 : 1), shift);
+                break;
         }
+    }
+
+    /// <summary>The start or end of the caret's line.</summary>
+    private int LineEdge(bool start)
+    {
+        if (_textComponent == null) return start ? 0 : _text.Length;
+        Node.EnsureLayout();
+        var lines = _textComponent.CaretLines();
+        var line = lines[CaretLine.LineOf(lines, _caret)];
+        return Math.Clamp(start ? line.Start : line.End, 0, _text.Length);
+    }
+
+    /// <summary>The index at the caret's x on the line above (-1) or below (1); the start or end of the text past the first or last line.</summary>
+    private int IndexOnNextLine(int step)
+    {
+        var t = _textComponent;
+        if (t == null) return _caret;
+        Node.EnsureLayout();
+        var lines = t.CaretLines();
+        var k = CaretLine.LineOf(lines, _caret);
+        var target = k + step;
+        if (target < 0) return 0;
+        if (target >= lines.Count) return _text.Length;
+        var x = lines[k].X + t.OffsetOnLine(lines[k], _caret);
+        return Math.Clamp(t.IndexOnLine(lines[target], x), 0, _text.Length);
     }
 
     private int PreviousBoundary(int i)
@@ -378,6 +476,13 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         {
             var c = input[i];
             if (c == '\r') continue;
+            if (c == '\n' && _multiLine)
+            {
+                if (_limit > 0 && sb.Length + tailLength + 1 > _limit) break;
+                sb.Append(c);
+                accepted++;
+                continue;
+            }
             if (c is '\n' or '\t') c = ' ';
             var pair = char.IsHighSurrogate(c) && i + 1 < input.Length && char.IsLowSurrogate(input[i + 1]);
             var width = pair ? 2 : 1;
@@ -451,10 +556,17 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         UpdateDisplay();
     }
 
+    private bool Composing => _composition.Length > 0 && _editing;
+
+    /// <summary>The caret's place in the shown text: inside the composition while there is one.</summary>
+    private int DisplayCaret => Composing ? SelectionStart + _compositionCursor : _caret;
+
     private void UpdateDisplay()
     {
-        if (_textComponent != null) _textComponent.Value = _password ? new string(MaskChar, _text.Length) : _text;
-        if (_placeholder != null) _placeholder.Enabled = _text.Length == 0;
+        // a composition replaces the selection on screen, as its committed text will
+        var shown = Composing ? _text[..SelectionStart] + _composition + _text[SelectionEnd..] : _text;
+        if (_textComponent != null) _textComponent.Value = _password ? new string(MaskChar, shown.Length) : shown;
+        if (_placeholder != null) _placeholder.Enabled = shown.Length == 0;
         KeepCaretVisible();
     }
 
@@ -462,10 +574,15 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
     {
         var t = _textComponent;
         if (t?.Node == null) return;
+        if (_multiLine)
+        {
+            KeepCaretLineVisible(t);
+            return;
+        }
         var width = t.Node.WorldRect.Width;
         if (width <= 0) return;
-        var caretX = t.CaretX(_caret);
-        var total = t.CaretX(_text.Length);
+        var caretX = t.CaretX(DisplayCaret);
+        var total = t.CaretX(t.Value.Length);
         var scroll = t.ScrollX;
         if (total <= width) scroll = 0;
         else
@@ -477,16 +594,71 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         t.ScrollX = scroll;
     }
 
+    private void KeepCaretLineVisible(Text t)
+    {
+        var height = t.Node.WorldRect.Height;
+        if (height <= 0) return;
+        t.ScrollY = 0;
+        var lines = t.CaretLines();
+        if (lines.Count == 0) return;
+        var top = t.Node.WorldRect.Y;
+        var line = lines[CaretLine.LineOf(lines, DisplayCaret)];
+        var bottom = line.Top + line.Height - top;
+        t.ScrollY = bottom > height ? bottom - height : 0;
+    }
+
+    /// <summary>Selection, composition underline and caret of a multi-line field, line by line.</summary>
+    private void DrawCaretLines(IRenderer renderer, Text t, float alpha, float w)
+    {
+        var lines = t.CaretLines();
+        if (lines.Count == 0) return;
+        var (from, to, color) = Composing
+            ? (SelectionStart, SelectionStart + _composition.Length, CaretColor)
+            : (SelectionStart, SelectionEnd, SelectionColor);
+        if (to > from)
+        {
+            foreach (var line in lines)
+            {
+                var a = Math.Max(from, line.Start);
+                var b = Math.Min(to, line.End);
+                // a line with no selected character shows nothing, unless its line break is selected
+                if (b < a || (b == a && !(from <= line.Start && to > line.End))) continue;
+                var x0 = line.X + t.OffsetOnLine(line, a);
+                var x1 = line.X + t.OffsetOnLine(line, b);
+                var box = Composing ? new RectF(x0, line.Top + line.Height - w, x1 - x0, w) : new RectF(x0, line.Top, Math.Max(x1 - x0, w), line.Height);
+                renderer.DrawQuad(null, RectF.Empty, box, color with { A = (byte)(color.A * alpha) });
+            }
+        }
+        var blinkOn = (Node.Loop.UnscaledTime - _blinkStart) % 1f < 0.5f;
+        if (!blinkOn) return;
+        var caretLine = lines[CaretLine.LineOf(lines, DisplayCaret)];
+        var cx = caretLine.X + t.OffsetOnLine(caretLine, DisplayCaret);
+        renderer.DrawQuad(null, RectF.Empty, new RectF(cx, caretLine.Top, w, caretLine.Height), CaretColor with { A = (byte)(CaretColor.A * alpha) });
+    }
+
     internal void DrawCaret(IRenderer renderer, float alpha)
     {
         var t = _textComponent;
         if (!IsFocused || t == null) return;
+        if (_multiLine)
+        {
+            DrawCaretLines(renderer, t, alpha, Math.Max(1f, t.Node.UnitScale() * 2));
+            return;
+        }
         var rect = t.Node.WorldRect;
         var x0 = t.FirstLineX();
         var lineHeight = Fonts.LineHeight(t.EffectiveFontSize * t.Node.UnitScale(), t.Style);
         var f = UiLayout.AlignmentFactor(t.Alignment);
         var top = rect.Y + (rect.Height - lineHeight) * f.Y;
-        if (_caret != _anchor)
+        var w = Math.Max(1f, t.Node.UnitScale() * 2);
+        if (Composing)
+        {
+            // the text being composed is underlined
+            var a = x0 + t.CaretX(SelectionStart);
+            var b = x0 + t.CaretX(SelectionStart + _composition.Length);
+            renderer.DrawQuad(null, RectF.Empty, new RectF(a, top + lineHeight - w, b - a, w), CaretColor with { A = (byte)(CaretColor.A * alpha) });
+        }
+        else if (_caret != _anchor)
         {
             var a = x0 + t.CaretX(SelectionStart);
             var b = x0 + t.CaretX(SelectionEnd);
@@ -494,8 +666,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
         }
         var blinkOn = (Node.Loop.UnscaledTime - _blinkStart) % 1f < 0.5f;
         if (!blinkOn) return;
-        var cx = x0 + t.CaretX(_caret);
-        var w = Math.Max(1f, t.Node.UnitScale() * 2);
+        var cx = x0 + t.CaretX(DisplayCaret);
         renderer.DrawQuad(null, RectF.Empty, new RectF(cx, top, w, lineHeight), CaretColor with { A = (byte)(CaretColor.A * alpha) });
     }
 }

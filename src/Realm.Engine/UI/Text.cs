@@ -97,6 +97,9 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>Horizontal scroll of the drawn text in pixels (input fields keep their caret in view with it).</summary>
     internal float ScrollX { get; set; }
 
+    /// <summary>Vertical scroll of the drawn text in pixels (multi-line input fields keep their caret in view with it).</summary>
+    internal float ScrollY { get; set; }
+
     /// <summary>The text as the player sees it (markup removed).</summary>
     public string VisibleText => _rich ? RichText.Strip(_value) : _value;
 
@@ -209,7 +212,7 @@ public sealed class Text : Graphic, ILayoutElement
             }
         }
         var f = UiLayout.AlignmentFactor(_alignment);
-        origin = new Vector2(rect.X - ScrollX, rect.Y + (rect.Height - height) * f.Y);
+        origin = new Vector2(rect.X - ScrollX, rect.Y + (rect.Height - height) * f.Y - ScrollY);
         return layout;
     }
 
@@ -297,19 +300,22 @@ public sealed class Text : Graphic, ILayoutElement
     }
 
     /// <summary>The character index nearest to a pixel offset along the first line.</summary>
-    internal int IndexAtX(float x)
+    internal int IndexAtX(float x) => IndexAtX(x, 0, _value.Length);
+
+    /// <summary>The index between <paramref name="start"/> and <paramref name="end"/> nearest to a pixel offset from where <paramref name="start"/> is drawn.</summary>
+    private int IndexAtX(float x, int start, int end)
     {
         var fontPx = EffectiveFontSize * Node.UnitScale();
         var fontStyle = _style;
         var previous = 0f;
-        for (var i = 1; i <= _value.Length; i++)
+        for (var i = start + 1; i <= end; i++)
         {
             if (i < _value.Length && char.IsLowSurrogate(_value[i])) continue;
-            var w = Fonts.MeasureWidth(_value[..i], fontPx, fontStyle);
+            var w = Fonts.MeasureWidth(_value[start..i], fontPx, fontStyle);
             if (x < (previous + w) / 2) return PreviousBoundary(i);
             previous = w;
         }
-        return _value.Length;
+        return end;
 
         int PreviousBoundary(int i)
         {
@@ -317,6 +323,50 @@ public sealed class Text : Graphic, ILayoutElement
             if (p > 0 && char.IsLowSurrogate(_value[p])) p--;
             return p;
         }
+    }
+
+    /// <summary>
+    /// The drawn lines of a plain text (no markup): where each starts and ends in <see cref="Value"/>, its left edge
+    /// and top in screen pixels, and its height. A text ending in a line break has an empty last line after it.
+    /// </summary>
+    internal List<CaretLine> CaretLines()
+    {
+        var layout = CurrentLayout(out var origin, out _);
+        var rect = Node.WorldRect;
+        var lines = new List<CaretLine>(layout.Lines.Count + 1);
+        var pos = 0;
+        var piece = new StringBuilder();
+        for (var li = 0; li < layout.Lines.Count; li++)
+        {
+            var line = layout.Lines[li];
+            piece.Clear();
+            for (var si = line.First; si < line.First + line.Count; si++) piece.Append(layout.Segments[si].Text);
+            var shown = piece.ToString();
+            // what the layout leaves out between lines: the line break, spaces dropped at a wrap
+            if (li > 0 && pos < _value.Length && _value[pos] == '\n') pos++;
+            while (pos < _value.Length && _value[pos] is ' ' or '\r' && !_value.AsSpan(pos).StartsWith(shown)) pos++;
+            var end = Math.Min(_value.Length, pos + shown.Length);
+            lines.Add(new CaretLine(pos, end, origin.X + LineX(line, rect.Width), origin.Y + line.Y, line.Height));
+            pos = end;
+        }
+        if (lines.Count > 0 && pos < _value.Length && _value[pos] == '\n')
+        {
+            var last = lines[^1];
+            var x = origin.X + rect.Width * UiLayout.AlignmentFactor(_alignment).X;
+            lines.Add(new CaretLine(pos + 1, _value.Length, x, last.Top + last.Height, last.Height));
+        }
+        return lines;
+    }
+
+    /// <summary>A caret index drawn at a screen x on a line.</summary>
+    internal int IndexOnLine(CaretLine line, float screenX) => IndexAtX(screenX - line.X, line.Start, line.End);
+
+    /// <summary>The pixel offset of a caret index from the start of its line.</summary>
+    internal float OffsetOnLine(CaretLine line, int index)
+    {
+        var end = Math.Clamp(index, line.Start, line.End);
+        if (end == line.Start) return 0;
+        return Fonts.MeasureWidth(_value[line.Start..end], EffectiveFontSize * Node.UnitScale(), _style);
     }
 
     /// <summary>Where the text block starts horizontally inside the rectangle for a one-line text (pixels).</summary>

@@ -159,7 +159,8 @@ public static class Widgets
         return scroll;
     }
 
-    public static InputField InputField(Node parent, string name, string placeholder = "", float fontSize = 24)
+    /// <summary>A text field; <paramref name="multiLine"/> makes a text box of several wrapped lines, written from the top.</summary>
+    public static InputField InputField(Node parent, string name, string placeholder = "", float fontSize = 24, bool multiLine = false)
     {
         var node = new Node(name, parent) { SizeDelta = new Vector2(320, 48) };
         var bg = node.AddComponent<Image>();
@@ -179,6 +180,11 @@ public static class Widgets
         var field = node.AddComponent<InputField>();
         field.TextComponent = text;
         field.Placeholder = hint;
+        if (multiLine)
+        {
+            hint.Alignment = text.Alignment = Alignment.TopLeft;
+            field.MultiLine = true;
+        }
         return field;
     }
 

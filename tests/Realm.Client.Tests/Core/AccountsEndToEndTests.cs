@@ -150,6 +150,8 @@ public sealed class AccountsEndToEndTests : ClientStateTest, IClassFixture<DemoS
         Assert.Null(OwnStatus());
         Assert.False(LastBatch.Cookies.ContainsKey("regid"));
         Assert.Contains("\"Second World\"", File.ReadAllText(SavedServerFile));
+        // texts that name the server show the new one
+        Assert.Equal("on Second World", Realm.Engine.Localization.LocalizationSettings.Format("on {Server.NAME}"));
 
         Assert.True(first.SetAsCurrent());
         Assert.Equal(new[] { DemoAccount.Id }, UsersManager.users.Keys);

@@ -94,6 +94,22 @@ public sealed class BootTests : ClientStateTest, IClassFixture<TestServerFixture
     }
 
     [Fact]
+    public void TheScreensAreDrawnForTheMainCameraAndThePointerGoesThroughTheInputModule()
+    {
+        var rig = Start();
+        var camera = Assert.IsType<Realm.Framework.MyCamera>(Realm.Framework.MyCamera.main);
+        Assert.Same(camera.Node, rig.Ui.Get<Canvas>("License").WorldCamera);
+
+        var module = rig.Ui.Get<Realm.Framework.RealmInputEventSystem>("Game");
+        module.Enabled = false;
+        rig.Ui.ClickAt(rig.Ui.CenterOf(rig.Ui.Find("AcceptAgreement")));
+        Assert.False(rig.Ui.Get<Toggle>("AcceptAgreement").IsOn);
+        module.Enabled = true;
+        rig.Ui.Click("AcceptAgreement");
+        Assert.True(rig.Ui.Get<Toggle>("AcceptAgreement").IsOn);
+    }
+
+    [Fact]
     public void ASteamBuildSkipsTheTermsAndStoresNothing()
     {
         var rig = Start(c => c.distributeTo = DistributeTo.Steam);

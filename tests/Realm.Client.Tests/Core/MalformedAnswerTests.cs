@@ -48,6 +48,11 @@ public class MalformedAnswerTests : ClientStateTest
         Assert.Equal(new[] { "ok-1", "ok-2" }, seen);
         Assert.Equal(0, host.Connector!.packetNumRecieved); // the answer was not empty
         Assert.Contains(Lines(Realm.Engine.LogLevel.Error), l => l.Message.Contains("packet counter"));
+        // the three elements with a type, action or error that is no value took the unhandled path: three events,
+        // and the first one's bug report (a queued report drops the later ones)
+        Assert.Equal(3, LogLines.Count(l => l.Message.StartsWith("EventLogger send unhandled_server_error", StringComparison.Ordinal)));
+        var report = Assert.IsType<BugReportData>(Assert.Single(ServerConnector.packetsToSend));
+        Assert.Equal("unhandled_server_error", report.subject);
     }
 
     [Theory]

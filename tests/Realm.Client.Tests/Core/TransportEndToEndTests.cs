@@ -303,6 +303,29 @@ public sealed class TransportEndToEndTests : ClientStateTest, IClassFixture<Test
         Assert.Equal(10, dispatched);
     }
 
+    [Theory]
+    [InlineData("""{"type":{"t":1},"action":"x","error":"e"}""", "{\"t\":1}_x\ne")]
+    [InlineData("""{"type":"content","action":["x"]}""", "content_[\"x\"]\n")]
+    [InlineData("""{"type":"content","action":"x","error":{"code":7}}""", "content_x\n{\"code\":7}")]
+    public void AnElementWhoseTypeActionOrErrorIsNoValueIsReportedAsUnhandled(string element, string info)
+    {
+        Connect();
+        var dispatched = 0;
+        ServerEvent.AddListener("content", "x", _ => { dispatched++; return null; });
+        ServerEvent.AddErrorListener("content", "x", r => r);
+        Server.Push(JObject.Parse(element));
+
+        ServerConnector.Send(new NetworkData("content", "ping"));
+        Assert.True(_host.RunUntil(() => Server.Journal.ElementsOf("system", "bugreport").Count == 1));
+
+        Assert.Equal(0, dispatched);
+        Assert.Equal(("unhandled_server_error", 0, (string?)info), EventsLogger.lastEvent);
+        var report = Server.Journal.ElementsOf("system", "bugreport")[0];
+        Assert.Equal("unhandled_server_error", (string?)report["subject"]);
+        Assert.Equal(info, (string?)report["error"]);
+        Assert.Equal(JObject.Parse(element).ToString(), JObject.Parse((string)report["packets"]!).ToString());
+    }
+
     [Fact]
     public void AnswersAreDispatchedInPriorityOrderOnTheFrameThread()
     {

@@ -194,6 +194,7 @@ public sealed class AALoaderTests : IAsyncLifetime
         await using var other = await PackRig.StartAsync(withClient: false);
         other.ReplacePack("Pack_1", ("tables/other.json", Json("{\"server\":\"other\"}")));
         var switched = false;
+        var former = AALoader.Assets;
         _rig.Do(() => switched = new Realm.Core.ServerInfo { id = 77, name = "Other", url = other.Server.BaseAddress.ToString() }.SetAsCurrent());
         Assert.True(switched);
 
@@ -206,6 +207,10 @@ public sealed class AALoaderTests : IAsyncLifetime
         Assert.True(_rig.RunUntil(() => text.IsDone));
         Assert.Equal("{\"server\":\"other\"}", text.Result);
         Assert.Equal(2, _rig.EventCount(LoadingInfo.LoadSuccessEvent, "Pack_1"));
+        // the former server's system was disposed: nothing more is read through it
+        var late = former.LoadBytes("sprites/ui/frame.png");
+        Assert.True(_rig.RunUntil(() => late.IsDone));
+        Assert.Equal(Realm.Engine.Assets.AssetStatus.Failed, late.Status);
     }
 
     [Fact]

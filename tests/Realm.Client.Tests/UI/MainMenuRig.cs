@@ -29,6 +29,7 @@ public sealed class MainMenuRig : IDisposable
         var root = new Node("Game");
         root.AddComponent<ServerConnector>();
         root.AddComponent<ServerAutoCommander>();
+        root.AddComponent<RealmInput>();
         AALoader.AddTo(root);
         Host.Step();
 

@@ -103,6 +103,56 @@ public sealed class MainMenuTests : ClientStateTest, IClassFixture<DemoWithPacks
         Assert.Equal(secondPack, AALoader.instance!.packsList.Any(p => p.name == "Pack_2" && p.loadRequired));
     }
 
+    private List<string> ClickEvents() =>
+        Server.Journal.EntriesFor(GameTestServer.EventLogPath)
+            .Where(e => e.Form.Any(f => f is { Key: "event_type", Value: UIClickLogger.EventType }))
+            .Select(e => e.Form.First(f => f.Key == "info").Value).ToList();
+
+    [Fact]
+    public void ClicksOnTheControlsOfTheScreenAndItsPopupsReachTheEventLog()
+    {
+        EventsLogger.Init();
+        _rig.SignIn(DemoData.WrongPasswordEmail, TypedPassword);
+        Assert.True(_rig.RunUntil(() => _rig.Shown("InfoPopup")));
+        _rig.Ui.Click("InfoPopup/Panel/Ok");
+
+        string[] expected = ["EmailSignIn", "SignInButton", "PopupWindow_InfoPopup + Ok"];
+        Assert.True(_rig.RunUntil(() => ClickEvents().Count == expected.Length), string.Join(", ", ClickEvents()));
+        Assert.Equal(expected.Order(), ClickEvents().Order()); // separate posts: they may arrive in any order
+        Assert.False(_rig.Shown("InfoPopup"));
+    }
+
+    [Fact]
+    public void TheSignInFormIsFilledWithTabAndSentWithEnter()
+    {
+        _rig.Ui.Click("EmailSignIn");
+        _rig.TypeInto("EmailInput", DemoData.DemoEmail);
+        _rig.Ui.PressKey(Realm.Engine.Input.Key.Tab);
+        _rig.Ui.Type(TypedPassword);
+        _rig.Ui.PressKey(Realm.Engine.Input.Key.Enter);
+
+        Assert.True(_rig.RunUntil(() => _rig.PlayReady && _rig.Plates.Count == 2));
+        var sent = Assert.Single(Server.Journal.ElementsOf("system", "auth"));
+        Assert.Equal(DemoData.DemoEmail, (string?)sent["email"]);
+        Assert.Equal(TypedPassword, (string?)sent["password"]);
+    }
+
+    [Fact]
+    public void EscClosesAPopupOverTheMainMenu()
+    {
+        _rig.SignIn(DemoData.WrongPasswordEmail, TypedPassword);
+        Assert.True(_rig.RunUntil(() => _rig.Shown("InfoPopup")));
+        Assert.True(_rig.Shown("EmailDialog"));
+
+        // the popup on top first, then the e-mail dialog under it
+        _rig.Ui.PressKey(Realm.Engine.Input.Key.Escape);
+        Assert.False(_rig.Shown("InfoPopup"));
+        Assert.True(_rig.Shown("EmailDialog"));
+        _rig.Ui.PressKey(Realm.Engine.Input.Key.Escape);
+        Assert.False(_rig.Shown("EmailDialog"));
+        Assert.True(_rig.Shown("EmailSignIn"));
+    }
+
     [Fact]
     public void AWrongPasswordShowsTheServersErrorAndThePageIsIdleAgain()
     {

@@ -256,6 +256,20 @@ public sealed class PopupTests : LocalizationClientTest
     }
 
     [Fact]
+    public void TheAmountIsAnsweredBeforeThePopupCloses()
+    {
+        var stack = StackPopup.instance!;
+        var seen = new List<(int, bool)>();
+        stack.ShowDivide(new ItemData { cnt = 10 }, amount => seen.Add((amount, stack.IsShown)));
+        Ui.Step();
+        Ui.Click("StackPopup/Panel/Plus");
+        Ui.Click("StackPopup/Panel/Yes");
+
+        Assert.Equal(new[] { (6, true) }, seen);
+        Assert.False(stack.IsShown);
+    }
+
+    [Fact]
     public void BuyingStartsAtTheStackLimitAndRefusesSinglePieces()
     {
         var stack = StackPopup.instance!;
@@ -297,10 +311,13 @@ public sealed class PopupTests : LocalizationClientTest
         Assert.Equal(new[] { "checked" }, texts);
         Assert.Equal("Checking the name…", Ui.Get<Text>("InputPopup/Panel/Message").Value);
 
-        input.Accept();
+        Ui.Click("InputPopup/Panel/Yes");
         Assert.False(input.IsShown);
         Assert.Equal(new[] { "checked", "Abcdefghijkl" }, texts);
         Assert.True(RealmInput.actions.WindowActions.enabled);
+        // accepting closes: the name rules and the length limit are gone
+        Assert.Equal(InputValidation.None, input.input.Validation);
+        Assert.Equal(0, input.input.CharacterLimit);
         input.Accept();
         Assert.Equal(2, texts.Count);
     }

@@ -253,6 +253,22 @@ public sealed class WindowsControllerTests : LocalizationClientTest
     }
 
     [Fact]
+    public void AfterAGameEscStillClosesAPopupOfTheMainMenu()
+    {
+        Run("open Inventory | close");
+        Game.StopGame();
+        LevelManager.currentScene = SceneList.MainMenu;
+        PopupLayer.Build();
+        _scene.Ui.Step();
+        InfoPopup.instance!.ShowAttention("ATTENTION");
+        _scene.Ui.Step();
+
+        _scene.Ui.PressKey(Key.Escape);
+
+        Assert.False(InfoPopup.instance.IsShown);
+    }
+
+    [Fact]
     public void TheWindowKeysMapIsOnFromTheStartUntilTheFirstCurrentWindowCloses()
     {
         Assert.True(RealmInput.actions!.WindowActions.enabled);

@@ -1,5 +1,6 @@
 using Realm.Engine.Rendering;
 using Realm.Engine.Testing;
+using Realm.Engine.UI;
 
 namespace Realm.Engine.Tests.Hosting;
 
@@ -47,5 +48,35 @@ public class OffscreenRenderTests
         var box = Enumerable.Range(10, 20).SelectMany(y => Enumerable.Range(10, 20).Select(x => At(x, y).G)).ToList();
         Assert.Contains(box, v => v > 200);
         Assert.Contains(box, v => v < 100);
+    }
+
+    [Theory]
+    [InlineData("<i>Ill</i>")]
+    [InlineData("<b><i>Ill</i></b>")]
+    public void Italic_markup_is_drawn_with_the_italic_face(string markup)
+    {
+        static byte[]? Draw(string value)
+        {
+            using var host = new HeadlessHost();
+            var canvas = Widgets.Canvas("c");
+            Widgets.Label(canvas.Node, "t", value, 60).Node.Place(0, 0, 300, 100);
+            host.Step();
+            try
+            {
+                lock (Fonts.Gate) return Engine.Hosting.OffscreenRenderer.Shared.Render(host.Loop, 300, 100, Color.Black);
+            }
+            catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException)
+            {
+                return null;
+            }
+        }
+
+        Assert.True(File.Exists(Path.Combine(Fonts.Folder, Fonts.ItalicChain[0])));
+        var bold = markup.Contains("<b>");
+        var plain = Draw(bold ? "<b>Ill</b>" : "Ill");
+        var italic = Draw(markup);
+        if (plain == null || italic == null) return;
+        // bold italic stays bold (no bold italic face); italic alone slants the strokes
+        Assert.Equal(bold, plain.AsSpan().SequenceEqual(italic));
     }
 }

@@ -260,6 +260,22 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void A_button_hiding_its_node_leaves_the_click_to_the_other_handlers_beside_it()
+    {
+        using var ui = new UiFixture();
+        var log = new List<string>();
+        var button = Widgets.Button(ui.Box("panel", null, 0, 0, 400, 400), "button", "ok");
+        button.Node.Place(0, 0, 100, 50);
+        button.OnClick += () => button.Node.Parent!.SetActive(false);
+        Record(button.Node, log);
+
+        ui.Driver.ClickAt(new(50, 25));
+
+        Assert.Contains("button:click", log);
+        Assert.False(button.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_non_interactable_button_or_group_does_not_click()
     {
         using var ui = new UiFixture();

@@ -105,6 +105,191 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void Tab_and_shift_tab_move_through_the_fields_of_the_screen_and_enter_presses_the_forms_button()
+    {
+        using var ui = new UiFixture();
+        var fields = new[] { "one", "two", "off", "three" }.Select((name, i) =>
+        {
+            var f = Widgets.InputField(ui.Root, name);
+            f.Node.Place(100, 100 + 70 * i, 400, 50);
+            return f;
+        }).ToArray();
+        fields[2].Interactable = false;
+        var send = Widgets.Button(ui.Root, "send", "Send");
+        send.Node.Place(100, 400, 200, 50);
+        var presses = 0;
+        send.OnClick += () => presses++;
+        foreach (var f in fields) f.SubmitButton = send;
+        ui.Frame();
+
+        ui.Driver.Click(fields[0].Node);
+        ui.Driver.Type("a");
+        ui.Driver.PressKey(Key.Tab);
+        ui.Driver.Type("b");
+        ui.Driver.PressKey(Key.Tab); // past the field that cannot be edited
+        Assert.True(fields[3].IsFocused);
+        ui.Driver.PressKey(Key.Tab); // round to the first
+        Assert.True(fields[0].IsFocused);
+        ui.Driver.PressKey(Key.Tab, Key.LeftShift);
+        ui.Driver.Type("c");
+        Assert.Equal(new[] { "a", "b", "", "c" }, fields.Select(f => f.Text));
+        Assert.Equal(0, presses);
+
+        ui.Driver.PressKey(Key.Enter);
+        Assert.Equal(1, presses);
+        Assert.False(fields[3].IsFocused);
+
+        send.Interactable = false;
+        ui.Driver.Click(fields[1].Node);
+        ui.Driver.PressKey(Key.Enter);
+        Assert.Equal(1, presses);
+    }
+
+    [Fact]
+    public void An_input_method_composition_shows_at_the_caret_until_it_is_committed()
+    {
+        var (ui, field) = Setup("ab");
+        using (ui)
+        {
+            var changes = new List<string>();
+            field.ValueChanged += changes.Add;
+            Text Shown() => field.TextComponent!;
+
+            // Korean: each jamo recomposes the syllable; typing the next syllable commits the one before
+            ui.Driver.Compose("ㅎ");
+            ui.Driver.Compose("하");
+            ui.Driver.Compose("한");
+            Assert.Equal("ab한", Shown().Value);
+            Assert.Equal("ab", field.Text);
+            ui.Driver.PressKey(Key.Backspace); // the input method's key, not the field's
+            Assert.Equal("ab", field.Text);
+            ui.Driver.Commit("한");
+            ui.Driver.Compose("ㄱ");
+            Assert.Equal("ab한ㄱ", Shown().Value);
+            Assert.Equal("ab한", field.Text);
+            Assert.Equal(new[] { "ab한" }, changes);
+
+            // Japanese: the composition replaces the selection, its cursor may sit inside it
+            ui.Driver.Commit("");
+            field.SelectAll();
+            ui.Driver.Compose("にほんご", 2);
+            Assert.Equal("にほんご", Shown().Value);
+            // underlined over its whole width
+            var width = Fonts.MeasureWidth("にほんご", Shown().EffectiveFontSize * Shown().Node.UnitScale());
+            Assert.Contains(ui.Driver.Renderer.Commands, c => c.Kind == DrawKind.Quad && c.Color == field.CaretColor
+                                                              && c.Rect.Height < 4 && Math.Abs(c.Rect.Width - width) < 1);
+            ui.Driver.Commit("日本語");
+            Assert.Equal("日本語", field.Text);
+
+            // leaving the field drops a composition it was showing
+            ui.Driver.Compose("ちゅう");
+            field.Deactivate();
+            ui.Driver.Step();
+            Assert.Equal("日本語", Shown().Value);
+        }
+    }
+
+    private static (UiFixture Ui, InputField Field) TextBox()
+    {
+        var ui = new UiFixture();
+        var field = Widgets.InputField(ui.Root, "box", "Write here", 24, multiLine: true);
+        field.Node.Place(100, 100, 400, 150);
+        ui.Frame();
+        ui.Driver.Click(field.Node);
+        return (ui, field);
+    }
+
+    [Fact]
+    public void A_text_box_takes_line_breaks_and_moves_between_lines()
+    {
+        var (ui, field) = TextBox();
+        using (ui)
+        {
+            var submitted = new List<string>();
+            field.Submit += submitted.Add;
+            ui.Driver.Type("one");
+            ui.Driver.PressKey(Key.Enter);
+            ui.Driver.Type("three");
+            Assert.Equal("one\nthree", field.Text);
+            Assert.True(field.IsFocused);
+            Assert.Empty(submitted);
+
+            // up from the end of "three" lands at the end of "one"; down goes back to the same column
+            ui.Driver.PressKey(Key.Up);
+            Assert.Equal(3, field.CaretPosition);
+            ui.Driver.Type("!");
+            ui.Driver.PressKey(Key.Down);
+            ui.Driver.PressKey(Key.Up);
+            ui.Driver.PressKey(Key.Up); // above the first line: the start
+            Assert.Equal(0, field.CaretPosition);
+            ui.Driver.PressKey(Key.Down);
+            ui.Driver.PressKey(Key.Down);
+            ui.Driver.PressKey(Key.Down); // below the last line: the end
+            Assert.Equal(field.Text.Length, field.CaretPosition);
+            ui.Driver.PressKey(Key.Home); // the start of "three"
+            Assert.Equal(5, field.CaretPosition);
+            ui.Driver.PressKey(Key.Up);
+            ui.Driver.PressKey(Key.End); // the end of "one!"
+            Assert.Equal(4, field.CaretPosition);
+            ui.Driver.PressKey(Key.End, Key.LeftCtrl);
+            Assert.Equal(field.Text.Length, field.CaretPosition);
+
+            // a pasted break stays a break here
+            Clipboard.Current.SetText("\r\nfour");
+            ui.Driver.PressKey(Key.V, Key.LeftCtrl);
+            Assert.Equal("one!\nthree\nfour", field.Text);
+            Assert.Equal(new[] { "one!", "three", "four" }, field.TextComponent!.Value.Split('\n'));
+
+            ui.Driver.PressKey(Key.Enter, Key.LeftCtrl);
+            Assert.Equal(new[] { "one!\nthree\nfour" }, submitted);
+            Assert.False(field.IsFocused);
+        }
+    }
+
+    [Theory]
+    [InlineData("the quick brown fox jumps over the lazy dog and runs far away")]
+    [InlineData("averyveryverylongwordthatcannotwrapatanyspaceatallsoitbreaks")]
+    [InlineData("two  spaces   between\n\nand an empty line")]
+    public void A_text_box_wraps_places_the_caret_by_line_and_scrolls_to_keep_it_in_view(string typed)
+    {
+        var (ui, field) = TextBox();
+        using (ui)
+        {
+            var parts = typed.Split('\n');
+            for (var i = 0; i < parts.Length; i++)
+            {
+                if (i > 0) ui.Driver.PressKey(Key.Enter);
+                ui.Driver.Type(parts[i]);
+            }
+            Assert.Equal(typed, field.Text);
+            var text = field.TextComponent!;
+            var lines = text.CaretLines();
+            Assert.True(lines.Count >= 2, "the text wraps");
+            // every character is on one line, in order; only line breaks fall between lines
+            Assert.Equal(field.Text.Replace("\n", ""), string.Concat(lines.Select(l => field.Text[l.Start..l.End])));
+
+            // a click at the start of the second line puts the caret there
+            var second = lines[1];
+            ui.Driver.ClickAt(new Vector2(second.X + 1, second.Top + second.Height / 2));
+            Assert.Equal(second.Start, field.CaretPosition);
+
+            // many lines: the caret's line stays inside the box
+            field.CaretPosition = field.Text.Length;
+            for (var i = 0; i < 8; i++)
+            {
+                ui.Driver.PressKey(Key.Enter);
+                ui.Driver.Type("line " + i);
+            }
+            var box = text.Node.WorldRect;
+            var last = text.CaretLines()[^1];
+            Assert.True(text.ScrollY > 0);
+            Assert.InRange(last.Top + last.Height, box.Y, box.Bottom + 0.5f);
+            var caret = ui.Driver.Renderer.Commands.Where(c => c.Kind == DrawKind.Quad && c.Color == field.CaretColor).ToList();
+            Assert.All(caret, c => Assert.InRange(c.Rect.Y, box.Y - 0.5f, box.Bottom));
+        }
+    }
+
+    [Fact]
     public void Clicking_elsewhere_ends_the_edit_and_typing_then_goes_nowhere()
     {
         var (ui, field) = Setup("abc");

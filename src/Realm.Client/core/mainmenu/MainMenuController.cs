@@ -155,7 +155,7 @@ public class MainMenuController : Behaviour
         var forget = dialog.AddComponent<Auth_Forget>();
 
         var emailNode = new Node("Email", page);
-        emailNode.AddComponent(new Auth_Email
+        var emailAuth = emailNode.AddComponent(new Auth_Email
         {
             popup = dialog,
             authButton = email,
@@ -167,6 +167,7 @@ public class MainMenuController : Behaviour
             closeButton = close,
             forget = forget,
         });
+        dialog.AddComponent(new ModalPanel { close = emailAuth.Close });
         var steamNode = new Node("Steam", page);
         steamNode.AddComponent(new Auth_Steam { authButton = steam });
         new Node("RuStore", page).AddComponent<Auth_RuStore>();
@@ -201,6 +202,7 @@ public class MainMenuController : Behaviour
         submit = MainMenuTexts.Button(frame, "SignInButton", "SIGN_IN");
         submit.Node.Place(60, 360, 480, 60);
         submit.Node.GetComponent<Image>()!.Color = MainMenuTexts.AccentButton;
+        login.SubmitButton = password.SubmitButton = submit;
         forgot = MainMenuTexts.Button(frame, "ForgotButton", "FORGOT_PASSWORD", 22);
         forgot.Node.Place(60, 440, 230, 50);
         close = MainMenuTexts.Button(frame, "CloseButton", "CLOSE", 22);

@@ -32,7 +32,7 @@ public static class MainMenuTexts
         var button = Widgets.Button(parent, name, "", fontSize);
         var caption = button.Node.Find("Label")!.GetComponent<Text>()!;
         caption.Node.AddComponent(new LocalizedText { text = caption }).SetString(Text(key));
-        return button;
+        return UIClickLogger.On(button);
     }
 
     /// <summary>A text field with a localized placeholder.</summary>

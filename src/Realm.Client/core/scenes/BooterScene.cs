@@ -23,6 +23,7 @@ public sealed class BooterScene : Scene
         root.AddComponent<ServerConnector>();
         root.AddComponent<ServerAutoCommander>();
         root.AddComponent<RealmInput>();
+        root.AddComponent<RealmInputEventSystem>();
         AALoader.AddTo(root);
         root.AddComponent<NotificationsManager>();
         root.AddComponent<AttributionSetup>();
@@ -31,6 +32,8 @@ public sealed class BooterScene : Scene
         game.resourcesAsset = RealmResources.Load();
         game.buildConfig = PlayerBuildConfig.Load(BuildConfigPath);
         game.debugSettings = DebugSettings.Load();
+        // the main view: decides once whether the screen is small; every screen's canvas is drawn for it
+        new Node("Main Camera").AddComponent<MyCamera>();
         // Everything is in place: the components come alive in the order added, the game last.
         root.SetActive(true);
         // popups and toasts sit above every scene and are kept across scene loads

@@ -2,6 +2,7 @@ using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.Rendering;
 using Realm.Engine.UI;
+using Realm.Framework;
 
 namespace Realm.Core;
 
@@ -20,6 +21,7 @@ internal static class SceneWidgets
     public static Node Screen(string name, int sortOrder = 0)
     {
         var root = Widgets.Canvas(name, sortOrder).Node;
+        root.AddComponent<CanvasCameraSetter>();
         Widgets.Panel(root, "Background", Background).Node.Stretch();
         return root;
     }
@@ -37,7 +39,7 @@ internal static class SceneWidgets
     {
         var button = Widgets.Button(parent, name, "", fontSize);
         button.Node.Find("Label")!.AddComponent<LocalizedLabel>().text = Text(key);
-        return button;
+        return UIClickLogger.On(button);
     }
 
     /// <summary>A toggle whose caption shows the text of <paramref name="key"/>.</summary>
@@ -45,7 +47,7 @@ internal static class SceneWidgets
     {
         var toggle = Widgets.Toggle(parent, name, "");
         toggle.Node.Find("Label")!.AddComponent<LocalizedLabel>().text = Text(key);
-        return toggle;
+        return UIClickLogger.On(toggle);
     }
 
     /// <summary>A title centred near the top of a screen.</summary>

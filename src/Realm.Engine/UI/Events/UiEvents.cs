@@ -21,13 +21,20 @@ public static class UiEvents
         return null;
     }
 
-    /// <summary>Calls every enabled <typeparamref name="T"/> component of the node; returns whether any was called.</summary>
+    /// <summary>
+    /// Calls every <typeparamref name="T"/> component of the node that is enabled when the event arrives; returns
+    /// whether any was called. One handler hiding the node (a button closing its popup) does not keep the event from
+    /// the others (the click logger beside it).
+    /// </summary>
     public static bool Execute<T>(Node? node, Action<T> call) where T : class
     {
         if (node == null || !Handles<T>(node)) return false;
-        foreach (var c in node.Components.ToArray())
+        var handlers = new List<Behaviour>(2);
+        foreach (var c in node.Components)
+            if (c is T && c.IsActiveAndEnabled) handlers.Add(c);
+        foreach (var c in handlers)
         {
-            if (c is not T handler || !c.IsActiveAndEnabled) continue;
+            if (c.IsDestroyed || c is not T handler) continue;
             try
             {
                 call(handler);
