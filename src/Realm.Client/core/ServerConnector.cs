@@ -40,7 +40,7 @@ public class ServerConnector : Behaviour
 
     /// <summary>Raised with the batch's records when a batch fails for good (no answer after every attempt, or an
     /// unsuccessful status), so a screen waiting for an answer can stop waiting.</summary>
-    public static event Action<IReadOnlyList<NetworkData>>? onBatchFailed;
+    public static readonly Signal<IReadOnlyList<NetworkData>> onBatchFailed = new(LogTopic);
 
     private static JsonSerializer? _serializer;
 
@@ -59,7 +59,7 @@ public class ServerConnector : Behaviour
 
     static ServerConnector()
     {
-        ClientReset.Register("ServerConnector", ResetState);
+        ClientReset.Register("ServerConnector", ResetScope.Application, ResetState);
     }
 
     /// <summary>The serializer made from the client's JSON settings.</summary>
@@ -138,12 +138,14 @@ public class ServerConnector : Behaviour
 
     public static void StartAutoCommands() => ServerAutoCommander.Activate(true);
 
-    /// <summary>At game stop: the game flag off, polling off and emptied, every answer listener cleared. The queue stays.</summary>
+    /// <summary>
+    /// At game stop: the game flag off, polling off and emptied. The queue stays; the game's answer listeners end
+    /// with its session (<see cref="GameSession.End"/>).
+    /// </summary>
     public static void Stop()
     {
         if (instance != null) instance.gameStarted = false;
         ServerAutoCommander.Activate(false);
-        ServerEvent.ClearAll();
     }
 
     // ---- the pump -----------------------------------------------------------------------------------------------
@@ -230,22 +232,7 @@ public class ServerConnector : Behaviour
         if (outcome != RequestOutcome.Answered) RaiseBatchFailed(batch);
     }
 
-    private static void RaiseBatchFailed(NetworkData[] batch)
-    {
-        var handlers = onBatchFailed;
-        if (handlers == null) return;
-        foreach (var handler in handlers.GetInvocationList())
-        {
-            try
-            {
-                ((Action<IReadOnlyList<NetworkData>>)handler)(batch);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(LogTopic, e, "batch failure handler failed");
-            }
-        }
-    }
+    private static void RaiseBatchFailed(NetworkData[] batch) => onBatchFailed.Raise(batch);
 
     // ---- one request --------------------------------------------------------------------------------------------
 
@@ -556,7 +543,7 @@ public class ServerConnector : Behaviour
         httpClientHandler = null;
         cookies = new CookieContainer();
         requestTimeout = DefaultRequestTimeout;
-        onBatchFailed = null;
+        onBatchFailed.Clear();
         instance = null;
     }
 }

@@ -48,7 +48,7 @@ public class AALoader : Singleton<AALoader>
 
     static AALoader()
     {
-        ClientReset.Register("AALoader", () =>
+        ClientReset.Register("AALoader", ResetScope.Application, () =>
         {
             ResetInstance();
             onPacksFailing = null;

@@ -40,7 +40,7 @@ public static partial class ImagesCache
 
     static ImagesCache()
     {
-        ClientReset.Register("ImagesCache", () =>
+        ClientReset.Register("ImagesCache", ResetScope.Application, () =>
         {
             JPGs = avatars = guildIcons = null;
             PNGs = bundles = backgrounds = petsBackgrounds = charBackgrounds = specialOffers = locationObjects = factionWars = null;
