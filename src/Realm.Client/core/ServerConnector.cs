@@ -122,7 +122,7 @@ public class ServerConnector : Behaviour
         packetsToSend.Add(data);
         if (Log.IsEnabled(LogTopic, LogLevel.All))
             Log.Info(LogTopic, string.Format("<color=green>Server.Send</color> {0} at {1}", data,
-                DateTime.Now.ToString("hh:mm:ss.FFFFFF")));
+                RealmTime.LocalNow().ToString("hh:mm:ss.FFFFFF")));
         return true;
     }
 
@@ -384,11 +384,15 @@ public class ServerConnector : Behaviour
                    + string.Format("server:  {0}{1} \n", client.BaseAddress, subURL);
         if (form != null)
         {
-            var encoded = new FormUrlEncodedContent(SecretRedactor.RedactForm(form)).ReadAsStringAsync().GetAwaiter().GetResult();
+            // the form as it goes on the wire, encoded here rather than blocking on the content's stream
+            var encoded = string.Join("&", SecretRedactor.RedactForm(form)
+                .Select(p => FormEscape(p.Key) + "=" + FormEscape(p.Value)));
             text += "Content is: " + encoded;
         }
         Log.Warn(LogTopic, text);
     }
+
+    private static string FormEscape(string? value) => Uri.EscapeDataString(value ?? "").Replace("%20", "+");
 
     private static string FormAsJson(IReadOnlyList<KeyValuePair<string, string>>? form)
     {
@@ -408,7 +412,7 @@ public class ServerConnector : Behaviour
     public static void ResponseHandler(string body)
     {
         if (Log.IsEnabled(LogTopic, LogLevel.All))
-            Log.Info(LogTopic, "Server.ResponseHandler start at " + DateTime.Now.ToString("hh:mm:ss.FFFFFF"));
+            Log.Info(LogTopic, "Server.ResponseHandler start at " + RealmTime.LocalNow().ToString("hh:mm:ss.FFFFFF"));
 
         var array = ParseAnswer(body);
         if (array.Count == 0)
@@ -438,7 +442,7 @@ public class ServerConnector : Behaviour
         }
 
         if (Log.IsEnabled(LogTopic, LogLevel.All))
-            Log.Info(LogTopic, "Server.ResponseHandler end at " + DateTime.Now.ToString("hh:mm:ss.FFFFFF"));
+            Log.Info(LogTopic, "Server.ResponseHandler end at " + RealmTime.LocalNow().ToString("hh:mm:ss.FFFFFF"));
     }
 
     private static void HandleElement(JObject element, ref string? subject, ref string? failure)

@@ -238,7 +238,7 @@ public static partial class ImagesCache
     }
 
     /// <summary>The time stamp of the load-step lines.</summary>
-    internal static string Stamp() => DateTime.Now.ToString("hh:mm:ss.FFFFFF", CultureInfo.InvariantCulture);
+    internal static string Stamp() => RealmTime.LocalNow().ToString("hh:mm:ss.FFFFFF", CultureInfo.InvariantCulture);
 
     // ---- picture files ----------------------------------------------------------------------------------------------
 
