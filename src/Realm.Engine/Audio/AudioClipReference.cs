@@ -22,7 +22,7 @@ public sealed class AudioClipReference
     /// <summary>Starts the load once (again after a failed one) and returns it.</summary>
     public Task<AudioClip?> LoadAsync(ClipLibrary library)
     {
-        if (Load == null || (Load.IsCompleted && (!Load.IsCompletedSuccessfully || Load.Result == null)))
+        if (Load == null || (Load.IsCompleted && FinishedTask.ResultOrDefault(Load) == null))
             Load = library.LoadAsync(Key);
         return Load;
     }
