@@ -179,8 +179,9 @@ public static class ServerEvent
     }
 
     /// <summary>Registers the error handler of the bug-report command, so a failed report never causes another.</summary>
+    /// <summary>Lives for the run, whether or not a game session is open.</summary>
     public static void AddBugreportHandler()
-        => AddErrorListener(ServerType.SYSTEM, ServerAction.BUG_REPORT, HandleBugreportError);
+        => AddError(errorTAActions, Key(ServerType.SYSTEM, ServerAction.BUG_REPORT), HandleBugreportError, ofTheRun: true);
 
     public static NetworkData? HandleBugreportError(NetworkData record)
     {
@@ -201,7 +202,8 @@ public static class ServerEvent
     /// Appends the handler; its handle removes one equal handler from the same list, unless that list was emptied
     /// and dropped meanwhile (a reset), so a late handle never removes a newer registration.
     /// </summary>
-    private static IDisposable Add<T>(Dictionary<string, List<ServerDataEvent<T>>> registry, string key, ServerDataEvent<T> handler)
+    private static IDisposable Add<T>(Dictionary<string, List<ServerDataEvent<T>>> registry, string key, ServerDataEvent<T> handler,
+        bool ofTheRun = false)
     {
         ArgumentNullException.ThrowIfNull(handler);
         if (!registry.TryGetValue(key, out var list)) registry[key] = list = new List<ServerDataEvent<T>>();
@@ -210,15 +212,15 @@ public static class ServerEvent
         {
             if (registry.TryGetValue(key, out var live) && ReferenceEquals(live, list)) Remove(registry, key, handler);
         });
-        GameSession.Adopt(handle);
+        if (!ofTheRun) GameSession.Adopt(handle);
         return handle;
     }
 
     private static IDisposable AddError(Dictionary<string, List<ServerDataEvent<NetworkData>>> registry, string key,
-        ServerDataEvent<NetworkData> handler)
+        ServerDataEvent<NetworkData> handler, bool ofTheRun = false)
     {
         if (registry.ContainsKey(key)) Log.Warn(LogTopic, "Error handling for (" + key + ") already was added");
-        return Add(registry, key, handler);
+        return Add(registry, key, handler, ofTheRun);
     }
 
     private static void Remove<T>(Dictionary<string, List<ServerDataEvent<T>>> registry, string key, ServerDataEvent<T> handler)
