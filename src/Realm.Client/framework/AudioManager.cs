@@ -285,7 +285,7 @@ public class AudioManager : ObjectsManager<MyAudioSourceController>
     /// <summary>As <see cref="PlayEffect(AudioClip)"/> for a load that has finished with a clip.</summary>
     public void PlayEffect(Task<AudioClip?>? handle)
     {
-        if (handle is not { IsCompletedSuccessfully: true, Result: { } clip } || IsMuted(effects)) return;
+        if (handle == null || FinishedTask.ResultOrDefault(handle) is not { } clip || IsMuted(effects)) return;
         var controller = Pop();
         controller.Play(handle, false, effects.group);
         controller.ShufflePitch();
@@ -312,13 +312,13 @@ public class AudioManager : ObjectsManager<MyAudioSourceController>
     {
         if (load.IsCompleted)
         {
-            if (load is { IsCompletedSuccessfully: true, Result: { } clip }) done(clip);
+            if (load != null && FinishedTask.ResultOrDefault(load) is { } clip) done(clip);
             return;
         }
         var context = Node.Loop.Context;
         load.ContinueWith(t => context.Post(_ =>
         {
-            if (!IsDestroyed && t is { IsCompletedSuccessfully: true, Result: { } loaded }) done(loaded);
+            if (!IsDestroyed && FinishedTask.ResultOrDefault(t) is { } loaded) done(loaded);
         }, null), TaskScheduler.Default);
     }
 
@@ -327,7 +327,7 @@ public class AudioManager : ObjectsManager<MyAudioSourceController>
         var context = Node.Loop.Context;
         packTexts(key).ContinueWith(t => context.Post(_ =>
         {
-            if (!IsDestroyed && t is { IsCompletedSuccessfully: true, Result: { } text } && ReadBank<T>(text, key) is { } bank) done(bank);
+            if (!IsDestroyed && FinishedTask.ResultOrDefault(t) is { } text && ReadBank<T>(text, key) is { } bank) done(bank);
         }, null), TaskScheduler.Default);
     }
 

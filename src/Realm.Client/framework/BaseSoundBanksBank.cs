@@ -24,6 +24,6 @@ public abstract class BaseSoundBanksBank
     /// <summary>Plays a load that succeeded through the audio manager.</summary>
     public void PlayEffect(Task<AudioClip?> handle)
     {
-        if (handle is { IsCompletedSuccessfully: true, Result: not null }) AudioManager.instance?.PlayEffect(handle);
+        if (handle != null && FinishedTask.ResultOrDefault(handle) != null) AudioManager.instance?.PlayEffect(handle);
     }
 }

@@ -114,7 +114,7 @@ public static partial class ImagesCache
                 UseFallback(element, id, string.Format("catalog lookup timed out after {0:0}s", timeout.TotalSeconds));
                 return;
             }
-            var found = lookup.IsCompletedSuccessfully ? lookup.Result : new PackKeyLookup(false, false, "Failed");
+            var found = FinishedTask.ResultOr(lookup, new PackKeyLookup(false, false, "Failed"));
             if (!found.Succeeded)
             {
                 UseFallback(element, id, string.Format("catalog status {0}", found.Status));

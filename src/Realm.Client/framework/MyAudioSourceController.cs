@@ -67,7 +67,7 @@ public class MyAudioSourceController : PoolObject
     /// <summary>Plays a finished load's clip and keeps the load.</summary>
     public void Play(Task<AudioClip?>? handle, bool loop, AudioMixerGroup? group)
     {
-        if (handle is not { IsCompletedSuccessfully: true, Result: { } clip }) return;
+        if (handle == null || FinishedTask.ResultOrDefault(handle) is not { } clip) return;
         Play(clip, loop, group);
         clipHandler = handle;
     }

@@ -1,3 +1,4 @@
+using Realm.Engine;
 using Realm.Engine.Rendering;
 
 namespace Realm.Framework;
@@ -20,10 +21,10 @@ public sealed class PackSpriteHandle
     public bool IsValid => Volatile.Read(ref _released) == 0;
 
     /// <summary>"None" while running, "Succeeded" with a sprite, "Failed" otherwise.</summary>
-    public string Status => !Task.IsCompleted ? "None" : Task.IsCompletedSuccessfully && Task.Result != null ? "Succeeded" : "Failed";
+    public string Status => !Task.IsCompleted ? "None" : FinishedTask.ResultOrDefault(Task) != null ? "Succeeded" : "Failed";
 
     /// <summary>The loaded sprite; null before success and after release.</summary>
-    public Sprite? Sprite => IsValid && Task.IsCompletedSuccessfully ? Task.Result : null;
+    public Sprite? Sprite => IsValid ? FinishedTask.ResultOrDefault(Task) : null;
 
     public void Release()
     {

@@ -32,7 +32,7 @@ public sealed class SoundsPack
         var load = _clips.GetOrAdd(key, ReadClipAsync);
         _ = load.ContinueWith(t =>
         {
-            if (!t.IsCompletedSuccessfully || t.Result == null) _clips.TryRemove(new KeyValuePair<string, Task<AudioClip?>>(key, load));
+            if (FinishedTask.ResultOrDefault(t) == null) _clips.TryRemove(new KeyValuePair<string, Task<AudioClip?>>(key, load));
         }, TaskScheduler.Default);
         return load;
     }

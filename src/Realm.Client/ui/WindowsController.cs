@@ -32,14 +32,22 @@ public static class WindowsController
     public static bool dontOpenPrevious;
 
     private static InputAction? _closeAction;
+    private static IDisposable? _closeKey;
+
+    /// <summary>The controller's subscriptions to each registered window's open and close.</summary>
+    private static readonly Dictionary<WindowType, IDisposable> Wiring = new();
 
     static WindowsController()
     {
-        ClientReset.Register("WindowsController", () =>
+        ClientReset.Register("WindowsController", ResetScope.Session, () =>
         {
             Reset();
             dontOpenPrevious = false;
-            if (_closeAction != null) _closeAction.Performed -= OnCloseKey;
+        });
+        ClientReset.Register("WindowsController.input", ResetScope.Application, () =>
+        {
+            _closeKey?.Dispose();
+            _closeKey = null;
             _closeAction = null;
         });
     }
@@ -52,15 +60,25 @@ public static class WindowsController
         if (!LevelManager.InGame) return;
         if (windows.TryGetValue(type, out var earlier))
         {
-            earlier.onWindowOpen -= OnWindowOpen;
-            earlier.onWindowClosed -= OnWindowClosed;
+            if (Wiring.Remove(type, out var earlierWiring)) earlierWiring.Dispose();
             if (ReferenceEquals(CurrentWindow, earlier)) ClearCurrent();
             windowsStack.RemoveAll(w => ReferenceEquals(w, earlier));
             Log.Error(LogTopic, string.Format("Window with type {0} already saw in dictionary", type));
         }
         windows[type] = window;
+        Wiring[type] = Follow(window);
+    }
+
+    /// <summary>Follows a window's open and close; the handle ends it.</summary>
+    private static IDisposable Follow(IWindow window)
+    {
         window.onWindowOpen += OnWindowOpen;
         window.onWindowClosed += OnWindowClosed;
+        return Subscription.Create(() =>
+        {
+            window.onWindowOpen -= OnWindowOpen;
+            window.onWindowClosed -= OnWindowClosed;
+        });
     }
 
     /// <summary>Shows the registered window of that type. An unregistered type is logged and changes nothing.</summary>
@@ -134,9 +152,9 @@ public static class WindowsController
         var close = actions.WindowActions.Close;
         if (!ReferenceEquals(close, _closeAction))
         {
-            if (_closeAction != null) _closeAction.Performed -= OnCloseKey;
+            _closeKey?.Dispose();
             _closeAction = close;
-            close.Performed += OnCloseKey;
+            _closeKey = close.SubscribePerformed(OnCloseKey);
         }
         actions.WindowActions.Enable();
     }
@@ -144,11 +162,8 @@ public static class WindowsController
     /// <summary>Forgets every registration, the current window and the back stack; the window keys are on again.</summary>
     public static void Reset()
     {
-        foreach (var window in windows.Values)
-        {
-            window.onWindowOpen -= OnWindowOpen;
-            window.onWindowClosed -= OnWindowClosed;
-        }
+        foreach (var wiring in Wiring.Values) wiring.Dispose();
+        Wiring.Clear();
         windows.Clear();
         windowsStack.Clear();
         CurrentType = WindowType.None;

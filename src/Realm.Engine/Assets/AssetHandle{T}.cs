@@ -17,13 +17,14 @@ public sealed class AssetHandle<T> : AssetHandle
     public async Task<T?> ResultAsync()
     {
         await Task.ConfigureAwait(false);
-        return _work is { IsCompletedSuccessfully: true } work ? work.Result : default;
+        return _work != null ? FinishedTask.ResultOrDefault(_work) : default;
     }
 
     protected override void TakeResult(System.Threading.Tasks.Task work)
     {
+        // called once the work completed successfully
         _work = (Task<T>)work;
-        _result = _work.Result;
+        _result = FinishedTask.ResultOrDefault(_work);
     }
 
     protected override void OnReleased() => _result = default;

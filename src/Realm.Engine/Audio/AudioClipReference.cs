@@ -25,7 +25,7 @@ public sealed class AudioClipReference
     /// <summary>As <see cref="LoadAsync(ClipLibrary)"/>, with the clips of another source (an asset pack).</summary>
     public Task<AudioClip?> LoadAsync(Func<string, Task<AudioClip?>> load)
     {
-        if (Load == null || (Load.IsCompleted && (!Load.IsCompletedSuccessfully || Load.Result == null)))
+        if (Load == null || (Load.IsCompleted && FinishedTask.ResultOrDefault(Load) == null))
             Load = load(Key);
         return Load;
     }

@@ -43,7 +43,7 @@ public sealed class ClipLibrary
         var load = _loads.GetOrAdd(normalized, k => Task.Run(() => ReadFile(k)));
         load.ContinueWith(t =>
         {
-            if (!t.IsCompletedSuccessfully || t.Result == null) _loads.TryRemove(new KeyValuePair<string, Task<AudioClip?>>(normalized, load));
+            if (FinishedTask.ResultOrDefault(t) == null) _loads.TryRemove(new KeyValuePair<string, Task<AudioClip?>>(normalized, load));
         }, TaskScheduler.Default);
         return load;
     }
@@ -53,7 +53,7 @@ public sealed class ClipLibrary
     {
         var normalized = Normalize(key);
         if (_loads.TryGetValue(normalized, out var known) && known.IsCompleted)
-            return known.IsCompletedSuccessfully ? known.Result : null;
+            return FinishedTask.ResultOrDefault(known);
         var clip = ReadFile(normalized);
         if (clip != null) _loads[normalized] = Task.FromResult<AudioClip?>(clip);
         return clip;

@@ -39,6 +39,29 @@ public sealed class SettingsFilesTests : LocalizationClientTest
     }
 
     [Fact]
+    public void AfterAGameStopsASaveNeverWritesItsCharacterSettingsIntoTheNextCharactersFile()
+    {
+        CurrentCharacter(4201);
+        SettingsManager.LoadCharSettings();
+        SettingsManager.cg[SettingsType.SkipBattleAnimations] = "true";
+        GameSession.Open();
+        Game.StopGame();
+        var first = Path.Combine(RealmPaths.SavesFolderPath, "Amber", "4201");
+        Assert.Contains("SkipBattleAnimations", File.ReadAllText(first));
+
+        // in the main menu the player picks another character; the window loses focus and everything is saved
+        CurrentCharacter(4202);
+        Game.Save();
+        Assert.False(File.Exists(Path.Combine(RealmPaths.SavesFolderPath, "Amber", "4202")));
+
+        // the next game reads that character's own file and saves it as usual
+        SettingsManager.LoadCharSettings();
+        Assert.False(SettingsManager.charSettings.Check(SettingsType.SkipBattleAnimations));
+        SettingsManager.Save();
+        Assert.True(File.Exists(Path.Combine(RealmPaths.SavesFolderPath, "Amber", "4202")));
+    }
+
+    [Fact]
     public void BothFilesKeepTheirSettingsAcrossARestart()
     {
         CurrentCharacter(4201);
