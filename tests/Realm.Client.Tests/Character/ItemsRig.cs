@@ -20,6 +20,7 @@ public sealed class ItemsRig : IDisposable
 
     public ItemsRig(Vector2? screen = null)
     {
+        RealmResources.instance = RealmResources.Load();
         Host = new HeadlessHost();
         Host.Loop.ScreenSize = screen ?? new Vector2(1920, 1080);
         Ui = new UiDriver(Host) { FrameSeconds = 0.01f };
@@ -31,6 +32,7 @@ public sealed class ItemsRig : IDisposable
         Ghost = ItemLayout.Ghost();
         var tooltips = Widgets.Canvas("Tooltips", PopupLayer.SortOrder - 10).Node;
         Tooltip = ItemTooltip.Build(tooltips);
+        TextTooltip = TextTooltip.Build(tooltips);
         PopupLayer.Build();
         Ui.Step(2);
     }
@@ -44,6 +46,8 @@ public sealed class ItemsRig : IDisposable
     public GhostItem Ghost { get; }
 
     public ItemTooltip Tooltip { get; }
+
+    public TextTooltip TextTooltip { get; }
 
     public float Now => Host.Loop.Time;
 
@@ -88,5 +92,6 @@ public sealed class ItemsRig : IDisposable
         Ui.Dispose();
         Host.Dispose();
         _data.Dispose();
+        RealmResources.instance = null;
     }
 }
