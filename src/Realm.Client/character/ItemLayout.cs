@@ -35,8 +35,8 @@ public static class ItemLayout
             var marker = Widgets.Panel(node, "Socket" + i, Color.White);
             marker.Node.AnchorMin = marker.Node.AnchorMax = new Vector2(0, 1);
             marker.Node.Pivot = new Vector2(0, 1);
-            marker.Node.AnchoredPosition = new Vector2(Frame + 3, -(Frame + 3 + i * 16));
-            marker.Node.SizeDelta = new Vector2(12, 12);
+            marker.Node.AnchoredPosition = new Vector2(Frame + 4, -(Frame + 4 + i * 19));
+            marker.Node.SizeDelta = new Vector2(14, 14);
             marker.RaycastTarget = false;
             marker.Node.SetActive(false);
             markers.Add(marker);

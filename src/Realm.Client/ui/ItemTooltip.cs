@@ -68,8 +68,9 @@ public class ItemTooltip : BaseItemTooltip<ItemTooltip, ItemData>
     /// <summary>Builds the panel under a canvas (hidden until shown).</summary>
     public static ItemTooltip Build(Node parent)
     {
-        var panel = Widgets.Panel(parent, "ItemTooltip", PopupLayout.PanelColor);
+        var panel = Widgets.Panel(parent, "ItemTooltip", Opaque(PopupLayout.TitleColor));
         panel.Node.Place(0, 0, Width, 200);
+        Widgets.Panel(panel.Node, "Ground", Opaque(PopupLayout.PanelColor)).Node.Stretch(2, 2, 2, 2).GetComponent<Image>()!.RaycastTarget = false;
         var title = Label(panel.Node, "Title", 30);
         title.Style = FontStyle.Bold;
         var description = Label(panel.Node, "Description", 22);
@@ -86,6 +87,8 @@ public class ItemTooltip : BaseItemTooltip<ItemTooltip, ItemData>
             setText = setText,
         });
     }
+
+    private static Color Opaque(Color c) => c with { A = 255 };
 
     private static Text Label(Node parent, string name, float size)
     {

@@ -18,16 +18,25 @@ public sealed class ItemsRig : IDisposable
 {
     private readonly TempDataFolder _data = new();
 
-    public ItemsRig(Vector2? screen = null)
+    /// <param name="screen">The window size (1920 x 1080 unless given).</param>
+    /// <param name="shippedPlaceholders">The image cache's placeholders as the game ships them, instead of plain squares.</param>
+    public ItemsRig(Vector2? screen = null, bool shippedPlaceholders = false)
     {
         RealmResources.instance = RealmResources.Load();
         Host = new HeadlessHost();
         Host.Loop.ScreenSize = screen ?? new Vector2(1920, 1080);
         Ui = new UiDriver(Host) { FrameSeconds = 0.01f };
-        var loader = new Node("AALoader").AddComponent<AALoader>();
-        loader.NoneSprite = Sprite.FromTexture(Texture.Solid(4, 4, Color.Clear, "none"), "none");
-        loader.LoadingSprite = Sprite.FromTexture(Texture.Solid(4, 4, Color.Gray, "loading"), "loading");
-        loader.BrokenSprite = Sprite.FromTexture(Texture.Solid(4, 4, Color.Red, "broken"), "broken");
+        if (shippedPlaceholders)
+        {
+            AALoader.AddTo(new Node("AALoader"));
+        }
+        else
+        {
+            var loader = new Node("AALoader").AddComponent<AALoader>();
+            loader.NoneSprite = Sprite.FromTexture(Texture.Solid(4, 4, Color.Clear, "none"), "none");
+            loader.LoadingSprite = Sprite.FromTexture(Texture.Solid(4, 4, Color.Gray, "loading"), "loading");
+            loader.BrokenSprite = Sprite.FromTexture(Texture.Solid(4, 4, Color.Red, "broken"), "broken");
+        }
         Canvas = Widgets.Canvas("Items").Node;
         Ghost = ItemLayout.Ghost();
         var tooltips = Widgets.Canvas("Tooltips", PopupLayer.SortOrder - 10).Node;
