@@ -63,8 +63,9 @@ public sealed class ItemRecordsTests : ClientStateTest
         Assert.Equal((0.25f, GemmColor.Yellow), (i.chance, i.color));
         Assert.True(i.IsTimed);
         Assert.True(i.IsBroken);
-        Assert.DoesNotContain(Lines(LogLevel.Warn).Concat(Lines(LogLevel.Error)), l => l.Message.Contains("'inventory.71", StringComparison.Ordinal)
-                                                                                         || l.Message.Contains("ItemData\n", StringComparison.Ordinal));
+        // every key of the answer is declared: the only complaints are the unknown values of the odd item
+        Assert.Empty(Lines(LogLevel.Error));
+        Assert.All(Lines(LogLevel.Warn), l => Assert.Contains("at 'inventory.72.", l.Message, StringComparison.Ordinal));
         Assert.Equal(new[] { "Unknown Rarity value 'cosmic' at 'inventory.72.rarity' read as Common" },
             Lines(LogLevel.Warn).Select(l => l.Message).Where(m => m.Contains("Rarity", StringComparison.Ordinal)));
     }

@@ -167,4 +167,28 @@ public sealed class TooltipTests : ClientStateTest
         Assert.True(Rig.TextTooltip.IsShown);
         Assert.Equal("two", Rig.TextTooltip.description!.Value);
     }
+
+    [Fact]
+    public void TheHiderRaisesItsClickAndPassesThePressOnToTheElementUnderIt()
+    {
+        var button = Widgets.Button(Rig.Canvas, "Buy", "Buy");
+        button.Node.Place(400, 400, 200, 60);
+        var pressed = 0;
+        button.OnClick += () => pressed++;
+        var catcher = Widgets.Canvas("Hider", PopupLayer.SortOrder + 50).Node;
+        var hider = Widgets.Panel(catcher, "TooltipHider", Realm.Engine.Rendering.Color.Clear).Node.Stretch().AddComponent<TooltipHider>();
+        var hides = 0;
+        TooltipHider.onClick = () => hides++;
+        Rig.Ui.Step();
+        Assert.False(hider.Node.ActiveSelf);
+
+        hider.Activate();
+        Rig.Ui.ClickAt(Rig.Ui.CenterOf(button.Node));
+
+        Assert.Equal(1, hides);
+        Assert.Equal(1, pressed);
+        Assert.Contains(LogLines, l => l.Message.StartsWith("Passing on click to Items/Buy", StringComparison.Ordinal));
+        TooltipHider.HideTooltips();
+        Assert.Equal(2, hides);
+    }
 }
