@@ -29,7 +29,6 @@ public class Item : BaseItem<ItemData>
         base.SetData(record);
         foreach (var marker in sockets) marker.Node.SetActive(false);
         if (record.socketcnt > 0) SetSocketsData();
-        if (border != null) border.Color = BorderColor();
     }
 
     /// <summary>A wearable item with a time to live or an expiry has a red border, whether greyed or not.</summary>

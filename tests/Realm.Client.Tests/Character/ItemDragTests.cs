@@ -151,6 +151,13 @@ public sealed class ItemDragTests : ClientStateTest
         Assert.False(ring.isUsing);
         Assert.Equal(2, ring.linkedSlots.Count);
 
+        // refilling the cell keeps the links, and the stack stays in use while they hold all of it
+        slots[1].SetItem(ring);
+        _ringCell.SetData(new ItemData { id = 11, group_id = 301, name = "Ring", group_type = ItemGroupType.Ring, cnt = 3, rarity = Rarity.Epic });
+        Assert.Equal(3, ring.linkedSlots.Count);
+        Assert.True(ring.isUsing);
+        Assert.NotEqual(Realm.Framework.RarityColors.GetColor(Rarity.Epic), ring.border!.Color);
+
         // the inventory cell itself emptied: every slot linked to its element is emptied too
         _ringCell.SetEmpty();
         Assert.All(slots, s => Assert.True(s.isEmpty));
