@@ -17,5 +17,11 @@ public class InventoryData : NetworkData
     {
         /// <summary>Item id → item; the grid places the values by their cell.</summary>
         public Dictionary<int, ItemData>? inventory;
+
+        /// <summary>Carried, not read.</summary>
+        public string? noredraw;
+
+        /// <summary>Carried, not read.</summary>
+        public string? expansionprice;
     }
 }

@@ -70,7 +70,7 @@ public class AALoader : Singleton<AALoader>
             .Select(label => new LoadingInfo(label) { groupRef = new AssetLabelReference(label) })
             .ToList();
 
-    /// <summary>Adds the loader with the default pack list to a node.</summary>
+    /// <summary>Adds the loader with the default pack list to a node; it takes the shipped placeholder pictures when it wakes.</summary>
     public static AALoader AddTo(Node node)
     {
         var loader = node.AddComponent<AALoader>();

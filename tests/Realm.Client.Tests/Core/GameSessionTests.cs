@@ -52,6 +52,12 @@ public sealed class GameSessionTests : ClientStateTest
             () => TabButton<CharacterPlate>.currentTab == null && TabButton<CharacterPlate>.onCurrentUpdate.Count == 0),
         ["SettingsManager.character"] = (() => SettingsManager.charSettings.itemSellRarityTreshold = 3,
             () => SettingsManager.charSettings.itemSellRarityTreshold == new SerializableCharSettings().itemSellRarityTreshold),
+        ["TooltipHider"] = (() => TooltipHider.onClick.Subscribe(() => Assert.Fail("an old tooltip hider ran")),
+            () => TooltipHider.onClick.Count == 0),
+        ["RestrictedItemSlot"] = (() => RestrictedItemSlot.currentSelected = new RestrictedItemSlot(),
+            () => RestrictedItemSlot.currentSelected == null),
+        ["SetsBehaviour"] = (() => SetsBehaviour.Apply(new SetsData.Response { sets = new() { new SetData { items = new() { 7 } } } }),
+            () => SetsBehaviour.sets.Count == 0 && SetsBehaviour.itemIDToSetID.Count == 0),
         ["GameLoader"] = (() => GameLoader.locationReady = true, () => !GameLoader.locationReady),
     };
 
