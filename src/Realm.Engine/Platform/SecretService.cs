@@ -11,7 +11,7 @@ namespace Realm.Engine.Platform;
 /// offers it ("dh-ietf1024-sha256-aes128-cbc-pkcs7"), in the clear only where it offers nothing else.
 /// Callers read and write synchronously, as they did the file this replaces: each call runs on the thread pool (no
 /// captured context, so the frame thread's loop never has to run for it to finish) and is given up after a bounded
-/// time. A locked keyring is not unlocked by prompting the player; it counts as no keyring.
+/// time. A locked keyring shows its own prompt to be unlocked; dismissed or unanswered, it counts as no keyring.
 /// </summary>
 internal sealed class SecretService : IDisposable
 {
@@ -20,6 +20,7 @@ internal sealed class SecretService : IDisposable
     private const string ServiceInterface = "org.freedesktop.Secret.Service";
     private const string CollectionInterface = "org.freedesktop.Secret.Collection";
     private const string ItemInterface = "org.freedesktop.Secret.Item";
+    private const string PromptInterface = "org.freedesktop.Secret.Prompt";
     private const string PropertiesInterface = "org.freedesktop.DBus.Properties";
     private const string NoPrompt = "/";
     private const string ContentType = "text/plain";
@@ -27,6 +28,9 @@ internal sealed class SecretService : IDisposable
 
     /// <summary>How long the keyring has to answer at all before the data folder's file is used instead.</summary>
     public static readonly TimeSpan AnswerTime = TimeSpan.FromSeconds(5);
+
+    /// <summary>How long the keyring's prompt to unlock it waits for the player before the file is used instead.</summary>
+    public static readonly TimeSpan PromptTime = TimeSpan.FromSeconds(30);
 
     /// <summary>How long one read or write may take once the keyring has answered.</summary>
     public static readonly TimeSpan CallTime = TimeSpan.FromSeconds(10);
@@ -61,9 +65,14 @@ internal sealed class SecretService : IDisposable
         var connection = new DBusConnection(address);
         try
         {
-            var opened = Run(() => OpenAsync(connection), AnswerTime);
-            reason = opened.reason;
-            if (opened.service != null) return opened.service;
+            var (session, key, collection, locked) = Run(() => OpenAsync(connection), AnswerTime);
+            if (collection == NoPrompt) reason = "the keyring has no default collection";
+            else if (locked && !Run(() => UnlockAsync(connection, collection), PromptTime + AnswerTime)) reason = "the keyring is locked";
+            else
+            {
+                reason = "";
+                return new SecretService(connection, session, key, collection);
+            }
         }
         catch (TimeoutException)
         {
@@ -77,15 +86,13 @@ internal sealed class SecretService : IDisposable
         return null;
     }
 
-    private static async Task<(SecretService? service, string reason)> OpenAsync(DBusConnection connection)
+    private static async Task<(string session, byte[]? key, string collection, bool locked)> OpenAsync(DBusConnection connection)
     {
         await connection.ConnectAsync();
         var (session, key) = await OpenSessionAsync(connection);
         var collection = await ReadAliasAsync(connection, "default");
-        if (collection == NoPrompt) return (null, "the keyring has no default collection");
-        if (await GetLockedAsync(connection, collection) && !await UnlockWithoutPromptAsync(connection, collection))
-            return (null, "the keyring is locked");
-        return (new SecretService(connection, session, key, collection), "");
+        var locked = collection != NoPrompt && await GetLockedAsync(connection, collection);
+        return (session, key, collection, locked);
     }
 
     /// <summary>Every secret of the items that carry all these attributes, by the value of their <paramref name="nameAttribute"/>;
@@ -231,8 +238,8 @@ internal sealed class SecretService : IDisposable
             w.WriteString("Locked");
         }, static (message, _) => message.GetBodyReader().ReadVariantValue().GetBool());
 
-    /// <summary>True when the keyring unlocked the collection without asking anyone.</summary>
-    private static async Task<bool> UnlockWithoutPromptAsync(DBusConnection connection, string collection)
+    /// <summary>True when the keyring unlocked the collection, on its own or through its prompt answered in time.</summary>
+    private static async Task<bool> UnlockAsync(DBusConnection connection, string collection)
     {
         var (unlocked, prompt) = await CallAsync(connection, ServicePath, ServiceInterface, "Unlock", "ao",
             (ref MessageWriter w) => w.WriteArray(new[] { new ObjectPath(collection) }), static (message, _) =>
@@ -241,7 +248,30 @@ internal sealed class SecretService : IDisposable
                 var paths = Paths(reader.ReadArrayOfObjectPath());
                 return (paths, reader.ReadObjectPathAsString());
             });
-        return prompt == NoPrompt && unlocked.Contains(collection);
+        if (unlocked.Contains(collection)) return true;
+        return prompt != NoPrompt && await PromptAsync(connection, prompt);
+    }
+
+    /// <summary>Shows the keyring's own prompt (its password dialog); true when it was answered, false when it was
+    /// dismissed, could not be shown or went unanswered for <see cref="PromptTime"/>.</summary>
+    private static async Task<bool> PromptAsync(DBusConnection connection, string prompt)
+    {
+        var answered = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var watch = await connection.WatchSignalAsync(null, prompt, PromptInterface, "Completed",
+            static (message, _) => message.GetBodyReader().ReadBool(),
+            (Notification<bool> completed) => answered.TrySetResult(completed.HasValue && !completed.Value),
+            ObserverFlags.None, emitOnCapturedContext: false);
+        await CallAsync(connection, prompt, PromptInterface, "Prompt", "s", (ref MessageWriter w) => w.WriteString(""),
+            static (_, _) => true);
+        try
+        {
+            return await answered.Task.WaitAsync(PromptTime);
+        }
+        catch (TimeoutException)
+        {
+            await CallAsync(connection, prompt, PromptInterface, "Dismiss", null, null, static (_, _) => true);
+            return false;
+        }
     }
 
     private Task<(string[] unlocked, string[] locked)> SearchItemsAsync(IReadOnlyDictionary<string, string> attributes) =>

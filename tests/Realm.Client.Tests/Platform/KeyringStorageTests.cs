@@ -94,7 +94,7 @@ public sealed class KeyringStorageTests : ClientStateTest
     }
 
     [KeyringFact]
-    public async Task ALockedKeyringIsNotUnlockedByAPromptAndTheFileIsUsed()
+    public async Task ALockedKeyringWhosePromptNobodyAnswersLeavesTheSecretsInTheFile()
     {
         using var daemon = await KeyringDaemon.StartAsync();
         daemon.Lock();
@@ -107,6 +107,20 @@ public sealed class KeyringStorageTests : ClientStateTest
         Assert.Equal(Secret, ProtectedStorage.Get("host|1"));
         Assert.True(File.Exists(StorePath));
         Assert.Single(Said("no keyring answers (the keyring is locked)"));
+    }
+
+    [KeyringFact]
+    public async Task ASessionBusWithoutAKeyringLeavesTheSecretsInTheFile()
+    {
+        using var session = await KeyringDaemon.StartAsync(keyring: false);
+        ProtectedStorage.UseSessionBus(session.Address);
+
+        ProtectedStorage.Set("host|1", Secret);
+        ProtectedStorage.Reload();
+
+        Assert.Equal(Secret, ProtectedStorage.Get("host|1"));
+        Assert.True(File.Exists(StorePath));
+        Assert.Single(Said("no keyring answers (no keyring on the session bus)"));
     }
 
     public static TheoryData<string, string> SilentBuses => new()

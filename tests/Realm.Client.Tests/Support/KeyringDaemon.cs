@@ -39,7 +39,8 @@ public sealed class KeyringDaemon : IDisposable
         Address = address;
     }
 
-    public static async Task<KeyringDaemon> StartAsync()
+    /// <summary>Starts the session; without <paramref name="keyring"/> the bus has no keyring on it.</summary>
+    public static async Task<KeyringDaemon> StartAsync(bool keyring = true)
     {
         var root = Path.Combine(Path.GetTempPath(), "realm-keyring-" + Guid.NewGuid().ToString("N"));
         var run = Directory.CreateDirectory(Path.Combine(root, "run"));
@@ -71,8 +72,11 @@ public sealed class KeyringDaemon : IDisposable
         try
         {
             if (string.IsNullOrEmpty(address)) throw new InvalidOperationException("dbus-daemon printed no address");
-            daemon.StartKeyring();
-            await daemon.WaitForNameAsync();
+            if (keyring)
+            {
+                daemon.StartKeyring();
+                await daemon.WaitForNameAsync();
+            }
             return daemon;
         }
         catch
