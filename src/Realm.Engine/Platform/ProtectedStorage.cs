@@ -1,91 +1,142 @@
-using System.Security.Cryptography;
-using Newtonsoft.Json;
-
 namespace Realm.Engine.Platform;
 
 /// <summary>
-/// Secrets (session passwords and the like) kept encrypted at rest: AES-GCM over the whole set, with a random key in
-/// a file readable only by the user. Values are never logged; a broken or foreign store reads as empty.
+/// Secrets (session passwords and the like), one value per name. They are kept in the desktop keyring (the Secret
+/// Service on the session bus), in items marked as this application's and as this data folder's, so a copied data
+/// folder holds none of them. Where no keyring answers (a bare server, a machine without a desktop), they stay in the
+/// data folder's encrypted file, as said once in the log. Secrets found in that file when a keyring answers are moved
+/// into the keyring and the file is removed. Values are never logged.
 /// </summary>
 public static class ProtectedStorage
 {
     public const string StoreFile = "secrets.bin";
     public const string KeyFile = "secrets.key";
 
-    private static Dictionary<string, string>? _values;
+    /// <summary>The attributes that mark the keyring items of this application: the application, the data folder, the name.</summary>
+    internal const string ApplicationAttribute = "application";
+    internal const string ApplicationName = "realm";
+    internal const string FolderAttribute = "folder";
+    internal const string NameAttribute = "key";
 
-    private static string StorePath => System.IO.Path.Combine(DataFolder.Path, StoreFile);
-    private static string KeyPath => System.IO.Path.Combine(DataFolder.Path, KeyFile);
+    private static readonly object Gate = new();
+    private static Dictionary<string, string>? _values;
+    private static bool _chosen;
+    private static SecretService? _keyring;
+    private static bool _busGiven;
+    private static string? _busAddress;
 
     private static Dictionary<string, string> Values => _values ??= Load();
 
-    public static string? Get(string name) => Values.TryGetValue(name, out var v) ? v : null;
+    public static string? Get(string name)
+    {
+        lock (Gate) return Values.TryGetValue(name, out var v) ? v : null;
+    }
 
-    public static bool Contains(string name) => Values.ContainsKey(name);
+    public static bool Contains(string name)
+    {
+        lock (Gate) return Values.ContainsKey(name);
+    }
 
     public static void Set(string name, string secret)
     {
-        if (Values.TryGetValue(name, out var old) && old == secret) return;
-        Values[name] = secret;
-        Save();
+        lock (Gate)
+        {
+            if (Values.TryGetValue(name, out var old) && old == secret) return;
+            Values[name] = secret;
+            var keyring = Keyring;
+            if (keyring == null) SecretFile.Write(Values);
+            else keyring.Store(Attributes(name), Label(name), secret);
+        }
     }
 
     public static void Delete(string name)
     {
-        if (Values.Remove(name)) Save();
+        lock (Gate)
+        {
+            if (!Values.Remove(name)) return;
+            var keyring = Keyring;
+            if (keyring == null) SecretFile.Write(Values);
+            else keyring.Remove(Attributes(name));
+        }
     }
 
-    /// <summary>Forgets what was read so the next access reads the files again.</summary>
-    public static void Reload() => _values = null;
-
-    private static void Save()
+    /// <summary>Forgets what was read so the next access reads the keyring or the file again.</summary>
+    public static void Reload()
     {
-        try
+        lock (Gate) _values = null;
+    }
+
+    /// <summary>
+    /// Looks for the keyring on this bus from now on instead of the desktop's session bus ("" for none); the choice
+    /// is made again on the next access. Tests give each run a private bus of its own.
+    /// </summary>
+    internal static void UseSessionBus(string? address)
+    {
+        lock (Gate)
         {
-            var key = LoadOrCreateKey();
-            var plain = System.Text.Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(Values));
-            var nonce = RandomNumberGenerator.GetBytes(12);
-            var tag = new byte[16];
-            var cipher = new byte[plain.Length];
-            using (var aes = new AesGcm(key, 16)) aes.Encrypt(nonce, plain, cipher, tag);
-            CryptographicOperations.ZeroMemory(plain);
-            AtomicFile.WriteAllBytes(StorePath, nonce.Concat(tag).Concat(cipher).ToArray(), userOnly: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or CryptographicException)
-        {
-            Log.Error("engine", $"protected storage not saved: {e.GetType().Name}");
+            _keyring?.Dispose();
+            _keyring = null;
+            _chosen = false;
+            _busGiven = address != null;
+            _busAddress = address;
+            _values = null;
         }
     }
+
+    /// <summary>The keyring, or null for the data folder's file: chosen on first use, said once in the log.</summary>
+    private static SecretService? Keyring
+    {
+        get
+        {
+            if (_chosen) return _keyring;
+            _chosen = true;
+            var address = _busGiven ? _busAddress : SecretService.SessionBus;
+            _keyring = SecretService.TryOpen(address, out var reason);
+            if (_keyring == null) Log.Warn("engine", $"no keyring answers ({reason}): secrets are kept in the data folder's encrypted file");
+            else if (_keyring.Encrypted) Log.Info("engine", "secrets are kept in the desktop keyring");
+            else Log.Warn("engine", "secrets are kept in the desktop keyring; it offers no encrypted transfer, so they cross the session bus in the clear");
+            return _keyring;
+        }
+    }
+
+    private static Dictionary<string, string> Attributes(string? name)
+    {
+        var attributes = new Dictionary<string, string>
+        {
+            [ApplicationAttribute] = ApplicationName,
+            [FolderAttribute] = System.IO.Path.GetFullPath(DataFolder.Path),
+        };
+        if (name != null) attributes[NameAttribute] = name;
+        return attributes;
+    }
+
+    private static string Label(string name) => "Realm session " + name;
 
     private static Dictionary<string, string> Load()
     {
-        try
-        {
-            if (!File.Exists(StorePath) || !File.Exists(KeyPath)) return new();
-            var key = File.ReadAllBytes(KeyPath);
-            var blob = File.ReadAllBytes(StorePath);
-            if (key.Length != 32 || blob.Length < 28) throw new CryptographicException("store or key has the wrong size");
-            var plain = new byte[blob.Length - 28];
-            using (var aes = new AesGcm(key, 16))
-                aes.Decrypt(blob.AsSpan(0, 12), blob.AsSpan(28), blob.AsSpan(12, 16), plain);
-            return JsonConvert.DeserializeObject<Dictionary<string, string>>(System.Text.Encoding.UTF8.GetString(plain)) ?? new();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or CryptographicException or JsonException)
-        {
-            Log.Error("engine", $"protected storage unreadable, starting empty ({e.GetType().Name})");
-            return new();
-        }
+        var keyring = Keyring;
+        if (keyring == null) return SecretFile.Read();
+        var values = keyring.ReadAll(Attributes(null), NameAttribute) ?? new Dictionary<string, string>();
+        if (SecretFile.Exists) MoveIntoKeyring(keyring, values);
+        return values;
     }
 
-    private static byte[] LoadOrCreateKey()
+    /// <summary>Moves the secrets of the data folder's file into the keyring (the keyring's own value wins) and removes
+    /// the file once every one of them is there.</summary>
+    private static void MoveIntoKeyring(SecretService keyring, Dictionary<string, string> values)
     {
-        if (File.Exists(KeyPath))
+        var moved = 0;
+        var kept = true;
+        foreach (var (name, secret) in SecretFile.Read())
         {
-            var existing = File.ReadAllBytes(KeyPath);
-            if (existing.Length == 32) return existing;
+            if (values.ContainsKey(name)) continue;
+            if (keyring.Store(Attributes(name), Label(name), secret))
+            {
+                values[name] = secret;
+                moved++;
+            }
+            else kept = false;
         }
-        var key = RandomNumberGenerator.GetBytes(32);
-        AtomicFile.WriteAllBytes(KeyPath, key, userOnly: true);
-        return key;
+        if (kept && SecretFile.Erase()) Log.Info("engine", $"{moved} secrets moved from the data folder into the keyring");
     }
 }

@@ -6,6 +6,7 @@ using Realm.Character;
 using Realm.Client.Tests.Support;
 using Realm.Core;
 using Realm.Engine;
+using Realm.Engine.Platform;
 using Realm.Framework;
 using Realm.TestServer;
 using Realm.TestServer.Demo;
@@ -132,6 +133,36 @@ public sealed class AccountsEndToEndTests : ClientStateTest, IClassFixture<DemoS
         Assert.Equal("Arwena", UsersManager.currentUser!.currentCharacter!.name);
         Assert.DoesNotContain(DemoAccount.Secret, File.ReadAllText(Path.Combine(RealmPaths.SavesForServerPath, UsersManager.fileName)));
         Assert.DoesNotContain(DemoAccount.Secret, AllLogText());
+    }
+
+    [KeyringFact]
+    public async Task ASignedInAccountsSessionSecretLandsInTheKeyringNotInTheDataFolder()
+    {
+        using var daemon = await KeyringDaemon.StartAsync();
+        ProtectedStorage.UseSessionBus(daemon.Address);
+        try
+        {
+            ServerList.Load();
+            SignIn();
+            UsersManager.Save();
+
+            var name = UsersManager.CurrentSecretKey(DemoAccount.Id)!;
+            Assert.Equal(DemoAccount.Secret, daemon.Lookup("application", "realm", "folder", _data.Path, "key", name));
+            Assert.False(File.Exists(Path.Combine(_data.Path, ProtectedStorage.StoreFile)));
+            foreach (var file in Directory.GetFiles(_data.Path, "*", SearchOption.AllDirectories))
+                Assert.DoesNotContain(DemoAccount.Secret, File.ReadAllText(file));
+
+            Restart();
+            ServerList.Load();
+            Assert.True(UsersManager.ActivateCurrentUser());
+            Assert.Equal("Arwena", OwnStatus()?.name);
+            Assert.Equal(DemoAccount.Secret, LastBatch.Cookies["password"]);
+            Assert.DoesNotContain(DemoAccount.Secret, AllLogText());
+        }
+        finally
+        {
+            ProtectedStorage.UseSessionBus("");
+        }
     }
 
     [Fact]
