@@ -136,9 +136,14 @@ internal sealed class SecretService : IDisposable
         }
     }
 
+    /// <summary>
+    /// The storage's callers are synchronous (accounts read at launch, written on quit) while the bus is not: the work
+    /// runs on the thread pool, where nothing waits for the frame thread, and the wait is bounded by the limit.
+    /// </summary>
     private static T Run<T>(Func<Task<T>> work, TimeSpan limit)
     {
         var task = Task.Run(work);
+#pragma warning disable RS0030 // bounded wait on pool work that never needs the frame thread
         try
         {
             if (!task.Wait(limit)) throw new TimeoutException();
@@ -148,6 +153,7 @@ internal sealed class SecretService : IDisposable
             ExceptionDispatchInfo.Capture(e.InnerException).Throw();
         }
         return task.Result;
+#pragma warning restore RS0030
     }
 
     private static bool IsBusFault(Exception e) =>
