@@ -78,9 +78,11 @@ public class Game : Singleton<Game>
         _listening = false;
     }
 
+    /// <summary>The window closes (or the process is asked to end): the last event reaches the server before the
+    /// process ends, and everything is saved.</summary>
     private static void OnQuitting()
     {
-        EventsLogger.SendEvent("application_closed", 240, null);
+        Application.HoldQuitUntil(EventsLogger.SendEvent("application_closed", 240, null));
         Save();
     }
 
@@ -94,6 +96,8 @@ public class Game : Singleton<Game>
     /// <summary>Enters the game with the current account's character: the loader scene, fresh windows.</summary>
     public static void StartGame()
     {
+        // A popup about the game just left (or the attempt before this one) is not shown over the new one.
+        ModalPopups.DropAll();
         var account = UsersManager.currentUser;
         if (account != null) account.lastUseTS = DateTime.UtcNow.ToFileTimeUtc();
         NewsState.RegisterListeners();

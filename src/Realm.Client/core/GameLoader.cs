@@ -65,6 +65,7 @@ public class GameLoader : Behaviour
 
     private bool _listening;
     private bool _reloaded;
+    private bool _playRefused;
 
     static GameLoader()
     {
@@ -77,10 +78,7 @@ public class GameLoader : Behaviour
 
     protected override void Awake()
     {
-        _ = ServerConnector.SendRequestAsync(RealmPaths.PLAY, null, _ =>
-        {
-            if (!IsDestroyed) StartRoutine(Loading());
-        });
+        _ = RequestPlay();
 
         ServerEvent.AddListener(ServerType.SYSTEM, ServerAction.SYNC, Synced);
         ServerEvent.AddListener(ServerType.CONTENT, ServerAction.LOCATIONSTATUS, LocationStatusChanged);
@@ -97,6 +95,30 @@ public class GameLoader : Behaviour
         ServerEvent.RemoveListener(ServerType.CONTENT, ServerAction.LOCATIONSTATUS, LocationStatusChanged);
         ServerEvent.RemoveErrorListener(OutdatedClientError, PlsUpdateGame);
         _listening = false;
+    }
+
+    /// <summary>"play/" starts the loading routine. A refusal shows its popup (the transport's) and, once the player
+    /// has closed it, goes back to the main menu; nothing is asked again once the loader is gone.</summary>
+    private async Task RequestPlay()
+    {
+        var started = false;
+        var answered = await ServerConnector.SendRequestAsync(RealmPaths.PLAY, null, _ =>
+        {
+            if (IsDestroyed) return;
+            started = true;
+            StartRoutine(Loading());
+        }, stillWanted: () => !IsDestroyed);
+        if (!answered || started || IsDestroyed) return;
+        Log.Warn(LogTopic, "play/ was refused: back to the main menu once the message is read");
+        if (loadingTextLSE != null) loadingTextLSE.Value = LoadErrorText;
+        _playRefused = true;
+    }
+
+    protected override void Update()
+    {
+        if (!_playRefused || InfoPopup.instance is { IsShown: true }) return;
+        _playRefused = false;
+        Game.ToMainMenu();
     }
 
     private async Task ShowBackground(int n)
@@ -171,17 +193,8 @@ public class GameLoader : Behaviour
             ShowSceneProgress(gameSceneLoad.Progress);
             yield return null;
         }
-        // The wait for the synchronisation is bounded as the wait after step 3 is.
-        var syncWaitStart = Frame.RealTimeSinceStartup;
-        for (var frame = 0; !synced; frame++)
-        {
-            if (frame > 0 && Frame.RealTimeSinceStartup - syncWaitStart > loadTimer)
-            {
-                Reload();
-                yield break;
-            }
-            yield return null;
-        }
+        // No timer here: a server that does not answer is the transport's (three attempts, then the main menu).
+        while (!synced) yield return null;
         ShowSceneProgress(1);
 
         // step 3: activation and the first state
@@ -250,11 +263,14 @@ public class GameLoader : Behaviour
         Log.Info(LogTopic, string.Format(CultureInfo.InvariantCulture, "Loading step {0}", number));
     }
 
-    /// <summary>Posts one record outside the queue, as the single field "d" holding its JSON object.</summary>
-    private static void PostSingle(NetworkData record)
+    /// <summary>Posts one record outside the queue, as the single field "d" holding its JSON object; once this
+    /// loader is gone its reports are not tried again.</summary>
+    private void PostSingle(NetworkData record)
     {
+        if (IsDestroyed) return;
         var json = JsonConvert.SerializeObject(record, Formatting.None, NetworkData.defaultJsonDeserializeSettings);
-        _ = ServerConnector.SendRequestAsync(RealmPaths.CONNECTOR, [new("d", json)], null, sideRequest: true);
+        _ = ServerConnector.SendRequestAsync(RealmPaths.CONNECTOR, [new("d", json)], null, sideRequest: true,
+            stillWanted: () => !IsDestroyed);
     }
 
     // ---- what the screen shows ----------------------------------------------------------------------------------
@@ -275,9 +291,9 @@ public class GameLoader : Behaviour
         if (progressBar != null) progressBar.Value = progress;
     }
 
-    /// <summary>A fraction in the percent format "{0:P}" of the selected locale.</summary>
+    /// <summary>A fraction in the percent format of the selected locale, with two decimals.</summary>
     private static string Percent(float fraction) =>
-        string.Format(LocalizationSettings.SelectedLocale.Culture ?? CultureInfo.InvariantCulture, "{0:P}", fraction);
+        string.Format(LocalizationSettings.SelectedLocale.Culture ?? CultureInfo.InvariantCulture, "{0:P2}", fraction);
 
     private void ShowLine(LocalizedString text)
     {

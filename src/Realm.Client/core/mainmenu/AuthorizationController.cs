@@ -21,8 +21,11 @@ public class AuthorizationController : Singleton<AuthorizationController>
     public LocalizedText? authTextLSE;
     public LocalizedString authInGameLS = MainMenuTexts.Text("AUTH_IN_GAME");
 
-    /// <summary>Shown in the status line when a sign-in got no answer at all.</summary>
-    public LocalizedString authFailedLS = MainMenuTexts.Text("AUTH_FAILED");
+    /// <summary>Shown while a sign-in is out.</summary>
+    public LocalizedString authWaitingLS = MainMenuTexts.Text("AUTH_WAITING");
+
+    /// <summary>Why the last sign-in got no usable answer; null once another starts.</summary>
+    public LocalizedString? failureText;
 
     public Node? waitingCurcleGO;
     public Node? ButtonsGO;
@@ -91,8 +94,9 @@ public class AuthorizationController : Singleton<AuthorizationController>
     public void WaitForAuth(Behaviour auther)
     {
         currentAuther = auther;
+        failureText = null;
         waitingCurcleGO?.SetActive(true);
-        authTextLSE?.SetString(authInGameLS);
+        authTextLSE?.SetString(authWaitingLS);
         ButtonsGO?.SetActive(false);
     }
 
@@ -130,12 +134,13 @@ public class AuthorizationController : Singleton<AuthorizationController>
 
     public NetworkData? IncomingCheckError(NetworkData record) => IncomingAuthError(record);
 
-    /// <summary>A sign-in whose batch got no answer: back to idle with a message (the transport shows why).</summary>
-    private void BatchFailed(IReadOnlyList<NetworkData> batch)
+    /// <summary>A sign-in whose batch got no usable answer: back to idle, the status line saying what happened.</summary>
+    private void BatchFailed(BatchFailure failure)
     {
-        if (currentAuther == null || !batch.Any(r => r is AuthData)) return;
-        Log.Warn(LogTopic, "the sign-in got no answer");
+        if (currentAuther == null || !failure.Carried<AuthData>()) return;
+        Log.Warn(LogTopic, "the sign-in got no usable answer: " + failure.Kind + " " + failure.Detail);
         CancelAuth();
-        authTextLSE?.SetString(authFailedLS);
+        failureText = MainMenuTexts.FailureText("AUTH_FAILED", failure);
+        authTextLSE?.SetString(failureText);
     }
 }

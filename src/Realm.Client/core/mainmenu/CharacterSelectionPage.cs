@@ -17,6 +17,10 @@ public class CharacterSelectionPage : Behaviour
     public CharPlatesManager? platesManager;
     public Node? deleteButtonGO;
 
+    /// <summary>Shown in place of the list when the list was lost: what happened and a retry button.</summary>
+    public Node? retryGO;
+    public LocalizedText? retryLSE;
+
     public LocalizedYNStrings clearUsersPromptLS = new()
     {
         title = MainMenuTexts.Text("CLEAR_USERS_TITLE"),
@@ -55,6 +59,8 @@ public class CharacterSelectionPage : Behaviour
 
     protected override void OnEnable()
     {
+        retryGO?.SetActive(false);
+        platesManager?.plusButton?.SetActive(!IsMultiChar);
         if (IsMultiChar) ServerConnector.Send(new CharactersListData.Request());
         else platesManager?.ShowUserPlates();
         var steamMain = ServerList.current?.id == 1 && PlayerBuildConfig.instance.distributeTo == DistributeTo.Steam;
@@ -62,6 +68,8 @@ public class CharacterSelectionPage : Behaviour
         if (_listening) return;
         ServerEvent.AddListener(ServerType.SYSTEM, ServerAction.LIST_CHARACTERS, IncomingCharacters);
         ServerEvent.AddErrorListener(ServerType.SYSTEM, ServerAction.SELECT_CHARACTER, IncomingErrors);
+        ServerEvent.AddErrorListener(ServerType.SYSTEM, ServerAction.LIST_CHARACTERS, IncomingListError);
+        ServerConnector.onBatchFailed += BatchFailed;
         _listening = true;
     }
 
@@ -70,14 +78,47 @@ public class CharacterSelectionPage : Behaviour
         if (!_listening) return;
         ServerEvent.RemoveListener(ServerType.SYSTEM, ServerAction.LIST_CHARACTERS, IncomingCharacters);
         ServerEvent.RemoveErrorListener(ServerType.SYSTEM, ServerAction.SELECT_CHARACTER, IncomingErrors);
+        ServerEvent.RemoveErrorListener(ServerType.SYSTEM, ServerAction.LIST_CHARACTERS, IncomingListError);
+        ServerConnector.onBatchFailed -= BatchFailed;
         _listening = false;
     }
 
     public NetworkData? IncomingCharacters(JObject element)
     {
+        retryGO?.SetActive(false);
         var response = element.ToObject<CharactersListData.Response>(ServerConnector.Serializer);
         if (response?.characters == null || response.characters.Count == 0) AddCharacter();
         return response;
+    }
+
+    /// <summary>Asks for the character list again (the retry button).</summary>
+    public void RetryList()
+    {
+        retryGO?.SetActive(false);
+        if (IsMultiChar) ServerConnector.Send(new CharactersListData.Request());
+    }
+
+    /// <summary>The list request got no usable answer: the page says why and offers to ask again.</summary>
+    private void BatchFailed(BatchFailure failure)
+    {
+        if (!failure.Carried<CharactersListData.Request>()) return;
+        Log.Warn(LogTopic, "the character list got no usable answer: " + failure.Kind + " " + failure.Detail);
+        ShowRetry(MainMenuTexts.FailureText("CHARACTERS_FAILED", failure));
+    }
+
+    /// <summary>The server refused the list: the retry is offered; the error itself goes the unhandled way.</summary>
+    public NetworkData? IncomingListError(NetworkData record)
+    {
+        ShowRetry(MainMenuTexts.FailureText("CHARACTERS_FAILED",
+            new BatchFailure([record], BatchFailureKind.ErrorStatus, record.error ?? "")));
+        return null;
+    }
+
+    private void ShowRetry(Realm.Engine.Localization.LocalizedString text)
+    {
+        retryLSE?.SetString(text);
+        retryGO?.SetActive(true);
+        retryGO?.SetAsLastSibling();
     }
 
     /// <summary>Errors of the selection are expected and shown nowhere.</summary>
