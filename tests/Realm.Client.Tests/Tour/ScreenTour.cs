@@ -1,3 +1,4 @@
+using Realm.Client.Tests.Support;
 using Realm.Engine.Testing;
 
 namespace Realm.Client.Tests.Tour;
@@ -29,15 +30,8 @@ public sealed class ScreenTour(HeadlessHost host)
 
     private static string FindFolder()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Realm.sln")))
-            {
-                var folder = Path.Combine(dir.FullName, "artifacts", "screens");
-                Directory.CreateDirectory(folder);
-                return folder;
-            }
-        }
-        throw new InvalidOperationException("no Realm.sln above " + AppContext.BaseDirectory);
+        var folder = RepositoryFolder.Combine("artifacts", "screens");
+        Directory.CreateDirectory(folder);
+        return folder;
     }
 }
