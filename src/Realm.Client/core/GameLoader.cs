@@ -124,7 +124,9 @@ public class GameLoader : Behaviour
     private async Task ShowBackground(int n)
     {
         var sprite = await AALoader.LoadSpriteAsync(string.Format(CultureInfo.InvariantCulture, BackgroundKey, n));
-        if (sprite != null && bgImage != null && !IsDestroyed) bgImage.Sprite = sprite;
+        if (sprite == null || bgImage == null || IsDestroyed) return;
+        bgImage.Sprite = sprite;
+        bgImage.Enabled = true;
     }
 
     // ---- listeners ----------------------------------------------------------------------------------------------

@@ -96,8 +96,10 @@ public sealed class ScreenTourTests : ClientStateTest, IClassFixture<DemoWithPac
         rig.Ui.Click("InfoPopup/Panel/Ok");
         Assert.True(rig.RunUntil(() => LevelManager.currentScene == SceneList.MainMenu && Shown("PlayButton")
             && rig.Ui.Get<Button>("PlayButton").Interactable));
+        // the first location status is slow, so the loader stays up with its background
+        Server.Faults.SetForAction("content", "locationstatus", Fault.Delay(TimeSpan.FromSeconds(3)), times: 1);
         rig.Ui.Click("PlayButton");
-        Assert.True(rig.RunUntil(() => rig.Loader is { step: >= 1 }));
+        Assert.True(rig.RunUntil(() => rig.Loader is { step: 3, bgImage.Sprite: not null }));
         tour.Save("loader");
         Assert.True(rig.RunUntil(() => LevelManager.currentScene == SceneList.GameScene, 6000));
         rig.Host.Step(2);
