@@ -118,9 +118,8 @@ public sealed class GameLoaderTests : ClientStateTest, IClassFixture<TestServerW
         var rig = StartInMainMenu();
 
         Game.StartGame();
-        Assert.True(rig.RunUntil(() => PopupReader.Info != null));
+        Assert.True(rig.RunUntil(() => PopupReader.Info != null && rig.Ui.VisibleText("Loader").Contains("Load Error")));
         Assert.Equal(SceneList.Loader, LevelManager.currentScene);
-        Assert.Contains("Load Error", rig.Ui.VisibleText("Loader"));
         // the popup draws above the loader: the topmost thing at the popup's centre is the popup
         var popup = rig.Ui.Find("InfoPopup/Panel");
         var hit = rig.Ui.Events.Raycast(rig.Ui.CenterOf(popup));
