@@ -1,6 +1,7 @@
 using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.Platform;
+using Realm.Engine.UI;
 using Realm.Framework;
 using Realm.Modules.Chat;
 using Realm.UI;
@@ -28,6 +29,9 @@ public class Game : Singleton<Game>
     /// <summary>The name of the player who invited this one; empty when none.</summary>
     public static string currentReferalName = "";
 
+    /// <summary>The sprites shipped with the client (race icons and the like), by the keys the resource tables name.</summary>
+    public static string BuiltInSpritesFolder => Path.Combine(AppContext.BaseDirectory, "assets", "sprites");
+
     private bool _listening;
 
     static Game()
@@ -51,6 +55,7 @@ public class Game : Singleton<Game>
         PlayerBuildConfig.instance = buildConfig ?? PlayerBuildConfig.Load();
         DebugSettings.instance = debugSettings ?? DebugSettings.Load();
         DebugSettings.instance.Apply();
+        SpriteTable.RegisterFolder(BuiltInSpritesFolder);
 
         // The default server follows the selected locale's language, so the texts come first.
         RealmLocalization.Install();
