@@ -9,30 +9,32 @@ namespace Realm.Client.Tests.Core;
 /// <summary>
 /// The executable itself, as a player starts and ends it: against the stand-in server with SDL's offscreen video
 /// driver (no window needed), ended by its own exit or by a termination signal, and started without any display.
+/// The client runs in its own process, so this class shares no state with the others and owns its server.
 /// </summary>
-public sealed class AppProcessTests : IClassFixture<TestServerFixture>, IDisposable
+public sealed class AppProcessTests : IAsyncLifetime
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
-    private readonly TestServerFixture _fixture;
+    private GameTestServer? _server;
     private readonly string _data = Path.Combine(Path.GetTempPath(), "realm-app-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> _errors = new();
 
-    public AppProcessTests(TestServerFixture fixture)
+    public async Task InitializeAsync()
     {
-        _fixture = fixture;
-        fixture.Server.Reset();
         Directory.CreateDirectory(_data);
+        _server = await GameTestServer.StartAsync();
     }
+
+    private GameTestServer Server => _server!;
 
     private static string AppDll => RepositoryFolder.Combine("src", "Realm.App", "bin", "Release", "net10.0", "Realm.dll");
 
-    private IEnumerable<string> Events => _fixture.Server.Journal.EntriesFor(GameTestServer.EventLogPath)
+    private IEnumerable<string> Events => Server.Journal.EntriesFor(GameTestServer.EventLogPath)
         .Select(e => e.FormValue("event_type") ?? "");
 
     private Process Start(bool display, params string[] args)
     {
         Assert.True(File.Exists(AppDll), "build the solution first: " + AppDll);
-        var address = _fixture.BaseAddress.ToString();
+        var address = Server.BaseAddress.ToString();
         var config = Path.Combine(_data, "build-config.json");
         File.WriteAllText(config, JsonConvert.SerializeObject(
             new PlayerBuildConfig { mainServerUrl = address, worldServerUrl = address, testServerUrl = address }));
@@ -96,8 +98,9 @@ public sealed class AppProcessTests : IClassFixture<TestServerFixture>, IDisposa
         Assert.Empty(Events);
     }
 
-    public void Dispose()
+    public async Task DisposeAsync()
     {
+        if (_server != null) await _server.StopAsync();
         try
         {
             Directory.Delete(_data, recursive: true);

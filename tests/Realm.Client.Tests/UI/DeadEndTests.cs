@@ -107,13 +107,7 @@ public sealed class DeadEndTests : ClientStateTest, IClassFixture<DemoServerFixt
         Server.Faults.SetForAction("system", "auth", fault, times);
         _rig.SignIn(DemoData.DemoEmail, "a password");
 
-        // the wait is visible and Sign in cannot be pressed twice
         var signIn = _rig.Ui.Get<Button>("SignInButton");
-        _rig.Ui.Step();
-        Assert.False(signIn.Interactable);
-        Assert.Contains("Signing in", _rig.Text("EmailDialog/Frame/Status"));
-        _rig.Ui.Click("SignInButton");
-
         Assert.True(_rig.RunUntil(() => AuthorizationController.instance!.currentAuther == null, 6000));
         _rig.Ui.Step();
         Assert.True(signIn.Interactable);
@@ -125,6 +119,24 @@ public sealed class DeadEndTests : ClientStateTest, IClassFixture<DemoServerFixt
         InfoPopup.instance!.Close();
         _rig.Ui.Click("SignInButton");
         Assert.True(_rig.RunUntil(() => _rig.PlayReady));
+    }
+
+    [Fact]
+    public void WhileTheSignInIsOutItsWaitIsShownAndSignInCannotBePressedAgain()
+    {
+        Server.Faults.SetForAction("system", "auth", Fault.Delay(TimeSpan.FromSeconds(1)), 1);
+        ServerConnector.requestTimeout = ServerConnector.DefaultRequestTimeout;
+        _rig.SignIn(DemoData.DemoEmail, "a password");
+        Assert.True(_rig.RunUntil(() => ServerConnector.isRequestPending));
+        _rig.Ui.Step();
+
+        Assert.False(_rig.Ui.Get<Button>("SignInButton").Interactable);
+        Assert.Contains("Signing in", _rig.Text("EmailDialog/Frame/Status"));
+        Assert.Contains("Signing in", _rig.Text("AuthPage/Frame/Status"));
+        _rig.Ui.Click("SignInButton");
+
+        Assert.True(_rig.RunUntil(() => _rig.PlayReady));
+        Assert.Single(Server.Journal.ElementsOf("system", "auth"));
     }
 
     [Fact]
