@@ -136,6 +136,28 @@ public sealed class GameLoaderTests : ClientStateTest, IClassFixture<TestServerW
     }
 
     [Fact]
+    public void NothingOfAGameLeftIsSentAfterwardsNotEvenTheAttemptsLeftOfPlay()
+    {
+        AnswerPingWithSync();
+        AnswerLocationStatus();
+        ServerConnector.requestTimeout = TimeSpan.FromMilliseconds(300);
+        Server.Faults.Set(GameTestServer.PlayPath, Fault.Delay(TimeSpan.FromSeconds(2)));
+        var rig = StartInMainMenu();
+
+        Game.StartGame();
+        Assert.True(rig.RunUntil(() => PlayRequests == 1));
+        Game.ToMainMenu();
+        // real time for the two attempts that are left (300 ms each) to have been made, were they still wanted
+        rig.Host.RunUntil(() => false, maxFrames: 400, realMillisPerFrame: 5);
+
+        Assert.Equal(1, PlayRequests);
+        Assert.Empty(ReportedSteps);
+        Assert.Empty(NoSyncReports);
+        Assert.Null(PopupReader.Info);
+        Assert.Equal(SceneList.MainMenu, LevelManager.currentScene);
+    }
+
+    [Fact]
     public void APopupOfTheGameLeftIsDroppedWhenTheGameStartsAgainWithoutAnAnswer()
     {
         AnswerPingWithSync();
