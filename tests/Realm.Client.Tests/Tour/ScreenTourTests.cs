@@ -57,6 +57,10 @@ public sealed class ScreenTourTests : ClientStateTest, IClassFixture<DemoWithPac
         // the e-mail dialog, a refused empty form, a slow sign-in
         rig.Ui.Click("EmailSignIn");
         tour.Save("email-dialog");
+        rig.Ui.Click("ForgotButton");
+        Assert.True(Shown("InputPopup"));
+        tour.Save("popup-input");
+        InputPopup.instance!.Close();
         rig.Ui.Click("SignInButton");
         Assert.True(rig.RunUntil(() => Shown("InfoPopup")));
         tour.Save("popup-info");
