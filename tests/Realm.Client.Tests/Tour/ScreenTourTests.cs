@@ -86,6 +86,15 @@ public sealed class ScreenTourTests : ClientStateTest, IClassFixture<DemoWithPac
         Assert.True(rig.RunUntil(() => Shown("PlayButton") && rig.Ui.Get<Button>("PlayButton").Interactable));
         tour.Save("charlist");
 
+        // the selected character lost once
+        Server.Faults.SetForAction("system", "selectcharacter", Fault.Status(500, "Internal Server Error"), times: 1);
+        rig.Ui.Click(rig.Ui.Find("Plates").GetComponentsInChildren<CharacterPlate>().Where(p => p.Node.ActiveInHierarchy).Last().Node);
+        Assert.True(rig.RunUntil(() => Shown("ListRetry") && !ServerConnector.isRequestPending));
+        InfoPopup.instance!.Close();
+        tour.Save("charlist-selection-retry");
+        rig.Ui.Click("RetryButton");
+        Assert.True(rig.RunUntil(() => rig.Ui.Get<Button>("PlayButton").Interactable));
+
         // a question
         rig.Ui.Click("ClearUsersButton");
         Assert.True(rig.RunUntil(() => Shown("YesNoPopup")));

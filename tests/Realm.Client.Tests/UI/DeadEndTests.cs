@@ -80,6 +80,26 @@ public sealed class DeadEndTests : ClientStateTest, IClassFixture<DemoServerFixt
     }
 
     [Fact]
+    public void ALostSelectionOffersARetryThatLoadsTheCharacterAndEnablesPlay()
+    {
+        _rig.SignIn(DemoData.DemoEmail, "a password");
+        Assert.True(_rig.RunUntil(() => _rig.PlayReady && _rig.Plates.Count == 2));
+        Server.Faults.SetForAction("system", "selectcharacter", Fault.Status(500, "Internal Server Error"), 1);
+
+        _rig.Ui.Click(_rig.Plates[1].Node);
+        Assert.True(_rig.RunUntil(() => _rig.Shown("ListRetry")));
+        Assert.Contains("The character could not be loaded: the server reported an error (500", _rig.Text("ListRetry"));
+        Assert.False(_rig.PlayReady);
+        Assert.True(_rig.RunUntilIdle());
+        InfoPopup.instance!.Close();
+
+        _rig.Ui.Click("RetryButton");
+        Assert.True(_rig.RunUntil(() => _rig.PlayReady));
+        Assert.Contains("Borgrim", _rig.Text("CharView"));
+        Assert.Equal(2, _rig.Plates.Count);
+    }
+
+    [Fact]
     public void TheCharacterPageAsksForTheListAgainOnItsOwnWhenShownAgain()
     {
         Server.Faults.SetForAction("system", "listcharacter", Fault.Status(500, "Internal Server Error"), 1);

@@ -35,6 +35,9 @@ public class CharacterSelectionPage : Behaviour
     private bool _listening;
     private bool _deleteListening;
 
+    /// <summary>The last character list asked for got no usable answer.</summary>
+    private bool _listLost;
+
     static CharacterSelectionPage()
     {
         ClientReset.Register("CharacterSelectionPage", PendingDeletions.Clear);
@@ -60,6 +63,7 @@ public class CharacterSelectionPage : Behaviour
     protected override void OnEnable()
     {
         retryGO?.SetActive(false);
+        _listLost = false;
         platesManager?.plusButton?.SetActive(!IsMultiChar);
         if (IsMultiChar) ServerConnector.Send(new CharactersListData.Request());
         else platesManager?.ShowUserPlates();
@@ -86,29 +90,36 @@ public class CharacterSelectionPage : Behaviour
     public NetworkData? IncomingCharacters(JObject element)
     {
         retryGO?.SetActive(false);
+        _listLost = false;
         var response = element.ToObject<CharactersListData.Response>(ServerConnector.Serializer);
         if (response?.characters == null || response.characters.Count == 0) AddCharacter();
         return response;
     }
 
-    /// <summary>Asks for the character list again (the retry button).</summary>
+    /// <summary>Asks again for what was lost (the retry button): the character list, or the selected character.</summary>
     public void RetryList()
     {
         retryGO?.SetActive(false);
-        if (IsMultiChar) ServerConnector.Send(new CharactersListData.Request());
+        if (_listLost && IsMultiChar) ServerConnector.Send(new CharactersListData.Request());
+        else CharacterPlate.currentTab?.Click();
+        _listLost = false;
     }
 
-    /// <summary>The list request got no usable answer: the page says why and offers to ask again.</summary>
+    /// <summary>The list or the selection got no usable answer: the page says why and offers to ask again (without
+    /// the selected character's status the play button stays disabled).</summary>
     private void BatchFailed(BatchFailure failure)
     {
-        if (!failure.Carried<CharactersListData.Request>()) return;
-        Log.Warn(LogTopic, "the character list got no usable answer: " + failure.Kind + " " + failure.Detail);
-        ShowRetry(MainMenuTexts.FailureText("CHARACTERS_FAILED", failure));
+        var list = failure.Carried<CharactersListData.Request>();
+        if (!list && !failure.Carried<CharSelectionData.Request>()) return;
+        Log.Warn(LogTopic, "the character " + (list ? "list" : "selection") + " got no usable answer: " + failure.Kind + " " + failure.Detail);
+        _listLost |= list;
+        ShowRetry(MainMenuTexts.FailureText(_listLost ? "CHARACTERS_FAILED" : "CHARACTER_FAILED", failure));
     }
 
     /// <summary>The server refused the list: the retry is offered; the error itself goes the unhandled way.</summary>
     public NetworkData? IncomingListError(NetworkData record)
     {
+        _listLost = true;
         ShowRetry(MainMenuTexts.FailureText("CHARACTERS_FAILED",
             new BatchFailure([record], BatchFailureKind.ErrorStatus, record.error ?? "")));
         return null;

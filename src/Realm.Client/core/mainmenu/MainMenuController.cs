@@ -234,13 +234,13 @@ public class MainMenuController : Behaviour
         plus.Node.SizeDelta = new Vector2(520, 70);
         plates.plusButton = plus.Node;
 
-        var retry = new Node("ListRetry", left).Place(40, 200, 520, 300);
+        var retry = new Node("ListRetry", left).Place(40, 430, 520, 290);
         var lost = Widgets.Label(retry, "Message", "", 26, Alignment.Center);
         lost.Wrap = true;
-        lost.Node.Place(0, 0, 520, 160);
+        lost.Node.Place(0, 0, 520, 150);
         var lostText = lost.Node.AddComponent(new LocalizedText { text = lost });
         var retryButton = MainMenuTexts.Button(retry, "RetryButton", "RETRY", 26);
-        retryButton.Node.Place(110, 190, 300, 64);
+        retryButton.Node.Place(110, 170, 300, 64);
         retryButton.Node.GetComponent<Image>()!.Color = MainMenuTexts.AccentButton;
         retry.SetActive(false);
 
