@@ -11,6 +11,8 @@ public enum BatchFailureKind
     ErrorStatus,
     /// <summary>The server answered, but with an empty body or something that is not a list of answers.</summary>
     Unreadable,
+    /// <summary>The server answered the batch, but with nothing for the command a screen is waiting for.</summary>
+    MissingAnswer,
     /// <summary>The request failed in another way (logged).</summary>
     Other,
 }

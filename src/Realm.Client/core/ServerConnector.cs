@@ -126,6 +126,27 @@ public class ServerConnector : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// The record queued for <paramref name="data"/>'s type and action: <paramref name="data"/> itself when
+    /// <see cref="Send"/> took it, the record already waiting when it was dropped as a duplicate.
+    /// </summary>
+    public static NetworkData SendOrQueued(NetworkData data)
+    {
+        if (Send(data)) return data;
+        foreach (var queued in packetsToSend)
+        {
+            if (string.Equals(queued.type, data.type, StringComparison.Ordinal)
+                && string.Equals(queued.action, data.action, StringComparison.Ordinal))
+                return queued;
+        }
+        return data;
+    }
+
+    /// <summary>Whether the record has been posted and its batch has ended (answered or failed): a screen still
+    /// waiting for its answer then waits in vain.</summary>
+    public static bool IsSettled(NetworkData record) =>
+        !packetsToSend.Exists(r => ReferenceEquals(r, record)) && !(isRequestPending && lastSent.Exists(r => ReferenceEquals(r, record)));
+
     /// <summary>Starts a game session: the batch counters start again from 0, then the ping and the language.</summary>
     public void Ping()
     {

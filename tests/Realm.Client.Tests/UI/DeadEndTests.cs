@@ -80,6 +80,38 @@ public sealed class DeadEndTests : ClientStateTest, IClassFixture<DemoServerFixt
     }
 
     [Fact]
+    public void AnAnswerWithoutTheListEndsTheWaitWithARetry()
+    {
+        var calls = 0;
+        Server.Handle("system", "listcharacter", (_, _) =>
+        {
+            if (Interlocked.Increment(ref calls) == 1) return [];
+            var list = new Newtonsoft.Json.Linq.JArray(Server.Demo!.FindAccount(DemoData.DemoEmail)!.Characters.Select(c => c.BaseRecord()));
+            return [new Newtonsoft.Json.Linq.JObject { ["characters"] = list }];
+        });
+        _rig.SignIn(DemoData.DemoEmail, "a password");
+
+        Assert.True(_rig.RunUntil(() => _rig.Shown("ListRetry")));
+        Assert.Contains("The character list could not be loaded: the server's answer did not include it", _rig.Text("ListRetry"));
+        _rig.Ui.Click("RetryButton");
+        Assert.True(_rig.RunUntil(() => _rig.PlayReady && _rig.Plates.Count == 2));
+        Assert.False(_rig.Shown("ListRetry"));
+    }
+
+    [Fact]
+    public void ASignInAnsweredWithoutItsResultEndsTheWaitWithAMessage()
+    {
+        Server.Handle("system", "auth", (_, _) => []);
+        _rig.SignIn(DemoData.DemoEmail, "a password");
+
+        Assert.True(_rig.RunUntil(() => AuthorizationController.instance!.currentAuther == null));
+        _rig.Ui.Step();
+        Assert.Contains("Could not sign in: the server's answer did not include it", _rig.Text("EmailDialog/Frame/Status"));
+        Assert.True(_rig.Ui.Get<Button>("SignInButton").Interactable);
+        Assert.False(_rig.Shown("CharactersPage"));
+    }
+
+    [Fact]
     public void ALostSelectionOffersARetryThatLoadsTheCharacterAndEnablesPlay()
     {
         _rig.SignIn(DemoData.DemoEmail, "a password");

@@ -93,8 +93,8 @@ public class Auth_Email : Behaviour
             return;
         }
         SessionCookies.ClearCurrent();
-        ServerConnector.Send(new AuthData.EmailAuth(email, password));
-        AuthorizationController.instance?.WaitForAuth(this);
+        var request = ServerConnector.SendOrQueued(new AuthData.EmailAuth(email, password));
+        AuthorizationController.instance?.WaitForAuth(this, request);
     }
 
     public NetworkData? IncomingAuth(JObject element)

@@ -40,6 +40,7 @@ public class AuthorizationController : Singleton<AuthorizationController>
     public bool dontShowSaved;
 
     private bool _listening;
+    private NetworkData? _request;
 
     protected override void Awake()
     {
@@ -91,8 +92,11 @@ public class AuthorizationController : Singleton<AuthorizationController>
         InfoPopup.instance?.ShowAttention(saveCorrupted);
     }
 
-    public void WaitForAuth(Behaviour auther)
+    /// <summary>A sign-in method waits for its answer; with the command it sent, a batch answered without a sign-in
+    /// result also ends the wait.</summary>
+    public void WaitForAuth(Behaviour auther, NetworkData? request = null)
     {
+        _request = request;
         currentAuther = auther;
         failureText = null;
         waitingCurcleGO?.SetActive(true);
@@ -102,6 +106,7 @@ public class AuthorizationController : Singleton<AuthorizationController>
 
     public void CancelAuth()
     {
+        _request = null;
         currentAuther = null;
         waitingCurcleGO?.SetActive(false);
         authTextLSE?.SetString(authInGameLS);
@@ -138,6 +143,18 @@ public class AuthorizationController : Singleton<AuthorizationController>
     private void BatchFailed(BatchFailure failure)
     {
         if (currentAuther == null || !failure.Carried<AuthData>()) return;
+        Failed(failure);
+    }
+
+    /// <summary>The sign-in's batch was answered with neither a result nor an error for it.</summary>
+    protected override void Update()
+    {
+        if (currentAuther == null || _request == null || !ServerConnector.IsSettled(_request)) return;
+        Failed(new BatchFailure([_request], BatchFailureKind.MissingAnswer));
+    }
+
+    private void Failed(BatchFailure failure)
+    {
         Log.Warn(LogTopic, "the sign-in got no usable answer: " + failure.Kind + " " + failure.Detail);
         CancelAuth();
         failureText = MainMenuTexts.FailureText("AUTH_FAILED", failure);

@@ -38,6 +38,9 @@ public class CharacterSelectionPage : Behaviour
     /// <summary>The last character list asked for got no usable answer.</summary>
     private bool _listLost;
 
+    /// <summary>The list request this page is waiting for, or null.</summary>
+    private NetworkData? _listRequest;
+
     static CharacterSelectionPage()
     {
         ClientReset.Register("CharacterSelectionPage", PendingDeletions.Clear);
@@ -65,7 +68,7 @@ public class CharacterSelectionPage : Behaviour
         retryGO?.SetActive(false);
         _listLost = false;
         platesManager?.plusButton?.SetActive(!IsMultiChar);
-        if (IsMultiChar) ServerConnector.Send(new CharactersListData.Request());
+        if (IsMultiChar) AskForList();
         else platesManager?.ShowUserPlates();
         var steamMain = ServerList.current?.id == 1 && PlayerBuildConfig.instance.distributeTo == DistributeTo.Steam;
         deleteButtonGO?.SetActive(!steamMain);
@@ -79,6 +82,7 @@ public class CharacterSelectionPage : Behaviour
 
     protected override void OnDisable()
     {
+        _listRequest = null;
         if (!_listening) return;
         ServerEvent.RemoveListener(ServerType.SYSTEM, ServerAction.LIST_CHARACTERS, IncomingCharacters);
         ServerEvent.RemoveErrorListener(ServerType.SYSTEM, ServerAction.SELECT_CHARACTER, IncomingErrors);
@@ -91,6 +95,7 @@ public class CharacterSelectionPage : Behaviour
     {
         retryGO?.SetActive(false);
         _listLost = false;
+        _listRequest = null;
         var response = element.ToObject<CharactersListData.Response>(ServerConnector.Serializer);
         if (response?.characters == null || response.characters.Count == 0) AddCharacter();
         return response;
@@ -100,9 +105,20 @@ public class CharacterSelectionPage : Behaviour
     public void RetryList()
     {
         retryGO?.SetActive(false);
-        if (_listLost && IsMultiChar) ServerConnector.Send(new CharactersListData.Request());
+        if (_listLost && IsMultiChar) AskForList();
         else CharacterPlate.currentTab?.Click();
         _listLost = false;
+    }
+
+    private void AskForList() => _listRequest = ServerConnector.SendOrQueued(new CharactersListData.Request());
+
+    /// <summary>The list's batch was answered with neither the list nor an error for it.</summary>
+    protected override void Update()
+    {
+        if (_listRequest == null || !ServerConnector.IsSettled(_listRequest)) return;
+        var request = _listRequest;
+        _listRequest = null;
+        ListLost(new BatchFailure([request], BatchFailureKind.MissingAnswer));
     }
 
     /// <summary>The list or the selection got no usable answer: the page says why and offers to ask again (without
@@ -110,18 +126,28 @@ public class CharacterSelectionPage : Behaviour
     private void BatchFailed(BatchFailure failure)
     {
         var list = failure.Carried<CharactersListData.Request>();
-        if (!list && !failure.Carried<CharSelectionData.Request>()) return;
-        Log.Warn(LogTopic, "the character " + (list ? "list" : "selection") + " got no usable answer: " + failure.Kind + " " + failure.Detail);
-        _listLost |= list;
-        ShowRetry(MainMenuTexts.FailureText(_listLost ? "CHARACTERS_FAILED" : "CHARACTER_FAILED", failure));
+        if (list) ListLost(failure);
+        else if (failure.Carried<CharSelectionData.Request>()) SelectionLost(failure);
+    }
+
+    private void ListLost(BatchFailure failure)
+    {
+        Log.Warn(LogTopic, "the character list got no usable answer: " + failure.Kind + " " + failure.Detail);
+        _listRequest = null;
+        _listLost = true;
+        ShowRetry(MainMenuTexts.FailureText("CHARACTERS_FAILED", failure));
+    }
+
+    private void SelectionLost(BatchFailure failure)
+    {
+        Log.Warn(LogTopic, "the character selection got no usable answer: " + failure.Kind + " " + failure.Detail);
+        if (!_listLost) ShowRetry(MainMenuTexts.FailureText("CHARACTER_FAILED", failure));
     }
 
     /// <summary>The server refused the list: the retry is offered; the error itself goes the unhandled way.</summary>
     public NetworkData? IncomingListError(NetworkData record)
     {
-        _listLost = true;
-        ShowRetry(MainMenuTexts.FailureText("CHARACTERS_FAILED",
-            new BatchFailure([record], BatchFailureKind.ErrorStatus, record.error ?? "")));
+        ListLost(new BatchFailure([record], BatchFailureKind.ErrorStatus, record.error ?? ""));
         return null;
     }
 

@@ -27,6 +27,7 @@ public static class MainMenuTexts
             BatchFailureKind.TimedOut => "FAILURE_TIMED_OUT",
             BatchFailureKind.ErrorStatus => "FAILURE_ERROR_STATUS",
             BatchFailureKind.Unreadable => "FAILURE_UNREADABLE",
+            BatchFailureKind.MissingAnswer => "FAILURE_MISSING_ANSWER",
             _ => "FAILURE_OTHER",
         });
         reason["status"] = failure.Detail;
