@@ -252,7 +252,7 @@ public class GameLoader : Behaviour
     {
         if (_reloaded) return;
         _reloaded = true;
-        PostSingle(new BugReportData(NoSyncData, NoSyncData, NoSyncData));
+        PostSingle(new BugReportData(NoSyncData, NoSyncData, NoSyncData), onlyWhileLoading: false);
         if (loadingTextLSE != null) loadingTextLSE.Value = LoadErrorText;
         Log.Warn(LogTopic, "No sync data: the game starts again");
         Game.RestartGame();
@@ -265,14 +265,14 @@ public class GameLoader : Behaviour
         Log.Info(LogTopic, string.Format(CultureInfo.InvariantCulture, "Loading step {0}", number));
     }
 
-    /// <summary>Posts one record outside the queue, as the single field "d" holding its JSON object; once this
-    /// loader is gone its reports are not tried again.</summary>
-    private void PostSingle(NetworkData record)
+    /// <summary>Posts one record outside the queue, as the single field "d" holding its JSON object. A step report
+    /// is not tried again once this loader is gone; the report of giving up is sent as the loader goes.</summary>
+    private void PostSingle(NetworkData record, bool onlyWhileLoading = true)
     {
         if (IsDestroyed) return;
         var json = JsonConvert.SerializeObject(record, Formatting.None, NetworkData.defaultJsonDeserializeSettings);
         _ = ServerConnector.SendRequestAsync(RealmPaths.CONNECTOR, [new("d", json)], null, sideRequest: true,
-            stillWanted: () => !IsDestroyed);
+            stillWanted: onlyWhileLoading ? () => !IsDestroyed : null);
     }
 
     // ---- what the screen shows ----------------------------------------------------------------------------------
