@@ -8,6 +8,7 @@ namespace Realm.Tools.PackBuilder;
 /// its files the pack's assets, keyed by their path inside the folder ("sprites/ui/frame.png"). Writes the zips and
 /// the catalogue ("catalog.json") into the output folder. The zips are reproducible: entries sorted, fixed times.
 /// Usage: PackBuilder SOURCE OUTPUT [--id ID] [--location LOCATION]
+///        PackBuilder backgrounds FOLDER (writes the loader's generated backgrounds into a pack's source folder)
 /// </summary>
 public static class Program
 {
@@ -15,6 +16,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == "backgrounds")
+        {
+            LoadingBackgrounds.Write(Path.GetFullPath(args[1]));
+            return 0;
+        }
         if (args.Length < 2)
         {
             Console.Error.WriteLine("usage: PackBuilder SOURCE OUTPUT [--id ID] [--location LOCATION]");

@@ -90,21 +90,22 @@ public static class EventsLogger
     /// <summary>
     /// Sends one event unless the log is off or the event is past its lifetime: 0 means no limit; a positive lifetime
     /// ends that many hours after the first launch, and a lifetime of 74 hours or less also ends above level 3.
+    /// The returned task ends when the post has ended (at once when nothing is sent).
     /// </summary>
-    public static void SendEvent(string eventType, int ttl, string? info)
+    public static Task SendEvent(string eventType, int ttl, string? info)
     {
         if (Log.IsEnabled(LogTopic, LogLevel.All))
             Log.Warn(LogTopic, "EventLogger send " + eventType + "\n"
                 + string.Format(CultureInfo.InvariantCulture, "Sending event num {0}\n", eventsCount)
                 + string.Format(CultureInfo.InvariantCulture, "event_type={0}   ttl={1}   info={2}", eventType, ttl, info));
         lastEvent = (eventType, ttl, info);
-        if (!alive) return;
+        if (!alive) return Task.CompletedTask;
 
         if (ttl > 0)
         {
             var hours = (NowUtc() - firstLaunchDT.ToUniversalTime()).TotalHours;
-            if (hours > ttl) return;
-            if (ttl <= NewcomerLifetime && Player.data.level > NewcomerMaxLevel) return;
+            if (hours > ttl) return Task.CompletedTask;
+            if (ttl <= NewcomerLifetime && Player.data.level > NewcomerMaxLevel) return Task.CompletedTask;
         }
 
         var form = new List<KeyValuePair<string, string>>
@@ -118,8 +119,9 @@ public static class EventsLogger
         if (info != null) form.Add(new("info", info));
         if (LevelManager.InGame) form.Add(new("char_id", Player.data.id.ToString(CultureInfo.InvariantCulture)));
 
-        _ = ServerConnector.SendRequestAsync(ExitNode, form, Resolve, sideRequest: true);
+        var post = ServerConnector.SendRequestAsync(ExitNode, form, Resolve, sideRequest: true);
         eventsCount++;
+        return post;
     }
 
     /// <summary>The handler of an event post's answer.</summary>

@@ -1,6 +1,7 @@
 using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.Platform;
+using Realm.Engine.UI;
 using Realm.Framework;
 using Realm.UI;
 using Realm.World;
@@ -27,6 +28,9 @@ public class Game : Singleton<Game>
     /// <summary>The name of the player who invited this one; empty when none.</summary>
     public static string currentReferalName = "";
 
+    /// <summary>The sprites shipped with the client (race icons and the like), by the keys the resource tables name.</summary>
+    public static string BuiltInSpritesFolder => Path.Combine(AppContext.BaseDirectory, "assets", "sprites");
+
     static Game()
     {
         ClientReset.Register("Game", ResetScope.Application, () =>
@@ -48,6 +52,7 @@ public class Game : Singleton<Game>
         PlayerBuildConfig.instance = buildConfig ?? PlayerBuildConfig.Load();
         DebugSettings.instance = debugSettings ?? DebugSettings.Load();
         DebugSettings.instance.Apply();
+        SpriteTable.RegisterFolder(BuiltInSpritesFolder);
 
         // The default server follows the selected locale's language, so the texts come first.
         RealmLocalization.Install();
@@ -68,9 +73,11 @@ public class Game : Singleton<Game>
         Log.Info(LogTopic, "Game Awoken");
     }
 
+    /// <summary>The window closes (or the process is asked to end): the last event reaches the server before the
+    /// process ends, and everything is saved.</summary>
     private static void OnQuitting()
     {
-        EventsLogger.SendEvent("application_closed", 240, null);
+        Application.HoldQuitUntil(EventsLogger.SendEvent("application_closed", 240, null));
         Save();
     }
 
@@ -84,6 +91,8 @@ public class Game : Singleton<Game>
     /// <summary>Enters the game with the current account's character: a new game session, the loader scene, fresh windows.</summary>
     public static void StartGame()
     {
+        // A popup about the game just left (or the attempt before this one) is not shown over the new one.
+        ModalPopups.DropAll();
         var account = UsersManager.currentUser;
         if (account != null) account.lastUseTS = DateTime.UtcNow.ToFileTimeUtc();
         GameSession.Open();

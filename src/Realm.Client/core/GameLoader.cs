@@ -64,6 +64,7 @@ public class GameLoader : Behaviour
     public static Random random = new();
 
     private bool _reloaded;
+    private bool _playRefused;
 
     static GameLoader()
     {
@@ -73,10 +74,7 @@ public class GameLoader : Behaviour
 
     protected override void Awake()
     {
-        _ = ServerConnector.SendRequestAsync(RealmPaths.PLAY, null, _ =>
-        {
-            if (!IsDestroyed) StartRoutine(Loading());
-        });
+        _ = RequestPlay();
 
         // until the loader scene goes away (and at the latest until the game stops)
         OwnUntilDestroyed(ServerEvent.AddListener(ServerType.SYSTEM, ServerAction.SYNC, Synced));
@@ -86,10 +84,36 @@ public class GameLoader : Behaviour
         if (backgroundsCount > 0) _ = ShowBackground(random.Next(backgroundsCount));
     }
 
+    /// <summary>"play/" starts the loading routine. A refusal shows its popup (the transport's) and, once the player
+    /// has closed it, goes back to the main menu; nothing is asked again once the loader is gone.</summary>
+    private async Task RequestPlay()
+    {
+        var started = false;
+        var answered = await ServerConnector.SendRequestAsync(RealmPaths.PLAY, null, _ =>
+        {
+            if (IsDestroyed) return;
+            started = true;
+            StartRoutine(Loading());
+        }, stillWanted: () => !IsDestroyed);
+        if (!answered || started || IsDestroyed) return;
+        Log.Warn(LogTopic, "play/ was refused: back to the main menu once the message is read");
+        if (loadingTextLSE != null) loadingTextLSE.Value = LoadErrorText;
+        _playRefused = true;
+    }
+
+    protected override void Update()
+    {
+        if (!_playRefused || InfoPopup.instance is { IsShown: true }) return;
+        _playRefused = false;
+        Game.ToMainMenu();
+    }
+
     private async Task ShowBackground(int n)
     {
         var sprite = await AALoader.LoadSpriteAsync(string.Format(CultureInfo.InvariantCulture, BackgroundKey, n));
-        if (sprite != null && bgImage != null && !IsDestroyed) bgImage.Sprite = sprite;
+        if (sprite == null || bgImage == null || IsDestroyed) return;
+        bgImage.Sprite = sprite;
+        bgImage.Enabled = true;
     }
 
     // ---- listeners ----------------------------------------------------------------------------------------------
@@ -158,17 +182,8 @@ public class GameLoader : Behaviour
             ShowSceneProgress(gameSceneLoad.Progress);
             yield return null;
         }
-        // The wait for the synchronisation is bounded as the wait after step 3 is.
-        var syncWaitStart = Frame.RealTimeSinceStartup;
-        for (var frame = 0; !synced; frame++)
-        {
-            if (frame > 0 && Frame.RealTimeSinceStartup - syncWaitStart > loadTimer)
-            {
-                Reload();
-                yield break;
-            }
-            yield return null;
-        }
+        // No timer here: a server that does not answer is the transport's (three attempts, then the main menu).
+        while (!synced) yield return null;
         ShowSceneProgress(1);
 
         // step 3: activation and the first state
@@ -224,7 +239,7 @@ public class GameLoader : Behaviour
     {
         if (_reloaded) return;
         _reloaded = true;
-        PostSingle(new BugReportData(NoSyncData, NoSyncData, NoSyncData));
+        PostSingle(new BugReportData(NoSyncData, NoSyncData, NoSyncData), onlyWhileLoading: false);
         if (loadingTextLSE != null) loadingTextLSE.Value = LoadErrorText;
         Log.Warn(LogTopic, "No sync data: the game starts again");
         Game.RestartGame();
@@ -237,11 +252,14 @@ public class GameLoader : Behaviour
         Log.Info(LogTopic, string.Format(CultureInfo.InvariantCulture, "Loading step {0}", number));
     }
 
-    /// <summary>Posts one record outside the queue, as the single field "d" holding its JSON object.</summary>
-    private static void PostSingle(NetworkData record)
+    /// <summary>Posts one record outside the queue, as the single field "d" holding its JSON object. A step report
+    /// is not tried again once this loader is gone; the report of giving up is sent as the loader goes.</summary>
+    private void PostSingle(NetworkData record, bool onlyWhileLoading = true)
     {
+        if (IsDestroyed) return;
         var json = JsonConvert.SerializeObject(record, Formatting.None, NetworkData.defaultJsonDeserializeSettings);
-        _ = ServerConnector.SendRequestAsync(RealmPaths.CONNECTOR, [new("d", json)], null, sideRequest: true);
+        _ = ServerConnector.SendRequestAsync(RealmPaths.CONNECTOR, [new("d", json)], null, sideRequest: true,
+            stillWanted: onlyWhileLoading ? () => !IsDestroyed : null);
     }
 
     // ---- what the screen shows ----------------------------------------------------------------------------------
@@ -262,9 +280,9 @@ public class GameLoader : Behaviour
         if (progressBar != null) progressBar.Value = progress;
     }
 
-    /// <summary>A fraction in the percent format "{0:P}" of the selected locale.</summary>
+    /// <summary>A fraction in the percent format of the selected locale, with two decimals.</summary>
     private static string Percent(float fraction) =>
-        string.Format(LocalizationSettings.SelectedLocale.Culture ?? CultureInfo.InvariantCulture, "{0:P}", fraction);
+        string.Format(LocalizationSettings.SelectedLocale.Culture ?? CultureInfo.InvariantCulture, "{0:P2}", fraction);
 
     private void ShowLine(LocalizedString text)
     {

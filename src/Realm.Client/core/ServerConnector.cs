@@ -38,9 +38,9 @@ public class ServerConnector : Behaviour
     /// <summary>Bounds each attempt of a request.</summary>
     public static TimeSpan requestTimeout = DefaultRequestTimeout;
 
-    /// <summary>Raised with the batch's records when a batch fails for good (no answer after every attempt, or an
-    /// unsuccessful status), so a screen waiting for an answer can stop waiting.</summary>
-    public static readonly Signal<IReadOnlyList<NetworkData>> onBatchFailed = new(LogTopic);
+    /// <summary>Raised when a batch gets no usable answer (no answer after every attempt, an unsuccessful status, or an
+    /// empty or unreadable body), so a screen waiting for an answer can stop waiting and say why.</summary>
+    public static readonly Signal<BatchFailure> onBatchFailed = new(LogTopic);
 
     private static JsonSerializer? _serializer;
 
@@ -125,6 +125,27 @@ public class ServerConnector : Behaviour
                 RealmTime.LocalNow().ToString("hh:mm:ss.FFFFFF")));
         return true;
     }
+
+    /// <summary>
+    /// The record queued for <paramref name="data"/>'s type and action: <paramref name="data"/> itself when
+    /// <see cref="Send"/> took it, the record already waiting when it was dropped as a duplicate.
+    /// </summary>
+    public static NetworkData SendOrQueued(NetworkData data)
+    {
+        if (Send(data)) return data;
+        foreach (var queued in packetsToSend)
+        {
+            if (string.Equals(queued.type, data.type, StringComparison.Ordinal)
+                && string.Equals(queued.action, data.action, StringComparison.Ordinal))
+                return queued;
+        }
+        return data;
+    }
+
+    /// <summary>Whether the record has been posted and its batch has ended (answered or failed): a screen still
+    /// waiting for its answer then waits in vain.</summary>
+    public static bool IsSettled(NetworkData record) =>
+        !packetsToSend.Exists(r => ReferenceEquals(r, record)) && !(isRequestPending && lastSent.Exists(r => ReferenceEquals(r, record)));
 
     /// <summary>Starts a game session: the batch counters start again from 0, then the ping and the language.</summary>
     public void Ping()
@@ -212,14 +233,14 @@ public class ServerConnector : Behaviour
 
     private static async Task PostBatchAsync(List<KeyValuePair<string, string>> form, NetworkData[] batch)
     {
-        var outcome = RequestOutcome.Failed;
+        var outcome = RequestOutcome.Other;
         try
         {
             outcome = await MakeRequest(RealmPaths.CONNECTOR, form, body =>
             {
                 isRequestPending = false;
-                ResponseHandler(body);
-            }, RequestRole.Batch);
+                if (!ResponseHandler(body)) throw new UnreadableAnswerException();
+            }, RequestRole.Batch, null);
         }
         catch (Exception e)
         {
@@ -229,10 +250,10 @@ public class ServerConnector : Behaviour
         {
             isRequestPending = false;
         }
-        if (outcome != RequestOutcome.Answered) RaiseBatchFailed(batch);
+        if (outcome.Failure is { } kind) RaiseBatchFailed(new BatchFailure(batch, kind, outcome.Detail));
     }
 
-    private static void RaiseBatchFailed(NetworkData[] batch) => onBatchFailed.Raise(batch);
+    private static void RaiseBatchFailed(BatchFailure failure) => onBatchFailed.Raise(failure);
 
     // ---- one request --------------------------------------------------------------------------------------------
 
@@ -241,13 +262,14 @@ public class ServerConnector : Behaviour
     /// <paramref name="handler"/> receives the body of a successful answer. True when an answer came (successful or
     /// not), false when every attempt failed. It neither waits for nor touches the batch in flight.
     /// A <paramref name="sideRequest"/> (analytics, loading-step reports) only logs its failures: no popup and no
-    /// return to the main menu.
+    /// return to the main menu. A request whose <paramref name="stillWanted"/> turns false (its screen is gone) makes
+    /// no further attempt, runs no handler and shows nothing.
     /// </summary>
     public static async Task<bool> SendRequestAsync(string subURL, IReadOnlyList<KeyValuePair<string, string>>? form,
-        Action<string>? handler, bool sideRequest = false)
+        Action<string>? handler, bool sideRequest = false, Func<bool>? stillWanted = null)
     {
-        var outcome = await MakeRequest(subURL, form, handler, sideRequest ? RequestRole.Side : RequestRole.Primary);
-        return outcome != RequestOutcome.Failed;
+        var outcome = await MakeRequest(subURL, form, handler, sideRequest ? RequestRole.Side : RequestRole.Primary, stillWanted);
+        return outcome.Answered;
     }
 
     private enum RequestRole
@@ -257,15 +279,19 @@ public class ServerConnector : Behaviour
         Side,
     }
 
-    private enum RequestOutcome
+    /// <summary>How a request ended: answered (successfully or not), and why no usable answer came.</summary>
+    private readonly record struct RequestOutcome(bool Answered, BatchFailureKind? Failure, string Detail = "")
     {
-        Answered,
-        Unsuccessful,
-        Failed,
+        public static readonly RequestOutcome Success = new(true, null);
+        public static readonly RequestOutcome Other = new(false, BatchFailureKind.Other);
+        public static readonly RequestOutcome Abandoned = new(false, null);
     }
 
+    /// <summary>A batch answer that is empty or not a list of answers.</summary>
+    private sealed class UnreadableAnswerException : Exception;
+
     private static async Task<RequestOutcome> MakeRequest(string subURL, IReadOnlyList<KeyValuePair<string, string>>? form,
-        Action<string>? handler, RequestRole role)
+        Action<string>? handler, RequestRole role, Func<bool>? stillWanted)
     {
         // Every continuation below runs on the frame thread, whoever called.
         await FrameThread.Enter();
@@ -274,13 +300,15 @@ public class ServerConnector : Behaviour
         if (client == null)
         {
             Log.Error(LogTopic, "No server connection is set up for " + subURL);
-            return RequestOutcome.Failed;
+            return RequestOutcome.Other;
         }
 
         LocalizedStrings? failureText = null;
         Exception? lastFailure = null;
+        var failure = BatchFailureKind.Other;
         for (var attempt = 1; attempt <= MaxAttempts; attempt++)
         {
+            if (stillWanted != null && !stillWanted()) return Abandon(subURL);
             LogAttempt(client, subURL, form);
             using var timeout = new CancellationTokenSource(requestTimeout);
             HttpResponseMessage response;
@@ -296,6 +324,7 @@ public class ServerConnector : Behaviour
             {
                 lastFailure = e;
                 failureText = instance?.httpRequestExceptionLS ?? DefaultConnectionFailedText;
+                failure = BatchFailureKind.NoConnection;
                 Log.Warn(LogTopic, $"Request to {subURL} failed (attempt {attempt}): {e.Message}");
                 continue;
             }
@@ -303,24 +332,27 @@ public class ServerConnector : Behaviour
             {
                 lastFailure = e;
                 failureText = instance?.taskCanceledExceptionLS ?? DefaultTimeoutText;
+                failure = BatchFailureKind.TimedOut;
                 Log.Warn(LogTopic, $"Request to {subURL} timed out (attempt {attempt})");
                 continue;
             }
             catch (Exception e)
             {
                 Log.Exception(LogTopic, e, "Request to " + subURL + " failed");
-                return RequestOutcome.Failed;
+                return RequestOutcome.Other;
             }
 
             using (response)
             {
+                if (stillWanted != null && !stillWanted()) return Abandon(subURL);
                 if (!response.IsSuccessStatusCode)
                 {
                     var reason = ReasonPhraseOf(response);
                     Log.Error(LogTopic, string.Format("<color=#EDA23A>Server.Response:</color> {0} ({1}) and packetnum is {2}",
                         reason, (int)response.StatusCode, instance?.packetNumSent ?? 0));
                     ShowServerResponseError(reason, role);
-                    return RequestOutcome.Unsuccessful;
+                    return new RequestOutcome(true, BatchFailureKind.ErrorStatus,
+                        ((int)response.StatusCode).ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + reason);
                 }
 
                 body ??= "";
@@ -338,24 +370,36 @@ public class ServerConnector : Behaviour
                 {
                     handler(body);
                 }
+                catch (UnreadableAnswerException)
+                {
+                    return new RequestOutcome(true, BatchFailureKind.Unreadable);
+                }
                 catch (Exception e)
                 {
                     Log.Exception(LogTopic, e, "answer handler of " + subURL + " failed");
                 }
             }
-            return RequestOutcome.Answered;
+            return RequestOutcome.Success;
         }
 
+        var outcome = new RequestOutcome(false, failure);
         if (role == RequestRole.Side)
         {
             Log.Error(LogTopic, $"Request to {subURL} failed {MaxAttempts} times: {lastFailure?.Message}");
-            return RequestOutcome.Failed;
+            return outcome;
         }
 
+        if (stillWanted != null && !stillWanted()) return Abandon(subURL);
         if (failureText != null) ShowInfo(popup => popup.Show(failureText), failureText.ToString());
         if (LevelManager.InGame) Game.ToMainMenu();
         Log.Error(LogTopic, $"Request to {subURL} failed {MaxAttempts} times: {lastFailure}");
-        return RequestOutcome.Failed;
+        return outcome;
+    }
+
+    private static RequestOutcome Abandon(string subURL)
+    {
+        Log.Info(LogTopic, "Request to " + subURL + " is no longer wanted");
+        return RequestOutcome.Abandoned;
     }
 
     /// <summary>An unsuccessful status: its reason phrase is shown as a key of the table "server_errors".</summary>
@@ -407,18 +451,18 @@ public class ServerConnector : Behaviour
     /// <summary>
     /// Handles the answer to a batch: parses it, orders the elements by <see cref="ServerType.Order"/> (stable),
     /// dispatches answers, routes errors, and reports listener exceptions once per answer. Malformed input is
-    /// logged and skipped; nothing throws out of here.
+    /// logged and skipped; nothing throws out of here. Returns false when the body was empty or not a JSON array.
     /// </summary>
-    public static void ResponseHandler(string body)
+    public static bool ResponseHandler(string body)
     {
         if (Log.IsEnabled(LogTopic, LogLevel.All))
             Log.Info(LogTopic, "Server.ResponseHandler start at " + RealmTime.LocalNow().ToString("hh:mm:ss.FFFFFF"));
 
-        var array = ParseAnswer(body);
+        var array = ParseAnswer(body, out var readable);
         if (array.Count == 0)
         {
             if (instance != null) instance.packetNumRecieved++;
-            return;
+            return readable;
         }
 
         var elements = SortedElements(array);
@@ -443,6 +487,7 @@ public class ServerConnector : Behaviour
 
         if (Log.IsEnabled(LogTopic, LogLevel.All))
             Log.Info(LogTopic, "Server.ResponseHandler end at " + RealmTime.LocalNow().ToString("hh:mm:ss.FFFFFF"));
+        return true;
     }
 
     private static void HandleElement(JObject element, ref string? subject, ref string? failure)
@@ -505,8 +550,11 @@ public class ServerConnector : Behaviour
     /// The answer as an array: an empty body, a body that is not JSON and a JSON value that is not an array all
     /// read as an empty answer (logged).
     /// </summary>
-    internal static JArray ParseAnswer(string? body)
+    internal static JArray ParseAnswer(string? body) => ParseAnswer(body, out _);
+
+    private static JArray ParseAnswer(string? body, out bool readable)
     {
+        readable = false;
         if (string.IsNullOrWhiteSpace(body)) return new JArray();
         try
         {
@@ -517,7 +565,11 @@ public class ServerConnector : Behaviour
             var token = JToken.ReadFrom(reader);
             if (reader.Read())
                 throw new JsonReaderException("Additional text found after the answer at " + reader.Path);
-            if (token is JArray array) return array;
+            if (token is JArray array)
+            {
+                readable = true;
+                return array;
+            }
             Log.Error(LogTopic, "The answer is not a JSON array but " + token.Type);
         }
         catch (JsonException e)

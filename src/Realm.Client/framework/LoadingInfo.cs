@@ -39,7 +39,7 @@ public class LoadingInfo
     public bool isLoaded;
 
     /// <summary>Where the pack events go; tests listen here.</summary>
-    internal static Action<string, int, string?> sendEvent = EventsLogger.SendEvent;
+    internal static Action<string, int, string?> sendEvent = (type, ttl, info) => EventsLogger.SendEvent(type, ttl, info);
 
     private bool _sizeQueryPending;
     private int _generation;
@@ -49,7 +49,7 @@ public class LoadingInfo
 
     static LoadingInfo()
     {
-        ClientReset.Register("LoadingInfo", ResetScope.Application, () => sendEvent = EventsLogger.SendEvent);
+        ClientReset.Register("LoadingInfo", ResetScope.Application, () => sendEvent = (type, ttl, info) => EventsLogger.SendEvent(type, ttl, info));
     }
 
     public LoadingInfo()

@@ -103,6 +103,8 @@ public abstract class GenericPopupWindow<T> : Singleton<T>, IUIElementUID, IModa
     {
     }
 
+    public void Drop() => Hide();
+
     /// <summary>Deactivates the popup without any answer.</summary>
     protected void Hide()
     {

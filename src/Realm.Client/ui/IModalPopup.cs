@@ -11,4 +11,7 @@ public interface IModalPopup
 
     /// <summary>The reject key (X).</summary>
     void OnRejectKey();
+
+    /// <summary>Hides the popup without any answer (its question belongs to a game that has been left).</summary>
+    void Drop();
 }

@@ -24,4 +24,7 @@ public sealed class ModalPanel : Behaviour, IModalPopup
     public void OnRejectKey()
     {
     }
+
+    /// <summary>A dialog left open when a game starts closes as its own close would.</summary>
+    public void Drop() => close?.Invoke();
 }

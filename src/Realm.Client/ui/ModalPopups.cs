@@ -45,6 +45,13 @@ public static class ModalPopups
 
     public static void Hidden(IModalPopup popup) => _open.Remove(popup);
 
+    /// <summary>Hides every open popup without an answer: a game starts afresh, and nothing of the last one stays up.</summary>
+    public static void DropAll()
+    {
+        foreach (var popup in _open.ToArray()) popup.Drop();
+        _open.Clear();
+    }
+
     private static void Subscribe()
     {
         var actions = RealmInput.actions;

@@ -12,7 +12,8 @@ public static class PopupLayer
 {
     public const string CanvasName = "Popups";
     public const string ToastsCanvasName = "Toasts";
-    public const int SortOrder = 100;
+    /// <summary>Above every scene's canvas (the loader's included); only open drop-down lists draw higher.</summary>
+    public const int SortOrder = 10000;
 
     private static Canvas? _built;
 

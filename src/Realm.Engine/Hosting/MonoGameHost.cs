@@ -68,8 +68,31 @@ public sealed class MonoGameHost : Game
             Loop.Input.ReleaseAll();
             Application.RaiseFocus(false);
         };
-        Exiting += (_, _) => Application.RaiseQuitting();
+        Exiting += QuitOnce;
+        // A termination signal quits as closing the window does: the quit handlers run and their work finishes.
+        _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            Application.Quit();
+        });
         ApplyFrameRate();
+    }
+
+    private readonly PosixSignalRegistration _terminate;
+    private bool _quitRaised;
+    private long _quitDeadline;
+
+    /// <summary>The first exit raises the quit handlers; while their held work runs, the exit waits and frames go on
+    /// (so the work's continuations run on the frame thread), up to <see cref="Application.QuitHoldLimit"/>.</summary>
+    private void QuitOnce(object? sender, ExitingEventArgs e)
+    {
+        if (!_quitRaised)
+        {
+            _quitRaised = true;
+            _quitDeadline = Environment.TickCount64 + (long)Application.QuitHoldLimit.TotalMilliseconds;
+            Application.RaiseQuitting();
+        }
+        if (Application.QuitHeld && Environment.TickCount64 < _quitDeadline) e.Cancel = true;
     }
 
     public GameLoop Loop { get; }
@@ -79,6 +102,13 @@ public sealed class MonoGameHost : Game
     /// <summary>Runs the window until it closes; returns a process exit code.</summary>
     public static int RunWindow(HostOptions options)
     {
+        if (!HasDisplay())
+        {
+            // SDL would fall back to its offscreen driver and run with no window anyone can see.
+            Console.Error.WriteLine("Realm could not open its window: no display is set (DISPLAY or WAYLAND_DISPLAY).");
+            Console.Error.WriteLine("Run it on a desktop session, or under a virtual display (xvfb-run -a ...).");
+            return 1;
+        }
         try
         {
             using var host = new MonoGameHost(options);
@@ -93,6 +123,14 @@ public sealed class MonoGameHost : Game
             Console.Error.WriteLine($"({e.GetType().Name}: {e.Message})");
             return 1;
         }
+    }
+
+    /// <summary>Whether a window can be shown: on Linux a display server is named, or a video driver is chosen on purpose.</summary>
+    public static bool HasDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        static bool Set(string name) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name));
+        return Set("DISPLAY") || Set("WAYLAND_DISPLAY") || Set("SDL_VIDEODRIVER");
     }
 
     private void ApplyFrameRate()
@@ -123,7 +161,7 @@ public sealed class MonoGameHost : Game
         if (Loop.TargetFrameRate != _targetRate) ApplyFrameRate();
         ReadDevices();
         Loop.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
-        if (Application.QuitRequested) Exit();
+        if (Application.QuitRequested || (_quitRaised && (!Application.QuitHeld || Environment.TickCount64 >= _quitDeadline))) Exit();
         base.Update(gameTime);
     }
 
@@ -235,6 +273,7 @@ public sealed class MonoGameHost : Game
         {
             _renderer?.Dispose();
             _shot?.Dispose();
+            _terminate.Dispose();
             Loop.Audio.Dispose();
         }
         base.Dispose(disposing);

@@ -29,8 +29,40 @@ public static class Application
         return Subscription.Create(() => Quitting -= handler);
     }
 
-    /// <summary>Asks the host to exit after the current frame.</summary>
-    public static bool QuitRequested { get; private set; }
+    /// <summary>Asks the host to exit after the current frame (set from any thread: a termination signal).</summary>
+    public static bool QuitRequested
+    {
+        get => Volatile.Read(ref _quitRequested);
+        private set => Volatile.Write(ref _quitRequested, value);
+    }
+
+    private static bool _quitRequested;
+    private static readonly List<Task> QuitHolds = new();
+
+    /// <summary>The longest the host keeps running after a quit for the work held by <see cref="HoldQuitUntil"/>.</summary>
+    public static readonly TimeSpan QuitHoldLimit = TimeSpan.FromSeconds(5);
+
+    /// <summary>Work that must finish before the process ends (a last post to the server). Called from a
+    /// <see cref="Quitting"/> handler; the host keeps its frame loop running until the work is done, at most
+    /// <see cref="QuitHoldLimit"/>.</summary>
+    public static void HoldQuitUntil(Task work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        lock (QuitHolds) QuitHolds.Add(work);
+    }
+
+    /// <summary>Whether held work is still running.</summary>
+    public static bool QuitHeld
+    {
+        get
+        {
+            lock (QuitHolds)
+            {
+                QuitHolds.RemoveAll(t => t.IsCompleted);
+                return QuitHolds.Count > 0;
+            }
+        }
+    }
 
     /// <summary>
     /// The dots per inch of the display the window is on, as the window host reads it from the system; 0 when the
@@ -90,6 +122,7 @@ public static class Application
         FocusChanged = null;
         Quitting = null;
         QuitRequested = false;
+        lock (QuitHolds) QuitHolds.Clear();
         IsFocused = true;
     }
 }

@@ -38,6 +38,35 @@ public static class SpriteTable
         }
     }
 
+    /// <summary>The largest picture file <see cref="RegisterFolder"/> reads.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>Registers every PNG under <paramref name="folder"/> by its path inside it without the extension
+    /// ("race/icon/human"); a missing folder registers nothing, a file that is too large or does not decode is
+    /// logged and skipped. Returns how many were registered.</summary>
+    public static int RegisterFolder(string folder)
+    {
+        if (!Directory.Exists(folder)) return 0;
+        var count = 0;
+        foreach (var file in Directory.EnumerateFiles(folder, "*.png", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var relative = Path.GetRelativePath(folder, file).Replace(Path.DirectorySeparatorChar, '/');
+            var name = relative[..^".png".Length];
+            try
+            {
+                if (new FileInfo(file).Length > MaxFileBytes) throw new InvalidDataException("larger than " + MaxFileBytes + " bytes");
+                Register(name, Sprite.FromTexture(Texture.Decode(File.ReadAllBytes(file), name), name));
+                count++;
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException
+                                          or UnauthorizedAccessException or ArgumentException)
+            {
+                Log.Warn("ui", $"sprite '{Shorten(name)}' not loaded: {e.Message}");
+            }
+        }
+        return count;
+    }
+
     public static void Clear()
     {
         lock (Gate)

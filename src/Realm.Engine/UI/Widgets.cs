@@ -15,6 +15,9 @@ public static class Widgets
     public static readonly Color TextColor = new(235, 235, 235);
     public static readonly Color PlaceholderColor = new(150, 150, 150);
 
+    /// <summary>The space between a text box's edge and its text (input fields, text panels).</summary>
+    public static readonly Padding TextBoxPadding = new(16, 6, 16, 6);
+
     /// <summary>A root node with a canvas (1920x1080 reference).</summary>
     public static Canvas Canvas(string name, int sortOrder = 0)
     {
@@ -165,7 +168,8 @@ public static class Widgets
         var node = new Node(name, parent) { SizeDelta = new Vector2(320, 48) };
         var bg = node.AddComponent<Image>();
         bg.Color = ControlColor;
-        var area = new Node("Text Area", node).Stretch(10, 4, 10, 4);
+        var pad = TextBoxPadding;
+        var area = new Node("Text Area", node).Stretch(pad.Left, pad.Top, pad.Right, pad.Bottom);
         area.AddComponent<RectMask>();
         var hint = Label(area, "Placeholder", placeholder, fontSize, Alignment.Left);
         hint.Node.Stretch();

@@ -96,27 +96,85 @@ public sealed class GameLoaderTests : ClientStateTest, IClassFixture<TestServerW
     }
 
     [Fact]
-    public void WithoutTheSynchronisationTheSecondStepGivesUpAfterThirtySecondsAndStartsAgain()
+    public void WithoutTheSynchronisationTheSecondStepWaitsWithoutTheThirtySecondTimer()
     {
         AnswerLocationStatus();
         var rig = StartInMainMenu();
 
         Game.StartGame();
         Assert.True(rig.RunUntil(() => rig.Loader?.step == 2 && Batched("ping")));
-        rig.Pass(29);
+        rig.Pass(45);
         Assert.Empty(NoSyncReports);
         Assert.Equal(2, rig.Loader!.step);
+        Assert.Equal(1, PlayRequests);
+        Assert.Equal(new[] { 1, 2 }, ReportedSteps);
+        Assert.Equal(SceneList.Loader, LevelManager.currentScene);
+    }
 
-        rig.Pass(2);
-        Assert.True(rig.RunUntil(() => NoSyncReports.Count == 1 && PlayRequests == 2));
-        var report = NoSyncReports[0];
-        Assert.Equal("no sync data", (string?)report["packets"]);
-        Assert.Equal("no sync data", (string?)report["subject"]);
-        Assert.Equal("no sync data", (string?)report["error"]);
-        Assert.DoesNotContain(3, ReportedSteps);
-        // the restart cleared the first loader's listeners; the second loader registered its own once
-        Assert.Single(ServerEvent.actions["system_sync"]);
-        Assert.Equal(nameof(SceneList.Loader), rig.Scene);
+    [Fact]
+    public void ARefusedPlayShowsItsReasonOverTheLoaderAndGoesBackToTheMainMenuOnceRead()
+    {
+        Server.Faults.Set(GameTestServer.PlayPath, Fault.Status(503, "Service Unavailable"), times: 1);
+        var rig = StartInMainMenu();
+
+        Game.StartGame();
+        Assert.True(rig.RunUntil(() => PopupReader.Info != null && rig.Ui.VisibleText("Loader").Contains("Load Error")));
+        Assert.Equal(SceneList.Loader, LevelManager.currentScene);
+        // the popup draws above the loader: the topmost thing at the popup's centre is the popup
+        var popup = rig.Ui.Find("InfoPopup/Panel");
+        var hit = rig.Ui.Events.Raycast(rig.Ui.CenterOf(popup));
+        while (hit != null && hit != popup) hit = hit.Parent;
+        Assert.Same(popup, hit);
+        rig.Host.Step(30);
+        Assert.Equal(SceneList.Loader, LevelManager.currentScene);
+
+        InfoPopup.instance!.Close();
+        Assert.True(rig.RunUntil(() => LevelManager.currentScene == SceneList.MainMenu));
+        rig.Host.Step(10);
+        Assert.Equal(1, PlayRequests);
+        Assert.Empty(ReportedSteps);
+    }
+
+    [Fact]
+    public void NothingOfAGameLeftIsSentAfterwardsNotEvenTheAttemptsLeftOfPlay()
+    {
+        AnswerPingWithSync();
+        AnswerLocationStatus();
+        ServerConnector.requestTimeout = TimeSpan.FromMilliseconds(300);
+        Server.Faults.Set(GameTestServer.PlayPath, Fault.Delay(TimeSpan.FromSeconds(2)));
+        var rig = StartInMainMenu();
+
+        Game.StartGame();
+        Assert.True(rig.RunUntil(() => PlayRequests == 1));
+        Game.ToMainMenu();
+        // real time for the two attempts that are left (300 ms each) to have been made, were they still wanted
+        rig.Host.RunUntil(() => false, maxFrames: 400, realMillisPerFrame: 5);
+
+        Assert.Equal(1, PlayRequests);
+        Assert.Empty(ReportedSteps);
+        Assert.Empty(NoSyncReports);
+        Assert.Null(PopupReader.Info);
+        Assert.Equal(SceneList.MainMenu, LevelManager.currentScene);
+    }
+
+    [Fact]
+    public void APopupOfTheGameLeftIsDroppedWhenTheGameStartsAgainWithoutAnAnswer()
+    {
+        AnswerPingWithSync();
+        AnswerLocationStatus();
+        var rig = StartInMainMenu();
+        Game.StartGame();
+        Assert.True(rig.RunUntil(() => LevelManager.currentScene == SceneList.GameScene));
+        var answers = new List<bool>();
+        YesNoPopup.Show(new("default", "ATTENTION"), new("default", "ATTENTION"), answers.Add);
+        InfoPopup.instance!.ShowRaw("about the old game");
+        Assert.NotNull(PopupReader.YesNo);
+
+        Game.RestartGame();
+        rig.Host.Step();
+        Assert.Null(PopupReader.YesNo);
+        Assert.Null(PopupReader.Info);
+        Assert.Empty(answers);
     }
 
     [Fact]

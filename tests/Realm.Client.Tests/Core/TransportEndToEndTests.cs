@@ -17,6 +17,7 @@ public sealed class TransportEndToEndTests : ClientStateTest, IClassFixture<Test
     private readonly TestServerFixture _fixture;
     private readonly ConnectorHost _host;
     private readonly List<IReadOnlyList<NetworkData>> _failedBatches = new();
+    private readonly List<BatchFailure> _failures = new();
 
     public TransportEndToEndTests(TestServerFixture fixture)
     {
@@ -26,7 +27,11 @@ public sealed class TransportEndToEndTests : ClientStateTest, IClassFixture<Test
         _host = new ConnectorHost();
         PopupLayer.Build();
         _host.Step();
-        ServerConnector.onBatchFailed.Subscribe(batch => _failedBatches.Add(batch));
+        ServerConnector.onBatchFailed.Subscribe(failure =>
+        {
+            _failedBatches.Add(failure.Batch);
+            _failures.Add(failure);
+        });
     }
 
     private GameTestServer Server => _fixture.Server;
@@ -181,6 +186,7 @@ public sealed class TransportEndToEndTests : ClientStateTest, IClassFixture<Test
         var record = new NetworkData("content", "lost");
         ServerConnector.Send(record);
         Assert.True(_host.RunUntil(() => _failedBatches.Count == 1));
+        Assert.Equal(BatchFailureKind.TimedOut, _failures[0].Kind);
 
         Assert.Equal(3, ConnectorPosts.Count);
         Assert.Single(ConnectorPosts.Select(p => p.Body).Distinct());
@@ -206,6 +212,7 @@ public sealed class TransportEndToEndTests : ClientStateTest, IClassFixture<Test
         Server.Faults.Set(GameTestServer.ConnectorPath, Fault.Reset());
         ServerConnector.Send(new NetworkData("content", "x") { error = null });
         Assert.True(_host.RunUntil(() => _failedBatches.Count == 1));
+        Assert.Equal(BatchFailureKind.NoConnection, _failures[0].Kind);
 
         Assert.Equal(3, ConnectorPosts.Count);
         Assert.Single(ConnectorPosts.Select(p => p.Body).Distinct());
@@ -242,6 +249,7 @@ public sealed class TransportEndToEndTests : ClientStateTest, IClassFixture<Test
         var record = new NetworkData("content", "x");
         ServerConnector.Send(record);
         Assert.True(_host.RunUntil(() => _failedBatches.Count == 1));
+        Assert.Equal(new BatchFailure(_failedBatches[0], BatchFailureKind.ErrorStatus, status + " " + reason), _failures[0]);
         _host.Step(10);
 
         Assert.Single(ConnectorPosts);
@@ -300,7 +308,10 @@ public sealed class TransportEndToEndTests : ClientStateTest, IClassFixture<Test
         Assert.True(RunUntilIdle());
         Assert.Equal(1, _host.Connector!.packetNumRecieved);
         Assert.Equal(0, dispatched);
-        Assert.Empty(_failedBatches);
+        // a screen waiting for an answer to this batch learns that none came
+        var failure = Assert.Single(_failures);
+        Assert.Equal(BatchFailureKind.Unreadable, failure.Kind);
+        Assert.Equal("x", Assert.Single(failure.Batch).action);
 
         ServerConnector.Send(new NetworkData("content", "y"));
         Assert.True(RunUntilIdle());

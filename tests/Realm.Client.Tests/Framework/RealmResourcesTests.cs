@@ -30,6 +30,19 @@ public class RealmResourcesTests : ClientStateTest
 
     private static RealmResources R => RealmResources.instance!;
 
+    [Fact]
+    public void EveryRaceIconTheTablesNameIsAShippedSprite()
+    {
+        Assert.True(Realm.Engine.UI.SpriteTable.RegisterFolder(Realm.Core.Game.BuiltInSpritesFolder) >= 9);
+        foreach (var race in Enum.GetValues<Race>())
+        {
+            var key = RaceImage.GetImage(race);
+            Assert.NotNull(key);
+            Assert.True(Realm.Engine.UI.SpriteTable.TryGet(key, out var sprite), key);
+            Assert.True(sprite.Texture.Width > 0);
+        }
+    }
+
     [Theory]
     [InlineData(Rarity.None, 1)]
     [InlineData(Rarity.Uncommon, 2)]

@@ -252,7 +252,9 @@ public sealed class MainMenuTests : ClientStateTest, IClassFixture<DemoWithPacks
         Assert.Equal(ServerConnector.MaxAttempts, Server.Journal.ElementsOf("system", "auth").Count);
         Assert.False(_rig.Shown("AuthPage/Frame/Busy"));
         Assert.True(_rig.Shown("AuthPage/Frame/Buttons"));
-        Assert.Contains("the server did not answer", _rig.Text("AuthPage/Frame/Status"));
+        Assert.Contains("Could not sign in: there is no connection to the server", _rig.Text("AuthPage/Frame/Status"));
+        Assert.Contains("there is no connection to the server", _rig.Text("EmailDialog/Frame/Status"));
+        Assert.True(_rig.Ui.Get<Button>("SignInButton").Interactable);
         Assert.True(_rig.Shown("InfoPopup"));
 
         // The player can try again at once.

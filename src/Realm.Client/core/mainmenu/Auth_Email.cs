@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Realm.Engine;
+using Realm.Engine.Localization;
 using Realm.Engine.UI;
 using Realm.UI;
 
@@ -30,6 +31,10 @@ public class Auth_Email : Behaviour
 
     /// <summary>The sign-in answer's listener while the dialog is open.</summary>
     private IDisposable? _authAnswer;
+    /// <summary>The dialog's status line: "signing in" while the sign-in is out, then what went wrong, if anything.</summary>
+    public LocalizedText? statusLSE;
+
+    private LocalizedString? _shownStatus;
 
     protected override void Awake()
     {
@@ -48,8 +53,22 @@ public class Auth_Email : Behaviour
         registerButton?.Node.SetActive(email);
     }
 
+    /// <summary>While this dialog's sign-in is out, Sign in is disabled and the status line says so.</summary>
+    protected override void Update()
+    {
+        var controller = AuthorizationController.instance;
+        var waiting = controller != null && controller.currentAuther == this;
+        if (submitButton != null) submitButton.Interactable = !waiting;
+        var status = waiting ? controller!.authWaitingLS : controller?.failureText;
+        if (ReferenceEquals(status, _shownStatus) || statusLSE == null) return;
+        _shownStatus = status;
+        if (status != null) statusLSE.SetString(status);
+        else statusLSE.SetRaw("");
+    }
+
     public void ShowPopup()
     {
+        if (AuthorizationController.instance is { } controller) controller.failureText = null;
         loginInput?.SetTextWithoutNotify("");
         passwordInput?.SetTextWithoutNotify("");
         popup?.SetActive(true);
@@ -63,16 +82,17 @@ public class Auth_Email : Behaviour
 
     public void Auth()
     {
+        if (AuthorizationController.instance?.currentAuther == this) return;
         var email = loginInput?.Text ?? "";
         var password = passwordInput?.Text ?? "";
         if (email.Length == 0 || password.Length == 0)
         {
-            InfoPopup.instance?.ShowAttention(new Realm.Engine.Localization.LocalizedString("default", LOGIN_OR_PASS_EMPTY));
+            InfoPopup.instance?.ShowAttention(new LocalizedString("default", LOGIN_OR_PASS_EMPTY));
             return;
         }
         SessionCookies.ClearCurrent();
-        ServerConnector.Send(new AuthData.EmailAuth(email, password));
-        AuthorizationController.instance?.WaitForAuth(this);
+        var request = ServerConnector.SendOrQueued(new AuthData.EmailAuth(email, password));
+        AuthorizationController.instance?.WaitForAuth(this, request);
     }
 
     public NetworkData? IncomingAuth(JObject element)

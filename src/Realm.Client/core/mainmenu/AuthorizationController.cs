@@ -21,8 +21,11 @@ public class AuthorizationController : Singleton<AuthorizationController>
     public LocalizedText? authTextLSE;
     public LocalizedString authInGameLS = MainMenuTexts.Text("AUTH_IN_GAME");
 
-    /// <summary>Shown in the status line when a sign-in got no answer at all.</summary>
-    public LocalizedString authFailedLS = MainMenuTexts.Text("AUTH_FAILED");
+    /// <summary>Shown while a sign-in is out.</summary>
+    public LocalizedString authWaitingLS = MainMenuTexts.Text("AUTH_WAITING");
+
+    /// <summary>Why the last sign-in got no usable answer; null once another starts.</summary>
+    public LocalizedString? failureText;
 
     public Node? waitingCurcleGO;
     public Node? ButtonsGO;
@@ -35,6 +38,8 @@ public class AuthorizationController : Singleton<AuthorizationController>
 
     /// <summary>Set to show the page once without activating a saved account (to sign in another account).</summary>
     public bool dontShowSaved;
+
+    private NetworkData? _request;
 
     protected override void Awake()
     {
@@ -75,16 +80,21 @@ public class AuthorizationController : Singleton<AuthorizationController>
         InfoPopup.instance?.ShowAttention(saveCorrupted);
     }
 
-    public void WaitForAuth(Behaviour auther)
+    /// <summary>A sign-in method waits for its answer; with the command it sent, a batch answered without a sign-in
+    /// result also ends the wait.</summary>
+    public void WaitForAuth(Behaviour auther, NetworkData? request = null)
     {
+        _request = request;
         currentAuther = auther;
+        failureText = null;
         waitingCurcleGO?.SetActive(true);
-        authTextLSE?.SetString(authInGameLS);
+        authTextLSE?.SetString(authWaitingLS);
         ButtonsGO?.SetActive(false);
     }
 
     public void CancelAuth()
     {
+        _request = null;
         currentAuther = null;
         waitingCurcleGO?.SetActive(false);
         authTextLSE?.SetString(authInGameLS);
@@ -117,12 +127,25 @@ public class AuthorizationController : Singleton<AuthorizationController>
 
     public NetworkData? IncomingCheckError(NetworkData record) => IncomingAuthError(record);
 
-    /// <summary>A sign-in whose batch got no answer: back to idle with a message (the transport shows why).</summary>
-    private void BatchFailed(IReadOnlyList<NetworkData> batch)
+    /// <summary>A sign-in whose batch got no usable answer: back to idle, the status line saying what happened.</summary>
+    private void BatchFailed(BatchFailure failure)
     {
-        if (currentAuther == null || !batch.Any(r => r is AuthData)) return;
-        Log.Warn(LogTopic, "the sign-in got no answer");
+        if (currentAuther == null || !failure.Carried<AuthData>()) return;
+        Failed(failure);
+    }
+
+    /// <summary>The sign-in's batch was answered with neither a result nor an error for it.</summary>
+    protected override void Update()
+    {
+        if (currentAuther == null || _request == null || !ServerConnector.IsSettled(_request)) return;
+        Failed(new BatchFailure([_request], BatchFailureKind.MissingAnswer));
+    }
+
+    private void Failed(BatchFailure failure)
+    {
+        Log.Warn(LogTopic, "the sign-in got no usable answer: " + failure.Kind + " " + failure.Detail);
         CancelAuth();
-        authTextLSE?.SetString(authFailedLS);
+        failureText = MainMenuTexts.FailureText("AUTH_FAILED", failure);
+        authTextLSE?.SetString(failureText);
     }
 }

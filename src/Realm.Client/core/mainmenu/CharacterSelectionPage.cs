@@ -17,6 +17,10 @@ public class CharacterSelectionPage : Behaviour
     public CharPlatesManager? platesManager;
     public Node? deleteButtonGO;
 
+    /// <summary>Shown in place of the list when the list was lost: what happened and a retry button.</summary>
+    public Node? retryGO;
+    public LocalizedText? retryLSE;
+
     public LocalizedYNStrings clearUsersPromptLS = new()
     {
         title = MainMenuTexts.Text("CLEAR_USERS_TITLE"),
@@ -27,6 +31,12 @@ public class CharacterSelectionPage : Behaviour
 
     /// <summary>The ids of deletions sent and not answered yet, in the order sent.</summary>
     private static readonly Queue<int> PendingDeletions = new();
+
+    /// <summary>The last character list asked for got no usable answer.</summary>
+    private bool _listLost;
+
+    /// <summary>The list request this page is waiting for, or null.</summary>
+    private NetworkData? _listRequest;
 
     static CharacterSelectionPage()
     {
@@ -43,19 +53,89 @@ public class CharacterSelectionPage : Behaviour
 
     protected override void OnEnable()
     {
-        if (IsMultiChar) ServerConnector.Send(new CharactersListData.Request());
+        retryGO?.SetActive(false);
+        _listLost = false;
+        platesManager?.plusButton?.SetActive(!IsMultiChar);
+        if (IsMultiChar) AskForList();
         else platesManager?.ShowUserPlates();
         var steamMain = ServerList.current?.id == 1 && PlayerBuildConfig.instance.distributeTo == DistributeTo.Steam;
         deleteButtonGO?.SetActive(!steamMain);
         Own(ServerEvent.AddListener(ServerType.SYSTEM, ServerAction.LIST_CHARACTERS, IncomingCharacters));
         Own(ServerEvent.AddErrorListener(ServerType.SYSTEM, ServerAction.SELECT_CHARACTER, IncomingErrors));
+        Own(ServerEvent.AddErrorListener(ServerType.SYSTEM, ServerAction.LIST_CHARACTERS, IncomingListError));
+        Own(ServerConnector.onBatchFailed.Subscribe(BatchFailed));
+    }
+
+    protected override void OnDisable()
+    {
+        _listRequest = null;
     }
 
     public NetworkData? IncomingCharacters(JObject element)
     {
+        retryGO?.SetActive(false);
+        _listLost = false;
+        _listRequest = null;
         var response = element.ToObject<CharactersListData.Response>(ServerConnector.Serializer);
         if (response?.characters == null || response.characters.Count == 0) AddCharacter();
         return response;
+    }
+
+    /// <summary>Asks again for what was lost (the retry button): the character list, or the selected character.</summary>
+    public void RetryList()
+    {
+        retryGO?.SetActive(false);
+        if (_listLost && IsMultiChar) AskForList();
+        else CharacterPlate.currentTab?.Click();
+        _listLost = false;
+    }
+
+    private void AskForList() => _listRequest = ServerConnector.SendOrQueued(new CharactersListData.Request());
+
+    /// <summary>The list's batch was answered with neither the list nor an error for it.</summary>
+    protected override void Update()
+    {
+        if (_listRequest == null || !ServerConnector.IsSettled(_listRequest)) return;
+        var request = _listRequest;
+        _listRequest = null;
+        ListLost(new BatchFailure([request], BatchFailureKind.MissingAnswer));
+    }
+
+    /// <summary>The list or the selection got no usable answer: the page says why and offers to ask again (without
+    /// the selected character's status the play button stays disabled).</summary>
+    private void BatchFailed(BatchFailure failure)
+    {
+        var list = failure.Carried<CharactersListData.Request>();
+        if (list) ListLost(failure);
+        else if (failure.Carried<CharSelectionData.Request>()) SelectionLost(failure);
+    }
+
+    private void ListLost(BatchFailure failure)
+    {
+        Log.Warn(LogTopic, "the character list got no usable answer: " + failure.Kind + " " + failure.Detail);
+        _listRequest = null;
+        _listLost = true;
+        ShowRetry(MainMenuTexts.FailureText("CHARACTERS_FAILED", failure));
+    }
+
+    private void SelectionLost(BatchFailure failure)
+    {
+        Log.Warn(LogTopic, "the character selection got no usable answer: " + failure.Kind + " " + failure.Detail);
+        if (!_listLost) ShowRetry(MainMenuTexts.FailureText("CHARACTER_FAILED", failure));
+    }
+
+    /// <summary>The server refused the list: the retry is offered; the error itself goes the unhandled way.</summary>
+    public NetworkData? IncomingListError(NetworkData record)
+    {
+        ListLost(new BatchFailure([record], BatchFailureKind.ErrorStatus, record.error ?? ""));
+        return null;
+    }
+
+    private void ShowRetry(Realm.Engine.Localization.LocalizedString text)
+    {
+        retryLSE?.SetString(text);
+        retryGO?.SetActive(true);
+        retryGO?.SetAsLastSibling();
     }
 
     /// <summary>Errors of the selection are expected and shown nowhere.</summary>

@@ -136,22 +136,22 @@ public class MainMenuController : Behaviour
         status.Node.Place(40, 100, 620, 80);
         status.Wrap = true;
 
+        // New accounts are made by the character creation screen, which is not built yet: no button leads there.
         var buttons = new Node("Buttons", frame).Place(150, 210, 400, 400);
         var email = MainMenuTexts.Button(buttons, "EmailSignIn", "EMAIL_SIGN_IN");
         email.Node.Place(0, 0, 400, 64);
-        var register = MainMenuTexts.Button(buttons, "Register", "REGISTER");
-        register.Node.Place(0, 84, 400, 64);
         var saved = MainMenuTexts.Button(buttons, "SavedAccounts", "SAVED_ACCOUNTS");
-        saved.Node.Place(0, 168, 400, 64);
+        saved.Node.Place(0, 84, 400, 64);
         var steam = MainMenuTexts.Button(buttons, "SteamSignIn", "STEAM_SIGN_IN");
-        steam.Node.Place(0, 252, 400, 64);
+        steam.Node.Place(0, 168, 400, 64);
         steam.Node.SetActive(false);
 
         var busy = MainMenuTexts.Label(frame, "Busy", "PLEASE_WAIT", 30, Alignment.Center);
         busy.Node.Place(150, 300, 400, 60);
         busy.Node.SetActive(false);
 
-        var dialog = BuildEmailDialog(page, out var login, out var password, out var submit, out var forgot, out var close);
+        var dialog = BuildEmailDialog(page, out var login, out var password, out var submit, out var forgot, out var close,
+            out var dialogStatus);
         var forget = dialog.AddComponent<Auth_Forget>();
 
         var emailNode = new Node("Email", page);
@@ -159,13 +159,13 @@ public class MainMenuController : Behaviour
         {
             popup = dialog,
             authButton = email,
-            registerButton = register,
             loginInput = login,
             passwordInput = password,
             submitButton = submit,
             forgetButton = forgot,
             closeButton = close,
             forget = forget,
+            statusLSE = dialogStatus,
         });
         dialog.AddComponent(new ModalPanel { close = emailAuth.Close });
         var steamNode = new Node("Steam", page);
@@ -185,11 +185,11 @@ public class MainMenuController : Behaviour
     }
 
     private static Node BuildEmailDialog(Node page, out InputField login, out InputField password, out Button submit,
-        out Button forgot, out Button close)
+        out Button forgot, out Button close, out LocalizedText status)
     {
         var dialog = new Node("EmailDialog", page).Stretch();
         dialog.AddComponent<Image>().Color = new Color(0, 0, 0, 140);
-        var frame = Frame(dialog, 660, 250, 600, 560);
+        var frame = Frame(dialog, 660, 230, 600, 620);
         Title(frame, "EMAIL_SIGN_IN", 600);
         MainMenuTexts.Label(frame, "EmailLabel", "EMAIL_LABEL", 24).Node.Place(60, 110, 480, 36);
         login = MainMenuTexts.Input(frame, "EmailInput", "EMAIL_PLACEHOLDER");
@@ -207,6 +207,10 @@ public class MainMenuController : Behaviour
         forgot.Node.Place(60, 440, 230, 50);
         close = MainMenuTexts.Button(frame, "CloseButton", "CLOSE", 22);
         close.Node.Place(310, 440, 230, 50);
+        var statusLabel = Widgets.Label(frame, "Status", "", 22, Alignment.Center);
+        statusLabel.Wrap = true;
+        statusLabel.Node.Place(40, 510, 520, 90);
+        status = statusLabel.Node.AddComponent(new LocalizedText { text = statusLabel });
         dialog.SetActive(false);
         return dialog;
     }
@@ -226,9 +230,21 @@ public class MainMenuController : Behaviour
         layout.ChildForceExpandWidth = true;
         layout.ChildAlignment = Alignment.TopLeft;
         var plates = platesNode.AddComponent(new CharPlatesManager { template = CharacterPlate.Template });
+        // On a single-character server it signs in another account; characters are made by the creation screen,
+        // which is not built yet, so a multi-character server does not offer it.
         var plus = MainMenuTexts.Button(platesNode, "AddCharacter", "ADD_CHARACTER", 28);
         plus.Node.SizeDelta = new Vector2(520, 70);
         plates.plusButton = plus.Node;
+
+        var retry = new Node("ListRetry", left).Place(40, 430, 520, 290);
+        var lost = Widgets.Label(retry, "Message", "", 26, Alignment.Center);
+        lost.Wrap = true;
+        lost.Node.Place(0, 0, 520, 150);
+        var lostText = lost.Node.AddComponent(new LocalizedText { text = lost });
+        var retryButton = MainMenuTexts.Button(retry, "RetryButton", "RETRY", 26);
+        retryButton.Node.Place(110, 170, 300, 64);
+        retryButton.Node.GetComponent<Image>()!.Color = MainMenuTexts.AccentButton;
+        retry.SetActive(false);
 
         var delete = MainMenuTexts.Button(left, "DeleteButton", "DELETE", 22);
         delete.Node.Place(40, 740, 250, 56);
@@ -272,7 +288,10 @@ public class MainMenuController : Behaviour
             menuController = controller,
             platesManager = plates,
             deleteButtonGO = delete.Node,
+            retryGO = retry,
+            retryLSE = lostText,
         });
+        retryButton.OnClick += selection.RetryList;
         plus.OnClick += selection.AddCharacter;
         delete.OnClick += selection.TryDeleteCurrentSelected;
         clear.OnClick += selection.AskClearUsersData;

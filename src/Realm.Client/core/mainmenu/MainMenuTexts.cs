@@ -11,11 +11,30 @@ public static class MainMenuTexts
 {
     public const string Table = "main_menu";
 
-    public static readonly Color PageColor = new(36, 32, 46, 235);
+    /// <summary>The pages' and dialogs' frames: opaque, so nothing behind a dialog shows through it.</summary>
+    public static readonly Color PageColor = new(36, 32, 46);
     public static readonly Color TitleColor = new(236, 200, 120);
     public static readonly Color AccentButton = new(60, 110, 70);
 
     public static LocalizedString Text(string key) => new(Table, key);
+
+    /// <summary>The text of <paramref name="key"/> with its "reason" naming what went wrong with a batch.</summary>
+    public static LocalizedString FailureText(string key, BatchFailure failure)
+    {
+        var reason = Text(failure.Kind switch
+        {
+            BatchFailureKind.NoConnection => "FAILURE_NO_CONNECTION",
+            BatchFailureKind.TimedOut => "FAILURE_TIMED_OUT",
+            BatchFailureKind.ErrorStatus => "FAILURE_ERROR_STATUS",
+            BatchFailureKind.Unreadable => "FAILURE_UNREADABLE",
+            BatchFailureKind.MissingAnswer => "FAILURE_MISSING_ANSWER",
+            _ => "FAILURE_OTHER",
+        });
+        reason["status"] = failure.Detail;
+        var text = Text(key);
+        text["reason"] = reason.GetLocalizedString();
+        return text;
+    }
 
     /// <summary>A label showing the localized text of <paramref name="key"/>, following locale switches.</summary>
     public static Text Label(Node parent, string name, string key, float size = 24, Alignment alignment = Alignment.TopLeft)

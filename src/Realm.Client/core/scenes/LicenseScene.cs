@@ -22,7 +22,9 @@ public sealed class LicenseScene : Scene
         textBox.SetAsFirstSibling();
         var content = Widgets.Label(scroll.Content!, "Content", "", 22);
         content.SupportRichText = false;
-        scroll.Content!.GetComponent<VerticalLayout>()!.ControlChildHeight = true;
+        var lines = scroll.Content!.GetComponent<VerticalLayout>()!;
+        lines.ControlChildHeight = true;
+        lines.Padding = Widgets.TextBoxPadding;
 
         var busy = new Node("LoadCircle", frame).Place(450, 400, 300, 60);
         SceneWidgets.Label(busy, "Label", "TERMS_LOADING", 26, Alignment.Center).Node.Stretch();

@@ -10,13 +10,21 @@ public sealed class LoaderScene : Scene
     /// <summary>Drawn above the game scene while it loads.</summary>
     public const int SortOrder = 100;
 
+    /// <summary>The pictures "LoadingBackgrounds/0.jpg" and on in the asset packs.</summary>
+    public const int BackgroundsCount = 3;
+
     public override string Name => nameof(SceneList.Loader);
 
     public override void Build()
     {
         var root = SceneWidgets.Screen("Loader", SortOrder);
-        var background = root.Find("Background")!.GetComponent<Image>()!;
+        // The picture from the asset packs covers the plain background once it has loaded.
+        var background = Widgets.Panel(root, "Picture", Engine.Rendering.Color.White);
+        background.Node.Stretch();
+        background.RaycastTarget = false;
+        background.Enabled = false;
         SceneWidgets.TitleLabel(root, "MAINMENU_TITLE", 360);
+        Widgets.Panel(root, "ProgressStrip", SceneWidgets.Frame).Node.Place(0, 600, 1920, 160);
 
         var bar = Widgets.Slider(root, "ProgressBar");
         bar.Interactable = false;
@@ -34,7 +42,7 @@ public sealed class LoaderScene : Scene
         loader.loadingAATextLS = SceneWidgets.Text("LOADING_PACKS");
         loader.waitingForServerDataLS = SceneWidgets.Text("LOADING_WAITING_FOR_SERVER");
         loader.bgImage = background;
-        loader.backgroundsCount = 1;
+        loader.backgroundsCount = BackgroundsCount;
         loader.updatePrompt = new LocalizedYNStrings
         {
             title = SceneWidgets.Text("UPDATE_TITLE"),
