@@ -286,7 +286,7 @@ public sealed class ImagesCacheTests : ClientStateTest, IClassFixture<TestServer
         var body = what switch
         {
             // a valid picture followed by padding past the limit
-            "body" => ImagesRig.Png(64, 64).Concat(new byte[ImageBytes.MaxBodyBytes]).ToArray(),
+            "body" => ImagesRig.Png(64, 64).Concat(new byte[Engine.Rendering.PictureBytes.MaxBytes]).ToArray(),
             "width" => ImagesRig.Png(4097, 1),
             _ => ImagesRig.Png(1, 4097),
         };
