@@ -363,13 +363,50 @@ public sealed class ImagesCacheTests : ClientStateTest, IClassFixture<TestServer
         _rig.Until(() => element.Finished == 1, "the picture");
         Assert.NotSame(_rig.Broken, element.Sprite);
         Assert.Equal(1, _rig.Requests("/play/lib/clan/12/blue/solid_bg.png"));
-        Assert.Contains(Path.Combine("BigImages", "factionWars", "12_blue_solid_bg"), _rig.StoredFiles());
+        Assert.Contains(Path.Combine("BigImages", "factionWars", "12~blue~solid_bg"), _rig.StoredFiles());
 
         _rig.Restart();
         var again = ImagesRig.Element("12/blue/solid_bg");
         ImagesCache.SetNasosImage(again, "12/blue/solid_bg");
         _rig.Until(() => again.Finished == 1, "the picture from disk");
         Assert.Equal(1, _rig.Requests("/play/lib/clan/12/blue/solid_bg.png"));
+    }
+
+    [Fact]
+    public void IdsThatOnceSharedAFileKeepTheirOwnPicturesAndAPictureUnderItsFormerNameIsStillFound()
+    {
+        var longId = new string('x', 100);
+        string[] ids = ["a/b", "a_b", longId + "/1", longId + "/2"];
+        var shown = new Dictionary<string, byte[]>();
+        foreach (var id in ids)
+        {
+            var element = ImagesRig.Element(id);
+            ImagesCache.SetNasosImage(element, id);
+            _rig.Until(() => element.Finished == 1, id);
+            shown[id] = Pixels(element.Sprite!);
+        }
+        Assert.Equal(ids.Length, shown.Values.Select(Convert.ToBase64String).Distinct().Count());
+        ImagesCache.Save();
+
+        // a picture stored under the name a former version gave it
+        var folder = ImagesCache.factionWars!.folderPath;
+        File.WriteAllBytes(Path.Combine(folder, "12_red_solid_bg"), ImagesRig.Png(12, 12));
+        _rig.Restart();
+
+        foreach (var id in ids)
+        {
+            var again = ImagesRig.Element(id);
+            ImagesCache.SetNasosImage(again, id);
+            _rig.Until(() => again.Finished == 1, id + " from disk");
+            Assert.Equal(shown[id], Pixels(again.Sprite!));
+        }
+        var former = ImagesRig.Element("12/red/solid_bg");
+        ImagesCache.SetNasosImage(former, "12/red/solid_bg");
+        _rig.Until(() => former.Finished == 1, "the picture under its former name");
+        Assert.Equal(12, former.Sprite!.Width);
+        Assert.True(File.Exists(Path.Combine(folder, "12~red~solid_bg")));
+        Assert.Equal(0, _rig.Requests("/play/lib/clan/12/red/solid_bg.png"));
+        Assert.Equal(ids.Length, _rig.PictureRequests());
     }
 
     [Fact]
