@@ -466,7 +466,10 @@ public sealed class AssetSystem : IDisposable
         using var zip = ZipFile.OpenRead(CachePath(pack));
         var entry = zip.GetEntry(key) ?? throw new KeyNotFoundException($"pack {pack.Name} has no entry '{key}'");
         using var source = entry.Open();
-        return BoundedRead.ReadAll(source, maxBytes, $"asset '{key}' of pack {pack.Name}", entry.Length);
+        var bytes = BoundedRead.ReadAll(source, maxBytes, $"asset '{key}' of pack {pack.Name}", entry.Length);
+        // the zip reader stops at the declared length: an entry that holds more (or other) bytes fails its checksum
+        if (Crc32.Of(bytes) != entry.Crc32) throw new InvalidDataException($"asset '{key}' of pack {pack.Name} does not match its checksum");
+        return bytes;
     }
 
     private void RemoveUnreferencedPacks(AssetCatalog catalog)
