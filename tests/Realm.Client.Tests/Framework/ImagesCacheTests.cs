@@ -277,6 +277,30 @@ public sealed class ImagesCacheTests : ClientStateTest, IClassFixture<TestServer
         Assert.Equal((shown.Sprite!.Texture.Width, shown.Sprite.Texture.Height), (decoded.Width, decoded.Height));
     }
 
+    [Theory]
+    [InlineData("nul\0inside", "nul_inside.png")]
+    [InlineData("../../escape", "___.__escape.png")]
+    [InlineData("", "sprite.png")]
+    public void SaveImageNamesItsFileThroughTheSanitiser(string spriteName, string expected)
+    {
+        var element = ImagesRig.Element(null);
+        element.Image.Sprite = new Engine.Rendering.Sprite(Engine.Rendering.Texture.Solid(3, 2, Engine.Rendering.Color.White), name: spriteName);
+        element.Image.Node.AddComponent<SaveImage>();
+        _rig.Host.Step(2);
+        Assert.Equal([expected], Directory.GetFiles(SaveImage.FolderPath).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void SaveImageWritesASpriteOfAVeryLongNameUnderANameTheFileSystemTakes()
+    {
+        var element = ImagesRig.Element(null);
+        element.Image.Sprite = new Engine.Rendering.Sprite(Engine.Rendering.Texture.Solid(3, 2, Engine.Rendering.Color.White), name: new string('n', 300));
+        element.Image.Node.AddComponent<SaveImage>();
+        _rig.Host.Step(2);
+        var file = Assert.Single(Directory.GetFiles(SaveImage.FolderPath));
+        Assert.Equal(new string('n', SafeFileName.MaxLength) + ".png", Path.GetFileName(file));
+    }
+
     public static TheoryData<string> Oversized => new() { "body", "width", "height" };
 
     [Theory]
