@@ -39,16 +39,32 @@ public static class BoundedRead
         return bytes;
     }
 
+    /// <summary>Reads in blocks joined once at the end, so a stream refused at the limit cost no doubling buffer.</summary>
     private static byte[] ReadUnknown(Stream source, long maxBytes, string what)
     {
-        using var buffer = new MemoryStream();
-        var chunk = new byte[ChunkBytes];
-        int read;
-        while ((read = source.Read(chunk, 0, chunk.Length)) > 0)
+        var blocks = new List<byte[]>();
+        long total = 0;
+        while (true)
         {
-            if (buffer.Length + read > maxBytes) throw new InvalidDataException($"{what} is longer than the limit of {maxBytes} bytes");
-            buffer.Write(chunk, 0, read);
+            var block = new byte[ChunkBytes];
+            var filled = 0;
+            int read;
+            while (filled < block.Length && (read = source.Read(block, filled, block.Length - filled)) > 0) filled += read;
+            total += filled;
+            if (total > maxBytes) throw new InvalidDataException($"{what} is longer than the limit of {maxBytes} bytes");
+            if (filled < block.Length)
+            {
+                var bytes = new byte[total];
+                var at = 0;
+                foreach (var full in blocks)
+                {
+                    full.CopyTo(bytes, at);
+                    at += full.Length;
+                }
+                block.AsSpan(0, filled).CopyTo(bytes.AsSpan(at));
+                return bytes;
+            }
+            blocks.Add(block);
         }
-        return buffer.ToArray();
     }
 }
