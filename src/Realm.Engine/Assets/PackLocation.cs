@@ -53,16 +53,15 @@ internal abstract class PackLocation
     /// <summary>
     /// Copies the named file into <paramref name="destination"/>, reporting the bytes copied so far. More than
     /// <paramref name="maxBytes"/> bytes fail the copy with <see cref="InvalidDataException"/>. The copy must end
-    /// within the deadline of <paramref name="expectedBytes"/> (<see cref="DownloadDeadline.For"/>; by default of
-    /// <paramref name="maxBytes"/>) and may not stall longer than <see cref="DownloadDeadline.StallTimeout"/>; either
-    /// fails it with <see cref="TimeoutException"/>.
+    /// within the deadline of its size (<see cref="DownloadDeadline.For"/> of <paramref name="maxBytes"/>, or of the
+    /// smaller length the source announces) and may not stall longer than <see cref="DownloadDeadline.StallTimeout"/>;
+    /// either fails it with <see cref="TimeoutException"/>.
     /// </summary>
-    public async Task CopyToAsync(string fileName, Stream destination, long maxBytes, Action<long>? progress, CancellationToken cancel,
-        long? expectedBytes = null)
+    public async Task CopyToAsync(string fileName, Stream destination, long maxBytes, Action<long>? progress, CancellationToken cancel)
     {
         CheckName(fileName);
         var started = System.Diagnostics.Stopwatch.StartNew();
-        var limit = DownloadDeadline.For(expectedBytes ?? maxBytes);
+        var limit = DownloadDeadline.For(maxBytes);
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         deadline.CancelAfter(limit);
         using var stall = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token);
