@@ -44,10 +44,18 @@ public sealed class Fault
     /// <summary>A 200 answer with no body.</summary>
     public static Fault Empty() => new(FaultKind.Empty);
 
+    /// <summary>The usual answer, its body sent one byte per <paramref name="interval"/> (a server that never quite stalls).</summary>
+    public static Fault Trickle(TimeSpan interval)
+    {
+        if (interval <= TimeSpan.Zero) throw new ArgumentOutOfRangeException(nameof(interval));
+        return new Fault(FaultKind.Trickle, delay: interval);
+    }
+
     public override string ToString() => Kind switch
     {
         FaultKind.Status => $"Status({StatusCode} {ReasonPhrase})",
         FaultKind.Delay => $"Delay({DelayTime})",
+        FaultKind.Trickle => $"Trickle({DelayTime})",
         _ => Kind.ToString(),
     };
 }

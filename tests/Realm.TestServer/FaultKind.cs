@@ -15,4 +15,6 @@ public enum FaultKind
     JsonObject,
     /// <summary>Answers 200 with an empty body.</summary>
     Empty,
+    /// <summary>Answers as usual, but sends the body one byte at a time with a pause before each.</summary>
+    Trickle,
 }

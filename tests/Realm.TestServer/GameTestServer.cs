@@ -200,7 +200,11 @@ public sealed class GameTestServer : IAsyncDisposable
         });
 
         var fault = Faults.Take(path, elements);
-        if (fault != null)
+        if (fault is { Kind: FaultKind.Trickle })
+        {
+            context.Response.Body = new TrickleStream(context.Response.Body, fault.DelayTime);
+        }
+        else if (fault != null)
         {
             if (fault.Kind != FaultKind.Delay)
             {

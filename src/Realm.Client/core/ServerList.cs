@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Realm.Engine;
+using Realm.Engine.Platform;
 using Realm.Framework;
 
 namespace Realm.Core;
@@ -102,17 +103,36 @@ public static class ServerList
         return entry;
     }
 
+    /// <summary>The saved choice; a file that did not read cleanly is copied aside as "current.server.broken".</summary>
     private static ServerInfo ReadSaved()
     {
         try
         {
-            ImagesCache.TryLoadDataFromFile(RealmPaths.SavesFolderPath, fileName, out ServerInfo saved);
+            var saved = JsonSettings.Read(() =>
+            {
+                ImagesCache.TryLoadDataFromFile(RealmPaths.SavesFolderPath, fileName, out ServerInfo read);
+                return read;
+            }, out var clean);
+            if (!clean) KeepAside("has fields that could not be read");
             return saved;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Error(LogTopic, "\"" + fileName + "\" is unreadable and was replaced by the default choice: " + e.Message);
+            KeepAside("is unreadable and was replaced by the default choice: " + e.Message);
             return new ServerInfo();
+        }
+    }
+
+    private static void KeepAside(string why)
+    {
+        try
+        {
+            var aside = AtomicFile.KeepAside(Path.Combine(RealmPaths.SavesFolderPath, fileName), UsersManager.BrokenSuffix, copy: true);
+            Log.Error(LogTopic, "\"" + fileName + "\" " + why + "; a copy is kept as " + Path.GetFileName(aside));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(LogTopic, "\"" + fileName + "\" " + why + "; it could not be kept aside: " + e.Message);
         }
     }
 

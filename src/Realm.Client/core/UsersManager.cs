@@ -50,7 +50,8 @@ public static class UsersManager
 
     /// <summary>
     /// Reads the saved accounts of the current server (its folder, else the folder of its previous name, else none),
-    /// then leaves no account current. An unreadable file is logged, kept aside and replaced by empty data.
+    /// then leaves no account current. An unreadable file is logged, kept aside and replaced by empty data; a file
+    /// with entries that could not be read is logged and copied aside, and what could be read is used.
     /// </summary>
     public static void Load()
     {
@@ -60,8 +61,6 @@ public static class UsersManager
         SecretIds.Clear();
 
         usersData = Read(_loadedFolder) ?? Read(RealmPaths.SavesForServerPath_old) ?? new UsersCachedData();
-        usersData.users ??= new OrderedDictionary<int, CachedUserData>();
-        Tidy(usersData);
         RestoreSecrets();
         Log.Info(LogTopic, string.Format("saved users loaded, count {0}\n", users.Count) + string.Join(",", users.Keys));
         ResetCurrent();
@@ -87,22 +86,31 @@ public static class UsersManager
             if (token.Type == JTokenType.Null) return null;
             if (token is not JObject) throw new JsonSerializationException("the file does not hold a JSON object");
             // Field by field: a mistyped field is logged and skipped, the rest is read.
-            return token.ToObject<UsersCachedData>(JsonSerializer.Create(JsonSettings.Create()));
+            var data = JsonSettings.Read(() => token.ToObject<UsersCachedData>(JsonSerializer.Create(JsonSettings.Create())), out var clean);
+            if (data == null) return null;
+            data.users ??= new OrderedDictionary<int, CachedUserData>();
+            if (Tidy(data)) clean = false;
+            if (!clean)
+            {
+                // the next save writes only what was understood: the file as it was stays beside it
+                Log.Error(LogTopic, "\"" + fileName + "\" has entries that could not be read; a copy is kept as " + fileName + BrokenSuffix);
+                KeepAside(folder, copy: true);
+            }
+            return data;
         }
         catch (JsonException e)
         {
             Log.Error(LogTopic, "\"" + fileName + "\" is broken; starting without saved accounts: " + e.Message);
-            KeepAside(folder);
+            KeepAside(folder, copy: false);
             return null;
         }
     }
 
-    private static void KeepAside(string folder)
+    private static void KeepAside(string folder, bool copy)
     {
         try
         {
-            var path = Path.Combine(folder, fileName);
-            File.Move(path, path + BrokenSuffix, overwrite: true);
+            AtomicFile.KeepAside(Path.Combine(folder, fileName), BrokenSuffix, copy);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -110,19 +118,22 @@ public static class UsersManager
         }
     }
 
-    /// <summary>Drops entries that cannot be used and fills what a partial file left out.</summary>
-    private static void Tidy(UsersCachedData data)
+    /// <summary>Drops entries that cannot be used and fills what a partial file left out; true when one was dropped.</summary>
+    private static bool Tidy(UsersCachedData data)
     {
+        var dropped = false;
         foreach (var (key, account) in data.users.ToArray())
         {
             if (account == null || account.id != key)
             {
                 Log.Error(LogTopic, string.Format("saved account {0} is unusable and was dropped", key));
                 data.users.Remove(key);
+                dropped = true;
                 continue;
             }
             account.cookies ??= new SessionCookies();
         }
+        return dropped;
     }
 
     /// <summary>Puts each account's "password" value back from protected storage.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json;
 using Realm.Engine;
 using Realm.Engine.Platform;
@@ -86,6 +87,15 @@ public sealed class AtlasStruct : ImagesCache.BaseImagesBundle
 
     private void LoadPages()
     {
+        // the header's page count is believed only as far as page files are there: a forged count of two billion
+        // pages would otherwise make as many placeholder pages
+        var present = LastPageFilePresent() + 1;
+        if (pages > present)
+        {
+            Log.Warn(ImagesCache.LogTopic, "[Images] " + name + ": the header names " + pages + " pages but only " + present
+                                           + " can be there; the pictures of the others are dropped");
+            pages = present;
+        }
         for (var i = 0; i < pages; i++)
         {
             var file = string.Format(PageFileFormat, i);
@@ -107,6 +117,27 @@ public sealed class AtlasStruct : ImagesCache.BaseImagesBundle
         // which the first request for a picture on it finds and repairs
         foreach (var (id, (page, _)) in rectsByName.ToArray())
             if (page < 0 || page >= atlases.Count) rectsByName.Remove(id);
+    }
+
+    /// <summary>The highest index of a page file in the folder; -1 when there is none.</summary>
+    private int LastPageFilePresent()
+    {
+        var last = -1;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folderPath, "pack_*"))
+            {
+                var digits = Path.GetFileName(file).AsSpan("pack_".Length);
+                if (digits.Length is > 0 and < 10 && int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var index)
+                    && string.Format(CultureInfo.InvariantCulture, PageFileFormat, index) == Path.GetFileName(file))
+                    last = Math.Max(last, index);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn(ImagesCache.LogTopic, "[Images] " + name + ": pages cannot be listed: " + e.Message);
+        }
+        return last;
     }
 
     public override bool HasLocalImage(string id) => rectsByName.ContainsKey(id);

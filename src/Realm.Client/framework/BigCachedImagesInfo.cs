@@ -38,6 +38,28 @@ public sealed class BigCachedImagesInfo : ImagesCache.BaseImagesBundle
         }
     }
 
+    /// <summary>
+    /// A picture of an id with segments that a former version stored under a shared name ("a/b" and "a_b" both
+    /// as "a_b", long ids cut to one name) moves to the id's own name when that name can only have been this id's:
+    /// not cut, and not the name of a plain id this store knows.
+    /// </summary>
+    private void AdoptFormerFile(string id)
+    {
+        var former = ImageIds.FormerFileName(id);
+        if (former == ImageIds.FileName(id) || id.Length > SafeFileName.MaxLength || _named.Contains(former)
+            || loadedTextures.ContainsKey(former)) return;
+        var from = Path.Combine(folderPath, former);
+        var to = FilePath(id);
+        try
+        {
+            if (File.Exists(from) && !File.Exists(to)) File.Move(from, to);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn(ImagesCache.LogTopic, "[Images] " + name + "/" + id + ": stored picture not moved to its new name: " + e.Message);
+        }
+    }
+
     public override bool HasLocalImage(string id) => loadedTextures.ContainsKey(id);
 
     public override bool TrySetSpriteFromLocalTexture(IWithImage element, string id)
@@ -46,6 +68,7 @@ public sealed class BigCachedImagesInfo : ImagesCache.BaseImagesBundle
         var fileName = ImageIds.FileName(id);
         if (!loadedTextures.TryGetValue(id, out var texture))
         {
+            if (idsWithSlash) AdoptFormerFile(id);
             if (!listed && !File.Exists(FilePath(id))) return false;
             try
             {

@@ -99,19 +99,19 @@ public sealed class ImageHTTPLoaderTask
         using var response = await client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         response.EnsureSuccessStatusCode();
         var declared = response.Content.Headers.ContentLength;
-        if (declared > ImageBytes.MaxBodyBytes)
-            throw new InvalidDataException($"Response from '{url}' has {declared} bytes, more than {ImageBytes.MaxBodyBytes}.");
+        if (declared > PictureBytes.MaxBytes)
+            throw new InvalidDataException($"Response from '{url}' has {declared} bytes, more than {PictureBytes.MaxBytes}.");
         await using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
         using var body = new MemoryStream();
         var buffer = new byte[81920];
         int read;
         while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
         {
-            if (body.Length + read > ImageBytes.MaxBodyBytes)
-                throw new InvalidDataException($"Response from '{url}' is longer than {ImageBytes.MaxBodyBytes} bytes.");
+            if (body.Length + read > PictureBytes.MaxBytes)
+                throw new InvalidDataException($"Response from '{url}' is longer than {PictureBytes.MaxBytes} bytes.");
             body.Write(buffer, 0, read);
         }
         var bytes = body.ToArray();
-        return (ImageBytes.Decode(bytes, name, url), bytes);
+        return (PictureBytes.Decode(bytes, name, url), bytes);
     }
 }

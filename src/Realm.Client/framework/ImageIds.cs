@@ -34,8 +34,17 @@ internal static class ImageIds
         return builder.ToString();
     }
 
-    /// <summary>The file name under which a valid id is stored.</summary>
-    public static string FileName(string id) => id.Contains('/') ? SafeFileName.From(id) : id;
+    /// <summary>Stands for '/' in the file name of an id with segments; no id holds it, so no two ids share a file.</summary>
+    public const char SegmentMark = '~';
+
+    /// <summary>
+    /// The file name under which a valid id is stored: the id itself, with <see cref="SegmentMark"/> for each '/'.
+    /// One to one, and at most <see cref="MaxLength"/> ASCII characters, which leaves room for any suffix.
+    /// </summary>
+    public static string FileName(string id) => id.Replace('/', SegmentMark);
+
+    /// <summary>The name that ids with segments were stored under before: several ids could share it.</summary>
+    public static string FormerFileName(string id) => id.Contains('/') ? SafeFileName.From(id) : id;
 
     /// <summary>A template with its (last) "ID" replaced by the id, escaped for a URL.</summary>
     public static string Fill(string template, string id)

@@ -32,7 +32,7 @@ public static partial class ImagesCache
                 if (size < 0 || size > bytes.Length - offset)
                     throw new InvalidDataException($"'{path}' ends before block {i} of {size} bytes.");
                 var block = bytes.AsSpan(offset, size).ToArray();
-                images.Add(ImageBytes.Decode(block, i < names.Count ? location + "_" + names[i] : location + "_" + i, path));
+                images.Add(PictureBytes.Decode(block, i < names.Count ? location + "_" + names[i] : location + "_" + i, path));
                 offset += size;
             }
         }

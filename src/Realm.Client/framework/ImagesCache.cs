@@ -254,7 +254,7 @@ public static partial class ImagesCache
     {
         CheckDir(folderPath);
         var path = Path.Combine(folderPath, name);
-        return ImageBytes.Decode(File.ReadAllBytes(path), textureName ?? name, path);
+        return PictureBytes.Decode(File.ReadAllBytes(path), textureName ?? name, path);
     }
 
     // ---- JSON file routines ---------------------------------------------------------------------------------------

@@ -18,9 +18,8 @@ public sealed class SaveImage : Behaviour
     {
         var sprite = Node.GetComponent<Image>()?.Sprite;
         if (sprite == null) return;
-        // the sprite's name is only a file name here, never a path
-        var name = Path.GetFileName(sprite.Name ?? "");
-        if (name.Length == 0 || name is "." or "..") name = "sprite";
+        // the sprite's name is only a file name here, never a path, and never too long for the file system
+        var name = string.IsNullOrEmpty(sprite.Name) ? "sprite" : SafeFileName.From(sprite.Name);
         ImagesCache.SaveImagePng(FolderPath, name + ".png", sprite.Texture);
     }
 }

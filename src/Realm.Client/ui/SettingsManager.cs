@@ -4,6 +4,7 @@ using Newtonsoft.Json.Linq;
 using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Localization;
+using Realm.Engine.Platform;
 using Realm.Framework;
 
 namespace Realm.UI;
@@ -12,7 +13,8 @@ namespace Realm.UI;
 /// Owns the client's two settings files: the global one ("_global.settings" in the saves folder, read when the class is
 /// first used) and the current character's one (named by the character's id, in the current server's saves folder,
 /// read when a game loads). Both are indented JSON, written through a temporary file. A file that is not valid JSON is
-/// logged, kept aside as "*.bad" and replaced by a fresh record.
+/// logged, kept aside as "*.bad" and replaced by a fresh record; a file with fields or settings that could not be
+/// read is logged and copied aside as "*.bad", and what could be read is used.
 /// </summary>
 public static class SettingsManager
 {
@@ -167,7 +169,8 @@ public static class SettingsManager
 
     /// <summary>
     /// Reads one settings file. A missing or empty file gives a fresh record and false; a file that is not a JSON
-    /// object is logged, kept aside and gives a fresh record and false. A field of the wrong kind is logged and skipped.
+    /// object is logged, kept aside and gives a fresh record and false. A field of the wrong kind is logged and skipped,
+    /// and the file is copied aside before it is written anew.
     /// </summary>
     internal static bool TryRead<T>(string folder, string fileName, out T record) where T : SerializableSettings, new()
     {
@@ -196,25 +199,34 @@ public static class SettingsManager
         catch (JsonException e)
         {
             Log.Error(LogTopic, "\"" + fileName + "\" is not valid settings JSON and was replaced by defaults: " + e.Message);
-            SetAside(folder, fileName);
+            SetAside(folder, fileName, copy: false);
             return false;
         }
 
         var general = obj["generalSettings"];
         obj.Remove("generalSettings");
-        record = obj.ToObject<T>(Serializer()) ?? new T();
-        record.generalSettings = ReadGeneral(general, fileName);
+        record = JsonSettings.Read(() => obj.ToObject<T>(Serializer()), out var clean) ?? new T();
+        record.generalSettings = ReadGeneral(general, fileName, ref clean);
+        if (!clean)
+        {
+            Log.Error(LogTopic, "\"" + fileName + "\" has settings that could not be read; a copy is kept as " + fileName + BrokenSuffix);
+            SetAside(folder, fileName, copy: true);
+        }
         return true;
     }
 
-    /// <summary>The key dictionary: keys are member names or numbers, values are texts; anything else is skipped.</summary>
-    private static Dictionary<SettingsType, string> ReadGeneral(JToken? token, string fileName)
+    /// <summary>
+    /// The key dictionary: keys are member names or numbers, values are texts; anything else is skipped and makes the
+    /// read not <paramref name="clean"/>.
+    /// </summary>
+    private static Dictionary<SettingsType, string> ReadGeneral(JToken? token, string fileName, ref bool clean)
     {
         var result = new Dictionary<SettingsType, string>();
         if (token == null || token.Type == JTokenType.Null) return result;
         if (token is not JObject obj)
         {
             Log.Error(LogTopic, "\"" + fileName + "\": generalSettings is not an object and was skipped");
+            clean = false;
             return result;
         }
         foreach (var property in obj.Properties())
@@ -222,6 +234,7 @@ public static class SettingsManager
             if (!Enum.TryParse<SettingsType>(property.Name, false, out var key) || !Enum.IsDefined(key))
             {
                 Log.Warn(LogTopic, "\"" + fileName + "\": unknown setting " + property.Name + " skipped");
+                clean = false;
                 continue;
             }
             switch (property.Value)
@@ -237,18 +250,18 @@ public static class SettingsManager
                     break;
                 default:
                     Log.Warn(LogTopic, "\"" + fileName + "\": setting " + property.Name + " is not a text and was skipped");
+                    clean = false;
                     break;
             }
         }
         return result;
     }
 
-    private static void SetAside(string folder, string fileName)
+    private static void SetAside(string folder, string fileName, bool copy)
     {
         try
         {
-            var path = Path.Combine(folder, fileName);
-            File.Move(path, path + BrokenSuffix, overwrite: true);
+            AtomicFile.KeepAside(Path.Combine(folder, fileName), BrokenSuffix, copy);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -12,8 +12,11 @@ namespace Realm.Engine.Assets;
 /// loaded by key as bytes, textures or text.
 /// <para>
 /// A pack is a zip of data files; nothing in it is ever run. Before a pack is used its size and SHA-256 must match
-/// the catalogue and every entry name must be a safe relative path; a pack that fails is refused (a cached copy is
-/// deleted and downloaded again). Operations return <see cref="AssetHandle"/>s that complete on the thread that
+/// the catalogue, every entry name must be a safe relative path held by one entry only, and no entry may declare
+/// more than <see cref="MaxEntryBytes"/>; a pack that fails is refused (a cached copy is deleted and downloaded
+/// again). Reading an asset stops at its limit whatever the entry declares, and pictures pass the limits of
+/// <see cref="PictureBytes"/>. Every catalogue read and pack download has an overall deadline
+/// (<see cref="DownloadDeadline"/>). Operations return <see cref="AssetHandle"/>s that complete on the thread that
 /// started them; the system initialises itself on first use.
 /// </para>
 /// </summary>
@@ -25,6 +28,9 @@ public sealed class AssetSystem : IDisposable
     public const string CachedCatalogName = "catalog.json";
 
     public const long MaxCatalogBytes = 4L * 1024 * 1024;
+
+    /// <summary>Largest asset a pack may hold; a pack with a longer entry is refused.</summary>
+    public const long MaxEntryBytes = 64L * 1024 * 1024;
 
     private const string PartialSuffix = ".part";
 
@@ -199,16 +205,17 @@ public sealed class AssetSystem : IDisposable
     // ---- assets ---------------------------------------------------------------------------------------------------
 
     /// <summary>The bytes of the asset of this key (its pack is downloaded first when needed).</summary>
-    public AssetHandle<byte[]> LoadBytes(string key) => Start("load " + key, autoRelease: false, () => ReadAssetAsync(key));
+    public AssetHandle<byte[]> LoadBytes(string key) => Start("load " + key, autoRelease: false, () => ReadAssetAsync(key, MaxEntryBytes));
 
-    /// <summary>The asset of this key decoded as a PNG or JPEG picture.</summary>
+    /// <summary>The asset of this key decoded as a PNG or JPEG picture, within the picture limits.</summary>
     public AssetHandle<Texture> LoadTexture(string key) =>
-        Start("load texture " + key, autoRelease: false, async () => Texture.Decode(await ReadAssetAsync(key).ConfigureAwait(false), key));
+        Start("load texture " + key, autoRelease: false, async () =>
+            PictureBytes.Decode(await ReadAssetAsync(key, PictureBytes.MaxBytes).ConfigureAwait(false), key, key));
 
     /// <summary>The asset of this key as UTF-8 text.</summary>
     public AssetHandle<string> LoadText(string key) =>
         Start("load text " + key, autoRelease: false, async () =>
-            Encoding.UTF8.GetString(await ReadAssetAsync(key).ConfigureAwait(false)).TrimStart('\uFEFF'));
+            Encoding.UTF8.GetString(await ReadAssetAsync(key, MaxEntryBytes).ConfigureAwait(false)).TrimStart('\uFEFF'));
 
     public void Dispose()
     {
@@ -410,8 +417,9 @@ public sealed class AssetSystem : IDisposable
     }
 
     /// <summary>
-    /// Null when the file is the catalogue's pack: the size and SHA-256 match and every entry name is a safe relative
-    /// path. Otherwise what is wrong; <paramref name="wrongContent"/> tells a content mismatch from unsafe contents.
+    /// Null when the file is the catalogue's pack: the size and SHA-256 match, every entry name is a safe relative
+    /// path held by one entry only, and no entry declares more than <see cref="MaxEntryBytes"/>. Otherwise what is
+    /// wrong; <paramref name="wrongContent"/> tells a content mismatch from unsafe contents.
     /// </summary>
     internal static string? CheckPackFile(string path, PackEntry pack, out bool wrongContent)
     {
@@ -426,8 +434,14 @@ public sealed class AssetSystem : IDisposable
             }
             wrongContent = false;
             using var zip = ZipFile.OpenRead(path);
+            var names = new HashSet<string>(StringComparer.Ordinal);
             foreach (var entry in zip.Entries)
+            {
                 if (!AssetNames.IsSafeEntryName(entry.FullName)) return $"unsafe entry name '{Printable(entry.FullName)}'";
+                if (!names.Add(entry.FullName)) return $"two entries named '{Printable(entry.FullName)}'";
+                if (entry.Length > MaxEntryBytes)
+                    return $"entry '{Printable(entry.FullName)}' declares {entry.Length} bytes, more than {MaxEntryBytes}";
+            }
             return null;
         }
         catch (InvalidDataException e)
@@ -441,19 +455,21 @@ public sealed class AssetSystem : IDisposable
         }
     }
 
-    private async Task<byte[]> ReadAssetAsync(string key)
+    /// <summary>The bytes of an asset, refused when its entry declares or holds more than <paramref name="maxBytes"/>.</summary>
+    private async Task<byte[]> ReadAssetAsync(string key, long maxBytes)
     {
         ArgumentNullException.ThrowIfNull(key);
         await EnsureInitializedAsync().ConfigureAwait(false);
         var pack = Catalog!.PackHolding(key) ?? throw new KeyNotFoundException($"no asset pack holds the key '{key}'");
         if (!await IsCachedAsync(pack).ConfigureAwait(false)) await DownloadOf(pack).Task.ConfigureAwait(false);
+        _life.Token.ThrowIfCancellationRequested();
         using var zip = ZipFile.OpenRead(CachePath(pack));
-        var entry = zip.Entries.FirstOrDefault(e => e.FullName == key)
-                    ?? throw new KeyNotFoundException($"pack {pack.Name} has no entry '{key}'");
-        await using var source = entry.Open();
-        using var bytes = new MemoryStream();
-        await source.CopyToAsync(bytes, _life.Token).ConfigureAwait(false);
-        return bytes.ToArray();
+        var entry = zip.GetEntry(key) ?? throw new KeyNotFoundException($"pack {pack.Name} has no entry '{key}'");
+        using var source = entry.Open();
+        var bytes = BoundedRead.ReadAll(source, maxBytes, $"asset '{key}' of pack {pack.Name}", entry.Length);
+        // the zip reader stops at the declared length: an entry that holds more (or other) bytes fails its checksum
+        if (Crc32.Of(bytes) != entry.Crc32) throw new InvalidDataException($"asset '{key}' of pack {pack.Name} does not match its checksum");
+        return bytes;
     }
 
     private void RemoveUnreferencedPacks(AssetCatalog catalog)

@@ -20,14 +20,14 @@ internal sealed class FolderPackLocation : PackLocation
         return new FolderPackLocation(path, Http);
     }
 
-    public override async Task CopyToAsync(string fileName, Stream destination, long maxBytes, Action<long>? progress, CancellationToken cancel)
+    protected override async Task CopyCoreAsync(string fileName, Stream destination, long maxBytes, Action<long>? progress,
+        Action<long> announced, CancellationTokenSource stall)
     {
-        CheckName(fileName);
         var path = Path.Combine(_folder, fileName);
         await using var source = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 81920, useAsync: true);
         if (source.Length > maxBytes) throw new InvalidDataException($"{path} is {source.Length} bytes, more than the expected {maxBytes}");
-        using var stall = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        await PumpAsync(source, destination, maxBytes, progress, stall, cancel).ConfigureAwait(false);
+        announced(source.Length);
+        await PumpAsync(source, destination, maxBytes, progress, stall).ConfigureAwait(false);
     }
 
     public override string ToString() => _folder;

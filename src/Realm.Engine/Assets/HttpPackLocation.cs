@@ -26,27 +26,21 @@ internal sealed class HttpPackLocation : PackLocation
         return new HttpPackLocation(WithSlash(resolved), Http);
     }
 
-    public override async Task CopyToAsync(string fileName, Stream destination, long maxBytes, Action<long>? progress, CancellationToken cancel)
+    protected override async Task CopyCoreAsync(string fileName, Stream destination, long maxBytes, Action<long>? progress,
+        Action<long> announced, CancellationTokenSource stall)
     {
-        CheckName(fileName);
         var address = new Uri(_folder, Uri.EscapeDataString(fileName));
-        using var stall = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        stall.CancelAfter(StallTimeout);
         using var request = new HttpRequestMessage(HttpMethod.Get, address);
-        try
+        using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, stall.Token).ConfigureAwait(false);
+        if (!response.IsSuccessStatusCode)
+            throw new HttpRequestException($"{address} answered {(int)response.StatusCode} {response.ReasonPhrase}", null, response.StatusCode);
+        if (response.Content.Headers.ContentLength is { } length)
         {
-            using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, stall.Token).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode)
-                throw new HttpRequestException($"{address} answered {(int)response.StatusCode} {response.ReasonPhrase}", null, response.StatusCode);
-            if (response.Content.Headers.ContentLength is { } length && length > maxBytes)
-                throw new InvalidDataException($"{address} is {length} bytes, more than the expected {maxBytes}");
-            await using var body = await response.Content.ReadAsStreamAsync(stall.Token).ConfigureAwait(false);
-            await PumpAsync(body, destination, maxBytes, progress, stall, cancel).ConfigureAwait(false);
+            if (length > maxBytes) throw new InvalidDataException($"{address} is {length} bytes, more than the expected {maxBytes}");
+            announced(length);
         }
-        catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
-        {
-            throw new TimeoutException($"{address} sent nothing for {StallTimeout.TotalSeconds:0} s");
-        }
+        await using var body = await response.Content.ReadAsStreamAsync(stall.Token).ConfigureAwait(false);
+        await PumpAsync(body, destination, maxBytes, progress, stall).ConfigureAwait(false);
     }
 
     public override string ToString() => _folder.AbsoluteUri;

@@ -6,9 +6,6 @@ namespace Realm.Engine.Assets;
 /// </summary>
 internal abstract class PackLocation
 {
-    /// <summary>Longest time without a byte before a read gives up.</summary>
-    public static TimeSpan StallTimeout { get; set; } = TimeSpan.FromSeconds(30);
-
     /// <summary>
     /// The location of a catalogue address and the catalogue's file name in it: "https://host/packs/catalog.json",
     /// "file:///data/packs/catalog.json" or a rooted local path.
@@ -55,9 +52,46 @@ internal abstract class PackLocation
 
     /// <summary>
     /// Copies the named file into <paramref name="destination"/>, reporting the bytes copied so far. More than
-    /// <paramref name="maxBytes"/> bytes fail the copy with <see cref="InvalidDataException"/>.
+    /// <paramref name="maxBytes"/> bytes fail the copy with <see cref="InvalidDataException"/>. The copy must end
+    /// within the deadline of its size (<see cref="DownloadDeadline.For"/> of <paramref name="maxBytes"/>, or of the
+    /// smaller length the source announces) and may not stall longer than <see cref="DownloadDeadline.StallTimeout"/>;
+    /// either fails it with <see cref="TimeoutException"/>.
     /// </summary>
-    public abstract Task CopyToAsync(string fileName, Stream destination, long maxBytes, Action<long>? progress, CancellationToken cancel);
+    public async Task CopyToAsync(string fileName, Stream destination, long maxBytes, Action<long>? progress, CancellationToken cancel)
+    {
+        CheckName(fileName);
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        var limit = DownloadDeadline.For(maxBytes);
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        deadline.CancelAfter(limit);
+        using var stall = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token);
+        stall.CancelAfter(DownloadDeadline.StallTimeout);
+        // a smaller length announced by the source shortens the deadline (a short catalogue needs no long wait)
+        void Announced(long length)
+        {
+            var shorter = DownloadDeadline.For(length);
+            if (shorter >= limit) return;
+            limit = shorter;
+            deadline.CancelAfter(shorter > started.Elapsed ? shorter - started.Elapsed : TimeSpan.Zero);
+        }
+        try
+        {
+            await CopyCoreAsync(fileName, destination, maxBytes, progress, Announced, stall).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
+        {
+            if (deadline.IsCancellationRequested)
+                throw new TimeoutException($"{fileName} from {this} did not arrive within {limit.TotalSeconds:0} s");
+            throw new TimeoutException($"{fileName} from {this} sent nothing for {DownloadDeadline.StallTimeout.TotalSeconds:0} s");
+        }
+    }
+
+    /// <summary>
+    /// The copy itself; every wait is on <paramref name="stall"/>'s token, re-armed by <see cref="PumpAsync"/>. A
+    /// length the source announces goes to <paramref name="announced"/>.
+    /// </summary>
+    protected abstract Task CopyCoreAsync(string fileName, Stream destination, long maxBytes, Action<long>? progress,
+        Action<long> announced, CancellationTokenSource stall);
 
     public abstract override string ToString();
 
@@ -70,18 +104,18 @@ internal abstract class PackLocation
 
     /// <summary>Copies with a stall time-out per read and a size limit.</summary>
     protected static async Task PumpAsync(Stream source, Stream destination, long maxBytes, Action<long>? progress,
-        CancellationTokenSource stall, CancellationToken cancel)
+        CancellationTokenSource stall)
     {
         var buffer = new byte[81920];
         long total = 0;
         while (true)
         {
-            stall.CancelAfter(StallTimeout);
+            stall.CancelAfter(DownloadDeadline.StallTimeout);
             var read = await source.ReadAsync(buffer, stall.Token).ConfigureAwait(false);
             if (read == 0) break;
             total += read;
             if (total > maxBytes) throw new InvalidDataException($"more than the expected {maxBytes} bytes");
-            await destination.WriteAsync(buffer.AsMemory(0, read), cancel).ConfigureAwait(false);
+            await destination.WriteAsync(buffer.AsMemory(0, read), stall.Token).ConfigureAwait(false);
             progress?.Invoke(total);
         }
     }

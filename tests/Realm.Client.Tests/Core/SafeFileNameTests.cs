@@ -1,3 +1,4 @@
+using System.Text;
 using Realm.Framework;
 
 namespace Realm.Client.Tests.Core;
@@ -48,5 +49,26 @@ public class SafeFileNameTests
     public void LongNamesAreCut()
     {
         Assert.Equal(SafeFileName.MaxLength, SafeFileName.From(new string('a', 500)).Length);
+    }
+
+    [Theory]
+    [InlineData('服', 86)] // 258 bytes of UTF-8: a name that passed a cap in characters but not the file system
+    [InlineData('é', 100)]
+    [InlineData('a', 300)]
+    public void NamesAreCutByTheirBytesWithRoomForTheSuffixesOfSaves(char letter, int count)
+    {
+        var name = SafeFileName.From(new string(letter, count));
+        Assert.True(Encoding.UTF8.GetByteCount(name + ".broken.tmp") <= 255);
+        Assert.Equal(new string(letter, name.Length), name);
+        var folder = Path.Combine(Path.GetTempPath(), "realm-names-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Realm.Engine.Platform.AtomicFile.WriteAllText(Path.Combine(folder, name + ".broken"), "{}");
+            Assert.True(File.Exists(Path.Combine(folder, name + ".broken")));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 }

@@ -246,14 +246,46 @@ public sealed class UsersManagerTests : ClientStateTest
     [Fact]
     public void WhatCanBeReadOfAPartlyBrokenFileIsKept()
     {
-        WriteFile("{\"users\": {" + Account(5, 30, "5") + ", \"6\": null, \"7\": {\"id\": 8}}, \"currentUserID\": \"x\"}"
-            .Replace("\"lastUseTS\": 30", "\"lastUseTS\": 30, \"notRegisteredYet\": \"maybe\""));
+        var content = "{\"users\": {" + Account(5, 30, "5") + ", \"6\": null, \"7\": {\"id\": 8}}, \"currentUserID\": \"x\"}"
+            .Replace("\"lastUseTS\": 30", "\"lastUseTS\": 30, \"notRegisteredYet\": \"maybe\"");
+        WriteFile(content);
 
         UsersManager.Load();
 
         Assert.Equal(new[] { 5 }, UsersManager.users.Keys);
         Assert.True(UsersManager.ActivateCurrentUser());
         Assert.Equal(5, UsersManager.currentUser!.id);
+
+        // the rewrite holds only what was understood; the file as it was stays beside it
+        UsersManager.Save();
+        Assert.DoesNotContain("\"7\"", File.ReadAllText(FilePath));
+        Assert.Equal(content, File.ReadAllText(FilePath + UsersManager.BrokenSuffix));
+    }
+
+    [Theory]
+    [InlineData("\"lastUseTS\": 30", "\"lastUseTS\": \"yesterday\"")]
+    [InlineData("\"characters\": null", "\"characters\": 12")]
+    [InlineData("\"invitedBy\": null", "\"invitedBy\": null, \"newerField\": 1")]
+    public void AFileWithOneUnreadableFieldIsCopiedAsideBeforeItIsRewritten(string field, string damaged)
+    {
+        var content = "{\"users\": {" + Account(5, 30, "5").Replace(field, damaged) + "}}";
+        WriteFile(content);
+
+        UsersManager.Load();
+        UsersManager.Save();
+
+        Assert.Equal(new[] { 5 }, UsersManager.users.Keys);
+        Assert.Equal(content, File.ReadAllText(FilePath + UsersManager.BrokenSuffix));
+        Assert.Contains(LogLines, l => l.Message.Contains(UsersManager.fileName + UsersManager.BrokenSuffix, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFileThatReadsCleanlyIsNotCopied()
+    {
+        WriteFile("{\"users\": {" + Account(5, 30, "5") + "}}");
+        UsersManager.Load();
+        UsersManager.Save();
+        Assert.False(File.Exists(FilePath + UsersManager.BrokenSuffix));
     }
 
     [Fact]

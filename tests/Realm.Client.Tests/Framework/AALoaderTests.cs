@@ -165,6 +165,38 @@ public sealed class AALoaderTests : IAsyncLifetime
         Assert.Equal(1, _rig.EventCount(LoadingInfo.LoadSuccessEvent, "Pack_1"));
     }
 
+    [Theory]
+    [InlineData("/packs/Pack_1.zip")]
+    [InlineData("/packs/catalog.json")]
+    public void A_trickled_download_ends_at_its_deadline_in_the_same_error_and_retry_as_an_unreachable_server(string trickledPath)
+    {
+        // a byte every 50 ms never trips the stall time-out; only the overall deadline ends the download
+        DownloadDeadline.Grace = TimeSpan.FromSeconds(1);
+        DownloadDeadline.MinimumBytesPerSecond = 1024 * 1024;
+        try
+        {
+            _rig.Server.Faults.Set(trickledPath, Fault.Trickle(TimeSpan.FromMilliseconds(50)));
+            var announced = new List<Action>();
+            AALoader.onPacksFailing += (_, retry) => announced.Add(retry);
+            var pack = _rig.Pack("Pack_1");
+
+            _rig.Do(() => Loader.LoadSinglePack("Pack_1"));
+            Assert.True(_rig.RunUntil(() => announced.Count == 1, 20000));
+            Assert.Equal(AALoader.FailuresBeforeMessage, pack.failures);
+            Assert.False(pack.isLoaded);
+            Assert.Equal("default/PACKS_LOAD_FAILED_TITLE | default/PACKS_LOAD_FAILED_MESSAGE", Support.PopupReader.Info);
+            Assert.False(Directory.Exists(_rig.CacheFolder) && Directory.GetFiles(_rig.CacheFolder, "Pack_1*").Length > 0);
+
+            _rig.Server.Faults.Clear();
+            _rig.Do(() => announced.Single()());
+            Assert.True(_rig.RunUntil(() => pack.isLoaded, 3000));
+        }
+        finally
+        {
+            DownloadDeadline.Reset();
+        }
+    }
+
     [Fact]
     public void A_queued_pack_starts_only_once_no_required_pack_is_missing()
     {

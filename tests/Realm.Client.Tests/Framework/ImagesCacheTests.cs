@@ -285,6 +285,30 @@ public sealed class ImagesCacheTests : ClientStateTest, IClassFixture<TestServer
         Assert.Equal((shown.Sprite!.Texture.Width, shown.Sprite.Texture.Height), (decoded.Width, decoded.Height));
     }
 
+    [Theory]
+    [InlineData("nul\0inside", "nul_inside.png")]
+    [InlineData("../../escape", "___.__escape.png")]
+    [InlineData("", "sprite.png")]
+    public void SaveImageNamesItsFileThroughTheSanitiser(string spriteName, string expected)
+    {
+        var element = ImagesRig.Element(null);
+        element.Image.Sprite = new Engine.Rendering.Sprite(Engine.Rendering.Texture.Solid(3, 2, Engine.Rendering.Color.White), name: spriteName);
+        element.Image.Node.AddComponent<SaveImage>();
+        _rig.Host.Step(2);
+        Assert.Equal([expected], Directory.GetFiles(SaveImage.FolderPath).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void SaveImageWritesASpriteOfAVeryLongNameUnderANameTheFileSystemTakes()
+    {
+        var element = ImagesRig.Element(null);
+        element.Image.Sprite = new Engine.Rendering.Sprite(Engine.Rendering.Texture.Solid(3, 2, Engine.Rendering.Color.White), name: new string('n', 300));
+        element.Image.Node.AddComponent<SaveImage>();
+        _rig.Host.Step(2);
+        var file = Assert.Single(Directory.GetFiles(SaveImage.FolderPath));
+        Assert.Equal(new string('n', SafeFileName.MaxLength) + ".png", Path.GetFileName(file));
+    }
+
     public static TheoryData<string> Oversized => new() { "body", "width", "height" };
 
     [Theory]
@@ -294,7 +318,7 @@ public sealed class ImagesCacheTests : ClientStateTest, IClassFixture<TestServer
         var body = what switch
         {
             // a valid picture followed by padding past the limit
-            "body" => ImagesRig.Png(64, 64).Concat(new byte[ImageBytes.MaxBodyBytes]).ToArray(),
+            "body" => ImagesRig.Png(64, 64).Concat(new byte[Engine.Rendering.PictureBytes.MaxBytes]).ToArray(),
             "width" => ImagesRig.Png(4097, 1),
             _ => ImagesRig.Png(1, 4097),
         };
@@ -371,13 +395,50 @@ public sealed class ImagesCacheTests : ClientStateTest, IClassFixture<TestServer
         _rig.Until(() => element.Finished == 1, "the picture");
         Assert.NotSame(_rig.Broken, element.Sprite);
         Assert.Equal(1, _rig.Requests("/play/lib/clan/12/blue/solid_bg.png"));
-        Assert.Contains(Path.Combine("BigImages", "factionWars", "12_blue_solid_bg"), _rig.StoredFiles());
+        Assert.Contains(Path.Combine("BigImages", "factionWars", "12~blue~solid_bg"), _rig.StoredFiles());
 
         _rig.Restart();
         var again = ImagesRig.Element("12/blue/solid_bg");
         ImagesCache.SetNasosImage(again, "12/blue/solid_bg");
         _rig.Until(() => again.Finished == 1, "the picture from disk");
         Assert.Equal(1, _rig.Requests("/play/lib/clan/12/blue/solid_bg.png"));
+    }
+
+    [Fact]
+    public void IdsThatOnceSharedAFileKeepTheirOwnPicturesAndAPictureUnderItsFormerNameIsStillFound()
+    {
+        var longId = new string('x', 100);
+        string[] ids = ["a/b", "a_b", longId + "/1", longId + "/2"];
+        var shown = new Dictionary<string, byte[]>();
+        foreach (var id in ids)
+        {
+            var element = ImagesRig.Element(id);
+            ImagesCache.SetNasosImage(element, id);
+            _rig.Until(() => element.Finished == 1, id);
+            shown[id] = Pixels(element.Sprite!);
+        }
+        Assert.Equal(ids.Length, shown.Values.Select(Convert.ToBase64String).Distinct().Count());
+        ImagesCache.Save();
+
+        // a picture stored under the name a former version gave it
+        var folder = ImagesCache.factionWars!.folderPath;
+        File.WriteAllBytes(Path.Combine(folder, "12_red_solid_bg"), ImagesRig.Png(12, 12));
+        _rig.Restart();
+
+        foreach (var id in ids)
+        {
+            var again = ImagesRig.Element(id);
+            ImagesCache.SetNasosImage(again, id);
+            _rig.Until(() => again.Finished == 1, id + " from disk");
+            Assert.Equal(shown[id], Pixels(again.Sprite!));
+        }
+        var former = ImagesRig.Element("12/red/solid_bg");
+        ImagesCache.SetNasosImage(former, "12/red/solid_bg");
+        _rig.Until(() => former.Finished == 1, "the picture under its former name");
+        Assert.Equal(12, former.Sprite!.Width);
+        Assert.True(File.Exists(Path.Combine(folder, "12~red~solid_bg")));
+        Assert.Equal(0, _rig.Requests("/play/lib/clan/12/red/solid_bg.png"));
+        Assert.Equal(ids.Length, _rig.PictureRequests());
     }
 
     [Fact]

@@ -203,6 +203,33 @@ public sealed class SettingsFilesTests : LocalizationClientTest
     }
 
     [Theory]
+    [InlineData("{\"generalSettings\": {\"NoSuchSetting\": \"true\"}}")]
+    [InlineData("{\"generalSettings\": {\"AudioMain\": [0.5]}}")]
+    [InlineData("{\"generalSettings\": 3}")]
+    [InlineData("{\"generalSettings\": {}, \"fieldOfANewerVersion\": 1}")]
+    public void AFileWithSomethingUnreadableIsCopiedAsideBeforeItIsRewritten(string content)
+    {
+        Directory.CreateDirectory(RealmPaths.SavesFolderPath);
+        File.WriteAllText(GlobalPath, content);
+
+        SettingsManager.gg[SettingsType.ShowConsole] = "true";
+        SettingsManager.SaveGlobalSettings();
+
+        Assert.Equal(content, File.ReadAllText(GlobalPath + SettingsManager.BrokenSuffix));
+        Assert.Equal("true", (string?)JObject.Parse(File.ReadAllText(GlobalPath))["generalSettings"]!["ShowConsole"]);
+    }
+
+    [Fact]
+    public void AFileThatReadsCleanlyIsNotCopied()
+    {
+        SettingsManager.gg[SettingsType.AudioMain] = "0.5";
+        SettingsManager.SaveGlobalSettings();
+        Restart();
+        Assert.Equal("0.5", SettingsManager.gg[SettingsType.AudioMain]);
+        Assert.False(File.Exists(GlobalPath + SettingsManager.BrokenSuffix));
+    }
+
+    [Theory]
     [InlineData("de-DE")]
     [InlineData("ru-RU")]
     [InlineData("en-US")]

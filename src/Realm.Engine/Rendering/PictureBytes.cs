@@ -1,19 +1,24 @@
-using Realm.Engine.Rendering;
+namespace Realm.Engine.Rendering;
 
-namespace Realm.Framework;
-
-/// <summary>Decodes downloaded or stored picture bytes with their limits: the size is read before a full decode.</summary>
-internal static class ImageBytes
+/// <summary>
+/// Decodes picture bytes from outside (downloads, stored files, asset packs) within one set of limits: the body is
+/// at most <see cref="MaxBytes"/>, and the size is read from the header before a full decode, at most
+/// <see cref="MaxSide"/> pixels a side.
+/// </summary>
+public static class PictureBytes
 {
     /// <summary>Longest side a picture may have.</summary>
     public const int MaxSide = 4096;
 
-    /// <summary>Largest body a picture download may have.</summary>
-    public const long MaxBodyBytes = 10L * 1024 * 1024;
+    /// <summary>Largest encoded picture.</summary>
+    public const long MaxBytes = 10L * 1024 * 1024;
 
     /// <summary>The decoded picture; an <see cref="InvalidDataException"/> when the bytes are no picture or too large.</summary>
     public static Texture Decode(byte[] bytes, string name, string source)
     {
+        ArgumentNullException.ThrowIfNull(bytes);
+        if (bytes.Length > MaxBytes)
+            throw new InvalidDataException($"Picture from '{source}' has {bytes.Length} bytes, more than {MaxBytes}.");
         if (!Texture.TryReadSize(bytes, out var width, out var height) || width <= 0 || height <= 0)
             throw new InvalidDataException("Response from '" + source + "' is not a valid image.");
         if (width > MaxSide || height > MaxSide)

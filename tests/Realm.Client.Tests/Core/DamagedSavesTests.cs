@@ -1,0 +1,68 @@
+using Realm.Client.Tests.Support;
+using Realm.Core;
+using Realm.Engine.Platform;
+using Realm.Framework;
+using Realm.UI;
+
+namespace Realm.Client.Tests.Core;
+
+/// <summary>
+/// The client started on a data folder holding one damaged save: it starts, and a file it could not read cleanly is
+/// kept beside the one it writes, so nothing that was there is lost.
+/// </summary>
+[Collection("ClientState")]
+public sealed class DamagedSavesTests : ClientStateTest, IClassFixture<TestServerFixture>
+{
+    private readonly TestServerFixture _fixture;
+    private readonly TempDataFolder _data = new();
+    private ClientRig? _rig;
+
+    public DamagedSavesTests(TestServerFixture fixture)
+    {
+        _fixture = fixture;
+        fixture.Reset();
+    }
+
+    public override void Dispose()
+    {
+        _rig?.Dispose();
+        base.Dispose();
+        _data.Dispose();
+    }
+
+    /// <summary>Where the file goes (relative to the data folder), what it holds, and the copy expected beside it.</summary>
+    public static TheoryData<string, string, string?> Damaged => new()
+    {
+        { Preferences.FileName, "{\"licenceAccepted\": \"true\", \"deviceUniqueIdentifier\": \"dev", Preferences.FileName + Preferences.BrokenSuffix },
+        { Preferences.FileName, "{\"licenceAccepted\": \"true\", \"deviceUniqueIdentifier\": {\"id\": 1}}", Preferences.FileName + Preferences.BrokenSuffix },
+        { Preferences.FileName, "[\"licenceAccepted\"]", Preferences.FileName + Preferences.BrokenSuffix },
+        { "Saves/" + ServerList.fileName, "{\"id\": \"one\", \"name\": \"Local\", \"colour\": 3}", "Saves/" + ServerList.fileName + UsersManager.BrokenSuffix },
+        { "Saves/" + SettingsManager.globalFileName, "{\"generalSettings\": {\"AudioMain\": \"0.5\", \"NoSuchSetting\": \"1\"}}",
+            "Saves/" + SettingsManager.globalFileName + SettingsManager.BrokenSuffix },
+        { "LocalLib/Atlases/packedJPG/" + ImagesCache.jsonPath, "{\"pages\":2000000000,\"rectsByName\":{}}", null },
+        { "LocalLib/Atlases/packedAvatars/" + ImagesCache.jsonPath,
+            "{\"pages\":2147483647,\"rectsByName\":{\"a\":{\"Item1\":1999999999,\"Item2\":{\"x\":0,\"y\":0,\"width\":8,\"height\":8}}}}", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void TheClientStartsAndKeepsACopyOfWhatItCouldNotRead(string file, string content, string? copy)
+    {
+        var path = Path.Combine(_data.Path, file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, content);
+
+        ClientReset.ResetAll();
+        TempDataFolder.Reload();
+        _rig = new ClientRig(_fixture.BaseAddress);
+        _rig.Boot();
+
+        Assert.True(_rig.RunUntil(() => _rig.Scene is nameof(SceneList.License) or nameof(SceneList.MainMenu)));
+        if (copy != null) Assert.Equal(content, File.ReadAllText(Path.Combine(_data.Path, copy)));
+        if (file.StartsWith("LocalLib/Atlases/", StringComparison.Ordinal))
+        {
+            Assert.Equal((0, 0), (ImagesCache.JPGs!.pages, ImagesCache.avatars!.pages));
+            Assert.Empty(ImagesCache.avatars.rectsByName);
+        }
+    }
+}
