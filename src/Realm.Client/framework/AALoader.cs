@@ -107,7 +107,7 @@ public class AALoader : Singleton<AALoader>
         var path = Path.Combine(PlaceholdersFolder, name + ".png");
         try
         {
-            return Sprite.FromTexture(ImageBytes.Decode(File.ReadAllBytes(path), name, path), name);
+            return Sprite.FromTexture(PictureBytes.Decode(File.ReadAllBytes(path), name, path), name);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
