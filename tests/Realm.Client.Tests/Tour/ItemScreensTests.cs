@@ -100,7 +100,7 @@ public sealed class ItemScreensTests : ClientStateTest, IClassFixture<TestServer
         rig.Ui.Click(cells[1].item!.Node);
         rig.Ui.Wait(0.4f);
         Assert.True(rig.Tooltip.IsShown);
-        Assert.Contains("2: +4 stamina", rig.Tooltip.setText!.Value, StringComparison.Ordinal);
+        Assert.Contains("2: +4 stamina", rig.Tooltip.setDescriptionText!.Value, StringComparison.Ordinal);
         Assert.True(File.Exists(Shots.Save(rig, "item-tooltip")));
         rig.Ui.ClickAt(new Vector2(640, 690));
         rig.Ui.Wait(0.4f);
