@@ -74,7 +74,8 @@ public class Bar : Behaviour, IPointerEnterHandler, IPointerExitHandler
         slider.Node.GetComponent<Image>()!.Color = PopupLayout.ButtonColor;
         slider.FillRect!.GetComponent<Image>()!.Color = fillColor;
         slider.HandleRect!.SetActive(false);
-        var label = Widgets.Label(slider.Node, "Text", "", 20, Alignment.Center);
+        var label = Widgets.Label(slider.Node, "Text", "", 22, Alignment.Center);
+        label.Style = FontStyle.Bold;
         label.Node.Stretch();
         label.RaycastTarget = false;
         label.Node.SetActive(textShown);
