@@ -3,6 +3,7 @@ using Realm.Engine;
 using Realm.Engine.Rendering;
 using Realm.Engine.UI;
 using Realm.Framework;
+using Realm.UI;
 
 namespace Realm.Character;
 
@@ -68,6 +69,6 @@ public class Item : BaseItem<ItemData>
                && c.agility >= record.reqagility && c.stamina >= record.reqstamina;
     }
 
-    /// <summary>The hold: the item's menu. The menu comes with the record tooltips; until then the hold shows the tooltip.</summary>
-    public virtual void ShowPopup() => ShowTooltip();
+    /// <summary>The hold: the item's menu at its top-right corner.</summary>
+    public virtual void ShowPopup() => ItemContextMenuPopup.instance?.ShowItemTooltip(this);
 }

@@ -27,7 +27,7 @@ public abstract class TabButton<T> : PoolObject, IPointerClickHandler, IUIElemen
     public Color3 highlightColor = new();
 
     /// <summary>Further graphics coloured with the title.</summary>
-    public List<Graphic>? graphicList;
+    public CustomGraphicList? graphicList;
 
     private bool _disabled;
 
@@ -79,8 +79,7 @@ public abstract class TabButton<T> : PoolObject, IPointerClickHandler, IUIElemen
     public virtual void SetColors(Color color)
     {
         if (title != null) title.Color = color;
-        if (graphicList == null) return;
-        foreach (var graphic in graphicList) graphic.Color = color;
+        graphicList?.SetColor(color);
     }
 
     /// <summary>What selecting this tab does.</summary>

@@ -11,8 +11,11 @@ public abstract class Graphic : Behaviour
 {
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>A colour multiplied into <see cref="Color"/>: the state tint a selectable sets (normal, hover, pressed...).</summary>
-    public Color Tint { get; set; } = Color.White;
+    /// <summary>
+    /// A colour multiplied into <see cref="Color"/>: the state tint a selectable sets (normal, hover, pressed...).
+    /// A graphic that passes the tint on to others overrides it.
+    /// </summary>
+    public virtual Color Tint { get; set; } = Color.White;
 
     /// <summary>Whether the pointer can hit this graphic's node. Off: the pointer passes through to what lies below.</summary>
     public bool RaycastTarget { get; set; } = true;

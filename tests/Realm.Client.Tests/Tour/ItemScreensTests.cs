@@ -4,6 +4,7 @@ using Realm.Character;
 using Realm.Client.Tests.Character;
 using Realm.Client.Tests.Core;
 using Realm.Client.Tests.Support;
+using Realm.Client.Tests.UI;
 using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.UI;
@@ -14,8 +15,9 @@ using Realm.UI;
 namespace Realm.Client.Tests.Tour;
 
 /// <summary>
-/// Pictures of the item screens: the demo items in a grid of slots beside a few equipment slots, an item tooltip,
-/// and a drag in progress over a slot that does not take the item. The items and their pictures come from the test
+/// Pictures of the item screens: the demo items in a grid of slots beside a few equipment slots, an item tooltip
+/// with sockets and set text, a drag in progress over a slot that does not take the item, the item menu and an
+/// ability tooltip. The items and their pictures come from the test
 /// server (its demo items, its picture library over HTTP).
 /// </summary>
 [Collection("ClientState")]
@@ -31,33 +33,89 @@ public sealed class ItemScreensTests : ClientStateTest, IClassFixture<TestServer
         _fixture = fixture;
     }
 
-    /// <summary>Draws the current frame into the repository's artifacts/screens folder.</summary>
-    private static class Shots
-    {
-        public const int Width = 1280, Height = 720;
-
-        public static string Save(ItemsRig rig, string name)
-        {
-            rig.Ui.Step();
-            var folder = Path.Combine(RepositoryRoot(), "artifacts", "screens");
-            Directory.CreateDirectory(folder);
-            var path = Path.Combine(folder, name + ".png");
-            rig.Host.RenderToPng(path, Width, Height);
-            return path;
-        }
-
-        private static string RepositoryRoot()
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Realm.sln"))) return dir.FullName;
-            throw new DirectoryNotFoundException("no Realm.sln above " + AppContext.BaseDirectory);
-        }
-    }
-
     [Fact]
     public void TheItemGridTheTooltipAndADragArePictured()
     {
         using var rig = new ItemsRig(new Vector2(Shots.Width, Shots.Height), shippedPlaceholders: true);
+        var (cells, ring) = BuildScreen(rig);
+
+        Assert.All(cells.Where(c => !c.isEmpty), c => Assert.NotSame(AALoader.instance!.BrokenSprite, c.item!.image!.Sprite));
+        Assert.True(cells[0].item!.isUsing);
+        Assert.True(File.Exists(Shots.Save(rig.Ui, "items-grid")));
+
+        // the set piece with two sockets: its tooltip after a click
+        rig.Ui.Click(cells[1].item!.Node);
+        rig.Ui.Wait(0.4f);
+        Assert.True(rig.Tooltip.IsShown);
+        Assert.Contains("2: +4 stamina", rig.Tooltip.setDescriptionText!.Value, StringComparison.Ordinal);
+        Assert.True(File.Exists(Shots.Save(rig.Ui, "tooltip-item")));
+        rig.Ui.ClickAt(new Vector2(640, 690));
+        rig.Ui.Wait(0.4f);
+        Assert.False(rig.Tooltip.IsShown);
+
+        // the legendary crown dragged over the ring slot, not yet dropped
+        var crown = cells[8];
+        var start = rig.Center(crown.item!);
+        var over = rig.Center(ring);
+        rig.Ui.PressAt(start);
+        for (var i = 1; i <= 8; i++) rig.Ui.MovePointer(Vector2.Lerp(start, over, i / 8f));
+        Assert.True(rig.Ghost.Node.ActiveSelf);
+        Assert.True(File.Exists(Shots.Save(rig.Ui, "item-drag")));
+
+        rig.Ui.ReleaseAt(over);
+        Assert.True(ring.isEmpty);
+        Assert.Equal("server_errors/ERR_TYPE_MISSMATCH", PopupReader.InfoMessage);
+        Assert.False(crown.item!.isGray);
+    }
+
+    [Fact]
+    public void TheItemMenuAndTheAbilityTooltipArePictured()
+    {
+        using var tooltips = new TooltipsRig(new Vector2(Shots.Width, Shots.Height), shippedPlaceholders: true);
+        var rig = tooltips.Items;
+        Player.data.level = 6;
+        WindowsController.CurrentType = WindowType.Inventory;
+        var (cells, _) = BuildScreen(rig);
+
+        Panel(rig.Canvas, "Abilities", "Abilities", 1000, 690, 560, 260);
+        var records = new[]
+        {
+            new AbilityData { id = 31, name = "Ember Cleave", image = "axe_ember", rarity = Rarity.Epic, descr = "A sweeping blow that deals [v]140%[/v] weapon damage and sets the target alight.", reqrage = 30, reqcrystals = 2, realcooldown = 3 },
+            new AbilityData { id = 32, name = "Shield Wall", image = "shield_oak", rarity = Rarity.Uncommon, descr = "Raises your defence for two turns.", reqrage = 15, realcooldown = 4 },
+            new AbilityData { id = 33, name = "Second Wind", image = "potion_red", descr = "Recovers a part of your health.", realcooldown = 6 },
+        };
+        var slots = new List<GenericItemSlot>();
+        for (var i = 0; i < records.Length; i++)
+        {
+            var slot = rig.Slot<GenericItemSlot>("Ability" + (i + 1), 1030 + i * (Cell + 40), 780, draggable: false, size: Cell);
+            slot.SetData(records[i]);
+            slots.Add(slot);
+        }
+        rig.Host.RunUntil(() => slots.All(c => c.item!.image!.Sprite is { } s && s != AALoader.instance!.LoadingSprite), maxFrames: 3000);
+
+        // a hold on the stack of potions: the menu of what the player may do with it in the inventory
+        var potions = cells[14].item!;
+        var at = rig.Center(potions);
+        rig.Ui.PressAt(at);
+        rig.Ui.Wait(0.7f);
+        rig.Ui.ReleaseAt(at);
+        Assert.True(tooltips.Menu.IsShown);
+        Assert.Equal(["Healing Draught", "Details", "Use", "Split", "Drop"], tooltips.Lines(tooltips.Menu));
+        Assert.True(File.Exists(Shots.Save(rig.Ui, "item-menu")));
+        rig.Ui.ClickAt(new Vector2(640, 700));
+        rig.Ui.Wait(0.4f);
+        Assert.False(tooltips.Menu.IsShown);
+
+        rig.Ui.Click(slots[0].item!.Node);
+        rig.Ui.Wait(0.4f);
+        Assert.True(tooltips.Ability.IsShown);
+        Assert.Equal("Ember Cleave", tooltips.Lines(tooltips.Ability)[0]);
+        Assert.True(File.Exists(Shots.Save(rig.Ui, "tooltip-ability")));
+    }
+
+    /// <summary>The demo inventory in a grid of cells beside four equipment slots, two of them worn.</summary>
+    private (List<BaseItemSlot<Item, ItemData>> cells, RestrictedItemSlot ring) BuildScreen(ItemsRig rig)
+    {
         RealmPaths.SERVER_URL = _fixture.Server.BaseAddress.ToString();
         RealmPaths.UpdatePaths();
         ImagesCache.Load();
@@ -92,33 +150,7 @@ public sealed class ItemScreensTests : ClientStateTest, IClassFixture<TestServer
 
         rig.Host.RunUntil(() => cells.Concat<BaseItemSlot>(new[] { head, hands }).Where(c => !c.isEmpty)
             .All(c => c.item.image!.Sprite is { } s && s != AALoader.instance!.LoadingSprite), maxFrames: 3000);
-        Assert.All(cells.Where(c => !c.isEmpty), c => Assert.NotSame(AALoader.instance!.BrokenSprite, c.item!.image!.Sprite));
-        Assert.True(cells[0].item!.isUsing);
-        Assert.True(File.Exists(Shots.Save(rig, "items-grid")));
-
-        // the set piece with two sockets: its tooltip after a click
-        rig.Ui.Click(cells[1].item!.Node);
-        rig.Ui.Wait(0.4f);
-        Assert.True(rig.Tooltip.IsShown);
-        Assert.Contains("2: +4 stamina", rig.Tooltip.setText!.Value, StringComparison.Ordinal);
-        Assert.True(File.Exists(Shots.Save(rig, "item-tooltip")));
-        rig.Ui.ClickAt(new Vector2(640, 690));
-        rig.Ui.Wait(0.4f);
-        Assert.False(rig.Tooltip.IsShown);
-
-        // the legendary crown dragged over the ring slot, not yet dropped
-        var crown = cells[8];
-        var start = rig.Center(crown.item!);
-        var over = rig.Center(ring);
-        rig.Ui.PressAt(start);
-        for (var i = 1; i <= 8; i++) rig.Ui.MovePointer(Vector2.Lerp(start, over, i / 8f));
-        Assert.True(rig.Ghost.Node.ActiveSelf);
-        Assert.True(File.Exists(Shots.Save(rig, "item-drag")));
-
-        rig.Ui.ReleaseAt(over);
-        Assert.True(ring.isEmpty);
-        Assert.Equal("server_errors/ERR_TYPE_MISSMATCH", PopupReader.InfoMessage);
-        Assert.False(crown.item!.isGray);
+        return (cells, ring);
     }
 
     private static Node Panel(Node canvas, string name, string title, float x, float y, float w, float h)

@@ -1,0 +1,20 @@
+using Newtonsoft.Json;
+using Realm.Framework;
+
+namespace Realm.Character;
+
+/// <summary>A gift the character received; <see cref="BaseItemData.name"/> is the sender's name.</summary>
+public class PresentData : BaseItemData
+{
+    /// <summary>Seconds left; shown when above 0.</summary>
+    public int ttl;
+
+    /// <summary>The sender is anonymous.</summary>
+    [JsonConverter(typeof(BoolConverter))]
+    public bool anon;
+
+    public string? title;
+
+    /// <summary>The sender's message.</summary>
+    public string? msg;
+}
