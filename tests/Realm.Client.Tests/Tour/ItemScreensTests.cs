@@ -36,19 +36,20 @@ public sealed class ItemScreensTests : ClientStateTest, IClassFixture<TestServer
     [Fact]
     public void TheItemGridTheTooltipAndADragArePictured()
     {
-        using var rig = new ItemsRig(new Vector2(Shots.Width, Shots.Height), shippedPlaceholders: true);
+        using var rig = new ItemsRig(new Vector2(ScreenTour.Width, ScreenTour.Height), shippedPlaceholders: true);
         var (cells, ring) = BuildScreen(rig);
 
         Assert.All(cells.Where(c => !c.isEmpty), c => Assert.NotSame(AALoader.instance!.BrokenSprite, c.item!.image!.Sprite));
         Assert.True(cells[0].item!.isUsing);
-        Assert.True(File.Exists(Shots.Save(rig.Ui, "items-grid")));
+        Assert.True(File.Exists(new ScreenTour(rig.Ui.Host).Save("items-grid")));
 
         // the set piece with two sockets: its tooltip after a click
         rig.Ui.Click(cells[1].item!.Node);
         rig.Ui.Wait(0.4f);
         Assert.True(rig.Tooltip.IsShown);
         Assert.Contains("2: +4 stamina", rig.Tooltip.setDescriptionText!.Value, StringComparison.Ordinal);
-        Assert.True(File.Exists(Shots.Save(rig.Ui, "tooltip-item")));
+        Assert.True(File.Exists(new ScreenTour(rig.Ui.Host).Save("tooltip-item")));
+        Assert.True(File.Exists(new ScreenTour(rig.Ui.Host).Save("item-tooltip")));
         rig.Ui.ClickAt(new Vector2(640, 690));
         rig.Ui.Wait(0.4f);
         Assert.False(rig.Tooltip.IsShown);
@@ -60,7 +61,7 @@ public sealed class ItemScreensTests : ClientStateTest, IClassFixture<TestServer
         rig.Ui.PressAt(start);
         for (var i = 1; i <= 8; i++) rig.Ui.MovePointer(Vector2.Lerp(start, over, i / 8f));
         Assert.True(rig.Ghost.Node.ActiveSelf);
-        Assert.True(File.Exists(Shots.Save(rig.Ui, "item-drag")));
+        Assert.True(File.Exists(new ScreenTour(rig.Ui.Host).Save("item-drag")));
 
         rig.Ui.ReleaseAt(over);
         Assert.True(ring.isEmpty);
@@ -71,7 +72,7 @@ public sealed class ItemScreensTests : ClientStateTest, IClassFixture<TestServer
     [Fact]
     public void TheItemMenuAndTheAbilityTooltipArePictured()
     {
-        using var tooltips = new TooltipsRig(new Vector2(Shots.Width, Shots.Height), shippedPlaceholders: true);
+        using var tooltips = new TooltipsRig(new Vector2(ScreenTour.Width, ScreenTour.Height), shippedPlaceholders: true);
         var rig = tooltips.Items;
         Player.data.level = 6;
         WindowsController.CurrentType = WindowType.Inventory;
@@ -101,7 +102,7 @@ public sealed class ItemScreensTests : ClientStateTest, IClassFixture<TestServer
         rig.Ui.ReleaseAt(at);
         Assert.True(tooltips.Menu.IsShown);
         Assert.Equal(["Healing Draught", "Details", "Use", "Split", "Drop"], tooltips.Lines(tooltips.Menu));
-        Assert.True(File.Exists(Shots.Save(rig.Ui, "item-menu")));
+        Assert.True(File.Exists(new ScreenTour(rig.Ui.Host).Save("item-menu")));
         rig.Ui.ClickAt(new Vector2(640, 700));
         rig.Ui.Wait(0.4f);
         Assert.False(tooltips.Menu.IsShown);
@@ -110,7 +111,7 @@ public sealed class ItemScreensTests : ClientStateTest, IClassFixture<TestServer
         rig.Ui.Wait(0.4f);
         Assert.True(tooltips.Ability.IsShown);
         Assert.Equal("Ember Cleave", tooltips.Lines(tooltips.Ability)[0]);
-        Assert.True(File.Exists(Shots.Save(rig.Ui, "tooltip-ability")));
+        Assert.True(File.Exists(new ScreenTour(rig.Ui.Host).Save("tooltip-ability")));
     }
 
     /// <summary>The demo inventory in a grid of cells beside four equipment slots, two of them worn.</summary>

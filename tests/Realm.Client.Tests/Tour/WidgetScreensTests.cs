@@ -35,7 +35,7 @@ public sealed class WidgetScreensTests : LocalizationClientTest
     [Fact]
     public void TheSharedWidgetsArePictured()
     {
-        using var rig = new ItemsRig(new Vector2(Shots.Width, Shots.Height));
+        using var rig = new ItemsRig(new Vector2(ScreenTour.Width, ScreenTour.Height));
         Player.data.level = 6;
         Player.data.exp = 2750;
         Player.data.levelexp = 4000;
@@ -113,7 +113,7 @@ public sealed class WidgetScreensTests : LocalizationClientTest
         Assert.True(restrictor.IsRestricting);
         Assert.False(arena.Interactable);
         Assert.Equal("Opens at level 10", rig.TextTooltip.description!.Value);
-        Assert.True(File.Exists(Shots.Save(rig.Ui, "widgets")));
+        Assert.True(File.Exists(new ScreenTour(rig.Ui.Host).Save("widgets")));
     }
 
     private static Text Caption(Node parent, string name, string text, float size, float x, float y, Color color)
