@@ -12,6 +12,14 @@ if ! dotnet build Realm.sln -c Release -nologo -v q > artifacts/build.log 2>&1; 
 fi
 
 passed=0; failed=0; skipped=0; status=0
+
+# The formatting of .editorconfig (whitespace only; "dotnet format whitespace Realm.sln" fixes it).
+if dotnet format whitespace Realm.sln --verify-no-changes > artifacts/format.log 2>&1; then
+  echo "format check: passed"; passed=$((passed + 1))
+else
+  grep -E "WHITESPACE" artifacts/format.log | head -n 20
+  echo "format check: FAILED (run: dotnet format whitespace Realm.sln)"; failed=$((failed + 1)); status=1
+fi
 for project in tests/Realm.Engine.Tests tests/Realm.Client.Tests; do
   log="artifacts/$(basename "$project").log"
   dotnet test "$project" -c Release --no-build -nologo 2>&1 | tee "$log" | grep -E "^\s*(Failed|Passed!|Failed!|Skipped!)|error" 

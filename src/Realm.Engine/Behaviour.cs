@@ -15,6 +15,8 @@ public abstract class Behaviour
     private static readonly ConcurrentDictionary<Type, Hooks> HookCache = new();
     private bool _enabled = true;
     private List<Routine>? _routines;
+    private SubscriptionList? _untilDisabled;
+    private SubscriptionList? _untilDestroyed;
 
     public Node Node { get; internal set; } = null!;
 
@@ -68,6 +70,39 @@ public abstract class Behaviour
 
     /// <summary>Removes this component at the end of the frame (its node stays).</summary>
     public void Destroy() => Node.Loop.QueueDestroy(this);
+
+    /// <summary>
+    /// Holds a subscription until the component is next disabled: the handle is disposed right after
+    /// <see cref="OnDisable"/> (and so also when the component is destroyed). Subscribe in <see cref="OnEnable"/> and
+    /// own the handle there; a component destroyed already ends it at once.
+    /// </summary>
+    public void Own(IDisposable handle)
+    {
+        ArgumentNullException.ThrowIfNull(handle);
+        if (IsDestroyed) handle.Dispose();
+        else (_untilDisabled ??= new()).Add(handle);
+    }
+
+    /// <summary>
+    /// Holds a subscription for the component's whole life: the handle is disposed right after
+    /// <see cref="OnDestroy"/>. For subscriptions made once in <see cref="Awake"/>.
+    /// </summary>
+    public void OwnUntilDestroyed(IDisposable handle)
+    {
+        ArgumentNullException.ThrowIfNull(handle);
+        if (IsDestroyed) handle.Dispose();
+        else (_untilDestroyed ??= new()).Add(handle);
+    }
+
+    /// <summary>Ends what <see cref="Own"/> holds (after OnDisable).</summary>
+    internal void ReleaseUntilDisabled() => _untilDisabled?.ReleaseAll();
+
+    /// <summary>Ends everything the component holds (after OnDestroy).</summary>
+    internal void ReleaseAllOwned()
+    {
+        _untilDisabled?.ReleaseAll();
+        _untilDestroyed?.ReleaseAll();
+    }
 
     /// <summary>Starts a routine; it runs at once up to its first yield. Routines stop when the component is disabled.</summary>
     public Routine StartRoutine(IEnumerator body)

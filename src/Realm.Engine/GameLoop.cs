@@ -247,6 +247,7 @@ public sealed class GameLoop
         b.EnabledCalled = false;
         b.StopAllRoutines();
         Call(b, static x => x.InvokeOnDisable(), "OnDisable");
+        b.ReleaseUntilDisabled();
     }
 
     internal void RefreshEnabled(Behaviour b)
@@ -356,6 +357,7 @@ public sealed class GameLoop
         _lateUpdaters.Remove(b);
         _routineOwners.Remove(b);
         if (wasAwake) Call(b, static x => x.InvokeOnDestroy(), "OnDestroy");
+        b.ReleaseAllOwned();
     }
 
     // ---- roots --------------------------------------------------------------------------------------------------

@@ -32,26 +32,26 @@ internal static class Pictures
         var pixels = new byte[Size * Size * 4];
         // An 8 by 8 grid of cells: a cell shows the background colour or the foreground colour by one hash bit.
         for (var y = 0; y < Size; y++)
-        for (var x = 0; x < Size; x++)
-        {
-            var cell = (y / 8) * 8 + x / 8;
-            var on = (hash[cell / 8 % hash.Length] >> (cell % 8) & 1) == 1;
-            var border = x == 0 || y == 0 || x == Size - 1 || y == Size - 1;
-            var i = (y * Size + x) * 4;
-            if (border)
+            for (var x = 0; x < Size; x++)
             {
-                pixels[i] = pixels[i + 1] = pixels[i + 2] = 0;
+                var cell = (y / 8) * 8 + x / 8;
+                var on = (hash[cell / 8 % hash.Length] >> (cell % 8) & 1) == 1;
+                var border = x == 0 || y == 0 || x == Size - 1 || y == Size - 1;
+                var i = (y * Size + x) * 4;
+                if (border)
+                {
+                    pixels[i] = pixels[i + 1] = pixels[i + 2] = 0;
+                }
+                else if (on)
+                {
+                    pixels[i] = hash[8]; pixels[i + 1] = hash[9]; pixels[i + 2] = hash[10];
+                }
+                else
+                {
+                    pixels[i] = (byte)(255 - hash[8]); pixels[i + 1] = (byte)(255 - hash[9]); pixels[i + 2] = (byte)(255 - hash[10]);
+                }
+                pixels[i + 3] = 255;
             }
-            else if (on)
-            {
-                pixels[i] = hash[8]; pixels[i + 1] = hash[9]; pixels[i + 2] = hash[10];
-            }
-            else
-            {
-                pixels[i] = (byte)(255 - hash[8]); pixels[i + 1] = (byte)(255 - hash[9]); pixels[i + 2] = (byte)(255 - hash[10]);
-            }
-            pixels[i + 3] = 255;
-        }
         return pixels;
     }
 }

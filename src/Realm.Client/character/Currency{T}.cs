@@ -1,4 +1,5 @@
 using Realm.Core;
+using Realm.Engine;
 
 namespace Realm.Character;
 
@@ -9,11 +10,11 @@ namespace Realm.Character;
 public abstract class Currency<T> : Currency where T : Currency<T>
 {
     /// <summary>The new amount of this kind, announced only when it changed.</summary>
-    public static event Action<long>? onAmountUpdate;
+    public static readonly Signal<long> onAmountUpdate = new();
 
     static Currency()
     {
-        ClientReset.Register("Currency<" + typeof(T).Name + ">", () => onAmountUpdate = null);
+        ClientReset.Register("Currency<" + typeof(T).Name + ">", ResetScope.Session, onAmountUpdate.Clear);
     }
 
     /// <summary>The counter follows the character's amount; when false it shows only what its owner writes.</summary>
@@ -23,5 +24,5 @@ public abstract class Currency<T> : Currency where T : Currency<T>
     public abstract string spriteName { get; }
 
     /// <summary>Announces a changed amount to every subscriber.</summary>
-    internal static void RaiseAmountUpdate(long amount) => onAmountUpdate?.Invoke(amount);
+    internal static void RaiseAmountUpdate(long amount) => onAmountUpdate.Raise(amount);
 }

@@ -29,11 +29,11 @@ public class SmallInventory : Behaviour
     public static SmallInventory? instance;
 
     /// <summary>Raised with every inventory answer.</summary>
-    public static event Action<InventoryData.Response>? onUpdate;
+    public static readonly Signal<InventoryData.Response> onUpdate = new();
 
     static SmallInventory()
     {
-        ClientReset.Register("SmallInventory", () => { instance = null; onUpdate = null; });
+        ClientReset.Register("SmallInventory", ResetScope.Session, () => { instance = null; onUpdate.Clear(); });
     }
 
     /// <summary>Set on the one grid of the scene that is to be published.</summary>
@@ -49,7 +49,7 @@ public class SmallInventory : Behaviour
     public bool isBig;
 
     /// <summary>True when the grid became large, false when it became small.</summary>
-    public event Action<bool>? onSizeChange;
+    public readonly Signal<bool> onSizeChange = new();
 
     /// <summary>The items shown, by id.</summary>
     public readonly Dictionary<int, ItemData> items = new();
@@ -76,7 +76,7 @@ public class SmallInventory : Behaviour
     }
 
     /// <summary>Raises <see cref="onUpdate"/> with an inventory answer.</summary>
-    public static void RaiseUpdate(InventoryData.Response response) => onUpdate?.Invoke(response);
+    public static void RaiseUpdate(InventoryData.Response response) => onUpdate.Raise(response);
 
     public void UpdateCapacity() => currentCapacity = Player.data.maxitems;
 
@@ -118,6 +118,6 @@ public class SmallInventory : Behaviour
         rt.AnchoredPosition = placement.pos;
         rt.SizeDelta = placement.size;
         isBig = large;
-        onSizeChange?.Invoke(large);
+        onSizeChange.Raise(large);
     }
 }

@@ -18,7 +18,7 @@ public class AppVersion : Behaviour
 
     static AppVersion()
     {
-        ClientReset.Register("AppVersion", () => Current = ReadBuildVersion());
+        ClientReset.Register("AppVersion", ResetScope.Application, () => Current = ReadBuildVersion());
     }
 
     protected override void Awake()

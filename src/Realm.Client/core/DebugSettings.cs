@@ -20,7 +20,7 @@ public class DebugSettings
 
     static DebugSettings()
     {
-        ClientReset.Register("DebugSettings", () => instance = new DebugSettings());
+        ClientReset.Register("DebugSettings", ResetScope.Application, () => instance = new DebugSettings());
     }
 
     public AudioLevels audio = new();

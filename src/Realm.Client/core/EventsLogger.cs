@@ -46,7 +46,7 @@ public static class EventsLogger
 
     static EventsLogger()
     {
-        ClientReset.Register("EventsLogger", () =>
+        ClientReset.Register("EventsLogger", ResetScope.Application, () =>
         {
             alive = false;
             device_id = "";

@@ -2,7 +2,6 @@ using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.Platform;
 using Realm.Framework;
-using Realm.Modules.Chat;
 using Realm.UI;
 using Realm.World;
 
@@ -28,11 +27,9 @@ public class Game : Singleton<Game>
     /// <summary>The name of the player who invited this one; empty when none.</summary>
     public static string currentReferalName = "";
 
-    private bool _listening;
-
     static Game()
     {
-        ClientReset.Register("Game", () =>
+        ClientReset.Register("Game", ResetScope.Application, () =>
         {
             currentReferalName = "";
             ResetInstance();
@@ -58,24 +55,17 @@ public class Game : Singleton<Game>
 
         ServerList.Load();
         ServerConnector.Init();
+        // the listeners that live across games, registered once for the run
         NewsState.RegisterListeners();
+        LightInfoPopupManager.RegisterListeners();
         ImagesCache.Load();
         EventsLogger.Init();
 
-        Application.Quitting += OnQuitting;
-        Application.FocusChanged += OnFocusChanged;
-        _listening = true;
+        OwnUntilDestroyed(Application.SubscribeQuitting(OnQuitting));
+        OwnUntilDestroyed(Application.SubscribeFocusChanged(OnFocusChanged));
 
         LevelManager.Load(SceneList.License);
         Log.Info(LogTopic, "Game Awoken");
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!_listening) return;
-        Application.Quitting -= OnQuitting;
-        Application.FocusChanged -= OnFocusChanged;
-        _listening = false;
     }
 
     private static void OnQuitting()
@@ -91,27 +81,26 @@ public class Game : Singleton<Game>
         Save();
     }
 
-    /// <summary>Enters the game with the current account's character: the loader scene, fresh windows.</summary>
+    /// <summary>Enters the game with the current account's character: a new game session, the loader scene, fresh windows.</summary>
     public static void StartGame()
     {
         var account = UsersManager.currentUser;
         if (account != null) account.lastUseTS = DateTime.UtcNow.ToFileTimeUtc();
-        NewsState.RegisterListeners();
+        GameSession.Open();
         LevelManager.Load(SceneList.Loader);
         WindowsController.Reset();
     }
 
-    /// <summary>Stops the game: the connection's game flag, polling and listeners, then the game-wide state; saves.
-    /// Commands still queued are posted as usual.</summary>
+    /// <summary>
+    /// Stops the game: the connection's game flag and polling, a save, then the end of the game session, which ends
+    /// every answer listener and subscription of the game and puts every game store back (news, chat, windows,
+    /// player, polls, trade, battle...). Commands still queued are posted as usual.
+    /// </summary>
     public static void StopGame()
     {
         ServerConnector.Stop();
-        NewsState.Reset();
-        ChatWindow.Reset();
-        WindowsController.Reset();
         Save();
-        Player.Reset();
-        ServerAutoCommander.Clear();
+        GameSession.End();
     }
 
     public static void ToMainMenu()

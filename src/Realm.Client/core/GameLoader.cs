@@ -63,16 +63,12 @@ public class GameLoader : Behaviour
     /// <summary>Random source of the background choice.</summary>
     public static Random random = new();
 
-    private bool _listening;
     private bool _reloaded;
 
     static GameLoader()
     {
-        ClientReset.Register("GameLoader", () =>
-        {
-            locationReady = false;
-            random = new Random();
-        });
+        ClientReset.Register("GameLoader", ResetScope.Session, () => locationReady = false);
+        ClientReset.Register("GameLoader.random", ResetScope.Application, () => random = new Random());
     }
 
     protected override void Awake()
@@ -82,21 +78,12 @@ public class GameLoader : Behaviour
             if (!IsDestroyed) StartRoutine(Loading());
         });
 
-        ServerEvent.AddListener(ServerType.SYSTEM, ServerAction.SYNC, Synced);
-        ServerEvent.AddListener(ServerType.CONTENT, ServerAction.LOCATIONSTATUS, LocationStatusChanged);
-        ServerEvent.AddErrorListener(OutdatedClientError, PlsUpdateGame);
-        _listening = true;
+        // until the loader scene goes away (and at the latest until the game stops)
+        OwnUntilDestroyed(ServerEvent.AddListener(ServerType.SYSTEM, ServerAction.SYNC, Synced));
+        OwnUntilDestroyed(ServerEvent.AddListener(ServerType.CONTENT, ServerAction.LOCATIONSTATUS, LocationStatusChanged));
+        OwnUntilDestroyed(ServerEvent.AddErrorListener(OutdatedClientError, PlsUpdateGame));
 
         if (backgroundsCount > 0) _ = ShowBackground(random.Next(backgroundsCount));
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!_listening) return;
-        ServerEvent.RemoveListener(ServerType.SYSTEM, ServerAction.SYNC, Synced);
-        ServerEvent.RemoveListener(ServerType.CONTENT, ServerAction.LOCATIONSTATUS, LocationStatusChanged);
-        ServerEvent.RemoveErrorListener(OutdatedClientError, PlsUpdateGame);
-        _listening = false;
     }
 
     private async Task ShowBackground(int n)

@@ -9,7 +9,7 @@ public static class LevelManager
 
     static LevelManager()
     {
-        ClientReset.Register("LevelManager", () => currentScene = SceneList.booter);
+        ClientReset.Register("LevelManager", ResetScope.Application, () => currentScene = SceneList.booter);
     }
 
     /// <summary>True while the client is in a game: the loader or the game scene.</summary>

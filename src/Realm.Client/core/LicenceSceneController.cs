@@ -25,7 +25,8 @@ public class LicenceSceneController : Behaviour
     /// <summary>The busy indicator shown while the text is fetched.</summary>
     public Node? loadCircle;
 
-    private bool _followingLocale;
+    /// <summary>The subscription to locale changes, once the texts are followed.</summary>
+    private IDisposable? _followingLocale;
     private int _textRequest;
 
     /// <summary>The server path of the terms text for a locale: "ru" for Russian, "en" for every other language.</summary>
@@ -54,14 +55,6 @@ public class LicenceSceneController : Behaviour
         else StartRoutine(FollowLocaleWhenReady());
     }
 
-    protected override void OnDestroy()
-    {
-        foreach (var toggle in toggles) toggle.ValueChanged -= OnToggleChanged;
-        if (continueButton != null) continueButton.OnClick -= Accept;
-        if (_followingLocale) LocalizationSettings.SelectedLocaleChanged -= LoadText;
-        _followingLocale = false;
-    }
-
     private IEnumerator FollowLocaleWhenReady()
     {
         yield return LocalizationSettings.InitializationOperation;
@@ -70,10 +63,10 @@ public class LicenceSceneController : Behaviour
 
     private void FollowLocale()
     {
-        if (IsDestroyed || _followingLocale) return;
+        if (IsDestroyed || _followingLocale != null) return;
         LoadText(LocalizationSettings.SelectedLocale);
-        LocalizationSettings.SelectedLocaleChanged += LoadText;
-        _followingLocale = true;
+        _followingLocale = LocalizationSettings.SubscribeSelectedLocaleChanged(LoadText);
+        OwnUntilDestroyed(_followingLocale);
     }
 
     /// <summary>Fetches the terms text of a locale; only the answer to the latest request is shown.</summary>

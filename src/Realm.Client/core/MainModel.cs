@@ -26,7 +26,7 @@ public static class MainModel
 
     static MainModel()
     {
-        ClientReset.Register("MainModel", () =>
+        ClientReset.Register("MainModel", ResetScope.Application, () =>
         {
             solCacheCapability = false;
             customMouseCursorType = CURSOR_STANDARD;

@@ -20,7 +20,7 @@ public class NotificationsManager : Singleton<NotificationsManager>
 
     static NotificationsManager()
     {
-        ClientReset.Register("NotificationsManager", ResetInstance);
+        ClientReset.Register("NotificationsManager", ResetScope.Application, ResetInstance);
     }
 
     protected override void Awake()

@@ -24,25 +24,25 @@ public static class Player
     public static readonly List<SmallCharData> foesList = new();
 
     /// <summary>The own character changed location (the new location id).</summary>
-    public static event Action<int>? onLocationChange;
+    public static readonly Signal<int> onLocationChange = new();
 
     /// <summary>A new own character record was installed.</summary>
-    public static event Action? onUpdate;
+    public static readonly Signal onUpdate = new();
 
-    public static event Action? onBattleStart;
-    public static event Action? onBattleEnd;
+    public static readonly Signal onBattleStart = new();
+    public static readonly Signal onBattleEnd = new();
 
     /// <summary>The own character's party id changed.</summary>
-    public static event Action? partyStateChanged;
+    public static readonly Signal partyStateChanged = new();
 
     /// <summary>A synchronisation record arrived.</summary>
-    public static event Action? onSync;
+    public static readonly Signal onSync = new();
 
     static Player()
     {
-        ClientReset.Register("Player", () =>
+        ClientReset.Register("Player", ResetScope.Session, Reset);
+        ClientReset.Register("Player.sync", ResetScope.Application, () =>
         {
-            Reset();
             _syncedData = null;
             ProvideMarkupCharacter();
         });
@@ -69,7 +69,7 @@ public static class Player
             var account = UsersManager.currentUser;
             if (value != null && account != null) account.notRegisteredYet = value.needtoregister;
             else if (value != null) Log.Warn(LogTopic, "Synchronisation without a current account");
-            onSync?.Invoke();
+            onSync.Raise();
         }
     }
 
@@ -96,8 +96,8 @@ public static class Player
 
         if (old.battle != newData.battle)
         {
-            if (newData.battle != 0) onBattleStart?.Invoke();
-            else onBattleEnd?.Invoke();
+            if (newData.battle != 0) onBattleStart.Raise();
+            else onBattleEnd.Raise();
         }
 
         if (old.money != newData.money) Currency<Gold>.RaiseAmountUpdate(newData.money);
@@ -109,10 +109,10 @@ public static class Player
         if (old.emeralds != newData.emeralds) Currency<Emeralds>.RaiseAmountUpdate(newData.emeralds);
         if (old.labbits != newData.labbits) Currency<Labbits>.RaiseAmountUpdate(newData.labbits);
 
-        if (old.mygroup != newData.mygroup) partyStateChanged?.Invoke();
+        if (old.mygroup != newData.mygroup) partyStateChanged.Raise();
 
         ChatPreview.SetActive(newData.level > 2);
-        onUpdate?.Invoke();
+        onUpdate.Raise();
     }
 
     /// <summary>The own character moved: stamps an arcana entry, tells the audio manager, announces the new location.</summary>
@@ -122,7 +122,7 @@ public static class Player
         data.location = newID;
         if (ArcanaMap.InArcana(newID) && !ArcanaMap.InArcana(oldID)) ArcanaMap.arcanaEnterTime = RealmTime.GetTimeNow();
         AudioManager.instance?.LocationUpdate(newID);
-        onLocationChange?.Invoke(newID);
+        onLocationChange.Raise(newID);
     }
 
     /// <summary>Whether a character of the foes list has exactly this name.</summary>
@@ -137,12 +137,12 @@ public static class Player
     public static void Reset()
     {
         data = new CharacterData();
-        onLocationChange = null;
-        onUpdate = null;
-        onBattleStart = null;
-        onBattleEnd = null;
-        partyStateChanged = null;
-        onSync = null;
+        onLocationChange.Clear();
+        onUpdate.Clear();
+        onBattleStart.Clear();
+        onBattleEnd.Clear();
+        partyStateChanged.Clear();
+        onSync.Clear();
         foesList.Clear();
     }
 }

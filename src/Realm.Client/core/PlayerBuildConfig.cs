@@ -20,7 +20,7 @@ public class PlayerBuildConfig
 
     static PlayerBuildConfig()
     {
-        ClientReset.Register("PlayerBuildConfig", () => instance = new PlayerBuildConfig());
+        ClientReset.Register("PlayerBuildConfig", ResetScope.Application, () => instance = new PlayerBuildConfig());
     }
 
     public bool isDev;

@@ -66,7 +66,7 @@ public static class RealmPaths
 
     static RealmPaths()
     {
-        ClientReset.Register("RealmPaths", () =>
+        ClientReset.Register("RealmPaths", ResetScope.Application, () =>
         {
             SERVER_URL = "";
             UpdatePaths();

@@ -13,10 +13,10 @@ public class ServerAutoCommander : Behaviour
     public static ServerAutoCommander? instance;
 
     /// <summary>Polls fired while the queue is empty.</summary>
-    public static Action? autocommands;
+    public static readonly Signal autocommands = new(ServerConnector.LogTopic);
 
     /// <summary>Polls fired while a battle runs, queued commands or not.</summary>
-    public static Action? battleAutocommands;
+    public static readonly Signal battleAutocommands = new(ServerConnector.LogTopic);
 
     public float autocommandsInterval = 3f;
     public float battleAutocommandsInterval = 1f;
@@ -25,11 +25,8 @@ public class ServerAutoCommander : Behaviour
 
     static ServerAutoCommander()
     {
-        ClientReset.Register("ServerAutoCommander", () =>
-        {
-            Clear();
-            instance = null;
-        });
+        ClientReset.Register("ServerAutoCommander", ResetScope.Session, Clear);
+        ClientReset.Register("ServerAutoCommander.instance", ResetScope.Application, () => instance = null);
     }
 
     protected override void Awake()
@@ -62,8 +59,8 @@ public class ServerAutoCommander : Behaviour
 
     public static void Clear()
     {
-        autocommands = null;
-        battleAutocommands = null;
+        autocommands.Clear();
+        battleAutocommands.Clear();
     }
 
     protected override void LateUpdate()
@@ -75,28 +72,12 @@ public class ServerAutoCommander : Behaviour
         if (now > lastTimestamp + autocommandsInterval && ServerConnector.packetsToSend.Count == 0)
         {
             lastTimestamp = now;
-            Fire(autocommands);
+            autocommands.Raise();
         }
         if (BattleManager.battling && now > battleLastTimestamp + battleAutocommandsInterval)
         {
             battleLastTimestamp = now;
-            Fire(battleAutocommands);
-        }
-    }
-
-    private static void Fire(Action? polls)
-    {
-        if (polls == null) return;
-        foreach (var poll in polls.GetInvocationList())
-        {
-            try
-            {
-                ((Action)poll)();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(ServerConnector.LogTopic, e, "periodic command failed");
-            }
+            battleAutocommands.Raise();
         }
     }
 }

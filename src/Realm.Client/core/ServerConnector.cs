@@ -40,7 +40,7 @@ public class ServerConnector : Behaviour
 
     /// <summary>Raised with the batch's records when a batch fails for good (no answer after every attempt, or an
     /// unsuccessful status), so a screen waiting for an answer can stop waiting.</summary>
-    public static event Action<IReadOnlyList<NetworkData>>? onBatchFailed;
+    public static readonly Signal<IReadOnlyList<NetworkData>> onBatchFailed = new(LogTopic);
 
     private static JsonSerializer? _serializer;
 
@@ -59,7 +59,7 @@ public class ServerConnector : Behaviour
 
     static ServerConnector()
     {
-        ClientReset.Register("ServerConnector", ResetState);
+        ClientReset.Register("ServerConnector", ResetScope.Application, ResetState);
     }
 
     /// <summary>The serializer made from the client's JSON settings.</summary>
@@ -122,7 +122,7 @@ public class ServerConnector : Behaviour
         packetsToSend.Add(data);
         if (Log.IsEnabled(LogTopic, LogLevel.All))
             Log.Info(LogTopic, string.Format("<color=green>Server.Send</color> {0} at {1}", data,
-                DateTime.Now.ToString("hh:mm:ss.FFFFFF")));
+                RealmTime.LocalNow().ToString("hh:mm:ss.FFFFFF")));
         return true;
     }
 
@@ -138,12 +138,14 @@ public class ServerConnector : Behaviour
 
     public static void StartAutoCommands() => ServerAutoCommander.Activate(true);
 
-    /// <summary>At game stop: the game flag off, polling off and emptied, every answer listener cleared. The queue stays.</summary>
+    /// <summary>
+    /// At game stop: the game flag off, polling off and emptied. The queue stays; the game's answer listeners end
+    /// with its session (<see cref="GameSession.End"/>).
+    /// </summary>
     public static void Stop()
     {
         if (instance != null) instance.gameStarted = false;
         ServerAutoCommander.Activate(false);
-        ServerEvent.ClearAll();
     }
 
     // ---- the pump -----------------------------------------------------------------------------------------------
@@ -230,22 +232,7 @@ public class ServerConnector : Behaviour
         if (outcome != RequestOutcome.Answered) RaiseBatchFailed(batch);
     }
 
-    private static void RaiseBatchFailed(NetworkData[] batch)
-    {
-        var handlers = onBatchFailed;
-        if (handlers == null) return;
-        foreach (var handler in handlers.GetInvocationList())
-        {
-            try
-            {
-                ((Action<IReadOnlyList<NetworkData>>)handler)(batch);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(LogTopic, e, "batch failure handler failed");
-            }
-        }
-    }
+    private static void RaiseBatchFailed(NetworkData[] batch) => onBatchFailed.Raise(batch);
 
     // ---- one request --------------------------------------------------------------------------------------------
 
@@ -397,11 +384,15 @@ public class ServerConnector : Behaviour
                    + string.Format("server:  {0}{1} \n", client.BaseAddress, subURL);
         if (form != null)
         {
-            var encoded = new FormUrlEncodedContent(SecretRedactor.RedactForm(form)).ReadAsStringAsync().GetAwaiter().GetResult();
+            // the form as it goes on the wire, encoded here rather than blocking on the content's stream
+            var encoded = string.Join("&", SecretRedactor.RedactForm(form)
+                .Select(p => FormEscape(p.Key) + "=" + FormEscape(p.Value)));
             text += "Content is: " + encoded;
         }
         Log.Warn(LogTopic, text);
     }
+
+    private static string FormEscape(string? value) => Uri.EscapeDataString(value ?? "").Replace("%20", "+");
 
     private static string FormAsJson(IReadOnlyList<KeyValuePair<string, string>>? form)
     {
@@ -421,7 +412,7 @@ public class ServerConnector : Behaviour
     public static void ResponseHandler(string body)
     {
         if (Log.IsEnabled(LogTopic, LogLevel.All))
-            Log.Info(LogTopic, "Server.ResponseHandler start at " + DateTime.Now.ToString("hh:mm:ss.FFFFFF"));
+            Log.Info(LogTopic, "Server.ResponseHandler start at " + RealmTime.LocalNow().ToString("hh:mm:ss.FFFFFF"));
 
         var array = ParseAnswer(body);
         if (array.Count == 0)
@@ -451,7 +442,7 @@ public class ServerConnector : Behaviour
         }
 
         if (Log.IsEnabled(LogTopic, LogLevel.All))
-            Log.Info(LogTopic, "Server.ResponseHandler end at " + DateTime.Now.ToString("hh:mm:ss.FFFFFF"));
+            Log.Info(LogTopic, "Server.ResponseHandler end at " + RealmTime.LocalNow().ToString("hh:mm:ss.FFFFFF"));
     }
 
     private static void HandleElement(JObject element, ref string? subject, ref string? failure)
@@ -556,7 +547,7 @@ public class ServerConnector : Behaviour
         httpClientHandler = null;
         cookies = new CookieContainer();
         requestTimeout = DefaultRequestTimeout;
-        onBatchFailed = null;
+        onBatchFailed.Clear();
         instance = null;
     }
 }

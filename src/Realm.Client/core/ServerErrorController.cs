@@ -101,7 +101,7 @@ public static class ServerErrorController
 
     static ServerErrorController()
     {
-        ClientReset.Register("ServerErrorController", () => errorLS = new LocalizedString(ErrorTable, ""));
+        ClientReset.Register("ServerErrorController", ResetScope.Application, () => errorLS = new LocalizedString(ErrorTable, ""));
     }
 
     private static List<(string, ServerErrorKind)> BuildRegistrations()
@@ -121,13 +121,12 @@ public static class ServerErrorController
     }
 
     /// <summary>
-    /// Registers every row of the table with the answer bus by error text (after a game stop cleared them), and puts
-    /// back the listeners of the toasts, which live across games.
+    /// Registers every row of the table with the answer bus by error text, for the game session: at every loader
+    /// start, and ended with the session at the game stop.
     /// </summary>
     public static void Init()
     {
-        foreach (var (text, kind) in Registrations) ServerEvent.AddErrorListener(text, HandlerOf(kind));
-        LightInfoPopupManager.instance?.Listen();
+        foreach (var (text, kind) in Registrations) GameSession.Own(ServerEvent.AddErrorListener(text, HandlerOf(kind)));
     }
 
     public static ServerEvent.ServerDataEvent<NetworkData> HandlerOf(ServerErrorKind kind) => kind switch

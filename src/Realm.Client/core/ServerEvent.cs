@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Realm.Engine;
@@ -8,7 +9,9 @@ namespace Realm.Core;
 /// <summary>
 /// The answer bus: answer handlers by type and action, error handlers by type and action or by error text.
 /// All registries are walked over a copy, so handlers may add or remove handlers while they run; a change takes
-/// effect from the next element.
+/// effect from the next element. Every registration returns its handle: disposing it removes that registration.
+/// A registration made while a game session is open belongs to the session too and ends with it at the latest
+/// (<see cref="GameSession"/>); listeners that live across games are registered at launch, outside any session.
 /// </summary>
 public static class ServerEvent
 {
@@ -21,23 +24,74 @@ public static class ServerEvent
     public static readonly Dictionary<string, List<ServerDataEvent<NetworkData>>> errorTAActions = new();
     public static readonly Dictionary<string, List<ServerDataEvent<NetworkData>>> errorActions = new();
 
+    /// <summary>The element being dispatched and the records read from it so far, by record type.</summary>
+    private static JObject? _readElement;
+    private static Dictionary<Type, object>? _readRecords;
+
     static ServerEvent()
     {
-        ClientReset.Register("ServerEvent", ClearAll);
+        ClientReset.Register("ServerEvent", ResetScope.Application, ClearAll);
     }
 
     public static string Key(string? type, string? action) => type + "_" + action;
 
-    public static void AddListener(string type, string action, ServerDataEvent<JObject> handler)
+    /// <summary>Appends an answer handler of type and action; the handle removes it.</summary>
+    public static IDisposable AddListener(string type, string action, ServerDataEvent<JObject> handler)
         => Add(actions, Key(type, action), handler);
+
+    /// <summary>
+    /// Appends a handler of the record <typeparamref name="TRecord"/> read from each answer element of type and
+    /// action. It runs in registration order among the other handlers of the key; every typed handler of the same
+    /// record type gets the same record, read once per element. An element that does not read into the record counts
+    /// as a failure of each such handler (logged, one bug report per answer).
+    /// </summary>
+    public static IDisposable AddListener<TRecord>(string type, string action, Action<TRecord> handler) where TRecord : class
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        return AddListener(type, action, element =>
+        {
+            handler(Read<TRecord>(element));
+            return null;
+        });
+    }
+
+    /// <summary>
+    /// The element read into <typeparamref name="TRecord"/> with the client's JSON settings; while the element is
+    /// being dispatched, the same record (or the same failure) for every caller.
+    /// </summary>
+    public static TRecord Read<TRecord>(JObject element) where TRecord : class
+    {
+        if (!ReferenceEquals(element, _readElement)) return Convert<TRecord>(element);
+        _readRecords ??= new Dictionary<Type, object>();
+        if (!_readRecords.TryGetValue(typeof(TRecord), out var cached))
+        {
+            try
+            {
+                cached = Convert<TRecord>(element);
+            }
+            catch (Exception e)
+            {
+                cached = ExceptionDispatchInfo.Capture(e);
+            }
+            _readRecords[typeof(TRecord)] = cached;
+        }
+        if (cached is ExceptionDispatchInfo failure) failure.Throw();
+        return (TRecord)cached;
+    }
+
+    private static TRecord Convert<TRecord>(JObject element) where TRecord : class =>
+        element.ToObject<TRecord>(ServerConnector.Serializer)
+        ?? throw new JsonSerializationException("the element reads as no " + typeof(TRecord).Name);
 
     public static void RemoveListener(string type, string action, ServerDataEvent<JObject> handler)
         => Remove(actions, Key(type, action), handler);
 
-    public static void AddErrorListener(string type, string action, ServerDataEvent<NetworkData> handler)
+    /// <summary>Appends an error handler of type and action; the handle removes it.</summary>
+    public static IDisposable AddErrorListener(string type, string action, ServerDataEvent<NetworkData> handler)
         => AddError(errorTAActions, Key(type, action), handler);
 
-    public static void AddErrorListener(string errorText, ServerDataEvent<NetworkData> handler)
+    /// <summary>Appends an error handler of an error text; the handle removes it.</summary>
+    public static IDisposable AddErrorListener(string errorText, ServerDataEvent<NetworkData> handler)
         => AddError(errorActions, errorText, handler);
 
     public static void RemoveErrorListener(string type, string action, ServerDataEvent<NetworkData> handler)
@@ -60,17 +114,26 @@ public static class ServerEvent
         }
 
         string? failure = null;
-        foreach (var handler in list.ToArray())
+        var (outerElement, outerRecords) = (_readElement, _readRecords);
+        (_readElement, _readRecords) = (element, null);
+        try
         {
-            try
+            foreach (var handler in list.ToArray())
             {
-                handler(element);
+                try
+                {
+                    handler(element);
+                }
+                catch (Exception e)
+                {
+                    Log.Error(LogTopic, "Server event error " + key + "\n" + e);
+                    failure = e.Message + "\n" + e.StackTrace;
+                }
             }
-            catch (Exception e)
-            {
-                Log.Error(LogTopic, "Server event error " + key + "\n" + e);
-                failure = e.Message + "\n" + e.StackTrace;
-            }
+        }
+        finally
+        {
+            (_readElement, _readRecords) = (outerElement, outerRecords);
         }
         return failure;
     }
@@ -125,7 +188,7 @@ public static class ServerEvent
         return record;
     }
 
-    /// <summary>Empties every registry (at game stop), then puts the bug-report error handler back.</summary>
+    /// <summary>Empties every registry (a full reset of the client), then puts the bug-report error handler back.</summary>
     public static void ClearAll()
     {
         actions.Clear();
@@ -134,17 +197,28 @@ public static class ServerEvent
         AddBugreportHandler();
     }
 
-    private static void Add<T>(Dictionary<string, List<ServerDataEvent<T>>> registry, string key, ServerDataEvent<T> handler)
+    /// <summary>
+    /// Appends the handler; its handle removes one equal handler from the same list, unless that list was emptied
+    /// and dropped meanwhile (a reset), so a late handle never removes a newer registration.
+    /// </summary>
+    private static IDisposable Add<T>(Dictionary<string, List<ServerDataEvent<T>>> registry, string key, ServerDataEvent<T> handler)
     {
+        ArgumentNullException.ThrowIfNull(handler);
         if (!registry.TryGetValue(key, out var list)) registry[key] = list = new List<ServerDataEvent<T>>();
         list.Add(handler);
+        var handle = Subscription.Create(() =>
+        {
+            if (registry.TryGetValue(key, out var live) && ReferenceEquals(live, list)) Remove(registry, key, handler);
+        });
+        GameSession.Adopt(handle);
+        return handle;
     }
 
-    private static void AddError(Dictionary<string, List<ServerDataEvent<NetworkData>>> registry, string key,
+    private static IDisposable AddError(Dictionary<string, List<ServerDataEvent<NetworkData>>> registry, string key,
         ServerDataEvent<NetworkData> handler)
     {
         if (registry.ContainsKey(key)) Log.Warn(LogTopic, "Error handling for (" + key + ") already was added");
-        Add(registry, key, handler);
+        return Add(registry, key, handler);
     }
 
     private static void Remove<T>(Dictionary<string, List<ServerDataEvent<T>>> registry, string key, ServerDataEvent<T> handler)

@@ -73,7 +73,7 @@ public class ServerInfo
 
     static ServerInfo()
     {
-        ClientReset.Register("ServerInfo", () => serverNameVar = _ => { });
+        ClientReset.Register("ServerInfo", ResetScope.Application, () => serverNameVar = _ => { });
     }
 
     /// <summary>Whether <see cref="uri"/> is the tested form of the address as it stands now.</summary>

@@ -20,7 +20,7 @@ public static class ServerList
 
     static ServerList()
     {
-        ClientReset.Register("ServerList", () =>
+        ClientReset.Register("ServerList", ResetScope.Application, () =>
         {
             _defaultList = null;
             current = null;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Net;
 using Newtonsoft.Json;
 using Realm.Engine;
+using Realm.Framework;
 
 namespace Realm.Core;
 
@@ -69,7 +70,7 @@ public class SessionCookies
         foreach (Cookie cookie in ServerConnector.cookies.GetCookies(uri))
         {
             if (cookie.Name is not (CHID or REGID or PASSWORD)) continue;
-            cookie.Expires = DateTime.Now.AddDays(-1);
+            cookie.Expires = RealmTime.LocalNow().AddDays(-1);
             ServerConnector.cookies.Add(cookie);
         }
     }
@@ -98,7 +99,7 @@ public class SessionCookies
             }
             try
             {
-                ServerConnector.cookies.Add(uri, new Cookie(slotName, record.value, "/", host) { Expires = DateTime.Now.AddYears(1) });
+                ServerConnector.cookies.Add(uri, new Cookie(slotName, record.value, "/", host) { Expires = RealmTime.LocalNow().AddYears(1) });
             }
             catch (CookieException e)
             {
@@ -109,7 +110,7 @@ public class SessionCookies
 
     /// <summary>The "chid" cookie becomes the character id, stamped now.</summary>
     public void SetChid(int id) =>
-        chid = new SerializibleCookie(CHID, id.ToString(CultureInfo.InvariantCulture), DateTime.Now);
+        chid = new SerializibleCookie(CHID, id.ToString(CultureInfo.InvariantCulture), RealmTime.LocalNow());
 
     /// <summary>The "chid" value as an integer; null when absent or not a decimal integer (logged).</summary>
     public int? GetCharID() => ParseId(chid);

@@ -32,7 +32,7 @@ public static class UsersManager
 
     static UsersManager()
     {
-        ClientReset.Register("UsersManager", () =>
+        ClientReset.Register("UsersManager", ResetScope.Application, () =>
         {
             usersData = new UsersCachedData();
             _loadedFolder = null;

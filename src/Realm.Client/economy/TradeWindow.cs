@@ -16,7 +16,7 @@ public class TradeWindow : WindowWithInventory<TradeWindow>
 
     static TradeWindow()
     {
-        ClientReset.Register("TradeWindow", () => tradePending = false);
+        ClientReset.Register("TradeWindow", ResetScope.Session, () => tradePending = false);
     }
 
     /// <summary>The drop zone that adds an inventory item to the offer.</summary>

@@ -56,7 +56,7 @@ public class AALoader : Singleton<AALoader>
 
     static AALoader()
     {
-        ClientReset.Register("AALoader", () =>
+        ClientReset.Register("AALoader", ResetScope.Application, () =>
         {
             ResetInstance();
             onPacksFailing = null;

@@ -23,10 +23,15 @@ public static class CustomTimeSpanUtility
     /// <summary>Resets the changeable defaults (tests, client reset).</summary>
     internal static void ResetDefaults() => DefaultFormatOptions = InitialDefaults;
 
-    public static string ToTimeString(TimeSpan span, TimeSpanFormatOptions options, TimeTextInfo info)
+    /// <summary>The span in words, the groups the options leave empty taken from <see cref="DefaultFormatOptions"/>.</summary>
+    public static string ToTimeString(TimeSpan span, TimeSpanFormatOptions options, TimeTextInfo info) =>
+        ToTimeString(span, options, info, DefaultFormatOptions);
+
+    /// <summary>The span in words, the groups the options leave empty taken from <paramref name="defaults"/>, then from
+    /// <see cref="AbsoluteDefaults"/>; the shared defaults are not read.</summary>
+    public static string ToTimeString(TimeSpan span, TimeSpanFormatOptions options, TimeTextInfo info, TimeSpanFormatOptions defaults)
     {
-        options = TimeSpanFormatOptionsConverter.Merge(
-            TimeSpanFormatOptionsConverter.Merge(options, DefaultFormatOptions), AbsoluteDefaults);
+        options = TimeSpanFormatOptionsConverter.Merge(TimeSpanFormatOptionsConverter.Merge(options, defaults), AbsoluteDefaults);
 
         var range = options & RangeAll;
         var rangeMax = HighestFlag(range);

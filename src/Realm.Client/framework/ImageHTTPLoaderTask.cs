@@ -30,7 +30,7 @@ public sealed class ImageHTTPLoaderTask
 
     static ImageHTTPLoaderTask()
     {
-        ClientReset.Register("ImageHTTPLoaderTask", () =>
+        ClientReset.Register("ImageHTTPLoaderTask", ResetScope.Application, () =>
         {
             httpClient = null;
             httpClientHandler = null;

@@ -16,7 +16,7 @@ public class ImageLoaderQ : Singleton<ImageLoaderQ>
 
     static ImageLoaderQ()
     {
-        ClientReset.Register("ImageLoaderQ", ResetInstance);
+        ClientReset.Register("ImageLoaderQ", ResetScope.Application, ResetInstance);
     }
 
     /// <summary>The queue of the scene, or a new one on a node kept across scenes when none exists.</summary>

@@ -40,7 +40,7 @@ public static partial class ImagesCache
 
     static ImagesCache()
     {
-        ClientReset.Register("ImagesCache", () =>
+        ClientReset.Register("ImagesCache", ResetScope.Application, () =>
         {
             JPGs = avatars = guildIcons = null;
             PNGs = bundles = backgrounds = petsBackgrounds = charBackgrounds = specialOffers = locationObjects = factionWars = null;
@@ -238,7 +238,7 @@ public static partial class ImagesCache
     }
 
     /// <summary>The time stamp of the load-step lines.</summary>
-    internal static string Stamp() => DateTime.Now.ToString("hh:mm:ss.FFFFFF", CultureInfo.InvariantCulture);
+    internal static string Stamp() => RealmTime.LocalNow().ToString("hh:mm:ss.FFFFFF", CultureInfo.InvariantCulture);
 
     // ---- picture files ----------------------------------------------------------------------------------------------
 

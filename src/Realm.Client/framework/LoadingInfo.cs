@@ -49,7 +49,7 @@ public class LoadingInfo
 
     static LoadingInfo()
     {
-        ClientReset.Register("LoadingInfo", () => sendEvent = EventsLogger.SendEvent);
+        ClientReset.Register("LoadingInfo", ResetScope.Application, () => sendEvent = EventsLogger.SendEvent);
     }
 
     public LoadingInfo()

@@ -23,8 +23,8 @@ public class LocaleSelector : Behaviour
     /// <summary>The localization system's start-up, waited for before the options are shown.</summary>
     public Task? localizationOperation;
 
-    private bool _following;
-    private bool _listening;
+    /// <summary>The subscription to locale changes while the dropdown shows the selected locale.</summary>
+    private IDisposable? _following;
 
     protected override void Start()
     {
@@ -70,7 +70,7 @@ public class LocaleSelector : Behaviour
     {
         var locales = LocalizationSettings.AvailableLocales;
         if (index < 0 || index >= locales.Count) return;
-        var wasFollowing = _following;
+        var wasFollowing = _following != null;
         Follow(false);
         LocalizationSettings.SelectedLocale = locales[index];
         SetLanguageData.Queue();
@@ -92,32 +92,21 @@ public class LocaleSelector : Behaviour
         return null;
     }
 
-    protected override void OnEnable()
-    {
-        if (_listening) return;
-        ServerEvent.AddListener(ServerType.SYSTEM, ServerAction.SET_LANGUAGE, IncomingLanguageChange);
-        _listening = true;
-    }
+    protected override void OnEnable() =>
+        Own(ServerEvent.AddListener(ServerType.SYSTEM, ServerAction.SET_LANGUAGE, IncomingLanguageChange));
 
-    protected override void OnDisable()
-    {
-        if (!_listening) return;
-        ServerEvent.RemoveListener(ServerType.SYSTEM, ServerAction.SET_LANGUAGE, IncomingLanguageChange);
-        _listening = false;
-    }
-
-    protected override void OnDestroy()
-    {
-        Follow(false);
-        if (dropdown != null) dropdown.ValueChanged -= OnSelectionChanged;
-    }
-
+    /// <summary>Follows the selected locale from now on (until destroyed), or stops following it.</summary>
     private void Follow(bool on)
     {
-        if (on == _following) return;
-        _following = on;
-        if (on) LocalizationSettings.SelectedLocaleChanged += ShowSelected;
-        else LocalizationSettings.SelectedLocaleChanged -= ShowSelected;
+        if (on == (_following != null)) return;
+        if (!on)
+        {
+            _following!.Dispose();
+            _following = null;
+            return;
+        }
+        _following = LocalizationSettings.SubscribeSelectedLocaleChanged(ShowSelected);
+        OwnUntilDestroyed(_following);
     }
 
     private void ShowSelected(Locale locale)

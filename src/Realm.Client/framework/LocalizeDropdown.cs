@@ -18,7 +18,6 @@ public class LocalizeDropdown : Behaviour
 
     public int selectedOptionIndex;
 
-    private bool _subscribed;
     private bool _started;
     private Locale? _shownLocale;
 
@@ -26,21 +25,17 @@ public class LocalizeDropdown : Behaviour
     {
         dropdown ??= Node.GetComponent<Dropdown>();
         _started = true;
-        Subscribe(true);
+        Own(LocalizationSettings.SubscribeSelectedLocaleChanged(UpdateDropdown));
         UpdateDropdown(LocalizationSettings.SelectedLocale);
     }
 
     protected override void OnEnable()
     {
         if (!_started) return;
-        Subscribe(true);
+        Own(LocalizationSettings.SubscribeSelectedLocaleChanged(UpdateDropdown));
         // a switch made while hidden is caught up at once, not at the next switch
         if (!LocalizationSettings.SelectedLocale.Equals(_shownLocale)) UpdateDropdown(LocalizationSettings.SelectedLocale);
     }
-
-    protected override void OnDisable() => Subscribe(false);
-
-    protected override void OnDestroy() => Subscribe(false);
 
     /// <summary>Rebuilds the options in <paramref name="locale"/>, keeping the chosen one.</summary>
     public void UpdateDropdown(Locale locale)
@@ -54,13 +49,5 @@ public class LocalizeDropdown : Behaviour
             dropdown.Options.Add(new DropdownOption(option.text.GetLocalizedString(locale), option.sprite));
         dropdown.SetValueWithoutNotify(selectedOptionIndex);
         dropdown.RefreshShownValue();
-    }
-
-    private void Subscribe(bool on)
-    {
-        if (on == _subscribed) return;
-        _subscribed = on;
-        if (on) LocalizationSettings.SelectedLocaleChanged += UpdateDropdown;
-        else LocalizationSettings.SelectedLocaleChanged -= UpdateDropdown;
     }
 }

@@ -38,6 +38,9 @@ public static class RealmTime
     }
 
     /// <summary>The local date-time of a server timestamp.</summary>
+    /// <summary>The device's local time of day, for log stamps.</summary>
+    public static DateTime LocalNow() => DateTime.UtcNow.ToLocalTime();
+
     public static DateTime GetDate(long ts) => startDate.AddSeconds(ts).ToLocalTime();
 
     /// <summary>

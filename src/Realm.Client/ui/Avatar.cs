@@ -21,7 +21,7 @@ public class Avatar : Behaviour, IWithImage
 
     static Avatar()
     {
-        Realm.Core.ClientReset.Register("Avatar", () => requestImage = FromImageCache);
+        Realm.Core.ClientReset.Register("Avatar", Realm.Core.ResetScope.Application, () => requestImage = FromImageCache);
     }
 
     private static void FromImageCache(Avatar avatar) => ImagesCache.SetAvatarImage(avatar, avatar.avatarID);

@@ -32,13 +32,6 @@ public class GeneralSettings : Singleton<GeneralSettings>
         itemSellTresholdDD?.SetValueWithoutNotify(SettingsManager.charSettings.itemSellRarityTreshold);
     }
 
-    protected override void OnDestroy()
-    {
-        if (hideHat != null) hideHat.onValueChanged -= SendHat;
-        if (hideCloak != null) hideCloak.onValueChanged -= SendCloak;
-        if (itemSellTresholdDD != null) itemSellTresholdDD.ValueChanged -= SetItemSellRarity;
-    }
-
     public static void SendHat(bool hide) =>
         ToggleSettings.SendLatest(new ToggleSettings.ChangeHatHide(hide ? 1 : 0), queued => queued.hathide = hide ? 1 : 0);
 

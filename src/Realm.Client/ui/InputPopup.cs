@@ -36,7 +36,7 @@ public class InputPopup : GenericYNPopupWindow<InputPopup>
 
     static InputPopup()
     {
-        Realm.Core.ClientReset.Register("InputPopup", () => { actionOk = null; actionEditEnd = null; });
+        Realm.Core.ClientReset.Register("InputPopup", Realm.Core.ResetScope.Session, () => { actionOk = null; actionEditEnd = null; });
     }
 
     protected override void Awake()
@@ -44,6 +44,9 @@ public class InputPopup : GenericYNPopupWindow<InputPopup>
         base.Awake();
         if (instance != this || input == null) return;
         input.EndEdit += _ => OnEditEnd();
+        // the field is the popup's own: its events end with it
+        input.Selected += OnFieldSelected;
+        input.Deselected += OnFieldDeselected;
     }
 
     public void Show(LocalizedInputStrings strings, Action<string>? handler)
@@ -127,21 +130,11 @@ public class InputPopup : GenericYNPopupWindow<InputPopup>
         input.CharacterLimit = 0;
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        if (input == null) return;
-        input.Selected += OnFieldSelected;
-        input.Deselected += OnFieldDeselected;
-    }
-
     protected override void OnDisable()
     {
         base.OnDisable();
         actionEditEnd = null;
         if (input == null) return;
-        input.Selected -= OnFieldSelected;
-        input.Deselected -= OnFieldDeselected;
         // hidden while typing: the keys come back
         OnFieldDeselected();
     }

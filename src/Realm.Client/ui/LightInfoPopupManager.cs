@@ -27,12 +27,18 @@ public class LightInfoPopupManager : ObjectsManager<LightInfoPopup>
 
     public float showinterval = 2f;
 
+    /// <summary>The answer listeners of the toasts, registered once for the run.</summary>
+    private static readonly SubscriptionList Listeners = new();
+
     private bool _pacing;
-    private bool _listening;
 
     static LightInfoPopupManager()
     {
-        ClientReset.Register("LightInfoPopupManager", () => instance = null);
+        ClientReset.Register("LightInfoPopupManager", ResetScope.Application, () =>
+        {
+            instance = null;
+            Listeners.ReleaseAll();
+        });
     }
 
     protected override void Awake()
@@ -42,32 +48,24 @@ public class LightInfoPopupManager : ObjectsManager<LightInfoPopup>
         if (instance == null || instance.IsDestroyed) instance = this;
     }
 
-    protected override void Start() => Listen();
+    protected override void Start() => RegisterListeners();
 
     /// <summary>
-    /// Listens for the enchant and engrave results, once. The toasts outlive a game stop, which clears every answer
-    /// listener, so the server error table calls this again at every game load.
+    /// Listens for the enchant and engrave results, once for the run (the launch calls this); the results go to the
+    /// toasts of the moment. The toasts outlive every game, and so do these listeners.
     /// </summary>
-    public void Listen()
+    public static void RegisterListeners()
     {
-        StopListening();
-        _listening = true;
-        ServerEvent.AddListener(ServerType.CONTENT, UseItemOnItem.Action, IncomingUseItemOnItem);
-        ServerEvent.AddListener(ServerType.CONTENT, "randomsharp", IncomingRandomSharp);
+        if (Listeners.Count > 0) return;
+        Listeners.Add(ServerEvent.AddListener<UseItemOnItem.Response>(ServerType.CONTENT, UseItemOnItem.Action,
+            data => instance?.IncomingUseItemOnItem(data)));
+        Listeners.Add(ServerEvent.AddListener<BaseOkData>(ServerType.CONTENT, "randomsharp",
+            data => instance?.IncomingRandomSharp(data)));
     }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
-        StopListening();
-    }
-
-    private void StopListening()
-    {
-        if (!_listening) return;
-        _listening = false;
-        ServerEvent.RemoveListener(ServerType.CONTENT, UseItemOnItem.Action, IncomingUseItemOnItem);
-        ServerEvent.RemoveListener(ServerType.CONTENT, "randomsharp", IncomingRandomSharp);
     }
 
     /// <summary>An error toast with a localized text, at once.</summary>
@@ -110,10 +108,9 @@ public class LightInfoPopupManager : ObjectsManager<LightInfoPopup>
         return Pop();
     }
 
-    private NetworkData? IncomingUseItemOnItem(JObject element)
+    private void IncomingUseItemOnItem(UseItemOnItem.Response data)
     {
-        var data = element.ToObject<UseItemOnItem.Response>(ServerConnector.Serializer);
-        if (data == null) return null;
+        if (instance != this || IsDestroyed) return;
         switch (data.result)
         {
             case "unsharp":
@@ -126,14 +123,12 @@ public class LightInfoPopupManager : ObjectsManager<LightInfoPopup>
                 ShowLocalized("ENGRAVEMENT_SUCCESSFUL");
                 break;
         }
-        return data;
     }
 
-    private NetworkData? IncomingRandomSharp(JObject element)
+    private void IncomingRandomSharp(BaseOkData data)
     {
-        var data = element.ToObject<BaseOkData>(ServerConnector.Serializer);
-        if (data != null && data.ok != 0) ShowLocalized("ENCHANTMENT_ATTEMPT_SUCCEEDED");
-        return data;
+        if (instance != this || IsDestroyed) return;
+        if (data.ok != 0) ShowLocalized("ENCHANTMENT_ATTEMPT_SUCCEEDED");
     }
 
     /// <summary>Builds the toast area (top centre of the screen) under a popup canvas.</summary>

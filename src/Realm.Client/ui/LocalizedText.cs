@@ -13,7 +13,7 @@ public class LocalizedText : Behaviour
     public Text? text;
 
     private LocalizedString? _string;
-    private bool _subscribed;
+    private IDisposable? _following;
 
     /// <summary>The localized string shown, or null while a raw text is shown.</summary>
     public LocalizedString? StringReference => _string;
@@ -54,22 +54,19 @@ public class LocalizedText : Behaviour
         if (_string != null) Subscribe();
     }
 
-    protected override void OnDisable() => Unsubscribe();
-
-    protected override void OnDestroy() => Unsubscribe();
-
+    /// <summary>Follows the string while shown; the handle ends when hidden or when another text comes.</summary>
     private void Subscribe()
     {
-        if (_string == null || _subscribed) return;
-        _string.StringChanged += Apply;
-        _subscribed = true;
+        if (_string == null) return;
+        Unsubscribe();
+        _following = _string.SubscribeStringChanged(Apply);
+        Own(_following);
     }
 
     private void Unsubscribe()
     {
-        if (_string == null || !_subscribed) return;
-        _string.StringChanged -= Apply;
-        _subscribed = false;
+        _following?.Dispose();
+        _following = null;
     }
 
     private void Apply(string value)

@@ -1,4 +1,5 @@
 using Realm.Core;
+using Realm.Engine;
 using Realm.Engine.Input;
 using Realm.Framework;
 
@@ -12,12 +13,13 @@ namespace Realm.UI;
 public static class ModalPopups
 {
     private static readonly List<IModalPopup> _open = new();
-    private static RealmActions? _subscribed;
+    private static RealmActions? _keysOf;
+    private static readonly SubscriptionList Keys = new();
     private static int _claimedFrame = -1;
 
     static ModalPopups()
     {
-        ClientReset.Register("ModalPopups", () =>
+        ClientReset.Register("ModalPopups", ResetScope.Application, () =>
         {
             _open.Clear();
             Unsubscribe();
@@ -46,22 +48,19 @@ public static class ModalPopups
     private static void Subscribe()
     {
         var actions = RealmInput.actions;
-        if (ReferenceEquals(actions, _subscribed)) return;
+        if (ReferenceEquals(actions, _keysOf)) return;
         Unsubscribe();
         if (actions == null) return;
-        _subscribed = actions;
-        actions.WindowActions.Close.Performed += OnClose;
-        actions.WindowActions.Accept.Performed += OnAccept;
-        actions.WindowActions.Reject.Performed += OnReject;
+        _keysOf = actions;
+        Keys.Add(actions.WindowActions.Close.SubscribePerformed(OnClose));
+        Keys.Add(actions.WindowActions.Accept.SubscribePerformed(OnAccept));
+        Keys.Add(actions.WindowActions.Reject.SubscribePerformed(OnReject));
     }
 
     private static void Unsubscribe()
     {
-        if (_subscribed == null) return;
-        _subscribed.WindowActions.Close.Performed -= OnClose;
-        _subscribed.WindowActions.Accept.Performed -= OnAccept;
-        _subscribed.WindowActions.Reject.Performed -= OnReject;
-        _subscribed = null;
+        Keys.ReleaseAll();
+        _keysOf = null;
     }
 
     private static void OnClose(InputActionContext context) => Route(context, p => p.OnCloseKey());

@@ -15,7 +15,7 @@ public class PlayerLookupPopup : GenericYNPopupWindow<PlayerLookupPopup>
 
     static PlayerLookupPopup()
     {
-        Realm.Core.ClientReset.Register("PlayerLookupPopup", () => action = null);
+        Realm.Core.ClientReset.Register("PlayerLookupPopup", Realm.Core.ResetScope.Session, () => action = null);
     }
 
     protected override void WireButtons()

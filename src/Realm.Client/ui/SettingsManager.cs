@@ -30,13 +30,22 @@ public static class SettingsManager
 
     public static SerializableCharSettings charSettings = new();
 
+    /// <summary>True after a game ended until the next character's file is read: the record in memory is nobody's.</summary>
+    private static bool _charSettingsStale;
+
     static SettingsManager()
     {
-        ClientReset.Register("SettingsManager", () =>
+        // the character record belongs to the game: after a stop no save may write it over another character's file
+        ClientReset.Register("SettingsManager.character", ResetScope.Session, () =>
         {
+            charSettings = new SerializableCharSettings();
+            _charSettingsStale = true;
+        });
+        ClientReset.Register("SettingsManager", ResetScope.Application, () =>
+        {
+            _charSettingsStale = false;
             _global = new SerializableGlobalSettings();
             _globalLoaded = false;
-            charSettings = new SerializableCharSettings();
             nullSettings.Clear();
         });
     }
@@ -112,23 +121,33 @@ public static class SettingsManager
         {
             Log.Info(LogTopic, "no current character; fresh character settings");
             charSettings = new SerializableCharSettings();
+            _charSettingsStale = false;
             return;
         }
         TryRead(RealmPaths.SavesForServerPath, name, out SerializableCharSettings record);
         charSettings = record;
+        _charSettingsStale = false;
     }
 
     // ---- saving ---------------------------------------------------------------------------------------------------
 
     public static void SaveGlobalSettings() => Write(RealmPaths.SavesFolderPath, globalFileName, globalSettings);
 
-    /// <summary>Writes the character file; without a current character nothing is written.</summary>
+    /// <summary>
+    /// Writes the character file; without a current character, or between games (the record in memory belongs to
+    /// no character: the player may have chosen another one since), nothing is written.
+    /// </summary>
     public static void SaveCharSettings()
     {
         var name = CharFolderFileName;
         if (name == null)
         {
             Log.Info(LogTopic, "no current character; the character settings are not written");
+            return;
+        }
+        if (_charSettingsStale)
+        {
+            Log.Info(LogTopic, "no game since the last stop; the character settings are not written");
             return;
         }
         Write(RealmPaths.SavesForServerPath, name, charSettings);

@@ -20,9 +20,4 @@ public class SmartSlider : SettingsSmartUI<float>
         base.SetValueWithoutNotify(v);
         slider?.SetValueWithoutNotify(v);
     }
-
-    protected override void OnDestroy()
-    {
-        if (slider != null) slider.ValueChanged -= ChangeValue;
-    }
 }

@@ -20,9 +20,4 @@ public class SmartToggle : SettingsSmartUI<bool>
         base.SetValueWithoutNotify(v);
         toggle?.SetIsOnWithoutNotify(v);
     }
-
-    protected override void OnDestroy()
-    {
-        if (toggle != null) toggle.ValueChanged -= ChangeValue;
-    }
 }

@@ -17,7 +17,7 @@ public abstract class TabButton<T> : PoolObject, IPointerClickHandler, IUIElemen
     public static T? currentTab;
 
     /// <summary>Raised whenever a tab of this class is selected or deselected.</summary>
-    public static Action? onCurrentUpdate;
+    public static readonly Signal onCurrentUpdate = new();
 
     public bool isPages;
     public bool unselectable;
@@ -33,10 +33,10 @@ public abstract class TabButton<T> : PoolObject, IPointerClickHandler, IUIElemen
 
     static TabButton()
     {
-        ClientReset.Register("TabButton<" + typeof(T).Name + ">", () =>
+        ClientReset.Register("TabButton<" + typeof(T).Name + ">", ResetScope.Session, () =>
         {
             currentTab = null;
-            onCurrentUpdate = null;
+            onCurrentUpdate.Clear();
         });
     }
 
@@ -71,7 +71,7 @@ public abstract class TabButton<T> : PoolObject, IPointerClickHandler, IUIElemen
             currentTab = null;
         }
         isSelected = state;
-        onCurrentUpdate?.Invoke();
+        onCurrentUpdate.Raise();
         focusTab?.SetActive(state);
         SetColors(state ? highlightColor.active : highlightColor.normal);
     }

@@ -25,7 +25,7 @@ public class WarningPopup : Singleton<WarningPopup>
 
     static WarningPopup()
     {
-        ClientReset.Register("WarningPopup", () =>
+        ClientReset.Register("WarningPopup", ResetScope.Application, () =>
         {
             q.Clear();
             ResetInstance();

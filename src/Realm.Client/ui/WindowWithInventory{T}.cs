@@ -47,23 +47,18 @@ public abstract class WindowWithInventory<T> : BaseWindow<T>, WithItemsUsable wh
 
     protected override void OnEnable()
     {
-        SmallInventory.onUpdate -= OnInventoryUpdate;
-        SmallInventory.onUpdate += OnInventoryUpdate;
+        Own(SmallInventory.onUpdate.Subscribe(OnInventoryUpdate));
         inventoryManager = SmallInventory.instance;
         if (inventoryManager == null) return;
         inventoryManager.rt.SetParent(inventoryParent ?? Node);
         inventoryManager.small = inventorySize;
-        inventoryManager.onSizeChange -= HideContent;
-        inventoryManager.onSizeChange += HideContent;
+        Own(inventoryManager.onSizeChange.Subscribe(HideContent));
         inventoryManager.Shrink();
     }
 
     protected override void OnDisable()
     {
-        SmallInventory.onUpdate -= OnInventoryUpdate;
-        if (inventoryManager == null) return;
-        inventoryManager.onSizeChange -= HideContent;
-        inventoryManager.MakeItemsUnUsable();
+        inventoryManager?.MakeItemsUnUsable();
     }
 
     /// <summary>Hides the window's own content while the inventory is large.</summary>

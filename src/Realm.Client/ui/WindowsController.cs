@@ -32,14 +32,19 @@ public static class WindowsController
     public static bool dontOpenPrevious;
 
     private static InputAction? _closeAction;
+    private static IDisposable? _closeKey;
 
     static WindowsController()
     {
-        ClientReset.Register("WindowsController", () =>
+        ClientReset.Register("WindowsController", ResetScope.Session, () =>
         {
             Reset();
             dontOpenPrevious = false;
-            if (_closeAction != null) _closeAction.Performed -= OnCloseKey;
+        });
+        ClientReset.Register("WindowsController.input", ResetScope.Application, () =>
+        {
+            _closeKey?.Dispose();
+            _closeKey = null;
             _closeAction = null;
         });
     }
@@ -134,9 +139,9 @@ public static class WindowsController
         var close = actions.WindowActions.Close;
         if (!ReferenceEquals(close, _closeAction))
         {
-            if (_closeAction != null) _closeAction.Performed -= OnCloseKey;
+            _closeKey?.Dispose();
             _closeAction = close;
-            close.Performed += OnCloseKey;
+            _closeKey = close.SubscribePerformed(OnCloseKey);
         }
         actions.WindowActions.Enable();
     }

@@ -44,6 +44,30 @@ public sealed class InputAction
     public event Action<InputActionContext>? Performed;
     public event Action<InputActionContext>? Canceled;
 
+    /// <summary>Subscribes to the started phase; disposing the handle ends it.</summary>
+    public IDisposable SubscribeStarted(Action<InputActionContext> handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        Started += handler;
+        return Subscription.Create(() => Started -= handler);
+    }
+
+    /// <summary>Subscribes to the performed phase; disposing the handle ends it.</summary>
+    public IDisposable SubscribePerformed(Action<InputActionContext> handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        Performed += handler;
+        return Subscription.Create(() => Performed -= handler);
+    }
+
+    /// <summary>Subscribes to the canceled phase; disposing the handle ends it.</summary>
+    public IDisposable SubscribeCanceled(Action<InputActionContext> handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        Canceled += handler;
+        return Subscription.Create(() => Canceled -= handler);
+    }
+
     public void AddBinding(InputBinding binding)
     {
         ArgumentNullException.ThrowIfNull(binding);

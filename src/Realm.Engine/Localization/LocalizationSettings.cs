@@ -43,6 +43,14 @@ public static class LocalizationSettings
     /// <summary>Raised on the frame thread after the selected locale changed, with the new locale.</summary>
     public static event Action<Locale>? SelectedLocaleChanged;
 
+    /// <summary>Subscribes to <see cref="SelectedLocaleChanged"/>; disposing the handle ends it.</summary>
+    public static IDisposable SubscribeSelectedLocaleChanged(Action<Locale> handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        SelectedLocaleChanged += handler;
+        return Subscription.Create(() => SelectedLocaleChanged -= handler);
+    }
+
     /// <summary>True once <see cref="Initialize"/> has read the list of locales.</summary>
     public static bool IsInitialized => _initialization.Task.IsCompleted;
 

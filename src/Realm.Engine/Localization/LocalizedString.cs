@@ -75,6 +75,16 @@ public class LocalizedString
         }
     }
 
+    /// <summary>
+    /// Subscribes to <see cref="StringChanged"/> (the handler gets the text at once); disposing the handle ends it.
+    /// </summary>
+    public IDisposable SubscribeStringChanged(Action<string> handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        StringChanged += handler;
+        return Subscription.Create(() => StringChanged -= handler);
+    }
+
     /// <summary>True while someone listens for the text.</summary>
     public bool HasChangeHandler => _changed != null;
 

@@ -13,6 +13,22 @@ public static class Application
     /// <summary>Raised once before the application exits.</summary>
     public static event Action? Quitting;
 
+    /// <summary>Subscribes to <see cref="FocusChanged"/>; disposing the handle ends it.</summary>
+    public static IDisposable SubscribeFocusChanged(Action<bool> handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        FocusChanged += handler;
+        return Subscription.Create(() => FocusChanged -= handler);
+    }
+
+    /// <summary>Subscribes to <see cref="Quitting"/>; disposing the handle ends it.</summary>
+    public static IDisposable SubscribeQuitting(Action handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        Quitting += handler;
+        return Subscription.Create(() => Quitting -= handler);
+    }
+
     /// <summary>Asks the host to exit after the current frame.</summary>
     public static bool QuitRequested { get; private set; }
 

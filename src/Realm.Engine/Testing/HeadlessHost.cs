@@ -48,7 +48,10 @@ public sealed class HeadlessHost : IDisposable
             if (condition()) return true;
             Step(1, dt);
             if (condition()) return true;
+            // the headless test host, off the game's own loop: it gives real HTTP on other threads time to answer
+#pragma warning disable RS0030
             if (realMillisPerFrame > 0) Thread.Sleep(realMillisPerFrame);
+#pragma warning restore RS0030
         }
         return condition();
     }

@@ -154,8 +154,14 @@ internal static class UiLayout
 
     public static Vector2 AlignmentFactor(Alignment a) => a switch
     {
-        Alignment.TopLeft => new(0, 0), Alignment.Top => new(0.5f, 0), Alignment.TopRight => new(1, 0),
-        Alignment.Left => new(0, 0.5f), Alignment.Center => new(0.5f, 0.5f), Alignment.Right => new(1, 0.5f),
-        Alignment.BottomLeft => new(0, 1), Alignment.Bottom => new(0.5f, 1), _ => new(1, 1),
+        Alignment.TopLeft => new(0, 0),
+        Alignment.Top => new(0.5f, 0),
+        Alignment.TopRight => new(1, 0),
+        Alignment.Left => new(0, 0.5f),
+        Alignment.Center => new(0.5f, 0.5f),
+        Alignment.Right => new(1, 0.5f),
+        Alignment.BottomLeft => new(0, 1),
+        Alignment.Bottom => new(0.5f, 1),
+        _ => new(1, 1),
     };
 }

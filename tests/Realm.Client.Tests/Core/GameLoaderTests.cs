@@ -146,8 +146,8 @@ public sealed class GameLoaderTests : ClientStateTest, IClassFixture<TestServerW
         var rig = StartInMainMenu();
         Game.StartGame();
         Assert.True(rig.RunUntil(() => LevelManager.currentScene == SceneList.GameScene));
-        ServerAutoCommander.autocommands += () => { };
-        ServerAutoCommander.battleAutocommands += () => { };
+        ServerAutoCommander.autocommands.Subscribe(() => { });
+        ServerAutoCommander.battleAutocommands.Subscribe(() => { });
         ServerEvent.AddErrorListener("some error", r => r);
         Assert.True(rig.RunUntil(() => !ServerConnector.isRequestPending && ServerConnector.packetsToSend.Count == 0));
         WindowsController.windowsStack.Add(new FakeWindow());
@@ -155,14 +155,17 @@ public sealed class GameLoaderTests : ClientStateTest, IClassFixture<TestServerW
         ServerConnector.Send(new NetworkData("content", "queuedbeforestop"));
         Game.ToMainMenu();
 
-        Assert.Empty(ServerEvent.actions);
+        // only the listeners of the application, registered once at launch, are left
+        Assert.Equal(new[] { "content_newsread", "content_newsunread", "content_randomsharp", "content_useitemonotheritem" },
+            ServerEvent.actions.Keys.Order());
+        Assert.All(ServerEvent.actions.Values, l => Assert.Single(l));
         Assert.Empty(ServerEvent.errorActions);
         Assert.Equal(new[] { "system_bugreport" }, ServerEvent.errorTAActions.Keys);
-        Assert.Null(ServerAutoCommander.autocommands);
-        Assert.Null(ServerAutoCommander.battleAutocommands);
+        Assert.Equal(0, ServerAutoCommander.autocommands.Count);
+        Assert.Equal(0, ServerAutoCommander.battleAutocommands.Count);
         Assert.False(ServerAutoCommander.instance!.Enabled);
         Assert.False(ServerConnector.instance!.gameStarted);
-        Assert.False(NewsState.listenersRegistered);
+        Assert.True(NewsState.listenersRegistered);
         Assert.Empty(WindowsController.windowsStack);
         Assert.Equal(0, Player.data.id);
         Assert.Contains(LogLines, l => l.Message == "settings saved");

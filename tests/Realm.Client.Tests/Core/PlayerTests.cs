@@ -12,19 +12,19 @@ public class PlayerTests : ClientStateTest
 
     public PlayerTests()
     {
-        Player.onLocationChange += id => _events.Add("location " + id + " queued " + QueuedLocationStatus());
-        Player.onBattleStart += () => _events.Add("battle start");
-        Player.onBattleEnd += () => _events.Add("battle end");
-        Player.partyStateChanged += () => _events.Add("party");
-        Player.onUpdate += () => _events.Add("update");
-        Currency<Gold>.onAmountUpdate += a => _events.Add("money " + a);
-        Currency<FactionMoney>.onAmountUpdate += a => _events.Add("factionmoney " + a);
-        Currency<Twilights>.onAmountUpdate += a => _events.Add("twilights " + a);
-        Currency<Arenas>.onAmountUpdate += a => _events.Add("arenas " + a);
-        Currency<Arcanas>.onAmountUpdate += a => _events.Add("arcanas " + a);
-        Currency<Crystals>.onAmountUpdate += a => _events.Add("crystals " + a);
-        Currency<Emeralds>.onAmountUpdate += a => _events.Add("emeralds " + a);
-        Currency<Labbits>.onAmountUpdate += a => _events.Add("labbits " + a);
+        Player.onLocationChange.Subscribe(id => _events.Add("location " + id + " queued " + QueuedLocationStatus()));
+        Player.onBattleStart.Subscribe(() => _events.Add("battle start"));
+        Player.onBattleEnd.Subscribe(() => _events.Add("battle end"));
+        Player.partyStateChanged.Subscribe(() => _events.Add("party"));
+        Player.onUpdate.Subscribe(() => _events.Add("update"));
+        Currency<Gold>.onAmountUpdate.Subscribe(a => _events.Add("money " + a));
+        Currency<FactionMoney>.onAmountUpdate.Subscribe(a => _events.Add("factionmoney " + a));
+        Currency<Twilights>.onAmountUpdate.Subscribe(a => _events.Add("twilights " + a));
+        Currency<Arenas>.onAmountUpdate.Subscribe(a => _events.Add("arenas " + a));
+        Currency<Arcanas>.onAmountUpdate.Subscribe(a => _events.Add("arcanas " + a));
+        Currency<Crystals>.onAmountUpdate.Subscribe(a => _events.Add("crystals " + a));
+        Currency<Emeralds>.onAmountUpdate.Subscribe(a => _events.Add("emeralds " + a));
+        Currency<Labbits>.onAmountUpdate.Subscribe(a => _events.Add("labbits " + a));
     }
 
     private static int QueuedLocationStatus() => ServerConnector.packetsToSend.Count(p => p.action == "locationstatus");
@@ -89,7 +89,7 @@ public class PlayerTests : ClientStateTest
         Player.Parse(Status(c => c.location = from));
         ArcanaMap.arcanaEnterTime = 0;
         var heard = new List<int>();
-        Player.onLocationChange += heard.Add;
+        Player.onLocationChange.Subscribe(heard.Add);
 
         Player.LocationChange(from, to);
 
@@ -129,7 +129,7 @@ public class PlayerTests : ClientStateTest
         var account = new CachedUserData { id = 3 };
         UsersManager.usersData.currentUser = account;
         var synced = 0;
-        Player.onSync += () => synced++;
+        Player.onSync.Subscribe(() => synced++);
 
         Player.SyncedData = new SyncData { needtoregister = true };
 

@@ -20,8 +20,8 @@ public class PollingTests : ClientStateTest
         var battle = new List<double>();
         var start = Frame.UnscaledTime;
         ServerConnector.StartAutoCommands();
-        ServerAutoCommander.autocommands += () => polls.Add(Frame.UnscaledTime - start);
-        ServerAutoCommander.battleAutocommands += () => battle.Add(Frame.UnscaledTime - start);
+        ServerAutoCommander.autocommands.Subscribe(() => polls.Add(Frame.UnscaledTime - start));
+        ServerAutoCommander.battleAutocommands.Subscribe(() => battle.Add(Frame.UnscaledTime - start));
         host.Host.Step((int)Math.Round(seconds / Dt), Dt);
         return (polls, battle);
     }
@@ -91,12 +91,12 @@ public class PollingTests : ClientStateTest
     {
         using var host = NewHost();
         ServerConnector.StartAutoCommands();
-        ServerAutoCommander.autocommands += () => { };
+        ServerAutoCommander.autocommands.Subscribe(() => { });
         ServerAutoCommander.Activate(false);
-        Assert.Null(ServerAutoCommander.autocommands);
+        Assert.Equal(0, ServerAutoCommander.autocommands.Count);
         Assert.False(host.AutoCommander.Enabled);
         var fired = false;
-        ServerAutoCommander.autocommands += () => fired = true;
+        ServerAutoCommander.autocommands.Subscribe(() => fired = true);
         host.Host.Step(100, Dt);
         Assert.False(fired);
     }
@@ -107,8 +107,8 @@ public class PollingTests : ClientStateTest
         using var host = NewHost();
         ServerConnector.StartAutoCommands();
         var fired = 0;
-        ServerAutoCommander.autocommands += () => throw new InvalidOperationException("poll");
-        ServerAutoCommander.autocommands += () => fired++;
+        ServerAutoCommander.autocommands.Subscribe(() => throw new InvalidOperationException("poll"));
+        ServerAutoCommander.autocommands.Subscribe(() => fired++);
         host.Host.Step(60, Dt);
         Assert.Equal(1, fired);
     }

@@ -26,7 +26,7 @@ public sealed class TransportEndToEndTests : ClientStateTest, IClassFixture<Test
         _host = new ConnectorHost();
         PopupLayer.Build();
         _host.Step();
-        ServerConnector.onBatchFailed += batch => _failedBatches.Add(batch);
+        ServerConnector.onBatchFailed.Subscribe(batch => _failedBatches.Add(batch));
     }
 
     private GameTestServer Server => _fixture.Server;
@@ -171,7 +171,11 @@ public sealed class TransportEndToEndTests : ClientStateTest, IClassFixture<Test
         Connect();
         ServerConnector.requestTimeout = TimeSpan.FromMilliseconds(250);
         Server.Faults.Set(GameTestServer.ConnectorPath, Fault.Delay(TimeSpan.FromSeconds(30)));
-        if (inGame) LevelManager.currentScene = SceneList.GameScene;
+        if (inGame)
+        {
+            LevelManager.currentScene = SceneList.GameScene;
+            GameSession.Open();
+        }
         ServerEvent.AddListener("content", "listener", _ => null);
 
         var record = new NetworkData("content", "lost");

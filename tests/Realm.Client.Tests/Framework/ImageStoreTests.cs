@@ -71,8 +71,8 @@ public sealed class ImageStoreTests : ClientStateTest, IClassFixture<TestServerF
                 Assert.Equal(sizes[id].Rgba[..4], page.Texture.Rgba.AsSpan(((y * page.Texture.Width) + x) * 4, 4).ToArray());
             }
             foreach (var (a, ra) in page.Placed)
-            foreach (var (b, rb) in page.Placed)
-                if (a != b) Assert.True(ra.Intersect(rb).IsEmpty, a + " overlaps " + b);
+                foreach (var (b, rb) in page.Placed)
+                    if (a != b) Assert.True(ra.Intersect(rb).IsEmpty, a + " overlaps " + b);
         }
         Assert.Equal(pictures.Count - 1, packed.Sum(p => p.Placed.Count));
     }

@@ -4,9 +4,10 @@ namespace Realm.Client.Tests.Framework;
 
 public class LanguageTimeTextTests
 {
+    // The start defaults are passed in: the formatter tests change the shared defaults while these run alongside.
     private static string Words(string language, double seconds, string options) =>
         CustomTimeSpanUtility.ToTimeString(TimeSpan.FromSeconds(seconds), TimeSpanFormatOptionsConverter.Parse(options),
-            CommonLanguagesTimeTextInfo.GetTimeTextInfo(language));
+            CommonLanguagesTimeTextInfo.GetTimeTextInfo(language), CustomTimeSpanUtility.AbsoluteDefaults);
 
     public static TheoryData<string, string, string, string, string, string> FullWords => new()
     {

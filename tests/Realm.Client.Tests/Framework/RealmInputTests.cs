@@ -17,8 +17,8 @@ public class RealmInputTests : ClientStateTest
         new Node("Input").AddComponent<RealmInput>();
         _host.Step();
         foreach (var map in Actions.asset.Maps)
-        foreach (var action in map.Actions)
-            action.Performed += c => _performed.Add(c.Action.Path);
+            foreach (var action in map.Actions)
+                action.Performed += c => _performed.Add(c.Action.Path);
     }
 
     private static RealmActions Actions => RealmInput.actions!;

@@ -14,7 +14,6 @@ public sealed class Registry : Singleton<Registry>
     protected override void Update() => Updates++;
 }
 
-[Collection("ClientState")]
 public class SingletonTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

@@ -4,7 +4,6 @@ using Realm.Framework;
 
 namespace Realm.Client.Tests.Framework;
 
-[Collection("ClientState")]
 public class TimerLineTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

@@ -1,13 +1,18 @@
+using Realm.Character;
 using Realm.Client.Tests.Core;
 using Realm.Client.Tests.Support;
 using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.UI;
+using Realm.Economy;
 using Realm.Framework;
+using Realm.Modules.Battle;
+using Realm.Modules.Location;
 using Realm.TestServer;
 using Realm.TestServer.Demo;
 using Realm.UI;
+using Realm.World;
 
 namespace Realm.Client.Tests.UI;
 
@@ -86,6 +91,57 @@ public sealed class MainMenuTests : ClientStateTest, IClassFixture<DemoWithPacks
 
         // The typed password went out inside the batch and into no log line at any level.
         Assert.DoesNotContain(TypedPassword, AllLogText());
+    }
+
+    /// <summary>The game scene shows (the loader has gone) with the own character's status in.</summary>
+    private bool InTheGameAs(string name) =>
+        LevelManager.currentScene == SceneList.GameScene && _rig.Ui.TryFind("Loader") == null && Player.data.name == name;
+
+    [Fact]
+    public void SignInPlayBackToTheMenuAndPlayAnotherCharacterLeavesNothingOfTheFirstGame()
+    {
+        // the listeners of the application, as the launch registers them
+        NewsState.RegisterListeners();
+        LightInfoPopupManager.RegisterListeners();
+        SignedInOnTheCharacterPage();
+        _rig.Ui.Click("PlayButton");
+        Assert.True(_rig.RunUntil(() => InTheGameAs("Arwena"), 6000));
+
+        // the first game leaves its marks: a trade request, a battle, an arcana entry, subscribers to its answers and gold
+        TradeWindow.tradePending = true;
+        BattleManager.battling = true;
+        ArcanaMap.arcanaEnterTime = 1_700_000_000;
+        var oldGold = new List<long>();
+        Currency<Gold>.onAmountUpdate.Subscribe(oldGold.Add);
+        var oldAnswers = 0;
+        ServerEvent.AddListener(ServerType.CONTENT, ServerAction.CHARACTER_STATUS, _ =>
+        {
+            oldAnswers++;
+            return null;
+        });
+        var toastKeys = ServerEvent.actions["content_randomsharp"].ToArray();
+
+        _rig.Ui.Click("MainMenu");
+        Assert.True(_rig.RunUntil(() => LevelManager.currentScene == SceneList.MainMenu && _rig.PlayReady && _rig.Plates.Count == 2));
+        Assert.False(GameSession.IsOpen);
+        Assert.False(TradeWindow.tradePending);
+        Assert.False(BattleManager.battling);
+        Assert.Equal(0, ArcanaMap.arcanaEnterTime);
+        Assert.Equal(0, Currency<Gold>.onAmountUpdate.Count);
+
+        _rig.Ui.Click(_rig.Plates[1].Node);
+        Assert.True(_rig.RunUntil(() => _rig.PlayReady && UsersManager.currentUser!.currentCharacter!.name == "Borgrim"));
+        _rig.Ui.Click("PlayButton");
+        Assert.True(_rig.RunUntil(() => InTheGameAs("Borgrim"), 6000));
+
+        // the second game's status answers and gold reach nobody of the first game
+        Assert.Equal(0, oldAnswers);
+        Assert.Empty(oldGold);
+        Assert.Equal(4_210, Player.data.money);
+        // the loaders of both games took their listeners with them
+        Assert.False(ServerEvent.actions.ContainsKey("system_sync"));
+        // the toasts' listeners are those of the launch, never armed again
+        Assert.Equal(toastKeys, ServerEvent.actions["content_randomsharp"]);
     }
 
     [Theory]

@@ -50,7 +50,7 @@ public sealed class SharedWidgetsTests : ClientStateTest
         var other = new Node("other").AddComponent<OtherTab>();
         other.Click();
         var updates = 0;
-        Tab.onCurrentUpdate += () => updates++;
+        Tab.onCurrentUpdate.Subscribe(() => updates++);
 
         a.Click();
         Assert.Same(a, Tab.currentTab);

@@ -79,7 +79,7 @@ public sealed class WindowPartsTests : LocalizationClientTest
         WindowsController.Open(WindowType.Vendor);
         WindowsController.Open(WindowType.Journal);
         WindowsController.Open(WindowType.Vendor);
-        inventory.onSizeChange += big => hidden += big ? 1 : 0;
+        inventory.onSizeChange.Subscribe(big => hidden += big ? 1 : 0);
 
         inventory.Expand();
         Assert.Equal(1, hidden);

@@ -30,12 +30,12 @@ public class ActionMapTests : IDisposable
     {
         _set.Attach(_host.Loop);
         foreach (var map in _set.Maps)
-        foreach (var action in map.Actions)
-        {
-            action.Started += c => _calls.Add($"{c.Frame}:{c.Action.Name}:started");
-            action.Performed += c => _calls.Add($"{c.Frame}:{c.Action.Name}:performed");
-            action.Canceled += c => _calls.Add($"{c.Frame}:{c.Action.Name}:canceled");
-        }
+            foreach (var action in map.Actions)
+            {
+                action.Started += c => _calls.Add($"{c.Frame}:{c.Action.Name}:started");
+                action.Performed += c => _calls.Add($"{c.Frame}:{c.Action.Name}:performed");
+                action.Canceled += c => _calls.Add($"{c.Frame}:{c.Action.Name}:canceled");
+            }
     }
 
     private InputState Keys => _host.Loop.Input;

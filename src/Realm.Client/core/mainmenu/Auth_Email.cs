@@ -28,7 +28,8 @@ public class Auth_Email : Behaviour
     public Button? closeButton;
     public Auth_Forget? forget;
 
-    private bool _listening;
+    /// <summary>The sign-in answer's listener while the dialog is open.</summary>
+    private IDisposable? _authAnswer;
 
     protected override void Awake()
     {
@@ -47,18 +48,16 @@ public class Auth_Email : Behaviour
         registerButton?.Node.SetActive(email);
     }
 
-    protected override void OnDestroy() => StopListening();
-
     public void ShowPopup()
     {
         loginInput?.SetTextWithoutNotify("");
         passwordInput?.SetTextWithoutNotify("");
         popup?.SetActive(true);
         popup?.SetAsLastSibling();
-        if (!_listening)
+        if (_authAnswer == null)
         {
-            ServerEvent.AddListener(ServerType.SYSTEM, ServerAction.AUTH, IncomingAuth);
-            _listening = true;
+            _authAnswer = ServerEvent.AddListener(ServerType.SYSTEM, ServerAction.AUTH, IncomingAuth);
+            OwnUntilDestroyed(_authAnswer);
         }
     }
 
@@ -90,13 +89,7 @@ public class Auth_Email : Behaviour
         // The typed password is not kept on screen once the dialog is gone.
         passwordInput?.SetTextWithoutNotify("");
         AuthorizationController.instance?.CancelAuth();
-        StopListening();
-    }
-
-    private void StopListening()
-    {
-        if (!_listening) return;
-        ServerEvent.RemoveListener(ServerType.SYSTEM, ServerAction.AUTH, IncomingAuth);
-        _listening = false;
+        _authAnswer?.Dispose();
+        _authAnswer = null;
     }
 }

@@ -36,28 +36,15 @@ public class AuthorizationController : Singleton<AuthorizationController>
     /// <summary>Set to show the page once without activating a saved account (to sign in another account).</summary>
     public bool dontShowSaved;
 
-    private bool _listening;
-
     protected override void Awake()
     {
         base.Awake();
         if (instance != this) return;
-        ServerEvent.AddListener(ServerType.SYSTEM, ServerAction.AUTH, IncomingAuth);
-        ServerEvent.AddErrorListener(ServerType.SYSTEM, ServerAction.AUTH, IncomingAuthError);
-        ServerEvent.AddErrorListener(ServerType.SYSTEM, ServerAction.CHECKUSER, IncomingCheckError);
-        ServerConnector.onBatchFailed += BatchFailed;
+        OwnUntilDestroyed(ServerEvent.AddListener(ServerType.SYSTEM, ServerAction.AUTH, IncomingAuth));
+        OwnUntilDestroyed(ServerEvent.AddErrorListener(ServerType.SYSTEM, ServerAction.AUTH, IncomingAuthError));
+        OwnUntilDestroyed(ServerEvent.AddErrorListener(ServerType.SYSTEM, ServerAction.CHECKUSER, IncomingCheckError));
+        OwnUntilDestroyed(ServerConnector.onBatchFailed.Subscribe(BatchFailed));
         if (showSavedAccountsButton != null) showSavedAccountsButton.OnClick += ShowSaved;
-        _listening = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!_listening) return;
-        ServerEvent.RemoveListener(ServerType.SYSTEM, ServerAction.AUTH, IncomingAuth);
-        ServerEvent.RemoveErrorListener(ServerType.SYSTEM, ServerAction.AUTH, IncomingAuthError);
-        ServerEvent.RemoveErrorListener(ServerType.SYSTEM, ServerAction.CHECKUSER, IncomingCheckError);
-        ServerConnector.onBatchFailed -= BatchFailed;
-        _listening = false;
     }
 
     protected override void OnEnable()

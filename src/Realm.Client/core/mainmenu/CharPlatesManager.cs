@@ -15,21 +15,8 @@ public class CharPlatesManager : ObjectsManager<CharacterPlate>
     public Dictionary<int, CachedCharacterData>? characters;
     public Node? plusButton;
 
-    private bool _listening;
-
-    protected override void OnEnable()
-    {
-        if (_listening) return;
-        ServerEvent.AddListener(ServerType.SYSTEM, ServerAction.LIST_CHARACTERS, IncomingCharacters);
-        _listening = true;
-    }
-
-    protected override void OnDisable()
-    {
-        if (!_listening) return;
-        ServerEvent.RemoveListener(ServerType.SYSTEM, ServerAction.LIST_CHARACTERS, IncomingCharacters);
-        _listening = false;
-    }
+    protected override void OnEnable() =>
+        Own(ServerEvent.AddListener(ServerType.SYSTEM, ServerAction.LIST_CHARACTERS, IncomingCharacters));
 
     public NetworkData? IncomingCharacters(JObject element)
     {

@@ -28,29 +28,17 @@ public class CharacterSelectionPage : Behaviour
     /// <summary>The ids of deletions sent and not answered yet, in the order sent.</summary>
     private static readonly Queue<int> PendingDeletions = new();
 
-    private bool _listening;
-    private bool _deleteListening;
-
     static CharacterSelectionPage()
     {
-        ClientReset.Register("CharacterSelectionPage", PendingDeletions.Clear);
+        ClientReset.Register("CharacterSelectionPage", ResetScope.Application, PendingDeletions.Clear);
     }
 
     private static bool IsMultiChar => ServerList.current?.isMultiChar == true;
 
     protected override void Awake()
     {
-        ServerEvent.AddListener(ServerType.SYSTEM, ServerAction.DELETE_CHARACTER, IncomingDeleted);
-        ServerEvent.AddErrorListener(ServerType.SYSTEM, ServerAction.DELETE_CHARACTER, IncomingDeleteError);
-        _deleteListening = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!_deleteListening) return;
-        ServerEvent.RemoveListener(ServerType.SYSTEM, ServerAction.DELETE_CHARACTER, IncomingDeleted);
-        ServerEvent.RemoveErrorListener(ServerType.SYSTEM, ServerAction.DELETE_CHARACTER, IncomingDeleteError);
-        _deleteListening = false;
+        OwnUntilDestroyed(ServerEvent.AddListener(ServerType.SYSTEM, ServerAction.DELETE_CHARACTER, IncomingDeleted));
+        OwnUntilDestroyed(ServerEvent.AddErrorListener(ServerType.SYSTEM, ServerAction.DELETE_CHARACTER, IncomingDeleteError));
     }
 
     protected override void OnEnable()
@@ -59,18 +47,8 @@ public class CharacterSelectionPage : Behaviour
         else platesManager?.ShowUserPlates();
         var steamMain = ServerList.current?.id == 1 && PlayerBuildConfig.instance.distributeTo == DistributeTo.Steam;
         deleteButtonGO?.SetActive(!steamMain);
-        if (_listening) return;
-        ServerEvent.AddListener(ServerType.SYSTEM, ServerAction.LIST_CHARACTERS, IncomingCharacters);
-        ServerEvent.AddErrorListener(ServerType.SYSTEM, ServerAction.SELECT_CHARACTER, IncomingErrors);
-        _listening = true;
-    }
-
-    protected override void OnDisable()
-    {
-        if (!_listening) return;
-        ServerEvent.RemoveListener(ServerType.SYSTEM, ServerAction.LIST_CHARACTERS, IncomingCharacters);
-        ServerEvent.RemoveErrorListener(ServerType.SYSTEM, ServerAction.SELECT_CHARACTER, IncomingErrors);
-        _listening = false;
+        Own(ServerEvent.AddListener(ServerType.SYSTEM, ServerAction.LIST_CHARACTERS, IncomingCharacters));
+        Own(ServerEvent.AddErrorListener(ServerType.SYSTEM, ServerAction.SELECT_CHARACTER, IncomingErrors));
     }
 
     public NetworkData? IncomingCharacters(JObject element)

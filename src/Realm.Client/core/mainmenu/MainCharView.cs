@@ -35,35 +35,17 @@ public class MainCharView : Behaviour
     public JArray? events;
     public JArray? myinstances;
 
-    private bool _listening;
-
     protected override void OnEnable()
     {
         // Shown again: the plates are chosen anew, so play waits for a fresh status.
         SelectionChanged();
-        if (_listening) return;
-        TabButton<CharacterPlate>.onCurrentUpdate += SelectionChanged;
-        ServerEvent.AddListener(ServerType.CONTENT, ServerAction.SOMEONE_STATUS, UpdateStatus);
-        ServerEvent.AddListener(ServerType.CONTENT, ServerAction.CHARACTER_STATUS, UpdateStatus);
-        ServerEvent.AddListener(ServerType.SYSTEM, ServerAction.SELECT_CHARACTER, CharSelected);
-        ServerEvent.AddListener(ServerType.CONTENT, ServerAction.UNREAD_MAIL, IncomingMail);
-        ServerEvent.AddListener(ServerType.CONTENT, ServerAction.MY_INSTANCES, IncomingInstances);
-        ServerEvent.AddListener(ServerType.CONTENT, ServerAction.MY_EVENTS, IncomingEvents);
-        NewsState.RegisterListeners();
-        _listening = true;
-    }
-
-    protected override void OnDisable()
-    {
-        if (!_listening) return;
-        TabButton<CharacterPlate>.onCurrentUpdate -= SelectionChanged;
-        ServerEvent.RemoveListener(ServerType.CONTENT, ServerAction.SOMEONE_STATUS, UpdateStatus);
-        ServerEvent.RemoveListener(ServerType.CONTENT, ServerAction.CHARACTER_STATUS, UpdateStatus);
-        ServerEvent.RemoveListener(ServerType.SYSTEM, ServerAction.SELECT_CHARACTER, CharSelected);
-        ServerEvent.RemoveListener(ServerType.CONTENT, ServerAction.UNREAD_MAIL, IncomingMail);
-        ServerEvent.RemoveListener(ServerType.CONTENT, ServerAction.MY_INSTANCES, IncomingInstances);
-        ServerEvent.RemoveListener(ServerType.CONTENT, ServerAction.MY_EVENTS, IncomingEvents);
-        _listening = false;
+        Own(TabButton<CharacterPlate>.onCurrentUpdate.Subscribe(SelectionChanged));
+        Own(ServerEvent.AddListener(ServerType.CONTENT, ServerAction.SOMEONE_STATUS, UpdateStatus));
+        Own(ServerEvent.AddListener(ServerType.CONTENT, ServerAction.CHARACTER_STATUS, UpdateStatus));
+        Own(ServerEvent.AddListener(ServerType.SYSTEM, ServerAction.SELECT_CHARACTER, CharSelected));
+        Own(ServerEvent.AddListener(ServerType.CONTENT, ServerAction.UNREAD_MAIL, IncomingMail));
+        Own(ServerEvent.AddListener(ServerType.CONTENT, ServerAction.MY_INSTANCES, IncomingInstances));
+        Own(ServerEvent.AddListener(ServerType.CONTENT, ServerAction.MY_EVENTS, IncomingEvents));
     }
 
     private void SelectionChanged()

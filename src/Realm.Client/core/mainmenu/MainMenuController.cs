@@ -27,7 +27,7 @@ public class MainMenuController : Behaviour
 
     static MainMenuController()
     {
-        ClientReset.Register("MainMenuController", () =>
+        ClientReset.Register("MainMenuController", ResetScope.Application, () =>
         {
             instance = null;
             currentPage = null;

@@ -9,7 +9,7 @@ internal sealed class LocalizedLabel : Behaviour
 {
     private LocalizedString _text = new();
     private Text? _field;
-    private bool _listening;
+    private IDisposable? _following;
 
     /// <summary>The string shown; a new one is shown at once when the label is active.</summary>
     public LocalizedString text
@@ -25,22 +25,15 @@ internal sealed class LocalizedLabel : Behaviour
 
     protected override void OnEnable() => Listen(true);
 
-    protected override void OnDisable() => Listen(false);
-
+    /// <summary>Follows the string while shown (the handle ends when hidden), or stops following it.</summary>
     private void Listen(bool on)
     {
-        if (on == _listening) return;
-        if (on)
-        {
-            if (_text.IsEmpty) return;
-            _field ??= GetComponent<Text>();
-            _text.StringChanged += Show;
-        }
-        else
-        {
-            _text.StringChanged -= Show;
-        }
-        _listening = on;
+        _following?.Dispose();
+        _following = null;
+        if (!on || _text.IsEmpty) return;
+        _field ??= GetComponent<Text>();
+        _following = _text.SubscribeStringChanged(Show);
+        Own(_following);
     }
 
     private void Show(string value)

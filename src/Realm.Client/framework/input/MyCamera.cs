@@ -19,7 +19,7 @@ public class MyCamera : Singleton<MyCamera>
 
     static MyCamera()
     {
-        Realm.Core.ClientReset.Register("MyCamera", () =>
+        Realm.Core.ClientReset.Register("MyCamera", Realm.Core.ResetScope.Application, () =>
         {
             main = null;
             ResetInstance();

@@ -15,7 +15,7 @@ public class RealmInput : Singleton<RealmInput>
 
     static RealmInput()
     {
-        ClientReset.Register("RealmInput", () =>
+        ClientReset.Register("RealmInput", ResetScope.Application, () =>
         {
             actions?.asset.Detach();
             actions = null;

@@ -10,7 +10,7 @@ public class ChatPreview : Behaviour
 
     static ChatPreview()
     {
-        ClientReset.Register("ChatPreview", () => shown = false);
+        ClientReset.Register("ChatPreview", ResetScope.Session, () => shown = false);
     }
 
     public static void SetActive(bool state) => shown = state;

@@ -11,7 +11,7 @@ public class ChatWindow : Behaviour
 
     static ChatWindow()
     {
-        ClientReset.Register("ChatWindow", Reset);
+        ClientReset.Register("ChatWindow", ResetScope.Session, Reset);
     }
 
     /// <summary>Empties the received messages and starts the next poll from the beginning. Safe before any window exists.</summary>

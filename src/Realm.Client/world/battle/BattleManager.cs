@@ -11,6 +11,6 @@ public class BattleManager : Behaviour
 
     static BattleManager()
     {
-        ClientReset.Register("BattleManager", () => battling = false);
+        ClientReset.Register("BattleManager", ResetScope.Session, () => battling = false);
     }
 }

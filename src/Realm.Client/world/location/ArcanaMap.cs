@@ -13,7 +13,7 @@ public static class ArcanaMap
 
     static ArcanaMap()
     {
-        ClientReset.Register("ArcanaMap", () => arcanaEnterTime = 0);
+        ClientReset.Register("ArcanaMap", ResetScope.Session, () => arcanaEnterTime = 0);
     }
 
     public static bool InArcana(int locationID) => locationID is >= FirstLocation and <= LastLocation;

@@ -10,7 +10,7 @@ public class LocationManager : Behaviour
 
     static LocationManager()
     {
-        ClientReset.Register("LocationManager", () => _locationGroup = 0);
+        ClientReset.Register("LocationManager", ResetScope.Session, () => _locationGroup = 0);
     }
 
     /// <summary>The location group of the last location status held by the screen; 0 without one.</summary>

@@ -182,17 +182,17 @@ public sealed class GalleryScene : Scene
         const int size = 32;
         var px = new byte[size * size * 4];
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var dx = x - size / 2 + 0.5f;
-            var dy = y - size / 2 + 0.5f;
-            var inside = dx * dx + dy * dy <= (size / 2f - 1) * (size / 2f - 1);
-            var i = (y * size + x) * 4;
-            px[i] = 250;
-            px[i + 1] = 200;
-            px[i + 2] = 60;
-            px[i + 3] = (byte)(inside ? 255 : 0);
-        }
+            for (var x = 0; x < size; x++)
+            {
+                var dx = x - size / 2 + 0.5f;
+                var dy = y - size / 2 + 0.5f;
+                var inside = dx * dx + dy * dy <= (size / 2f - 1) * (size / 2f - 1);
+                var i = (y * size + x) * 4;
+                px[i] = 250;
+                px[i + 1] = 200;
+                px[i + 2] = 60;
+                px[i + 3] = (byte)(inside ? 255 : 0);
+            }
         return Sprite.FromTexture(new Texture(size, size, px, "coin"), "coin");
     }
 
@@ -201,15 +201,15 @@ public sealed class GalleryScene : Scene
         const int size = 24;
         var px = new byte[size * size * 4];
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var edge = x < 4 || y < 4 || x >= size - 4 || y >= size - 4;
-            var i = (y * size + x) * 4;
-            px[i] = (byte)(edge ? 220 : 70);
-            px[i + 1] = (byte)(edge ? 180 : 70);
-            px[i + 2] = (byte)(edge ? 90 : 90);
-            px[i + 3] = 255;
-        }
+            for (var x = 0; x < size; x++)
+            {
+                var edge = x < 4 || y < 4 || x >= size - 4 || y >= size - 4;
+                var i = (y * size + x) * 4;
+                px[i] = (byte)(edge ? 220 : 70);
+                px[i + 1] = (byte)(edge ? 180 : 70);
+                px[i + 2] = (byte)(edge ? 90 : 90);
+                px[i + 3] = 255;
+            }
         return new Sprite(new Texture(size, size, px, "frame"), null, new Vector4(6, 6, 6, 6), "frame");
     }
 

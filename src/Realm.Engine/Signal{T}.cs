@@ -1,0 +1,34 @@
+namespace Realm.Engine;
+
+/// <summary>A <see cref="Signal"/> that hands each subscriber a value.</summary>
+public sealed class Signal<T>
+{
+    private readonly SignalCore<Action<T>> _core;
+
+    public Signal(string? logTopic = null)
+    {
+        _core = new SignalCore<Action<T>>(logTopic);
+    }
+
+    /// <summary>How many subscriptions are live.</summary>
+    public int Count => _core.Count;
+
+    public IDisposable Subscribe(Action<T> handler) => _core.Subscribe(handler);
+
+    public void Raise(T value)
+    {
+        foreach (var handler in _core.Snapshot)
+        {
+            try
+            {
+                handler(value);
+            }
+            catch (Exception e) when (_core.Logged(e))
+            {
+            }
+        }
+    }
+
+    /// <summary>Ends every subscription (a reset of the owner's state).</summary>
+    public void Clear() => _core.Clear();
+}

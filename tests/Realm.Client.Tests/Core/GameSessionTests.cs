@@ -1,0 +1,186 @@
+using System.Runtime.CompilerServices;
+using Newtonsoft.Json.Linq;
+using Realm.Character;
+using Realm.Client.Tests.Support;
+using Realm.Core;
+using Realm.Economy;
+using Realm.Engine;
+using Realm.Engine.Testing;
+using Realm.Modules.Battle;
+using Realm.Modules.Chat;
+using Realm.Modules.Location;
+using Realm.UI;
+using Realm.World;
+
+namespace Realm.Client.Tests.Core;
+
+/// <summary>What a game leaves behind when it stops: its stores back at their start, none of its subscribers run.</summary>
+[Collection("ClientState")]
+public sealed class GameSessionTests : ClientStateTest
+{
+    private readonly TempDataFolder _data = new();
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        _data.Dispose();
+    }
+
+    /// <summary>Each session store: how a game changes it, and whether it is back at its start.</summary>
+    private static readonly Dictionary<string, (Action Play, Func<bool> AtStart)> Stores = new()
+    {
+        ["ArcanaMap"] = (() => ArcanaMap.arcanaEnterTime = 1_700_000_000, () => ArcanaMap.arcanaEnterTime == 0),
+        ["BattleManager"] = (() => BattleManager.battling = true, () => !BattleManager.battling),
+        ["TradeWindow"] = (() => TradeWindow.tradePending = true, () => !TradeWindow.tradePending),
+        ["ChatWindow"] = (() => (ChatWindow.lastMessageID, ChatWindow.lastDeletedMessageID) = (40, 7),
+            () => ChatWindow.lastMessageID == 0 && ChatWindow.lastDeletedMessageID == 1),
+        ["ChatPreview"] = (() => ChatPreview.SetActive(true), () => !ChatPreview.shown),
+        ["LocationManager"] = (() => LocationManager.SetLocationGroup(7), () => LocationManager.LocationGroup == 0),
+        ["NewsState"] = (() => NewsState.unread = true, () => !NewsState.unread),
+        ["Player"] = (() => Player.Parse(new CharacterData { id = 5, name = "Arwena", money = 10 }),
+            () => Player.data.id == 0 && Player.onUpdate.Count == 0),
+        ["Currency<Gold>"] = (() => Currency<Gold>.onAmountUpdate.Subscribe(_ => Assert.Fail("a gold subscriber of the old game ran")),
+            () => Currency<Gold>.onAmountUpdate.Count == 0),
+        ["SmallInventory"] = (() => SmallInventory.onUpdate.Subscribe(_ => Assert.Fail("an inventory subscriber of the old game ran")),
+            () => SmallInventory.onUpdate.Count == 0 && SmallInventory.instance == null),
+        ["ServerAutoCommander"] = (() => ServerAutoCommander.autocommands.Subscribe(() => Assert.Fail("an old poll ran")),
+            () => ServerAutoCommander.autocommands.Count == 0 && ServerAutoCommander.battleAutocommands.Count == 0),
+        ["WindowsController"] = (() => WindowsController.windowsStack.Add(new FakeWindow()), () => WindowsController.windowsStack.Count == 0),
+        ["InputPopup"] = (() => InputPopup.actionOk = _ => { }, () => InputPopup.actionOk == null),
+        ["PlayerLookupPopup"] = (() => PlayerLookupPopup.action = _ => { }, () => PlayerLookupPopup.action == null),
+        ["TabButton<CharacterPlate>"] = (() => TabButton<CharacterPlate>.onCurrentUpdate.Subscribe(() => { }),
+            () => TabButton<CharacterPlate>.currentTab == null && TabButton<CharacterPlate>.onCurrentUpdate.Count == 0),
+        ["SettingsManager.character"] = (() => SettingsManager.charSettings.itemSellRarityTreshold = 3,
+            () => SettingsManager.charSettings.itemSellRarityTreshold == new SerializableCharSettings().itemSellRarityTreshold),
+        ["GameLoader"] = (() => GameLoader.locationReady = true, () => !GameLoader.locationReady),
+    };
+
+    public static TheoryData<string> StoreNames => new(Stores.Keys);
+
+    [Theory]
+    [MemberData(nameof(StoreNames))]
+    public void AfterStopGameEachSessionStoreIsBackAtItsStart(string name)
+    {
+        var (play, atStart) = Stores[name];
+        Assert.True(atStart(), name + " does not start at its start");
+        GameSession.Open();
+        play();
+        Assert.False(atStart(), name + " was not changed by the game");
+
+        Game.StopGame();
+
+        Assert.True(atStart(), name + " survived the stop");
+        Assert.Contains(name, ClientReset.Names(ResetScope.Session));
+        // the old game's subscribers are gone: raising everything they listened to runs none of them
+        Player.Parse(new CharacterData { id = 6, money = 99 });
+        SmallInventory.RaiseUpdate(new InventoryData.Response());
+        ServerAutoCommander.autocommands.Raise();
+    }
+
+    [Fact]
+    public void EverySessionRegistrationOfTheClientIsInTheTable()
+    {
+        foreach (var type in typeof(ClientReset).Assembly.GetTypes().Where(t => !t.ContainsGenericParameters))
+            RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(Currency<Gold>).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(TabButton<CharacterPlate>).TypeHandle);
+
+        var missing = ClientReset.Names(ResetScope.Session)
+            .Where(n => !Stores.ContainsKey(n) && !(n.StartsWith("Currency<") || n.StartsWith("TabButton<")))
+            .ToList();
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void EveryAnswerListenerOfTheGameEndsAtTheStopAndThoseOfTheLaunchStayWithoutBeingArmedAgain()
+    {
+        var heard = new List<string>();
+        using var launch = ServerEvent.AddListener<BaseOkData>("content", "news", r => heard.Add("launch " + r.ok));
+        GameSession.Open();
+        ServerEvent.AddListener("content", "news", _ =>
+        {
+            heard.Add("game");
+            return null;
+        });
+        ServerEvent.AddErrorListener("game error", r => r);
+        ServerErrorController.Init();
+
+        Game.StopGame();
+
+        Assert.Empty(ServerEvent.errorActions);
+        Assert.Null(ServerEvent.Dispatch(new JObject { ["type"] = "content", ["action"] = "news", ["ok"] = 1 }));
+        Assert.Equal(new[] { "launch 1" }, heard);
+        Assert.Equal(0, GameSession.OwnedCount);
+    }
+
+    [Fact]
+    public void TypedHandlersOfOneRecordTypeShareOneReadOfEachElementInRegistrationOrder()
+    {
+        var seen = new List<(string, object)>();
+        using var a = ServerEvent.AddListener<CharacterData>("content", "characterstatus", r => seen.Add(("a", r)));
+        using var plain = ServerEvent.AddListener("content", "characterstatus", e =>
+        {
+            seen.Add(("plain", e));
+            return null;
+        });
+        using var b = ServerEvent.AddListener<CharacterData>("content", "characterstatus", r => seen.Add(("b", r)));
+        using var other = ServerEvent.AddListener<BaseOkData>("content", "characterstatus", r => seen.Add(("ok", r)));
+
+        ServerEvent.Dispatch(new JObject { ["type"] = "content", ["action"] = "characterstatus", ["name"] = "Arwena", ["ok"] = 1 });
+        ServerEvent.Dispatch(new JObject { ["type"] = "content", ["action"] = "characterstatus", ["name"] = "Borgrim" });
+
+        Assert.Equal(new[] { "a", "plain", "b", "ok", "a", "plain", "b", "ok" }, seen.Select(s => s.Item1));
+        Assert.Same(seen[0].Item2, seen[2].Item2);
+        Assert.Same(seen[4].Item2, seen[6].Item2);
+        Assert.NotSame(seen[0].Item2, seen[4].Item2);
+        Assert.Equal("Borgrim", ((CharacterData)seen[4].Item2).name);
+    }
+
+    [Fact]
+    public void AHandleRemovesItsOwnRegistrationAndALateHandleNothingNewer()
+    {
+        ServerEvent.ServerDataEvent<JObject> handler = _ => null;
+        var first = ServerEvent.AddListener("content", "x", handler);
+        var second = ServerEvent.AddListener("content", "x", handler);
+        first.Dispose();
+        first.Dispose();
+        Assert.Single(ServerEvent.actions["content_x"]);
+        second.Dispose();
+        Assert.False(ServerEvent.actions.ContainsKey("content_x"));
+
+        var stale = ServerEvent.AddListener("content", "x", handler);
+        ServerEvent.ClearAll();
+        ServerEvent.AddListener("content", "x", handler);
+        stale.Dispose();
+        Assert.Single(ServerEvent.actions["content_x"]);
+    }
+
+    /// <summary>A screen that listens while shown, as every screen does.</summary>
+    private sealed class StatusScreen : Behaviour
+    {
+        public readonly List<string> Names = new();
+
+        protected override void OnEnable() =>
+            Own(ServerEvent.AddListener<CharacterData>(ServerType.CONTENT, ServerAction.CHARACTER_STATUS, r => Names.Add(r.name!)));
+    }
+
+    [Fact]
+    public void AScreenHiddenAndShownAgainGetsEachAnswerOnce()
+    {
+        using var host = new HeadlessHost();
+        var node = new Node("Status");
+        var screen = node.AddComponent<StatusScreen>();
+        for (var i = 0; i < 3; i++)
+        {
+            node.SetActive(false);
+            ServerEvent.Dispatch(new JObject { ["type"] = "content", ["action"] = "characterstatus", ["name"] = "hidden" });
+            node.SetActive(true);
+        }
+        ServerEvent.Dispatch(new JObject { ["type"] = "content", ["action"] = "characterstatus", ["name"] = "shown" });
+        Assert.Equal(new[] { "shown" }, screen.Names);
+
+        node.Destroy();
+        host.Step();
+        Assert.False(ServerEvent.actions.ContainsKey("content_characterstatus"));
+    }
+}
