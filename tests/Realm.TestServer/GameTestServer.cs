@@ -276,8 +276,8 @@ public sealed class GameTestServer : IAsyncDisposable
         {
             var name = path[LibraryPrefix.Length..];
             var extension = Path.GetExtension(name).ToLowerInvariant();
-            if (extension == ".png") await AnswerBytesAsync(context, Pictures.Png(name), "image/png").ConfigureAwait(false);
-            else if (extension is ".jpg" or ".jpeg") await AnswerBytesAsync(context, Pictures.Jpeg(name), "image/jpeg").ConfigureAwait(false);
+            if (extension == ".png") await AnswerBytesAsync(context, Pictures.Stored(name) ?? Pictures.Png(name), "image/png").ConfigureAwait(false);
+            else if (extension is ".jpg" or ".jpeg") await AnswerBytesAsync(context, Pictures.Stored(name) ?? Pictures.Jpeg(name), "image/jpeg").ConfigureAwait(false);
             else await NotFoundAsync(context).ConfigureAwait(false);
         }
         else if (path.StartsWith(BundleImagesPrefix, StringComparison.Ordinal) && get

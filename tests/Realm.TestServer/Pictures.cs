@@ -7,10 +7,25 @@ namespace Realm.TestServer;
 /// <summary>
 /// Pictures made on the fly for the picture library and the bundle pictures. The same name always gives the same
 /// picture, and different names give visibly different ones (colour and a bit pattern taken from a hash of the name).
+/// Pictures drawn in advance (the demo items', by tools/ItemArt) are served from the "Library" folder instead.
 /// </summary>
 internal static class Pictures
 {
     public const int Size = 64;
+
+    /// <summary>Where the pictures drawn in advance are, by their path under the picture library ("jpg_hd/x.jpg").</summary>
+    public static readonly string LibraryFolder = Path.Combine(AppContext.BaseDirectory, "Library");
+
+    /// <summary>The picture drawn in advance for a library path, or null; only plain names in plain folders are looked up.</summary>
+    public static byte[]? Stored(string name)
+    {
+        var segments = name.Split('/');
+        if (segments.Length > 2 || segments.Any(s => s.Length == 0 || s.Contains("..", StringComparison.Ordinal)
+                                                     || !s.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.')))
+            return null;
+        var file = Path.Combine(LibraryFolder, Path.Combine(segments));
+        return File.Exists(file) ? File.ReadAllBytes(file) : null;
+    }
 
     public static byte[] Png(string name) => Encode(name, jpeg: false);
 

@@ -1,25 +1,26 @@
-using Realm.Engine;
 using Realm.Engine.UI;
+using Realm.Framework;
 
 namespace Realm.Character;
 
-/// <summary>
-/// A slot that shows any item record. This shows the record's name in a text; the item picture with its rarity
-/// border comes with the item element.
-/// </summary>
-public class GenericItemSlot : Behaviour
+/// <summary>A slot that shows any item record with its name beside it; it accepts no drop.</summary>
+public class GenericItemSlot : BaseItemSlot<GenericItem, BaseItemData>
 {
-    public Text? nameText;
+    public Text? nameField;
 
-    public BaseItemData? data;
-
-    public void SetData(BaseItemData? item)
+    public override void SetData(BaseItemData record)
     {
-        data = item;
-        if (nameText == null) return;
-        nameText.SupportRichText = false;
-        nameText.Value = item?.name ?? "";
+        base.SetData(record);
+        if (nameField == null) return;
+        nameField.SupportRichText = false;
+        nameField.Value = record.name ?? "";
     }
 
-    public void SetEmpty() => SetData(null);
+    public override void SetEmpty()
+    {
+        base.SetEmpty();
+        if (nameField != null) nameField.Value = "";
+    }
+
+    public override void DefaultOnItemDrop(GenericItem element) => AudioManager.PlayItemMoveFailed();
 }

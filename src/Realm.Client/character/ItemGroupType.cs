@@ -1,6 +1,14 @@
+using System.Runtime.Serialization;
+using Newtonsoft.Json;
+using Realm.Framework;
+
 namespace Realm.Character;
 
-/// <summary>The kind of an item: equipment place, consumable class, profession material.</summary>
+/// <summary>
+/// The kind of an item: equipment place, consumable class, profession material. "ITEMS_TYPE_" and the member name in
+/// upper case is the localization key of the kind's display name.
+/// </summary>
+[JsonConverter(typeof(EnumTextConverter))]
 public enum ItemGroupType
 {
     None = 0,
@@ -43,7 +51,9 @@ public enum ItemGroupType
     Recipe = 37,
     Map = 38,
     Catalyst = 39,
+    [EnumMember(Value = "pvp_drop")]
     PvpDrop = 40,
     Gemmpart = 41,
+    [EnumMember(Value = "BattleItem")]
     BattleItem = 42,
 }

@@ -1,6 +1,10 @@
+using Newtonsoft.Json;
+using Realm.Framework;
+
 namespace Realm.Character;
 
 /// <summary>What an item is made of; chooses the sound of moving it and of hitting with it.</summary>
+[JsonConverter(typeof(EnumTextConverter))]
 public enum ItemMaterial
 {
     None = 0,

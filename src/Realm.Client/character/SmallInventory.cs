@@ -61,6 +61,9 @@ public class SmallInventory : Behaviour
 
     public int currentCapacity;
 
+    /// <summary>The kinds the grid highlights for the selected restricted slot (all kinds when empty), or null for none.</summary>
+    public List<ItemGroupType>? highlightedTypes;
+
     /// <summary>The rectangle of the whole panel.</summary>
     public Node rt => Node;
 
@@ -103,6 +106,9 @@ public class SmallInventory : Behaviour
         usableTypes = kinds;
         usableWindow = window;
     }
+
+    /// <summary>Highlights the items of these kinds (of every kind for an empty list); null clears the highlight.</summary>
+    public void HighlightItems(List<ItemGroupType>? kinds) => highlightedTypes = kinds;
 
     public void MakeItemsUnUsable()
     {

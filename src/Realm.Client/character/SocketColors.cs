@@ -1,6 +1,10 @@
+using Newtonsoft.Json;
+using Realm.Framework;
+
 namespace Realm.Character;
 
 /// <summary>The colour of an item socket.</summary>
+[JsonConverter(typeof(EnumTextConverter))]
 public enum SocketColors
 {
     None = 0,

@@ -11,6 +11,15 @@ public class UseItemOnItem : NetworkData
     {
     }
 
+    public class Request : UseItemOnItem
+    {
+        /// <summary>The used item's id.</summary>
+        public int what;
+
+        /// <summary>The target item's id.</summary>
+        public int target;
+    }
+
     public class Response : UseItemOnItem
     {
         /// <summary>"sharp", "unsharp", "engrave" or another outcome.</summary>

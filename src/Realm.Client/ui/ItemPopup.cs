@@ -35,18 +35,21 @@ public class ItemPopup : GenericYNPopupWindow<ItemPopup>
             return;
         }
         popup.Show((LocalizedYNStrings)strings, handler);
-        popup.itemSlot?.SetData(strings.itemData);
+        if (strings.itemData != null) popup.itemSlot?.SetData(strings.itemData);
+        else popup.itemSlot?.SetEmpty();
     }
 
     public static ItemPopup Build(Node parent)
     {
         var parts = YesNoLayout.Build(parent, "ItemPopup", 760, 440, 120);
-        var slotNode = Widgets.Panel(parts.Panel, "ItemSlot", PopupLayout.ButtonColor).Node;
-        slotNode.Place(180, 220, 400, 100);
-        var name = Widgets.Label(slotNode, "Name", "", 26, Alignment.Center);
-        name.Node.Stretch(8, 8, 8, 8);
+        var row = Widgets.Panel(parts.Panel, "ItemSlot", PopupLayout.ButtonColor).Node;
+        row.Place(180, 220, 400, 100);
+        var slot = ItemLayout.Slot<GenericItemSlot, GenericItem>(row, "Slot", 84, draggable: false);
+        slot.Node.Place(8, 8, 84, 84);
+        var name = Widgets.Label(row, "Name", "", 26, Alignment.Left);
+        name.Node.Stretch(104, 8, 8, 8);
         name.RaycastTarget = false;
-        var slot = slotNode.AddComponent(new GenericItemSlot { nameText = name });
+        slot.nameField = name;
         return parts.Attach(new ItemPopup
         {
             itemSlot = slot,

@@ -97,6 +97,8 @@ public sealed class DemoWorld
         _server.Handle("content", "characterstatus", WithAccount(OwnStatus));
         _server.Handle("content", "someonestatus", WithAccount(SomeoneStatus));
         _server.Handle("content", "locationstatus", WithAccount(LocationStatus));
+        _server.Handle("content", "inventory", WithAccount((_, _, _) => [DemoData.Inventory()]));
+        _server.Handle("content", "sets", WithAccount((_, _, _) => [DemoData.Sets()]));
     }
 
     private IEnumerable<JObject> Auth(JObject request, TestSession session)

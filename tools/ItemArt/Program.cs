@@ -1,0 +1,98 @@
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+
+namespace Realm.Tools.ItemArt;
+
+/// <summary>
+/// Writes the placeholder item pictures of the demo world and the image cache's three placeholder pictures. Every
+/// picture id of the demo items (tests/Realm.TestServer/Demo/DemoItems.json) gets one picture: the silhouette of
+/// its kind in its own colour, on a dark ground that glows in the rarity colour of the game's resources. The output
+/// is the same on every run.
+/// Usage (from the repository root): dotnet run --project tools/ItemArt -c Release
+/// </summary>
+public static class Program
+{
+    public const int PictureSize = 128;
+    public const int PlaceholderSize = 64;
+
+    private static readonly (float, float, float) Ground = (0.09f, 0.08f, 0.11f);
+
+    public static int Main(string[] args)
+    {
+        var root = args.Length > 0 ? Path.GetFullPath(args[0]) : Directory.GetCurrentDirectory();
+        var items = JObject.Parse(File.ReadAllText(Path.Combine(root, "tests", "Realm.TestServer", "Demo", "DemoItems.json")));
+        var colors = (JObject)JObject.Parse(File.ReadAllText(Path.Combine(root, "assets", "resources", "RealmResources.json")))["item"]!["colors"]!;
+
+        var library = Path.Combine(root, "tests", "Realm.TestServer", "Library", "jpg_hd");
+        Directory.CreateDirectory(library);
+        var done = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var item in items["items"]!.Children<JObject>())
+        {
+            var image = (string)item["image"]!;
+            if (!done.Add(image)) continue;
+            var rarity = (string?)item["rarity"] ?? "common";
+            var canvas = Picture((string)item["group_type"]!, image, Hue(item), Hex((string)colors[rarity]!));
+            canvas.SaveJpeg(Path.Combine(library, image + ".jpg"));
+        }
+        Console.WriteLine($"{done.Count} item pictures in {Path.GetRelativePath(root, library)}");
+
+        var placeholders = Path.Combine(root, "assets", "sprites", "placeholders");
+        Directory.CreateDirectory(placeholders);
+        Loading().SavePng(Path.Combine(placeholders, "loading.png"));
+        Broken().SavePng(Path.Combine(placeholders, "broken.png"));
+        new Canvas(PlaceholderSize).SavePng(Path.Combine(placeholders, "none.png"));
+        Console.WriteLine("3 placeholders in " + Path.GetRelativePath(root, placeholders));
+        return 0;
+    }
+
+    /// <summary>The kind's silhouette with a dark rim, on the ground glowing in the rarity colour.</summary>
+    private static Canvas Picture(string kind, string image, (float, float, float) hue, (float, float, float) rarity)
+    {
+        var canvas = new Canvas(PictureSize);
+        canvas.Clear(Ground);
+        canvas.Glow(rarity, 0.55f);
+        var parts = Shapes.For(kind, image, hue);
+        var masks = parts.Select(p => canvas.Cover(p.Shape)).ToArray();
+        canvas.Outline(Canvas.Union(masks), 3, Shapes.Dark);
+        for (var i = 0; i < parts.Count; i++) canvas.Paint(masks[i], parts[i].Color);
+        return canvas;
+    }
+
+    /// <summary>The item's own colour: its gem colour, else a colour word in its picture id, else by kind.</summary>
+    private static (float, float, float) Hue(JObject item)
+    {
+        var text = ((string?)item["color"] ?? "") + " " + (string)item["image"]!;
+        if (text.Contains("red", StringComparison.Ordinal) || text.Contains("ember", StringComparison.Ordinal)) return (0.90f, 0.22f, 0.20f);
+        if (text.Contains("blue", StringComparison.Ordinal) || text.Contains("tides", StringComparison.Ordinal)) return (0.25f, 0.50f, 0.95f);
+        if (text.Contains("yellow", StringComparison.Ordinal) || text.Contains("dawn", StringComparison.Ordinal)) return (0.98f, 0.82f, 0.25f);
+        if (text.Contains("star", StringComparison.Ordinal)) return (0.70f, 0.90f, 1.00f);
+        if (text.Contains("ward", StringComparison.Ordinal)) return (0.45f, 0.95f, 0.85f);
+        if (text.Contains("travel", StringComparison.Ordinal)) return (0.30f, 0.50f, 0.35f);
+        return (0.60f, 0.35f, 0.80f);
+    }
+
+    private static (float, float, float) Hex(string hex)
+    {
+        var v = int.Parse(hex.TrimStart('#'), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+        return (((v >> 16) & 255) / 255f, ((v >> 8) & 255) / 255f, (v & 255) / 255f);
+    }
+
+    /// <summary>Three dots on a dark rounded ground: a picture on its way.</summary>
+    private static Canvas Loading()
+    {
+        var canvas = new Canvas(PlaceholderSize);
+        canvas.Fill(Canvas.Ellipse(0.5f, 0.5f, 0.46f, 0.46f), Ground, 0.85f, shade: false);
+        for (var i = 0; i < 3; i++) canvas.Fill(Canvas.Ellipse(0.3f + i * 0.2f, 0.5f, 0.07f, 0.07f), (0.75f, 0.75f, 0.80f), 1, shade: false);
+        return canvas;
+    }
+
+    /// <summary>A red cross on a dark ground: a picture that could not be had.</summary>
+    private static Canvas Broken()
+    {
+        var canvas = new Canvas(PlaceholderSize);
+        canvas.Fill(Canvas.Rect(0.06f, 0.06f, 0.94f, 0.94f), Ground, 0.9f, shade: false);
+        canvas.Fill(Canvas.Line(new Canvas.P(0.25f, 0.25f), new Canvas.P(0.75f, 0.75f), 0.12f), (0.85f, 0.20f, 0.20f), 1, shade: false);
+        canvas.Fill(Canvas.Line(new Canvas.P(0.75f, 0.25f), new Canvas.P(0.25f, 0.75f), 0.12f), (0.85f, 0.20f, 0.20f), 1, shade: false);
+        return canvas;
+    }
+}
