@@ -35,7 +35,7 @@ public class RestrictedItemSlot : BaseItemSlot<Item, ItemData>, IPointerClickHan
 
     static RestrictedItemSlot()
     {
-        ClientReset.Register("RestrictedItemSlot", () => currentSelected = null);
+        ClientReset.Register("RestrictedItemSlot", ResetScope.Session, () => currentSelected = null);
     }
 
     public override void DefaultOnItemDrop(Item element) => TrySetItem(element);

@@ -26,7 +26,7 @@ public class SetsBehaviour : Behaviour
 
     static SetsBehaviour()
     {
-        ClientReset.Register("SetsBehaviour", () =>
+        ClientReset.Register("SetsBehaviour", ResetScope.Session, () =>
         {
             sets = new Dictionary<int, SetData>();
             itemIDToSetID = new Dictionary<int, int>();

@@ -70,33 +70,12 @@ public class AALoader : Singleton<AALoader>
             .Select(label => new LoadingInfo(label) { groupRef = new AssetLabelReference(label) })
             .ToList();
 
-    /// <summary>Where the image cache's placeholder pictures ship: "loading.png", "broken.png" and "none.png".</summary>
-    public static readonly string PlaceholdersFolder = Path.Combine("assets", "sprites", "placeholders");
-
-    /// <summary>Adds the loader with the default pack list and the shipped placeholder pictures to a node.</summary>
+    /// <summary>Adds the loader with the default pack list to a node; it takes the shipped placeholder pictures when it wakes.</summary>
     public static AALoader AddTo(Node node)
     {
         var loader = node.AddComponent<AALoader>();
         if (loader.packsList.Count == 0) loader.packsList = DefaultPacks();
-        loader.LoadingSprite ??= Placeholder("loading");
-        loader.BrokenSprite ??= Placeholder("broken");
-        loader.NoneSprite ??= Placeholder("none");
         return loader;
-    }
-
-    /// <summary>A shipped placeholder picture, or null (logged) when it is missing or unreadable.</summary>
-    public static Sprite? Placeholder(string name)
-    {
-        var path = Path.Combine(AppContext.BaseDirectory, PlaceholdersFolder, name + ".png");
-        try
-        {
-            return Sprite.FromTexture(Texture.Decode(File.ReadAllBytes(path), "placeholder_" + name), "placeholder_" + name);
-        }
-        catch (Exception e)
-        {
-            Log.Warn(LogTopic, "placeholder picture " + path + " is unusable: " + e.Message);
-            return null;
-        }
     }
 
     /// <summary>The asset-pack system in use, set up for the current server's catalogue on first use.</summary>

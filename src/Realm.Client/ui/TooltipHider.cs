@@ -17,7 +17,7 @@ public class TooltipHider : Singleton<TooltipHider>, IPointerDownHandler
 
     static TooltipHider()
     {
-        ClientReset.Register("TooltipHider", () => onClick = null);
+        ClientReset.Register("TooltipHider", ResetScope.Session, () => onClick = null);
     }
 
     protected override void Start() => Hide();
