@@ -1,3 +1,4 @@
+using Realm.Character;
 using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.Platform;
@@ -59,6 +60,7 @@ public class Game : Singleton<Game>
         NewsState.RegisterListeners();
         LightInfoPopupManager.RegisterListeners();
         ImagesCache.Load();
+        CurrencySprites.Install();
         EventsLogger.Init();
 
         OwnUntilDestroyed(Application.SubscribeQuitting(OnQuitting));

@@ -9,6 +9,7 @@ using Realm.Engine.Testing;
 using Realm.Modules.Battle;
 using Realm.Modules.Chat;
 using Realm.Modules.Location;
+using Realm.Social;
 using Realm.UI;
 using Realm.World;
 
@@ -53,6 +54,12 @@ public sealed class GameSessionTests : ClientStateTest
         ["SettingsManager.character"] = (() => SettingsManager.charSettings.itemSellRarityTreshold = 3,
             () => SettingsManager.charSettings.itemSellRarityTreshold == new SerializableCharSettings().itemSellRarityTreshold),
         ["GameLoader"] = (() => GameLoader.locationReady = true, () => !GameLoader.locationReady),
+        ["SetsBehaviour"] = (() => SetsBehaviour.sets[1] = new SetData(), () => SetsBehaviour.sets.Count == 0),
+        ["RestrictedItemSlot"] = (() => RestrictedItemSlot.currentSelected = new RestrictedItemSlot(), () => RestrictedItemSlot.currentSelected == null),
+        ["TooltipHider"] = (() => TooltipHider.onClick = () => { }, () => TooltipHider.onClick == null),
+        ["MakePresentWindow"] = (() => MakePresentWindow.usedItemID = 9015, () => MakePresentWindow.usedItemID == 0),
+        ["FriendshipPage"] = (() => FriendshipPage.current = new FriendshipPage(), () => FriendshipPage.current == null),
+        ["ItemOnItem"] = (() => ItemOnItem.instance.usedItem = new Item(), () => ItemOnItem.instance.usedItem == null),
     };
 
     public static TheoryData<string> StoreNames => new(Stores.Keys);
