@@ -1,0 +1,41 @@
+using Realm.Character;
+using Realm.Client.Tests.Core;
+using Realm.Client.Tests.Inventory;
+using Realm.Client.Tests.Support;
+using Realm.UI;
+
+namespace Realm.Client.Tests.Tour;
+
+/// <summary>The inventory's pictures for the screen tour: the grid with the belt and the money, and the stack divide.</summary>
+[Collection("ClientState")]
+public sealed class InventoryScreensTests : ClientStateTest, IClassFixture<DemoServerFixture>
+{
+    private readonly InventoryRig _rig;
+
+    public InventoryScreensTests(DemoServerFixture fixture)
+    {
+        fixture.Reset();
+        _rig = new InventoryRig(fixture.Server);
+    }
+
+    public override void Dispose()
+    {
+        _rig.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void TheInventoryWithItsBeltAndMoneyAndTheStackDivideArePictured()
+    {
+        _rig.OpenWithKey();
+        _rig.Window.beltButton!.Node.GetComponent<Realm.Engine.UI.Button>();
+        _rig.Ui.Click(_rig.Window.beltButton!.Node);
+        _rig.LoadPictures();
+        Assert.True(File.Exists(InventoryScreens.Save(_rig.Host, "inventory")));
+
+        ItemsHelper.PopDivide(_rig.CellOf(9019)!.item!);
+        _rig.Ui.Step(2);
+        Assert.True(StackPopup.instance!.IsShown);
+        Assert.True(File.Exists(InventoryScreens.Save(_rig.Host, "stack-divide")));
+    }
+}
