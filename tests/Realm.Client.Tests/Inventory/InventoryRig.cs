@@ -87,6 +87,15 @@ public sealed class InventoryRig : IDisposable
         Host.RunUntil(() => Host.Clock.RealTimeSinceStartup >= end, maxFrames: 200, realMillisPerFrame: 10);
     }
 
+    /// <summary>The toasts on screen: "table/key" of a localized one, the text of a plain one.</summary>
+    public List<string> Toasts => LightInfoPopupManager.instance!.list.Where(t => t.Node.ActiveInHierarchy)
+        .Select(t => t.messageLSE!.StringReference?.ToString() ?? t.messageLSE.text!.Value).ToList();
+
+    /// <summary>"table/title | table/message" of the item question while it is shown, else null.</summary>
+    public static string? ItemQuestion => ItemPopup.instance is { IsShown: true } popup
+        ? popup.title!.StringReference + " | " + popup.message!.StringReference
+        : null;
+
     public InventoryItemSlot Cell(int number) => Grid.list[number - 1];
 
     /// <summary>The cell of the item with this id, or null.</summary>
