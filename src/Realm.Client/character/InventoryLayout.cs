@@ -18,6 +18,9 @@ public static class InventoryLayout
     public const float CellSpacing = 8;
     public const int WornCells = 12;
 
+    /// <summary>The popups' panel colour, opaque: nothing of the scene shows through a window.</summary>
+    public static readonly Color WindowColor = new(PopupLayout.PanelColor.R, PopupLayout.PanelColor.G, PopupLayout.PanelColor.B);
+
     public static readonly Color CellAreaColor = new(28, 25, 34, 255);
     public static readonly Color TrashColor = new(90, 40, 40, 230);
     public static readonly Color CharmColor = new(120, 90, 200, 200);
@@ -28,7 +31,7 @@ public static class InventoryLayout
     public static InventoryWindow Window(Node parent)
     {
         var node = new Node("InventoryWindow", parent).Place((1920 - WindowWidth) / 2, 90, WindowWidth, WindowHeight);
-        Widgets.Panel(node, "Background", PopupLayout.PanelColor).Node.Stretch();
+        Widgets.Panel(node, "Background", WindowColor).Node.Stretch();
         var content = new Node("Content", node).Place(0, 0, SideBarWidth, WindowHeight);
         var side = Widgets.Panel(content, "SideBar", CellAreaColor).Node;
         side.Place(10, 80, SideBarWidth - 20, WindowHeight - 90);

@@ -312,6 +312,31 @@ public sealed class InventoryEndToEndTests : ClientStateTest, IClassFixture<Demo
         Assert.True(_rig.Cell(35).isEmpty);
     }
 
+    [Fact]
+    public void ARestrictedSlotIsRefilledFromTheAnswerAndClosingTheWindowPutsTheCurrencyBarBackToMoney()
+    {
+        _rig.OpenWithKey();
+        var slot = ItemLayout.Slot<RestrictedItemSlot, Item>(_rig.Ui.Find("Windows"), "GiftSlot", 96, draggable: false);
+        slot.SetItem(_rig.Cell(2).item!);
+        _rig.DragAndSettle(_rig.Cell(2).item!.Node, _rig.Cell(31).Node);
+        Assert.Equal(9002, _rig.Cell(31).itemId);
+        slot.linkItemsToSlot = true;
+
+        _rig.Window.UpdateSlotFromInventory(slot, _rig.Grid.data!.inventory!);
+        Assert.Same(_rig.Cell(31).item, slot.linkedItem);
+        Assert.True(_rig.Cell(31).item!.isUsing);
+
+        _rig.Grid.data.inventory!.Remove(9002);
+        _rig.Window.UpdateSlotFromInventory(slot, _rig.Grid.data.inventory);
+        Assert.True(slot.isEmpty);
+
+        _rig.Grid.currencies!.ShowAdditional(CurrencyType.Labbits | CurrencyType.Arenas);
+        WindowsController.CloseCurrent(false);
+        Assert.False(InventoryWindow.isOpen);
+        Assert.Equal(CurrencyType.Gold, _rig.Grid.currencies.currencyType);
+        Assert.Same(_rig.Grid.currencies.secondaryGroup, _rig.Grid.currencies.arenas!.Node.Parent);
+    }
+
     private static JObject Item(int id, int cell) => new()
     {
         ["id"] = id, ["group_id"] = 100 + id, ["name"] = "Item " + id, ["group_type"] = "other", ["cell"] = cell, ["cnt"] = 1,

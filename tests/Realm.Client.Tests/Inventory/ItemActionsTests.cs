@@ -2,6 +2,7 @@ using Realm.Character;
 using Realm.Client.Tests.Core;
 using Realm.Client.Tests.Support;
 using Realm.Core;
+using Realm.Engine.UI;
 using Realm.Social;
 using Realm.UI;
 
@@ -202,5 +203,37 @@ public sealed class ItemActionsTests : ClientStateTest, IClassFixture<DemoServer
         _rig.Ui.Click(YesNoPopup.instance!.rejectButton!.Node);
         Assert.Equal("", Queued);
         Assert.Null(ItemOnItem.instance.usedItem);
+    }
+
+    [Fact]
+    public void InVendorModeGoodsDroppedOnACellAreBoughtIntoItAndAnItemsDragShowsTheSellZone()
+    {
+        ServerConnector.isRequestPending = false;
+        Assert.True(_rig.RunUntilIdle());
+        ServerConnector.isRequestPending = true;
+        var windows = _rig.Ui.Find("Windows");
+        var vendorNode = new Realm.Engine.Node("VendorWindow", windows);
+        var sellZone = new Realm.Engine.Node("SellZone", vendorNode);
+        vendorNode.AddComponent(new Realm.Economy.VendorWindow { sellHandler = sellZone });
+        var card = ItemLayout.Slot<BaseItemSlot<Item, ItemData>, Item>(windows, "Goods", 96, draggable: true);
+        card.Node.Place(1700, 900, 96, 96);
+        card.onItemDrop = null;
+        card.item!.owner = card.Node.AddComponent<Realm.Economy.VendorItem>();
+        card.SetData(new ItemData { id = 31, group_id = 900, name = "Goods" });
+        _rig.Grid.MakeItemsVendorable();
+        _rig.Grid.MakeItemsVendorable();
+        Clear();
+
+        _rig.Ui.Drag(card.item.Node, _rig.Cell(36).Node);
+        var buy = Assert.IsType<Realm.Economy.VendorBuyData.Request>(Assert.Single(ServerConnector.packetsToSend));
+        Assert.Equal((31, 1, 36, 0), (buy.id, buy.qty, buy.cell, buy.uniq));
+
+        var element = Element(9001);
+        sellZone.SetActive(false);
+        _rig.Ui.PressAt(_rig.Ui.CenterOf(element.Node));
+        _rig.Ui.MovePointer(_rig.Ui.CenterOf(_rig.Cell(39).Node), 3);
+        Assert.True(sellZone.ActiveSelf);
+        _rig.Ui.ReleaseAt(_rig.Ui.CenterOf(_rig.Cell(39).Node));
+        Assert.False(sellZone.ActiveSelf);
     }
 }

@@ -28,8 +28,13 @@ public sealed class InventoryScreensTests : ClientStateTest, IClassFixture<DemoS
     public void TheInventoryWithItsBeltAndMoneyAndTheStackDivideArePictured()
     {
         _rig.OpenWithKey();
-        _rig.Window.beltButton!.Node.GetComponent<Realm.Engine.UI.Button>();
         _rig.Ui.Click(_rig.Window.beltButton!.Node);
+        foreach (var potion in new[] { 9015, 9016 })
+        {
+            _rig.DoubleClick(_rig.CellOf(potion)!.item!.Node);
+            Assert.True(_rig.RunUntilIdle());
+        }
+        Assert.Equal(2, _rig.Window.belt!.itemsManager!.list.Count(c => !c.isEmpty));
         _rig.LoadPictures();
         Assert.True(File.Exists(InventoryScreens.Save(_rig.Host, "inventory")));
 
