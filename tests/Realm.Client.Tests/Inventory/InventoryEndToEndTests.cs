@@ -337,6 +337,27 @@ public sealed class InventoryEndToEndTests : ClientStateTest, IClassFixture<Demo
         Assert.Same(_rig.Grid.currencies.secondaryGroup, _rig.Grid.currencies.arenas!.Node.Parent);
     }
 
+    [Fact]
+    public void AnAnswerWhileTheGridIsSwitchedOffChangesNoCellButIsStillAnnouncedAndWhileOnlyItsWindowIsHiddenItDoes()
+    {
+        _rig.OpenWithKey();
+        WindowsController.CloseCurrent(false);
+        _rig.Grid.IncomingInventory(new InventoryData.Response { inventory = new() { [2] = new ItemData { id = 2, cell = 2 } } });
+        Assert.Equal(2, _rig.Cell(2).itemId);
+        Assert.True(_rig.Cell(1).isEmpty);
+
+        var heard = new List<InventoryData.Response>();
+        using var listening = SmallInventory.onUpdate.Subscribe(heard.Add);
+        _rig.Grid.Node.SetActive(false);
+
+        _rig.Grid.IncomingInventory(new InventoryData.Response { inventory = new() { [1] = new ItemData { id = 1, cell = 1 } } });
+
+        Assert.Single(heard);
+        Assert.True(_rig.Cell(1).isEmpty);
+        Assert.Equal(2, _rig.Cell(2).itemId);
+        Assert.Same(heard[0], _rig.Grid.data);
+    }
+
     private static JObject Item(int id, int cell) => new()
     {
         ["id"] = id, ["group_id"] = 100 + id, ["name"] = "Item " + id, ["group_type"] = "other", ["cell"] = cell, ["cnt"] = 1,
