@@ -52,9 +52,7 @@ public class CharacterView : Behaviour
     {
         var node = new Node("CharacterView", parent).Place(0, 0, 500, 960);
         var grid = new Node("Worn", node).Place(20, 20, 460, 900);
-        var layout = grid.AddComponent<GridLayout>();
-        layout.CellSize = new Vector2(InventoryItemSlot.Size, InventoryItemSlot.Size);
-        layout.CellSpacing = new Vector2(16, 16);
+        InventoryLayout.CellGrid(grid, 16);
         var view = new CharacterView();
         for (var i = 0; i < cells; i++)
         {

@@ -27,6 +27,15 @@ public static class InventoryLayout
 
     private static LocalizedString Text(string key) => new("default", key);
 
+    /// <summary>Lays the item cells under <paramref name="node"/> out in rows.</summary>
+    public static GridLayout CellGrid(Node node, float spacing)
+    {
+        var layout = node.AddComponent<GridLayout>();
+        layout.CellSize = new Vector2(InventoryItemSlot.Size, InventoryItemSlot.Size);
+        layout.CellSpacing = new Vector2(spacing, spacing);
+        return layout;
+    }
+
     /// <summary>The inventory window with its grid, side bars and buttons, hidden until opened.</summary>
     public static InventoryWindow Window(Node parent)
     {
@@ -82,10 +91,7 @@ public static class InventoryLayout
         charm.SetActive(false);
         var squares = Widgets.Panel(node, "Cells", CellAreaColor);
         var cells = squares.Node;
-        var layout = cells.AddComponent<GridLayout>();
-        layout.CellSize = new Vector2(InventoryItemSlot.Size, InventoryItemSlot.Size);
-        layout.CellSpacing = new Vector2(CellSpacing, CellSpacing);
-        layout.Padding = new Padding(12, 12, 12, 12);
+        CellGrid(cells, CellSpacing).Padding = new Padding(12, 12, 12, 12);
 
         var trash = Widgets.Panel(node, "Trash", TrashColor).Node;
         trash.Place(20, WindowHeight - 100, 400, 80);
@@ -124,9 +130,7 @@ public static class InventoryLayout
         label.Node.AddComponent(new LocalizedText { text = label }).SetString(Text("BELT_AUTO_REPLENISH"));
 
         var cells = new Node("Cells", node).Place(20, 140, SideBarWidth - 60, 400);
-        var layout = cells.AddComponent<GridLayout>();
-        layout.CellSize = new Vector2(BeltItemSlot.Size, BeltItemSlot.Size);
-        layout.CellSpacing = new Vector2(CellSpacing, CellSpacing);
+        CellGrid(cells, CellSpacing);
         var manager = cells.AddComponent<BeltItemsManager>();
         var belt = node.AddComponent(new Belt { itemsManager = manager, autoReplenishToggle = refill, img = picture });
         node.SetActive(false);
