@@ -18,6 +18,9 @@ public static class InventoryLayout
     public const float CellSpacing = 8;
     public const int WornCells = 12;
 
+    /// <summary>Five rows of cells with their padding: the 40 cells of a full bag in the small layout.</summary>
+    public const float CellsHeight = 5 * 96 + 4 * CellSpacing + 24;
+
     /// <summary>The popups' panel colour, opaque: nothing of the scene shows through a window.</summary>
     public static readonly Color WindowColor = new(PopupLayout.PanelColor.R, PopupLayout.PanelColor.G, PopupLayout.PanelColor.B);
 
@@ -81,12 +84,15 @@ public static class InventoryLayout
         var currencies = CurrenciesManager.Build(node, 860);
         currencies.Node.Place(20, 16, 860, 96);
         var size = Widgets.Button(node, "SizeButton", "⇔", 30);
-        size.Node.Place(1030 - 130, 16, 60, 52);
+        // at the grid's top-right corner in both layouts, left of the window's close button
+        size.Node.AnchorMin = size.Node.AnchorMax = size.Node.Pivot = new Vector2(1, 0);
+        size.Node.AnchoredPosition = new Vector2(-70, 16);
+        size.Node.SizeDelta = new Vector2(60, 52);
         size.Node.GetComponent<Image>()!.Color = PopupLayout.ButtonColor;
 
         var charmFrame = Widgets.Panel(node, "CharmHighlighter", CharmColor);
         charmFrame.RaycastTarget = false;
-        charmFrame.Node.Place(14, 118, 1002, 668);
+        charmFrame.Node.Place(14, 118, 1002, CellsHeight + 12);
         var charm = charmFrame.Node;
         charm.SetActive(false);
         var squares = Widgets.Panel(node, "Cells", CellAreaColor);
@@ -108,8 +114,8 @@ public static class InventoryLayout
             trasher = trasher,
             small = new SmallInventory.InventorySize(new Vector2(SideBarWidth + 10, 0), new Vector2(1030, WindowHeight)),
             big = new SmallInventory.InventorySize(Vector2.Zero, new Vector2(WindowWidth, WindowHeight)),
-            itemsOffsetSmall = new SmallInventory.InventorySize(new Vector2(20, 124), new Vector2(990, 656)),
-            itemsOffsetBig = new SmallInventory.InventorySize(new Vector2(20, 124), new Vector2(WindowWidth - 40, 656)),
+            itemsOffsetSmall = new SmallInventory.InventorySize(new Vector2(20, 124), new Vector2(990, CellsHeight)),
+            itemsOffsetBig = new SmallInventory.InventorySize(new Vector2(20, 124), new Vector2(WindowWidth - 40, CellsHeight)),
         };
         node.AddComponent(grid);
         size.OnClick += grid.Toggle;
