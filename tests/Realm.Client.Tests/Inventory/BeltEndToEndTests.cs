@@ -106,6 +106,21 @@ public sealed class BeltEndToEndTests : ClientStateTest, IClassFixture<DemoServe
     }
 
     [Fact]
+    public void WithTheGridEnlargedAPotionIsDrunkInsteadOfPutIntoTheBelt()
+    {
+        OpenBelt();
+        _rig.Ui.Click(_rig.Ui.Find("SizeButton"));
+
+        _rig.DoubleClick(_rig.CellOf(9015)!.item!.Node);
+        Assert.True(_rig.RunUntilIdle());
+
+        Assert.Empty(_rig.Received("putintobelt"));
+        Assert.Single(_rig.Received("drink"));
+        _rig.Ui.Step();
+        Assert.Equal("11", _rig.CellOf(9015)!.item!.countText!.Value);
+    }
+
+    [Fact]
     public void AFullBeltSaysSoAndSendsNothingAndItemsOutsideItsCellsAreLeftOut()
     {
         OpenBelt();
