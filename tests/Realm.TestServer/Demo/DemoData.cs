@@ -232,6 +232,14 @@ public static class DemoData
     /// <summary>The items every character carries: every rarity, a set, items with sockets, stacks and a timed item.</summary>
     public static IEnumerable<JObject> Items() => ItemsData.Value["items"]!.Children<JObject>().Select(i => (JObject)i.DeepClone());
 
+    /// <summary>The members of the inventory answer: the items by id.</summary>
+    public static JObject Inventory()
+    {
+        var byId = new JObject();
+        foreach (var item in Items()) byId[(string)item["id"]!] = item;
+        return new JObject { ["inventory"] = byId, ["noredraw"] = "0", ["expansionprice"] = "0" };
+    }
+
     /// <summary>The members of the sets answer.</summary>
     public static JObject Sets() => new() { ["sets"] = ItemsData.Value["sets"]!.DeepClone() };
 
