@@ -57,6 +57,10 @@ public sealed class InventoryEndToEndTests : ClientStateTest, IClassFixture<Demo
 
         Assert.True(InventoryWindow.isOpen);
         Assert.Single(_rig.Received("inventory"));
+
+        _rig.Ui.Click(_rig.Window.Node.Find("Close")!);
+        Assert.False(InventoryWindow.isOpen);
+        Assert.Equal(WindowType.None, WindowsController.CurrentType);
     }
 
     [Fact]
