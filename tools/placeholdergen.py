@@ -10,26 +10,13 @@ Each is 64x64 RGBA; the output is the same on every run.
 """
 import math
 import os
-import struct
-import zlib
+
+from pngwrite import png
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets", "sprites", "placeholders")
 SIZE = 64
 TILE = (58, 52, 46, 255)
 EDGE = (92, 82, 70, 255)
-
-
-def png(path, pixels):
-    def chunk(kind, data):
-        body = kind + data
-        return struct.pack(">I", len(data)) + body + struct.pack(">I", zlib.crc32(body) & 0xFFFFFFFF)
-
-    raw = b"".join(b"\x00" + bytes(c for p in row for c in p) for row in pixels)
-    header = struct.pack(">IIBBBBB", SIZE, SIZE, 8, 6, 0, 0, 0)
-    data = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", header) + chunk(b"IDAT", zlib.compress(raw, 9)) + chunk(b"IEND", b"")
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "wb") as f:
-        f.write(data)
 
 
 def tile():

@@ -13,6 +13,19 @@ public class CharacterWindow : BaseWindow<CharacterWindow>
     {
     }
 
+    /// <summary>In the game scene every own character status passes through the window to the player state, shown or not.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        if (instance != this) return;
+        OwnUntilDestroyed(ServerEvent.AddListener<CharStatus.Response>(ServerType.CONTENT, ServerAction.CHARACTER_STATUS, IncomingOwnStatus));
+    }
+
+    public void IncomingOwnStatus(CharStatus.Response response)
+    {
+        if (response.character != null) Player.Parse(response.character);
+    }
+
     /// <summary>Asks for the character of that name; the own name (in any case) asks for the own character.</summary>
     public static void RequestStatus(string? name)
     {

@@ -25,6 +25,12 @@ public class Item : BaseItem<ItemData>
 
     public override string GetUIElementUID() => "Item_" + baseData.group_id;
 
+    /// <summary>Uses the item by its kind and use word.</summary>
+    public override void Use() => ItemsHelper.TryUse(this);
+
+    /// <summary>Throws the item away, asking first where the game asks.</summary>
+    public override void Drop() => ItemsHelper.TryDrop(this);
+
     public override void SetData(ItemData record)
     {
         base.SetData(record);

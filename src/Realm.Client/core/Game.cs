@@ -1,3 +1,4 @@
+using Realm.Character;
 using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.Platform;
@@ -64,6 +65,7 @@ public class Game : Singleton<Game>
         NewsState.RegisterListeners();
         LightInfoPopupManager.RegisterListeners();
         ImagesCache.Load();
+        CurrencySprites.Install();
         EventsLogger.Init();
 
         OwnUntilDestroyed(Application.SubscribeQuitting(OnQuitting));

@@ -56,13 +56,31 @@ public abstract class WindowWithInventory<T> : BaseWindow<T>, WithItemsUsable wh
         inventoryManager.Shrink();
     }
 
+    /// <summary>The subscriptions end with the showing; the shared inventory's currency bar and item uses go back to rest.</summary>
     protected override void OnDisable()
     {
-        inventoryManager?.MakeItemsUnUsable();
+        if (inventoryManager == null) return;
+        inventoryManager.currencies?.Reset();
+        inventoryManager.MakeItemsUnUsable();
     }
 
     /// <summary>Hides the window's own content while the inventory is large.</summary>
     public virtual void HideContent(bool expanded) => content?.SetActive(!expanded);
+
+    /// <summary>
+    /// Refills a restricted slot from an inventory answer: an empty slot is left alone; a slot whose item is still
+    /// carried shows the shared inventory's element of that item's cell; any other slot is emptied.
+    /// </summary>
+    public void UpdateSlotFromInventory(RestrictedItemSlot slot, Dictionary<int, ItemData> items)
+    {
+        if (slot.isEmpty) return;
+        var grid = inventoryManager ?? SmallInventory.instance;
+        if (items.TryGetValue(slot.itemId, out var record) && grid != null && record.cell >= 1 && record.cell <= grid.list.Count
+            && grid.list[record.cell - 1].item is { } element)
+            slot.SetItem(element);
+        else
+            slot.SetEmpty();
+    }
 
     public virtual void OnInventoryUpdate(InventoryData.Response data)
     {

@@ -9,6 +9,7 @@ using Realm.Engine.Testing;
 using Realm.Modules.Battle;
 using Realm.Modules.Chat;
 using Realm.Modules.Location;
+using Realm.Social;
 using Realm.UI;
 using Realm.World;
 
@@ -59,6 +60,9 @@ public sealed class GameSessionTests : ClientStateTest
         ["SetsBehaviour"] = (() => SetsBehaviour.Apply(new SetsData.Response { sets = new() { new SetData { items = new() { 7 } } } }),
             () => SetsBehaviour.sets.Count == 0 && SetsBehaviour.itemIDToSetID.Count == 0),
         ["GameLoader"] = (() => GameLoader.locationReady = true, () => !GameLoader.locationReady),
+        ["MakePresentWindow"] = (() => MakePresentWindow.usedItemID = 9015, () => MakePresentWindow.usedItemID == 0),
+        ["FriendshipPage"] = (() => FriendshipPage.current = new FriendshipPage(), () => FriendshipPage.current == null),
+        ["ItemOnItem"] = (() => ItemOnItem.instance.usedItem = new Item(), () => ItemOnItem.instance.usedItem == null),
     };
 
     public static TheoryData<string> StoreNames => new(Stores.Keys);

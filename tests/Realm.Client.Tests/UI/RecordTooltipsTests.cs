@@ -205,7 +205,7 @@ public sealed class RecordTooltipsTests : LocalizationClientTest
             "Durability", "52 / 60",
             "Charges", "3 / 5",
             "Wolf Pack", " 2: +4 stamina", " 3: +6 defence",
-            "Price: 150",
+            "Price: 1 50 ", // 1 silver 50 bronze: the sprites carry the coins
             "Time left: 1h",
             "Expires in: 1d",
             "Bound to the clan.",

@@ -23,6 +23,11 @@ public sealed class DemoCharacter
 
     public int Location => Status.Value<int>("location");
 
+    /// <summary>The bag, the worn items and the belt, made from the demo items when first asked for.</summary>
+    public DemoInventory Inventory => _inventory ??= DemoInventory.Start(DemoData.Items(), Status.Value<int>("maxitems"));
+
+    private DemoInventory? _inventory;
+
     /// <summary>The short record listed in the character list.</summary>
     public JObject BaseRecord()
     {

@@ -6,10 +6,11 @@ namespace Realm.TestServer.Demo;
 /// <summary>
 /// A small world the server plays on its own: e-mail sign-in (any address and password; <see cref="DemoData.WrongPasswordEmail"/>
 /// fails), two characters per account, the character list, selection and deletion, the synchronisation answer to the
-/// ping, the own and other characters' status and the location status. State lives per account; the session
+/// ping, the own and other characters' status, the location status, and each character's bag, worn items, belt and
+/// money, changed by the item commands. State lives per account; the session
 /// cookies say which account a request belongs to.
 /// </summary>
-public sealed class DemoWorld
+public sealed partial class DemoWorld
 {
     private readonly GameTestServer _server;
     private readonly Dictionary<string, DemoAccount> _byEmail = new(StringComparer.OrdinalIgnoreCase);
@@ -97,7 +98,7 @@ public sealed class DemoWorld
         _server.Handle("content", "characterstatus", WithAccount(OwnStatus));
         _server.Handle("content", "someonestatus", WithAccount(SomeoneStatus));
         _server.Handle("content", "locationstatus", WithAccount(LocationStatus));
-        _server.Handle("content", "inventory", WithAccount((_, _, _) => [DemoData.Inventory()]));
+        InstallItems();
         _server.Handle("content", "sets", WithAccount((_, _, _) => [DemoData.Sets()]));
     }
 

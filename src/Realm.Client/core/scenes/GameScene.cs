@@ -1,10 +1,13 @@
+using Realm.Character;
 using Realm.Engine;
 using Realm.Engine.UI;
+using Realm.UI;
 
 namespace Realm.Core;
 
-/// <summary>The game scene, loaded beneath the loader. Its screens come later; for now a title and the restart and
-/// main-menu buttons.</summary>
+/// <summary>The game scene, loaded beneath the loader: the windows with their keys and the button bar, the item
+/// tooltip and the drag ghost. The world's own screens come later; for now a title and the restart and main-menu
+/// buttons.</summary>
 public sealed class GameScene : Scene
 {
     public override string Name => nameof(SceneList.GameScene);
@@ -21,5 +24,18 @@ public sealed class GameScene : Scene
         var menu = SceneWidgets.Button(root, "MainMenu", "GAME_MAIN_MENU");
         menu.Node.Place(980, 620, 240, 56);
         menu.OnClick += state.ToMainMenu;
+        var inventory = SceneWidgets.Button(root, "InventoryButton", "GAME_INVENTORY");
+        inventory.Node.Place(1640, 20, 260, 56);
+        inventory.Node.AddComponent(new WindowOpenButton { windowType = WindowType.Inventory });
+
+        var windows = Widgets.Canvas("Windows", 10).Node;
+        windows.AddComponent<WindowsInputController>();
+        windows.AddComponent<ItemHelperStrings>();
+        new Node(nameof(CharacterWindow), windows).AddComponent<CharacterWindow>();
+        InventoryLayout.Window(windows);
+        var tooltips = Widgets.Canvas("Tooltips", PopupLayer.SortOrder - 10).Node;
+        ItemTooltip.Build(tooltips);
+        TextTooltip.Build(tooltips);
+        ItemLayout.Ghost();
     }
 }
