@@ -92,12 +92,21 @@ public sealed class Canvas : Behaviour
     internal void Draw(IRenderer renderer)
     {
         if (!IsActiveAndEnabled || Node.Parent != null) return;
-        DrawNode(Node, renderer, 1f);
+        var screen = Node.Loop.ScreenSize;
+        DrawNode(Node, renderer, 1f, new RectF(0, 0, screen.X, screen.Y));
     }
 
-    private static void DrawNode(Node node, IRenderer renderer, float alpha)
+    /// <summary>
+    /// Draws a node and what lies below it. A subtree wholly outside the current clip (or the window) is skipped, and
+    /// so is a child a list left out of date outside its viewport.
+    /// </summary>
+    private static void DrawNode(Node node, IRenderer renderer, float alpha, RectF window)
     {
         if (!node.ActiveInHierarchy) return;
+        var state = node.Tag as UiState;
+        if (state is { Stale: true }) return;
+        var clip = renderer.CurrentClip ?? window;
+        if (state != null && !Overlaps(state.Bounds, clip)) return;
         var comps = node.Components;
         RectMask? mask = null;
         for (var i = 0; i < comps.Count; i++)
@@ -108,15 +117,14 @@ public sealed class Canvas : Behaviour
         }
         if (alpha <= 0) return;
         var rect = node.WorldRect;
-        var clip = renderer.CurrentClip;
-        var visible = clip is not { } cr || (rect.Right >= cr.Left && rect.Left <= cr.Right && rect.Bottom >= cr.Top && rect.Top <= cr.Bottom);
+        var visible = Overlaps(rect, clip);
         if (visible)
         {
             for (var i = 0; i < comps.Count; i++)
                 if (comps[i] is Graphic gr && gr.IsActiveAndEnabled)
                     gr.DrawGraphic(renderer, alpha);
         }
-        var children = node.Children;
+        var children = (IReadOnlyList<Node>?)state?.Live ?? node.Children;
         if (children.Count == 0) return;
         if (mask != null)
         {
@@ -124,7 +132,7 @@ public sealed class Canvas : Behaviour
             renderer.PushClip(rect);
             try
             {
-                for (var i = 0; i < children.Count; i++) DrawNode(children[i], renderer, alpha);
+                for (var i = 0; i < children.Count; i++) DrawNode(children[i], renderer, alpha, window);
             }
             finally
             {
@@ -133,7 +141,10 @@ public sealed class Canvas : Behaviour
         }
         else
         {
-            for (var i = 0; i < children.Count; i++) DrawNode(children[i], renderer, alpha);
+            for (var i = 0; i < children.Count; i++) DrawNode(children[i], renderer, alpha, window);
         }
     }
+
+    private static bool Overlaps(RectF r, RectF clip) =>
+        r.Right >= clip.Left && r.Left <= clip.Right && r.Bottom >= clip.Top && r.Top <= clip.Bottom;
 }

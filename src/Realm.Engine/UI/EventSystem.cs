@@ -107,6 +107,8 @@ public sealed class EventSystem
     private static bool Collect(Node node, Vector2 p, List<Node> hits, bool first)
     {
         if (!node.ActiveInHierarchy) return false;
+        var state = node.Tag as UiState;
+        if (state is { Stale: true }) return false;
         var comps = node.Components;
         var selfHit = false;
         var filtered = false;
@@ -125,7 +127,7 @@ public sealed class EventSystem
                     break;
             }
         }
-        var children = node.Children;
+        var children = (IReadOnlyList<Node>?)state?.Live ?? node.Children;
         for (var i = children.Count - 1; i >= 0; i--)
             if (Collect(children[i], p, hits, first) && first) return true;
         if (!selfHit) return false;
