@@ -132,8 +132,7 @@ public sealed class MonoGameHost : Game
             _shot ??= new RenderTarget2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight);
             GraphicsDevice.SetRenderTarget(_shot);
         }
-        GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(18, 16, 22));
-        _renderer!.Begin();
+        _renderer!.Begin(OffscreenRenderer.DefaultBackground);
         Loop.RenderFrame(_renderer);
         _renderer.End();
         if (capture)

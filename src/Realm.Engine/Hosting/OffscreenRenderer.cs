@@ -11,6 +11,9 @@ namespace Realm.Engine.Hosting;
 public sealed class OffscreenRenderer : IDisposable
 {
     private static OffscreenRenderer? _shared;
+
+    /// <summary>The colour a window is cleared to when no screen gives its own.</summary>
+    public static readonly Rendering.Color DefaultBackground = new(18, 16, 22);
     private readonly HiddenGame _game;
     private SpriteBatchRenderer? _renderer;
 
@@ -36,13 +39,11 @@ public sealed class OffscreenRenderer : IDisposable
         _renderer ??= new SpriteBatchRenderer(device);
         using var target = new RenderTarget2D(device, width, height);
         device.SetRenderTarget(target);
-        var bg = background ?? new Rendering.Color(18, 16, 22);
-        device.Clear(new Microsoft.Xna.Framework.Color(bg.R, bg.G, bg.B, bg.A));
         var previousSize = loop.ScreenSize;
         loop.ScreenSize = new System.Numerics.Vector2(width, height);
         try
         {
-            _renderer.Begin();
+            _renderer.Begin(background ?? DefaultBackground);
             loop.RenderFrame(_renderer);
             _renderer.End();
         }

@@ -26,6 +26,7 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
     private Texture2D? _texture;
     private RectF _clip;
     private bool _clipped;
+    private XColor? _pendingClear;
 
     public SpriteBatchRenderer(GraphicsDevice device)
     {
@@ -46,8 +47,10 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
 
     GraphicsDevice IFontStashRenderer.GraphicsDevice => _device;
 
-    public void Begin()
+    /// <summary>Starts a frame on a window cleared to <paramref name="clear"/> (unless a screen clears it to its own colour).</summary>
+    public void Begin(Rendering.Color clear)
     {
+        _pendingClear = ToX(clear);
         _clips.Clear();
         _clipped = false;
         _count = 0;
@@ -64,12 +67,28 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
     public void End()
     {
         Flush();
+        ClearNow();
         _texture = null;
+    }
+
+    public void Clear(Rendering.Color color)
+    {
+        // whatever was queued would be painted over: drop it
+        _count = 0;
+        _pendingClear = ToX(color);
+    }
+
+    private void ClearNow()
+    {
+        if (_pendingClear is not { } c) return;
+        _device.Clear(c);
+        _pendingClear = null;
     }
 
     private void Flush()
     {
         if (_count == 0) return;
+        ClearNow();
         _effect.Texture = _texture;
         _device.BlendState = BlendState.NonPremultiplied;
         _device.DepthStencilState = DepthStencilState.None;

@@ -11,6 +11,7 @@ public enum DrawKind
     Quad,
     Triangles,
     Text,
+    Clear,
 }
 
 /// <summary>
@@ -85,6 +86,8 @@ public sealed class RecordingRenderer : IRenderer
         Commands.Add(new DrawCommand(DrawKind.Text, rect, color, text, size, Clip: _clips.Current));
         Count(rect, color);
     }
+
+    public void Clear(Color color) => Commands.Add(new DrawCommand(DrawKind.Clear, Window ?? RectF.Empty, color));
 
     public void PushClip(RectF rect) => _clips.Push(rect);
 
