@@ -46,6 +46,8 @@ public sealed class OffscreenRenderer : IDisposable
             _renderer.Begin(background ?? DefaultBackground);
             loop.RenderFrame(_renderer);
             _renderer.End();
+            LastBatches = _renderer.Batches;
+            LastPixelsPainted = _renderer.PixelsPainted;
         }
         finally
         {
@@ -57,6 +59,12 @@ public sealed class OffscreenRenderer : IDisposable
         for (var i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
         return pixels;
     }
+
+    /// <summary>Batches the last <see cref="Render"/> sent to the device.</summary>
+    public int LastBatches { get; private set; }
+
+    /// <summary>Pixels the last <see cref="Render"/> painted.</summary>
+    public double LastPixelsPainted { get; private set; }
 
     public void RenderToPng(GameLoop loop, string path, int width = 1280, int height = 720)
     {

@@ -48,4 +48,41 @@ public class OffscreenRenderTests
         Assert.Contains(box, v => v > 200);
         Assert.Contains(box, v => v < 100);
     }
+
+    private sealed class HalfText : Behaviour
+    {
+        protected override void OnEnable() => Node.Loop.Render += Draw;
+        protected override void OnDisable() => Node.Loop.Render -= Draw;
+
+        private static void Draw(IRenderer r)
+        {
+            // a clip through the middle of a glyph row: glyphs half outside are cut, not dropped or drawn whole
+            r.PushClip(new RectF(0, 0, 37.5f, 100));
+            r.DrawText("HHHHHH", new System.Numerics.Vector2(4, 20), 40, Color.White);
+            r.PopClip();
+        }
+    }
+
+    [Fact]
+    public void Text_under_a_clip_is_cut_through_its_glyphs_in_one_batch()
+    {
+        using var host = new HeadlessHost();
+        new Node("p").AddComponent<HalfText>();
+        host.Step();
+        byte[] px;
+        try
+        {
+            lock (Fonts.Gate) px = Engine.Hosting.OffscreenRenderer.Shared.Render(host.Loop, 100, 100, Color.Black);
+        }
+        catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException)
+        {
+            return;
+        }
+        int Lit(int x0, int x1) => Enumerable.Range(0, 100).Sum(y => Enumerable.Range(x0, x1 - x0).Count(x => px[(y * 100 + x) * 4] > 128));
+        Assert.True(Lit(0, 38) > 50, "the glyphs inside the clip are drawn");
+        Assert.Equal(0, Lit(38, 100));
+        // the clip's right edge falls inside a glyph: its stem is lit up to the edge (a glyph half outside stays half drawn)
+        Assert.True(Enumerable.Range(0, 100).Any(y => px[(y * 100 + 37) * 4] > 128), "the cut glyph reaches the clip edge");
+        Assert.Equal(1, Engine.Hosting.OffscreenRenderer.Shared.LastBatches);
+    }
 }
