@@ -40,6 +40,7 @@ public sealed class MonoGameHost : Game
     private bool _sdlKeys = true;
     private bool _buttonEvents;
     private int _targetRate;
+    private bool _firstFrameShown;
 
     public MonoGameHost(HostOptions options)
     {
@@ -141,6 +142,11 @@ public sealed class MonoGameHost : Game
             SaveShot(_shot!, _options.ScreenshotPath!);
         }
         base.Draw(gameTime);
+        if (!_firstFrameShown)
+        {
+            _firstFrameShown = true;
+            Log.Info("engine", "first frame drawn");
+        }
         if (last) Exit();
     }
 

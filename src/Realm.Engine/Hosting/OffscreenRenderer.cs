@@ -35,10 +35,24 @@ public sealed class OffscreenRenderer : IDisposable
     /// <summary>Renders the loop's current frame at the given size and returns RGBA pixels (alpha forced opaque).</summary>
     public byte[] Render(GameLoop loop, int width, int height, Rendering.Color? background = null)
     {
+        Draw(loop, width, height, background);
+        var pixels = new byte[width * height * 4];
+        _target!.GetData(pixels);
+        for (var i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
+        return pixels;
+    }
+
+    /// <summary>Draws the loop's current frame into the renderer's own target of the given size (kept between frames).</summary>
+    public void Draw(GameLoop loop, int width, int height, Rendering.Color? background = null)
+    {
         var device = _game.GraphicsDevice;
         _renderer ??= new SpriteBatchRenderer(device);
-        using var target = new RenderTarget2D(device, width, height);
-        device.SetRenderTarget(target);
+        if (_target == null || _target.Width != width || _target.Height != height)
+        {
+            _target?.Dispose();
+            _target = new RenderTarget2D(device, width, height);
+        }
+        device.SetRenderTarget(_target);
         var previousSize = loop.ScreenSize;
         loop.ScreenSize = new System.Numerics.Vector2(width, height);
         try
@@ -47,6 +61,7 @@ public sealed class OffscreenRenderer : IDisposable
             loop.RenderFrame(_renderer);
             _renderer.End();
             LastBatches = _renderer.Batches;
+            LastTextureChanges = _renderer.TextureChanges;
             LastPixelsPainted = _renderer.PixelsPainted;
         }
         finally
@@ -54,11 +69,16 @@ public sealed class OffscreenRenderer : IDisposable
             loop.ScreenSize = previousSize;
             device.SetRenderTarget(null);
         }
-        var pixels = new byte[width * height * 4];
-        target.GetData(pixels);
-        for (var i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
-        return pixels;
     }
+
+    /// <summary>Waits until the device has finished the frame drawn last (reads one pixel back).</summary>
+    public void Finish() => _target?.GetData(0, new Rectangle(0, 0, 1, 1), _pixel, 0, 4);
+
+    private readonly byte[] _pixel = new byte[4];
+    private RenderTarget2D? _target;
+
+    /// <summary>Texture changes inside the last frame drawn.</summary>
+    public int LastTextureChanges { get; private set; }
 
     /// <summary>Batches the last <see cref="Render"/> sent to the device.</summary>
     public int LastBatches { get; private set; }
@@ -75,6 +95,7 @@ public sealed class OffscreenRenderer : IDisposable
     public void Dispose()
     {
         _renderer?.Dispose();
+        _target?.Dispose();
         _game.Dispose();
     }
 
