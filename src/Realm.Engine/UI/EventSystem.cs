@@ -197,7 +197,12 @@ public sealed class EventSystem
     {
         _newHovered.Clear();
         for (var n = hit; n != null; n = n.Parent) _newHovered.Add(n);
-        if (SameChain()) return;
+        if (!SameChain()) ChangeHover(hit, pos, delta);
+    }
+
+    // apart from UpdateHover: the handlers' closure is made only when the hovered chain changes
+    private void ChangeHover(Node? hit, Vector2 pos, Vector2 delta)
+    {
         var data = NewData(PointerButton.Left, hit, pos, delta);
         var old = _hovered.ToArray();
         _hovered.Clear();
