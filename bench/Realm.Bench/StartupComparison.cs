@@ -6,8 +6,8 @@ namespace Realm.Bench;
 /// <summary>
 /// Start-up and whole-process CPU of the client against the bare window, run one after the other on the same display
 /// (start it under xvfb-run): <c>Realm.Bench startup APP.dll BARE.dll [RUNS] [SCENE]</c>. Start-up is from spawning the
-/// process to its "first frame drawn" line; CPU per frame is the process's user and system time over three seconds
-/// of steady frames (both run at 30 frames a second), read from /proc.
+/// process to its "first frame drawn" line; CPU per frame is the process's user and system time over five seconds
+/// of steady frames (from four seconds after the first) (both run at 30 frames a second), read from /proc.
 /// </summary>
 public static class StartupComparison
 {
@@ -44,7 +44,7 @@ public static class StartupComparison
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(dll);
         info.ArgumentList.Add("--frames");
-        info.ArgumentList.Add("180");
+        info.ArgumentList.Add("330");
         foreach (var e in extra) info.ArgumentList.Add(e);
         info.Environment["REALM_DATA_DIR"] = Directory.CreateTempSubdirectory("realm-start").FullName;
         var clock = Stopwatch.StartNew();
@@ -61,10 +61,11 @@ public static class StartupComparison
         process.Exited += (_, _) => shown.TrySetException(new InvalidOperationException($"{dll} ended before its first frame"));
         process.EnableRaisingEvents = true;
         var start = shown.Task.GetAwaiter().GetResult();
-        WaitMs(1000);
+        // steady frames: past the first seconds, when the runtime is still compiling hot code again
+        WaitMs(4000);
         var cpu0 = CpuMs(process.Id);
         var t0 = clock.Elapsed.TotalMilliseconds;
-        WaitMs(3000);
+        WaitMs(5000);
         var cpu1 = CpuMs(process.Id);
         var t1 = clock.Elapsed.TotalMilliseconds;
         process.WaitForExit();

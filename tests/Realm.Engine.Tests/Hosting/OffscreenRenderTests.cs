@@ -85,4 +85,47 @@ public class OffscreenRenderTests
         Assert.True(Enumerable.Range(0, 100).Any(y => px[(y * 100 + 37) * 4] > 128), "the cut glyph reaches the clip edge");
         Assert.Equal(1, Engine.Hosting.OffscreenRenderer.Shared.LastBatches);
     }
+
+    private sealed class TextThenPanels : Behaviour
+    {
+        protected override void OnEnable() => Node.Loop.Render += Draw;
+        protected override void OnDisable() => Node.Loop.Render -= Draw;
+
+        private static void Draw(IRenderer r)
+        {
+            r.DrawText("Hi", new System.Numerics.Vector2(4, 4), 20, Color.White);
+            r.DrawQuad(null, default, new RectF(0, 40, 50, 30), new Color(40, 80, 120));
+            r.DrawQuad(null, default, new RectF(50, 40, 50, 30), new Color(200, 10, 90, 255));
+            r.DrawText("Yo", new System.Numerics.Vector2(4, 74), 20, Color.White);
+        }
+    }
+
+    [Fact]
+    public void Plain_rectangles_between_texts_stay_in_the_text_batch_and_keep_their_exact_colour()
+    {
+        using var host = new HeadlessHost();
+        new Node("p").AddComponent<TextThenPanels>();
+        host.Step();
+        byte[] px;
+        try
+        {
+            lock (Fonts.Gate)
+            {
+                Engine.Hosting.OffscreenRenderer.Shared.Render(host.Loop, 100, 100, Color.Black);
+                px = Engine.Hosting.OffscreenRenderer.Shared.Render(host.Loop, 100, 100, Color.Black);
+            }
+        }
+        catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException)
+        {
+            return;
+        }
+        for (var y = 40; y < 70; y++)
+        for (var x = 0; x < 100; x++)
+        {
+            var i = (y * 100 + x) * 4;
+            var expected = x < 50 ? (40, 80, 120) : (200, 10, 90);
+            Assert.Equal(expected, (px[i], px[i + 1], px[i + 2]));
+        }
+        Assert.Equal(1, Engine.Hosting.OffscreenRenderer.Shared.LastBatches);
+    }
 }
