@@ -22,8 +22,7 @@ public class RenderFrameBench
     private const int Height = 720;
 
     private HeadlessHost _host = null!;
-    private Text[] _names = Array.Empty<Text>();
-    private int _next;
+    private BenchList? _list;
 
     [Params("gallery", "list 100", "list 1000", "list 10000")]
     public string Screen { get; set; } = "gallery";
@@ -56,21 +55,7 @@ public class RenderFrameBench
     {
         var canvas = Widgets.Canvas("Canvas");
         Widgets.Panel(canvas.Node, "Background", new Color(18, 18, 24)).Node.Stretch();
-        var icon = Sprite.FromTexture(Texture.Solid(32, 32, Color.Yellow), "icon");
-        var scroll = Widgets.ScrollView(canvas.Node, "List", withScrollbar: true);
-        scroll.Node.Place(100, 100, 600, 800);
-        _names = new Text[rows];
-        for (var i = 0; i < rows; i++)
-        {
-            var row = Widgets.Panel(scroll.Content!, "Row " + i, new Color(40, 40, 50));
-            row.Node.SizeDelta = new Vector2(0, 48);
-            var image = Widgets.Panel(row.Node, "Icon", Color.White, icon);
-            image.Node.Place(6, 6, 36, 36);
-            _names[i] = Widgets.Label(row.Node, "Name", "Row " + i, 20);
-            _names[i].Node.Place(52, 4, 400, 24);
-            var detail = Widgets.Label(row.Node, "Detail", $"<color=#999999>detail line {i}</color>", 16);
-            detail.Node.Place(52, 26, 400, 20);
-        }
+        _list = new BenchList(canvas.Node, rows);
     }
 
     [GlobalCleanup]
@@ -93,15 +78,10 @@ public class RenderFrameBench
         return OffscreenRenderer.Shared.LastBatches;
     }
 
-    /// <summary>One row's text changes (rows in turn, most of them outside the viewport, as in a live list).</summary>
     [Benchmark]
     public int FrameAfterOneRowChanged()
     {
-        if (_names.Length > 0)
-        {
-            var i = _next++ % _names.Length;
-            _names[i].Value = "Row " + i + " (" + _next + ")";
-        }
+        _list?.ChangeOneRow();
         Frame();
         return OffscreenRenderer.Shared.LastBatches;
     }
