@@ -51,7 +51,7 @@ public sealed class BareGame : Game
         _regular!.GetFont(24).DrawText(_batch, "A bare window", new Vector2(40, 40), Color.White);
         _batch.End();
         base.Draw(gameTime);
-        if (++_drawn == 1) Console.WriteLine("[I] engine: first frame drawn");
+        if (++_drawn == 1) Console.WriteLine($"[I] engine: first frame drawn ({System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled at run time)");
         if (_frames > 0 && _drawn >= _frames) Exit();
     }
 }

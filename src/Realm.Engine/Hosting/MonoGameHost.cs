@@ -145,7 +145,7 @@ public sealed class MonoGameHost : Game
         if (!_firstFrameShown)
         {
             _firstFrameShown = true;
-            Log.Info("engine", "first frame drawn");
+            Log.Info("engine", $"first frame drawn ({System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled at run time)");
         }
         if (last) Exit();
     }

@@ -11,8 +11,8 @@ namespace Realm.Engine.Hosting;
 /// <summary>
 /// Draws the UI in one batch of textured triangles per frame: quads, glyphs and meshes (radial fills) go into one
 /// reused vertex buffer, clip rectangles cut them on the CPU, and the batch is flushed only when the texture changes
-/// (or the buffer is full). Plain rectangles are drawn from a solid texel of the glyph page in use, so text and the
-/// panels under it stay in one batch. Textures are uploaded on first use and when they change.
+/// (or the buffer is full). Plain rectangles are drawn without a texture: a software rasterizer then skips the texture
+/// filtering, which is most of what a pixel costs. Textures are uploaded on first use and when they change.
 /// </summary>
 public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDisposable
 {
@@ -28,15 +28,6 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
     private RectF _clip;
     private bool _clipped;
     private XColor? _pendingClear;
-    private readonly Dictionary<Texture2D, XVector2> _solid = new();
-    private readonly HashSet<FontStashSharp.FontSystem> _probed = new();
-    private Texture2D? _lastPage;
-    private bool _probing;
-    private Rectangle _probe;
-    private Texture2D? _probeTexture;
-
-    /// <summary>A full block: its glyph is opaque white in the middle, which gives a solid texel on the glyph page.</summary>
-    private const string SolidGlyph = "\u2588";
 
     public SpriteBatchRenderer(GraphicsDevice device)
     {
@@ -99,7 +90,9 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
     {
         if (_count == 0) return;
         ClearNow();
-        _effect.Texture = _texture;
+        var plain = _texture == Texture.White.GpuHandle;
+        _effect.TextureEnabled = !plain;
+        _effect.Texture = plain ? null : _texture;
         _device.BlendState = BlendState.NonPremultiplied;
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = RasterizerState.CullNone;
@@ -177,12 +170,6 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
         if (texture == null)
         {
             uv = new RectF(0, 0, 1, 1);
-            if (SolidPage() is { } page)
-            {
-                var t = _solid[page];
-                uv = new RectF(t.X, t.Y, 0, 0);
-                gpu = page;
-            }
         }
         else
         {
@@ -226,32 +213,6 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
         PixelsPainted += ClipGeometry.Area(a.Position, b.Position, c.Position);
     }
 
-    /// <summary>A glyph page with a known solid texel to draw a plain rectangle from: the one in use, else the last one.</summary>
-    private Texture2D? SolidPage()
-    {
-        if (_texture != null && _solid.ContainsKey(_texture)) return _texture;
-        return _lastPage != null && _solid.ContainsKey(_lastPage) && !_lastPage.IsDisposed ? _lastPage : null;
-    }
-
-    /// <summary>Finds where the font system keeps its full-block glyph (drawing it nowhere).</summary>
-    private void Probe(FontStashSharp.FontSystem system)
-    {
-        if (!_probed.Add(system)) return;
-        _probing = true;
-        _probeTexture = null;
-        try
-        {
-            system.GetFont(32).DrawText(this, SolidGlyph, XVector2.Zero, XColor.White);
-        }
-        finally
-        {
-            _probing = false;
-        }
-        // the middle texel of a block glyph at least 8 pixels each way lies inside its opaque part
-        if (_probeTexture is { } page && _probe.Width >= 8 && _probe.Height >= 8)
-            _solid[page] = new XVector2((_probe.X + _probe.Width / 2 + 0.5f) / page.Width, (_probe.Y + _probe.Height / 2 + 0.5f) / page.Height);
-    }
-
     private static VertexPositionColorTexture Vertex(in UiVertex v) =>
         new(new Vector3(v.Position.X, v.Position.Y, 0), ToX(v.Color), new XVector2(v.Uv.X, v.Uv.Y));
 
@@ -262,7 +223,6 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
         {
             var font = Fonts.Get(size, style);
             font.DrawText(this, text, new XVector2(MathF.Round(position.X), MathF.Round(position.Y)), ToX(color));
-            Probe(font.FontSystem);
         }
     }
 
@@ -270,13 +230,6 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
     void IFontStashRenderer.Draw(Texture2D texture, XVector2 pos, Rectangle? src, XColor color, float rotation, XVector2 scale, float depth)
     {
         var s = src ?? new Rectangle(0, 0, texture.Width, texture.Height);
-        if (_probing)
-        {
-            _probeTexture = texture;
-            _probe = s;
-            return;
-        }
-        _lastPage = texture;
         var uv = new RectF((float)s.X / texture.Width, (float)s.Y / texture.Height, (float)s.Width / texture.Width, (float)s.Height / texture.Height);
         AddQuad(texture, new RectF(pos.X, pos.Y, s.Width * scale.X, s.Height * scale.Y), uv, color);
     }

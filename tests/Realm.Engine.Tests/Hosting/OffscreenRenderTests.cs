@@ -87,7 +87,7 @@ public class OffscreenRenderTests
     }
 
     [Fact]
-    public void Plain_rectangles_between_texts_stay_in_the_text_batch_and_keep_their_exact_colour()
+    public void Plain_rectangles_drawn_without_a_texture_keep_their_exact_colour_and_share_one_batch()
     {
         using var host = Host(r =>
         {
@@ -100,6 +100,7 @@ public class OffscreenRenderTests
         for (var y = 40; y < 70; y++)
         for (var x = 0; x < 100; x++)
             Assert.Equal(x < 50 ? (40, 80, 120) : (200, 10, 90), At(px, x, y));
-        Assert.Equal(1, Engine.Hosting.OffscreenRenderer.Shared.LastBatches);
+        // text, the two rectangles together, text
+        Assert.Equal(3, Engine.Hosting.OffscreenRenderer.Shared.LastBatches);
     }
 }
