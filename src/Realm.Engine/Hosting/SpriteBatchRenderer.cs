@@ -11,8 +11,8 @@ namespace Realm.Engine.Hosting;
 /// <summary>
 /// Draws the UI in one batch of textured triangles per frame: quads, glyphs and meshes (radial fills) go into one
 /// reused vertex buffer, clip rectangles cut them on the CPU, and the batch is flushed only when the texture changes
-/// (or the buffer is full). Plain rectangles are drawn without a texture: a software rasterizer then skips the texture
-/// filtering, which is most of what a pixel costs. Textures are uploaded on first use and when they change.
+/// (or the buffer is full). Plain rectangles are drawn without a texture and glyphs with the nearest texel: a software
+/// rasterizer then skips the texture filtering, which is most of what a pixel costs. Textures are uploaded on first use and when they change.
 /// </summary>
 public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDisposable
 {
@@ -28,6 +28,10 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
     private RectF _clip;
     private bool _clipped;
     private XColor? _pendingClear;
+    private readonly HashSet<Texture2D> _glyphPages = new();
+    private readonly HashSet<Texture2D> _opaqueTextures = new();
+    private bool _opaque;
+    private Texture2D? _lastGlyphPage;
 
     public SpriteBatchRenderer(GraphicsDevice device)
     {
@@ -56,6 +60,7 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
         _clipped = false;
         _count = 0;
         _texture = null;
+        _opaque = false;
         Batches = 0;
         TextureChanges = 0;
         PixelsPainted = 0;
@@ -93,10 +98,12 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
         var plain = _texture == Texture.White.GpuHandle;
         _effect.TextureEnabled = !plain;
         _effect.Texture = plain ? null : _texture;
-        _device.BlendState = BlendState.NonPremultiplied;
+        // opaque runs (an opaque colour over an opaque texture) need no blending: the pixel is the same, for less work
+        _device.BlendState = _opaque ? BlendState.Opaque : BlendState.NonPremultiplied;
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = RasterizerState.CullNone;
-        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        // glyphs are drawn texel for pixel: the nearest texel is what filtering would give, for less work
+        _device.SamplerStates[0] = _texture != null && _glyphPages.Contains(_texture) ? SamplerState.PointClamp : SamplerState.LinearClamp;
         foreach (var pass in _effect.CurrentTechnique.Passes)
         {
             pass.Apply();
@@ -106,14 +113,15 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
         Batches++;
     }
 
-    /// <summary>Makes room for <paramref name="vertices"/> more vertices drawn with the texture.</summary>
-    private void Use(Texture2D texture, int vertices)
+    /// <summary>Makes room for <paramref name="vertices"/> more vertices drawn with the texture, blended or not.</summary>
+    private void Use(Texture2D texture, int vertices, bool opaque)
     {
-        if (texture != _texture)
+        if (texture != _texture || opaque != _opaque)
         {
-            if (_texture != null) TextureChanges++;
+            if (_texture != null && texture != _texture) TextureChanges++;
             Flush();
             _texture = texture;
+            _opaque = opaque;
         }
         if (_count + vertices <= _vertices.Length) return;
         if (_vertices.Length < MaxVertices)
@@ -132,22 +140,31 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
         if (texture.GpuHandle is Texture2D old)
         {
             _uploaded.Remove(old);
+            _opaqueTextures.Remove(old);
             old.Dispose();
         }
         var gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
         gpu.SetData(texture.Rgba);
+        if (IsOpaque(texture.Rgba)) _opaqueTextures.Add(gpu);
         texture.GpuHandle = gpu;
         texture.GpuVersion = texture.Version;
         _uploaded.Add(gpu);
         return gpu;
     }
 
+    private static bool IsOpaque(byte[] rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
+    }
+
     /// <summary>Adds a quad (pixel rectangle, texture coordinates as edges) after cutting it to the clip.</summary>
-    private void AddQuad(Texture2D texture, RectF destination, RectF uv, XColor color)
+    private void AddQuad(Texture2D texture, RectF destination, RectF uv, XColor color, bool glyph = false)
     {
         if (_clipped && !ClipGeometry.Quad(ref destination, ref uv, _clip)) return;
         if (destination.IsEmpty) return;
-        Use(texture, 6);
+        Use(texture, 6, !glyph && color.A == 255 && _opaqueTextures.Contains(texture));
         float l = destination.Left, t = destination.Top, r = destination.Right, b = destination.Bottom;
         var v = _vertices;
         var i = _count;
@@ -205,7 +222,7 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
 
     private void AddTriangle(Texture2D texture, in UiVertex a, in UiVertex b, in UiVertex c)
     {
-        Use(texture, 3);
+        Use(texture, 3, a.Color.A == 255 && b.Color.A == 255 && c.Color.A == 255 && _opaqueTextures.Contains(texture));
         var v = _vertices;
         v[_count++] = Vertex(a);
         v[_count++] = Vertex(b);
@@ -230,8 +247,13 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
     void IFontStashRenderer.Draw(Texture2D texture, XVector2 pos, Rectangle? src, XColor color, float rotation, XVector2 scale, float depth)
     {
         var s = src ?? new Rectangle(0, 0, texture.Width, texture.Height);
+        if (texture != _lastGlyphPage)
+        {
+            _glyphPages.Add(texture);
+            _lastGlyphPage = texture;
+        }
         var uv = new RectF((float)s.X / texture.Width, (float)s.Y / texture.Height, (float)s.Width / texture.Width, (float)s.Height / texture.Height);
-        AddQuad(texture, new RectF(pos.X, pos.Y, s.Width * scale.X, s.Height * scale.Y), uv, color);
+        AddQuad(texture, new RectF(pos.X, pos.Y, s.Width * scale.X, s.Height * scale.Y), uv, color, glyph: true);
     }
 
     public void PushClip(RectF rect)
