@@ -1,12 +1,18 @@
 #!/usr/bin/env bash
-# Builds the client and the local test server, starts the server's demo world on a free loopback port, and starts the
-# client with a development build configuration whose current server is that one. Extra arguments go to the client
-# (for example: --frames 90 --screenshot shot.png). The server stops when the client exits.
+# Builds the client ready to run (compiled ahead of time, so it starts without compiling most of its code first) and
+# the local test server, starts the server's demo world on a free loopback port, and starts the client with a
+# development build configuration whose current server is that one. Extra arguments go to the client (for example:
+# --frames 90 --screenshot shot.png). The server stops when the client exits.
 set -euo pipefail
 cd "$(dirname "$0")"
 bash tools/setup.sh
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
-dotnet build src/Realm.App -c Release -nologo -v q
+case "$(uname -m)" in
+  aarch64|arm64) rid=linux-arm64 ;;
+  *) rid=linux-x64 ;;
+esac
+app=src/Realm.App/bin/Release/ready-to-run
+dotnet publish src/Realm.App -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o "$app" -nologo -v q
 dotnet build tests/Realm.TestServer -c Release -nologo -v q
 
 work=$(mktemp -d)
@@ -36,9 +42,9 @@ if [ -z "$url" ]; then echo "the test server did not report its address" >&2; ca
 echo "test server: $url"
 
 # A development build configuration: the shipped one with the development flag and the local server.
-python3 - "$url" "$work/PlayerBuildConfig.dev.json" <<'PY'
+python3 - "$url" "$work/PlayerBuildConfig.dev.json" "$app/assets/config/PlayerBuildConfig.json" <<'PY'
 import json, sys
-with open("src/Realm.App/bin/Release/net10.0/assets/config/PlayerBuildConfig.json", encoding="utf-8") as f:
+with open(sys.argv[3], encoding="utf-8") as f:
     config = json.load(f)
 config["isDev"] = True
 config["devServerUrl"] = sys.argv[1]
@@ -47,5 +53,5 @@ with open(sys.argv[2], "w", encoding="utf-8") as f:
 PY
 
 status=0
-dotnet src/Realm.App/bin/Release/net10.0/Realm.dll --config "$work/PlayerBuildConfig.dev.json" "$@" || status=$?
+dotnet "$app/Realm.dll" --config "$work/PlayerBuildConfig.dev.json" "$@" || status=$?
 exit $status

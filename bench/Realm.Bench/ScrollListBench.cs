@@ -18,8 +18,7 @@ public class ScrollListBench
     private HeadlessHost _host = null!;
     private RecordingRenderer _renderer = null!;
     private Canvas _canvas = null!;
-    private Text[] _names = null!;
-    private int _next;
+    private BenchList _list = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -29,21 +28,7 @@ public class ScrollListBench
         _host.Loop.ScreenSize = new Vector2(1920, 1080);
         _renderer = new RecordingRenderer();
         _canvas = Widgets.Canvas("Canvas");
-        var icon = Sprite.FromTexture(Texture.Solid(32, 32, Color.Yellow), "icon");
-        var scroll = Widgets.ScrollView(_canvas.Node, "List", withScrollbar: true);
-        scroll.Node.Place(100, 100, 600, 800);
-        _names = new Text[1000];
-        for (var i = 0; i < _names.Length; i++)
-        {
-            var row = Widgets.Panel(scroll.Content!, "Row " + i, new Color(40, 40, 50));
-            row.Node.SizeDelta = new Vector2(0, 48);
-            var image = Widgets.Panel(row.Node, "Icon", Color.White, icon);
-            image.Node.Place(6, 6, 36, 36);
-            _names[i] = Widgets.Label(row.Node, "Name", "Row " + i, 20);
-            _names[i].Node.Place(52, 4, 400, 24);
-            var detail = Widgets.Label(row.Node, "Detail", $"<color=#999999>detail line {i}</color>", 16);
-            detail.Node.Place(52, 26, 400, 20);
-        }
+        _list = new BenchList(_canvas.Node, 1000);
         Frame();
         Frame();
 
@@ -82,8 +67,7 @@ public class ScrollListBench
 
     private void ChangeOneRow()
     {
-        var i = _next++ % _names.Length;
-        _names[i].Value = "Row " + i + " (" + _next + ")";
+        _list.ChangeOneRow();
         Frame();
     }
 }

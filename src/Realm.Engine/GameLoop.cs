@@ -88,9 +88,9 @@ public sealed class GameLoop
         try
         {
             if (Render == null) return;
-            foreach (var hook in Render.GetInvocationList())
+            foreach (var hook in Delegate.EnumerateInvocationList(Render))
             {
-                try { ((Action<IRenderer>)hook)(renderer); }
+                try { hook(renderer); }
                 catch (Exception e) { Log.Exception("engine", e, "render failed"); }
             }
         }
@@ -166,9 +166,9 @@ public sealed class GameLoop
     private static void Safe(Action? hooks, string what)
     {
         if (hooks == null) return;
-        foreach (var hook in hooks.GetInvocationList())
+        foreach (var hook in Delegate.EnumerateInvocationList(hooks))
         {
-            try { ((Action)hook)(); }
+            try { hook(); }
             catch (Exception e) { Log.Exception("engine", e, what + " failed"); }
         }
     }

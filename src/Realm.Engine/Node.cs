@@ -34,7 +34,7 @@ public sealed class Node
             parent._children.Add(this);
             Parent = parent;
             ActiveInHierarchy = parent.ActiveInHierarchy;
-            parent.MarkLayoutDirty();
+            parent.ChildrenChanged();
         }
     }
 
@@ -76,7 +76,7 @@ public sealed class Node
         var list = Parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        Parent.MarkLayoutDirty();
+        Parent.ChildrenChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -92,7 +92,7 @@ public sealed class Node
         if (Parent != null)
         {
             Parent._children.Remove(this);
-            Parent.MarkLayoutDirty();
+            Parent.ChildrenChanged();
         }
         else
         {
@@ -100,7 +100,11 @@ public sealed class Node
         }
         Parent = parent;
         if (parent == null) Loop.AddRoot(this);
-        else parent._children.Add(this);
+        else
+        {
+            parent._children.Add(this);
+            parent.ChildrenChanged();
+        }
         MarkLayoutDirty();
         Loop.PropagateActive(this);
     }
@@ -109,7 +113,7 @@ public sealed class Node
     {
         if (ActiveSelf == active || IsDestroyed) return;
         ActiveSelf = active;
-        Parent?.MarkLayoutDirty();
+        Parent?.ChildrenChanged();
         MarkLayoutDirty();
         Loop.PropagateActive(this);
     }
@@ -224,7 +228,7 @@ public sealed class Node
         if (Parent != null)
         {
             Parent._children.Remove(this);
-            Parent.MarkLayoutDirty();
+            Parent.ChildrenChanged();
             Parent = null;
         }
         else
@@ -263,11 +267,32 @@ public sealed class Node
         MarkLayoutDirty();
     }
 
+    /// <summary>Bumped when a child is added, removed, moved among its siblings, or switched on or off.</summary>
+    public int ChildrenVersion { get; private set; }
+
+    private List<Node>? _dirtyChildren;
+
+    /// <summary>
+    /// The children that needed layout (themselves or below) since this node was last laid out, so a pass over a
+    /// long list visits only what changed. May hold a child twice.
+    /// </summary>
+    public IReadOnlyList<Node> DirtyChildren => (IReadOnlyList<Node>?)_dirtyChildren ?? Array.Empty<Node>();
+
+    private void ChildrenChanged()
+    {
+        ChildrenVersion++;
+        MarkLayoutDirty();
+    }
+
     public void MarkLayoutDirty()
     {
         LayoutVersion++;
         LayoutDirty = true;
-        for (var n = this; n != null && !n.SubtreeDirty; n = n.Parent) n.SubtreeDirty = true;
+        for (var n = this; n != null && !n.SubtreeDirty; n = n.Parent)
+        {
+            n.SubtreeDirty = true;
+            if (n.Parent is { } p) (p._dirtyChildren ??= new List<Node>()).Add(n);
+        }
         SubtreeDirty = true;
         Loop.LayoutDirty = true;
     }
@@ -277,6 +302,7 @@ public sealed class Node
     {
         LayoutDirty = false;
         SubtreeDirty = false;
+        _dirtyChildren?.Clear();
     }
 
     /// <summary>Sets the anchors so the node fills its parent, with the given insets.</summary>

@@ -41,6 +41,7 @@ public sealed class MonoGameHost : Game
     private bool _buttonEvents;
     private bool _textEvents;
     private int _targetRate;
+    private bool _firstFrameShown;
 
     public MonoGameHost(HostOptions options)
     {
@@ -175,8 +176,7 @@ public sealed class MonoGameHost : Game
             _shot ??= new RenderTarget2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight);
             GraphicsDevice.SetRenderTarget(_shot);
         }
-        GraphicsDevice.Clear(new Microsoft.Xna.Framework.Color(18, 16, 22));
-        _renderer!.Begin();
+        _renderer!.Begin(OffscreenRenderer.DefaultBackground);
         Loop.RenderFrame(_renderer);
         _renderer.End();
         if (capture)
@@ -185,6 +185,11 @@ public sealed class MonoGameHost : Game
             SaveShot(_shot!, _options.ScreenshotPath!);
         }
         base.Draw(gameTime);
+        if (!_firstFrameShown)
+        {
+            _firstFrameShown = true;
+            Log.Info("engine", $"first frame drawn ({System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled at run time)");
+        }
         if (last) Exit();
     }
 

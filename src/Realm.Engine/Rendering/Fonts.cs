@@ -1,4 +1,6 @@
 using FontStashSharp;
+using FontStashSharp.Interfaces;
+using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 
 namespace Realm.Engine.Rendering;
 
@@ -75,9 +77,39 @@ public static class Fonts
         lock (Gate) return Get(size, style).LineHeight;
     }
 
+    private static readonly Dictionary<string, byte[]> Files = new();
+
+    /// <summary>A font file's bytes, read once: the chains share their fallback fonts.</summary>
+    private static byte[] Bytes(string path)
+    {
+        lock (Files)
+        {
+            if (!Files.TryGetValue(path, out var bytes)) Files[path] = bytes = File.ReadAllBytes(path);
+            return bytes;
+        }
+    }
+
+    /// <summary>Parses each font file once, however many chains hold it (the parsed font keeps its own copy of the bytes).</summary>
+    private sealed class SharedLoader : IFontLoader
+    {
+        private readonly StbTrueTypeSharpLoader _inner = new(new StbTrueTypeSharpSettings { KernelWidth = 0, KernelHeight = 0 });
+        private readonly Dictionary<byte[], IFontSource> _loaded = new(ReferenceEqualityComparer.Instance);
+
+        public IFontSource Load(byte[] data)
+        {
+            lock (_loaded)
+            {
+                if (!_loaded.TryGetValue(data, out var source)) _loaded[data] = source = _inner.Load(data);
+                return source;
+            }
+        }
+    }
+
+    private static readonly SharedLoader Loader = new();
+
     private static FontSystem Load(string[] chain)
     {
-        var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 });
+        var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0, FontLoader = Loader });
         var loaded = 0;
         foreach (var file in chain)
         {
@@ -87,7 +119,7 @@ public static class Fonts
                 Log.Warn("engine", $"font missing: {path}");
                 continue;
             }
-            system.AddFont(File.ReadAllBytes(path));
+            system.AddFont(Bytes(path));
             loaded++;
         }
         if (loaded == 0) throw new FileNotFoundException($"no fonts found in {Folder}");

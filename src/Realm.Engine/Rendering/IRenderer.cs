@@ -17,6 +17,12 @@ public interface IRenderer
     /// <summary>Draws one run of text with its top-left at <paramref name="position"/>.</summary>
     void DrawText(string text, Vector2 position, float size, Color color, FontStyle style = FontStyle.Regular);
 
+    /// <summary>
+    /// Fills the whole window with one colour, under everything drawn after it (a screen's plain background: cheaper
+    /// than painting an opaque rectangle over the cleared window).
+    /// </summary>
+    void Clear(Color color);
+
     void PushClip(RectF rect);
 
     void PopClip();

@@ -39,10 +39,10 @@ public static class ImageDrawing
             bo *= f;
         }
         var src = sprite.Region;
-        float[] dx = { rect.Left, rect.Left + l, rect.Right - r, rect.Right };
-        float[] dy = { rect.Top, rect.Top + t, rect.Bottom - bo, rect.Bottom };
-        float[] sx = { src.Left, src.Left + b.X, src.Right - b.Z, src.Right };
-        float[] sy = { src.Top, src.Top + b.Y, src.Bottom - b.W, src.Bottom };
+        ReadOnlySpan<float> dx = stackalloc float[] { rect.Left, rect.Left + l, rect.Right - r, rect.Right };
+        ReadOnlySpan<float> dy = stackalloc float[] { rect.Top, rect.Top + t, rect.Bottom - bo, rect.Bottom };
+        ReadOnlySpan<float> sx = stackalloc float[] { src.Left, src.Left + b.X, src.Right - b.Z, src.Right };
+        ReadOnlySpan<float> sy = stackalloc float[] { src.Top, src.Top + b.Y, src.Bottom - b.W, src.Bottom };
         for (var y = 0; y < 3; y++)
         {
             for (var x = 0; x < 3; x++)
@@ -97,7 +97,8 @@ public static class ImageDrawing
         Span<float> angles = stackalloc float[6];
         var n = 0;
         angles[n++] = 0;
-        foreach (var a in new[] { corner, MathF.PI - corner, MathF.PI + corner, MathF.Tau - corner })
+        ReadOnlySpan<float> corners = stackalloc float[] { corner, MathF.PI - corner, MathF.PI + corner, MathF.Tau - corner };
+        foreach (var a in corners)
             if (a < end) angles[n++] = a;
         angles[n++] = end;
         Span<UiVertex> v = stackalloc UiVertex[3 * 5];

@@ -65,7 +65,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The draw calls of the current frame, without a GPU.</summary>
     public Rendering.RecordingRenderer Record()
     {
-        var recorder = new Rendering.RecordingRenderer();
+        var recorder = new Rendering.RecordingRenderer { Window = new RectF(0, 0, Loop.ScreenSize.X, Loop.ScreenSize.Y) };
         Loop.RenderFrame(recorder);
         return recorder;
     }

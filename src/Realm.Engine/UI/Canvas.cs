@@ -92,15 +92,54 @@ public sealed class Canvas : Behaviour
         return UiLayout.Layout(this, Node.Loop.ScreenSize);
     }
 
-    internal void Draw(IRenderer renderer)
+    /// <summary>Draws the tree; <paramref name="skip"/> (a background the window was cleared to) is left out.</summary>
+    internal void Draw(IRenderer renderer, Graphic? skip = null)
     {
         if (!IsActiveAndEnabled || Node.Parent != null) return;
-        DrawNode(Node, renderer, 1f);
+        var screen = Node.Loop.ScreenSize;
+        DrawNode(Node, renderer, 1f, new RectF(0, 0, screen.X, screen.Y), skip);
     }
 
-    private static void DrawNode(Node node, IRenderer renderer, float alpha)
+    /// <summary>
+    /// The plain background the canvas opens with: its first shown child is an opaque, untextured image covering the
+    /// whole window, with nothing fading it. Null when there is none.
+    /// </summary>
+    internal Image? Backdrop()
+    {
+        if (!IsActiveAndEnabled || Node.Parent != null || !Node.ActiveInHierarchy) return null;
+        if (!Opaque(Node)) return null;
+        var children = Node.Children;
+        Node? first = null;
+        for (var i = 0; i < children.Count && first == null; i++)
+            if (children[i].ActiveInHierarchy) first = children[i];
+        if (first == null || !Opaque(first)) return null;
+        var image = first.GetComponent<Image>();
+        if (image is not { IsActiveAndEnabled: true, Sprite: null } || image.Type == ImageType.Filled && image.FillAmount < 1) return null;
+        if (image.Color.Multiply(image.Tint).A != 255) return null;
+        var rect = first.WorldRect;
+        var screen = Node.Loop.ScreenSize;
+        return rect.Left <= 0 && rect.Top <= 0 && rect.Right >= screen.X && rect.Bottom >= screen.Y ? image : null;
+
+        static bool Opaque(Node node)
+        {
+            var comps = node.Components;
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is CanvasGroup { IsActiveAndEnabled: true, Alpha: < 1f }) return false;
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Draws a node and what lies below it. A subtree wholly outside the current clip (or the window) is skipped, and
+    /// so is a child a list left out of date outside its viewport.
+    /// </summary>
+    private static void DrawNode(Node node, IRenderer renderer, float alpha, RectF window, Graphic? skip)
     {
         if (!node.ActiveInHierarchy) return;
+        var state = node.Tag as UiState;
+        if (state is { Stale: true }) return;
+        var clip = renderer.CurrentClip ?? window;
+        if (state != null && !Overlaps(state.Bounds, clip)) return;
         var comps = node.Components;
         RectMask? mask = null;
         for (var i = 0; i < comps.Count; i++)
@@ -111,15 +150,14 @@ public sealed class Canvas : Behaviour
         }
         if (alpha <= 0) return;
         var rect = node.WorldRect;
-        var clip = renderer.CurrentClip;
-        var visible = clip is not { } cr || (rect.Right >= cr.Left && rect.Left <= cr.Right && rect.Bottom >= cr.Top && rect.Top <= cr.Bottom);
+        var visible = Overlaps(rect, clip);
         if (visible)
         {
             for (var i = 0; i < comps.Count; i++)
-                if (comps[i] is Graphic gr && gr.IsActiveAndEnabled)
+                if (comps[i] is Graphic gr && gr.IsActiveAndEnabled && gr != skip)
                     gr.DrawGraphic(renderer, alpha);
         }
-        var children = node.Children;
+        var children = (IReadOnlyList<Node>?)state?.Live ?? node.Children;
         if (children.Count == 0) return;
         if (mask != null)
         {
@@ -127,7 +165,7 @@ public sealed class Canvas : Behaviour
             renderer.PushClip(rect);
             try
             {
-                for (var i = 0; i < children.Count; i++) DrawNode(children[i], renderer, alpha);
+                for (var i = 0; i < children.Count; i++) DrawNode(children[i], renderer, alpha, window, skip);
             }
             finally
             {
@@ -136,7 +174,10 @@ public sealed class Canvas : Behaviour
         }
         else
         {
-            for (var i = 0; i < children.Count; i++) DrawNode(children[i], renderer, alpha);
+            for (var i = 0; i < children.Count; i++) DrawNode(children[i], renderer, alpha, window, skip);
         }
     }
+
+    private static bool Overlaps(RectF r, RectF clip) =>
+        r.Right >= clip.Left && r.Left <= clip.Right && r.Bottom >= clip.Top && r.Top <= clip.Bottom;
 }

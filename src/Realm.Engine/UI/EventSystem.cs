@@ -107,6 +107,8 @@ public sealed class EventSystem
     private static bool Collect(Node node, Vector2 p, List<Node> hits, bool first)
     {
         if (!node.ActiveInHierarchy) return false;
+        var state = node.Tag as UiState;
+        if (state is { Stale: true }) return false;
         var comps = node.Components;
         var selfHit = false;
         var filtered = false;
@@ -125,7 +127,7 @@ public sealed class EventSystem
                     break;
             }
         }
-        var children = node.Children;
+        var children = (IReadOnlyList<Node>?)state?.Live ?? node.Children;
         for (var i = children.Count - 1; i >= 0; i--)
             if (Collect(children[i], p, hits, first) && first) return true;
         if (!selfHit) return false;
@@ -195,7 +197,12 @@ public sealed class EventSystem
     {
         _newHovered.Clear();
         for (var n = hit; n != null; n = n.Parent) _newHovered.Add(n);
-        if (SameChain()) return;
+        if (!SameChain()) ChangeHover(hit, pos, delta);
+    }
+
+    // apart from UpdateHover: the handlers' closure is made only when the hovered chain changes
+    private void ChangeHover(Node? hit, Vector2 pos, Vector2 delta)
+    {
         var data = NewData(PointerButton.Left, hit, pos, delta);
         var old = _hovered.ToArray();
         _hovered.Clear();

@@ -25,21 +25,36 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
     public bool ChildForceExpandWidth { get => _expandWidth; set => Set(ref _expandWidth, value); }
     public bool ChildForceExpandHeight { get => _expandHeight; set => Set(ref _expandHeight, value); }
 
+    private readonly List<Node> _layoutChildren = new();
+
+    /// <summary>Bumped when a setting changes or the group is switched on or off (measurements then start again).</summary>
+    protected int SettingsVersion { get; private set; }
+
     protected void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
+        SettingsVersion++;
         Node?.MarkLayoutDirty();
     }
 
-    protected override void OnEnable() => Node.MarkLayoutDirty();
+    protected override void OnEnable()
+    {
+        SettingsVersion++;
+        Node.MarkLayoutDirty();
+    }
 
-    protected override void OnDisable() => Node.MarkLayoutDirty();
+    protected override void OnDisable()
+    {
+        SettingsVersion++;
+        Node.MarkLayoutDirty();
+    }
 
-    /// <summary>The children that take part in the layout.</summary>
+    /// <summary>The children that take part in the layout (a list the group reuses: read it before asking again).</summary>
     protected List<Node> LayoutChildren()
     {
-        var list = new List<Node>(Node.Children.Count);
+        var list = _layoutChildren;
+        list.Clear();
         foreach (var c in Node.Children)
             if (c.ActiveSelf && !c.IsDestroyed) list.Add(c);
         return list;

@@ -114,7 +114,7 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
         Node.EnsureLayout();
         var s = View.UnitScale();
         var view = View.WorldRect;
-        var r = child.WorldRect;
+        var r = UiLayout.CurrentRect(child);
         var offset = Offset;
         if (Vertical)
         {

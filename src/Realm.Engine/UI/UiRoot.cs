@@ -65,10 +65,22 @@ internal sealed class UiRoot
         Loop.LayoutDirty = false;
     }
 
+    /// <summary>
+    /// Draws the canvases bottom to top. The topmost canvas that opens with a plain opaque full-screen background
+    /// hides everything below it: those canvases are not drawn, and its background becomes the window's clear colour.
+    /// </summary>
     private void Render(IRenderer renderer)
     {
         LayoutAll();
         var sorted = Sorted;
-        for (var i = 0; i < sorted.Count; i++) sorted[i].Draw(renderer);
+        var start = 0;
+        Image? backdrop = null;
+        for (var i = sorted.Count - 1; i >= 0 && backdrop == null; i--)
+        {
+            backdrop = sorted[i].Backdrop();
+            if (backdrop != null) start = i;
+        }
+        if (backdrop != null) renderer.Clear(backdrop.Color.Multiply(backdrop.Tint));
+        for (var i = start; i < sorted.Count; i++) sorted[i].Draw(renderer, backdrop);
     }
 }

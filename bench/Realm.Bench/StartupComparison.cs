@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Realm.Bench;
+
+/// <summary>
+/// Start-up and whole-process CPU of the client against the bare window, run one after the other on the same display
+/// (start it under xvfb-run): <c>Realm.Bench startup APP.dll BARE.dll [RUNS] [SCENE]</c>. Start-up is from spawning the
+/// process to its "first frame drawn" line; CPU per frame is the process's user and system time over five seconds
+/// of steady frames (from four seconds after the first) (both run at 30 frames a second), read from /proc.
+/// </summary>
+public static class StartupComparison
+{
+    public static int Run(string[] args)
+    {
+        if (args.Length < 2)
+        {
+            Console.Error.WriteLine("usage: startup APP.dll BARE.dll [RUNS] [SCENE]");
+            return 2;
+        }
+        var runs = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 5;
+        var scene = args.Length > 3 ? args[3] : "gallery";
+        var app = new List<(double Start, double Cpu)>();
+        var bare = new List<(double Start, double Cpu)>();
+        for (var i = 0; i < runs; i++)
+        {
+            bare.Add(Measure(args[1], Array.Empty<string>()));
+            app.Add(Measure(args[0], new[] { "--scene", scene }));
+        }
+        double Median(IEnumerable<double> v)
+        {
+            var s = v.OrderBy(x => x).ToArray();
+            return s[s.Length / 2];
+        }
+        var (aStart, bStart) = (Median(app.Select(r => r.Start)), Median(bare.Select(r => r.Start)));
+        var (aCpu, bCpu) = (Median(app.Select(r => r.Cpu)), Median(bare.Select(r => r.Cpu)));
+        Console.WriteLine($"start to first frame (median of {runs}): app {aStart:0} ms, bare window {bStart:0} ms, ratio {aStart / bStart:0.00}");
+        Console.WriteLine($"process CPU per frame ({scene}): app {aCpu:0.00} ms, bare window {bCpu:0.00} ms, ratio {aCpu / bCpu:0.00}");
+        return 0;
+    }
+
+    private static (double Start, double Cpu) Measure(string dll, string[] extra)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(dll);
+        info.ArgumentList.Add("--frames");
+        info.ArgumentList.Add("330");
+        foreach (var e in extra) info.ArgumentList.Add(e);
+        info.Environment["REALM_DATA_DIR"] = Directory.CreateTempSubdirectory("realm-start").FullName;
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(info)!;
+        var shown = new TaskCompletionSource<double>(TaskCreationOptions.RunContinuationsAsynchronously);
+        void Watch(object? _, DataReceivedEventArgs e)
+        {
+            if (e.Data?.Contains("first frame drawn", StringComparison.Ordinal) == true) shown.TrySetResult(clock.Elapsed.TotalMilliseconds);
+        }
+        process.OutputDataReceived += Watch;
+        process.ErrorDataReceived += Watch;
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        process.Exited += (_, _) => shown.TrySetException(new InvalidOperationException($"{dll} ended before its first frame"));
+        process.EnableRaisingEvents = true;
+        var start = shown.Task.GetAwaiter().GetResult();
+        // steady frames: past the first seconds, when the runtime is still compiling hot code again
+        WaitMs(4000);
+        var cpu0 = CpuMs(process.Id);
+        var t0 = clock.Elapsed.TotalMilliseconds;
+        WaitMs(5000);
+        var cpu1 = CpuMs(process.Id);
+        var t1 = clock.Elapsed.TotalMilliseconds;
+        process.WaitForExit();
+        var frames = (t1 - t0) / 1000 * 30;
+        return (start, (cpu1 - cpu0) / frames);
+    }
+
+    private static void WaitMs(int ms) => Task.Delay(ms).GetAwaiter().GetResult();
+
+    /// <summary>User plus system time of a process so far, from /proc/PID/stat.</summary>
+    private static double CpuMs(int pid)
+    {
+        var stat = File.ReadAllText($"/proc/{pid}/stat");
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        // fields from the state on: utime and stime are the 12th and 13th after it
+        var ticks = long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
+        return ticks * 1000.0 / 100;
+    }
+}
