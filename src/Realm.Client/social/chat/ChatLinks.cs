@@ -78,7 +78,16 @@ public static class ChatLinks
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)) return null;
         if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return null;
         if (uri.UserInfo.Length > 0) return null;
-        var host = uri.IdnHost;
+        string host;
+        try
+        {
+            host = uri.IdnHost;
+        }
+        catch (UriFormatException)
+        {
+            // a host no name service would take is no listed host
+            return null;
+        }
         foreach (var domain in domains)
         {
             if (string.IsNullOrEmpty(domain)) continue;
