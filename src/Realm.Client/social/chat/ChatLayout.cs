@@ -98,7 +98,7 @@ public static class ChatLayout
 
     private static ChatTab Tab(Node parent)
     {
-        var node = new Node("ChatTab", parent) { SizeDelta = new Vector2(108, 52) };
+        var node = new Node("ChatTab", parent) { SizeDelta = new Vector2(106, 52) };
         node.AddComponent<Image>().Color = TabColor;
         var bg = Widgets.Panel(node, "Background", PopupLayout.ButtonColor);
         bg.Node.Stretch();
