@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Realm.Client.Tests.Core;
 using Realm.Client.Tests.Support;
+using Realm.Client.Tests.Tour;
 using Realm.Client.Tests.UI;
 using Realm.Core;
 using Realm.Engine.Localization;
@@ -240,5 +241,45 @@ public sealed class ChatEndToEndTests : ClientStateTest, IClassFixture<DemoWithP
         _rig.Ui.Click(TabOf(Channel.Location).Node);
         Assert.True(_rig.Shown("InputArea"));
         Assert.DoesNotContain("Harbour Rat", Shown(Window.messagesManager));
+    }
+
+    [Fact]
+    public void AfterAMoveTheNewLocationsLinesReplaceTheOldOnes()
+    {
+        EnterGame();
+        Chat.Say("Selwyn", DemoChat.Location, "The caravan is here!", location: 13);
+        var global = Chat.Say("Tovar", DemoChat.Global, "Anyone seen the caravan?");
+        // the poll brings the global line but not the market's, which is another place's
+        Assert.True(_rig.RunUntil(() => ChatWindow.lastMessageID == global));
+        Assert.DoesNotContain("caravan", Shown(Window.messagesManager));
+        lock (Server.Demo!.Gate) Server.Demo.Accounts[0].Characters[0].Status["location"] = 13;
+
+        Player.LocationChange(12, 13);
+        Assert.True(_rig.RunUntil(() => Shown(Window.messagesManager).Contains("Selwyn: The caravan is here!")));
+        var reload = Assert.Single(Server.Journal.ElementsOf("chat", "newmessages"));
+        Assert.Equal("location", reload.Value<string>("showchannel"));
+        Assert.Equal(0, reload.Value<int>("after"));
+        var shown = Shown(Window.messagesManager);
+        Assert.DoesNotContain("Mirela", shown);
+        Assert.Contains("Welcome to the realm!", shown);
+    }
+
+    [Fact]
+    public void TheChatAndItsPreviewArePictured()
+    {
+        EnterGame();
+        Assert.True(_rig.RunUntil(() => ChatWindow.lastDeletedMessageID == SpamId));
+        Chat.Say("Tovar", DemoChat.Location, "Maps of the harbour: http://realm-game.example/maps/harbour", location: 12);
+        Chat.Say("", DemoChat.System, "The harbour market opens in ten minutes.");
+        var last = Chat.Say("Kessa", DemoChat.Private, "Want to buy some Wolf Pelts?", location: 12, privateTo: "Arwena");
+        Assert.True(_rig.RunUntil(() => ChatWindow.lastMessageID == last));
+        _rig.Ui.Step(3);
+        Assert.True(File.Exists(new ScreenTour(_rig.Host).Save("chat-preview")));
+
+        OpenChat();
+        _rig.Ui.Click(Window.tabsManager!.oneForAll!.Node);
+        _rig.TypeInto("MessageInput", "Thanks, Tovar!");
+        _rig.Ui.Step(3);
+        Assert.True(File.Exists(new ScreenTour(_rig.Host).Save("chat")));
     }
 }

@@ -66,7 +66,8 @@ public class ChatTab : TabButton<ChatTab>
     {
         ChatWindow.SetChannelsToShow(tabListeningChannels);
         ChatWindow.instance?.SetChannel(currentWritingChannel);
-        if (miniTab != null && !miniTab.isSelected) miniTab.SetSelected(true);
+        if (miniTab == null) TabButton<MiniChatTab>.currentTab?.SetSelected(false);
+        else if (!miniTab.isSelected) miniTab.SetSelected(true);
         lastReadMessage = ChatWindow.lastMessageID;
     }
 }
