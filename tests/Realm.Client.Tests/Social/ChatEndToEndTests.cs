@@ -265,6 +265,42 @@ public sealed class ChatEndToEndTests : ClientStateTest, IClassFixture<DemoWithP
     }
 
     [Fact]
+    public void OnlyFreshSystemLinesOfALaterAnswerPopUp()
+    {
+        var toasted = new HashSet<string>();
+        bool Watch(Func<bool> done)
+        {
+            var toasts = LightInfoPopupManager.instance;
+            if (toasts != null)
+            {
+                foreach (var queued in toasts.messagesToShow) toasted.Add(RichText.Strip(queued));
+                toasted.Add(_rig.Ui.VisibleText(toasts.Node));
+            }
+            return done();
+        }
+        EnterGame();
+        Assert.NotNull(LightInfoPopupManager.instance);
+        // the client's clock, which the headless host drives
+        var now = (long)_rig.Host.Clock.DeviceUtcSeconds;
+        // the next poll comes within a few seconds: one line is long past the nine seconds, the other well within them
+        Chat.Say("", DemoChat.System, "A minute old.", ts: now - 60);
+        var fresh = Chat.Say("", DemoChat.System, "Just now.", ts: now + 3);
+        Assert.True(_rig.RunUntil(() => Watch(() => ChatWindow.lastMessageID == fresh)));
+        _rig.RunUntil(() => Watch(() => false), 120);
+        var all = string.Join("\n", toasted);
+        // the first answer held a fresh system line, but the store was empty then: no toast
+        Assert.DoesNotContain("Welcome", all);
+        Assert.Contains("Just now.", all);
+        Assert.DoesNotContain("A minute old.", all);
+
+        SettingsManager.charSettings.generalSettings![SettingsType.DontShowChatSystemPopups] = "true";
+        var off = Chat.Say("", DemoChat.System, "Switched off.", ts: (long)_rig.Host.Clock.DeviceUtcSeconds + 3);
+        Assert.True(_rig.RunUntil(() => Watch(() => ChatWindow.lastMessageID == off)));
+        _rig.RunUntil(() => Watch(() => false), 120);
+        Assert.DoesNotContain("Switched off.", string.Join("\n", toasted));
+    }
+
+    [Fact]
     public void TheChatAndItsPreviewArePictured()
     {
         EnterGame();
