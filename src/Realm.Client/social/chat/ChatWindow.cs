@@ -1,5 +1,8 @@
 using Realm.Core;
+using System.Collections;
+using System.Numerics;
 using Realm.Engine;
+using Realm.Engine.Platform;
 using Realm.Engine.UI;
 using Realm.Framework;
 using Realm.UI;
@@ -82,6 +85,23 @@ public class ChatWindow : BaseWindow<ChatWindow>
 
     public int lastCustomID = -999999;
 
+    /// <summary>The window's rectangle, moved out of the on-screen keyboard's way.</summary>
+    public Node? chatRT;
+
+    /// <summary>The on-screen keyboard opened last.</summary>
+    public IScreenKeyboard? keyboard;
+
+    public bool inputOpen, inputClosing, shouldUpdate;
+    public int currentH, lastH = -1;
+
+    /// <summary>Real seconds since start-up of the last change of the keyboard's height.</summary>
+    public float lastMoveTime;
+
+    /// <summary>How long the keyboard's height must stay the same before the chat moves.</summary>
+    public float waitTime = 0.3f;
+
+    private Vector2 _bodySize;
+
     static ChatWindow()
     {
         ClientReset.Register("ChatWindow", ResetScope.Session, () =>
@@ -120,6 +140,68 @@ public class ChatWindow : BaseWindow<ChatWindow>
         newMessages = Channel.None;
         UpdateUnread();
         OwnUntilDestroyed(Player.onLocationChange.Subscribe(ReloadLocationMessages));
+        chatRT ??= Node;
+        _bodySize = chatRT.SizeDelta;
+    }
+
+    /// <summary>Opens the on-screen keyboard for the message field (touch platforms; nothing on the desktop).</summary>
+    public void OpenInput() => OpenKeyboard(chatInput?.input?.Text);
+
+    /// <summary>Opens the on-screen keyboard for the recipient field.</summary>
+    public void OpenNameInput() => OpenKeyboard(chatInput?.nameInput?.Text);
+
+    private void OpenKeyboard(string? text)
+    {
+        if (ScreenKeyboard.Current is not { } screenKeyboard) return;
+        keyboard = screenKeyboard;
+        screenKeyboard.Open(text ?? "");
+        StartRoutine(WaitForKeyboard(screenKeyboard));
+    }
+
+    private IEnumerator WaitForKeyboard(IScreenKeyboard shown)
+    {
+        yield return Wait.Until(() => shown.Active);
+        Log.Info(LogTopic, "Opening input");
+        inputOpen = true;
+        lastH = -1;
+        yield return Wait.Until(() => !shown.Active);
+        Log.Info(LogTopic, "Closing input");
+        lastMoveTime = Now;
+        inputClosing = true;
+        RepositionChat();
+    }
+
+    private static float Now => (float)Frame.RealTimeSinceStartup;
+
+    /// <summary>While the keyboard is open, the chat moves once its height has stayed the same for <see cref="waitTime"/>.</summary>
+    protected override void LateUpdate()
+    {
+        if (!inputOpen) return;
+        currentH = GetKeyboardHeight();
+        if (currentH != lastH)
+        {
+            lastH = currentH;
+            lastMoveTime = Now;
+            shouldUpdate = true;
+        }
+        if (Now > lastMoveTime + waitTime && shouldUpdate)
+        {
+            RepositionChat();
+            shouldUpdate = false;
+            if (inputClosing) inputOpen = inputClosing = false;
+        }
+    }
+
+    /// <summary>The height the keyboard covers; 0 without one.</summary>
+    public int GetKeyboardHeight() => keyboard is { Active: true } shown ? Math.Max(0, shown.Height) : 0;
+
+    /// <summary>The window ends above the keyboard: its height less the keyboard's (in canvas units).</summary>
+    public void RepositionChat()
+    {
+        if (chatRT == null) return;
+        var scale = chatRT.UnitScale();
+        var h = GetKeyboardHeight() / (scale > 0 ? scale : 1);
+        chatRT.SizeDelta = new Vector2(_bodySize.X, Math.Max(0, _bodySize.Y - h));
     }
 
     protected override void OnDestroy()
