@@ -33,9 +33,19 @@ public sealed class GameSessionTests : ClientStateTest
         ["ArcanaMap"] = (() => ArcanaMap.arcanaEnterTime = 1_700_000_000, () => ArcanaMap.arcanaEnterTime == 0),
         ["BattleManager"] = (() => BattleManager.battling = true, () => !BattleManager.battling),
         ["TradeWindow"] = (() => TradeWindow.tradePending = true, () => !TradeWindow.tradePending),
-        ["ChatWindow"] = (() => (ChatWindow.lastMessageID, ChatWindow.lastDeletedMessageID) = (40, 7),
-            () => ChatWindow.lastMessageID == 0 && ChatWindow.lastDeletedMessageID == 1),
+        ["ChatWindow"] = (() =>
+            {
+                (ChatWindow.lastMessageID, ChatWindow.lastDeletedMessageID) = (40, 7);
+                ChatWindow.SubscribeChannel(Channel.Trade);
+                ChatWindow.updateUnread.Subscribe(_ => Assert.Fail("an old unread mark ran"));
+            },
+            () => ChatWindow.lastMessageID == 0 && ChatWindow.lastDeletedMessageID == 1 && ChatWindow.subscribedChannels == Channel.None
+                  && ChatWindow.updateUnread.Count == 0),
         ["ChatPreview"] = (() => ChatPreview.SetActive(true), () => !ChatPreview.shown),
+        ["ChannelOptionData"] = (() => ChannelOptionData.AddOption(Channel.Trade), () => ChannelOptionData.options.Count == 0 && ChannelOptionData.channelToID.Count == 0),
+        ["ChatInput"] = (() => ChatInput.setRecipient.Subscribe(_ => Assert.Fail("an old chat input ran")),
+            () => ChatInput.setRecipient.Count == 0 && ChatInput.addRecipientToMessage.Count == 0),
+        ["MiniTabsManager"] = (() => MiniTabsManager.instance = new MiniTabsManager(), () => MiniTabsManager.instance == null),
         ["LocationManager"] = (() => LocationManager.SetLocationGroup(7), () => LocationManager.LocationGroup == 0),
         ["NewsState"] = (() => NewsState.unread = true, () => !NewsState.unread),
         ["Player"] = (() => Player.Parse(new CharacterData { id = 5, name = "Arwena", money = 10 }),

@@ -100,6 +100,7 @@ public sealed partial class DemoWorld
         _server.Handle("content", "locationstatus", WithAccount(LocationStatus));
         InstallItems();
         _server.Handle("content", "sets", WithAccount((_, _, _) => [DemoData.Sets()]));
+        InstallChat();
     }
 
     private IEnumerable<JObject> Auth(JObject request, TestSession session)

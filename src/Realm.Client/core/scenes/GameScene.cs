@@ -1,6 +1,7 @@
 using Realm.Character;
 using Realm.Engine;
 using Realm.Engine.UI;
+using Realm.Modules.Chat;
 using Realm.UI;
 
 namespace Realm.Core;
@@ -37,5 +38,8 @@ public sealed class GameScene : Scene
         ItemTooltip.Build(tooltips);
         TextTooltip.Build(tooltips);
         ItemLayout.Ghost();
+
+        // the chat: its own canvas beneath the windows, the preview at the bottom left, the chat window above it
+        ChatLayout.Build(Widgets.Canvas("Chat", 5).Node);
     }
 }

@@ -1,0 +1,109 @@
+using Newtonsoft.Json.Linq;
+using Realm.Character;
+using Realm.Client.Tests.Core;
+using Realm.Core;
+using Realm.Engine.Testing;
+using Realm.Engine.UI;
+using Realm.Modules.Chat;
+using Realm.UI;
+
+namespace Realm.Client.Tests.Social;
+
+/// <summary>The feed's rules on answers handed to the answer path: caps, foes, deletions, the drop-down and replies.</summary>
+[Collection("ClientState")]
+public sealed class ChatFeedTests : ClientStateTest
+{
+    private readonly HeadlessHost _host = new();
+    private readonly UiDriver _ui;
+
+    public ChatFeedTests()
+    {
+        _ui = new UiDriver(_host);
+        ChatLayout.Build(Widgets.Canvas("Chat").Node);
+        _ui.Step();
+    }
+
+    public override void Dispose()
+    {
+        _ui.Dispose();
+        _host.Dispose();
+        base.Dispose();
+    }
+
+    private static ChatWindow Window => ChatWindow.instance!;
+
+    private static JObject Line(int id, Channel channel, string name = "Selwyn", string msg = "hi", string? to = null) => new()
+    {
+        ["id"] = id, ["channel"] = (uint)channel, ["name"] = name, ["msg"] = msg + " " + id, ["ts"] = 1_700_000_000 + id,
+        ["privateto"] = to,
+    };
+
+    private static void Answer(IEnumerable<JObject> messages, params int[] deleted) =>
+        ServerEvent.Dispatch(new JObject
+        {
+            ["type"] = "chat", ["action"] = "newmessages", ["messages"] = new JArray(messages), ["deleted"] = new JArray(deleted),
+        });
+
+    [Fact]
+    public void EachChannelKeepsItsNewestHundredAndEachListItsNewest101Rows()
+    {
+        Answer(Enumerable.Range(1, 101).Select(i => Line(i, Channel.Trade)));
+        Assert.Equal(100, Window.messagesByChannel[Channel.Trade].Count);
+        Assert.False(Window.allMessages.ContainsKey(1));
+        Assert.True(Window.allMessages.ContainsKey(2));
+        Assert.Equal(101, ChatWindow.lastMessageID);
+
+        Answer(Enumerable.Range(200, 102).Select(i => Line(i, Channel.Location)));
+        Assert.Equal(101, Window.messagesManager!.list.Count);
+        Assert.Equal(201, Window.messagesManager.list[0].data.id);
+        Assert.Equal(101, ChatWindow.previewMessagesManager!.list.Count);
+    }
+
+    [Fact]
+    public void AFoesLinesAreDroppedAndDoNotMoveTheLastId()
+    {
+        Player.foesList.Add(new SmallCharData { name = "Grim" });
+        Answer([Line(5, Channel.Location), Line(9, Channel.Location, name: "Grim")]);
+        Assert.Equal(5, ChatWindow.lastMessageID);
+        Assert.False(Window.allMessages.ContainsKey(9));
+        Assert.DoesNotContain(Window.messagesManager!.list, r => r.data.id == 9);
+    }
+
+    [Fact]
+    public void DeletingRemovesBothRowsAndRaisesTheDeletedIdOnlyUpwards()
+    {
+        Answer([Line(30, Channel.Location), Line(31, Channel.Location)]);
+        Answer([], 31);
+        Assert.Equal(31, ChatWindow.lastDeletedMessageID);
+        Assert.DoesNotContain(Window.messagesManager!.list, r => r.data.id == 31);
+        Assert.DoesNotContain(ChatWindow.previewMessagesManager!.list, r => r.data.id == 31);
+        Answer([], 30, 7);
+        Assert.Equal(31, ChatWindow.lastDeletedMessageID);
+        Assert.Empty(Window.messagesManager.list);
+    }
+
+    [Fact]
+    public void TheDropDownChoosesTheSendChannelAndRepliesGoToTheSendersChannel()
+    {
+        var selector = Window.channelSelector!;
+        selector.Value = ChannelOptionData.channelToID[Channel.Trade];
+        Assert.Equal(Channel.Trade, ChatWindow.channelToSend);
+        Assert.Equal(Channel.Trade, TabButton<ChatTab>.currentTab!.currentWritingChannel);
+
+        Player.data.name = "Arwena";
+        Answer([Line(40, Channel.Location, msg: "where?"), Line(41, Channel.Private, name: "Arwena", to: "Kessa")]);
+        var input = Window.chatInput!;
+        input.input!.Text = "at the pier";
+        Window.messagesManager!.list.First(r => r.data.id == 40).OnLink(new TextLink(Message.TIMESTAMP_LINK, "10:00"), null);
+        Assert.Equal("Selwyn, at the pier", input.input.Text);
+        Assert.Equal(Channel.Location, ChatWindow.channelToSend);
+
+        // an own whisper answers its recipient
+        TabButton<ChatTab>.currentTab!.tabListeningChannels |= Channel.Private;
+        ChatWindow.SetChannelsToShow(TabButton<ChatTab>.currentTab.tabListeningChannels);
+        Window.messagesManager.list.First(r => r.data.id == 41).OnLink(new TextLink(Message.TIMESTAMP_LINK, "10:00"), null);
+        Assert.Equal("Kessa", input.nameInput!.Text);
+        Assert.Equal(Channel.Private, ChatWindow.channelToSend);
+        Assert.True(input.nameInputGO!.ActiveSelf);
+    }
+}
