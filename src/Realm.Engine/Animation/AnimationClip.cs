@@ -27,7 +27,7 @@ public sealed class AnimationClip
     {
         foreach (var motion in Motions)
         {
-            var target = root.Name == motion.Target ? root : root.FindDeep(motion.Target);
+            var target = Target(root, motion);
             if (target == null) continue;
             var pose = Pose2D.Of(target);
             var w = motion.Weight(normalizedTime);
@@ -36,12 +36,16 @@ public sealed class AnimationClip
         }
     }
 
+    /// <summary>The node a motion moves: the animated node itself for an empty target, else the node of that name below it.</summary>
+    private static Node? Target(Node root, ClipMotion motion) =>
+        string.IsNullOrEmpty(motion.Target) || root.Name == motion.Target ? root : root.FindDeep(motion.Target);
+
     /// <summary>Takes back whatever this clip set on the nodes below <paramref name="root"/>.</summary>
     public void Reset(Node root)
     {
         foreach (var motion in Motions)
         {
-            var target = root.Name == motion.Target ? root : root.FindDeep(motion.Target);
+            var target = Target(root, motion);
             if (target?.GetComponent<Pose2D>() is not { } pose) continue;
             pose.AnimatedOffset = Vector2.Zero;
             pose.AnimatedTurn = 0;

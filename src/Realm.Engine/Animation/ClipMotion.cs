@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Realm.Engine.Animation;
 
 /// <summary>
-/// What a clip does to one node (found by name below the animated node): it moves it by up to <see cref="Move"/>
+/// What a clip does to one node (found by name below the animated node; an empty name is the animated node itself): it moves it by up to <see cref="Move"/>
 /// units and turns it by up to <see cref="Turn"/> degrees. A pulse rises and falls back over the clip (a swing, a
 /// flinch); a hold goes there and stays (a fall).
 /// </summary>
