@@ -88,10 +88,10 @@ public static class Program
                 _ => Arm(female),
             };
             var key = w.Png("Pack_1", folder + part + ".png", Draw(size, (shape, skin)));
-            var px = part.StartsWith("arm", StringComparison.Ordinal) && female ? x * 0.82f : x;
+            var px = part.StartsWith("arm", StringComparison.Ordinal) && female ? x * 0.64f : x;
             parts.Add(new { name = part, kind = "part", sortingOrder = order, position = new[] { px, y }, skin = key });
         }
-        var hand = female ? 46f : 56f;
+        var hand = female ? 36f : 56f;
         parts.Add(new { name = "face", kind = "face", sortingOrder = 35, position = new[] { 0f, -262f }, skin = (string?)null });
         parts.Add(new { name = "back", kind = "part", sortingOrder = -5, position = new[] { 0f, -262f }, skin = (string?)null });
         parts.Add(new { name = "r_weapon", kind = "part", sortingOrder = 40, position = new[] { hand, -117f }, skin = (string?)null });

@@ -30,8 +30,8 @@ public sealed class DollLoadingTests : ClientStateTest
     {
         var host = _rig.Place<DollParent>("Host", 300, 600);
         host.UpdateCharacterDoll(DollRig.Character(7, Race.Human, Gender.Male, new DollSpecialtiesData { hair = 2, face = 2, beard = 1, skincolor = 1, haircolor = 3 }));
-        host.TryUpdateDollItems([Item(ItemGroupType.Chest, "wolf_chest"), Item(ItemGroupType.Weapon, "sword_ranger"), Item(ItemGroupType.Shield, "shield_oak"),
-            Item(ItemGroupType.Cloak, "cloak_travel"), Item(ItemGroupType.Boots, "no_such_boots")]);
+        _rig.Do(() => host.TryUpdateDollItems([Item(ItemGroupType.Chest, "wolf_chest"), Item(ItemGroupType.Weapon, "sword_ranger"), Item(ItemGroupType.Shield, "shield_oak"),
+            Item(ItemGroupType.Cloak, "cloak_travel"), Item(ItemGroupType.Boots, "no_such_boots")]));
         Assert.True(host.plsWait!.ActiveSelf);
         var doll = _rig.Dressed(host);
 
@@ -72,7 +72,7 @@ public sealed class DollLoadingTests : ClientStateTest
     public void Player_races_face_the_players_way_and_monsters_the_other(string dollname, bool enemy, float scale)
     {
         var host = _rig.Place<BattleDollParent>("Battle", 300, 600, isEnemy: enemy);
-        host.SetBattleDollData(new DollData { dollname = dollname, ismob = dollname != "human_male" }, hasPet: false);
+        _rig.Do(() => host.SetBattleDollData(new DollData { dollname = dollname, ismob = dollname != "human_male" }, hasPet: false));
         var doll = _rig.Dressed(host);
         Assert.Equal(scale, doll.Node.LocalScale.X);
         Assert.Equal(dollname.StartsWith("mob_", StringComparison.Ordinal), host.dollData.isHumanMob);
@@ -84,10 +84,13 @@ public sealed class DollLoadingTests : ClientStateTest
     public void A_load_for_a_record_replaced_meanwhile_is_thrown_away()
     {
         var host = _rig.Place<DollParent>("Host", 300, 600);
-        host.UpdateCharacterDoll(DollRig.Character(1, Race.Elv, Gender.Female, new DollSpecialtiesData { face = 1 }));
-        host.TryUpdateDollItems([Item(ItemGroupType.Chest, "robe_blue")]);
-        host.UpdateCharacterDoll(DollRig.Character(2, Race.Demon, Gender.Male, new DollSpecialtiesData { face = 2, horns = 3 }));
-        host.TryUpdateDollItems([Item(ItemGroupType.Chest, "plate_chest")]);
+        _rig.Do(() =>
+        {
+            host.UpdateCharacterDoll(DollRig.Character(1, Race.Elv, Gender.Female, new DollSpecialtiesData { face = 1 }));
+            host.TryUpdateDollItems([Item(ItemGroupType.Chest, "robe_blue")]);
+            host.UpdateCharacterDoll(DollRig.Character(2, Race.Demon, Gender.Male, new DollSpecialtiesData { face = 2, horns = 3 }));
+            host.TryUpdateDollItems([Item(ItemGroupType.Chest, "plate_chest")]);
+        });
         var doll = _rig.Dressed(host);
         _rig.Host.Step(5);
 
@@ -104,7 +107,7 @@ public sealed class DollLoadingTests : ClientStateTest
     public void A_doll_that_cannot_load_leaves_the_place_empty_without_the_waiting_sign(string dollname)
     {
         var host = _rig.Place<BattleDollParent>("Battle", 300, 600);
-        host.SetBattleDollData(new DollData { dollname = dollname }, hasPet: false);
+        _rig.Do(() => host.SetBattleDollData(new DollData { dollname = dollname }, hasPet: false));
         Assert.True(_rig.Host.RunUntil(() => !host.plsWait!.ActiveSelf, maxFrames: 600));
         Assert.Null(host.doll);
         Assert.Contains(Lines(LogLevel.Error), l => l.Message.StartsWith("Doll load failed, ", StringComparison.Ordinal));

@@ -34,11 +34,19 @@ public sealed class DollRig : IDisposable
 
     public Node Canvas { get; }
 
+    /// <summary>Runs an action on the frame thread, inside a frame, as the game's own calls run (loads resume there).</summary>
+    public void Do(Action action)
+    {
+        MainThread.Post(action);
+        Host.Step();
+    }
+
     /// <summary>A doll host whose feet stand at (x, y) on the canvas, with a waiting indicator.</summary>
     public T Place<T>(string name, float x, float y, bool isEnemy = false) where T : DollParent, new()
     {
         var node = new Node(name, Canvas);
-        node.Place(x - 100, y - 300, 200, 300);
+        node.Place(x, y, 200, 300);
+        node.Pivot = new Vector2(0.5f, 1f); // scaled about the feet
         var host = node.AddComponent<T>();
         host.isEnemy = isEnemy;
         var wait = Widgets.Label(node, "PlsWait", "...", 30, Alignment.Center);
