@@ -63,6 +63,27 @@ public sealed class DollLoadingTests : ClientStateTest
         Assert.True(doll.animator is MyDollAnimator { animator: { } a } && a.GetCurrentAnimatorStateInfo(0).IsName("idle2"));
     }
 
+    [Fact]
+    public void A_crafted_shield_is_put_together_from_its_part_pictures_on_the_shield_hand()
+    {
+        var host = _rig.Place<DollParent>("Host", 300, 600);
+        var crafted = Item(ItemGroupType.Shield, "crafted_shield");
+        crafted.images = ["blade_shape_1", "guard_pattern_2", "no_such_part"];
+        host.UpdateCharacterDoll(DollRig.Character(3, Race.Human, Gender.Male, new DollSpecialtiesData { face = 1 }));
+        _rig.Do(() => host.TryUpdateDollItems([crafted, Item(ItemGroupType.Chest, "wolf_chest")]));
+        var doll = _rig.Dressed(host);
+        Assert.True(_rig.Host.RunUntil(() => doll.constructor!.Node.Children.All(c => c.GetComponent<SpriteRenderer>()!.Sprite != null)));
+
+        var constructor = doll.constructor!.Node;
+        Assert.Same(doll.bodyParts["shield"].Node, constructor.Parent);
+        Assert.Equal(["blade_shape_1", "guard_pattern_2"], constructor.Children.Select(c => c.Name));
+        Assert.Equal(new Vector2(0.5f, 0.5f), constructor.LocalScale);
+        Assert.Equal(new Vector2(20, 0), constructor.AnchoredPosition);
+        Assert.Equal(-73, constructor.GetComponent<Pose2D>()!.Rotation);
+        Assert.Equal(doll.bodyParts["shield"].sortingOrder, doll.constructor.sortingGroup!.SortingOrder);
+        Assert.DoesNotContain(doll.currentClothParts, n => n.Name.Contains("crafted", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("human_male", false, 1)]
     [InlineData("human_male", true, -1)]

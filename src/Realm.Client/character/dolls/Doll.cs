@@ -38,9 +38,6 @@ public partial class Doll : Behaviour
     /// <summary>The kind of sounds of the doll's asset.</summary>
     public DollType type;
 
-    /// <summary>Raised when a dressing has finished (after <see cref="OnLoadFinished"/>).</summary>
-    public Signal<Doll> onDressed { get; } = new(LogTopic);
-
     public Race race => RaceOf(dollData.dollname);
 
     public Gender gender => GenderOf(dollData.dollname);
@@ -271,7 +268,6 @@ public partial class Doll : Behaviour
         var battle = parent != null && parent.battleDoll;
         if (battle) animator?.SetBattling();
         Play(battle ? "idle" : "idle2");
-        onDressed.Raise(this);
     }
 
     public void SetSortingOrder(int order)
