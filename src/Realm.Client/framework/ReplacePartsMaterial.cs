@@ -1,13 +1,21 @@
+using Realm.Character;
 using Realm.Engine;
 
 namespace Realm.Framework;
 
 /// <summary>
-/// Placed on doll templates: when it first comes alive the doll's body parts that have a skin renderer take the
-/// shared doll material (<see cref="RealmResources.dollMaterial"/>), then the component removes itself at once.
-/// Dolls have no body parts yet, so only the removal is done here; the dressing of the parts joins it with the doll.
+/// Placed on doll templates: when it first comes alive every body part of the doll on the same object that has a
+/// skin renderer takes the shared doll material (<see cref="RealmResources.DollMaterial"/>), then the component
+/// removes itself at once.
 /// </summary>
 public class ReplacePartsMaterial : Behaviour
 {
-    protected override void Awake() => Destroy();
+    protected override void Awake()
+    {
+        var material = RealmResources.instance?.DollMaterial;
+        if (material != null && GetComponent<Doll>() is { } doll)
+            foreach (var part in doll.bodyParts.Values)
+                if (part.skin != null) part.skin.Material = material;
+        Destroy();
+    }
 }

@@ -32,6 +32,8 @@ public sealed class GameSessionTests : ClientStateTest
     {
         ["ArcanaMap"] = (() => ArcanaMap.arcanaEnterTime = 1_700_000_000, () => ArcanaMap.arcanaEnterTime == 0),
         ["BattleManager"] = (() => BattleManager.battling = true, () => !BattleManager.battling),
+        ["BattleAbilitiesManager"] = (() => BattleAbilitiesManager.ability1Image = "axe_ember",
+            () => BattleAbilitiesManager.ability1Image == BattleAbilitiesManager.DEFAULT_ABILITY1_IMAGE),
         ["TradeWindow"] = (() => TradeWindow.tradePending = true, () => !TradeWindow.tradePending),
         ["ChatWindow"] = (() =>
             {

@@ -24,6 +24,8 @@ public sealed class InventoryRig : IDisposable
     public InventoryRig(GameTestServer server)
     {
         Server = server;
+        // the item tests count on every demo item starting in the bag
+        DemoInventory.StartsDressed = false;
         RealmResources.instance = RealmResources.Load();
         var address = server.BaseAddress.ToString();
         PlayerBuildConfig.instance.mainServerUrl = address;

@@ -24,7 +24,7 @@ public sealed class DemoCharacter
     public int Location => Status.Value<int>("location");
 
     /// <summary>The bag, the worn items and the belt, made from the demo items when first asked for.</summary>
-    public DemoInventory Inventory => _inventory ??= DemoInventory.Start(DemoData.Items(), Status.Value<int>("maxitems"));
+    public DemoInventory Inventory => _inventory ??= DemoInventory.Start(DemoData.Items(), Status.Value<int>("maxitems"), Name);
 
     private DemoInventory? _inventory;
 

@@ -240,6 +240,26 @@ public static class DemoData
         return new JObject { ["inventory"] = byId, ["noredraw"] = "0", ["expansionprice"] = "0" };
     }
 
+    /// <summary>The demo items each start character wears, by name (the other items are in the bag).</summary>
+    public static readonly IReadOnlyDictionary<string, int[]> EquippedItems = new Dictionary<string, int[]>(StringComparer.OrdinalIgnoreCase)
+    {
+        ["Arwena"] = [9002, 9003, 9004, 9006, 9012],
+        ["Borgrim"] = [9001, 9014, 9007],
+    };
+
+    /// <summary>The members of the own equipment answer ("content" "equipped") of a character.</summary>
+    public static JObject Equipment(string name)
+    {
+        var worn = EquippedItems.GetValueOrDefault(name) ?? [];
+        var byId = new JObject();
+        foreach (var item in Items().Where(i => worn.Contains((int)i["id"]!)))
+        {
+            item["equipped"] = 1;
+            byId[(string)item["id"]!] = item;
+        }
+        return new JObject { ["inventory"] = byId, ["name"] = name, ["noredraw"] = "0", ["expansionprice"] = "0" };
+    }
+
     /// <summary>The members of the sets answer.</summary>
     public static JObject Sets() => new() { ["sets"] = ItemsData.Value["sets"]!.DeepClone() };
 

@@ -21,22 +21,32 @@ public sealed class DemoInventory
         Capacity = capacity;
     }
 
-    /// <summary>The start: every demo item in the bag, except the belt, which is worn.</summary>
-    public static DemoInventory Start(IEnumerable<JObject> items, int capacity)
+    /// <summary>The start: every demo item in the bag, except the belt and the items the character starts wearing
+    /// (<see cref="DemoData.EquippedItems"/>), which are worn.</summary>
+    public static DemoInventory Start(IEnumerable<JObject> items, int capacity, string name = "")
     {
-        var inventory = new DemoInventory(capacity);
+        var inventory = new DemoInventory(capacity) { Name = name };
+        var wears = StartsDressed ? DemoData.EquippedItems.GetValueOrDefault(name) ?? [] : [];
         foreach (var item in items)
         {
-            if (item.Value<string>("group_type") == "belt")
+            var kind = item.Value<string>("group_type") ?? "";
+            if (kind == "belt" || (wears.Contains(Id(item)) && !inventory.Worn.ContainsKey(kind)))
             {
                 item["equipped"] = 1;
                 item["cell"] = 0;
-                inventory.Worn["belt"] = item;
+                inventory.Worn[kind] = item;
             }
             else inventory.Bag[Id(item)] = item;
         }
         return inventory;
     }
+
+    /// <summary>Whether characters start wearing their demo items (on after every reset of the world); tests that count on
+    /// every item being in the bag switch it off before the first inventory is made.</summary>
+    public static bool StartsDressed { get; set; } = true;
+
+    /// <summary>The wearer's name, given in the equipment answer.</summary>
+    public string Name { get; private init; } = "";
 
     /// <summary>The number of bag cells (the character's "maxitems").</summary>
     public int Capacity { get; }
@@ -91,7 +101,7 @@ public sealed class DemoInventory
     {
         var byId = new JObject();
         foreach (var item in Worn.Values) byId[Id(item).ToString(System.Globalization.CultureInfo.InvariantCulture)] = item.DeepClone();
-        return new JObject { ["type"] = "content", ["action"] = "equipped", ["inventory"] = byId };
+        return new JObject { ["type"] = "content", ["action"] = "equipped", ["inventory"] = byId, ["name"] = Name };
     }
 
     /// <summary>The belt answer: the worn belt's picture and cells with the items in them.</summary>

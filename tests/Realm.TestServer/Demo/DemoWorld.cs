@@ -69,6 +69,7 @@ public sealed partial class DemoWorld
             _byEmail.Clear();
             _byId.Clear();
             _nextAccountId = DemoData.FirstAccountId;
+            DemoInventory.StartsDressed = true;
         }
         GetOrCreateAccount(DemoData.DemoEmail);
         Install();
@@ -156,15 +157,11 @@ public sealed partial class DemoWorld
         return [new JObject { ["ok"] = true }];
     }
 
-    private IEnumerable<JObject> OwnStatus(JObject request, TestSession session, DemoAccount account)
-    {
-        lock (Gate)
-        {
-            var character = Current(session, account);
-            if (character == null) return [Error(DemoData.WrongIdError)];
-            return [new JObject { ["character"] = character.Status.DeepClone() }];
-        }
-    }
+    private IEnumerable<JObject> OwnStatus(JObject request, TestSession session, DemoAccount account) =>
+        OfCurrent(session, account, character => new JObject { ["character"] = character.Status.DeepClone() });
+
+    private IEnumerable<JObject> OwnEquipment(JObject request, TestSession session, DemoAccount account) =>
+        OfCurrent(session, account, character => DemoData.Equipment(character.Name));
 
     private IEnumerable<JObject> SomeoneStatus(JObject request, TestSession session, DemoAccount account)
     {
@@ -180,16 +177,17 @@ public sealed partial class DemoWorld
         }
     }
 
-    private IEnumerable<JObject> LocationStatus(JObject request, TestSession session, DemoAccount account)
+    private IEnumerable<JObject> LocationStatus(JObject request, TestSession session, DemoAccount account) =>
+        OfCurrent(session, account, character => DemoData.LocationStatus(character.Location));
+
+    /// <summary>The answer about the session's current character, or the wrong-id error when there is none.</summary>
+    private IEnumerable<JObject> OfCurrent(TestSession session, DemoAccount account, Func<DemoCharacter, JObject> answer)
     {
-        int location;
         lock (Gate)
         {
             var character = Current(session, account);
-            if (character == null) return [Error(DemoData.WrongIdError)];
-            location = character.Location;
+            return character == null ? [Error(DemoData.WrongIdError)] : [answer(character)];
         }
-        return [DemoData.LocationStatus(location)];
     }
 
     /// <summary>The character the "chid" cookie names when it is the account's, else the account's current one.</summary>

@@ -21,8 +21,11 @@ public class MainCharView : Behaviour
     /// <summary>The panel shown while an account is current (this component stays on to listen).</summary>
     public Node? panel;
 
-    /// <summary>The character's name (the paper-doll view comes with the character window).</summary>
+    /// <summary>The character's name.</summary>
     public Text? charName;
+
+    /// <summary>The selected character's paper doll.</summary>
+    public CharacterView? charView;
 
     public Text? location;
     public Text? achievesValue;
@@ -58,7 +61,10 @@ public class MainCharView : Behaviour
     {
         data = UsersManager.currentUser;
         panel?.SetActive(data != null);
-        if (data != null) ServerConnector.Send(new CharStatus.RequestMy());
+        if (data == null) return null;
+        ServerConnector.Send(new CharStatus.RequestMy());
+        // the doll is dressed from the equipment answer
+        ServerConnector.Send(new CharEquip.Request());
         return null;
     }
 
@@ -69,6 +75,7 @@ public class MainCharView : Behaviour
         if (character == null) return response;
         // The name is the player's own text: shown as it stands.
         if (charName != null) charName.Value = character.name ?? "";
+        charView?.SetName(character.name);
         Player.data = character;
         // The saved summary and the selected plate follow the server's record (a new account knows only the id).
         var account = UsersManager.currentUser;

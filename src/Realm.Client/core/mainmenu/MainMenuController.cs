@@ -1,4 +1,5 @@
 using System.Numerics;
+using Realm.Character;
 using Realm.Engine;
 using Realm.Engine.Rendering;
 using Realm.Engine.UI;
@@ -268,6 +269,7 @@ public class MainMenuController : Behaviour
         achieves.Node.Place(500, 260, 500, 40);
         var mail = MainMenuTexts.Label(panel, "Mail", "NO_MAIL", 26, Alignment.Center);
         mail.Node.Place(80, 330, 920, 40);
+        var charView = CharacterView.Build(panel, "CharacterView", 390, 380, 300, 310, MainMenuTexts.PageColor);
         var play = MainMenuTexts.Button(panel, "PlayButton", "PLAY", 36);
         play.Node.Place(340, 700, 400, 90);
         play.Node.GetComponent<Image>()!.Color = MainMenuTexts.AccentButton;
@@ -281,6 +283,7 @@ public class MainMenuController : Behaviour
             achievesValue = achieves,
             mailLSE = mail.GetComponent<LocalizedText>(),
             playButton = play,
+            charView = charView,
         });
 
         var selection = page.AddComponent(new CharacterSelectionPage

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Realm.Engine;
+using Realm.Engine.Sprites;
 
 namespace Realm.Framework;
 
@@ -22,7 +23,15 @@ public class RealmResources
     public LocationResources location = new();
     public DialogResources dialog = new();
     public CharResources character = new();
+
+    /// <summary>The skin and hair palettes; the built-in set unless the asset gives its own.</summary>
+    public HumanDollsColorData dollColors = DefaultDollColors();
+
     public JournalResources journal = new();
+
+    /// <summary>How many variants of each appearance option every race and gender has.</summary>
+    public RaceSpecialties maxSpecs = new();
+
     public LootResources loot = new();
     public PartyResources party = new();
     public ProfessionResources professions = new();
@@ -30,8 +39,24 @@ public class RealmResources
     public FactionsData faction = new();
     public ArenaData arena = new();
 
-    /// <summary>The key of the shared material of every doll part.</summary>
+    /// <summary>The part pictures of crafted weapons, by weapon kind.</summary>
+    public ConstructorParts twoHanded = new(), leftHanded = new(), shield = new();
+
+    /// <summary>The name of the shared material of every doll part's skin renderer.</summary>
     public string? dollMaterial;
+
+    /// <summary>The shared material of doll parts: it tints by the "_colorOffset" vector.</summary>
+    [JsonIgnore]
+    public Material DollMaterial => _dollMaterial ??= new Material(dollMaterial ?? "doll", addsColorOffset: true);
+
+    private Material? _dollMaterial;
+
+    private static HumanDollsColorData DefaultDollColors()
+    {
+        var colors = new HumanDollsColorData();
+        colors.SetDefaults();
+        return colors;
+    }
 
     /// <summary>
     /// Reads the asset (from <see cref="DefaultPath"/> under the application folder unless a path is given). A

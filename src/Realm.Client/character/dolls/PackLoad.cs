@@ -1,0 +1,26 @@
+namespace Realm.Character;
+
+/// <summary>
+/// A doll's load from the packs as its owner holds it: running, succeeded or failed, and released. A released load
+/// delivers nothing more, so a late result of an abandoned load is never applied.
+/// </summary>
+public sealed class PackLoad
+{
+    private int _released;
+
+    internal PackLoad(string description)
+    {
+        Description = description;
+    }
+
+    public string Description { get; }
+
+    public bool IsValid => Volatile.Read(ref _released) == 0;
+
+    /// <summary>"None" while running, then "Succeeded" or "Failed".</summary>
+    public string Status { get; internal set; } = "None";
+
+    public void Release() => Interlocked.Exchange(ref _released, 1);
+
+    public override string ToString() => $"{Description}: {Status}";
+}

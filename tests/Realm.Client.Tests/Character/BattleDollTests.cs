@@ -1,0 +1,178 @@
+using Realm.Character;
+using Realm.Client.Tests.Framework;
+using Realm.Engine;
+using Realm.Engine.Audio;
+using Realm.Framework;
+using Realm.Modules.Battle;
+using Realm.UI;
+
+namespace Realm.Client.Tests.Character;
+
+/// <summary>One battle phase on a doll, timed by the manual clock: its sound, its animation and its delayed numbers.</summary>
+[Collection("ClientState")]
+public sealed class BattleDollTests : AudioFixture
+{
+    private readonly DollRig _rig;
+    private readonly BattleDollParent _me, _opp;
+
+    public BattleDollTests()
+    {
+        _rig = new DollRig(Host);
+        StartManager();
+        foreach (var clip in new[] { "hitMetal1", "humanMaleHurt1", "beastDeath1", "dodge1" })
+            Host.Loop.Audio.Clips.Register("Sounds/Effects/" + clip + ".mp3", AudioClip.Silence(clip, 0.2));
+        AudioManager.battleBank = new BattleSoundBanks
+        {
+            hitBank = new SoundBankHit { soundBanks = { [ItemMaterial.Metal] = Bank("hitMetal1") } },
+            hurtBank = new SoundBankHurt { genderBanks = { [Race.Human] = new() { [Gender.Male] = Bank("humanMaleHurt1") } } },
+            deathBank = new SoundBankHurt { typeBanks = { [DollType.Beast] = Bank("beastDeath1") } },
+            dodgeBank = Bank("dodge1"),
+        };
+        _me = WithPoints(_rig.Place<BattleDollParent>("Me", 400, 800));
+        _opp = WithPoints(_rig.Place<BattleDollParent>("Opp", 1400, 800, isEnemy: true));
+        _rig.Do(() =>
+        {
+            _me.SetBattleDollData(new DollData { dollname = "human_male", hitsound = ItemMaterial.Metal, items = [DollRig.Item(ItemGroupType.Twohandedweapon, "axe_ember")] }, false);
+            _opp.SetBattleDollData(new DollData { dollname = "wolf", ismob = true }, false);
+        });
+        _rig.Dressed(_me);
+        _rig.Dressed(_opp);
+    }
+
+    private static SoundBank Bank(string clip) => new() { clips = { new AudioClipReference("Sounds/Effects/" + clip + ".mp3") } };
+
+    private static BattleDollParent WithPoints(BattleDollParent host)
+    {
+        var point = new Node("Numbers", host.Node);
+        host.damageNumbersPoint = point;
+        host.abilityPoint = point;
+        return host;
+    }
+
+    public override void Dispose()
+    {
+        _rig.Dispose();
+        AudioManager.battleBank = null;
+        SettingsManager.cg.Remove(SettingsType.SkipBattleAnimations);
+        base.Dispose();
+    }
+
+    private static int Shown(BattleDollParent host, string name) => host.damageNumbersPoint!.Children.Count(c => c.Name == name && !c.IsDestroyed);
+
+    private void Phase()
+    {
+        _rig.Do(() =>
+        {
+            _me.PlaySmallIteration(new InternalIterationSideData { animation = "hit", ability = "fireball" });
+            _opp.PlaySmallIteration(new InternalIterationSideData
+            {
+                animation = "death",
+                showDamage = true,
+                reaction = new ReactionData { type = HitReaction.Hit, value = -30 },
+                hpchange = new Dictionary<string, int> { ["burn"] = -5, ["poison"] = -2 },
+            });
+        });
+    }
+
+    [Fact]
+    public void A_phase_plays_its_sounds_and_animations_and_shows_the_numbers_after_their_waits()
+    {
+        var start = Host.Loop.Time;
+        Phase();
+        Host.Step();
+        Assert.Contains("hitMetal1", PlayingNames);
+        Assert.Contains("beastDeath1", PlayingNames);
+        Assert.True(_me.doll!.animator is MyDollAnimator { animator: { } a } && a.GetCurrentAnimatorStateInfo(0).IsName("2h"));
+        Assert.True(_me.IsAnimating && _opp.IsAnimating);
+        Assert.Equal(1, Shown(_me, "AbilityPopup"));
+
+        while (Host.Loop.Time - start < BattleDollParent.DamageDelay - 0.05f) Host.Step(1, 0.02f);
+        Assert.Equal(0, Shown(_opp, "DamageNumber"));
+        while (Host.Loop.Time - start < BattleDollParent.DamageDelay + 0.05f) Host.Step(1, 0.02f);
+        Assert.Equal(1, Shown(_opp, "DamageNumber"));
+        Assert.Equal(0, Shown(_opp, "EffectNumber"));
+        while (Host.Loop.Time - start < BattleDollParent.EffectsDelay + 0.05f) Host.Step(1, 0.02f);
+        Assert.Equal(2, Shown(_opp, "EffectNumber"));
+        Assert.Equal(0, Shown(_me, "DamageNumber"));
+    }
+
+    [Fact]
+    public void With_battle_animations_skipped_the_dolls_stay_still_but_sounds_and_numbers_come()
+    {
+        SettingsManager.cg[SettingsType.SkipBattleAnimations] = "true";
+        Phase();
+        Host.Advance(1);
+        Assert.False(_me.IsAnimating || _opp.IsAnimating);
+        Assert.True(_me.doll!.animator is MyDollAnimator { animator: { } a } && a.GetCurrentAnimatorStateInfo(0).IsName("idle"));
+        Assert.Contains(Device.Voices, v => v.Clip.Name == "beastDeath1");
+        Assert.Equal(2, Shown(_opp, "EffectNumber"));
+    }
+
+    [Fact]
+    public void A_skeletal_doll_stays_dead_yet_still_finishes_what_it_plays_after_death()
+    {
+        Phase();
+        Assert.True(Host.RunUntil(() => !_opp.IsAnimating, maxFrames: 100, realMillisPerFrame: 0));
+        Host.Advance(2);
+        Assert.Equal("death", ((SkeletalDollAnimator)_opp.doll!.animator!).skeleton!.State.GetCurrent(0)!.Name);
+
+        _rig.Do(() => _opp.PlaySmallIteration(new InternalIterationSideData { animation = "hurt" }));
+        Assert.True(_opp.IsAnimating);
+        Assert.True(Host.RunUntil(() => !_opp.IsAnimating, maxFrames: 100, realMillisPerFrame: 0), "the battle would wait for ever");
+        Host.Advance(1);
+        Assert.Equal("hurt", ((SkeletalDollAnimator)_opp.doll.animator!).skeleton!.State.GetCurrent(0)!.Name); // no return to idle
+
+        _rig.Do(() => _opp.doll.Play("idle"));
+        Host.Advance(1);
+        Assert.Equal("idle", ((SkeletalDollAnimator)_opp.doll.animator!).skeleton!.State.GetCurrent(0)!.Name);
+    }
+
+    [Fact]
+    public void The_state_machine_doll_counts_as_playing_until_its_state_is_nearly_over()
+    {
+        var animator = (MyDollAnimator)_me.doll!.animator!;
+        _rig.Do(() => _me.doll.Play("hurt"));
+        var length = animator.animator!.GetCurrentAnimatorStateInfo(0).Length;
+        Host.Advance(length * 0.7);
+        Assert.True(animator.IsPlaying());
+        Host.Advance(length * 0.4);
+        Assert.False(animator.IsPlaying());
+        Assert.True(animator.isIdle);
+    }
+
+    [Fact]
+    public void The_wait_for_the_dolls_ends_by_its_cap_when_a_doll_never_reports_its_end()
+    {
+        var stuck = new Node("Stuck", _rig.Canvas).AddComponent<Stuck>();
+        var wait = BattleDollParent.WaitUntilAnimationsFinished(_me, stuck);
+        var routine = _rig.Canvas.GetComponent<Realm.Engine.UI.Canvas>()!.StartRoutine(wait);
+        Host.Advance(BattleDollParent.MaxAnimationWait - 0.5);
+        Assert.True(routine.IsRunning);
+        Host.Advance(1);
+        Assert.False(routine.IsRunning);
+        Assert.Contains(Lines(LogLevel.Warn), l => l.Message.Contains("did not end", StringComparison.Ordinal));
+    }
+
+    /// <summary>A battle host whose doll says it plays for ever.</summary>
+    private sealed class Stuck : BattleDollParent
+    {
+        protected override void Awake()
+        {
+            doll = new Node("doll", Node).AddComponent<Doll>();
+            doll.animator = doll.AddComponent<Forever>();
+        }
+    }
+
+    private sealed class Forever : BaseDollAnimator
+    {
+        public override void Play(string animation)
+        {
+        }
+
+        public override bool IsPlaying() => true;
+
+        public override void SetBattling()
+        {
+        }
+    }
+}

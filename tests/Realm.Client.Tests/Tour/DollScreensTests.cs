@@ -1,0 +1,137 @@
+using System.Numerics;
+using Realm.Character;
+using Realm.Client.Tests.Character;
+using Realm.Client.Tests.Core;
+using Realm.Engine;
+using Realm.Engine.UI;
+using Realm.Modules.Battle;
+using Realm.UI;
+using static Realm.Client.Tests.Character.DollRig;
+
+namespace Realm.Client.Tests.Tour;
+
+/// <summary>
+/// Pictures of the paper dolls: the three races in both genders, each dressed and styled differently, and a battle
+/// phase between the own doll and a monster, its damage number showing.
+/// </summary>
+[Collection("ClientState")]
+public sealed class DollScreensTests : ClientStateTest
+{
+    private const int Width = 1280, Height = 720;
+
+    private readonly DollRig _rig;
+
+    public DollScreensTests()
+    {
+        _rig = new DollRig(screen: new Vector2(Width, Height));
+        Widgets.Panel(_rig.Canvas, "Ground", new Realm.Engine.Rendering.Color(44, 40, 52)).Node.Stretch().SetAsFirstSibling();
+    }
+
+    public override void Dispose()
+    {
+        _rig.Dispose();
+        base.Dispose();
+    }
+
+    private string Save(string name)
+    {
+        _rig.Host.Step();
+        var folder = Path.Combine(RepositoryRoot(), "artifacts", "screens");
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, name + ".png");
+        _rig.Host.RenderToPng(path, Width, Height);
+        return path;
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Realm.sln"))) return dir.FullName;
+        throw new DirectoryNotFoundException("no Realm.sln above " + AppContext.BaseDirectory);
+    }
+
+    private void Caption(string text, float x, float y)
+    {
+        var label = Widgets.Label(_rig.Canvas, "Caption" + text, text, 30, Alignment.Center);
+        label.Node.Place(x - 150, y, 300, 40);
+        label.Color = PopupLayout.TitleColor;
+    }
+
+    [Fact]
+    public void Three_races_in_both_genders_are_pictured_dressed_differently()
+    {
+        var looks = new (Race race, Gender gender, DollSpecialtiesData specs, ItemData[] items)[]
+        {
+            (Race.Elv, Gender.Male, new() { hair = 4, face = 1, paints = 2, skincolor = 0, haircolor = 8 },
+                [Item(ItemGroupType.Chest, "robe_blue"), Item(ItemGroupType.Twohandedweapon, "axe_ember")]),
+            (Race.Elv, Gender.Female, new() { hair = 6, face = 2, paints = 1, skincolor = 4, haircolor = 5 },
+                [Item(ItemGroupType.Chest, "wolf_chest"), Item(ItemGroupType.Gloves, "wolf_gloves"), Item(ItemGroupType.Boots, "wolf_boots"), Item(ItemGroupType.Weapon, "sword_ranger")]),
+            (Race.Human, Gender.Male, new() { hair = 2, face = 2, beard = 2, skincolor = 1, haircolor = 9 },
+                [Item(ItemGroupType.Head, "wolf_helm"), Item(ItemGroupType.Chest, "plate_chest"), Item(ItemGroupType.Legs, "legs_iron"), Item(ItemGroupType.Weapon, "sword_rusty"),
+                    Item(ItemGroupType.Shield, "shield_oak"), Item(ItemGroupType.Cloak, "cloak_travel")]),
+            (Race.Human, Gender.Female, new() { hair = 7, face = 1, skincolor = 2, haircolor = 0 },
+                [Item(ItemGroupType.Head, "crown_tides"), Item(ItemGroupType.Chest, "robe_blue")]),
+            (Race.Demon, Gender.Male, new() { hair = 3, face = 1, beard = 4, horns = 3, skincolor = 3, haircolor = 4 },
+                [Item(ItemGroupType.Chest, "wolf_chest"), Item(ItemGroupType.Legs, "legs_iron"), Item(ItemGroupType.Weapon, "sword_rusty"), Item(ItemGroupType.Weapon, "sword_ranger")]),
+            (Race.Demon, Gender.Female, new() { hair = 5, face = 2, horns = 1, skincolor = 0, haircolor = 2 },
+                [Item(ItemGroupType.Chest, "plate_chest"), Item(ItemGroupType.Boots, "wolf_boots"), Item(ItemGroupType.Cloak, "cloak_travel")]),
+        };
+        var hosts = new List<DollParent>();
+        for (var i = 0; i < looks.Length; i++)
+        {
+            var (race, gender, specs, items) = looks[i];
+            var x = 185 + i * 310f;
+            var host = _rig.Place<DollParent>("Doll" + i, x, 900);
+            host.Node.LocalScale = new Vector2(1.6f, 1.6f);
+            host.UpdateCharacterDoll(DollRig.Character(i + 1, race, gender, specs));
+            _rig.Do(() => host.TryUpdateDollItems(items.ToList()));
+            hosts.Add(host);
+            Caption((race == Race.Elv ? "Elf" : race.ToString()) + " " + gender.ToString().ToLowerInvariant(), x, 920);
+        }
+        foreach (var host in hosts) _rig.Dressed(host);
+        _rig.Host.Step(10);
+        Assert.Equal(["elv_male", "elv_female", "human_male", "human_female", "demon_male", "demon_female"], hosts.Select(h => h.doll!.Node.Name));
+        Assert.All(hosts, h => Assert.True(h.doll!.currentClothParts.Count >= 3));
+        Assert.True(File.Exists(Save("dolls")));
+    }
+
+    [Fact]
+    public void A_battle_phase_is_pictured_with_its_damage_number()
+    {
+        var me = _rig.Place<BattleDollParent>("Me", 640, 900);
+        var opp = _rig.Place<BattleDollParent>("Opp", 1300, 900, isEnemy: true);
+        Widgets.Panel(_rig.Canvas, "Floor", new Realm.Engine.Rendering.Color(70, 62, 54)).Node.Place(0, 900, 1920, 180).SetSiblingIndex(1);
+        foreach (var host in new[] { me, opp })
+        {
+            host.Node.LocalScale = new Vector2(1.5f, 1.5f);
+            var point = new Node("DamagePoint", host.Node);
+            point.Place(0, -40, 200, 60);
+            host.damageNumbersPoint = point;
+            host.abilityPoint = point;
+        }
+        var mine = new DollData { dollname = "human_male", isme = true, specialties = new() { hair = 2, face = 2, beard = 1, skincolor = 1, haircolor = 3 } };
+        mine.items.AddRange([Item(ItemGroupType.Chest, "plate_chest"), Item(ItemGroupType.Legs, "legs_iron"), Item(ItemGroupType.Twohandedweapon, "axe_ember")]);
+        _rig.Do(() => me.SetBattleDollData(mine, hasPet: false));
+        _rig.Do(() => opp.SetBattleDollData(new DollData { dollname = "wolf", ismob = true }, hasPet: false));
+        _rig.Dressed(me);
+        _rig.Dressed(opp);
+        Caption("Borgrim", 640, 930);
+        Caption("Grey wolf", 1300, 930);
+
+        _rig.Do(() =>
+        {
+            me.PlaySmallIteration(new InternalIterationSideData { animation = "hit" });
+            opp.PlaySmallIteration(new InternalIterationSideData
+            {
+                animation = "hurt",
+                showDamage = true,
+                reaction = new ReactionData { type = HitReaction.Crit, value = -42 },
+                hpchange = new Dictionary<string, int> { ["burn"] = -7 },
+            });
+        });
+        _rig.Host.Advance(0.33);
+        Assert.True(me.IsAnimating);
+        Assert.NotNull(opp.damageNumbersPoint!.FindDeep("DamageNumber"));
+        Assert.True(File.Exists(Save("doll-battle-phase")));
+    }
+}
