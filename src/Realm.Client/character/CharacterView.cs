@@ -1,65 +1,76 @@
-using System.Numerics;
 using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.UI;
+using Realm.Framework;
 
 namespace Realm.Character;
 
 /// <summary>
-/// The panel of one character with the items it wears. This holds the name it follows and the worn items of the
-/// own equipment answer, each in a cell (a double click or a drop on an inventory cell takes it off); the paper doll
-/// and the equipment slots by kind come with the character screen.
+/// The picture of one character: its background, the paper doll and the pet, for the character of the name it is set
+/// to. Used by the character window, the inventory's equipment page and the main menu.
 /// </summary>
-public class CharacterView : Behaviour
+public class CharacterView : Behaviour, IWithImage
 {
+    public CharStatus.Response? status;
     public CharEquip.Response? equip;
 
     /// <summary>The lower-case name of the character shown.</summary>
     public string? charName;
 
-    /// <summary>The cells of the worn items, in the order the answer lists them.</summary>
-    public readonly List<BaseItemSlot<Item, ItemData>> wornSlots = new();
+    public Image? background;
+    public string? backgroundID;
+
+    /// <summary>The hosts of the paper doll and of the pet.</summary>
+    public Node? dollParent, petDollParent;
 
     protected override void Awake()
     {
-        OwnUntilDestroyed(ServerEvent.AddListener<CharEquip.Response>(ServerType.CONTENT, ServerAction.EQUIPPED, IncomingEquipment));
+        foreach (var action in new[] { ServerAction.CHARACTER_STATUS, ServerAction.SOMEONE_STATUS })
+            OwnUntilDestroyed(ServerEvent.AddListener<CharStatus.Response>(ServerType.CONTENT, action, IncomingCharStatus));
+        foreach (var action in new[] { ServerAction.EQUIPPED, ServerAction.SOMEONE_EQUIP })
+            OwnUntilDestroyed(ServerEvent.AddListener<CharEquip.Response>(ServerType.CONTENT, action, IncomingEquipment));
     }
 
     /// <summary>From now on the view shows the character of that name.</summary>
     public void SetName(string? name) => charName = name?.ToLowerInvariant();
 
-    /// <summary>The own equipment: every worn item in a cell, the cells left over emptied.</summary>
-    public void IncomingEquipment(CharEquip.Response response)
+    /// <summary>Asks for the status of the character of that name (or of the name set before).</summary>
+    public void Request(string? name = null)
     {
-        equip = response;
-        var worn = response.inventory?.Values.Where(i => i.id != 0).OrderBy(i => i.group_type).ToList() ?? [];
-        for (var i = 0; i < wornSlots.Count; i++)
-        {
-            if (i >= worn.Count)
-            {
-                wornSlots[i].SetEmpty();
-                continue;
-            }
-            worn[i].equipped = true;
-            wornSlots[i].SetData(worn[i]);
-        }
-        if (worn.Count > wornSlots.Count)
-            Log.Warn(SmallInventory.LogTopic, string.Format("{0} worn items, {1} cells", worn.Count, wornSlots.Count));
+        if (!string.IsNullOrEmpty(name)) SetName(name);
+        if (!string.IsNullOrEmpty(charName)) ServerConnector.Send(new CharStatus.RequestSomeone(charName));
     }
 
-    /// <summary>The view with a title and a grid of worn-item cells.</summary>
-    public static CharacterView Build(Node parent, int cells)
+    /// <summary>With a name: whether it is the shown character's; without: whether the own character is shown.</summary>
+    public bool CheckName(string? name) =>
+        string.IsNullOrEmpty(name)
+            ? charName != null && charName == (Player.data.name ?? "").ToLowerInvariant()
+            : name.ToLowerInvariant() == charName;
+
+    public void IncomingCharStatus(CharStatus.Response response)
     {
-        var node = new Node("CharacterView", parent).Place(0, 0, 500, 960);
-        var grid = new Node("Worn", node).Place(20, 20, 460, 900);
-        InventoryLayout.CellGrid(grid, 16);
-        var view = new CharacterView();
-        for (var i = 0; i < cells; i++)
-        {
-            var cell = ItemLayout.Slot<BaseItemSlot<Item, ItemData>, Item>(grid, "Worn" + i, InventoryItemSlot.Size, draggable: true);
-            cell.onItemDrop = null;
-            view.wornSlots.Add(cell);
-        }
-        return node.AddComponent(view);
+        if (!Node.ActiveInHierarchy) return;
+        status = response;
+        var character = response.character;
+        if (character == null || !CheckName(character.name)) return;
+        backgroundID = character.extrabackground ?? character.race.ToString().ToLowerInvariant();
+        ImagesCache.SetNewCharBG(this, backgroundID);
+    }
+
+    public void IncomingEquipment(CharEquip.Response response)
+    {
+        if (!Node.ActiveInHierarchy) return;
+        equip = response;
+        if (!CheckName(response.name)) return;
+        var items = response.inventory?.Values.ToList();
+        if (items != null) SetsBehaviour.UpdateItems(items);
+    }
+
+    public string? GetImageID() => backgroundID;
+
+    public Image? GetImage() => background;
+
+    public void OnLoadFinished()
+    {
     }
 }

@@ -46,8 +46,7 @@ public class PlayerLookupPopup : GenericYNPopupWindow<PlayerLookupPopup>
     /// <summary>Hides the popup, then gives the confirmed name to this show's callback, once.</summary>
     public override void Accept()
     {
-        var name = playerLookupInput?.requestedName;
-        if (name == null) return;
+        if (playerLookupInput is not { confirmed: true, requestedName: { } name }) return;
         var handler = action;
         action = null;
         Hide();
