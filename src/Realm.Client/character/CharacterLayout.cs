@@ -246,6 +246,35 @@ public static class CharacterLayout
         return window;
     }
 
+    /// <summary>The own character's plate with its out-of-battle healing.</summary>
+    public static CharPlate Plate(Node parent)
+    {
+        var node = Widgets.Panel(parent, "CharPlate", InventoryLayout.WindowColor).Node.Place(20, 20, 520, 130);
+        var avatarImage = Widgets.Panel(node, "Avatar", new Color(90, 80, 110));
+        avatarImage.Node.Place(10, 10, 110, 110);
+        avatarImage.RaycastTarget = false;
+        var avatar = avatarImage.Node.AddComponent(new Avatar { image = avatarImage });
+        var name = Plain(node, "Name", 134, 8, 300, 40, 28, Alignment.Left, PopupLayout.TitleColor);
+        var levelNode = Widgets.Panel(node, "Level", PopupLayout.ButtonColor).Node.Place(440, 10, 66, 40);
+        var levelText = Plain(levelNode, "Value", 0, 0, 66, 40, 24, Alignment.Center);
+        var level = levelNode.AddComponent(new LevelBeh { levelText = levelText });
+        var hp = Bar.Build<Bar>(node, "HpBar", HpColor, Bar.TextFormat.CurrentAndMax, textShown: true);
+        hp.Node.Place(134, 56, 372, 28);
+        var rage = Bar.Build<Bar>(node, "RageBar", new Color(210, 140, 40), Bar.TextFormat.CurrentAndMax, textShown: false);
+        rage.Node.Place(134, 92, 372, 20);
+        var points = Widgets.Panel(node, "NewPoints", PopupLayout.TitleColor).Node.Place(104, 6, 20, 20);
+        points.SetActive(false);
+        var faction = Widgets.Panel(node, "Faction", Color.White);
+        faction.Node.Place(0, 0, 6, 130);
+        var plate = node.AddComponent(new CharPlate
+        {
+            avatar = avatar, nameText = name, level = level, hpBar = hp, rageBar = rage, newPoints = points, factionImage = faction,
+            updateOnStart = true,
+        });
+        node.AddComponent(new OfflineCharHeal { plate = plate });
+        return plate;
+    }
+
     /// <summary>The stats window with the distribution of free points, hidden until opened.</summary>
     public static CharStatsWindow StatsWindow(Node parent)
     {

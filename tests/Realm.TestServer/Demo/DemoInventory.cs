@@ -38,6 +38,23 @@ public sealed class DemoInventory
         return inventory;
     }
 
+    /// <summary>Puts a bag item on; the item of that kind worn before goes to the freed cell.</summary>
+    public void Wear(JObject item)
+    {
+        var kind = item.Value<string>("group_type") ?? "";
+        var cell = Cell(item);
+        Bag.Remove(Id(item));
+        if (Worn.Remove(kind, out var before))
+        {
+            before["equipped"] = 0;
+            before["cell"] = cell;
+            Bag[Id(before)] = before;
+        }
+        item["equipped"] = 1;
+        item["cell"] = 0;
+        Worn[kind] = item;
+    }
+
     /// <summary>The number of bag cells (the character's "maxitems").</summary>
     public int Capacity { get; }
 

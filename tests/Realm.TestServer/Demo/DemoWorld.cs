@@ -71,6 +71,16 @@ public sealed partial class DemoWorld
             _nextAccountId = DemoData.FirstAccountId;
         }
         GetOrCreateAccount(DemoData.DemoEmail);
+        lock (Gate)
+        {
+            // another player to look up; it has no e-mail to sign in with
+            var other = new DemoAccount(DemoData.OtherAccountId, "", SessionSecret(DemoData.OtherAccountId, DemoData.OtherPlayerName));
+            other.Characters.Add(new DemoCharacter(DemoData.OtherPlayer()));
+            other.CurrentCharacterId = other.Characters[0].Id;
+            var worn = other.Characters[0].Inventory;
+            foreach (var id in DemoData.OtherPlayerWorn) worn.Wear(worn.Bag[id]);
+            _byId[other.Id] = other;
+        }
         Install();
     }
 
@@ -99,6 +109,7 @@ public sealed partial class DemoWorld
         _server.Handle("content", "someonestatus", WithAccount(SomeoneStatus));
         _server.Handle("content", "locationstatus", WithAccount(LocationStatus));
         InstallItems();
+        InstallCharacter();
         _server.Handle("content", "sets", WithAccount((_, _, _) => [DemoData.Sets()]));
     }
 
@@ -175,7 +186,13 @@ public sealed partial class DemoWorld
             // The own account's character of that name wins over another account's.
             character = account.Characters.FirstOrDefault(c => string.Equals(c.Name, nick, StringComparison.OrdinalIgnoreCase)) ?? character;
             if (character == null) return [Error(DemoData.NoSuchUserError)];
-            return [new JObject { ["character"] = character.Status.DeepClone() }];
+            // another player's worn items and talents come along with the status
+            return
+            [
+                new JObject { ["character"] = character.Status.DeepClone() },
+                Answer("content", "someoneequip", new JObject { ["name"] = character.Name, ["inventory"] = character.Inventory.EquipmentAnswer()["inventory"] }),
+                Answer("content", "someonetalents", new JObject { ["name"] = character.Name, ["usertalents"] = DemoData.Talents(character.Status) }),
+            ];
         }
     }
 

@@ -32,6 +32,7 @@ public sealed class GameScene : Scene
         var character = SceneWidgets.Button(root, "CharacterButton", "GAME_CHARACTER");
         character.Node.Place(1370, 20, 260, 56);
         character.OnClick += () => CharacterWindow.RequestStatus(Player.data.name);
+        CharacterLayout.Plate(root);
 
         var windows = Widgets.Canvas("Windows", 10).Node;
         windows.AddComponent<WindowsInputController>();
