@@ -36,7 +36,9 @@ public sealed class GameScene : Scene
 
         var windows = Widgets.Canvas("Windows", 10).Node;
         windows.AddComponent<WindowsInputController>();
-        windows.AddComponent<ItemHelperStrings>();
+        // on a node of its own: a single instance on a root node would keep the whole canvas, with the windows of
+        // this game, alive into the next game
+        new Node(nameof(ItemHelperStrings), windows).AddComponent<ItemHelperStrings>();
         CharacterLayout.Window(windows);
         CharacterLayout.StatsWindow(windows);
         InventoryLayout.Window(windows);
