@@ -19,6 +19,9 @@ public static class CharacterLayout
     public const float WindowWidth = 1540, WindowHeight = 960;
 
     public static readonly Color DollSlotColor = new(34, 30, 42);
+
+    /// <summary>The character background's colour until its picture has come.</summary>
+    public static readonly Color BackgroundWaiting = new(58, 52, 70);
     public static readonly Color HpColor = new(170, 50, 50);
 
     private static LocalizedString Text(string key) => new("default", key);
@@ -51,10 +54,10 @@ public static class CharacterLayout
     public static (CharacterView View, CharacterEquipment Equipment) View(Node parent, bool canMoveItems)
     {
         var node = new Node("CharacterView", parent).Place(0, 0, ViewWidth, ViewHeight);
-        var background = Widgets.Panel(node, "Background", Color.White);
+        var background = Widgets.Panel(node, "Background", BackgroundWaiting);
         background.Node.Place(Slot + 2 * Gap, 0, ViewWidth - 2 * (Slot + 2 * Gap), 6 * Slot + 5 * Gap);
         background.RaycastTarget = false;
-        var doll = Widgets.Panel(node, "DollParent", DollSlotColor.WithAlpha(0.6f)).Node;
+        var doll = Widgets.Panel(node, "DollParent", DollSlotColor.WithAlpha(0.35f)).Node;
         doll.Place(Slot + 2 * Gap + 10, 10, ViewWidth - 2 * (Slot + 2 * Gap) - 20, 6 * Slot + 5 * Gap - 20);
         doll.AddComponent<ItemEquipOnDrop>();
         var pet = new Node("PetDollParent", node).Place(ViewWidth - Slot - 2 * Gap - 110, 6 * Slot + 5 * Gap - 110, 100, 100);
@@ -200,9 +203,8 @@ public static class CharacterLayout
             trash = trash,
             template = new ElementTemplate<Present>("Present", p =>
             {
-                var cell = new Node("Present", p) { SizeDelta = new System.Numerics.Vector2(InventoryItemSlot.Size, InventoryItemSlot.Size) };
-                Widgets.Panel(cell, "Background", ItemLayout.SlotColor).Node.Stretch();
-                var element = ItemLayout.Element<Present>(cell, "Item", draggable: true);
+                var element = ItemLayout.Element<Present>(p, "Present", draggable: true);
+                element.Node.SizeDelta = new System.Numerics.Vector2(InventoryItemSlot.Size, InventoryItemSlot.Size);
                 return element;
             }),
         });
@@ -224,9 +226,9 @@ public static class CharacterLayout
 
         // the buttons on the right
         var buttons = Widgets.Panel(node, "Buttons", InventoryLayout.CellAreaColor).Node.Place(1190, 170, 340, 450);
-        var gift = PopupLayout.Button(buttons, "GiftButton", 20, 20, 300, 56, PopupLayout.ButtonColor, Text("CHARACTER_MAKE_PRESENT"), out _);
-        var statsButton = PopupLayout.Button(buttons, "StatsButton", 20, 90, 300, 56, PopupLayout.ButtonColor, Text("CHARACTER_STATS_WINDOW"), out _);
-        var mine = PopupLayout.Button(buttons, "ShowMyCharacterButton", 20, 160, 300, 56, PopupLayout.ButtonColor, Text("CHARACTER_SHOW_MINE"), out _);
+        var statsButton = PopupLayout.Button(buttons, "StatsButton", 20, 20, 300, 56, PopupLayout.ButtonColor, Text("CHARACTER_STATS_WINDOW"), out _);
+        var mine = PopupLayout.Button(buttons, "ShowMyCharacterButton", 20, 90, 300, 56, PopupLayout.ButtonColor, Text("CHARACTER_SHOW_MINE"), out _);
+        var gift = PopupLayout.Button(buttons, "GiftButton", 20, 160, 300, 56, PopupLayout.ButtonColor, Text("CHARACTER_MAKE_PRESENT"), out _);
         mine.OnClick += () => CharacterWindow.RequestStatus(Realm.Core.Player.data.name);
 
         var close = PopupLayout.CloseButton(node, WindowWidth);
@@ -249,23 +251,24 @@ public static class CharacterLayout
     /// <summary>The own character's plate with its out-of-battle healing.</summary>
     public static CharPlate Plate(Node parent)
     {
-        var node = Widgets.Panel(parent, "CharPlate", InventoryLayout.WindowColor).Node.Place(20, 20, 520, 130);
+        var node = Widgets.Panel(parent, "CharPlate", InventoryLayout.WindowColor).Node.Place(20, 8, 520, 76);
         var avatarImage = Widgets.Panel(node, "Avatar", new Color(90, 80, 110));
-        avatarImage.Node.Place(10, 10, 110, 110);
+        avatarImage.Node.Place(12, 8, 60, 60);
         avatarImage.RaycastTarget = false;
         var avatar = avatarImage.Node.AddComponent(new Avatar { image = avatarImage });
-        var name = Plain(node, "Name", 134, 8, 300, 40, 28, Alignment.Left, PopupLayout.TitleColor);
-        var levelNode = Widgets.Panel(node, "Level", PopupLayout.ButtonColor).Node.Place(440, 10, 66, 40);
-        var levelText = Plain(levelNode, "Value", 0, 0, 66, 40, 24, Alignment.Center);
+        var name = Plain(node, "Name", 84, 4, 340, 34, 26, Alignment.Left, PopupLayout.TitleColor);
+        var levelNode = Widgets.Panel(node, "Level", PopupLayout.ButtonColor).Node.Place(444, 6, 62, 30);
+        var levelText = Plain(levelNode, "Value", 0, 0, 62, 30, 22, Alignment.Center);
         var level = levelNode.AddComponent(new LevelBeh { levelText = levelText });
         var hp = Bar.Build<Bar>(node, "HpBar", HpColor, Bar.TextFormat.CurrentAndMax, textShown: true);
-        hp.Node.Place(134, 56, 372, 28);
+        hp.Node.Place(84, 42, 422, 20);
+        hp.text!.FontSize = 16;
         var rage = Bar.Build<Bar>(node, "RageBar", new Color(210, 140, 40), Bar.TextFormat.CurrentAndMax, textShown: false);
-        rage.Node.Place(134, 92, 372, 20);
-        var points = Widgets.Panel(node, "NewPoints", PopupLayout.TitleColor).Node.Place(104, 6, 20, 20);
+        rage.Node.Place(84, 64, 422, 6);
+        var points = Widgets.Panel(node, "NewPoints", PopupLayout.TitleColor).Node.Place(64, 4, 14, 14);
         points.SetActive(false);
         var faction = Widgets.Panel(node, "Faction", Color.White);
-        faction.Node.Place(0, 0, 6, 130);
+        faction.Node.Place(0, 0, 5, 76);
         var plate = node.AddComponent(new CharPlate
         {
             avatar = avatar, nameText = name, level = level, hpBar = hp, rageBar = rage, newPoints = points, factionImage = faction,

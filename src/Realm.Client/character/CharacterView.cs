@@ -53,7 +53,10 @@ public class CharacterView : Behaviour, IWithImage
         status = response;
         var character = response.character;
         if (character == null || !CheckName(character.name)) return;
-        backgroundID = character.extrabackground ?? character.race.ToString().ToLowerInvariant();
+        var id = character.extrabackground ?? character.race.ToString().ToLowerInvariant();
+        if (id == backgroundID) return;
+        backgroundID = id;
+        if (background != null) background.Color = CharacterLayout.BackgroundWaiting;
         ImagesCache.SetNewCharBG(this, backgroundID);
     }
 
@@ -70,7 +73,9 @@ public class CharacterView : Behaviour, IWithImage
 
     public Image? GetImage() => background;
 
+    /// <summary>The picture is on: shown in its own colours.</summary>
     public void OnLoadFinished()
     {
+        if (background != null) background.Color = Realm.Engine.Rendering.Color.White;
     }
 }
