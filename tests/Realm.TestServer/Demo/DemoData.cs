@@ -45,6 +45,19 @@ public static class DemoData
             money: 4_210, crystals: 0, specialties: (hair: 1, face: 2, paints: 0, beard: 2, horns: 0, haircolor: 1, skincolor: 2));
     }
 
+    /// <summary>The saved dungeon copies every character has (names carry markup that must show as written).</summary>
+    public static JArray SavedDungeons() =>
+    [
+        new JObject { ["name"] = "Sunken Crypt", ["ttl"] = 5400, ["id"] = 31, ["teammates"] = "Borgrim", ["ttl2"] = 0 },
+        new JObject { ["name"] = "<i>Ember</i> Halls", ["ttl"] = 90_000, ["id"] = 32, ["teammates"] = "", ["ttl2"] = 0 },
+    ];
+
+    /// <summary>The events every character takes part in.</summary>
+    public static JArray Events() =>
+    [
+        new JObject { ["name"] = "Harvest Festival", ["ttl"] = 172_800 },
+    ];
+
     /// <summary>The account of another player, whose character the demo player can look up (it cannot sign in).</summary>
     public const int OtherAccountId = 900;
 

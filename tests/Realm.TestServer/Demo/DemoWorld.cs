@@ -149,7 +149,13 @@ public sealed partial class DemoWorld
             account.CurrentCharacterId = (int)id;
         }
         session.SetCookie(TestSession.CharacterCookie, id.Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return [new JObject()];
+        // the character's saved dungeons and events come along with the selection
+        return
+        [
+            new JObject(),
+            Answer("content", "myinstances", new JObject { ["myinstances"] = DemoData.SavedDungeons() }),
+            Answer("content", "myevents", new JObject { ["events"] = DemoData.Events() }),
+        ];
     }
 
     private IEnumerable<JObject> DeleteCharacter(JObject request, TestSession session, DemoAccount account)

@@ -31,9 +31,11 @@ public class MainCharView : Behaviour
     public LocalizedString newMailLS = MainMenuTexts.Text("NEW_MAIL");
     public Button? playButton;
 
-    /// <summary>The last lists of the character's events and dungeon copies, as the server sent them.</summary>
-    public JArray? events;
-    public JArray? myinstances;
+    /// <summary>The rows of the character's events and saved dungeon copies.</summary>
+    public SavedCopiesManager? eventsManager, dungeonsManager;
+
+    /// <summary>The picture of the selected character, when the page shows one.</summary>
+    public CharacterView? charView;
 
     protected override void OnEnable()
     {
@@ -69,6 +71,7 @@ public class MainCharView : Behaviour
         if (character == null) return response;
         // The name is the player's own text: shown as it stands.
         if (charName != null) charName.Value = character.name ?? "";
+        charView?.SetName(character.name);
         Player.data = character;
         // The saved summary and the selected plate follow the server's record (a new account knows only the id).
         var account = UsersManager.currentUser;
@@ -97,13 +100,15 @@ public class MainCharView : Behaviour
 
     public NetworkData? IncomingEvents(JObject element)
     {
-        events = element["events"] as JArray;
-        return null;
+        var answer = element.ToObject<MyEventsData.Response>(ServerConnector.Serializer);
+        eventsManager?.SetData(answer?.events);
+        return answer;
     }
 
     public NetworkData? IncomingInstances(JObject element)
     {
-        myinstances = element["myinstances"] as JArray;
-        return null;
+        var answer = element.ToObject<MyInstancesData.Response>(ServerConnector.Serializer);
+        dungeonsManager?.SetData(answer?.myinstances);
+        return answer;
     }
 }

@@ -268,6 +268,16 @@ public class MainMenuController : Behaviour
         achieves.Node.Place(500, 260, 500, 40);
         var mail = MainMenuTexts.Label(panel, "Mail", "NO_MAIL", 26, Alignment.Center);
         mail.Node.Place(80, 330, 920, 40);
+        SavedCopiesManager Copies(string name, string title, float x)
+        {
+            MainMenuTexts.Label(panel, name + "Title", title, 26, Alignment.Left).Node.Place(x, 390, 460, 40);
+            var rows = new Node(name, panel).Place(x, 436, 460, 240);
+            var list = rows.AddComponent<VerticalLayout>();
+            list.ControlChildWidth = list.ChildForceExpandWidth = true;
+            return rows.AddComponent<SavedCopiesManager>();
+        }
+        var events = Copies("Events", "EVENTS", 60);
+        var dungeons = Copies("Dungeons", "DUNGEONS", 560);
         var play = MainMenuTexts.Button(panel, "PlayButton", "PLAY", 36);
         play.Node.Place(340, 700, 400, 90);
         play.Node.GetComponent<Image>()!.Color = MainMenuTexts.AccentButton;
@@ -281,6 +291,8 @@ public class MainMenuController : Behaviour
             achievesValue = achieves,
             mailLSE = mail.GetComponent<LocalizedText>(),
             playButton = play,
+            eventsManager = events,
+            dungeonsManager = dungeons,
         });
 
         var selection = page.AddComponent(new CharacterSelectionPage
