@@ -156,6 +156,21 @@ public sealed class EquipmentAndGiftsEndToEndTests : ClientStateTest, IClassFixt
     }
 
     [Fact]
+    public void AGiftsTitleAndMessageAreShownAsWritten()
+    {
+        Show(DemoData.OtherPlayerName);
+        _rig.Ui.Click(Window.presents!.list.Single(p => p.data!.id == 19).Node);
+        _rig.Ui.Wait(0.5f);
+
+        var tooltip = Realm.UI.PresentTooltip.instance!;
+        Assert.True(tooltip.Node.ActiveInHierarchy);
+        Assert.Equal("<color=red>Mystery</color> Box", tooltip.title!.Value);
+        Assert.Equal("Anon: <b>Open me</b> [url=x]now[/url]", tooltip.message!.Value);
+        Assert.False(tooltip.title.SupportRichText);
+        Assert.False(tooltip.message.SupportRichText);
+    }
+
+    [Fact]
     public void TheGiftButtonAsksForThePackagesForTheShownPlayer()
     {
         Show(DemoData.OtherPlayerName);
