@@ -146,7 +146,12 @@ public class CharacterWindow : BaseWindow<CharacterWindow>
     {
         charStatus = response;
         data = response.character;
-        if (openOnIncomingStatus) Open(true);
+        if (openOnIncomingStatus)
+        {
+            Open(true);
+            // the picture was hidden when the answer reached it
+            charView?.IncomingCharStatus(response);
+        }
         openOnIncomingStatus = false;
         if (data != null) SetCharData(data);
         if (own && data != null) Player.Parse(data);

@@ -41,6 +41,8 @@ public sealed class CharacterScreensTests : ClientStateTest, IClassFixture<DemoS
         Assert.True(CharacterWindow.isOpen);
         Assert.Equal(9, CharacterWindow.instance!.equipment!.itemSlots.Values.Count(s => !s.isEmpty));
         Assert.Equal(3, CharacterWindow.instance.presents!.list.Count);
+        // the window opened with this status: its picture shows the character's background all the same
+        Assert.Equal("elv", CharacterWindow.instance.charView!.backgroundID);
         Assert.True(File.Exists(new ScreenTour(_rig.Host).Save("character-own")));
 
         CharacterWindow.RequestStatus(DemoData.OtherPlayerName);
