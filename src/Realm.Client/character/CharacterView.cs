@@ -1,128 +1,113 @@
 using System.Numerics;
-using Newtonsoft.Json.Linq;
 using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.UI;
+using Realm.Framework;
 
 namespace Realm.Character;
 
 /// <summary>
-/// The panel of one character: the paper doll of the character it was told to show, dressed from that character's
-/// status and equipment answers (the main menu's character view), and, in the inventory's side bar, the worn items
-/// of the own equipment answer, each in a cell (a double click or a drop on an inventory cell takes it off).
+/// The picture of one character: its background, the paper doll and the pet, for the character of the name it is set
+/// to, dressed from that character's status and equipment answers. Used by the character window, the inventory's
+/// equipment page and the main menu.
 /// </summary>
-public class CharacterView : Behaviour
+public class CharacterView : Behaviour, IWithImage
 {
     public CharStatus.Response? status;
     public CharEquip.Response? equip;
 
-    /// <summary>Lower-case name of the character shown (empty: the own character).</summary>
-    public string charName = "";
+    /// <summary>The lower-case name of the character shown.</summary>
+    public string? charName;
 
+    public Image? background;
+    public string? backgroundID;
+
+    /// <summary>The host of the paper doll.</summary>
     public DollParent? dollParent;
 
-    /// <summary>The cells of the worn items, in the order of their kinds.</summary>
-    public readonly List<BaseItemSlot<Item, ItemData>> wornSlots = new();
+    /// <summary>The host of the pet.</summary>
+    public Node? petDollParent;
 
     protected override void Awake()
     {
-        OwnUntilDestroyed(ServerEvent.AddListener(ServerType.CONTENT, ServerAction.CHARACTER_STATUS, IncomingCharStatus));
-        OwnUntilDestroyed(ServerEvent.AddListener(ServerType.CONTENT, ServerAction.SOMEONE_STATUS, IncomingCharStatus));
-        OwnUntilDestroyed(ServerEvent.AddListener(ServerType.CONTENT, ServerAction.EQUIPPED, IncomingEquipment));
-        OwnUntilDestroyed(ServerEvent.AddListener(ServerType.CONTENT, ServerAction.SOMEONE_EQUIP, IncomingEquipment));
+        foreach (var action in new[] { ServerAction.CHARACTER_STATUS, ServerAction.SOMEONE_STATUS })
+            OwnUntilDestroyed(ServerEvent.AddListener<CharStatus.Response>(ServerType.CONTENT, action, IncomingCharStatus));
+        foreach (var action in new[] { ServerAction.EQUIPPED, ServerAction.SOMEONE_EQUIP })
+            OwnUntilDestroyed(ServerEvent.AddListener<CharEquip.Response>(ServerType.CONTENT, action, IncomingEquipment));
     }
 
     /// <summary>Shown: the last doll goes until the next answers dress a new one.</summary>
     protected override void OnEnable() => dollParent?.Clear();
 
-    /// <summary>Shows the character of that name from now on.</summary>
-    public void SetName(string? name) => charName = (name ?? "").ToLowerInvariant();
+    /// <summary>From now on the view shows the character of that name.</summary>
+    public void SetName(string? name) => charName = name?.ToLowerInvariant();
 
-    /// <summary>Stores the name when given, then asks for that character's status.</summary>
+    /// <summary>Asks for the status of the character of that name (or of the name set before).</summary>
     public void Request(string? name = null)
     {
-        if (name != null) SetName(name);
-        ServerConnector.Send(new CharStatus.RequestSomeone(charName));
+        if (!string.IsNullOrEmpty(name)) SetName(name);
+        if (!string.IsNullOrEmpty(charName)) ServerConnector.Send(new CharStatus.RequestSomeone(charName));
     }
 
-    /// <summary>With a name: whether it is the one shown; without: whether the own character is shown.</summary>
+    /// <summary>With a name: whether it is the shown character's; without: whether the own character is shown.</summary>
     public bool CheckName(string? name) =>
-        string.IsNullOrEmpty(name) ? charName == (Player.data.name ?? "").ToLowerInvariant() : name.ToLowerInvariant() == charName;
+        string.IsNullOrEmpty(name)
+            ? charName != null && charName == (Player.data.name ?? "").ToLowerInvariant()
+            : name.ToLowerInvariant() == charName;
 
-    private static bool IsOwn(string? name) =>
-        string.IsNullOrEmpty(name) || string.Equals(name, Player.data.name, StringComparison.OrdinalIgnoreCase);
-
-    public NetworkData? IncomingCharStatus(JObject element)
+    public void IncomingCharStatus(CharStatus.Response response)
     {
-        if (dollParent == null || !IsActiveAndEnabled) return null;
-        status = element.ToObject<CharStatus.Response>(ServerConnector.Serializer);
-        if (status?.character is { } character && CheckName(character.name)) dollParent.UpdateCharacterDoll(character);
-        return status;
+        if (!Node.ActiveInHierarchy) return;
+        status = response;
+        var character = response.character;
+        if (character == null || !CheckName(character.name)) return;
+        dollParent?.UpdateCharacterDoll(character);
+        var id = character.extrabackground ?? character.race.ToString().ToLowerInvariant();
+        if (id == backgroundID) return;
+        backgroundID = id;
+        if (background != null) background.Color = CharacterLayout.BackgroundWaiting;
+        ImagesCache.SetNewCharBG(this, backgroundID);
     }
 
-    public NetworkData? IncomingEquipment(JObject element)
+    public void IncomingEquipment(CharEquip.Response response)
     {
-        var answer = element.ToObject<CharEquip.Response>(ServerConnector.Serializer);
-        if (answer == null) return null;
-        // the worn cells show the own equipment, shown or not
-        if (wornSlots.Count > 0 && IsOwn(answer.name)) ShowWorn(answer);
-        if (dollParent == null || !IsActiveAndEnabled) return answer;
-        equip = answer;
-        if (!CheckName(answer.name)) return answer;
-        var items = answer.inventory?.Values.ToList();
-        dollParent.TryUpdateDollItems(items);
-        if (items != null) SetsBehaviour.UpdateItems(items);
-        return answer;
-    }
-
-    /// <summary>The own equipment: every worn item in a cell, the cells left over emptied.</summary>
-    private void ShowWorn(CharEquip.Response response)
-    {
+        if (!Node.ActiveInHierarchy) return;
         equip = response;
-        var worn = response.inventory?.Values.Where(i => i.id != 0).OrderBy(i => i.group_type).ToList() ?? [];
-        for (var i = 0; i < wornSlots.Count; i++)
-        {
-            if (i >= worn.Count)
-            {
-                wornSlots[i].SetEmpty();
-                continue;
-            }
-            worn[i].equipped = true;
-            wornSlots[i].SetData(worn[i]);
-        }
-        if (worn.Count > wornSlots.Count)
-            Log.Warn(SmallInventory.LogTopic, string.Format("{0} worn items, {1} cells", worn.Count, wornSlots.Count));
+        if (!CheckName(response.name)) return;
+        var items = response.inventory?.Values.ToList();
+        dollParent?.TryUpdateDollItems(items);
+        if (items != null) SetsBehaviour.UpdateItems(items);
     }
 
-    /// <summary>A view with its doll standing at the bottom centre of a frame of this size.</summary>
-    public static CharacterView Build(Node parent, string name, float x, float y, float width, float height, Realm.Engine.Rendering.Color frame)
+    public string? GetImageID() => backgroundID;
+
+    public Image? GetImage() => background;
+
+    /// <summary>The picture is on: shown in its own colours.</summary>
+    public void OnLoadFinished()
     {
-        var node = Widgets.Panel(parent, name, frame).Node.Place(x, y, width, height);
-        var host = new Node("Doll", node);
+        if (background != null) background.Color = Realm.Engine.Rendering.Color.White;
+    }
+
+    /// <summary>Puts a doll host on a node: the doll stands at its bottom centre; a busy mark shows while it loads.</summary>
+    public static DollParent AddDollHost(Node frame, float width, float height)
+    {
+        var host = new Node("Doll", frame);
         host.AnchorMin = host.AnchorMax = host.Pivot = new Vector2(0.5f, 1f);
         host.SizeDelta = new Vector2(width, height);
         host.AnchoredPosition = new Vector2(0, -20);
         var dolls = host.AddComponent<DollParent>();
-        var wait = Widgets.Label(node, "PlsWait", "…", 48, Alignment.Center);
+        var wait = Widgets.Label(frame, "PlsWait", "…", 48, Alignment.Center);
         wait.Node.Stretch();
         wait.Node.SetActive(false);
         dolls.plsWait = wait.Node;
-        return node.AddComponent(new CharacterView { dollParent = dolls });
+        return dolls;
     }
 
-    /// <summary>The view with a grid of worn-item cells (the inventory's side bar).</summary>
-    public static CharacterView Build(Node parent, int cells)
+    /// <summary>A view with only its doll, standing at the bottom centre of a frame of this size (the main menu's).</summary>
+    public static CharacterView Build(Node parent, string name, float x, float y, float width, float height, Realm.Engine.Rendering.Color frame)
     {
-        var node = new Node("CharacterView", parent).Place(0, 0, 500, 960);
-        var grid = new Node("Worn", node).Place(20, 20, 460, 900);
-        InventoryLayout.CellGrid(grid, 16);
-        var view = new CharacterView();
-        for (var i = 0; i < cells; i++)
-        {
-            var cell = ItemLayout.Slot<BaseItemSlot<Item, ItemData>, Item>(grid, "Worn" + i, InventoryItemSlot.Size, draggable: true);
-            cell.onItemDrop = null;
-            view.wornSlots.Add(cell);
-        }
-        return node.AddComponent(view);
+        var node = Widgets.Panel(parent, name, frame).Node.Place(x, y, width, height);
+        return node.AddComponent(new CharacterView { dollParent = AddDollHost(node, width, height) });
     }
 }

@@ -16,7 +16,6 @@ public static class InventoryLayout
     public const float WindowWidth = 1540, WindowHeight = 960;
     public const float SideBarWidth = 500;
     public const float CellSpacing = 8;
-    public const int WornCells = 12;
 
     /// <summary>Five rows of cells with their padding: the 40 cells of a full bag in the small layout.</summary>
     public const float CellsHeight = 5 * 96 + 4 * CellSpacing + 24;
@@ -51,8 +50,8 @@ public static class InventoryLayout
         var equip = PopupLayout.Button(content, "EquipButton", 10, 16, 235, 52, PopupLayout.ButtonColor, Text("INVENTORY_CHARACTER"), out _);
         var beltButton = PopupLayout.Button(content, "BeltButton", 255, 16, 235, 52, PopupLayout.ButtonColor, Text("INVENTORY_BELT"), out _);
 
-        var charView = CharacterView.Build(side, WornCells);
-        charView.Node.Place(0, 0, SideBarWidth - 20, WindowHeight - 90);
+        var (charView, equipment) = CharacterLayout.View(side, canMoveItems: true);
+        charView.Node.Place(0, 20, CharacterLayout.ViewWidth, CharacterLayout.ViewHeight);
         var buttons = new Node("EquipButtons", side).Place(0, WindowHeight - 160, SideBarWidth - 20, 60);
         PopupLayout.Text(buttons, "Hint", 20, 0, SideBarWidth - 60, 60, 20, Alignment.Left).SetString(Text("INVENTORY_EQUIP_HINT"));
         var belt = Belt(side);
@@ -66,6 +65,7 @@ public static class InventoryLayout
         {
             content = content,
             charView = charView,
+            equipment = equipment,
             belt = belt,
             buttons = buttons,
             beltButton = beltButton,

@@ -25,6 +25,9 @@ public class InventoryWindow : WindowWithInventory<InventoryWindow>
 
     public CharacterView? charView;
 
+    /// <summary>The worn items around the character, on the equipment page.</summary>
+    public CharacterEquipment? equipment;
+
     public Belt? belt;
 
     public Node? itemsRT, equipRT;

@@ -6,8 +6,26 @@ namespace Realm.Character;
 /// <summary>A gift the character received; <see cref="BaseItemData.name"/> is the sender's name.</summary>
 public class PresentData : BaseItemData
 {
+    /// <summary>Carried.</summary>
+    public int character_id;
+
+    /// <summary>Carried.</summary>
+    public int item_id;
+
     /// <summary>Seconds left; shown when above 0.</summary>
     public int ttl;
+
+    /// <summary>Carried.</summary>
+    [JsonConverter(typeof(BoolConverter))]
+    public bool privatemsg;
+
+    /// <summary>Carried.</summary>
+    [JsonConverter(typeof(BoolConverter))]
+    public bool package;
+
+    /// <summary>The gift has not been opened yet.</summary>
+    [JsonConverter(typeof(BoolConverter))]
+    public bool closed;
 
     /// <summary>The sender is anonymous.</summary>
     [JsonConverter(typeof(BoolConverter))]

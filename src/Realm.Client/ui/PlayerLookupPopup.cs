@@ -46,8 +46,7 @@ public class PlayerLookupPopup : GenericYNPopupWindow<PlayerLookupPopup>
     /// <summary>Hides the popup, then gives the confirmed name to this show's callback, once.</summary>
     public override void Accept()
     {
-        var name = playerLookupInput?.requestedName;
-        if (name == null) return;
+        if (playerLookupInput is not { confirmed: true, requestedName: { } name }) return;
         var handler = action;
         action = null;
         Hide();
@@ -68,7 +67,11 @@ public class PlayerLookupPopup : GenericYNPopupWindow<PlayerLookupPopup>
         var field = Widgets.InputField(parts.Panel, "Name");
         field.Node.Place(80, 220, 600, 56);
         field.Validation = InputValidation.Name;
-        var lookup = field.Node.AddComponent(new PlayerLookupInput { input = field });
+        field.Node.Place(80, 220, 560, 56);
+        var check = Widgets.Panel(parts.Panel, "CheckMark", new Engine.Rendering.Color(80, 190, 90));
+        check.Node.Place(656, 236, 24, 24);
+        check.Node.SetActive(false);
+        var lookup = field.Node.AddComponent(new PlayerLookupInput { input = field, checkMark = check.Node });
         return parts.Attach(new PlayerLookupPopup
         {
             playerLookupInput = lookup,

@@ -72,7 +72,11 @@ public sealed class GameSessionTests : ClientStateTest
         ["SetsBehaviour"] = (() => SetsBehaviour.Apply(new SetsData.Response { sets = new() { new SetData { items = new() { 7 } } } }),
             () => SetsBehaviour.sets.Count == 0 && SetsBehaviour.itemIDToSetID.Count == 0),
         ["GameLoader"] = (() => GameLoader.locationReady = true, () => !GameLoader.locationReady),
-        ["MakePresentWindow"] = (() => MakePresentWindow.usedItemID = 9015, () => MakePresentWindow.usedItemID == 0),
+        ["MakePresentWindow"] = (() => (MakePresentWindow.usedItemID, MakePresentWindow.playerName) = (9015, "Borgrim"),
+            () => MakePresentWindow.usedItemID == 0 && MakePresentWindow.playerName == null),
+        ["CharacterWindow"] = (() => (CharacterWindow.lastNickname, CharacterWindow.openOnIncomingStatus) = ("borgrim", true),
+            () => CharacterWindow.lastNickname == null && !CharacterWindow.openOnIncomingStatus),
+        ["BuffManager"] = (() => BuffManager.hpcoeff = 3, () => BuffManager.hpcoeff == 1),
         ["FriendshipPage"] = (() => FriendshipPage.current = new FriendshipPage(), () => FriendshipPage.current == null),
         ["ItemOnItem"] = (() => ItemOnItem.instance.usedItem = new Item(), () => ItemOnItem.instance.usedItem == null),
     };

@@ -155,7 +155,7 @@ public sealed class InventoryEndToEndTests : ClientStateTest, IClassFixture<Demo
         _rig.Ui.Step();
 
         Assert.Equal(9001, (int)Assert.Single(_rig.Received("equip"))["id"]!);
-        var worn = _rig.Window.charView!.wornSlots.First(s => s.itemId == 9001);
+        var worn = _rig.Window.equipment!.itemSlots.Values.First(s => s.itemId == 9001);
         Assert.True(worn.data!.equipped);
         Assert.True(_rig.Cell(1).isEmpty);
 
@@ -165,14 +165,14 @@ public sealed class InventoryEndToEndTests : ClientStateTest, IClassFixture<Demo
         Assert.Equal((9001, 33), ((int)unequip["id"]!, (int)unequip["cell"]!));
         Assert.Empty(_rig.Received("celllist"));
         Assert.Equal(9001, _rig.Cell(33).itemId);
-        Assert.DoesNotContain(_rig.Window.charView.wornSlots, s => !s.isEmpty && s.itemId == 9001);
+        Assert.DoesNotContain(_rig.Window.equipment.itemSlots.Values, s => !s.isEmpty && s.itemId == 9001);
     }
 
     [Fact]
     public void AWornItemDoubleClickedComesOffIntoTheFirstEmptyCell()
     {
         _rig.OpenWithKey();
-        var belt = _rig.Window.charView!.wornSlots.First(s => s.itemId == 9013);
+        var belt = _rig.Window.equipment!.itemSlots.Values.First(s => s.itemId == 9013);
 
         _rig.DoubleClick(belt.item!.Node);
         Assert.True(_rig.RunUntilIdle());

@@ -126,7 +126,7 @@ public sealed class ItemActionsTests : ClientStateTest, IClassFixture<DemoServer
     {
         foreach (var cell in _rig.Grid.list.Where(c => c.isEmpty)) cell.SetData(new ItemData { id = 50_000 + cell.slotId, group_id = 1 });
         Clear();
-        var worn = _rig.Window.charView!.wornSlots.First(s => !s.isEmpty).item!;
+        var worn = _rig.Window.equipment!.itemSlots.Values.First(s => !s.isEmpty).item!;
 
         ItemsHelper.TryUnequip(worn);
         ItemsHelper.Divide(Element(9019), 3);

@@ -252,7 +252,7 @@ public sealed class ChatEndToEndTests : ClientStateTest, IClassFixture<DemoWithP
         // the poll brings the global line but not the market's, which is another place's
         Assert.True(_rig.RunUntil(() => ChatWindow.lastMessageID == global));
         Assert.DoesNotContain("caravan", Shown(Window.messagesManager));
-        lock (Server.Demo!.Gate) Server.Demo.Accounts[0].Characters[0].Status["location"] = 13;
+        lock (Server.Demo!.Gate) Server.Demo.FindAccount(DemoData.DemoEmail)!.Characters[0].Status["location"] = 13;
 
         Player.LocationChange(12, 13);
         Assert.True(_rig.RunUntil(() => Shown(Window.messagesManager).Contains("Selwyn: The caravan is here!")));

@@ -115,7 +115,8 @@ public sealed class DemoWorldTests : IClassFixture<DemoServerFixture>
             WireClient.Command("content", "characterstatus"),
             WireClient.Command("content", "locationstatus", new { cache = 0 }));
 
-        Assert.Null(Assert.Single(selected)["error"]);
+        Assert.Null(selected[0]["error"]);
+        Assert.Equal(new[] { "myinstances", "myevents" }, selected.Skip(1).Select(a => (string?)a["action"]));
         Assert.Equal(second.Id.ToString(), client.Cookies.GetCookies(_fixture.BaseAddress)["chid"]?.Value);
         var character = (JObject)answer[0]["character"]!;
         Assert.Equal(second.Id, (int)character["id"]!);
@@ -169,7 +170,10 @@ public sealed class DemoWorldTests : IClassFixture<DemoServerFixture>
             WireClient.Command("content", "someonestatus", new { nick = "nobody" }));
 
         Assert.Equal("Borgrim", (string?)answer[0]["character"]!["name"]);
-        Assert.Equal(DemoData.NoSuchUserError, (string?)answer[1]["error"]);
+        // the worn items and the talents come along with a status found
+        Assert.Equal(new[] { "someoneequip", "someonetalents" }, answer.Skip(1).Take(2).Select(a => (string?)a["action"]));
+        Assert.Equal(DemoData.NoSuchUserError, (string?)answer.Last()["error"]);
+        Assert.Equal(4, answer.Count);
     }
 
     [Fact]

@@ -165,6 +165,20 @@ public sealed class MainMenuTests : ClientStateTest, IClassFixture<DemoWithPacks
             .Select(e => e.Form.First(f => f.Key == "info").Value).ToList();
 
     [Fact]
+    public void TheSelectedCharactersDungeonsAndEventsAreListedWithTheirNamesAsWritten()
+    {
+        SignedInOnTheCharacterPage();
+        var view = _rig.Ui.Find("CharView").GetComponent<MainCharView>()!;
+        Assert.True(_rig.RunUntil(() => view.dungeonsManager!.list.Count == 2 && view.eventsManager!.list.Count == 1));
+
+        var names = view.dungeonsManager!.list.Select(l => l.nameField!.Value).ToList();
+        Assert.Equal(new[] { "Sunken Crypt", "<i>Ember</i> Halls" }, names);
+        Assert.All(view.dungeonsManager.list, l => Assert.False(l.nameField!.SupportRichText));
+        Assert.Equal("Harvest Festival", view.eventsManager!.list[0].nameField!.Value);
+        Assert.StartsWith("01:", view.dungeonsManager.list[0].ttlField!.Value);
+    }
+
+    [Fact]
     public void ClicksOnTheControlsOfTheScreenAndItsPopupsReachTheEventLog()
     {
         EventsLogger.Init();

@@ -332,7 +332,9 @@ public sealed class PopupTests : LocalizationClientTest
         lookup.Accept();
         Assert.True(lookup.IsShown);
 
-        lookup.playerLookupInput!.Confirm("Friend");
+        // the status of the name asked for confirms it, spelled as the server spells it
+        lookup.playerLookupInput!.requestedName = "friend";
+        lookup.playerLookupInput.IncomingStatus(new CharStatus.Response { character = new CharacterData { name = "Friend" } });
         Assert.True(lookup.acceptButton.Interactable);
         lookup.Accept();
         Assert.Equal(new[] { "Friend" }, names);

@@ -219,6 +219,8 @@ public sealed class WindowsControllerTests : LocalizationClientTest
     public void TheAchievementsKeyOnlyAsksTheServer()
     {
         Player.data.name = "Hero";
+        // the character window asked for the own status when it woke; what follows is the key's alone
+        ServerConnector.packetsToSend.Clear();
         _scene.Ui.PressKey(Key.A, Key.LeftCtrl);
 
         var request = Assert.IsType<AchievementListData.RequestWithCategories>(Assert.Single(ServerConnector.packetsToSend));

@@ -28,6 +28,11 @@ public sealed class DemoCharacter
 
     private DemoInventory? _inventory;
 
+    /// <summary>The gifts the character received. Change them under <see cref="DemoWorld.Gate"/>.</summary>
+    public List<JObject> Presents => _presents ??= DemoData.Presents(Id).ToList();
+
+    private List<JObject>? _presents;
+
     /// <summary>The short record listed in the character list.</summary>
     public JObject BaseRecord()
     {

@@ -37,11 +37,106 @@ public static class DemoData
     /// <summary>The status records of the two characters every account starts with; ids are the user id times 10 plus 1 and 2.</summary>
     public static IEnumerable<JObject> StartCharacters(int userId)
     {
-        yield return Character(userId * 10 + 1, userId, name: "Arwena", avatar: "3", race: 1, gender: 2, level: 5, location: 12,
+        var first = Character(userId * 10 + 1, userId, name: "Arwena", avatar: "3", race: 1, gender: 2, level: 5, location: 12,
             money: 125_340, crystals: 12, specialties: (hair: 2, face: 1, paints: 1, beard: 0, horns: 0, haircolor: 3, skincolor: 1));
+        first["statpoints"] = 3;
+        yield return first;
         yield return Character(userId * 10 + 2, userId, name: "Borgrim", avatar: "7", race: 2, gender: 1, level: 3, location: 13,
             money: 4_210, crystals: 0, specialties: (hair: 1, face: 2, paints: 0, beard: 2, horns: 0, haircolor: 1, skincolor: 2));
     }
+
+    /// <summary>The saved dungeon copies every character has (names carry markup that must show as written).</summary>
+    public static JArray SavedDungeons() =>
+    [
+        new JObject { ["name"] = "Sunken Crypt", ["ttl"] = 5400, ["id"] = 31, ["teammates"] = "Borgrim", ["ttl2"] = 0 },
+        new JObject { ["name"] = "<i>Ember</i> Halls", ["ttl"] = 90_000, ["id"] = 32, ["teammates"] = "", ["ttl2"] = 0 },
+    ];
+
+    /// <summary>The events every character takes part in.</summary>
+    public static JArray Events() =>
+    [
+        new JObject { ["name"] = "Harvest Festival", ["ttl"] = 172_800 },
+    ];
+
+    /// <summary>The account of another player, whose character the demo player can look up (it cannot sign in).</summary>
+    public const int OtherAccountId = 900;
+
+    public const string OtherPlayerName = "Thorne";
+
+    /// <summary>The demo items the other player wears (besides the belt).</summary>
+    public static readonly IReadOnlyList<int> OtherPlayerWorn = [9009, 9002, 9003, 9004, 9006, 9008, 9010, 9011, 9012, 9014];
+
+    /// <summary>Another player: level 14, paragon 2, in a guild, offline; its guild name carries markup that must show as written.</summary>
+    public static JObject OtherPlayer()
+    {
+        var status = Character(OtherAccountId * 10 + 1, OtherAccountId, name: OtherPlayerName, avatar: "5", race: 3, gender: 1, level: 14,
+            location: 13, money: 990_000, crystals: 40, specialties: (hair: 1, face: 1, paints: 2, beard: 1, horns: 1, haircolor: 2, skincolor: 0));
+        status["paragon"] = 2;
+        status["faction"] = 2;
+        status["clan"] = 7;
+        status["clanname"] = "<b>Iron</b> Wolves";
+        status["antittl"] = 3600;
+        status["statpoints"] = 0;
+        return status;
+    }
+
+    /// <summary>The talent points of a character per talent group.</summary>
+    public static JObject Talents(JObject status)
+    {
+        var level = status.Value<int>("level");
+        return new JObject { ["dd"] = level / 2, ["uvorot"] = level / 3, ["tank"] = 1 };
+    }
+
+    /// <summary>The extra combat parameters of a character.</summary>
+    public static JObject Params(JObject status)
+    {
+        var level = status.Value<int>("level");
+        return new JObject
+        {
+            ["firedmg"] = level, ["winddmg"] = 2, ["earthdmg"] = 0, ["colddmg"] = 3, ["firedef"] = 5, ["winddef"] = 1, ["earthdef"] = 4,
+            ["colddef"] = 0, ["poisondmg"] = 2, ["poisondef"] = 6, ["bleeddmg"] = 1, ["bleeddef"] = 3, ["pvpdmg"] = level / 2,
+            ["pvpdef"] = level / 3, ["dmg"] = 4,
+        };
+    }
+
+    /// <summary>The gifts a character starts with: three for the first character of an account, none for the others.</summary>
+    public static IEnumerable<JObject> Presents(int characterId)
+    {
+        if (characterId % 10 != 1) yield break;
+        // the other player's gifts have ids of their own, so that the own ids cannot stand for them
+        var shift = characterId / 10 == OtherAccountId ? 10 : 0;
+        foreach (var gift in StartPresents())
+        {
+            gift["id"] = gift.Value<int>("id") + shift;
+            yield return gift;
+        }
+    }
+
+    private static IEnumerable<JObject> StartPresents()
+    {
+        yield return Present(5, "Lucky Clover", "present_clover", rarity: 1, closed: false, anon: false, from: "Borgrim", msg: "For luck on the road");
+        yield return Present(9, "<color=red>Mystery</color> Box", "present_box", rarity: 3, closed: true, anon: true, from: "", msg: "<b>Open me</b> [url=x]now[/url]");
+        yield return Present(7, "Winter Rose", "present_rose", rarity: 2, closed: true, anon: false, from: OtherPlayerName, msg: "");
+    }
+
+    private static JObject Present(int id, string title, string image, int rarity, bool closed, bool anon, string from, string msg) => new()
+    {
+        ["id"] = id,
+        ["group_id"] = 500 + id,
+        ["name"] = from,
+        ["descr"] = "A gift",
+        ["image"] = image,
+        ["rarity"] = rarity,
+        ["character_id"] = 0,
+        ["item_id"] = 0,
+        ["ttl"] = 0,
+        ["privatemsg"] = 0,
+        ["package"] = 0,
+        ["closed"] = closed ? 1 : 0,
+        ["anon"] = anon ? 1 : 0,
+        ["title"] = title,
+        ["msg"] = msg,
+    };
 
     /// <summary>A full character status record.</summary>
     public static JObject Character(int id, int userId, string name, string avatar, int race, int gender, int level, int location,

@@ -48,6 +48,23 @@ public sealed class DemoInventory
     /// <summary>The wearer's name, given in the equipment answer.</summary>
     public string Name { get; private init; } = "";
 
+    /// <summary>Puts a bag item on; the item of that kind worn before goes to the freed cell.</summary>
+    public void Wear(JObject item)
+    {
+        var kind = item.Value<string>("group_type") ?? "";
+        var cell = Cell(item);
+        Bag.Remove(Id(item));
+        if (Worn.Remove(kind, out var before))
+        {
+            before["equipped"] = 0;
+            before["cell"] = cell;
+            Bag[Id(before)] = before;
+        }
+        item["equipped"] = 1;
+        item["cell"] = 0;
+        Worn[kind] = item;
+    }
+
     /// <summary>The number of bag cells (the character's "maxitems").</summary>
     public int Capacity { get; }
 

@@ -95,18 +95,7 @@ public sealed partial class DemoWorld
         if (!inv.Bag.TryGetValue(Int(request, "id"), out var item)) return [Error(DemoData.WrongIdError)];
         if (item.Value<int?>("equippable") != 1) return [Error(WrongKindError)];
         if ((item.Value<int?>("reqlevel") ?? 0) > character.Status.Value<int>("level")) return [Error(NotEnoughStatsError)];
-        var kind = item.Value<string>("group_type") ?? "";
-        var cell = DemoInventory.Cell(item);
-        inv.Bag.Remove(DemoInventory.Id(item));
-        if (inv.Worn.Remove(kind, out var before))
-        {
-            before["equipped"] = 0;
-            before["cell"] = cell;
-            inv.Bag[DemoInventory.Id(before)] = before;
-        }
-        item["equipped"] = 1;
-        item["cell"] = 0;
-        inv.Worn[kind] = item;
+        inv.Wear(item);
         return [inv.InventoryAnswer(), inv.EquipmentAnswer()];
     }
 

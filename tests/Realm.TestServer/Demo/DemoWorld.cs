@@ -72,6 +72,16 @@ public sealed partial class DemoWorld
             DemoInventory.StartsDressed = true;
         }
         GetOrCreateAccount(DemoData.DemoEmail);
+        lock (Gate)
+        {
+            // another player to look up; it has no e-mail to sign in with
+            var other = new DemoAccount(DemoData.OtherAccountId, "", SessionSecret(DemoData.OtherAccountId, DemoData.OtherPlayerName));
+            other.Characters.Add(new DemoCharacter(DemoData.OtherPlayer()));
+            other.CurrentCharacterId = other.Characters[0].Id;
+            var worn = other.Characters[0].Inventory;
+            foreach (var id in DemoData.OtherPlayerWorn) worn.Wear(worn.Bag[id]);
+            _byId[other.Id] = other;
+        }
         Install();
     }
 
@@ -100,6 +110,7 @@ public sealed partial class DemoWorld
         _server.Handle("content", "someonestatus", WithAccount(SomeoneStatus));
         _server.Handle("content", "locationstatus", WithAccount(LocationStatus));
         InstallItems();
+        InstallCharacter();
         _server.Handle("content", "sets", WithAccount((_, _, _) => [DemoData.Sets()]));
         InstallChat();
     }
@@ -140,7 +151,13 @@ public sealed partial class DemoWorld
             account.CurrentCharacterId = (int)id;
         }
         session.SetCookie(TestSession.CharacterCookie, id.Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return [new JObject()];
+        // the character's saved dungeons and events come along with the selection
+        return
+        [
+            new JObject(),
+            Answer("content", "myinstances", new JObject { ["myinstances"] = DemoData.SavedDungeons() }),
+            Answer("content", "myevents", new JObject { ["events"] = DemoData.Events() }),
+        ];
     }
 
     private IEnumerable<JObject> DeleteCharacter(JObject request, TestSession session, DemoAccount account)
@@ -173,7 +190,13 @@ public sealed partial class DemoWorld
             // The own account's character of that name wins over another account's.
             character = account.Characters.FirstOrDefault(c => string.Equals(c.Name, nick, StringComparison.OrdinalIgnoreCase)) ?? character;
             if (character == null) return [Error(DemoData.NoSuchUserError)];
-            return [new JObject { ["character"] = character.Status.DeepClone() }];
+            // another player's worn items and talents come along with the status
+            return
+            [
+                new JObject { ["character"] = character.Status.DeepClone() },
+                Answer("content", "someoneequip", new JObject { ["name"] = character.Name, ["inventory"] = character.Inventory.EquipmentAnswer()["inventory"] }),
+                Answer("content", "someonetalents", new JObject { ["name"] = character.Name, ["usertalents"] = DemoData.Talents(character.Status) }),
+            ];
         }
     }
 

@@ -34,9 +34,8 @@ public class MainCharView : Behaviour
     public LocalizedString newMailLS = MainMenuTexts.Text("NEW_MAIL");
     public Button? playButton;
 
-    /// <summary>The last lists of the character's events and dungeon copies, as the server sent them.</summary>
-    public JArray? events;
-    public JArray? myinstances;
+    /// <summary>The rows of the character's events and saved dungeon copies.</summary>
+    public SavedCopiesManager? eventsManager, dungeonsManager;
 
     protected override void OnEnable()
     {
@@ -104,13 +103,15 @@ public class MainCharView : Behaviour
 
     public NetworkData? IncomingEvents(JObject element)
     {
-        events = element["events"] as JArray;
-        return null;
+        var answer = element.ToObject<MyEventsData.Response>(ServerConnector.Serializer);
+        eventsManager?.SetData(answer?.events);
+        return answer;
     }
 
     public NetworkData? IncomingInstances(JObject element)
     {
-        myinstances = element["myinstances"] as JArray;
-        return null;
+        var answer = element.ToObject<MyInstancesData.Response>(ServerConnector.Serializer);
+        dungeonsManager?.SetData(answer?.myinstances);
+        return answer;
     }
 }

@@ -270,6 +270,16 @@ public class MainMenuController : Behaviour
         var mail = MainMenuTexts.Label(panel, "Mail", "NO_MAIL", 26, Alignment.Center);
         mail.Node.Place(80, 330, 920, 40);
         var charView = CharacterView.Build(panel, "CharacterView", 390, 380, 300, 310, MainMenuTexts.PageColor);
+        SavedCopiesManager Copies(string name, string title, float x)
+        {
+            MainMenuTexts.Label(panel, name + "Title", title, 26, Alignment.Left).Node.Place(x, 390, 320, 40);
+            var rows = new Node(name, panel).Place(x, 436, 320, 240);
+            var list = rows.AddComponent<VerticalLayout>();
+            list.ControlChildWidth = list.ChildForceExpandWidth = true;
+            return rows.AddComponent<SavedCopiesManager>();
+        }
+        var events = Copies("Events", "EVENTS", 60);
+        var dungeons = Copies("Dungeons", "DUNGEONS", 700);
         var play = MainMenuTexts.Button(panel, "PlayButton", "PLAY", 36);
         play.Node.Place(340, 700, 400, 90);
         play.Node.GetComponent<Image>()!.Color = MainMenuTexts.AccentButton;
@@ -284,6 +294,8 @@ public class MainMenuController : Behaviour
             mailLSE = mail.GetComponent<LocalizedText>(),
             playButton = play,
             charView = charView,
+            eventsManager = events,
+            dungeonsManager = dungeons,
         });
 
         var selection = page.AddComponent(new CharacterSelectionPage

@@ -29,14 +29,24 @@ public sealed class GameScene : Scene
         inventory.Node.Place(1640, 20, 260, 56);
         inventory.Node.AddComponent(new WindowOpenButton { windowType = WindowType.Inventory });
 
+        // the character window: its button beside the inventory's (the window's key is in the window keys)
+        var character = SceneWidgets.Button(root, "CharacterButton", "GAME_CHARACTER");
+        character.Node.Place(1370, 20, 260, 56);
+        character.OnClick += () => CharacterWindow.RequestStatus(Player.data.name);
+        CharacterLayout.Plate(root);
+
         var windows = Widgets.Canvas("Windows", 10).Node;
         windows.AddComponent<WindowsInputController>();
-        windows.AddComponent<ItemHelperStrings>();
-        new Node(nameof(CharacterWindow), windows).AddComponent<CharacterWindow>();
+        // on a node of its own: a single instance on a root node would keep the whole canvas, with the windows of
+        // this game, alive into the next game
+        new Node(nameof(ItemHelperStrings), windows).AddComponent<ItemHelperStrings>();
+        CharacterLayout.Window(windows);
+        CharacterLayout.StatsWindow(windows);
         InventoryLayout.Window(windows);
         var tooltips = Widgets.Canvas("Tooltips", PopupLayer.SortOrder - 10).Node;
         ItemTooltip.Build(tooltips);
         TextTooltip.Build(tooltips);
+        PresentTooltip.Build(tooltips);
         ItemLayout.Ghost();
 
         // the chat: its own canvas beneath the windows, the preview at the bottom left, the chat window above it

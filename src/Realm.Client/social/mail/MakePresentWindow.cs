@@ -13,9 +13,16 @@ public class MakePresentWindow : WindowWithInventory<MakePresentWindow>
     /// <summary>The id of the inventory item to put into the gift slot; 0 = none.</summary>
     public static int usedItemID;
 
+    /// <summary>The recipient the window fills in (and checks) when the package list arrives; null = none.</summary>
+    public static string? playerName;
+
     static MakePresentWindow()
     {
-        ClientReset.Register("MakePresentWindow", ResetScope.Session, () => usedItemID = 0);
+        ClientReset.Register("MakePresentWindow", ResetScope.Session, () =>
+        {
+            usedItemID = 0;
+            playerName = null;
+        });
     }
 
     public MakePresentWindow() : base(WindowType.MakePresent)

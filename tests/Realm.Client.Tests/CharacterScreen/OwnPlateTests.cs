@@ -1,0 +1,71 @@
+using Realm.Character;
+using Realm.Client.Tests.Core;
+using Realm.Client.Tests.Inventory;
+using Realm.Client.Tests.Support;
+using Realm.Core;
+using Realm.Modules.Location;
+
+namespace Realm.Client.Tests.CharacterScreen;
+
+/// <summary>The own plate of the game scene and its out-of-battle healing, on the host's manual clock.</summary>
+[Collection("ClientState")]
+public sealed class OwnPlateTests : ClientStateTest, IClassFixture<DemoServerFixture>
+{
+    private readonly InventoryRig _rig;
+
+    public OwnPlateTests(DemoServerFixture fixture)
+    {
+        fixture.Reset();
+        _rig = new InventoryRig(fixture.Server);
+    }
+
+    public override void Dispose()
+    {
+        _rig.Dispose();
+        base.Dispose();
+    }
+
+    private CharPlate Plate => _rig.Ui.Find("CharPlate").GetComponent<CharPlate>()!;
+
+    [Theory]
+    [InlineData(500, 1, 5)]
+    [InlineData(1200, 1, 10)]
+    [InlineData(1200, 2, 20)]
+    [InlineData(0, 1, 5)]
+    public void TheHealingRateIsAHundredAndTwentiethOfTheMaximumAtLeastFiveTimesTheCoefficient(int maxhp, int coefficient, int rate) =>
+        Assert.Equal(rate, OfflineCharHeal.RegenPerSecond(maxhp, coefficient));
+
+    [Fact]
+    public void ThePlateShowsTheOwnCharacterAndHealsOncePerSecondUpToTheMaximum()
+    {
+        Assert.Equal("Arwena", Plate.nameText!.Value);
+        Assert.Equal("180 / 180", Plate.hpBar!.text!.Value);
+        Assert.True(Plate.newPoints!.ActiveSelf);
+        Player.data.hp = 100;
+        Player.onUpdate.Raise();
+
+        _rig.Host.Advance(1.0);
+        Assert.InRange(Player.data.hp, 105, 110);
+        var afterOne = Player.data.hp;
+        _rig.Host.Advance(2.0);
+        Assert.Equal(afterOne + 10, Player.data.hp);
+        Assert.Equal($"{Player.data.hp} / 180", Plate.hpBar.text.Value);
+
+        _rig.Host.Advance(30.0);
+        Assert.Equal(180, Player.data.hp);
+    }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, OfflineCharHeal.NoHealLocationGroup)]
+    public void NoHealingInBattleOrInTheLocationGroupWithoutIt(bool inBattle, int locationGroup)
+    {
+        Player.data.hp = 100;
+        Player.data.battle = inBattle ? 77 : 0;
+        LocationManager.SetLocationGroup(locationGroup);
+
+        _rig.Host.Advance(3.0);
+
+        Assert.Equal(100, Player.data.hp);
+    }
+}
