@@ -9,6 +9,8 @@ using Realm.Engine.Testing;
 using Realm.Modules.Battle;
 using Realm.Modules.Chat;
 using Realm.Modules.Location;
+using Realm.Modules.Location.UserList;
+using Realm.Modules.NameMenu;
 using Realm.UI;
 using Realm.World;
 
@@ -59,6 +61,10 @@ public sealed class GameSessionTests : ClientStateTest
         ["SetsBehaviour"] = (() => SetsBehaviour.Apply(new SetsData.Response { sets = new() { new SetData { items = new() { 7 } } } }),
             () => SetsBehaviour.sets.Count == 0 && SetsBehaviour.itemIDToSetID.Count == 0),
         ["GameLoader"] = (() => GameLoader.locationReady = true, () => !GameLoader.locationReady),
+        ["LocationUserListManager"] = (() => LocationUserListManager.neighbours["Borgrim"] = new InLocUserData { name = "Borgrim" },
+            () => LocationUserListManager.neighbours.Count == 0),
+        ["NicknamePopupController"] = (() => NicknamePopupController.ShowPopup("Borgrim", default),
+            () => NicknamePopupController.lastRequest == null),
     };
 
     public static TheoryData<string> StoreNames => new(Stores.Keys);
