@@ -67,6 +67,8 @@ public class LocationObjectsListManager : UpdatableObjectsManager<LocationObject
         var panel = new Node("ObjectList", parent).Place(20, 150, 620, 760);
         var scroll = Widgets.ScrollView(panel, "Scroll");
         scroll.Node.Place(0, 56, 620, 700);
+        // the empty part of the list lets clicks through to the objects behind it
+        scroll.GetComponent<Image>()!.RaycastTarget = false;
         var content = scroll.Content!;
         content.GetComponent<VerticalLayout>()!.Spacing = 6;
         var manager = scroll.Node.AddComponent(new LocationObjectsListManager

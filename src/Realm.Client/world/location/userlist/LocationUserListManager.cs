@@ -77,6 +77,7 @@ public class LocationUserListManager : DataObjectsManager<InLocUserPlate, InLocU
     {
         var scroll = Widgets.ScrollView(parent, "UserList");
         scroll.Node.Place(1500, 150, InLocUserPlate.Width, 600);
+        scroll.GetComponent<Image>()!.RaycastTarget = false;
         var content = scroll.Content!;
         content.GetComponent<VerticalLayout>()!.Spacing = 4;
         var dividers = scroll.Node.AddComponent(new SimpleObjectsManager { template = DividerTemplate, container = content });
