@@ -70,7 +70,7 @@ public static class InterfaceIcons
 
     private static ((float, float, float) color, Inside glyph)? Mark(string name)
     {
-        if (name.Length != 6 && name.Length != 5) return null;
+        if (name.Length < 2 || name[^1] is not ('e' or 'q')) return null;
         (float, float, float)? color = name[..^1] switch
         {
             "gray" => (0.50f, 0.50f, 0.52f),

@@ -7,7 +7,7 @@ namespace Realm.Tools.ItemArt;
 /// <summary>
 /// The demo world's location pictures, drawn from tests/Realm.TestServer/Demo/DemoLocations.json: a background per
 /// location (a harbour by the sea, a market square), a picture per location object by its kind, and a portrait per
-/// dialogue character. Everything is drawn from shapes; the output is the same on every run.
+/// dialogue character and per avatar the file lists (the start characters'). Everything is drawn from shapes; the output is the same on every run.
 /// </summary>
 public static class LocationArt
 {
@@ -36,9 +36,10 @@ public static class LocationArt
                 count++;
             }
         }
-        foreach (var dialog in ((JObject)data["dialogs"]!).Properties())
+        var pictures = ((JObject)data["dialogs"]!).Properties().Select(d => (string)d.Value["npcpic"]!)
+            .Concat(data["portraits"]!.Values<string>().OfType<string>());
+        foreach (var pic in pictures)
         {
-            var pic = (string)dialog.Value["npcpic"]!;
             Portrait(pic).SavePng(Path.Combine(portraits, pic + ".png"));
             count++;
         }
@@ -213,7 +214,13 @@ public static class LocationArt
     private static Canvas Portrait(string pic)
     {
         var canvas = new Canvas(PortraitSize);
-        var coat = pic.Contains("crier", StringComparison.Ordinal) ? (0.75f, 0.20f, 0.20f) : (0.20f, 0.40f, 0.70f);
+        var coat = pic switch
+        {
+            "npc_crier" => (0.75f, 0.20f, 0.20f),
+            "npc_master" => (0.20f, 0.40f, 0.70f),
+            "3" => (0.25f, 0.60f, 0.35f),
+            _ => (0.55f, 0.40f, 0.25f),
+        };
         canvas.Clear((0.16f, 0.14f, 0.20f));
         canvas.Glow(Shapes.Lighter(coat), 0.5f);
         var parts = new List<Part>

@@ -31,33 +31,10 @@ public sealed class ItemScreensTests : ClientStateTest, IClassFixture<TestServer
         _fixture = fixture;
     }
 
-    /// <summary>Draws the current frame into the repository's artifacts/screens folder.</summary>
-    private static class Shots
-    {
-        public const int Width = 1280, Height = 720;
-
-        public static string Save(ItemsRig rig, string name)
-        {
-            rig.Ui.Step();
-            var folder = Path.Combine(RepositoryRoot(), "artifacts", "screens");
-            Directory.CreateDirectory(folder);
-            var path = Path.Combine(folder, name + ".png");
-            rig.Host.RenderToPng(path, Width, Height);
-            return path;
-        }
-
-        private static string RepositoryRoot()
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Realm.sln"))) return dir.FullName;
-            throw new DirectoryNotFoundException("no Realm.sln above " + AppContext.BaseDirectory);
-        }
-    }
-
     [Fact]
     public void TheItemGridTheTooltipAndADragArePictured()
     {
-        using var rig = new ItemsRig(new Vector2(Shots.Width, Shots.Height), shippedPlaceholders: true);
+        using var rig = new ItemsRig(new Vector2(ScreenShots.Width, ScreenShots.Height), shippedPlaceholders: true);
         RealmPaths.SERVER_URL = _fixture.Server.BaseAddress.ToString();
         RealmPaths.UpdatePaths();
         ImagesCache.Load();
@@ -94,14 +71,14 @@ public sealed class ItemScreensTests : ClientStateTest, IClassFixture<TestServer
             .All(c => c.item.image!.Sprite is { } s && s != AALoader.instance!.LoadingSprite), maxFrames: 3000);
         Assert.All(cells.Where(c => !c.isEmpty), c => Assert.NotSame(AALoader.instance!.BrokenSprite, c.item!.image!.Sprite));
         Assert.True(cells[0].item!.isUsing);
-        Assert.True(File.Exists(Shots.Save(rig, "items-grid")));
+        Assert.True(File.Exists(ScreenShots.Save(rig.Ui, "items-grid")));
 
         // the set piece with two sockets: its tooltip after a click
         rig.Ui.Click(cells[1].item!.Node);
         rig.Ui.Wait(0.4f);
         Assert.True(rig.Tooltip.IsShown);
         Assert.Contains("2: +4 stamina", rig.Tooltip.setText!.Value, StringComparison.Ordinal);
-        Assert.True(File.Exists(Shots.Save(rig, "item-tooltip")));
+        Assert.True(File.Exists(ScreenShots.Save(rig.Ui, "item-tooltip")));
         rig.Ui.ClickAt(new Vector2(640, 690));
         rig.Ui.Wait(0.4f);
         Assert.False(rig.Tooltip.IsShown);
@@ -113,7 +90,7 @@ public sealed class ItemScreensTests : ClientStateTest, IClassFixture<TestServer
         rig.Ui.PressAt(start);
         for (var i = 1; i <= 8; i++) rig.Ui.MovePointer(Vector2.Lerp(start, over, i / 8f));
         Assert.True(rig.Ghost.Node.ActiveSelf);
-        Assert.True(File.Exists(Shots.Save(rig, "item-drag")));
+        Assert.True(File.Exists(ScreenShots.Save(rig.Ui, "item-drag")));
 
         rig.Ui.ReleaseAt(over);
         Assert.True(ring.isEmpty);

@@ -37,8 +37,11 @@ public static class DemoData
     /// <summary>The status records of the two characters every account starts with; ids are the user id times 10 plus 1 and 2.</summary>
     public static IEnumerable<JObject> StartCharacters(int userId)
     {
-        yield return Character(userId * 10 + 1, userId, name: "Arwena", avatar: "3", race: 1, gender: 2, level: 5, location: 12,
+        var arwena = Character(userId * 10 + 1, userId, name: "Arwena", avatar: "3", race: 1, gender: 2, level: 5, location: 12,
             money: 125_340, crystals: 12, specialties: (hair: 2, face: 1, paints: 1, beard: 0, horns: 0, haircolor: 3, skincolor: 1));
+        // the daily bonus is there to be taken
+        arwena["dailybonus_flag"] = 1;
+        yield return arwena;
         yield return Character(userId * 10 + 2, userId, name: "Borgrim", avatar: "7", race: 2, gender: 1, level: 3, location: 13,
             money: 4_210, crystals: 0, specialties: (hair: 1, face: 2, paints: 0, beard: 2, horns: 0, haircolor: 1, skincolor: 2));
     }

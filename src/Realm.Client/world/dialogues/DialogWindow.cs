@@ -86,7 +86,7 @@ public class DialogWindow : BaseWindow<DialogWindow>, ICanCloseQuietly
         var root = new Node("DialogWindow", parent).Stretch();
         Widgets.Panel(root, "Dim", PopupLayout.Dim).Node.Stretch();
         var panel = Widgets.Panel(root, "Panel", PopupLayout.PanelColor).Node;
-        panel.SizeDelta = new Vector2(1400, 820);
+        panel.SizeDelta = new Vector2(1400, 740);
 
         var npc = Portrait(panel, "Avatar", 40, 100, 300);
         var me = Portrait(panel, "AvatarMe", 1400 - 40 - 160, 100 + 140, 160);
@@ -98,7 +98,7 @@ public class DialogWindow : BaseWindow<DialogWindow>, ICanCloseQuietly
         questionText.Node.Place(380, 100, 800, 260);
         questionText.Wrap = true;
 
-        var answers = new Node("Answers", panel).Place(200, 400, 1000, 390);
+        var answers = new Node("Answers", panel).Place(200, 420, 1000, 300);
         var layout = answers.AddComponent<VerticalLayout>();
         layout.Spacing = 10;
         layout.ControlChildWidth = true;
