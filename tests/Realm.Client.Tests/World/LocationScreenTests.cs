@@ -107,6 +107,25 @@ public sealed class LocationScreenTests : ClientStateTest, IClassFixture<TestSer
     }
 
     [Fact]
+    public void AnAdministratorSeesThePassageToTheAdministratorsHouseFirst()
+    {
+        Player.data = new Realm.Character.CharacterData { isadmin = true };
+        AnswerStatus(() => Status(313, "7", Obj("a", "Alpha", LocationObjectType.Vendor, 1, x: 500, y: 300)));
+        _rig.StartGame();
+
+        Assert.True(_rig.RunUntil(() => _rig.Shown("LocationObjectText_2") && _rig.Shown("LocationObject_a")));
+        Assert.Equal(new[] { "2", "a" }, ListOrder());
+        var house = _rig.Ui.Get<LocationObjectText>("LocationObjectText_2");
+        Assert.Equal("В домик Админов", house.title!.Value);
+        Assert.Same(ResourceSprites.Get(RealmResources.instance!.location.locationObjectIcons.innermove), house.icon!.Sprite);
+        var position = Object("2").Node.AnchoredPosition;
+        Assert.Equal(-593.81f, position.X, 0.01f);
+        Assert.Equal(-593.81f, position.Y, 0.01f); // y grows downwards here: 593.81 above the top edge
+        Assert.Equal("domik_velk", LocationManager.instance!.requestedBackgroundID);
+        Assert.True(_rig.RunUntil(() => BackgroundRequests("domik_velk") == 1));
+    }
+
+    [Fact]
     public void AClickOnAnObjectOrItsEntrySendsItsIdAndADecorationSendsNothing()
     {
         AnswerStatus(() => Status(12, "12",
