@@ -201,6 +201,34 @@ public sealed class LocationScreenTests : ClientStateTest, IClassFixture<TestSer
     }
 
     [Fact]
+    public void AnEntryRunsOneActivityAtATimeAndAsksOnceWhenItEnds()
+    {
+        var cnt = 0;
+        var maxcnt = 10;
+        AnswerStatus(() => Status(12, "12", Obj("f", "Fish", LocationObjectType.Prof, 1, cnt: cnt, maxcnt: maxcnt)));
+        _rig.StartGame();
+        Assert.True(_rig.RunUntil(() => _rig.Shown("LocationObjectText_f")));
+        var entry = _rig.Ui.Get<LocationObjectText>("LocationObjectText_f");
+        Assert.True(entry.bar!.Node.ActiveSelf);
+
+        // a later record of the same entry replaces its run: this one ends in 5 s, before the first would have
+        _rig.Host.Advance(1);
+        cnt = 5;
+        var before = _rig.Sent("content", "locationstatus").Count;
+        ServerCommander.AskLocationStatus();
+        Assert.True(_rig.RunUntil(() => _rig.Sent("content", "locationstatus").Count == before + 1 && _rig.Idle()));
+        maxcnt = 0;
+        _rig.Host.Advance(4.5);
+        Assert.Equal(before + 1, _rig.Sent("content", "locationstatus").Count);
+        Assert.True(_rig.RunUntil(() => _rig.Sent("content", "locationstatus").Count == before + 2, 100));
+        Assert.True(_rig.Idle());
+        Assert.False(entry.bar.Node.ActiveSelf);
+        _rig.Host.Advance(6);
+        Assert.True(_rig.Idle());
+        Assert.Equal(before + 2, _rig.Sent("content", "locationstatus").Count);
+    }
+
+    [Fact]
     public void TheActionTimerKeepsItsScaleOnAShorterRefreshAndHidesAtTheEnd()
     {
         AnswerStatus(() => Status(12, "12"));

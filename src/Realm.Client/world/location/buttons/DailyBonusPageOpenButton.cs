@@ -31,6 +31,13 @@ public class DailyBonusPageOpenButton : WindowOpenButton
         Node.SetActive(!claimedLocally && data.dailybonus_flag != 0 && data.level > 2);
     }
 
+    /// <summary>Opens the donation hub, where the daily bonus is taken (its chest page comes with the hub).</summary>
+    public override void Click()
+    {
+        WindowsController.Open(WindowType.DonateHub);
+        Realm.Framework.AudioManager.PlayMenuClick();
+    }
+
     /// <summary>The daily bonus was taken: the button hides until a status without the flag re-arms it.</summary>
     public static void MarkClaimedLocally()
     {
