@@ -135,6 +135,36 @@ public sealed class UserListAndSidePanelTests : ClientStateTest, IClassFixture<T
         Assert.Equal("Borgrim", NicknamePopupController.lastRequest?.name);
     }
 
+    [Fact]
+    public void TheBonusButtonsFollowTheOwnStatus()
+    {
+        _rig.StartGame();
+        void Status(int level, int daily, int present) =>
+            Player.Parse(new CharacterData { name = "Arwena", location = 12, level = level, dailybonus_flag = daily, present_flag = present });
+
+        Status(level: 2, daily: 1, present: 3);
+        Assert.False(_rig.Shown("DailyBonusButton"));
+        Assert.True(_rig.Shown("NewbieGiftButton"));
+        Status(level: 3, daily: 1, present: 3);
+        Assert.True(_rig.Shown("DailyBonusButton"));
+        var gift = _rig.Ui.Get<Realm.Modules.LocationButtons.NewbieGiftButton>("NewbieGiftButton");
+        Assert.Same(gift.notYetAvailableLS, gift.tooltip!.tooltipLS);
+        Assert.Equal("The next gift waits for you at level 3.", gift.notYetAvailableLS.GetLocalizedString());
+        Status(level: 3, daily: 1, present: 4);
+        Assert.Same(gift.availableLS, gift.tooltip.tooltipLS);
+        Status(level: 3, daily: 1, present: 7);
+        Assert.False(_rig.Shown("NewbieGiftButton"));
+
+        // taken here: hidden through statuses that still carry the flag, re-armed by one without it
+        Realm.Modules.LocationButtons.DailyBonusPageOpenButton.MarkClaimedLocally();
+        Assert.False(_rig.Shown("DailyBonusButton"));
+        Status(level: 3, daily: 1, present: 7);
+        Assert.False(_rig.Shown("DailyBonusButton"));
+        Status(level: 3, daily: 0, present: 7);
+        Status(level: 3, daily: 1, present: 7);
+        Assert.True(_rig.Shown("DailyBonusButton"));
+    }
+
     private sealed class FakeList : Behaviour, ILocationListManager
     {
         public Signal stateChanged { get; } = new();
