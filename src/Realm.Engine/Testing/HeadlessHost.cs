@@ -59,7 +59,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Draws the current frame into a PNG file through a GPU render target (no window needed).</summary>
     public void RenderToPng(string path, int width = 1280, int height = 720)
     {
-        lock (Rendering.Fonts.Gate) Hosting.OffscreenRenderer.Shared.RenderToPng(Loop, path, width, height);
+        Hosting.OffscreenRenderer.Shared.RenderToPng(Loop, path, width, height);
     }
 
     /// <summary>The draw calls of the current frame, without a GPU.</summary>

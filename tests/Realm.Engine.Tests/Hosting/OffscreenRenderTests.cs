@@ -34,7 +34,7 @@ public class OffscreenRenderTests
         byte[] px;
         try
         {
-            lock (Fonts.Gate) px = Engine.Hosting.OffscreenRenderer.Shared.Render(host.Loop, 100, 100, Color.Black);
+            px = Engine.Hosting.OffscreenRenderer.Shared.Render(host.Loop, 100, 100, Color.Black);
         }
         catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException)
         {
@@ -63,7 +63,7 @@ public class OffscreenRenderTests
             host.Step();
             try
             {
-                lock (Fonts.Gate) return Engine.Hosting.OffscreenRenderer.Shared.Render(host.Loop, 300, 100, Color.Black);
+                return Engine.Hosting.OffscreenRenderer.Shared.Render(host.Loop, 300, 100, Color.Black);
             }
             catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException)
             {
