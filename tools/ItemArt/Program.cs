@@ -4,7 +4,8 @@ using Newtonsoft.Json.Linq;
 namespace Realm.Tools.ItemArt;
 
 /// <summary>
-/// Writes the placeholder item pictures of the demo world and the image cache's three placeholder pictures. Every
+/// Writes the demo world's pictures: the placeholder items (below), the locations with their objects and dialogue
+/// characters (<see cref="LocationArt"/>), and the interface pictures the resource table names (<see cref="InterfaceIcons"/>). Every
 /// picture id of the demo items (tests/Realm.TestServer/Demo/DemoItems.json) gets one picture: the silhouette of
 /// its kind in its own colour, on a dark ground that glows in the rarity colour of the game's resources. The output
 /// is the same on every run.
@@ -34,6 +35,8 @@ public static class Program
             canvas.SaveJpeg(Path.Combine(library, image + ".jpg"));
         }
         Console.WriteLine($"{done.Count} item pictures in {Path.GetRelativePath(root, library)}");
+        Console.WriteLine($"{LocationArt.Write(root)} location pictures in tests/Realm.TestServer/Library");
+        Console.WriteLine($"{InterfaceIcons.Write(root)} interface pictures in assets/sprites");
 
         return 0;
     }

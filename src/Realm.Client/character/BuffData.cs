@@ -15,6 +15,10 @@ public class BuffData : BaseItemData
     /// <summary>A remaining count, shown when above 0.</summary>
     public int duration;
 
+    /// <summary>A harmful effect (drawn with the debuff border).</summary>
+    [Newtonsoft.Json.JsonConverter(typeof(Realm.Framework.BoolConverter))]
+    public bool isdebuff;
+
     /// <summary>The stack this record is shown in (every record of its icon, itself included).</summary>
     [JsonIgnore]
     public List<BuffData> buffDatas = new();

@@ -17,7 +17,7 @@ public class WindowOpenButton : Behaviour, IPointerClickHandler
         Click();
     }
 
-    public void Click()
+    public virtual void Click()
     {
         if (windowType == WindowType.None) return;
         WindowsController.Open(windowType);

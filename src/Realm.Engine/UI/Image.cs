@@ -1,3 +1,4 @@
+using System.Numerics;
 using Realm.Engine.Rendering;
 
 namespace Realm.Engine.UI;
@@ -23,6 +24,28 @@ public sealed class Image : Graphic
     {
         get => _fill;
         set => _fill = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>
+    /// Above 0: a pointer hit counts only where the sprite's pixel under it is more opaque than this (0 to 1), read
+    /// from the texture as the picture is drawn in simple mode. 0: the whole rectangle takes hits.
+    /// </summary>
+    public float AlphaHitThreshold { get; set; }
+
+    public override bool HitTest(Vector2 screenPoint)
+    {
+        var rect = Node.WorldRect;
+        if (!rect.Contains(screenPoint)) return false;
+        if (AlphaHitThreshold <= 0 || Sprite is not { } sprite || rect.Width <= 0 || rect.Height <= 0) return true;
+        var texture = sprite.Texture;
+        var region = sprite.Region;
+        var u = (screenPoint.X - rect.X) / rect.Width;
+        var v = (screenPoint.Y - rect.Y) / rect.Height;
+        var px = (int)Math.Clamp(region.X + u * region.Width, 0, texture.Width - 1);
+        var py = (int)Math.Clamp(region.Y + v * region.Height, 0, texture.Height - 1);
+        var index = (py * texture.Width + px) * 4 + 3;
+        if (index >= texture.Rgba.Length) return true;
+        return texture.Rgba[index] / 255f > AlphaHitThreshold;
     }
 
     protected internal override void DrawGraphic(IRenderer renderer, float alpha)

@@ -85,7 +85,7 @@ public sealed class GameLoaderTests : ClientStateTest, IClassFixture<TestServerW
         Assert.True(Batched("ping") && Batched("setlanguage") && Batched("characterstatus") && Batched("locationstatus"));
         Assert.False(rig.Host.Loop.Scenes.IsLoaded(nameof(SceneList.Loader)));
         Assert.True(rig.Host.Loop.Scenes.IsLoaded(nameof(SceneList.GameScene)));
-        Assert.Contains("The game world", rig.Ui.VisibleText("GameScene"));
+        Assert.Contains("Main menu", rig.Ui.VisibleText("GameScene"));
         Assert.True(ServerAutoCommander.instance!.Enabled);
         Assert.True(ServerConnector.instance!.gameStarted);
         Assert.NotNull(Player.SyncedData);

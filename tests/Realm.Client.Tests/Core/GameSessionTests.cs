@@ -10,6 +10,7 @@ using Realm.Modules.Battle;
 using Realm.Modules.Chat;
 using Realm.Modules.Location;
 using Realm.Social;
+using Realm.Modules.Location.UserList;
 using Realm.UI;
 using Realm.World;
 
@@ -79,6 +80,10 @@ public sealed class GameSessionTests : ClientStateTest
         ["BuffManager"] = (() => BuffManager.hpcoeff = 3, () => BuffManager.hpcoeff == 1),
         ["FriendshipPage"] = (() => FriendshipPage.current = new FriendshipPage(), () => FriendshipPage.current == null),
         ["ItemOnItem"] = (() => ItemOnItem.instance.usedItem = new Item(), () => ItemOnItem.instance.usedItem == null),
+        ["LocationUserListManager"] = (() => LocationUserListManager.neighbours["Borgrim"] = new InLocUserData { name = "Borgrim" },
+            () => LocationUserListManager.neighbours.Count == 0),
+        ["NicknamePopupController"] = (() => NicknamePopupController.ShowPopup("Borgrim", default),
+            () => NicknamePopupController.lastRequest == null),
     };
 
     public static TheoryData<string> StoreNames => new(Stores.Keys);

@@ -21,6 +21,7 @@ public class ShippedTextTests : LocalizationClientTest
     [InlineData("default")]
     [InlineData("server_errors")]
     [InlineData("start")]
+    [InlineData("world")]
     public void RussianHasEveryEnglishKey(string table)
     {
         var english = LocalizationSettings.GetTable(table, LocalizationSettings.GetLocale("en")).Entries;

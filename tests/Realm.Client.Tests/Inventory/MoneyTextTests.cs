@@ -79,11 +79,11 @@ public sealed class MoneyTextTests : ClientStateTest
     {
         using var host = new Realm.Engine.Testing.HeadlessHost();
         var root = new Node("Money");
-        World.LootNumbers Display(string name)
+        global::Realm.World.LootNumbers Display(string name)
         {
             var node = new Node(name, root);
             var text = Realm.Engine.UI.Widgets.Label(node, "Text", "");
-            return node.AddComponent(new World.LootNumbers { text = text });
+            return node.AddComponent(new global::Realm.World.LootNumbers { text = text });
         }
         var money = root.AddComponent(new Money { gold = Display("Gold"), silver = Display("Silver"), bronze = Display("Bronze") });
 

@@ -24,5 +24,8 @@ public sealed class DemoAccount
     /// <summary>The character selected last (sent in the cookie "chid" on sign-in); 0 when none.</summary>
     public int CurrentCharacterId { get; internal set; }
 
+    /// <summary>The dialogue the account is in and its current node; null when none. Change it under <see cref="DemoWorld.Gate"/>.</summary>
+    public (string Dialog, string Node)? Talk { get; internal set; }
+
     public DemoCharacter? Character(int id) => Characters.Find(c => c.Id == id);
 }

@@ -40,6 +40,8 @@ public static class DemoData
         var first = Character(userId * 10 + 1, userId, name: "Arwena", avatar: "3", race: 1, gender: 2, level: 5, location: 12,
             money: 125_340, crystals: 12, specialties: (hair: 2, face: 1, paints: 1, beard: 0, horns: 0, haircolor: 3, skincolor: 1));
         first["statpoints"] = 3;
+        // the daily bonus is there to be taken
+        first["dailybonus_flag"] = 1;
         yield return first;
         yield return Character(userId * 10 + 2, userId, name: "Borgrim", avatar: "7", race: 2, gender: 1, level: 3, location: 13,
             money: 4_210, crystals: 0, specialties: (hair: 1, face: 2, paints: 0, beard: 2, horns: 0, haircolor: 1, skincolor: 2));
@@ -241,31 +243,25 @@ public static class DemoData
         };
     }
 
-    public static string LocationName(int location) => location switch
-    {
-        12 => "Old Harbour",
-        13 => "Market Square",
-        _ => "Wilds",
-    };
+    /// <summary>Where the demo locations, their objects and users and the dialogues are written (their pictures are drawn from the same file by tools/ItemArt).</summary>
+    public static readonly string LocationsFile = Path.Combine(AppContext.BaseDirectory, "Demo", "DemoLocations.json");
+
+    private static readonly Lazy<JObject> LocationsData = new(() => JObject.Parse(File.ReadAllText(LocationsFile)));
+
+    /// <summary>The location of that id in the demo file, or null.</summary>
+    public static JObject? Location(int location) =>
+        LocationsData.Value["locations"]!.Children<JObject>().FirstOrDefault(l => (int)l["id"]! == location);
+
+    public static string LocationName(int location) => (string?)Location(location)?["name"] ?? "Wilds";
 
     /// <summary>The location status answer members ("location" and "locationobjects") of a location.</summary>
     public static JObject LocationStatus(int location)
     {
-        var objects = location switch
-        {
-            12 => new JArray
-            {
-                LocationObject("v1", "Trader Olms", type: 2, x: 220, y: 310, order: 1, z: "1201", descr: "Sells supplies"),
-                LocationObject("m1", "Harbour Rat", type: 5, x: 480, y: 360, order: 2, z: "1202", descr: "Level 2"),
-                LocationObject("o13", "To the Market Square", type: 8, x: 700, y: 200, order: 3, z: "1203", descr: ""),
-            },
-            13 => new JArray
-            {
-                LocationObject("d1", "Town Crier", type: 1, x: 300, y: 280, order: 1, z: "1301", descr: "News of the town"),
-                LocationObject("o12", "To the Old Harbour", type: 8, x: 90, y: 330, order: 2, z: "1302", descr: ""),
-            },
-            _ => new JArray(),
-        };
+        var place = Location(location);
+        var objects = new JArray();
+        foreach (var o in place?["objects"]?.Children<JObject>() ?? [])
+            objects.Add(LocationObject((string)o["id"]!, (string)o["title"]!, (int)o["type"]!, (int)o["x"]!, (int)o["y"]!,
+                (int)o["order"]!, (string)o["z"]!, (string?)o["descr"] ?? "", (int?)o["qmark"] ?? 0));
         return new JObject
         {
             ["location"] = new JObject
@@ -277,14 +273,14 @@ public static class DemoData
                 ["coord"] = "",
                 ["delay"] = 0,
                 ["desert"] = 0,
-                ["freepvp"] = 0,
-                ["group_id"] = 1,
+                ["freepvp"] = (int?)place?["freepvp"] ?? 0,
+                ["group_id"] = (int?)place?["group_id"] ?? 1,
                 ["id"] = location,
                 ["justice"] = "",
                 ["name"] = LocationName(location),
                 ["transitions_mask"] = "",
                 ["withfarm"] = "",
-                ["z"] = location.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["z"] = (string?)place?["z"] ?? location.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 ["battlepics"] = "",
                 ["cnt"] = 0,
                 ["maxcnt"] = 0,
@@ -294,7 +290,71 @@ public static class DemoData
         };
     }
 
-    private static JObject LocationObject(string id, string title, int type, int x, int y, int order, string z, string descr) => new()
+    /// <summary>The object of that id in a location, or null.</summary>
+    public static JObject? LocationObjectOf(int location, string? id) =>
+        Location(location)?["objects"]?.Children<JObject>().FirstOrDefault(o => (string?)o["id"] == id);
+
+    /// <summary>The demo's other players in a location, as the user list answer lists them.</summary>
+    public static IEnumerable<JObject> LocationUsers(int location)
+    {
+        foreach (var u in Location(location)?["users"]?.Children<JObject>() ?? [])
+            yield return new JObject
+            {
+                ["id"] = u["id"]!.DeepClone(),
+                ["avatar"] = "",
+                ["name"] = u["name"]!.DeepClone(),
+                ["level"] = u["level"]!.DeepClone(),
+                ["paragon"] = 0,
+                ["race"] = u["race"]!.DeepClone(),
+                ["faction"] = u["faction"]!.DeepClone(),
+                ["clan"] = (int?)u["clan"] ?? 0,
+                ["clanname"] = (string?)u["clanname"] ?? "",
+                ["antittl"] = 0,
+                ["clanrank"] = 0,
+                ["silent"] = 0,
+                ["battle"] = (int?)u["battle"] ?? 0,
+                ["battleprotected"] = 0,
+                ["pacifist"] = (int?)u["pacifist"] ?? 0,
+                ["arenagroup"] = (int?)u["arenagroup"] ?? 0,
+                ["side"] = (int?)u["side"] ?? 0,
+                ["isadmin"] = 0,
+                ["energonosetz"] = 0,
+                ["instance"] = 0,
+            };
+    }
+
+    /// <summary>The dialogue of that name (its picture, title, start node and nodes), or null.</summary>
+    public static JObject? Dialog(string? name) => name == null ? null : LocationsData.Value["dialogs"]?[name] as JObject;
+
+    /// <summary>The "talk" answer members of one node of a dialogue: the answers without their links.</summary>
+    public static JObject DialogNode(string dialog, string node)
+    {
+        var d = Dialog(dialog)!;
+        var n = (JObject)d["nodes"]![node]!;
+        var answers = new JArray();
+        foreach (var a in n["answers"]!.Children<JObject>())
+            answers.Add(new JObject
+            {
+                ["id"] = 0,
+                ["text"] = (string?)a["text"] ?? "",
+                ["icon"] = (int?)a["icon"] ?? 0,
+                ["close"] = (int?)a["close"] ?? 0,
+                ["iscross"] = (int?)a["iscross"] ?? 0,
+            });
+        return new JObject
+        {
+            ["dialog"] = new JObject
+            {
+                ["id"] = n["id"]!.DeepClone(),
+                ["npcpic"] = d["npcpic"]!.DeepClone(),
+                ["dialogname"] = d["dialogname"]!.DeepClone(),
+                ["question"] = n["question"]!.DeepClone(),
+                ["answers"] = answers,
+            },
+        };
+    }
+
+    private static JObject LocationObject(string id, string title, int type, int x, int y, int order, string z, string descr, int qmark) => new()
     {
         ["id"] = id,
         ["title"] = title,
@@ -311,7 +371,7 @@ public static class DemoData
         ["multilang"] = "",
         ["descr"] = descr,
         ["knockout"] = "",
-        ["qmark"] = 0,
+        ["qmark"] = qmark,
         ["population"] = 0,
         ["populationlimit"] = 0,
         ["cnt"] = 0,

@@ -111,6 +111,10 @@ public sealed partial class DemoWorld
         _server.Handle("content", "locationstatus", WithAccount(LocationStatus));
         InstallItems();
         InstallCharacter();
+        _server.Handle("content", "clickevent", WithAccount(ClickEvent));
+        _server.Handle("content", "talk", WithAccount(Talk));
+        _server.Handle("content", "closedialog", WithAccount(CloseDialog));
+        _server.Handle("autocommand", "locationuserlist", WithAccount(LocationUserList));
         _server.Handle("content", "sets", WithAccount((_, _, _) => [DemoData.Sets()]));
         InstallChat();
     }
@@ -210,6 +214,88 @@ public sealed partial class DemoWorld
         {
             var character = Current(session, account);
             return character == null ? [Error(DemoData.WrongIdError)] : [answer(character)];
+        }
+    }
+
+    /// <summary>
+    /// A click on a location object: a passage moves the character (the new own status and location status), a
+    /// character with a dialogue starts it; anything else answers nothing.
+    /// </summary>
+    private IEnumerable<JObject> ClickEvent(JObject request, TestSession session, DemoAccount account)
+    {
+        var id = JsonText.Of(request, "id");
+        lock (Gate)
+        {
+            var character = Current(session, account);
+            if (character == null) return [Error(DemoData.WrongIdError)];
+            var target = DemoData.LocationObjectOf(character.Location, id);
+            if (target == null) return [];
+            if ((int?)target["to"] is { } to)
+            {
+                account.Talk = null;
+                character.Status["location"] = to;
+                character.Status["locationname"] = DemoData.LocationName(to);
+                return
+                [
+                    Answer("content", "characterstatus", new JObject { ["character"] = character.Status.DeepClone() }),
+                    Answer("content", "locationstatus", DemoData.LocationStatus(to)),
+                ];
+            }
+            if ((string?)target["dialog"] is { } name && DemoData.Dialog(name) is { } dialog)
+            {
+                var start = (string)dialog["start"]!;
+                account.Talk = (name, start);
+                return [Answer("content", "talk", DemoData.DialogNode(name, start))];
+            }
+            return [];
+        }
+    }
+
+    /// <summary>An answer of the current dialogue node by its number (from 1): the next node, or the end.</summary>
+    private IEnumerable<JObject> Talk(JObject request, TestSession session, DemoAccount account)
+    {
+        var aid = JsonText.Int(request, "aid") ?? 0;
+        lock (Gate)
+        {
+            if (account.Talk is not { } talk || DemoData.Dialog(talk.Dialog) is not { } dialog) return [];
+            var answers = dialog["nodes"]![talk.Node]!["answers"]!.Children<JObject>().ToList();
+            var chosen = aid >= 1 && aid <= answers.Count ? answers[(int)aid - 1] : null;
+            if (chosen == null) return [];
+            if ((string?)chosen["next"] is { } next)
+            {
+                account.Talk = (talk.Dialog, next);
+                return [Answer("content", "talk", DemoData.DialogNode(talk.Dialog, next))];
+            }
+            account.Talk = null;
+            return [];
+        }
+    }
+
+    private IEnumerable<JObject> CloseDialog(JObject request, TestSession session, DemoAccount account)
+    {
+        lock (Gate) account.Talk = null;
+        return [];
+    }
+
+    /// <summary>The other players of the character's location and each account's current character there, the own one included.</summary>
+    private IEnumerable<JObject> LocationUserList(JObject request, TestSession session, DemoAccount account)
+    {
+        lock (Gate)
+        {
+            var character = Current(session, account);
+            if (character == null) return [Error(DemoData.WrongIdError)];
+            var users = new JArray(DemoData.LocationUsers(character.Location));
+            var present = _byId.Values.Select(a => a.Character(a.CurrentCharacterId)).OfType<DemoCharacter>()
+                .Where(c => c.Location == character.Location);
+            foreach (var other in present)
+            {
+                var record = other.BaseRecord();
+                foreach (var field in new[] { "battle", "pacifist", "arenagroup", "isadmin", "instance" })
+                    record[field] = other.Status[field]?.DeepClone() ?? 0;
+                record["side"] = 0;
+                users.Add(record);
+            }
+            return [Answer("content", "locationuserlist", new JObject { ["inloc"] = users })];
         }
     }
 

@@ -1,14 +1,20 @@
 using Realm.Character;
 using Realm.Engine;
+using Realm.Engine.Localization;
 using Realm.Engine.UI;
 using Realm.Modules.Chat;
+using Realm.Modules.Dialogues;
+using Realm.Modules.Location;
+using Realm.Modules.Location.UserList;
 using Realm.UI;
 
 namespace Realm.Core;
 
-/// <summary>The game scene, loaded beneath the loader: the windows with their keys and the button bar, the item
-/// tooltip and the drag ghost. The world's own screens come later; for now a title and the restart and main-menu
-/// buttons.</summary>
+/// <summary>
+/// The game scene, loaded beneath the loader: the location view with its object list, the users of the location
+/// and the side panel at the right, the own plate at the top left, the menu bar at the top right (the windows'
+/// buttons and the ways on: restart and main menu), the chat at the bottom left, and the windows above all.
+/// </summary>
 public sealed class GameScene : Scene
 {
     public override string Name => nameof(SceneList.GameScene);
@@ -16,24 +22,14 @@ public sealed class GameScene : Scene
     public override void Build()
     {
         var root = SceneWidgets.Screen("GameScene");
-        SceneWidgets.TitleLabel(root, "GAME_TITLE", 380);
-        SceneWidgets.Label(root, "Note", "GAME_NOTE", 30, Alignment.Center).Node.Place(0, 500, 1920, 50);
-        var state = root.AddComponent<GameStateController>();
-        var restart = SceneWidgets.Button(root, "Restart", "GAME_RESTART");
-        restart.Node.Place(700, 620, 240, 56);
-        restart.OnClick += state.RestartGame;
-        var menu = SceneWidgets.Button(root, "MainMenu", "GAME_MAIN_MENU");
-        menu.Node.Place(980, 620, 240, 56);
-        menu.OnClick += state.ToMainMenu;
-        var inventory = SceneWidgets.Button(root, "InventoryButton", "GAME_INVENTORY");
-        inventory.Node.Place(1640, 20, 260, 56);
-        inventory.Node.AddComponent(new WindowOpenButton { windowType = WindowType.Inventory });
-
-        // the character window: its button beside the inventory's (the window's key is in the window keys)
-        var character = SceneWidgets.Button(root, "CharacterButton", "GAME_CHARACTER");
-        character.Node.Place(1370, 20, 260, 56);
-        character.OnClick += () => CharacterWindow.RequestStatus(Player.data.name);
+        LocationManager.Build(root);
+        BuildUserList(root);
+        LocationButtonsManager.Build(root);
+        BuildMenuBar(root);
         CharacterLayout.Plate(root);
+
+        // the chat: its own canvas beneath the windows, the preview at the bottom left, the chat window above it
+        ChatLayout.Build(Widgets.Canvas("Chat", 5).Node);
 
         var windows = Widgets.Canvas("Windows", 10).Node;
         windows.AddComponent<WindowsInputController>();
@@ -43,13 +39,45 @@ public sealed class GameScene : Scene
         CharacterLayout.Window(windows);
         CharacterLayout.StatsWindow(windows);
         InventoryLayout.Window(windows);
+        DialogWindow.Build(windows);
         var tooltips = Widgets.Canvas("Tooltips", PopupLayer.SortOrder - 10).Node;
         ItemTooltip.Build(tooltips);
         TextTooltip.Build(tooltips);
         PresentTooltip.Build(tooltips);
         ItemLayout.Ghost();
+    }
 
-        // the chat: its own canvas beneath the windows, the preview at the bottom left, the chat window above it
-        ChatLayout.Build(Widgets.Canvas("Chat", 5).Node);
+    private static void BuildUserList(Node root)
+    {
+        var caption = Widgets.Label(root, "UsersTitle", "", 26, Alignment.Left);
+        caption.Node.Place(1500, 110, 400, 36);
+        caption.Color = SceneWidgets.Title;
+        caption.Node.AddComponent<LocalizedLabel>().text = new LocalizedString(WorldTexts.Table, "USERS_TITLE");
+        LocationUserListManager.Build(root);
+    }
+
+    /// <summary>The buttons at the top right, side by side; each screen that adds a button adds it here.</summary>
+    private static void BuildMenuBar(Node root)
+    {
+        var bar = new Node("MenuBar", root).Place(1000, 20, 900, 60);
+        var layout = bar.AddComponent<HorizontalLayout>();
+        layout.Spacing = 12;
+        layout.ChildAlignment = Alignment.Right;
+        var state = root.AddComponent<GameStateController>();
+
+        // the character window: its key is in the window keys
+        var character = SceneWidgets.Button(bar, "CharacterButton", "GAME_CHARACTER");
+        character.Node.SizeDelta = new System.Numerics.Vector2(210, 56);
+        character.OnClick += () => CharacterWindow.RequestStatus(Player.data.name);
+        var inventory = SceneWidgets.Button(bar, "InventoryButton", "GAME_INVENTORY");
+        inventory.Node.SizeDelta = new System.Numerics.Vector2(210, 56);
+        inventory.Node.AddComponent(new WindowOpenButton { windowType = WindowType.Inventory });
+
+        var restart = SceneWidgets.Button(bar, "Restart", "GAME_RESTART");
+        restart.Node.SizeDelta = new System.Numerics.Vector2(200, 56);
+        restart.OnClick += state.RestartGame;
+        var menu = SceneWidgets.Button(bar, "MainMenu", "GAME_MAIN_MENU");
+        menu.Node.SizeDelta = new System.Numerics.Vector2(200, 56);
+        menu.OnClick += state.ToMainMenu;
     }
 }

@@ -1,0 +1,239 @@
+using Newtonsoft.Json.Linq;
+using StbImageWriteSharp;
+using static Realm.Tools.ItemArt.Canvas;
+
+namespace Realm.Tools.ItemArt;
+
+/// <summary>
+/// The demo world's location pictures, drawn from tests/Realm.TestServer/Demo/DemoLocations.json: a background per
+/// location (a harbour by the sea, a market square), a picture per location object by its kind, and a portrait per
+/// dialogue character and per avatar the file lists (the start characters'). Everything is drawn from shapes; the output is the same on every run.
+/// </summary>
+public static class LocationArt
+{
+    public const int BackgroundWidth = 960, BackgroundHeight = 540, ObjectSize = 192, PortraitSize = 128;
+
+    private static readonly (float, float, float) Skin = (0.93f, 0.76f, 0.62f);
+
+    public static int Write(string root)
+    {
+        var data = JObject.Parse(File.ReadAllText(Path.Combine(root, "tests", "Realm.TestServer", "Demo", "DemoLocations.json")));
+        var library = Path.Combine(root, "tests", "Realm.TestServer", "Library");
+        var backgrounds = Path.Combine(library, "location_hd");
+        var objects = Path.Combine(library, "locationObjects", "general_hd");
+        var portraits = Path.Combine(library, "avatar_hd");
+        foreach (var folder in new[] { backgrounds, objects, portraits }) Directory.CreateDirectory(folder);
+
+        var count = 0;
+        foreach (var location in data["locations"]!.Children<JObject>())
+        {
+            var z = (string)location["z"]!;
+            Background(z).Save(Path.Combine(backgrounds, z + ".jpg"));
+            count++;
+            foreach (var o in location["objects"]!.Children<JObject>())
+            {
+                ObjectPicture((int)o["type"]!, (string)o["id"]!).SavePng(Path.Combine(objects, (string)o["z"]! + ".png"));
+                count++;
+            }
+        }
+        var pictures = ((JObject)data["dialogs"]!).Properties().Select(d => (string)d.Value["npcpic"]!)
+            .Concat(data["portraits"]!.Values<string>().OfType<string>());
+        foreach (var pic in pictures)
+        {
+            Portrait(pic).SavePng(Path.Combine(portraits, pic + ".png"));
+            count++;
+        }
+        return count;
+    }
+
+    // ---- backgrounds ----------------------------------------------------------------------------------------------
+
+    /// <summary>A wide picture painted pixel by pixel.</summary>
+    private sealed class Wide(int width, int height)
+    {
+        public readonly byte[] Rgba = new byte[width * height * 4];
+
+        public void Paint(Func<float, float, (float r, float g, float b)> color)
+        {
+            for (var y = 0; y < height; y++)
+                for (var x = 0; x < width; x++)
+                {
+                    var (r, g, b) = color((x + 0.5f) / width, (y + 0.5f) / height);
+                    var i = (y * width + x) * 4;
+                    Rgba[i] = (byte)Math.Clamp(r * 255, 0, 255);
+                    Rgba[i + 1] = (byte)Math.Clamp(g * 255, 0, 255);
+                    Rgba[i + 2] = (byte)Math.Clamp(b * 255, 0, 255);
+                    Rgba[i + 3] = 255;
+                }
+        }
+
+        public void Save(string path)
+        {
+            using var stream = File.Create(path);
+            new ImageWriter().WriteJpg(Rgba, width, height, ColorComponents.RedGreenBlueAlpha, stream, 90);
+        }
+    }
+
+    private static (float, float, float) Mix((float r, float g, float b) a, (float r, float g, float b) b, float t) =>
+        (a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t);
+
+    private static Wide Background(string z)
+    {
+        var picture = new Wide(BackgroundWidth, BackgroundHeight);
+        var aspect = (float)BackgroundHeight / BackgroundWidth;
+        if (z == "12") picture.Paint((x, y) => Harbour(x, y * aspect, y));
+        else picture.Paint((x, y) => Market(x, y * aspect, y));
+        return picture;
+    }
+
+    /// <summary>Evening sky, the sea with a far shore, a wooden pier along the bottom.</summary>
+    private static (float, float, float) Harbour(float x, float yAspect, float y)
+    {
+        var horizon = 0.42f;
+        if (y < horizon)
+        {
+            var sky = Mix((0.20f, 0.22f, 0.40f), (0.95f, 0.62f, 0.40f), y / horizon);
+            var sun = MathF.Exp(-((x - 0.72f) * (x - 0.72f) + (y - 0.36f) * (y - 0.36f)) * 90);
+            var hills = 0.36f + 0.03f * MathF.Sin(x * 11) + 0.02f * MathF.Sin(x * 29 + 1);
+            if (y > hills) return Mix((0.22f, 0.20f, 0.30f), (0.30f, 0.25f, 0.32f), (y - hills) * 10);
+            return Mix(sky, (1f, 0.9f, 0.6f), Math.Min(1, sun * 1.5f));
+        }
+        if (y < 0.72f)
+        {
+            var t = (y - horizon) / (0.72f - horizon);
+            var wave = 0.04f * MathF.Sin(x * 80 + y * 140) * (1 - t);
+            return Mix((0.25f, 0.35f, 0.55f), (0.08f, 0.20f, 0.32f), t + wave);
+        }
+        var plank = (int)((y - 0.72f) * 40) % 2 == 0;
+        var grain = 0.05f * MathF.Sin(x * 200 + y * 30);
+        var wood = plank ? (0.45f, 0.30f, 0.18f) : (0.38f, 0.25f, 0.15f);
+        return Mix(wood, (0.2f, 0.12f, 0.07f), 0.2f + grain);
+    }
+
+    /// <summary>A daytime sky, a row of town houses with roofs, and a cobbled square.</summary>
+    private static (float, float, float) Market(float x, float yAspect, float y)
+    {
+        var cell = (int)(x * 8);
+        var houseTop = 0.22f + (cell * 37 % 5) * 0.03f;
+        var roof = houseTop - 0.07f + 0.14f * MathF.Abs((x * 8 - cell) - 0.5f);
+        var ground = 0.62f;
+        if (y < ground)
+        {
+            if (y < roof) return Mix((0.45f, 0.65f, 0.90f), (0.80f, 0.88f, 0.95f), y / ground);
+            if (y < houseTop) return cell % 2 == 0 ? (0.60f, 0.22f, 0.18f) : (0.35f, 0.30f, 0.40f);
+            var walls = new[] { (0.85f, 0.78f, 0.62f), (0.75f, 0.68f, 0.58f), (0.88f, 0.84f, 0.74f) };
+            var wall = walls[cell % 3];
+            var fx = x * 8 - cell;
+            var window = fx is > 0.25f and < 0.45f or > 0.55f and < 0.75f;
+            var wy = (y - houseTop) / (ground - houseTop);
+            if (window && (wy is > 0.15f and < 0.35f || wy is > 0.5f and < 0.7f)) return (0.25f, 0.30f, 0.40f);
+            if (fx is > 0.4f and < 0.6f && wy > 0.78f) return (0.35f, 0.22f, 0.12f);
+            return wall;
+        }
+        var u = x * 40 + ((int)(y * 30) % 2) * 0.5f;
+        var v = y * 30;
+        var joint = (u - MathF.Floor(u)) < 0.08f || (v - MathF.Floor(v)) < 0.1f;
+        var stone = Mix((0.55f, 0.53f, 0.50f), (0.40f, 0.38f, 0.36f), (y - ground) / (1 - ground));
+        return joint ? Mix(stone, (0.2f, 0.2f, 0.2f), 0.5f) : stone;
+    }
+
+    // ---- objects --------------------------------------------------------------------------------------------------
+
+    private static Canvas ObjectPicture(int type, string id)
+    {
+        var canvas = new Canvas(ObjectSize);
+        canvas.Clear((0, 0, 0), alpha: 0);
+        var parts = type switch
+        {
+            1 => Person(id == "d1" ? (0.75f, 0.20f, 0.20f) : (0.20f, 0.40f, 0.70f)),
+            2 => Stall(),
+            4 => Mailbox(),
+            5 => Rat(),
+            8 => Signpost(),
+            _ => Crates(),
+        };
+        var masks = parts.Select(p => canvas.Cover(p.Shape)).ToArray();
+        canvas.Outline(Union(masks), 3, Shapes.Dark);
+        for (var i = 0; i < parts.Count; i++) canvas.Paint(masks[i], parts[i].Color);
+        return canvas;
+    }
+
+    private static List<Part> Person((float, float, float) coat) =>
+    [
+        new(Polygon(new P(0.30f, 0.95f), new P(0.70f, 0.95f), new P(0.64f, 0.45f), new P(0.36f, 0.45f)), coat),
+        new(Ellipse(0.5f, 0.32f, 0.13f, 0.14f), Skin),
+        new(Polygon(new P(0.34f, 0.24f), new P(0.66f, 0.24f), new P(0.60f, 0.12f), new P(0.40f, 0.12f)), Shapes.Darker(coat)),
+        new(Rect(0.44f, 0.45f, 0.56f, 0.80f), Shapes.Lighter(coat)),
+    ];
+
+    private static List<Part> Stall() =>
+    [
+        new(Rect(0.12f, 0.55f, 0.88f, 0.92f), Shapes.Wood),
+        new(Rect(0.16f, 0.30f, 0.22f, 0.55f), Shapes.Wood),
+        new(Rect(0.78f, 0.30f, 0.84f, 0.55f), Shapes.Wood),
+        new(Polygon(new P(0.06f, 0.34f), new P(0.94f, 0.34f), new P(0.84f, 0.14f), new P(0.16f, 0.14f)), (0.85f, 0.25f, 0.22f)),
+        new(Polygon(new P(0.36f, 0.34f), new P(0.50f, 0.34f), new P(0.48f, 0.14f), new P(0.40f, 0.14f)), Shapes.Paper),
+        new(Polygon(new P(0.64f, 0.34f), new P(0.78f, 0.34f), new P(0.70f, 0.14f), new P(0.62f, 0.14f)), Shapes.Paper),
+        new(Ellipse(0.35f, 0.52f, 0.08f, 0.06f), (0.9f, 0.6f, 0.2f)),
+        new(Ellipse(0.60f, 0.52f, 0.09f, 0.06f), (0.4f, 0.7f, 0.3f)),
+    ];
+
+    private static List<Part> Rat() =>
+    [
+        new(Line(new P(0.25f, 0.72f), new P(0.06f, 0.55f), 0.04f), (0.75f, 0.55f, 0.55f)),
+        new(Ellipse(0.48f, 0.70f, 0.26f, 0.16f), (0.48f, 0.44f, 0.42f)),
+        new(Ellipse(0.74f, 0.62f, 0.12f, 0.10f), (0.52f, 0.48f, 0.46f)),
+        new(Ellipse(0.70f, 0.50f, 0.05f, 0.06f), (0.80f, 0.60f, 0.60f)),
+        new(Ellipse(0.80f, 0.60f, 0.02f, 0.02f), Shapes.Dark),
+    ];
+
+    private static List<Part> Signpost() =>
+    [
+        new(Rect(0.46f, 0.20f, 0.54f, 0.95f), Shapes.Wood),
+        new(Polygon(new P(0.20f, 0.26f), new P(0.72f, 0.26f), new P(0.86f, 0.36f), new P(0.72f, 0.46f), new P(0.20f, 0.46f)), Shapes.Paper),
+        new(Polygon(new P(0.80f, 0.54f), new P(0.28f, 0.54f), new P(0.14f, 0.64f), new P(0.28f, 0.74f), new P(0.80f, 0.74f)), Shapes.Paper),
+    ];
+
+    private static List<Part> Mailbox() =>
+    [
+        new(Rect(0.44f, 0.55f, 0.56f, 0.95f), Shapes.Wood),
+        new(Polygon(new P(0.20f, 0.60f), new P(0.80f, 0.60f), new P(0.80f, 0.30f), new P(0.50f, 0.16f), new P(0.20f, 0.30f)), (0.20f, 0.35f, 0.75f)),
+        new(Rect(0.34f, 0.36f, 0.66f, 0.42f), Shapes.Dark),
+    ];
+
+    private static List<Part> Crates() =>
+    [
+        new(Rect(0.08f, 0.50f, 0.50f, 0.92f), Shapes.Wood),
+        new(Rect(0.50f, 0.58f, 0.90f, 0.92f), Shapes.Darker(Shapes.Wood)),
+        new(Rect(0.26f, 0.18f, 0.66f, 0.50f), Shapes.Lighter(Shapes.Wood)),
+        new(Line(new P(0.10f, 0.52f), new P(0.48f, 0.90f), 0.04f), Shapes.Darker(Shapes.Wood)),
+    ];
+
+    // ---- portraits ------------------------------------------------------------------------------------------------
+
+    private static Canvas Portrait(string pic)
+    {
+        var canvas = new Canvas(PortraitSize);
+        var coat = pic switch
+        {
+            "npc_crier" => (0.75f, 0.20f, 0.20f),
+            "npc_master" => (0.20f, 0.40f, 0.70f),
+            "3" => (0.25f, 0.60f, 0.35f),
+            _ => (0.55f, 0.40f, 0.25f),
+        };
+        canvas.Clear((0.16f, 0.14f, 0.20f));
+        canvas.Glow(Shapes.Lighter(coat), 0.5f);
+        var parts = new List<Part>
+        {
+            new(Ellipse(0.5f, 1.0f, 0.42f, 0.32f), coat),
+            new(Ellipse(0.5f, 0.45f, 0.22f, 0.25f), Skin),
+            new(Polygon(new P(0.26f, 0.36f), new P(0.74f, 0.36f), new P(0.66f, 0.14f), new P(0.34f, 0.14f)), Shapes.Darker(coat)),
+            new(Ellipse(0.42f, 0.46f, 0.025f, 0.03f), Shapes.Dark),
+            new(Ellipse(0.58f, 0.46f, 0.025f, 0.03f), Shapes.Dark),
+        };
+        var masks = parts.Select(p => canvas.Cover(p.Shape)).ToArray();
+        canvas.Outline(Union(masks), 2, Shapes.Dark);
+        for (var i = 0; i < parts.Count; i++) canvas.Paint(masks[i], parts[i].Color);
+        return canvas;
+    }
+}
