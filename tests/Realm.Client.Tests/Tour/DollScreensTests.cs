@@ -33,22 +33,7 @@ public sealed class DollScreensTests : ClientStateTest
         base.Dispose();
     }
 
-    private string Save(string name)
-    {
-        _rig.Host.Step();
-        var folder = Path.Combine(RepositoryRoot(), "artifacts", "screens");
-        Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, name + ".png");
-        _rig.Host.RenderToPng(path, Width, Height);
-        return path;
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Realm.sln"))) return dir.FullName;
-        throw new DirectoryNotFoundException("no Realm.sln above " + AppContext.BaseDirectory);
-    }
+    private string Save(string name) => new ScreenTour(_rig.Host).Save(name);
 
     private void Caption(string text, float x, float y)
     {

@@ -72,7 +72,7 @@ public sealed class LocationScreensTests : ClientStateTest, IClassFixture<DemoWi
             .OrderBy(t => t.Node.SiblingIndex).Select(t => t.title!.Value).ToList();
         Assert.Equal(new[] { "Harbour Master Ilsa", "Trader Olms", "Harbour Rat", "To the Market Square" }, entries);
         Assert.True(_rig.Shown("MainMenu"));
-        Assert.True(File.Exists(ScreenShots.Save(_rig.Ui, "location")));
+        Assert.True(File.Exists(new ScreenTour(_rig.Ui.Host).Save("location")));
 
         // the harbour master: the first node, an answer by key, one by click, and the close
         _rig.Ui.Click(Object("d2").Node);
@@ -82,7 +82,7 @@ public sealed class LocationScreensTests : ClientStateTest, IClassFixture<DemoWi
         Assert.Contains("Arwena", window.question.Value, StringComparison.Ordinal);
         Assert.Equal(3, window.cross);
         _rig.Ui.Step(3);
-        Assert.True(File.Exists(ScreenShots.Save(_rig.Ui, "dialogue")));
+        Assert.True(File.Exists(new ScreenTour(_rig.Ui.Host).Save("dialogue")));
 
         _rig.Ui.PressKey(Key.D1);
         Assert.True(_rig.RunUntil(() => window.question.Value.StartsWith("The rats", StringComparison.Ordinal)));
