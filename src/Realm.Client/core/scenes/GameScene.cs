@@ -59,25 +59,25 @@ public sealed class GameScene : Scene
     /// <summary>The buttons at the top right, side by side; each screen that adds a button adds it here.</summary>
     private static void BuildMenuBar(Node root)
     {
-        var bar = new Node("MenuBar", root).Place(1000, 20, 900, 60);
+        var bar = new Node("MenuBar", root).Place(1276, 20, 624, 60);
         var layout = bar.AddComponent<HorizontalLayout>();
-        layout.Spacing = 12;
+        layout.Spacing = 8;
         layout.ChildAlignment = Alignment.Right;
         var state = root.AddComponent<GameStateController>();
 
         // the character window: its key is in the window keys
-        var character = SceneWidgets.Button(bar, "CharacterButton", "GAME_CHARACTER");
-        character.Node.SizeDelta = new System.Numerics.Vector2(210, 56);
+        var character = SceneWidgets.Button(bar, "CharacterButton", "GAME_CHARACTER", 22);
+        character.Node.SizeDelta = new System.Numerics.Vector2(150, 56);
         character.OnClick += () => CharacterWindow.RequestStatus(Player.data.name);
-        var inventory = SceneWidgets.Button(bar, "InventoryButton", "GAME_INVENTORY");
-        inventory.Node.SizeDelta = new System.Numerics.Vector2(210, 56);
+        var inventory = SceneWidgets.Button(bar, "InventoryButton", "GAME_INVENTORY", 22);
+        inventory.Node.SizeDelta = new System.Numerics.Vector2(150, 56);
         inventory.Node.AddComponent(new WindowOpenButton { windowType = WindowType.Inventory });
 
-        var restart = SceneWidgets.Button(bar, "Restart", "GAME_RESTART");
-        restart.Node.SizeDelta = new System.Numerics.Vector2(200, 56);
+        var restart = SceneWidgets.Button(bar, "Restart", "GAME_RESTART", 22);
+        restart.Node.SizeDelta = new System.Numerics.Vector2(150, 56);
         restart.OnClick += state.RestartGame;
-        var menu = SceneWidgets.Button(bar, "MainMenu", "GAME_MAIN_MENU");
-        menu.Node.SizeDelta = new System.Numerics.Vector2(200, 56);
+        var menu = SceneWidgets.Button(bar, "MainMenu", "GAME_MAIN_MENU", 22);
+        menu.Node.SizeDelta = new System.Numerics.Vector2(150, 56);
         menu.OnClick += state.ToMainMenu;
     }
 }
