@@ -162,7 +162,7 @@ public static class Program
 
     private static void Spec(Writer w, string name, int type, params (string part, int order, Canvas? picture)[] parts)
     {
-        var folder = "FLAResources/Specs/" + name + "/";
+        var folder = "FLAResources/Features/" + name + "/";
         var described = new Dictionary<string, object>();
         foreach (var (part, order, picture) in parts)
         {

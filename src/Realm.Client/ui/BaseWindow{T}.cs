@@ -24,9 +24,9 @@ public abstract class BaseWindow<T> : Singleton<T>, IWindow, IUIElementUID where
 
     public WindowType ThisWindowType { get; }
 
-    public event Action<IWindow>? onWindowOpen;
+    public Signal<IWindow> onWindowOpen { get; } = new(WindowsController.LogTopic);
 
-    public event Action<IWindow>? onWindowClosed;
+    public Signal<IWindow> onWindowClosed { get; } = new(WindowsController.LogTopic);
 
     /// <summary>True when the window class's instance is shown.</summary>
     public static bool isOpen => instance is { } window && window.Node.ActiveInHierarchy;
@@ -41,8 +41,8 @@ public abstract class BaseWindow<T> : Singleton<T>, IWindow, IUIElementUID where
 
     protected override void OnDestroy()
     {
-        onWindowOpen = null;
-        onWindowClosed = null;
+        onWindowOpen.Clear();
+        onWindowClosed.Clear();
     }
 
     public virtual string GetUIElementUID() => "Window_" + ThisWindowType;
@@ -62,7 +62,7 @@ public abstract class BaseWindow<T> : Singleton<T>, IWindow, IUIElementUID where
         if (Log.IsEnabled(WindowsController.OpenCloseLogTopic, LogLevel.All))
             Log.Info(WindowsController.OpenCloseLogTopic, "Opened window " + Node.Name);
         Node.SetActive(true);
-        onWindowOpen?.Invoke(this);
+        onWindowOpen.Raise(this);
     }
 
     public virtual void CloseWindow()
@@ -71,7 +71,7 @@ public abstract class BaseWindow<T> : Singleton<T>, IWindow, IUIElementUID where
         if (Log.IsEnabled(WindowsController.OpenCloseLogTopic, LogLevel.All))
             Log.Info(WindowsController.OpenCloseLogTopic, "Closed window " + Node.Name);
         Node.SetActive(false);
-        onWindowClosed?.Invoke(this);
+        onWindowClosed.Raise(this);
     }
 
     public virtual void SaveState() => isHidden = true;

@@ -1,3 +1,4 @@
+using Realm.Engine;
 namespace Realm.UI;
 
 /// <summary>A window of the game scene, registered with <see cref="WindowsController"/> by its type.</summary>
@@ -5,9 +6,11 @@ public interface IWindow
 {
     WindowType ThisWindowType { get; }
 
-    event Action<IWindow>? onWindowOpen;
+    /// <summary>Raised when the window opens.</summary>
+    Signal<IWindow> onWindowOpen { get; }
 
-    event Action<IWindow>? onWindowClosed;
+    /// <summary>Raised when the window closes.</summary>
+    Signal<IWindow> onWindowClosed { get; }
 
     void OpenWindow();
 

@@ -72,13 +72,10 @@ public static class WindowsController
     /// <summary>Follows a window's open and close; the handle ends it.</summary>
     private static IDisposable Follow(IWindow window)
     {
-        window.onWindowOpen += OnWindowOpen;
-        window.onWindowClosed += OnWindowClosed;
-        return Subscription.Create(() =>
-        {
-            window.onWindowOpen -= OnWindowOpen;
-            window.onWindowClosed -= OnWindowClosed;
-        });
+        var follow = new SubscriptionList();
+        follow.Add(window.onWindowOpen.Subscribe(OnWindowOpen));
+        follow.Add(window.onWindowClosed.Subscribe(OnWindowClosed));
+        return follow;
     }
 
     /// <summary>Shows the registered window of that type. An unregistered type is logged and changes nothing.</summary>

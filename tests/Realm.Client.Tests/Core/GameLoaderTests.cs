@@ -276,8 +276,8 @@ public sealed class GameLoaderTests : ClientStateTest, IClassFixture<TestServerW
 internal sealed class FakeWindow : IWindow
 {
     public WindowType ThisWindowType => default;
-    public event Action<IWindow>? onWindowOpen { add { } remove { } }
-    public event Action<IWindow>? onWindowClosed { add { } remove { } }
+    public Realm.Engine.Signal<IWindow> onWindowOpen { get; } = new();
+    public Realm.Engine.Signal<IWindow> onWindowClosed { get; } = new();
     public void OpenWindow() { }
     public void CloseWindow() { }
     public void SaveState() { }

@@ -49,7 +49,7 @@ public class LocationManager : Singleton<LocationManager>, IWithImage
     public static bool loadFinished;
 
     /// <summary>Run once when the background arrives; dropped when another background is asked for.</summary>
-    public static Action? onLoadFinished;
+    public static readonly Signal onLoadFinished = new(LogTopic);
 
     /// <summary>Hands the battle backgrounds of a status to the battle screen's preloading.</summary>
     public static Action<string?>? preloadBattlePictures;
@@ -64,7 +64,7 @@ public class LocationManager : Singleton<LocationManager>, IWithImage
         {
             _last = null;
             loadFinished = false;
-            onLoadFinished = null;
+            onLoadFinished.Clear();
             preloadBattlePictures = null;
             _reaskPending = false;
             _lastReask = float.NegativeInfinity;
@@ -106,7 +106,7 @@ public class LocationManager : Singleton<LocationManager>, IWithImage
         if (!string.Equals(z, requestedBackgroundID, StringComparison.Ordinal))
         {
             requestedBackgroundID = z;
-            onLoadFinished = null;
+            onLoadFinished.Clear();
             loadFinished = false;
             if (background != null) background.Enabled = false;
             ImagesCache.SetNewLocationImage(this, z);
@@ -180,9 +180,8 @@ public class LocationManager : Singleton<LocationManager>, IWithImage
     {
         if (background != null) background.Enabled = true;
         loadFinished = true;
-        var waiting = onLoadFinished;
-        onLoadFinished = null;
-        waiting?.Invoke();
+        onLoadFinished.Raise();
+        onLoadFinished.Clear();
     }
 
     // ---- the screen ----------------------------------------------------------------------------------------------

@@ -87,10 +87,11 @@ public class LocationObject : PoolObjectWithData<LocationObjectData>, IWithImage
     /// <summary>The picture is in place; it shows once the background is too.</summary>
     public void OnLoadFinished()
     {
-        LocationManager.onLoadFinished -= OnLoadFinished;
+        _waitForBackground?.Dispose();
+        _waitForBackground = null;
         if (!LocationManager.loadFinished)
         {
-            LocationManager.onLoadFinished += OnLoadFinished;
+            _waitForBackground = LocationManager.onLoadFinished.Subscribe(OnLoadFinished);
             return;
         }
         if (image?.Sprite is not { } sprite) return;
@@ -113,9 +114,13 @@ public class LocationObject : PoolObjectWithData<LocationObjectData>, IWithImage
         Log.Warn(LocationManager.LogTopic, "The picture " + lastZ + " cannot be read: pixel-exact hit testing is off for it");
     }
 
+    /// <summary>The wait for the background while the picture is in before it.</summary>
+    private IDisposable? _waitForBackground;
+
     public override void ReturnToPool()
     {
-        LocationManager.onLoadFinished -= OnLoadFinished;
+        _waitForBackground?.Dispose();
+        _waitForBackground = null;
         entry = null;
         base.ReturnToPool();
     }
