@@ -104,6 +104,9 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
         _device.RasterizerState = RasterizerState.CullNone;
         // glyphs are drawn texel for pixel: the nearest texel is what filtering would give, for less work
         _device.SamplerStates[0] = _texture != null && _glyphPages.Contains(_texture) ? SamplerState.PointClamp : SamplerState.LinearClamp;
+        // uploading a texture binds it behind the device's back, and a plain batch sets no texture, so the device's
+        // note of what is bound can name this batch's texture while another one is bound: make it bind it again
+        _device.Textures[0] = null;
         foreach (var pass in _effect.CurrentTechnique.Passes)
         {
             pass.Apply();

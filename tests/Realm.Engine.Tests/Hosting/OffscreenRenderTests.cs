@@ -137,4 +137,26 @@ public class OffscreenRenderTests
         // text, the two rectangles together, text
         Assert.Equal(3, Engine.Hosting.OffscreenRenderer.Shared.LastBatches);
     }
+
+    [Fact]
+    public void Text_after_a_picture_uploaded_outside_the_clip_is_drawn_with_its_glyphs()
+    {
+        // a picture that changed is uploaded even when its quad is then cut away by the clip; the upload binds it on
+        // the device, and the next text must still be drawn from the glyph page, not from that picture
+        var picture = Texture.Solid(4, 4, new Color(0, 0, 255), "changing");
+        using var host = Host(r =>
+        {
+            r.DrawText("Bag", new System.Numerics.Vector2(4, 4), 24, Color.White);
+            r.DrawQuad(null, default, new RectF(0, 40, 100, 10), new Color(0, 255, 0));
+            picture.MarkChanged();
+            r.PushClip(new RectF(0, 0, 10, 10));
+            r.DrawQuad(picture, new RectF(0, 0, 4, 4), new RectF(50, 80, 20, 20), Color.White);
+            r.PopClip();
+            r.DrawText("Belt", new System.Numerics.Vector2(4, 60), 24, Color.White);
+            r.DrawQuad(null, default, new RectF(90, 90, 10, 10), new Color(0, 255, 0));
+        });
+        if (Render(host) is not { } px) return;
+        var lit = Enumerable.Range(55, 35).Sum(y => Enumerable.Range(0, 100).Count(x => At(px, x, y) is { R: > 200, G: > 200, B: > 200 }));
+        Assert.True(lit > 30, $"the second text's glyphs are drawn ({lit} white pixels)");
+    }
 }
