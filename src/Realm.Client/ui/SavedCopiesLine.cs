@@ -57,10 +57,15 @@ public class SavedCopiesLine : PoolObjectWithData<SavedCopyData>
         var bg = node.AddComponent<Image>();
         bg.RaycastTarget = false;
         var name = Widgets.Label(node, "Name", "", 22, Alignment.Left);
-        name.Node.Place(10, 0, 300, 40);
+        // the time keeps to the row's right edge, the name takes what is left, whatever width the list gives the row
+        name.Node.Stretch(10, 0, 105, 0);
         name.RaycastTarget = false;
         var ttl = Widgets.Label(node, "Ttl", "", 22, Alignment.Right);
-        ttl.Node.Place(310, 0, 140, 40);
+        ttl.Node.AnchorMin = new System.Numerics.Vector2(1, 0);
+        ttl.Node.AnchorMax = new System.Numerics.Vector2(1, 1);
+        ttl.Node.Pivot = new System.Numerics.Vector2(1, 0.5f);
+        ttl.Node.AnchoredPosition = new System.Numerics.Vector2(-10, 0);
+        ttl.Node.SizeDelta = new System.Numerics.Vector2(90, 0);
         ttl.RaycastTarget = false;
         var timer = node.AddComponent<Timer>();
         return node.AddComponent(new SavedCopiesLine { bgImage = bg, nameField = name, ttlField = ttl, timer = timer });

@@ -84,6 +84,8 @@ public sealed class ScreenTourTests : ClientStateTest, IClassFixture<DemoWithPac
         tour.Save("charlist-retry");
         rig.Ui.Click("RetryButton");
         Assert.True(rig.RunUntil(() => Shown("PlayButton") && rig.Ui.Get<Button>("PlayButton").Interactable));
+        // the character's doll is drawn once its pictures are in
+        Assert.True(rig.RunUntil(() => rig.Ui.Find("CharView").GetComponentInChildren<Realm.Character.DollParent>() is { doll: not null, plsWait.ActiveSelf: false }));
         tour.Save("charlist");
 
         // the selected character lost once

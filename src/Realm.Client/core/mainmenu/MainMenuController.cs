@@ -268,18 +268,18 @@ public class MainMenuController : Behaviour
         var achieves = Widgets.Label(panel, "Achievements", "", 26, Alignment.Left);
         achieves.Node.Place(500, 260, 500, 40);
         var mail = MainMenuTexts.Label(panel, "Mail", "NO_MAIL", 26, Alignment.Center);
-        mail.Node.Place(80, 330, 920, 40);
+        mail.Node.Place(80, 312, 920, 40);
         var charView = CharacterView.Build(panel, "CharacterView", 390, 380, 300, 310, MainMenuTexts.PageColor);
         SavedCopiesManager Copies(string name, string title, float x)
         {
-            MainMenuTexts.Label(panel, name + "Title", title, 26, Alignment.Left).Node.Place(x, 390, 320, 40);
-            var rows = new Node(name, panel).Place(x, 436, 320, 240);
+            MainMenuTexts.Label(panel, name + "Title", title, 26, Alignment.Left).Node.Place(x, 390, 340, 40);
+            var rows = new Node(name, panel).Place(x, 436, 340, 240);
             var list = rows.AddComponent<VerticalLayout>();
             list.ControlChildWidth = list.ChildForceExpandWidth = true;
             return rows.AddComponent<SavedCopiesManager>();
         }
-        var events = Copies("Events", "EVENTS", 60);
-        var dungeons = Copies("Dungeons", "DUNGEONS", 700);
+        var events = Copies("Events", "EVENTS", 40);
+        var dungeons = Copies("Dungeons", "DUNGEONS", 710);
         var play = MainMenuTexts.Button(panel, "PlayButton", "PLAY", 36);
         play.Node.Place(340, 700, 400, 90);
         play.Node.GetComponent<Image>()!.Color = MainMenuTexts.AccentButton;
