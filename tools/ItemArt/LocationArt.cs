@@ -22,9 +22,15 @@ public static class LocationArt
         var backgrounds = Path.Combine(library, "location_hd");
         var objects = Path.Combine(library, "locationObjects", "general_hd");
         var portraits = Path.Combine(library, "avatar_hd");
-        foreach (var folder in new[] { backgrounds, objects, portraits }) Directory.CreateDirectory(folder);
+        var characterBackgrounds = Path.Combine(library, "extrabackgrounds_hd");
+        foreach (var folder in new[] { backgrounds, objects, portraits, characterBackgrounds }) Directory.CreateDirectory(folder);
 
         var count = 0;
+        foreach (var (race, tint) in RaceTints)
+        {
+            CharacterBackground(tint).Save(Path.Combine(characterBackgrounds, race + ".jpg"));
+            count++;
+        }
         foreach (var location in data["locations"]!.Children<JObject>())
         {
             var z = (string)location["z"]!;
@@ -76,6 +82,31 @@ public static class LocationArt
 
     private static (float, float, float) Mix((float r, float g, float b) a, (float r, float g, float b) b, float t) =>
         (a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t);
+
+    /// <summary>The character window's background by race id (the window asks for the race's name in lower case).</summary>
+    private static readonly (string Race, (float, float, float) Tint)[] RaceTints =
+    [
+        ("elv", (0.22f, 0.42f, 0.30f)),
+        ("human", (0.36f, 0.32f, 0.24f)),
+        ("demon", (0.45f, 0.18f, 0.16f)),
+    ];
+
+    /// <summary>A dim room in the race's colour: light from above, a lit floor where the doll stands.</summary>
+    private static Wide CharacterBackground((float r, float g, float b) tint)
+    {
+        const int width = 300, height = 340;
+        var picture = new Wide(width, height);
+        var dark = (tint.r * 0.25f, tint.g * 0.25f, tint.b * 0.25f);
+        picture.Paint((x, y) =>
+        {
+            var wall = Mix(tint, dark, y);
+            var glow = MathF.Exp(-((x - 0.5f) * (x - 0.5f) * 6 + (y - 0.3f) * (y - 0.3f) * 4));
+            var color = Mix(wall, (tint.r * 1.6f, tint.g * 1.6f, tint.b * 1.6f), glow * 0.5f);
+            var floor = (x - 0.5f) * (x - 0.5f) * 5 + (y - 0.9f) * (y - 0.9f) * 60;
+            return floor < 1 ? Mix(color, (0.85f, 0.80f, 0.70f), (1 - floor) * 0.25f) : color;
+        });
+        return picture;
+    }
 
     private static Wide Background(string z)
     {
@@ -219,6 +250,7 @@ public static class LocationArt
             "npc_crier" => (0.75f, 0.20f, 0.20f),
             "npc_master" => (0.20f, 0.40f, 0.70f),
             "3" => (0.25f, 0.60f, 0.35f),
+            "5" => (0.45f, 0.12f, 0.14f),
             _ => (0.55f, 0.40f, 0.25f),
         };
         canvas.Clear((0.16f, 0.14f, 0.20f));

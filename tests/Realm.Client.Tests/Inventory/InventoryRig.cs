@@ -35,6 +35,8 @@ public sealed class InventoryRig : IDisposable
         ServerConnector.Init();
         ServerErrorController.Init();
         CurrencySprites.Install();
+        // the built-in pictures (race icons and the like), as the game registers them at launch
+        Realm.Engine.UI.SpriteTable.RegisterFolder(Game.BuiltInSpritesFolder);
         Host = new HeadlessHost();
         Ui = new UiDriver(Host);
         var root = new Node("Game");

@@ -8,11 +8,11 @@ namespace Realm.Client.Tests.Tour;
 
 /// <summary>The character window's pictures for the screen tour: the own character with equipment, stats and gifts, and another player.</summary>
 [Collection("ClientState")]
-public sealed class CharacterScreensTests : ClientStateTest, IClassFixture<DemoServerFixture>
+public sealed class CharacterScreensTests : ClientStateTest, IClassFixture<DemoWithPacksFixture>
 {
     private readonly InventoryRig _rig;
 
-    public CharacterScreensTests(DemoServerFixture fixture)
+    public CharacterScreensTests(DemoWithPacksFixture fixture)
     {
         fixture.Reset();
         _rig = new InventoryRig(fixture.Server);
