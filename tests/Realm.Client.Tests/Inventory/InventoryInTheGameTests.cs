@@ -13,51 +13,31 @@ namespace Realm.Client.Tests.Inventory;
 
 /// <summary>The way a player gets there: sign in, play, and in the game scene the inventory by its key, with the money changing.</summary>
 [Collection("ClientState")]
-public sealed class InventoryInTheGameTests : ClientStateTest, IClassFixture<DemoWithPacksFixture>
+public sealed class InventoryInTheGameTests : MainMenuTest<DemoWithPacksFixture>, IClassFixture<DemoWithPacksFixture>
 {
-    private readonly DemoWithPacksFixture _fixture;
-    private readonly TempDataFolder _data = new();
-    private readonly MainMenuRig _rig;
 
-    public InventoryInTheGameTests(DemoWithPacksFixture fixture)
+    public InventoryInTheGameTests(DemoWithPacksFixture fixture) : base(fixture)
     {
-        _fixture = fixture;
-        fixture.Reset();
-        LocalizationSettings.Reset();
-        RealmLocalization.Install("en");
-        _rig = new MainMenuRig(fixture.BaseAddress);
         // the input the start-up scene holds for the whole run
         new Realm.Engine.Node("Input").AddComponent<RealmInput>();
-    }
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        LocalizationSettings.Reset();
-        base.Dispose();
-        _data.Dispose();
     }
 
     [Fact]
     public void AfterPlayTheInventoryKeyOpensTheBagAndOpeningTheChestPaysMoney()
     {
-        _rig.SignIn(DemoData.DemoEmail, "typed");
-        Assert.True(_rig.RunUntil(() => _rig.PlayReady && _rig.Plates.Count == 2));
-        _rig.Ui.Click("PlayButton");
-        Assert.True(_rig.RunUntil(() => LevelManager.currentScene == SceneList.GameScene && _rig.Ui.TryFind("Loader") == null
-                                        && Player.data.name == "Arwena", 6000));
-        Assert.True(_rig.Shown("InventoryButton"));
+        SignInAndPlay();
+        Assert.True(Rig.Shown("InventoryButton"));
 
-        _rig.Ui.PressKey(Key.I, Key.LeftCtrl);
-        Assert.True(_rig.RunUntil(() => SmallInventory.instance?.list.Count == 40 && !SmallInventory.instance.list[0].isEmpty));
+        Rig.Ui.PressKey(Key.I, Key.LeftCtrl);
+        Assert.True(Rig.RunUntil(() => SmallInventory.instance?.list.Count == 40 && !SmallInventory.instance.list[0].isEmpty));
         Assert.True(InventoryWindow.isOpen);
         var money = SmallInventory.instance!.currencies!.money!.textfield!;
         Assert.Equal("12<sprite name=gold> 53<sprite name=silver> 40<sprite name=bronze> ", money.Value);
 
         var chest = SmallInventory.instance.list.First(c => c.itemId == 9023).item!;
-        _rig.Ui.Click(chest.Node);
-        _rig.Ui.Click(chest.Node);
-        Assert.True(_rig.RunUntil(() => Player.data.money == 137_890));
+        Rig.Ui.Click(chest.Node);
+        Rig.Ui.Click(chest.Node);
+        Assert.True(Rig.RunUntil(() => Player.data.money == 137_890));
         Assert.Equal("13<sprite name=gold> 78<sprite name=silver> 90<sprite name=bronze> ", money.Value);
     }
 }

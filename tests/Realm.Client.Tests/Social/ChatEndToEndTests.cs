@@ -16,48 +16,26 @@ namespace Realm.Client.Tests.Social;
 
 /// <summary>The chat as a player meets it in the demo world: the feed, the tabs, sending, and lines of other screens.</summary>
 [Collection("ClientState")]
-public sealed class ChatEndToEndTests : ClientStateTest, IClassFixture<DemoWithPacksFixture>
+public sealed class ChatEndToEndTests : MainMenuTest<DemoWithPacksFixture>, IClassFixture<DemoWithPacksFixture>
 {
     /// <summary>The id of the last line the demo world starts with.</summary>
     private const int LastSeeded = 108;
     private const int SpamId = 104;
 
-    private readonly DemoWithPacksFixture _fixture;
-    private readonly TempDataFolder _data = new();
-    private readonly MainMenuRig _rig;
 
-    public ChatEndToEndTests(DemoWithPacksFixture fixture)
+    public ChatEndToEndTests(DemoWithPacksFixture fixture) : base(fixture)
     {
-        _fixture = fixture;
-        fixture.Reset();
         Chat.Chatter = false;
-        LocalizationSettings.Reset();
-        RealmLocalization.Install("en");
-        _rig = new MainMenuRig(fixture.BaseAddress);
     }
 
-    private DemoChat Chat => _fixture.Server.Demo!.Chat;
-
-    private GameTestServer Server => _fixture.Server;
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        LocalizationSettings.Reset();
-        base.Dispose();
-        _data.Dispose();
-    }
+    private DemoChat Chat => Fixture.Server.Demo!.Chat;
 
     private ChatWindow Window => ChatWindow.instance!;
 
     private void EnterGame()
     {
-        _rig.SignIn(DemoData.DemoEmail, "typed");
-        Assert.True(_rig.RunUntil(() => _rig.PlayReady && _rig.Plates.Count == 2));
-        _rig.Ui.Click("PlayButton");
-        Assert.True(_rig.RunUntil(() => LevelManager.currentScene == SceneList.GameScene && _rig.Ui.TryFind("Loader") == null
-                                        && Player.data.name == "Arwena", 6000));
-        Assert.True(_rig.RunUntil(() => ChatWindow.lastMessageID >= LastSeeded));
+        SignInAndPlay();
+        Assert.True(Rig.RunUntil(() => ChatWindow.lastMessageID >= LastSeeded));
     }
 
     private static List<string> Rows(MessagesManager? list) =>
@@ -70,7 +48,7 @@ public sealed class ChatEndToEndTests : ClientStateTest, IClassFixture<DemoWithP
 
     private void OpenChat()
     {
-        _rig.Ui.Click("OpenChat");
+        Rig.Ui.Click("OpenChat");
         Assert.True(ChatWindow.isOpen);
     }
 
@@ -95,18 +73,18 @@ public sealed class ChatEndToEndTests : ClientStateTest, IClassFixture<DemoWithP
         Assert.Equal(Rows(Window.messagesManager), Rows(ChatWindow.previewMessagesManager));
 
         // the spam line is removed on the server once delivered: the next polls name it, and it leaves the store
-        Assert.True(_rig.RunUntil(() => ChatWindow.lastDeletedMessageID == SpamId));
+        Assert.True(Rig.RunUntil(() => ChatWindow.lastDeletedMessageID == SpamId));
         Assert.False(Window.allMessages.ContainsKey(SpamId));
 
         var said = Chat.Say("Mirela", DemoChat.Location, "Fresh fish at the pier!", location: 12);
-        Assert.True(_rig.RunUntil(() => ChatWindow.lastMessageID == said));
+        Assert.True(Rig.RunUntil(() => ChatWindow.lastMessageID == said));
         Assert.Contains("Mirela: Fresh fish at the pier!", Shown(Window.messagesManager));
         Assert.Contains("Mirela: Fresh fish at the pier!", Shown(ChatWindow.previewMessagesManager));
         var asked = Server.Journal.ElementsOf("autocommand", "newmessages");
         Assert.Contains(asked, p => p.Value<int>("after") == LastSeeded && p.Value<int>("deleted") == SpamId);
 
         Chat.Delete(said);
-        Assert.True(_rig.RunUntil(() => ChatWindow.lastDeletedMessageID == said));
+        Assert.True(Rig.RunUntil(() => ChatWindow.lastDeletedMessageID == said));
         Assert.DoesNotContain("Fresh fish", Shown(Window.messagesManager));
         Assert.DoesNotContain("Fresh fish", Shown(ChatWindow.previewMessagesManager));
     }
@@ -125,14 +103,14 @@ public sealed class ChatEndToEndTests : ClientStateTest, IClassFixture<DemoWithP
         Assert.False(location.newMessage!.ActiveSelf);
 
         OpenChat();
-        _rig.Ui.Click(TabOf(Channel.Trade).Node);
+        Rig.Ui.Click(TabOf(Channel.Trade).Node);
         Assert.Equal(new[] { "Kessa: Selling Iron Ore x20, see http://realm-wiki.example/items/iron-ore" },
             Rows(Window.messagesManager).Select(r => r[6..]));
         Assert.False(TabOf(Channel.Trade).newMessage!.ActiveSelf);
         Assert.Equal("trade", ChatWindow.channelToSend_text);
 
         // the twin in the preview selects its big tab
-        _rig.Ui.Click(clan.miniTab.Node);
+        Rig.Ui.Click(clan.miniTab.Node);
         Assert.Same(clan, TabButton<ChatTab>.currentTab);
         Assert.True(clan.miniTab.isSelected);
         Assert.Contains("Borrin: Guild meeting at dusk.", Shown(ChatWindow.previewMessagesManager));
@@ -145,43 +123,43 @@ public sealed class ChatEndToEndTests : ClientStateTest, IClassFixture<DemoWithP
     {
         EnterGame();
         OpenChat();
-        _rig.TypeInto("MessageInput", "Hello harbour");
-        _rig.Ui.Click("SendButton");
-        Assert.True(_rig.RunUntil(() => Sent.Count == 1));
+        Rig.TypeInto("MessageInput", "Hello harbour");
+        Rig.Ui.Click("SendButton");
+        Assert.True(Rig.RunUntil(() => Sent.Count == 1));
         Assert.Equal("location", Sent[0].Value<string>("channel"));
         Assert.Equal("Hello harbour", Sent[0].Value<string>("msg"));
         Assert.Null(Sent[0]["to"]);
-        Assert.Equal("", _rig.Ui.Get<InputField>("MessageInput").Text);
-        Assert.True(_rig.RunUntil(() => Shown(Window.messagesManager).Contains("Arwena: Hello harbour")));
+        Assert.Equal("", Rig.Ui.Get<InputField>("MessageInput").Text);
+        Assert.True(Rig.RunUntil(() => Shown(Window.messagesManager).Contains("Arwena: Hello harbour")));
 
-        _rig.Ui.Click(TabOf(Channel.Private).Node);
-        Assert.True(_rig.Shown("NameInput"));
-        Assert.False(_rig.Shown("ChannelName"));
-        _rig.TypeInto("MessageInput", "Still need that map?");
-        _rig.Ui.Click("SendButton");
+        Rig.Ui.Click(TabOf(Channel.Private).Node);
+        Assert.True(Rig.Shown("NameInput"));
+        Assert.False(Rig.Shown("ChannelName"));
+        Rig.TypeInto("MessageInput", "Still need that map?");
+        Rig.Ui.Click("SendButton");
         Assert.Equal("default/CHAT_NO_RECIPIENT", PopupReader.InfoMessage);
         InfoPopup.instance!.Close();
-        _rig.TypeInto("NameInput", "Selwyn");
-        _rig.Ui.Click("SendButton");
-        Assert.True(_rig.RunUntil(() => Sent.Count == 2));
+        Rig.TypeInto("NameInput", "Selwyn");
+        Rig.Ui.Click("SendButton");
+        Assert.True(Rig.RunUntil(() => Sent.Count == 2));
         Assert.Equal("private", Sent[1].Value<string>("channel"));
         Assert.Equal("Selwyn", Sent[1].Value<string>("to"));
-        Assert.True(_rig.RunUntil(() => Shown(Window.messagesManager).Contains("Selwyn шепчет: Got your message, Arwena!")));
+        Assert.True(Rig.RunUntil(() => Shown(Window.messagesManager).Contains("Selwyn шепчет: Got your message, Arwena!")));
         Assert.Contains("Вы шепнули Selwyn: Still need that map?", Shown(Window.messagesManager));
         Assert.Contains("Selwyn шепчет: Hi! Do you still need the harbour map?", Shown(Window.messagesManager));
 
         // a blank message is refused
-        _rig.TypeInto("MessageInput", "   ");
-        _rig.Ui.Click("SendButton");
+        Rig.TypeInto("MessageInput", "   ");
+        Rig.Ui.Click("SendButton");
         Assert.Equal("default/CHAT_NO_MESSAGE", PopupReader.InfoMessage);
         InfoPopup.instance!.Close();
 
         // no selected tab: nothing is sent and nothing breaks
         TabButton<ChatTab>.currentTab!.SetSelected(false);
-        _rig.TypeInto("MessageInput", "into the void");
-        _rig.Ui.Click("SendButton");
-        _rig.Ui.Step(5);
-        Assert.True(_rig.RunUntilIdle());
+        Rig.TypeInto("MessageInput", "into the void");
+        Rig.Ui.Click("SendButton");
+        Rig.Ui.Step(5);
+        Assert.True(Rig.RunUntilIdle());
         Assert.Equal(2, Sent.Count);
     }
 
@@ -207,7 +185,7 @@ public sealed class ChatEndToEndTests : ClientStateTest, IClassFixture<DemoWithP
                 ["deleted"] = new JArray(),
             },
         ]);
-        Assert.True(_rig.RunUntil(() => ChatWindow.lastMessageID == 122));
+        Assert.True(Rig.RunUntil(() => ChatWindow.lastMessageID == 122));
         Assert.False(Window.allMessages.ContainsKey(120));
         Assert.False(Window.allMessages.ContainsKey(121));
         Assert.True(Window.allMessages.ContainsKey(122));
@@ -230,16 +208,16 @@ public sealed class ChatEndToEndTests : ClientStateTest, IClassFixture<DemoWithP
         ChatWindow.AddCustomMessage(new MessageData { channel = Channel.Battle, msg = "You hit back for 5.", ts = RealmTime.GetTimeNow() + 1 });
         Assert.DoesNotContain("Harbour Rat", Shown(Window.messagesManager));
 
-        _rig.Ui.Click(TabOf(Channel.Battle).Node);
+        Rig.Ui.Click(TabOf(Channel.Battle).Node);
         Assert.Equal(new[] { "12:00:01 Harbour Rat hits you for 3.", "You hit back for 5." }, Rows(Window.messagesManager));
         Assert.Equal(new[] { -999999, -999998 }, Window.messagesManager!.list.Select(r => r.data.id));
-        Assert.False(_rig.Shown("InputArea"));
+        Assert.False(Rig.Shown("InputArea"));
         Assert.Equal(Channel.Location, ChatWindow.channelToSend);
         var polls = Server.Journal.ElementsOf("autocommand", "newmessages");
         Assert.DoesNotContain(polls, p => p.Value<string>("showchannel")!.Contains("battle", StringComparison.Ordinal));
 
-        _rig.Ui.Click(TabOf(Channel.Location).Node);
-        Assert.True(_rig.Shown("InputArea"));
+        Rig.Ui.Click(TabOf(Channel.Location).Node);
+        Assert.True(Rig.Shown("InputArea"));
         Assert.DoesNotContain("Harbour Rat", Shown(Window.messagesManager));
     }
 
@@ -250,12 +228,12 @@ public sealed class ChatEndToEndTests : ClientStateTest, IClassFixture<DemoWithP
         Chat.Say("Selwyn", DemoChat.Location, "The caravan is here!", location: 13);
         var global = Chat.Say("Tovar", DemoChat.Global, "Anyone seen the caravan?");
         // the poll brings the global line but not the market's, which is another place's
-        Assert.True(_rig.RunUntil(() => ChatWindow.lastMessageID == global));
+        Assert.True(Rig.RunUntil(() => ChatWindow.lastMessageID == global));
         Assert.DoesNotContain("caravan", Shown(Window.messagesManager));
         lock (Server.Demo!.Gate) Server.Demo.FindAccount(DemoData.DemoEmail)!.Characters[0].Status["location"] = 13;
 
         Player.LocationChange(12, 13);
-        Assert.True(_rig.RunUntil(() => Shown(Window.messagesManager).Contains("Selwyn: The caravan is here!")));
+        Assert.True(Rig.RunUntil(() => Shown(Window.messagesManager).Contains("Selwyn: The caravan is here!")));
         var reload = Assert.Single(Server.Journal.ElementsOf("chat", "newmessages"));
         Assert.Equal("location", reload.Value<string>("showchannel"));
         Assert.Equal(0, reload.Value<int>("after"));
@@ -274,19 +252,19 @@ public sealed class ChatEndToEndTests : ClientStateTest, IClassFixture<DemoWithP
             if (toasts != null)
             {
                 foreach (var queued in toasts.messagesToShow) toasted.Add(RichText.Strip(queued));
-                toasted.Add(_rig.Ui.VisibleText(toasts.Node));
+                toasted.Add(Rig.Ui.VisibleText(toasts.Node));
             }
             return done();
         }
         EnterGame();
         Assert.NotNull(LightInfoPopupManager.instance);
         // the client's clock, which the headless host drives
-        var now = (long)_rig.Host.Clock.DeviceUtcSeconds;
+        var now = (long)Rig.Host.Clock.DeviceUtcSeconds;
         // the next poll comes within a few seconds: one line is long past the nine seconds, the other well within them
         Chat.Say("", DemoChat.System, "A minute old.", ts: now - 60);
         var fresh = Chat.Say("", DemoChat.System, "Just now.", ts: now + 3);
-        Assert.True(_rig.RunUntil(() => Watch(() => ChatWindow.lastMessageID == fresh)));
-        _rig.RunUntil(() => Watch(() => false), 120);
+        Assert.True(Rig.RunUntil(() => Watch(() => ChatWindow.lastMessageID == fresh)));
+        Rig.RunUntil(() => Watch(() => false), 120);
         var all = string.Join("\n", toasted);
         // the first answer held a fresh system line, but the store was empty then: no toast
         Assert.DoesNotContain("Welcome", all);
@@ -294,9 +272,9 @@ public sealed class ChatEndToEndTests : ClientStateTest, IClassFixture<DemoWithP
         Assert.DoesNotContain("A minute old.", all);
 
         SettingsManager.charSettings.generalSettings![SettingsType.DontShowChatSystemPopups] = "true";
-        var off = Chat.Say("", DemoChat.System, "Switched off.", ts: (long)_rig.Host.Clock.DeviceUtcSeconds + 3);
-        Assert.True(_rig.RunUntil(() => Watch(() => ChatWindow.lastMessageID == off)));
-        _rig.RunUntil(() => Watch(() => false), 120);
+        var off = Chat.Say("", DemoChat.System, "Switched off.", ts: (long)Rig.Host.Clock.DeviceUtcSeconds + 3);
+        Assert.True(Rig.RunUntil(() => Watch(() => ChatWindow.lastMessageID == off)));
+        Rig.RunUntil(() => Watch(() => false), 120);
         Assert.DoesNotContain("Switched off.", string.Join("\n", toasted));
     }
 
@@ -304,18 +282,18 @@ public sealed class ChatEndToEndTests : ClientStateTest, IClassFixture<DemoWithP
     public void TheChatAndItsPreviewArePictured()
     {
         EnterGame();
-        Assert.True(_rig.RunUntil(() => ChatWindow.lastDeletedMessageID == SpamId));
+        Assert.True(Rig.RunUntil(() => ChatWindow.lastDeletedMessageID == SpamId));
         Chat.Say("Tovar", DemoChat.Location, "Maps of the harbour: http://realm-game.example/maps/harbour", location: 12);
         Chat.Say("", DemoChat.System, "The harbour market opens in ten minutes.");
         var last = Chat.Say("Kessa", DemoChat.Private, "Want to buy some Wolf Pelts?", location: 12, privateTo: "Arwena");
-        Assert.True(_rig.RunUntil(() => ChatWindow.lastMessageID == last));
-        _rig.Ui.Step(3);
-        Assert.True(File.Exists(new ScreenTour(_rig.Host).Save("chat-preview")));
+        Assert.True(Rig.RunUntil(() => ChatWindow.lastMessageID == last));
+        Rig.Ui.Step(3);
+        Assert.True(File.Exists(new ScreenTour(Rig.Host).Save("chat-preview")));
 
         OpenChat();
-        _rig.Ui.Click(Window.tabsManager!.oneForAll!.Node);
-        _rig.TypeInto("MessageInput", "Thanks, Tovar!");
-        _rig.Ui.Step(3);
-        Assert.True(File.Exists(new ScreenTour(_rig.Host).Save("chat")));
+        Rig.Ui.Click(Window.tabsManager!.oneForAll!.Node);
+        Rig.TypeInto("MessageInput", "Thanks, Tovar!");
+        Rig.Ui.Step(3);
+        Assert.True(File.Exists(new ScreenTour(Rig.Host).Save("chat")));
     }
 }

@@ -15,31 +15,13 @@ namespace Realm.Client.Tests.UI;
 /// with a message that names what happened, and the player can go on once the server is back.
 /// </summary>
 [Collection("ClientState")]
-public sealed class DeadEndTests : ClientStateTest, IClassFixture<DemoServerFixture>
+public sealed class DeadEndTests : MainMenuTest<DemoServerFixture>, IClassFixture<DemoServerFixture>
 {
-    private readonly DemoServerFixture _fixture;
-    private readonly TempDataFolder _data = new();
-    private readonly MainMenuRig _rig;
 
-    public DeadEndTests(DemoServerFixture fixture)
+    public DeadEndTests(DemoServerFixture fixture) : base(fixture)
     {
-        _fixture = fixture;
-        fixture.Reset();
-        LocalizationSettings.Reset();
-        RealmLocalization.Install("en");
-        _rig = new MainMenuRig(fixture.BaseAddress);
         // a lost answer is given up quickly; the server holds its slow answers longer than that
         ServerConnector.requestTimeout = TimeSpan.FromMilliseconds(300);
-    }
-
-    private GameTestServer Server => _fixture.Server;
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        LocalizationSettings.Reset();
-        base.Dispose();
-        _data.Dispose();
     }
 
     /// <summary>A fault, how many requests it spoils (every attempt of a batch, or the one answer), and the words the
@@ -65,18 +47,18 @@ public sealed class DeadEndTests : ClientStateTest, IClassFixture<DemoServerFixt
     {
         var (fault, times, reason) = Case(kind);
         Server.Faults.SetForAction("system", "listcharacter", fault, times);
-        _rig.SignIn(DemoData.DemoEmail, "a password");
+        Rig.SignIn(DemoData.DemoEmail, "a password");
 
-        Assert.True(_rig.RunUntil(() => _rig.Shown("ListRetry"), 6000));
-        Assert.Contains("The character list could not be loaded: " + reason, _rig.Text("ListRetry"));
-        Assert.Empty(_rig.Plates);
-        Assert.True(_rig.RunUntilIdle());
+        Assert.True(Rig.RunUntil(() => Rig.Shown("ListRetry"), 6000));
+        Assert.Contains("The character list could not be loaded: " + reason, Rig.Text("ListRetry"));
+        Assert.Empty(Rig.Plates);
+        Assert.True(Rig.RunUntilIdle());
         InfoPopup.instance!.Close();
 
-        _rig.Ui.Click("RetryButton");
-        Assert.False(_rig.Shown("ListRetry"));
-        Assert.True(_rig.RunUntil(() => _rig.PlayReady && _rig.Plates.Count == 2));
-        Assert.False(_rig.Shown("ListRetry"));
+        Rig.Ui.Click("RetryButton");
+        Assert.False(Rig.Shown("ListRetry"));
+        Assert.True(Rig.RunUntil(() => Rig.PlayReady && Rig.Plates.Count == 2));
+        Assert.False(Rig.Shown("ListRetry"));
     }
 
     [Fact]
@@ -89,62 +71,62 @@ public sealed class DeadEndTests : ClientStateTest, IClassFixture<DemoServerFixt
             var list = new Newtonsoft.Json.Linq.JArray(Server.Demo!.FindAccount(DemoData.DemoEmail)!.Characters.Select(c => c.BaseRecord()));
             return [new Newtonsoft.Json.Linq.JObject { ["characters"] = list }];
         });
-        _rig.SignIn(DemoData.DemoEmail, "a password");
+        Rig.SignIn(DemoData.DemoEmail, "a password");
 
-        Assert.True(_rig.RunUntil(() => _rig.Shown("ListRetry")));
-        Assert.Contains("The character list could not be loaded: the server's answer did not include it", _rig.Text("ListRetry"));
-        _rig.Ui.Click("RetryButton");
-        Assert.True(_rig.RunUntil(() => _rig.PlayReady && _rig.Plates.Count == 2));
-        Assert.False(_rig.Shown("ListRetry"));
+        Assert.True(Rig.RunUntil(() => Rig.Shown("ListRetry")));
+        Assert.Contains("The character list could not be loaded: the server's answer did not include it", Rig.Text("ListRetry"));
+        Rig.Ui.Click("RetryButton");
+        Assert.True(Rig.RunUntil(() => Rig.PlayReady && Rig.Plates.Count == 2));
+        Assert.False(Rig.Shown("ListRetry"));
     }
 
     [Fact]
     public void ASignInAnsweredWithoutItsResultEndsTheWaitWithAMessage()
     {
         Server.Handle("system", "auth", (_, _) => []);
-        _rig.SignIn(DemoData.DemoEmail, "a password");
+        Rig.SignIn(DemoData.DemoEmail, "a password");
 
-        Assert.True(_rig.RunUntil(() => AuthorizationController.instance!.currentAuther == null));
-        _rig.Ui.Step();
-        Assert.Contains("Could not sign in: the server's answer did not include it", _rig.Text("EmailDialog/Frame/Status"));
-        Assert.True(_rig.Ui.Get<Button>("SignInButton").Interactable);
-        Assert.False(_rig.Shown("CharactersPage"));
+        Assert.True(Rig.RunUntil(() => AuthorizationController.instance!.currentAuther == null));
+        Rig.Ui.Step();
+        Assert.Contains("Could not sign in: the server's answer did not include it", Rig.Text("EmailDialog/Frame/Status"));
+        Assert.True(Rig.Ui.Get<Button>("SignInButton").Interactable);
+        Assert.False(Rig.Shown("CharactersPage"));
     }
 
     [Fact]
     public void ALostSelectionOffersARetryThatLoadsTheCharacterAndEnablesPlay()
     {
-        _rig.SignIn(DemoData.DemoEmail, "a password");
-        Assert.True(_rig.RunUntil(() => _rig.PlayReady && _rig.Plates.Count == 2));
+        Rig.SignIn(DemoData.DemoEmail, "a password");
+        Assert.True(Rig.RunUntil(() => Rig.PlayReady && Rig.Plates.Count == 2));
         Server.Faults.SetForAction("system", "selectcharacter", Fault.Status(500, "Internal Server Error"), 1);
 
-        _rig.Ui.Click(_rig.Plates[1].Node);
-        Assert.True(_rig.RunUntil(() => _rig.Shown("ListRetry")));
-        Assert.Contains("The character could not be loaded: the server reported an error (500", _rig.Text("ListRetry"));
-        Assert.False(_rig.PlayReady);
-        Assert.True(_rig.RunUntilIdle());
+        Rig.Ui.Click(Rig.Plates[1].Node);
+        Assert.True(Rig.RunUntil(() => Rig.Shown("ListRetry")));
+        Assert.Contains("The character could not be loaded: the server reported an error (500", Rig.Text("ListRetry"));
+        Assert.False(Rig.PlayReady);
+        Assert.True(Rig.RunUntilIdle());
         InfoPopup.instance!.Close();
 
-        _rig.Ui.Click("RetryButton");
-        Assert.True(_rig.RunUntil(() => _rig.PlayReady));
-        Assert.Contains("Borgrim", _rig.Text("CharView"));
-        Assert.Equal(2, _rig.Plates.Count);
+        Rig.Ui.Click("RetryButton");
+        Assert.True(Rig.RunUntil(() => Rig.PlayReady));
+        Assert.Contains("Borgrim", Rig.Text("CharView"));
+        Assert.Equal(2, Rig.Plates.Count);
     }
 
     [Fact]
     public void TheCharacterPageAsksForTheListAgainOnItsOwnWhenShownAgain()
     {
         Server.Faults.SetForAction("system", "listcharacter", Fault.Status(500, "Internal Server Error"), 1);
-        _rig.SignIn(DemoData.DemoEmail, "a password");
-        Assert.True(_rig.RunUntil(() => _rig.Shown("ListRetry")));
-        Assert.True(_rig.RunUntilIdle());
+        Rig.SignIn(DemoData.DemoEmail, "a password");
+        Assert.True(Rig.RunUntil(() => Rig.Shown("ListRetry")));
+        Assert.True(Rig.RunUntilIdle());
         var asked = Server.Journal.ElementsOf("system", "listcharacter").Count;
 
         // back to the sign-in page, which activates the saved account and shows the character page again
         MainMenuController.instance!.ShowAuthPage();
-        Assert.True(_rig.RunUntil(() => _rig.PlayReady && _rig.Plates.Count == 2));
+        Assert.True(Rig.RunUntil(() => Rig.PlayReady && Rig.Plates.Count == 2));
         Assert.Equal(asked + 1, Server.Journal.ElementsOf("system", "listcharacter").Count);
-        Assert.False(_rig.Shown("ListRetry"));
+        Assert.False(Rig.Shown("ListRetry"));
     }
 
     [Theory]
@@ -157,20 +139,20 @@ public sealed class DeadEndTests : ClientStateTest, IClassFixture<DemoServerFixt
     {
         var (fault, times, reason) = Case(kind);
         Server.Faults.SetForAction("system", "auth", fault, times);
-        _rig.SignIn(DemoData.DemoEmail, "a password");
+        Rig.SignIn(DemoData.DemoEmail, "a password");
 
-        var signIn = _rig.Ui.Get<Button>("SignInButton");
-        Assert.True(_rig.RunUntil(() => AuthorizationController.instance!.currentAuther == null, 6000));
-        _rig.Ui.Step();
+        var signIn = Rig.Ui.Get<Button>("SignInButton");
+        Assert.True(Rig.RunUntil(() => AuthorizationController.instance!.currentAuther == null, 6000));
+        Rig.Ui.Step();
         Assert.True(signIn.Interactable);
-        Assert.Contains("Could not sign in: " + reason, _rig.Text("EmailDialog/Frame/Status"));
-        Assert.Contains("Could not sign in: " + reason, _rig.Text("AuthPage/Frame/Status"));
+        Assert.Contains("Could not sign in: " + reason, Rig.Text("EmailDialog/Frame/Status"));
+        Assert.Contains("Could not sign in: " + reason, Rig.Text("AuthPage/Frame/Status"));
         Assert.Equal(times, Server.Journal.ElementsOf("system", "auth").Count);
 
-        Assert.True(_rig.RunUntilIdle());
+        Assert.True(Rig.RunUntilIdle());
         InfoPopup.instance!.Close();
-        _rig.Ui.Click("SignInButton");
-        Assert.True(_rig.RunUntil(() => _rig.PlayReady));
+        Rig.Ui.Click("SignInButton");
+        Assert.True(Rig.RunUntil(() => Rig.PlayReady));
     }
 
     [Fact]
@@ -178,25 +160,25 @@ public sealed class DeadEndTests : ClientStateTest, IClassFixture<DemoServerFixt
     {
         Server.Faults.SetForAction("system", "auth", Fault.Delay(TimeSpan.FromSeconds(1)), 1);
         ServerConnector.requestTimeout = ServerConnector.DefaultRequestTimeout;
-        _rig.SignIn(DemoData.DemoEmail, "a password");
-        Assert.True(_rig.RunUntil(() => ServerConnector.isRequestPending));
-        _rig.Ui.Step();
+        Rig.SignIn(DemoData.DemoEmail, "a password");
+        Assert.True(Rig.RunUntil(() => ServerConnector.isRequestPending));
+        Rig.Ui.Step();
 
-        Assert.False(_rig.Ui.Get<Button>("SignInButton").Interactable);
-        Assert.Contains("Signing in", _rig.Text("EmailDialog/Frame/Status"));
-        Assert.Contains("Signing in", _rig.Text("AuthPage/Frame/Status"));
-        _rig.Ui.Click("SignInButton");
+        Assert.False(Rig.Ui.Get<Button>("SignInButton").Interactable);
+        Assert.Contains("Signing in", Rig.Text("EmailDialog/Frame/Status"));
+        Assert.Contains("Signing in", Rig.Text("AuthPage/Frame/Status"));
+        Rig.Ui.Click("SignInButton");
 
-        Assert.True(_rig.RunUntil(() => _rig.PlayReady));
+        Assert.True(Rig.RunUntil(() => Rig.PlayReady));
         Assert.Single(Server.Journal.ElementsOf("system", "auth"));
     }
 
     [Fact]
     public void NoButtonLeadsToTheCreationScreenThatIsNotBuiltYet()
     {
-        Assert.Null(_rig.Ui.TryFind("Register"));
-        _rig.SignIn(DemoData.DemoEmail, "a password");
-        Assert.True(_rig.RunUntil(() => _rig.PlayReady));
-        Assert.False(_rig.Shown("AddCharacter"));
+        Assert.Null(Rig.Ui.TryFind("Register"));
+        Rig.SignIn(DemoData.DemoEmail, "a password");
+        Assert.True(Rig.RunUntil(() => Rig.PlayReady));
+        Assert.False(Rig.Shown("AddCharacter"));
     }
 }

@@ -10,45 +10,29 @@ namespace Realm.Client.Tests.UI;
 
 /// <summary>The character page shows the selected character's paper doll, dressed from the demo server's answers and packs.</summary>
 [Collection("ClientState")]
-public sealed class MainMenuDollTests : ClientStateTest, IClassFixture<DemoWithPacksFixture>
+public sealed class MainMenuDollTests : MainMenuTest<DemoWithPacksFixture>, IClassFixture<DemoWithPacksFixture>
 {
-    private readonly TempDataFolder _data = new();
-    private readonly MainMenuRig _rig;
 
-    public MainMenuDollTests(DemoWithPacksFixture fixture)
+    public MainMenuDollTests(DemoWithPacksFixture fixture) : base(fixture)
     {
-        fixture.Reset();
-        LocalizationSettings.Reset();
-        RealmLocalization.Install("en");
-        RealmResources.instance = RealmResources.Load();
-        _rig = new MainMenuRig(fixture.BaseAddress);
     }
 
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        LocalizationSettings.Reset();
-        RealmResources.instance = null;
-        base.Dispose();
-        _data.Dispose();
-    }
-
-    private Doll? Shown => _rig.Ui.Get<CharacterView>("CharacterView").dollParent!.doll is { Node.ActiveSelf: true } doll ? doll : null;
+    private Doll? Shown => Rig.Ui.Get<CharacterView>("CharacterView").dollParent!.doll is { Node.ActiveSelf: true } doll ? doll : null;
 
     [Fact]
     public void The_selected_characters_doll_is_dressed_and_follows_the_selection()
     {
-        _rig.SignIn(DemoData.DemoEmail, "any password");
-        Assert.True(_rig.RunUntil(() => _rig.PlayReady && _rig.Plates.Count == 2));
-        Assert.True(_rig.RunUntil(() => Shown is { } d && d.Node.Name == "elv_female" && d.currentClothParts.Count >= 5));
+        Rig.SignIn(DemoData.DemoEmail, "any password");
+        Assert.True(Rig.RunUntil(() => Rig.PlayReady && Rig.Plates.Count == 2));
+        Assert.True(Rig.RunUntil(() => Shown is { } d && d.Node.Name == "elv_female" && d.currentClothParts.Count >= 5));
         var arwena = Shown!;
         Assert.Contains(arwena.currentClothParts, n => n.Name.StartsWith("f_wolf_chest", StringComparison.Ordinal));
         Assert.Contains(arwena.currentClothParts, n => n.Name.StartsWith("ef_hair_h2", StringComparison.Ordinal));
         Assert.NotNull(arwena.cloak!.part1!.Sprite);
         Assert.True(arwena.dollData.isme);
 
-        _rig.Ui.Click(_rig.Plates[1].Node);
-        Assert.True(_rig.RunUntil(() => Shown is { } d && d.Node.Name == "human_male" && d.currentClothParts.Count >= 4));
+        Rig.Ui.Click(Rig.Plates[1].Node);
+        Assert.True(Rig.RunUntil(() => Shown is { } d && d.Node.Name == "human_male" && d.currentClothParts.Count >= 4));
         var borgrim = Shown!;
         Assert.Equal("2h", borgrim.hitAnim);
         // the helmet leaves only the short hair
