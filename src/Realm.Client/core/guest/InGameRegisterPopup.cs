@@ -266,7 +266,7 @@ public class InGameRegisterPopup : GenericPopupWindow<InGameRegisterPopup>
     /// <summary>Builds the popup, hidden, on a canvas of its own beneath the popup layer (its error popups show above it).</summary>
     public static InGameRegisterPopup Build()
     {
-        const float width = 820, height = 700;
+        const float width = 820, height = 640;
         var canvas = Widgets.Canvas("RegisterPopupCanvas", PopupLayer.SortOrder - 5).Node;
         var root = PopupLayout.Root(canvas, nameof(InGameRegisterPopup), out var background);
         var panel = PopupLayout.Panel(root, width, height);
