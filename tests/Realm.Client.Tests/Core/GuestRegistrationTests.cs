@@ -144,6 +144,23 @@ public sealed class GuestRegistrationTests : ClientStateTest, IClassFixture<Demo
     }
 
     [Fact]
+    public void AfterARestartTheNewGamesPopupAnswersTheDemandOnce()
+    {
+        EnterAsGuest();
+        AnswerNo();
+
+        _rig.Ui.Click("Restart");
+        Assert.True(_rig.RunUntil(() => _rig.Ui.TryFind("Loader") != null, 600));
+        Assert.True(_rig.RunUntil(() => _rig.Ui.TryFind("Loader") == null && PopupReader.YesNo == Question, 6000));
+        Assert.True(_rig.RunUntilIdle());
+        Assert.DoesNotContain(LogLines.ToArray(), l => l.Message.Contains("(time to register) already was added", StringComparison.Ordinal));
+
+        _rig.Ui.Click("YesNoPopup/Panel/Yes");
+        Assert.True(Popup.IsShown);
+        Assert.Single(_rig.Host.Loop.Roots, r => r.Name == "RegisterPopupCanvas");
+    }
+
+    [Fact]
     public void WhenTheServerInsistsTheQuestionHasNoNoAndThePopupNoLater()
     {
         EnterAsGuest();

@@ -246,9 +246,10 @@ public class InGameRegisterPopup : GenericPopupWindow<InGameRegisterPopup>
             Log.Error(LogTopic, "No yes/no popup in the scene to ask for the registration");
             return;
         }
+        // answered through the live popup: the game (and this popup with it) may have ended meanwhile
         popup.Show(question, register =>
         {
-            if (register) Open(laterAllowed);
+            if (register) instance?.Open(laterAllowed);
         });
     }
 
