@@ -178,6 +178,23 @@ public sealed class GuestRegistrationTests : ClientStateTest, IClassFixture<Demo
     }
 
     [Fact]
+    public void ADemandWhileThePopupIsOpenKeepsWhatWasTypedAndTakesTheLaterAway()
+    {
+        EnterAsGuest();
+        _rig.Ui.Click("YesNoPopup/Panel/Yes");
+        Type("RegisterEmail", "new@player");
+        Assert.True(Shown("InGameRegisterPopup/Panel/Buttons/LaterButton"));
+
+        // the next poll's answer carries a demand that may no longer be put off
+        Server.Push(new JObject { ["type"] = "autocommand", ["action"] = "locationuserlist", ["error"] = "time to register", ["canbedelayed"] = false });
+        Assert.True(_rig.RunUntil(() => !Shown("InGameRegisterPopup/Panel/Buttons/LaterButton")));
+
+        Assert.Null(PopupReader.YesNo);
+        Assert.True(Popup.IsShown);
+        Assert.Equal("new@player", Popup.email!.Text);
+    }
+
+    [Fact]
     public void RegisteringSendsTheHashBindsTheEmailKeepsTheNewCookiesAndLogsNoSecret()
     {
         const string password = "s3cret Pass!";

@@ -232,6 +232,12 @@ public class InGameRegisterPopup : GenericPopupWindow<InGameRegisterPopup>
 
     private void AskToRegister(TimeToRegisterData demand)
     {
+        if (IsShown)
+        {
+            // the player is registering already: the typed fields stay, only a "later" the server no longer allows goes
+            if (!demand.canbedelayed) laterButtonGO?.SetActive(false);
+            return;
+        }
         var question = new LocalizedYNStrings
         {
             title = timeToRegisterLS.title,
