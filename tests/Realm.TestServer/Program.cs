@@ -67,6 +67,7 @@ public static class Program
         Console.WriteLine("listening " + server.BaseAddress);
         if (packs != null) Console.WriteLine("asset packs from " + Path.GetFullPath(packs));
         if (demo) Console.WriteLine($"demo world: sign in with any e-mail and password ({Demo.DemoData.WrongPasswordEmail} is refused)");
+        if (demo) Console.WriteLine($"demo world: {Demo.DemoGuest.Email} plays a guest that is asked to register");
         await stop.Task;
         await server.StopAsync();
         return 0;

@@ -134,18 +134,22 @@ public class Game : Singleton<Game>
         SettingsManager.Save();
     }
 
-    /// <summary>The inviting player's name, from the attribution service's deep link (URL escapes decoded).</summary>
-    public static void SetReferalName(string name)
+    /// <summary>
+    /// The inviting player's name, from the attribution service's deep link: URL escapes decoded, then kept as plain
+    /// text of at most <see cref="InviterName.MaxLength"/> characters (<see cref="InviterName.Clean"/>).
+    /// </summary>
+    public static void SetReferalName(string? name)
     {
         string decoded;
         try
         {
-            decoded = Uri.UnescapeDataString(name);
+            decoded = Uri.UnescapeDataString(name ?? "");
         }
         catch (UriFormatException)
         {
-            decoded = name;
+            decoded = name ?? "";
         }
+        decoded = InviterName.Clean(decoded);
         currentReferalName = decoded;
         Log.Info(LogTopic, "Referal name changed to " + decoded);
     }

@@ -84,6 +84,8 @@ public sealed class GameSessionTests : ClientStateTest
             () => LocationUserListManager.neighbours.Count == 0),
         ["NicknamePopupController"] = (() => NicknamePopupController.ShowPopup("Borgrim", default),
             () => NicknamePopupController.lastRequest == null),
+        ["InGameRegisterPopup"] = (() => InGameRegisterPopup.onRegistered.Subscribe(() => Assert.Fail("an old registration subscriber ran")),
+            () => InGameRegisterPopup.onRegistered.Count == 0),
     };
 
     public static TheoryData<string> StoreNames => new(Stores.Keys);

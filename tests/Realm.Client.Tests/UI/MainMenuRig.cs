@@ -70,6 +70,15 @@ public sealed class MainMenuRig : IDisposable
         Ui.Click("SignInButton");
     }
 
+    /// <summary>Signs in, plays the selected character and waits until the game scene is up; false when it is not.</summary>
+    public bool SignInAndPlay(string email, string password = "typed")
+    {
+        SignIn(email, password);
+        if (!RunUntil(() => PlayReady)) return false;
+        Ui.Click("PlayButton");
+        return RunUntil(() => LevelManager.currentScene == SceneList.GameScene && Ui.TryFind("Loader") == null, 6000);
+    }
+
     public IReadOnlyList<CharacterPlate> Plates =>
         Ui.Find("Plates").GetComponentsInChildren<CharacterPlate>().Where(p => p.Node.ActiveInHierarchy).ToList();
 

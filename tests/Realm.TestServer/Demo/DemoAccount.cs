@@ -13,10 +13,22 @@ public sealed class DemoAccount
     /// <summary>The user id, sent in the cookie "regid".</summary>
     public int Id { get; }
 
-    public string Email { get; }
+    /// <summary>The e-mail the account signs in with; a guest's changes when it registers.</summary>
+    public string Email { get; internal set; }
 
     /// <summary>The session secret of the account, sent in the cookie "password" (never the typed password).</summary>
-    public string Secret { get; }
+    public string Secret { get; internal set; }
+
+    /// <summary>A guest that has not bound an e-mail yet (the synchronisation's "needtoregister").</summary>
+    public bool NeedsToRegister { get; internal set; }
+
+    /// <summary>How often the guest said "later", and until when the server does not ask again.</summary>
+    public int Delays { get; internal set; }
+
+    public DateTimeOffset AskAgainAt { get; internal set; }
+
+    /// <summary>The MD5 of the password the account registered with; null when none.</summary>
+    public string? PasswordHash { get; internal set; }
 
     /// <summary>The characters in list order. Change it under <see cref="DemoWorld.Gate"/>.</summary>
     public List<DemoCharacter> Characters { get; } = new();

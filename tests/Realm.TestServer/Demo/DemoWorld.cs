@@ -45,7 +45,7 @@ public sealed partial class DemoWorld
         {
             if (_byEmail.TryGetValue(email, out var existing)) return existing;
             var id = _nextAccountId++;
-            var account = new DemoAccount(id, email, SessionSecret(id, email));
+            var account = new DemoAccount(id, email, SessionSecret(id, email)) { NeedsToRegister = DemoGuest.IsGuestEmail(email) };
             foreach (var status in DemoData.StartCharacters(account.Id)) account.Characters.Add(new DemoCharacter(status));
             account.CurrentCharacterId = account.Characters[0].Id;
             _byEmail[email] = account;
@@ -102,7 +102,7 @@ public sealed partial class DemoWorld
     private void Install()
     {
         _server.Handle("system", "auth", Auth);
-        _server.Handle("system", "ping", (_, _) => [Answer("system", "sync", DemoData.Sync(_server.BaseAddress))]);
+        _server.Handle("system", "ping", (_, session) => [Answer("system", "sync", Sync(session))]);
         _server.Handle("system", "listcharacter", WithAccount(ListCharacters));
         _server.Handle("system", "selectcharacter", WithAccount(SelectCharacter));
         _server.Handle("system", "deletecharacter", WithAccount(DeleteCharacter));
@@ -117,6 +117,8 @@ public sealed partial class DemoWorld
         _server.Handle("autocommand", "locationuserlist", WithAccount(LocationUserList));
         _server.Handle("content", "sets", WithAccount((_, _, _) => [DemoData.Sets()]));
         InstallChat();
+        // last: it adds the guest's registration demand to the location status
+        InstallGuest();
     }
 
     private IEnumerable<JObject> Auth(JObject request, TestSession session)

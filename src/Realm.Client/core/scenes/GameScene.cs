@@ -45,6 +45,10 @@ public sealed class GameScene : Scene
         TextTooltip.Build(tooltips);
         PresentTooltip.Build(tooltips);
         ItemLayout.Ghost();
+
+        // guest registration: the popup the server asks for, and the button that opens it for a guest
+        InGameRegisterPopup.Build();
+        LinkEmailButton.Build(root);
     }
 
     private static void BuildUserList(Node root)
