@@ -19,32 +19,15 @@ namespace Realm.Client.Tests.Core;
 /// its "later", and the binding with its errors, through the screens against the demo world.
 /// </summary>
 [Collection("ClientState")]
-public sealed class GuestRegistrationTests : ClientStateTest, IClassFixture<DemoWithPacksFixture>
+public sealed class GuestRegistrationTests : MainMenuTest<DemoWithPacksFixture>, IClassFixture<DemoWithPacksFixture>
 {
     private const string Question = "world/TIME_TO_REGISTER_TITLE | world/TIME_TO_REGISTER_MESSAGE";
 
-    private readonly DemoWithPacksFixture _fixture;
-    private readonly TempDataFolder _data = new();
-    private readonly MainMenuRig _rig;
 
-    public GuestRegistrationTests(DemoWithPacksFixture fixture)
+    public GuestRegistrationTests(DemoWithPacksFixture fixture) : base(fixture)
     {
-        _fixture = fixture;
-        fixture.Reset();
-        LocalizationSettings.Reset();
-        RealmLocalization.Install("en");
-        _rig = new MainMenuRig(fixture.BaseAddress);
-    }
 
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        LocalizationSettings.Reset();
-        base.Dispose();
-        _data.Dispose();
     }
-
-    private GameTestServer Server => _fixture.Server;
 
     private DemoAccount GuestOnServer => Server.Demo!.Accounts.Single(a => a.Id == UsersManager.currentUser!.id);
 
@@ -52,14 +35,14 @@ public sealed class GuestRegistrationTests : ClientStateTest, IClassFixture<Demo
 
     private IReadOnlyList<JObject> Registrations => Server.Journal.ElementsOf("content", "ingameregister");
 
-    private bool Shown(string path) => _rig.Shown(path);
+    private bool Shown(string path) => Rig.Shown(path);
 
     /// <summary>Signs in as the demo's guest and plays; the server's demand has been asked when this returns.</summary>
     private void EnterAsGuest()
     {
-        Assert.True(_rig.SignInAndPlay(DemoGuest.Email));
-        Assert.True(_rig.RunUntil(() => PopupReader.YesNo == Question), "the guest is asked to register");
-        Assert.True(_rig.RunUntilIdle());
+        Assert.True(Rig.SignInAndPlay(DemoGuest.Email));
+        Assert.True(Rig.RunUntil(() => PopupReader.YesNo == Question), "the guest is asked to register");
+        Assert.True(Rig.RunUntilIdle());
         Assert.True(UsersManager.currentUser!.notRegisteredYet);
     }
 
@@ -68,15 +51,15 @@ public sealed class GuestRegistrationTests : ClientStateTest, IClassFixture<Demo
 
     private void AnswerNo()
     {
-        _rig.Ui.Click("YesNoPopup/Panel/No");
-        Assert.True(_rig.RunUntilIdle());
+        Rig.Ui.Click("YesNoPopup/Panel/No");
+        Assert.True(Rig.RunUntilIdle());
         Assert.Null(PopupReader.YesNo);
     }
 
     private void Type(string field, string text)
     {
-        _rig.Ui.Click("InGameRegisterPopup/Panel/" + field);
-        _rig.Ui.Type(text);
+        Rig.Ui.Click("InGameRegisterPopup/Panel/" + field);
+        Rig.Ui.Type(text);
     }
 
     private void Register(string email, string password, string? inviter = null)
@@ -88,7 +71,7 @@ public sealed class GuestRegistrationTests : ClientStateTest, IClassFixture<Demo
             Popup.inviter!.SetTextWithoutNotify("");
             Type("RegisterInviter", inviter);
         }
-        _rig.Ui.Click("InGameRegisterPopup/Panel/Buttons/RegisterButton");
+        Rig.Ui.Click("InGameRegisterPopup/Panel/Buttons/RegisterButton");
     }
 
     private static string Md5OfAscii(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.ASCII.GetBytes(text)));
@@ -120,14 +103,14 @@ public sealed class GuestRegistrationTests : ClientStateTest, IClassFixture<Demo
         UsersManager.currentUser!.invitedBy = "";
         Popup.email!.SetTextWithoutNotify("left over");
 
-        _rig.Ui.Click("YesNoPopup/Panel/Yes");
+        Rig.Ui.Click("YesNoPopup/Panel/Yes");
         Assert.True(Popup.IsShown);
         Assert.Null(PopupReader.YesNo);
         Assert.Equal(("", "", "Old Friend"), (Popup.email.Text, Popup.pass!.Text, Popup.inviter!.Text));
         Assert.True(Shown("InGameRegisterPopup/Panel/Buttons/LaterButton"));
 
-        _rig.Ui.Click("InGameRegisterPopup/Panel/Buttons/LaterButton");
-        Assert.True(_rig.RunUntilIdle());
+        Rig.Ui.Click("InGameRegisterPopup/Panel/Buttons/LaterButton");
+        Assert.True(Rig.RunUntilIdle());
         Assert.False(Popup.IsShown);
         var delay = Assert.Single(Registrations);
         Assert.Equal(JTokenType.Boolean, delay["delay"]!.Type);
@@ -149,15 +132,15 @@ public sealed class GuestRegistrationTests : ClientStateTest, IClassFixture<Demo
         EnterAsGuest();
         AnswerNo();
 
-        _rig.Ui.Click("Restart");
-        Assert.True(_rig.RunUntil(() => _rig.Ui.TryFind("Loader") != null, 600));
-        Assert.True(_rig.RunUntil(() => _rig.Ui.TryFind("Loader") == null && PopupReader.YesNo == Question, 6000));
-        Assert.True(_rig.RunUntilIdle());
+        Rig.Ui.Click("Restart");
+        Assert.True(Rig.RunUntil(() => Rig.Ui.TryFind("Loader") != null, 600));
+        Assert.True(Rig.RunUntil(() => Rig.Ui.TryFind("Loader") == null && PopupReader.YesNo == Question, 6000));
+        Assert.True(Rig.RunUntilIdle());
         Assert.DoesNotContain(LogLines.ToArray(), l => l.Message.Contains("(time to register) already was added", StringComparison.Ordinal));
 
-        _rig.Ui.Click("YesNoPopup/Panel/Yes");
+        Rig.Ui.Click("YesNoPopup/Panel/Yes");
         Assert.True(Popup.IsShown);
-        Assert.Single(_rig.Host.Loop.Roots, r => r.Name == "RegisterPopupCanvas");
+        Assert.Single(Rig.Host.Loop.Roots, r => r.Name == "RegisterPopupCanvas");
     }
 
     [Fact]
@@ -167,11 +150,11 @@ public sealed class GuestRegistrationTests : ClientStateTest, IClassFixture<Demo
         AnswerNo();
 
         Server.Push(new JObject { ["type"] = "content", ["action"] = "characterstatus", ["error"] = "time to register", ["canbedelayed"] = false });
-        _rig.Ui.Click("CharacterButton");
-        Assert.True(_rig.RunUntil(() => PopupReader.YesNo == Question));
+        Rig.Ui.Click("CharacterButton");
+        Assert.True(Rig.RunUntil(() => PopupReader.YesNo == Question));
         Assert.Null(NoButton);
 
-        _rig.Ui.Click("YesNoPopup/Panel/Yes");
+        Rig.Ui.Click("YesNoPopup/Panel/Yes");
         Assert.True(Popup.IsShown);
         Assert.False(Shown("InGameRegisterPopup/Panel/Buttons/LaterButton"));
         Assert.Empty(Registrations);
@@ -181,13 +164,13 @@ public sealed class GuestRegistrationTests : ClientStateTest, IClassFixture<Demo
     public void ADemandWhileThePopupIsOpenKeepsWhatWasTypedAndTakesTheLaterAway()
     {
         EnterAsGuest();
-        _rig.Ui.Click("YesNoPopup/Panel/Yes");
+        Rig.Ui.Click("YesNoPopup/Panel/Yes");
         Type("RegisterEmail", "new@player");
         Assert.True(Shown("InGameRegisterPopup/Panel/Buttons/LaterButton"));
 
         // the next poll's answer carries a demand that may no longer be put off
         Server.Push(new JObject { ["type"] = "autocommand", ["action"] = "locationuserlist", ["error"] = "time to register", ["canbedelayed"] = false });
-        Assert.True(_rig.RunUntil(() => !Shown("InGameRegisterPopup/Panel/Buttons/LaterButton")));
+        Assert.True(Rig.RunUntil(() => !Shown("InGameRegisterPopup/Panel/Buttons/LaterButton")));
 
         Assert.Null(PopupReader.YesNo);
         Assert.True(Popup.IsShown);
@@ -201,12 +184,12 @@ public sealed class GuestRegistrationTests : ClientStateTest, IClassFixture<Demo
         EnterAsGuest();
         AnswerNo();
         Assert.True(Shown("LinkEmailButton/LinkEmail"));
-        _rig.Ui.Click("LinkEmailButton/LinkEmail");
+        Rig.Ui.Click("LinkEmailButton/LinkEmail");
         Assert.True(Popup.IsShown);
 
         Register("new@player", password, "Thorne");
-        Assert.True(_rig.RunUntil(() => !Popup.IsShown));
-        Assert.True(_rig.RunUntilIdle());
+        Assert.True(Rig.RunUntil(() => !Popup.IsShown));
+        Assert.True(Rig.RunUntilIdle());
 
         var sent = Assert.Single(Registrations);
         var hash = Md5OfAscii(password);
@@ -224,9 +207,9 @@ public sealed class GuestRegistrationTests : ClientStateTest, IClassFixture<Demo
         Assert.False(Shown("LinkEmailButton/LinkEmail"));
 
         // the next command travels with the new session
-        _rig.Ui.Click("CharacterButton");
-        Assert.True(_rig.RunUntil(() => CharacterWindow.isOpen));
-        Assert.True(_rig.RunUntilIdle());
+        Rig.Ui.Click("CharacterButton");
+        Assert.True(Rig.RunUntil(() => CharacterWindow.isOpen));
+        Assert.True(Rig.RunUntilIdle());
         Assert.Empty(Server.Journal.ElementsOf("system", "bugreport"));
 
         var logged = AllLogText();
@@ -242,11 +225,11 @@ public sealed class GuestRegistrationTests : ClientStateTest, IClassFixture<Demo
     public void ARefusedRegistrationTellsThePlayerAndThePopupStaysOpen(string email, string shown)
     {
         EnterAsGuest();
-        _rig.Ui.Click("YesNoPopup/Panel/Yes");
+        Rig.Ui.Click("YesNoPopup/Panel/Yes");
 
         Register(email, "password1");
-        Assert.True(_rig.RunUntil(() => PopupReader.InfoMessage == shown));
-        Assert.True(_rig.RunUntilIdle());
+        Assert.True(Rig.RunUntil(() => PopupReader.InfoMessage == shown));
+        Assert.True(Rig.RunUntilIdle());
 
         Assert.True(Popup.IsShown);
         Assert.Equal(email, Popup.email!.Text);
@@ -264,11 +247,11 @@ public sealed class GuestRegistrationTests : ClientStateTest, IClassFixture<Demo
     public void APasswordThatCannotBeHashedAsTypedIsRefusedBeforeAnythingIsSent(string password, string shown)
     {
         EnterAsGuest();
-        _rig.Ui.Click("YesNoPopup/Panel/Yes");
+        Rig.Ui.Click("YesNoPopup/Panel/Yes");
 
         Register("new@player", password);
         Assert.Equal(shown, PopupReader.InfoMessage);
-        Assert.True(_rig.RunUntilIdle());
+        Assert.True(Rig.RunUntilIdle());
         Assert.Empty(Registrations);
         Assert.True(Popup.IsShown);
     }
@@ -276,13 +259,13 @@ public sealed class GuestRegistrationTests : ClientStateTest, IClassFixture<Demo
     [Fact]
     public void ARegisteredAccountIsNeitherAskedNorOfferedTheButton()
     {
-        Assert.True(_rig.SignInAndPlay(DemoData.DemoEmail));
-        Assert.True(_rig.RunUntilIdle());
+        Assert.True(Rig.SignInAndPlay(DemoData.DemoEmail));
+        Assert.True(Rig.RunUntilIdle());
 
         Assert.Null(PopupReader.YesNo);
         Assert.False(UsersManager.currentUser!.notRegisteredYet);
         Assert.False(Shown("LinkEmailButton/LinkEmail"));
-        Assert.True(_rig.Ui.TryFind("LinkEmailButton") is { ActiveInHierarchy: true });
+        Assert.True(Rig.Ui.TryFind("LinkEmailButton") is { ActiveInHierarchy: true });
     }
 
     [Fact]
@@ -290,7 +273,7 @@ public sealed class GuestRegistrationTests : ClientStateTest, IClassFixture<Demo
     {
         Game.SetReferalName("<b>Kael</b>");
         EnterAsGuest();
-        _rig.Ui.Click("YesNoPopup/Panel/Yes");
+        Rig.Ui.Click("YesNoPopup/Panel/Yes");
 
         Assert.Equal("<b>Kael</b>", Popup.inviter!.Text);
         Assert.False(Popup.inviter.TextComponent!.SupportRichText);

@@ -76,8 +76,11 @@ public sealed class MainMenuRig : IDisposable
         SignIn(email, password);
         if (!RunUntil(() => PlayReady)) return false;
         Ui.Click("PlayButton");
-        return RunUntil(() => LevelManager.currentScene == SceneList.GameScene && Ui.TryFind("Loader") == null, 6000);
+        return RunUntil(() => InTheGame, 6000);
     }
+
+    /// <summary>True once the game scene runs with the loader gone.</summary>
+    public bool InTheGame => LevelManager.currentScene == SceneList.GameScene && Ui.TryFind("Loader") == null;
 
     public IReadOnlyList<CharacterPlate> Plates =>
         Ui.Find("Plates").GetComponentsInChildren<CharacterPlate>().Where(p => p.Node.ActiveInHierarchy).ToList();

@@ -33,15 +33,13 @@ public abstract class MainMenuTest<TFixture> : ClientStateTest where TFixture : 
     protected MainMenuRig Rig { get; }
 
     /// <summary>True once the game scene runs with the loader gone.</summary>
-    protected bool InTheGame() => LevelManager.currentScene == SceneList.GameScene && Rig.Ui.TryFind("Loader") == null;
+    protected bool InTheGame() => Rig.InTheGame;
 
     /// <summary>Signs in to the demo account, plays its first character and waits until the game scene runs.</summary>
     protected void SignInAndPlay()
     {
-        Rig.SignIn(DemoData.DemoEmail, "typed");
-        Assert.True(Rig.RunUntil(() => Rig.PlayReady && Rig.Plates.Count == 2));
-        Rig.Ui.Click("PlayButton");
-        Assert.True(Rig.RunUntil(() => InTheGame() && Player.data.name == "Arwena", 6000));
+        Assert.True(Rig.SignInAndPlay(DemoData.DemoEmail));
+        Assert.True(Rig.RunUntil(() => Player.data.name == "Arwena"));
     }
 
     public override void Dispose()
