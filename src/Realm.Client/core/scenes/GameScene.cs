@@ -44,8 +44,20 @@ public sealed class GameScene : Scene
         ItemTooltip.Build(tooltips);
         TextTooltip.Build(tooltips);
         PresentTooltip.Build(tooltips);
+        BuildBuffsAndTalents(root, windows, tooltips);
         ItemLayout.Ghost();
     }
+
+    // ---- buffs and talents: the own buff bar under the plate, the talents window (character window's button,
+    // its key) and their tooltips
+    private static void BuildBuffsAndTalents(Node root, Node windows, Node tooltips)
+    {
+        BuffsLayout.Build(root);
+        TalentsLayout.Window(windows);
+        BuffTooltip.Build(tooltips);
+        TalentTooltip.Build(tooltips);
+    }
+    // ---- end of buffs and talents
 
     private static void BuildUserList(Node root)
     {
