@@ -4,7 +4,7 @@ using Newtonsoft.Json.Linq;
 namespace Realm.Tools.ItemArt;
 
 /// <summary>
-/// Writes the demo world's pictures: the placeholder items (below), the locations with their objects and dialogue
+/// Writes the demo world's pictures: the placeholder items (below), the buffs and talents (<see cref="EffectArt"/>), the locations with their objects and dialogue
 /// characters (<see cref="LocationArt"/>), and the interface pictures the resource table names (<see cref="InterfaceIcons"/>). Every
 /// picture id of the demo items (tests/Realm.TestServer/Demo/DemoItems.json) gets one picture: the silhouette of
 /// its kind in its own colour, on a dark ground that glows in the rarity colour of the game's resources. The output
@@ -35,6 +35,7 @@ public static class Program
             canvas.SaveJpeg(Path.Combine(library, image + ".jpg"));
         }
         Console.WriteLine($"{done.Count} item pictures in {Path.GetRelativePath(root, library)}");
+        Console.WriteLine($"{EffectArt.Write(root, library)} buff and talent pictures in {Path.GetRelativePath(root, library)}");
         Console.WriteLine($"{LocationArt.Write(root)} location pictures in tests/Realm.TestServer/Library");
         Console.WriteLine($"{InterfaceIcons.Write(root)} interface pictures in assets/sprites");
 
@@ -42,7 +43,7 @@ public static class Program
     }
 
     /// <summary>The kind's silhouette with a dark rim, on the ground glowing in the rarity colour.</summary>
-    private static Canvas Picture(string kind, string image, (float, float, float) hue, (float, float, float) rarity)
+    internal static Canvas Picture(string kind, string image, (float, float, float) hue, (float, float, float) rarity)
     {
         var canvas = new Canvas(PictureSize);
         canvas.Clear(Ground);
@@ -67,7 +68,7 @@ public static class Program
         return (0.60f, 0.35f, 0.80f);
     }
 
-    private static (float, float, float) Hex(string hex)
+    internal static (float, float, float) Hex(string hex)
     {
         var v = int.Parse(hex.TrimStart('#'), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
         return (((v >> 16) & 255) / 255f, ((v >> 8) & 255) / 255f, (v & 255) / 255f);

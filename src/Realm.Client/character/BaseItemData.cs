@@ -33,7 +33,10 @@ public class BaseItemData : NetworkData, IDataWithID, IEquatable<BaseItemData>
 
     public int ID => id;
 
-    public bool Equals(BaseItemData? other) => other is not null && (ReferenceEquals(this, other) || other.id == id);
+    public bool Equals(BaseItemData? other) => other is not null && (ReferenceEquals(this, other) || SameId(other));
+
+    /// <summary>Whether the other record has this record's id (a record kind with an id of its own compares by that).</summary>
+    protected virtual bool SameId(BaseItemData other) => other.id == id;
 
     public override bool Equals(object? obj) => obj is BaseItemData other && other.GetType() == GetType() && Equals(other);
 

@@ -41,14 +41,17 @@ public sealed class OwnPlateTests : ClientStateTest, IClassFixture<DemoServerFix
         Assert.Equal("Arwena", Plate.nameText!.Value);
         Assert.Equal("180 / 180", Plate.hpBar!.text!.Value);
         Assert.True(Plate.newPoints!.ActiveSelf);
-        Player.data.hp = 100;
+        // the demo character's buffs speed the healing up six times
+        Assert.Equal(6, BuffManager.hpcoeff);
+        var rate = OfflineCharHeal.RegenPerSecond(180, 6);
+        Player.data.hp = 40;
         Player.onUpdate.Raise();
 
         _rig.Host.Advance(1.0);
-        Assert.InRange(Player.data.hp, 105, 110);
+        Assert.InRange(Player.data.hp, 40 + rate, 40 + 2 * rate);
         var afterOne = Player.data.hp;
         _rig.Host.Advance(2.0);
-        Assert.Equal(afterOne + 10, Player.data.hp);
+        Assert.Equal(afterOne + 2 * rate, Player.data.hp);
         Assert.Equal($"{Player.data.hp} / 180", Plate.hpBar.text.Value);
 
         _rig.Host.Advance(30.0);

@@ -121,8 +121,9 @@ public sealed class DemoWorldTests : IClassFixture<DemoServerFixture>
         var character = (JObject)answer[0]["character"]!;
         Assert.Equal(second.Id, (int)character["id"]!);
         Assert.Equal(DemoData.FirstAccountId, (int)character["user_id"]!);
-        Assert.Equal((int)character["location"]!, (int)answer[1]["location"]!["id"]!);
-        Assert.NotEmpty((JArray)answer[1]["locationobjects"]!);
+        var location = answer.Single(a => (string?)a["action"] == "locationstatus");
+        Assert.Equal((int)character["location"]!, (int)location["location"]!["id"]!);
+        Assert.NotEmpty((JArray)location["locationobjects"]!);
     }
 
     [Fact]

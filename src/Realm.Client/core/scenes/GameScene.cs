@@ -44,12 +44,24 @@ public sealed class GameScene : Scene
         ItemTooltip.Build(tooltips);
         TextTooltip.Build(tooltips);
         PresentTooltip.Build(tooltips);
+        BuildBuffsAndTalents(root, windows, tooltips);
         ItemLayout.Ghost();
 
         // guest registration: the popup the server asks for, and the button that opens it for a guest
         InGameRegisterPopup.Build();
         LinkEmailButton.Build(root);
     }
+
+    // ---- buffs and talents: the own buff bar under the plate, the talents window (character window's button,
+    // its key) and their tooltips
+    private static void BuildBuffsAndTalents(Node root, Node windows, Node tooltips)
+    {
+        BuffsLayout.Build(root);
+        TalentsLayout.Window(windows);
+        BuffTooltip.Build(tooltips);
+        TalentTooltip.Build(tooltips);
+    }
+    // ---- end of buffs and talents
 
     private static void BuildUserList(Node root)
     {

@@ -1,0 +1,37 @@
+using Newtonsoft.Json.Linq;
+
+namespace Realm.TestServer.Demo;
+
+/// <summary>
+/// The buffs of the demo world: each character's buffs start running when the character is first asked about, and
+/// the list of the ones still running comes with every own status answer (the client asks for the status when the
+/// shortest buff has run out).
+/// </summary>
+public sealed partial class DemoWorld
+{
+    private readonly Dictionary<int, DateTimeOffset> _buffsGranted = new();
+
+    private void InstallBuffs()
+    {
+        lock (Gate) _buffsGranted.Clear();
+        // the own status, now with the buff list and the talent points after it
+        _server.Handle("content", "characterstatus", WithAccount((request, session, account) =>
+        {
+            lock (Gate)
+            {
+                if (Current(session, account) is { } character) TalentsOf(character);
+                var status = OwnStatus(request, session, account).ToList();
+                if (Current(session, account) is { } current) status.Add(Answer("content", "nonbattlebuffs", BuffsOf(current)));
+                return status;
+            }
+        }));
+    }
+
+    /// <summary>The members of the non-battle buff answer of a character.</summary>
+    private JObject BuffsOf(DemoCharacter character)
+    {
+        var now = DateTimeOffset.UtcNow;
+        if (!_buffsGranted.TryGetValue(character.Id, out var granted)) _buffsGranted[character.Id] = granted = now;
+        return new JObject { ["buffs"] = DemoBuffs.Running((long)(now - granted).TotalSeconds) };
+    }
+}
