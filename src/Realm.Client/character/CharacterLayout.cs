@@ -62,7 +62,8 @@ public static class CharacterLayout
         doll.Place(Slot + 2 * Gap + 10, 10, dollWidth, dollHeight);
         doll.AddComponent<ItemEquipOnDrop>();
         var dollHost = CharacterView.AddDollHost(doll, dollWidth, dollHeight);
-        var pet = new Node("PetDollParent", node).Place(ViewWidth - Slot - 2 * Gap - 110, 6 * Slot + 5 * Gap - 110, 100, 100);
+        var petFrame = new Node("Pet", node).Place(ViewWidth - Slot - 2 * Gap - 150, 6 * Slot + 5 * Gap - 170, 150, 160);
+        var pet = PetsLayout.PetHost(petFrame, 150, 150);
         var view = node.AddComponent(new CharacterView { background = background, dollParent = dollHost, petDollParent = pet });
 
         var slots = new Dictionary<string, CharItemSlot>();
