@@ -43,6 +43,16 @@ public static class LocationArt
             Portrait(pic).SavePng(Path.Combine(portraits, pic + ".png"));
             count++;
         }
+        // the backgrounds of the demo pets (the pets page stands the pet in front of them)
+        var pets = Path.Combine(library, "extrabackgrounds_hd");
+        Directory.CreateDirectory(pets);
+        foreach (var (id, paint) in new (string, Func<float, float, (float, float, float)>)[] { ("pet_forest", Forest), ("pet_home", Home) })
+        {
+            var picture = new Wide(PetBackgroundWidth, PetBackgroundHeight);
+            picture.Paint(paint);
+            picture.Save(Path.Combine(pets, id + ".jpg"));
+            count++;
+        }
         return count;
     }
 
@@ -76,6 +86,27 @@ public static class LocationArt
 
     private static (float, float, float) Mix((float r, float g, float b) a, (float r, float g, float b) b, float t) =>
         (a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t);
+
+    public const int PetBackgroundWidth = 520, PetBackgroundHeight = 870;
+
+    /// <summary>Dusk among tall trees over a mossy floor.</summary>
+    private static (float, float, float) Forest(float x, float y)
+    {
+        var ground = 0.78f;
+        if (y > ground) return Mix((0.22f, 0.34f, 0.18f), (0.12f, 0.18f, 0.10f), (y - ground) / (1 - ground));
+        var trunk = MathF.Abs(MathF.Sin(x * 9.5f + 0.6f));
+        var sky = Mix((0.16f, 0.22f, 0.30f), (0.45f, 0.52f, 0.40f), y / ground);
+        return trunk < 0.16f ? Mix((0.18f, 0.14f, 0.12f), (0.10f, 0.08f, 0.07f), y) : sky;
+    }
+
+    /// <summary>A warm room: a wall with a window's glow and a wooden floor.</summary>
+    private static (float, float, float) Home(float x, float y)
+    {
+        var floor = 0.74f;
+        if (y > floor) return MathF.Sin(x * 40) > 0.9f ? (0.30f, 0.18f, 0.10f) : Mix((0.55f, 0.36f, 0.20f), (0.36f, 0.22f, 0.12f), (y - floor) / (1 - floor));
+        var glow = MathF.Exp(-((x - 0.5f) * (x - 0.5f) * 8 + (y - 0.3f) * (y - 0.3f) * 10));
+        return Mix((0.36f, 0.26f, 0.22f), (0.95f, 0.80f, 0.50f), glow);
+    }
 
     private static Wide Background(string z)
     {
