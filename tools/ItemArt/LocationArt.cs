@@ -93,10 +93,12 @@ public static class LocationArt
     private static (float, float, float) Forest(float x, float y)
     {
         var ground = 0.78f;
-        if (y > ground) return Mix((0.22f, 0.34f, 0.18f), (0.12f, 0.18f, 0.10f), (y - ground) / (1 - ground));
+        if (y > ground) return Mix((0.34f, 0.50f, 0.24f), (0.20f, 0.32f, 0.14f), (y - ground) / (1 - ground));
         var trunk = MathF.Abs(MathF.Sin(x * 9.5f + 0.6f));
-        var sky = Mix((0.16f, 0.22f, 0.30f), (0.45f, 0.52f, 0.40f), y / ground);
-        return trunk < 0.16f ? Mix((0.18f, 0.14f, 0.12f), (0.10f, 0.08f, 0.07f), y) : sky;
+        var sky = Mix((0.42f, 0.56f, 0.62f), (0.78f, 0.80f, 0.58f), y / ground);
+        var leaves = 0.22f + 0.05f * MathF.Sin(x * 23 + 0.4f);
+        if (y < leaves) return Mix((0.16f, 0.30f, 0.16f), (0.26f, 0.44f, 0.22f), y / leaves);
+        return trunk < 0.16f ? Mix((0.36f, 0.26f, 0.18f), (0.24f, 0.17f, 0.12f), y) : sky;
     }
 
     /// <summary>A warm room: a wall with a window's glow and a wooden floor.</summary>

@@ -102,8 +102,12 @@ public class PetsJournalPage : JournalPageTT<PetTitle>, IWithImage
         button?.Node.SetActive(true);
         buttonLSE?.SetString(pet.selected ? unselectLS : selectLS);
         petParent?.Load(pet.doll);
-        bgName = pet.bgimage;
-        ImagesCache.SetNewPetBG(this, bgName);
+        if (bgName != pet.bgimage)
+        {
+            bgName = pet.bgimage;
+            if (background != null) background.Color = PetsLayout.BackgroundWaiting;
+            ImagesCache.SetNewPetBG(this, bgName);
+        }
         if (nameField != null) nameField.Value = pet.name ?? "";
         if (descriptionField != null) descriptionField.Value = Utils.ReplaceRegularTags(pet.descr);
     }
@@ -129,7 +133,9 @@ public class PetsJournalPage : JournalPageTT<PetTitle>, IWithImage
 
     public Image? GetImage() => background;
 
+    /// <summary>The background is on: shown in its own colours.</summary>
     public void OnLoadFinished()
     {
+        if (background != null) background.Color = Realm.Engine.Rendering.Color.White;
     }
 }

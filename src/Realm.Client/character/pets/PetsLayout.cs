@@ -11,7 +11,7 @@ namespace Realm.Character;
 /// <summary>The look of the pets page: the pet on its background at the left, its name, description and button at the right.</summary>
 public static class PetsLayout
 {
-    public const float PictureWidth = 520;
+    public const float PictureWidth = 520, PageScale = 2f;
 
     public static readonly Color BackgroundWaiting = new(58, 52, 70);
 
@@ -24,6 +24,8 @@ public static class PetsLayout
         background.Node.Place(0, 0, PictureWidth, JournalLayout.PageSize.Y);
         background.RaycastTarget = false;
         var host = PetHost(background.Node, PictureWidth, JournalLayout.PageSize.Y - 40);
+        // the page shows the pet large
+        host.Node.LocalScale = new Vector2(PageScale, PageScale);
 
         var info = Widgets.Panel(node, "Info", InventoryLayout.CellAreaColor).Node
             .Place(PictureWidth + 20, 0, JournalLayout.PageSize.X - PictureWidth - 20, JournalLayout.PageSize.Y);
