@@ -116,8 +116,11 @@ public sealed class PetsEndToEndTests : ClientStateTest, IClassFixture<DemoWithP
         _rig.Game.Ui.Step(30);
         Assert.Equal(["fox(Clone)"], host.Node.Children.Select(c => c.Name));
         Assert.False(host.willBeSoon!.ActiveSelf);
-        // the fox asset is drawn larger
+        // the fox asset is drawn larger, and every finished idle picks the next one by weight
         Assert.Equal(1.2f, host.doll!.LocalScale.X, 3);
+        var idles = host.doll.GetComponent<PetAnimationRandomizer>()!;
+        Assert.Equal(["idle", "look", "wag"], idles.weights.Select(w => w.name));
+        Assert.True(_rig.Game.Host.RunUntil(() => idles.iteration >= 2, 600));
 
         foreach (var name in new[] { "dragon", "../cat" })
         {
@@ -125,5 +128,28 @@ public sealed class PetsEndToEndTests : ClientStateTest, IClassFixture<DemoWithP
             Assert.True(_rig.Game.Host.RunUntil(() => host.willBeSoon.ActiveSelf, 600), name);
             Assert.Null(host.doll);
         }
+    }
+
+    [Fact]
+    public void TheJournalAsksAgainAtEveryOpeningButNotWhenTabsAreSwitchedAndReopensOnTheLastPage()
+    {
+        _rig.Open();
+        _rig.OpenPets();
+        _rig.Game.Ui.Click(_rig.Game.Ui.Find("Tab_Abilities"));
+        _rig.Settle();
+        _rig.OpenPets();
+        Assert.Single(_rig.Game.Received("myabilities"));
+        Assert.Single(_rig.Game.Received("petslist"));
+
+        _rig.Game.Ui.Click(_rig.Window.Node.Find("Close")!);
+        _rig.Settle();
+        Assert.False(_rig.Window.Node.ActiveSelf);
+        Assert.Empty(_rig.Window.activeCategories);
+
+        // Arwena is past level 3: the journal opens on the page shown last, and asks for it again
+        _rig.Open();
+        Assert.Equal(JournalPageType.Pets, JournalWindow.currentPage);
+        Assert.Equal(2, _rig.Game.Received("petslist").Count);
+        Assert.Equal(["Home", "Forest friends"], _rig.Window.activeCategories.Select(c => c.title!.Value));
     }
 }
