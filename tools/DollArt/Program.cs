@@ -32,6 +32,7 @@ public static class Program
         var w = new Writer(Path.Combine(root, "assets", "packs-src"));
         w.Clean("Pack_1", "Dolls", "FLAResources");
         w.Clean("Clothes", "Items", "Constructor");
+        w.Clean("Pack_1", "Pets");
         foreach (var race in Races)
         foreach (var gender in Genders)
         {
@@ -44,6 +45,7 @@ public static class Program
         Cloak(w);
         Constructor(w);
         Wolf(w);
+        Pets(w);
         Console.WriteLine($"{w.Pictures} pictures and {w.Descriptions} descriptions written");
         return 0;
     }
@@ -338,6 +340,76 @@ public static class Program
                 new { name = "head", kind = "part", sortingOrder = 10, position = new[] { -70f, -105f }, skin = head },
             },
             cloak = (object?)null,
+        });
+    }
+
+    /// <summary>
+    /// The demo pets, small animals with state-machine idles picked by weight: a cat and a fox (body, head, tail,
+    /// legs) and an owl (body, head, wings).
+    /// </summary>
+    private static void Pets(Writer w)
+    {
+        Beast(w, "cat", (0.62f, 0.62f, 0.66f), (0.95f, 0.85f, 0.30f), bushy: false, scale: null);
+        Beast(w, "fox", (0.92f, 0.45f, 0.15f), (0.20f, 0.15f, 0.10f), bushy: true, scale: [1.2f, 1.2f, 1f]);
+        var folder = "Pets/Dolls/owl/";
+        var brown = (0.60f, 0.45f, 0.30f);
+        var body = w.Png("Pack_1", folder + "body.png", Draw(112, (Ellipse(0.5f, 0.55f, 0.32f, 0.42f), brown), (Ellipse(0.5f, 0.62f, 0.2f, 0.3f), (0.85f, 0.75f, 0.55f))));
+        var head = w.Png("Pack_1", folder + "head.png", Draw(96, (Or(Ellipse(0.5f, 0.55f, 0.36f, 0.32f), Polygon(new P(0.16f, 0.4f), new P(0.2f, 0.05f), new P(0.38f, 0.3f)),
+            Polygon(new P(0.84f, 0.4f), new P(0.8f, 0.05f), new P(0.62f, 0.3f))), brown), (Or(Ellipse(0.36f, 0.52f, 0.12f, 0.12f), Ellipse(0.64f, 0.52f, 0.12f, 0.12f)), (0.98f, 0.85f, 0.3f)),
+            (Or(Ellipse(0.36f, 0.52f, 0.05f, 0.05f), Ellipse(0.64f, 0.52f, 0.05f, 0.05f)), Ink), (Polygon(new P(0.46f, 0.62f), new P(0.54f, 0.62f), new P(0.5f, 0.74f)), (0.9f, 0.6f, 0.2f))));
+        var wing = w.Png("Pack_1", folder + "wing.png", Draw(64, (Ellipse(0.5f, 0.5f, 0.22f, 0.45f), (0.45f, 0.33f, 0.22f))));
+        w.Json("Pack_1", folder + "owl.prefab", new
+        {
+            name = "owl",
+            parts = new object[]
+            {
+                new { name = "body", kind = "part", sortingOrder = 0, position = new[] { 0f, -56f }, skin = body },
+                new { name = "wing_l", kind = "part", sortingOrder = 1, position = new[] { -34f, -56f }, skin = wing },
+                new { name = "wing_r", kind = "part", sortingOrder = 1, position = new[] { 34f, -56f }, skin = wing },
+                new { name = "head", kind = "part", sortingOrder = 2, position = new[] { 0f, -118f }, skin = head },
+            },
+            animations = new[]
+            {
+                Clip("idle", 1.6f, true, null, Motion("body", 0, -2), Motion("head", 0, -3)),
+                Clip("look", 1.4f, true, null, Motion("head", 0, -2, 25)),
+                Clip("flap", 0.8f, true, null, Motion("wing_l", -10, -8, 40), Motion("wing_r", 10, -8, -40), Motion("", 0, -10)),
+            },
+            weights = new[] { Weight("idle", 3), Weight("look", 1), Weight("flap", 1) },
+            scale = (float[]?)null,
+        });
+    }
+
+    private static object Weight(string name, int weight) => new { name, weight, cd = 2, lastIteration = 3 };
+
+    private static void Beast(Writer w, string name, (float, float, float) fur, (float, float, float) eyes, bool bushy, float[]? scale)
+    {
+        var folder = "Pets/Dolls/" + name + "/";
+        var body = w.Png("Pack_1", folder + "body.png", Draw(112, (Ellipse(0.5f, 0.55f, 0.42f, 0.26f), fur)));
+        var head = w.Png("Pack_1", folder + "head.png", Draw(80, (Or(Ellipse(0.5f, 0.58f, 0.32f, 0.28f), Polygon(new P(0.2f, 0.45f), new P(0.24f, 0.08f), new P(0.44f, 0.34f)),
+            Polygon(new P(0.8f, 0.45f), new P(0.76f, 0.08f), new P(0.56f, 0.34f))), fur), (Or(Ellipse(0.38f, 0.55f, 0.06f, 0.07f), Ellipse(0.62f, 0.55f, 0.06f, 0.07f)), eyes),
+            (Ellipse(0.5f, 0.68f, 0.04f, 0.03f), Ink)));
+        var tail = w.Png("Pack_1", folder + "tail.png", Draw(80, (bushy ? Ellipse(0.55f, 0.45f, 0.2f, 0.4f) : Line(new P(0.3f, 0.9f), new P(0.6f, 0.1f), 0.08f), fur),
+            (bushy ? Ellipse(0.6f, 0.18f, 0.12f, 0.14f) : Ellipse(0.6f, 0.1f, 0.05f, 0.05f), bushy ? (0.97f, 0.95f, 0.92f) : fur)));
+        var leg = w.Png("Pack_1", folder + "leg.png", Draw(40, (Rect(0.36f, 0f, 0.64f, 1f), fur)));
+        w.Json("Pack_1", folder + name + ".prefab", new
+        {
+            name,
+            parts = new object[]
+            {
+                new { name = "leg_back", kind = "part", sortingOrder = 0, position = new[] { 26f, -18f }, skin = leg },
+                new { name = "leg_front", kind = "part", sortingOrder = 0, position = new[] { -26f, -18f }, skin = leg },
+                new { name = "tail", kind = "part", sortingOrder = 0, position = new[] { 54f, -70f }, skin = tail },
+                new { name = "body", kind = "part", sortingOrder = 1, position = new[] { 0f, -48f }, skin = body },
+                new { name = "head", kind = "part", sortingOrder = 2, position = new[] { -44f, -82f }, skin = head },
+            },
+            animations = new[]
+            {
+                Clip("idle", 1.8f, true, null, Motion("body", 0, -2), Motion("head", 0, -3)),
+                Clip("look", 1.6f, true, null, Motion("head", 0, -4, -18)),
+                Clip("wag", 0.9f, true, null, Motion("tail", 6, 0, 30)),
+            },
+            weights = new[] { Weight("idle", 3), Weight("look", 1), Weight("wag", 1) },
+            scale,
         });
     }
 }

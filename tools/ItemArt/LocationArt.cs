@@ -49,6 +49,16 @@ public static class LocationArt
             Portrait(pic).SavePng(Path.Combine(portraits, pic + ".png"));
             count++;
         }
+        // the backgrounds of the demo pets (the pets page stands the pet in front of them)
+        var pets = Path.Combine(library, "extrabackgrounds_hd");
+        Directory.CreateDirectory(pets);
+        foreach (var (id, paint) in new (string, Func<float, float, (float, float, float)>)[] { ("pet_forest", Forest), ("pet_home", Home) })
+        {
+            var picture = new Wide(PetBackgroundWidth, PetBackgroundHeight);
+            picture.Paint(paint);
+            picture.Save(Path.Combine(pets, id + ".jpg"));
+            count++;
+        }
         return count;
     }
 
@@ -106,6 +116,29 @@ public static class LocationArt
             return floor < 1 ? Mix(color, (0.85f, 0.80f, 0.70f), (1 - floor) * 0.25f) : color;
         });
         return picture;
+    }
+
+    public const int PetBackgroundWidth = 520, PetBackgroundHeight = 870;
+
+    /// <summary>Dusk among tall trees over a mossy floor.</summary>
+    private static (float, float, float) Forest(float x, float y)
+    {
+        var ground = 0.78f;
+        if (y > ground) return Mix((0.34f, 0.50f, 0.24f), (0.20f, 0.32f, 0.14f), (y - ground) / (1 - ground));
+        var trunk = MathF.Abs(MathF.Sin(x * 9.5f + 0.6f));
+        var sky = Mix((0.42f, 0.56f, 0.62f), (0.78f, 0.80f, 0.58f), y / ground);
+        var leaves = 0.22f + 0.05f * MathF.Sin(x * 23 + 0.4f);
+        if (y < leaves) return Mix((0.16f, 0.30f, 0.16f), (0.26f, 0.44f, 0.22f), y / leaves);
+        return trunk < 0.16f ? Mix((0.36f, 0.26f, 0.18f), (0.24f, 0.17f, 0.12f), y) : sky;
+    }
+
+    /// <summary>A warm room: a wall with a window's glow and a wooden floor.</summary>
+    private static (float, float, float) Home(float x, float y)
+    {
+        var floor = 0.74f;
+        if (y > floor) return MathF.Sin(x * 40) > 0.9f ? (0.30f, 0.18f, 0.10f) : Mix((0.55f, 0.36f, 0.20f), (0.36f, 0.22f, 0.12f), (y - floor) / (1 - floor));
+        var glow = MathF.Exp(-((x - 0.5f) * (x - 0.5f) * 8 + (y - 0.3f) * (y - 0.3f) * 10));
+        return Mix((0.36f, 0.26f, 0.22f), (0.95f, 0.80f, 0.50f), glow);
     }
 
     private static Wide Background(string z)

@@ -34,6 +34,19 @@ public static class Program
             var canvas = Picture((string)item["group_type"]!, image, Hue(item), Hex((string)colors[rarity]!));
             canvas.SaveJpeg(Path.Combine(library, image + ".jpg"));
         }
+        // the pictures of the demo abilities and pets, drawn the same way from their kind and rarity
+        var demo = Path.Combine(root, "tests", "Realm.TestServer", "Demo");
+        var abilities = JObject.Parse(File.ReadAllText(Path.Combine(demo, "DemoAbilities.json")))["categories"]!
+            .Children<JProperty>().SelectMany(c => c.Value.Children<JObject>());
+        var pets = JObject.Parse(File.ReadAllText(Path.Combine(demo, "DemoPets.json")))["categories"]!
+            .Children<JObject>().SelectMany(c => c["pets"]!.Children<JObject>());
+        foreach (var record in abilities.Concat(pets))
+        {
+            var image = (string)record["image"]!;
+            if (!done.Add(image)) continue;
+            var rarity = (string?)record["rarity"] ?? "common";
+            Picture((string)record["group_type"]!, image, Hue(record), Hex((string)colors[rarity]!)).SaveJpeg(Path.Combine(library, image + ".jpg"));
+        }
         Console.WriteLine($"{done.Count} item pictures in {Path.GetRelativePath(root, library)}");
         Console.WriteLine($"{EffectArt.Write(root, library)} buff and talent pictures in {Path.GetRelativePath(root, library)}");
         Console.WriteLine($"{LocationArt.Write(root)} location pictures in tests/Realm.TestServer/Library");
@@ -63,6 +76,11 @@ public static class Program
         if (text.Contains("blue", StringComparison.Ordinal) || text.Contains("tides", StringComparison.Ordinal)) return (0.25f, 0.50f, 0.95f);
         if (text.Contains("yellow", StringComparison.Ordinal) || text.Contains("dawn", StringComparison.Ordinal)) return (0.98f, 0.82f, 0.25f);
         if (text.Contains("star", StringComparison.Ordinal)) return (0.70f, 0.90f, 1.00f);
+        if (text.Contains("fire", StringComparison.Ordinal) || text.Contains("fox", StringComparison.Ordinal)) return (0.92f, 0.45f, 0.15f);
+        if (text.Contains("frost", StringComparison.Ordinal)) return (0.55f, 0.80f, 1.00f);
+        if (text.Contains("mend", StringComparison.Ordinal)) return (0.35f, 0.85f, 0.40f);
+        if (text.Contains("owl", StringComparison.Ordinal)) return (0.60f, 0.45f, 0.30f);
+        if (text.Contains("cat", StringComparison.Ordinal)) return (0.62f, 0.62f, 0.66f);
         if (text.Contains("ward", StringComparison.Ordinal)) return (0.45f, 0.95f, 0.85f);
         if (text.Contains("travel", StringComparison.Ordinal)) return (0.30f, 0.50f, 0.35f);
         return (0.60f, 0.35f, 0.80f);

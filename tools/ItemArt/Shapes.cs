@@ -39,6 +39,7 @@ public static class Shapes
         "map" => Map(),
         "sunduk" or "present" => Chest2(hue),
         "rune" or "totem" or "trinket" => Rune(hue),
+        "pet" => Pet(hue, image),
         _ => Pouch(),
     };
 
@@ -226,6 +227,18 @@ public static class Shapes
         new(Line(Pt(0.5f, 0.26f), Pt(0.5f, 0.78f), 0.05f), hue),
         new(Line(Pt(0.5f, 0.40f), Pt(0.66f, 0.28f), 0.05f), hue),
         new(Line(Pt(0.5f, 0.54f), Pt(0.34f, 0.42f), 0.05f), hue),
+    ];
+
+    /// <summary>An animal's head: round, with pointed ears (an owl's are tufts), eyes and a nose.</summary>
+    private static List<Part> Pet((float, float, float) hue, string image) =>
+    [
+        new(Polygon(Pt(0.22f, 0.42f), Pt(0.26f, image.Contains("owl", StringComparison.Ordinal) ? 0.18f : 0.10f), Pt(0.44f, 0.30f)), Darker(hue)),
+        new(Polygon(Pt(0.78f, 0.42f), Pt(0.74f, image.Contains("owl", StringComparison.Ordinal) ? 0.18f : 0.10f), Pt(0.56f, 0.30f)), Darker(hue)),
+        new(Ellipse(0.5f, 0.56f, 0.32f, 0.30f), hue),
+        new(Ellipse(0.5f, 0.68f, 0.16f, 0.12f), Lighter(hue)),
+        new(Ellipse(0.38f, 0.50f, 0.06f, 0.07f), Dark),
+        new(Ellipse(0.62f, 0.50f, 0.06f, 0.07f), Dark),
+        new(Ellipse(0.5f, 0.64f, 0.04f, 0.03f), Dark),
     ];
 
     private static List<Part> Pouch() =>

@@ -62,7 +62,10 @@ public static class CharacterLayout
         doll.Place(Slot + 2 * Gap + 10, 10, dollWidth, dollHeight);
         doll.AddComponent<ItemEquipOnDrop>();
         var dollHost = CharacterView.AddDollHost(doll, dollWidth, dollHeight);
-        var pet = new Node("PetDollParent", node).Place(ViewWidth - Slot - 2 * Gap - 110, 6 * Slot + 5 * Gap - 110, 100, 100);
+        // the pet stands at the doll's left (a doll with a pet steps aside to the right)
+        var petFrame = new Node("Pet", node).Place(Slot + 2 * Gap + 4, 6 * Slot + 5 * Gap - 150, 120, 140);
+        var pet = PetsLayout.PetHost(petFrame, 120, 130);
+        pet.Node.LocalScale = new System.Numerics.Vector2(0.7f, 0.7f);
         var view = node.AddComponent(new CharacterView { background = background, dollParent = dollHost, petDollParent = pet });
 
         var slots = new Dictionary<string, CharItemSlot>();

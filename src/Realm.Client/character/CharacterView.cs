@@ -26,7 +26,7 @@ public class CharacterView : Behaviour, IWithImage
     public DollParent? dollParent;
 
     /// <summary>The host of the pet.</summary>
-    public Node? petDollParent;
+    public PetDollParent? petDollParent;
 
     protected override void Awake()
     {
@@ -37,7 +37,11 @@ public class CharacterView : Behaviour, IWithImage
     }
 
     /// <summary>Shown: the last doll goes until the next answers dress a new one.</summary>
-    protected override void OnEnable() => dollParent?.Clear();
+    protected override void OnEnable()
+    {
+        dollParent?.Clear();
+        petDollParent?.Clear();
+    }
 
     /// <summary>From now on the view shows the character of that name.</summary>
     public void SetName(string? name) => charName = name?.ToLowerInvariant();
@@ -61,6 +65,7 @@ public class CharacterView : Behaviour, IWithImage
         status = response;
         var character = response.character;
         if (character == null || !CheckName(character.name)) return;
+        petDollParent?.Load(character.petdoll);
         dollParent?.UpdateCharacterDoll(character);
         var id = character.extrabackground ?? character.race.ToString().ToLowerInvariant();
         if (id == backgroundID) return;

@@ -142,7 +142,8 @@ public sealed class DollLoadingTests : ClientStateTest
         Assert.True(keys.Count > 100);
         foreach (var key in keys)
         {
-            var load = key.EndsWith(".prefab", StringComparison.Ordinal) ? Read<DollAsset>(key) : Read<ObjectClothAsset>(key);
+            var load = key.StartsWith("Pets/", StringComparison.Ordinal) ? Read<PetAsset>(key)
+                : key.EndsWith(".prefab", StringComparison.Ordinal) ? Read<DollAsset>(key) : Read<ObjectClothAsset>(key);
             Assert.True(_rig.Host.RunUntil(() => load.IsCompleted, maxFrames: 2000, realMillisPerFrame: 1), key);
             Assert.True(Realm.Engine.FinishedTask.ResultOrDefault(load), key);
         }

@@ -119,6 +119,7 @@ public sealed partial class DemoWorld
         InstallChat();
         InstallBuffs();
         InstallTalents();
+        InstallAbilities();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }

@@ -184,6 +184,44 @@ public static class DollAssets
         return root;
     }
 
+    /// <summary>
+    /// Builds a pet from its asset under <paramref name="parent"/>, inactive, named as the engine names a copy; its
+    /// idle animations are picked by weight. Null when the asset is missing or broken.
+    /// </summary>
+    public static async Task<Node?> InstantiatePet(string key, Node parent)
+    {
+        var asset = await LoadDescription<PetAsset>(key);
+        if (asset == null) return null;
+        var sprites = new Dictionary<string, Sprite?>(StringComparer.Ordinal);
+        foreach (var part in asset.parts)
+            if (part.skin != null) sprites[part.skin] = await LoadSprite(part.skin);
+        if (parent.IsDestroyed) return null;
+
+        var root = new Node(asset.name + "(Clone)", parent);
+        root.SetActive(false);
+        root.AnchorMin = root.AnchorMax = root.Pivot = new Vector2(0.5f, 1f);
+        root.SizeDelta = Vector2.Zero;
+        root.AddComponent<SortingGroup>();
+        foreach (var description in asset.parts)
+        {
+            var node = new Node(description.name, root) { AnchoredPosition = Position(description.position) };
+            if (description.skin == null) continue;
+            var skin = node.AddComponent<SpriteRenderer>();
+            skin.Sprite = sprites.GetValueOrDefault(description.skin);
+            skin.SortingOrder = description.sortingOrder;
+        }
+        var animator = root.AddComponent<Animator>();
+        foreach (var a in asset.animations) animator.AddState(new AnimatorState(a.name, a.ToClip(), a.next));
+        if (asset.weights.Count > 0)
+        {
+            animator.DefaultState = asset.weights[0].name;
+            root.AddComponent(new PetAnimationRandomizer { weights = asset.weights.Select(w => w with { }).ToList(), animator = animator });
+        }
+        if (asset.scale is { Length: >= 2 } s)
+            root.AddComponent(new PetScaler { scale = new Vector3(s[0], s[1], s.Length > 2 ? s[2] : 1) });
+        return root;
+    }
+
     /// <summary>Builds a packed object (already loaded by <see cref="LoadCloth"/>) under a parent.</summary>
     public static Node Instantiate(PackedObjectDescription source, Node parent)
     {

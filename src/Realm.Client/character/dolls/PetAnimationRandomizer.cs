@@ -40,11 +40,13 @@ public class PetAnimationRandomizer : Behaviour
         maxW = weights.Sum(w => w.weight);
         iteration++;
         var r = maxW > 0 ? random.Next(0, maxW) : 0;
+        // r falls in an entry's share when it is below the running sum of the weights up to that entry, so every
+        // entry is drawn with its own weight (a share of weight 1 at the end included)
         var candidate = -1;
         for (var i = 0; i < weights.Count; i++)
         {
             r -= weights[i].weight;
-            if (r <= 0)
+            if (r < 0)
             {
                 candidate = i;
                 break;

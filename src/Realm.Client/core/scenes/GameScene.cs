@@ -7,6 +7,7 @@ using Realm.Modules.Dialogues;
 using Realm.Modules.Location;
 using Realm.Modules.Location.UserList;
 using Realm.UI;
+using Realm.World;
 
 namespace Realm.Core;
 
@@ -45,6 +46,12 @@ public sealed class GameScene : Scene
         TextTooltip.Build(tooltips);
         PresentTooltip.Build(tooltips);
         BuildBuffsAndTalents(root, windows, tooltips);
+
+        // ---- the journal (its key opens it) with the abilities and pets pages, and the ability tooltip ----
+        JournalLayout.Window(windows, AbilitiesLayout.Page, PetsLayout.Page);
+        AbilityTooltip.Build(tooltips);
+        // ---- end of the journal ----
+
         ItemLayout.Ghost();
 
         // guest registration: the popup the server asks for, and the button that opens it for a guest

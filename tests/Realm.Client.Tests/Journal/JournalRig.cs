@@ -1,0 +1,67 @@
+using Newtonsoft.Json.Linq;
+using Realm.Character;
+using Realm.Client.Tests.Inventory;
+using Realm.Engine;
+using Realm.Engine.Input;
+using Realm.TestServer;
+using Realm.World;
+
+namespace Realm.Client.Tests.Journal;
+
+/// <summary>The game scene signed in to the demo world (an <see cref="InventoryRig"/>), with the journal's pages at hand.</summary>
+public sealed class JournalRig : IDisposable
+{
+    public JournalRig(GameTestServer server)
+    {
+        Game = new InventoryRig(server);
+    }
+
+    public InventoryRig Game { get; }
+
+    public JournalWindow Window => JournalWindow.instance!;
+
+    public AbilitiesPage Abilities => (AbilitiesPage)Window.pagesByType[JournalPageType.Abilities];
+
+    public PetsJournalPage Pets => (PetsJournalPage)Window.pagesByType[JournalPageType.Pets];
+
+    public IReadOnlyList<AbilitySlot> Slots => AbilitySlotsManager.abilitySlots;
+
+    /// <summary>Opens the journal with its key (it opens on the abilities page) and lets the answers arrive.</summary>
+    public void Open()
+    {
+        Game.Ui.PressKey(Key.J, Key.LeftCtrl);
+        Settle();
+    }
+
+    /// <summary>Opens the pets page by its tab.</summary>
+    public void OpenPets()
+    {
+        Game.Ui.Click(Game.Ui.Find("Tab_Pets"));
+        Settle();
+    }
+
+    public void Settle()
+    {
+        Assert.True(Game.RunUntilIdle());
+        Game.Ui.Step(2);
+    }
+
+    /// <summary>The element of an ability in the list.</summary>
+    public Ability Listed(int id) => Abilities.activeTitles[id].ability!;
+
+    /// <summary>The ids in the slots, 0 for an empty one.</summary>
+    public int[] Arrangement => Slots.Select(s => s.isEmpty ? 0 : s.itemId).ToArray();
+
+    /// <summary>The slot arrangements sent, each as "slot:id" pairs in key order.</summary>
+    public List<string> SentArrangements => Game.Received("setabslots")
+        .Select(e => string.Join(" ", ((JObject)e["ab2slot"]!).Properties().OrderBy(p => p.Name, StringComparer.Ordinal).Select(p => p.Name + ":" + p.Value)))
+        .ToList();
+
+    public void DragAndSettle(Node from, Node to)
+    {
+        Game.Ui.Drag(from, to);
+        Settle();
+    }
+
+    public void Dispose() => Game.Dispose();
+}
