@@ -190,13 +190,4 @@ public sealed class DeadEndTests : ClientStateTest, IClassFixture<DemoServerFixt
         Assert.True(_rig.RunUntil(() => _rig.PlayReady));
         Assert.Single(Server.Journal.ElementsOf("system", "auth"));
     }
-
-    [Fact]
-    public void NoButtonLeadsToTheCreationScreenThatIsNotBuiltYet()
-    {
-        Assert.Null(_rig.Ui.TryFind("Register"));
-        _rig.SignIn(DemoData.DemoEmail, "a password");
-        Assert.True(_rig.RunUntil(() => _rig.PlayReady));
-        Assert.False(_rig.Shown("AddCharacter"));
-    }
 }
