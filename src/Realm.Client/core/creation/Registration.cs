@@ -50,23 +50,10 @@ public class Registration : Behaviour
     /// <summary>A name check is out: sent and not answered yet.</summary>
     public bool nickCheck;
 
-    public LocalizedInputStrings plsEnterNicknameLS = new()
-    {
-        title = Text("ENTER_NAME_TITLE"),
-        message = Text("ENTER_NAME_MESSAGE"),
-        placeholder = Text("NAME_PLACEHOLDER"),
-        yes = Text("NAME_OK"),
-        no = Text("NAME_CANCEL"),
-    };
+    public LocalizedInputStrings plsEnterNicknameLS = NameStrings("ENTER_NAME_TITLE");
 
-    public LocalizedInputStrings plsEnterCorrectNicknameLS = new()
-    {
-        title = Text("CORRECT_NAME_TITLE"),
-        message = Text("ENTER_NAME_MESSAGE"),
-        placeholder = Text("NAME_PLACEHOLDER"),
-        yes = Text("NAME_OK"),
-        no = Text("NAME_CANCEL"),
-    };
+    /// <summary>The name popup after a refusal; its message becomes the reason.</summary>
+    public LocalizedInputStrings plsEnterCorrectNicknameLS = NameStrings("CORRECT_NAME_TITLE");
 
     /// <summary>Shown while the creation command is out; the status line says what went wrong when it failed.</summary>
     public Node? waitingGO;
@@ -87,6 +74,15 @@ public class Registration : Behaviour
     }
 
     public static LocalizedString Text(string key) => new(Table, key);
+
+    private static LocalizedInputStrings NameStrings(string titleKey) => new()
+    {
+        title = Text(titleKey),
+        message = Text("ENTER_NAME_MESSAGE"),
+        placeholder = Text("NAME_PLACEHOLDER"),
+        yes = Text("NAME_OK"),
+        no = Text("NAME_CANCEL"),
+    };
 
     /// <summary>True while the creation command is out.</summary>
     public bool Creating => _creation != null;
@@ -302,7 +298,7 @@ public class Registration : Behaviour
 
     /// <summary>
     /// Asks the server whether it takes the name. The name accepted before is forgotten; a check still waiting in the
-    /// queue is replaced by this one.
+    /// queue is replaced by this one. An empty name is not sent.
     /// </summary>
     public void CheckNickName(string name)
     {
@@ -310,6 +306,9 @@ public class Registration : Behaviour
         nameField?.SetTextWithoutNotify(trimmed);
         if (nameField?.TextComponent != null) nameField.TextComponent.Color = InputPopup.TextGrey;
         currentSetup.name = null;
+        autostart = false;
+        // nothing to ask about: the register button asks for a name
+        if (trimmed.Length == 0) return;
         var request = new CheckNickName.Request(trimmed, currentSetup.race, currentSetup.gender);
         if (ServerConnector.SendOrQueued(request) is CheckNickName.Request queued && !ReferenceEquals(queued, request))
         {
