@@ -231,10 +231,18 @@ public class Registration : Behaviour
         UpdateDoll();
     }
 
+    /// <summary>The chosen gender's button cannot be pressed again and shows in the accent colour.</summary>
     private void UpdateGenderView()
     {
-        if (maleButton != null) maleButton.Interactable = currentSetup.gender != Gender.Male;
-        if (femaleButton != null) femaleButton.Interactable = currentSetup.gender != Gender.Female;
+        ShowGender(maleButton, currentSetup.gender == Gender.Male);
+        ShowGender(femaleButton, currentSetup.gender == Gender.Female);
+    }
+
+    private static void ShowGender(Button? button, bool chosen)
+    {
+        if (button == null) return;
+        button.Interactable = !chosen;
+        if (button.GetComponent<Image>() is { } face) face.Color = chosen ? Widgets.AccentColor : Widgets.ControlColor;
     }
 
     private void UpdateRaceView()

@@ -138,7 +138,7 @@ public static class RegistrationLayout
         screen.raceBG = bg;
         screen.dollParent = CharacterView.AddDollHost<RegisterDollParent>(frame, 600, 820);
         // the doll stands larger than in the character views: it is the screen's subject
-        screen.dollParent.Node.LocalScale = new Vector2(1.6f, 1.6f);
+        screen.dollParent.Node.LocalScale = new Vector2(2.2f, 2.2f);
     }
 
     private static void BuildChoosers(Node root, Registration screen)
