@@ -294,7 +294,7 @@ public sealed class CreationTests : ClientStateTest, IClassFixture<DemoWithPacks
     }
 
     [Fact]
-    public void Colour_choices_stay_inside_the_palette_whatever_the_limits_say()
+    public void Colour_choices_stay_inside_the_palette_whatever_the_limits_say_and_every_chooser_shows_its_choice()
     {
         var limits = RealmResources.instance!.maxSpecs;
         foreach (var race in new[] { limits.elf, limits.human, limits.demon })
@@ -303,6 +303,7 @@ public sealed class CreationTests : ClientStateTest, IClassFixture<DemoWithPacks
             race.male.skincolor = race.female.skincolor = 25;
         }
         OpenCreation();
+        if (Screen.currentSetup.gender != Gender.Male) _rig.Ui.Click("MaleButton");
         for (var i = 0; i < 30; i++)
         {
             _rig.Ui.Click(i % 5 == 0 ? "RaceNext" : "RandomButton");
@@ -310,6 +311,9 @@ public sealed class CreationTests : ClientStateTest, IClassFixture<DemoWithPacks
             Assert.InRange(Screen.currentSetup.haircolor, 0, palette.hairColors.Count - 1);
             Assert.InRange(Screen.currentSetup.skincolor, 0, palette.skinColors.Count - 1);
             Assert.Same(Screen.hairColorChooser!.list[Screen.currentSetup.haircolor], Screen.hairColorChooser.currentSelected);
+            // every chooser shown has the drawn button selected (a male demon's horns and beard both)
+            foreach (var chooser in new[] { Screen.faceChooser, Screen.hairChooser, Screen.hornsChooser, Screen.beardChooser, Screen.tattooChooser })
+                if (chooser!.Node.ActiveSelf) Assert.NotNull(chooser.currentSelected);
         }
     }
 

@@ -65,9 +65,6 @@ public class Registration : Behaviour
     /// <summary>The creation command that is out, or null.</summary>
     private Register.Request? _creation;
 
-    /// <summary>The random source of the draws (tests give a seeded one).</summary>
-    public Random random = Random.Shared;
-
     static Registration()
     {
         ClientReset.Register("Registration", ResetScope.Application, () => instance = null);
@@ -125,8 +122,8 @@ public class Registration : Behaviour
 
     public void RandomizeAll()
     {
-        currentSetup.race = (Race)random.Next(1, 4);
-        currentSetup.gender = (Gender)random.Next(1, 3);
+        currentSetup.race = (Race)Random.Shared.Next(1, 4);
+        currentSetup.gender = (Gender)Random.Shared.Next(1, 3);
         ResetSpecLines();
         UpdateGenderView();
         UpdateRaceView();
@@ -164,7 +161,7 @@ public class Registration : Behaviour
     /// <summary>The random button: a new appearance for the race and gender chosen.</summary>
     public void RandomizeSpecs()
     {
-        currentSetup.Randomize(random);
+        currentSetup.Randomize();
         UpdateSpecs();
         UpdateDoll();
     }
@@ -177,9 +174,10 @@ public class Registration : Behaviour
         skinColorChooser?.OnSelect(drawn.skincolor);
         hairChooser?.OnSelect(drawn.hair);
         hairColorChooser?.OnSelect(drawn.haircolor);
+        // a male demon shows both horns and beard: both show their drawn button
         if (ShowsHorns) hornsChooser?.OnSelect(drawn.horns);
-        else if (ShowsPaints) tattooChooser?.OnSelect(drawn.paints);
-        else if (ShowsBeard) beardChooser?.OnSelect(drawn.beard);
+        if (ShowsPaints) tattooChooser?.OnSelect(drawn.paints);
+        if (ShowsBeard) beardChooser?.OnSelect(drawn.beard);
     }
 
     public void SetFace(int i) => Set(ref currentSetup.specs.face, i + 1);
