@@ -140,11 +140,11 @@ public class MainMenuController : Behaviour
         var buttons = new Node("Buttons", frame).Place(150, 190, 400, 400);
         var email = MainMenuTexts.Button(buttons, "EmailSignIn", "EMAIL_SIGN_IN");
         email.Node.Place(0, 0, 400, 64);
-        var saved = MainMenuTexts.Button(buttons, "SavedAccounts", "SAVED_ACCOUNTS");
-        saved.Node.Place(0, 84, 400, 64);
         // a new account without e-mail, made by the creation screen with its first character
         var register = MainMenuTexts.Button(buttons, "NewAccountButton", "REGISTER");
-        register.Node.Place(0, 168, 400, 64);
+        register.Node.Place(0, 84, 400, 64);
+        var saved = MainMenuTexts.Button(buttons, "SavedAccounts", "SAVED_ACCOUNTS");
+        saved.Node.Place(0, 168, 400, 64);
         var steam = MainMenuTexts.Button(buttons, "SteamSignIn", "STEAM_SIGN_IN");
         steam.Node.Place(0, 252, 400, 64);
         steam.Node.SetActive(false);
