@@ -294,6 +294,22 @@ public sealed class CreationTests : ClientStateTest, IClassFixture<DemoWithPacks
     }
 
     [Fact]
+    public void An_error_of_a_new_account_is_logged_as_an_event_and_ends_the_wait()
+    {
+        _rig.Ui.Click("NewAccountButton");
+        Assert.True(_rig.RunUntil(() => OnCreationScreen));
+        Server.Handle("system", "register", (_, _) => [new JObject { ["error"] = "registration closed" }]);
+        TypeName("Mira");
+        Assert.True(_rig.RunUntil(() => Screen.currentSetup.name == "Mira"));
+        _rig.Ui.Click("RegisterButton");
+        Assert.True(_rig.RunUntil(() => !Screen.Creating && Server.Journal.EntriesFor(GameTestServer.EventLogPath).Any(e =>
+            e.Form.Any(f => f is { Key: "event_type", Value: "create_char_error" }) && e.Form.Any(f => f is { Key: "info", Value: "registration closed" }))));
+        Assert.Contains("registration closed", _rig.Text("Status"));
+        Assert.Null(UsersManager.currentUser);
+        Assert.Equal(SceneList.Registration, LevelManager.currentScene);
+    }
+
+    [Fact]
     public void Colour_choices_stay_inside_the_palette_whatever_the_limits_say_and_every_chooser_shows_its_choice()
     {
         var limits = RealmResources.instance!.maxSpecs;
