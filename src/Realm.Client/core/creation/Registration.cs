@@ -246,13 +246,10 @@ public class Registration : Behaviour
     private void UpdateRaceView()
     {
         var race = currentSetup.race;
-        SetSprite(raceIcon, RaceImage.GetImage(race));
+        if (raceIcon != null) raceIcon.Enabled = SetSprite(raceIcon, RaceImage.GetImage(race));
         var colour = RaceColors.GetColor(race);
-        if (raceBG != null)
-        {
-            SetSprite(raceBG, RaceBGImage.GetImage(race));
-            if (raceBG.Sprite == null) raceBG.Color = RegistrationLayout.Background(colour);
-        }
+        // without a picture of its own the background is the race colour, darkened
+        if (raceBG != null) raceBG.Color = SetSprite(raceBG, RaceBGImage.GetImage(race)) ? Realm.Engine.Rendering.Color.White : RegistrationLayout.Background(colour);
         if (raceBorder != null) raceBorder.Color = colour;
         if (raceName != null)
         {
@@ -262,11 +259,11 @@ public class Registration : Behaviour
         }
     }
 
-    private static void SetSprite(Image? image, string? key)
+    /// <summary>Puts the built-in sprite of the key on the image; false when there is none.</summary>
+    private static bool SetSprite(Image image, string? key)
     {
-        if (image == null) return;
         image.Sprite = key != null && SpriteTable.TryGet(key, out var sprite) ? sprite : null;
-        image.Enabled = image.Sprite != null || image == instance?.raceBG;
+        return image.Sprite != null;
     }
 
     public void ResetAvatar()
