@@ -250,6 +250,15 @@ public static class Program
         Cloth(w, p + "legs_iron", ("legs", 1, 0, 0, Draw(128,
             (Or(Rect(0.31f, 0.45f, 0.48f, 0.86f), Rect(0.52f, 0.45f, 0.69f, 0.86f)), steel),
             (Or(Ellipse(0.4f, 0.48f, 0.09f, 0.05f), Ellipse(0.6f, 0.48f, 0.09f, 0.05f)), (0.55f, 0.58f, 0.65f)))));
+        // the starter clothes every new character wears on the creation screen: a linen shirt, trousers and shoes
+        var linen = (0.82f, 0.76f, 0.62f);
+        Cloth(w, p + "basik1", ("body", 1, 0, 0, Draw(112,
+            (Scaled(Polygon(TorsoOutline(female)), 0.94f), linen),
+            (Rect(0.47f, 0.08f, 0.53f, 0.45f), (0.62f, 0.56f, 0.44f)))));
+        Cloth(w, p + "basik2", ("legs", 1, 0, 0, Draw(128,
+            (Or(Rect(0.3f, 0.02f, 0.7f, 0.3f), Rect(0.3f, 0.25f, 0.48f, 0.8f), Rect(0.52f, 0.25f, 0.7f, 0.8f)), (0.36f, 0.3f, 0.24f)))));
+        Cloth(w, p + "keds", ("legs", 2, 0, 0, Draw(128,
+            (Or(Rect(0.3f, 0.82f, 0.48f, 0.92f), Rect(0.52f, 0.82f, 0.7f, 0.92f), Ellipse(0.38f, 0.94f, 0.12f, 0.04f), Ellipse(0.62f, 0.94f, 0.12f, 0.04f)), (0.92f, 0.92f, 0.9f)))));
         Cloth(w, p + "wolf_boots", ("legs", 2, 0, 0, Draw(128,
             (Or(Rect(0.3f, 0.78f, 0.48f, 0.93f), Rect(0.52f, 0.78f, 0.7f, 0.93f), Ellipse(0.38f, 0.95f, 0.12f, 0.05f), Ellipse(0.62f, 0.95f, 0.12f, 0.05f)), (0.35f, 0.22f, 0.14f)))));
     }

@@ -275,6 +275,14 @@ public static class LocationArt
 
     // ---- portraits ------------------------------------------------------------------------------------------------
 
+    /// <summary>A coat colour of its own for every other portrait, from the letters of its id.</summary>
+    private static (float, float, float) CoatOf(string pic)
+    {
+        var h = pic.Aggregate(17, (acc, c) => acc * 31 + c);
+        float Channel(int shift) => 0.2f + ((h >> shift) & 0xFF) / 255f * 0.6f;
+        return (Channel(0), Channel(8), Channel(16));
+    }
+
     private static Canvas Portrait(string pic)
     {
         var canvas = new Canvas(PortraitSize);
@@ -284,7 +292,8 @@ public static class LocationArt
             "npc_master" => (0.20f, 0.40f, 0.70f),
             "3" => (0.25f, 0.60f, 0.35f),
             "5" => (0.45f, 0.12f, 0.14f),
-            _ => (0.55f, 0.40f, 0.25f),
+            "7" => (0.55f, 0.40f, 0.25f),
+            _ => CoatOf(pic),
         };
         canvas.Clear((0.16f, 0.14f, 0.20f));
         canvas.Glow(Shapes.Lighter(coat), 0.5f);

@@ -95,13 +95,16 @@ public class CharacterView : Behaviour, IWithImage
     }
 
     /// <summary>Puts a doll host on a node: the doll stands at its bottom centre; a busy mark shows while it loads.</summary>
-    public static DollParent AddDollHost(Node frame, float width, float height)
+    public static DollParent AddDollHost(Node frame, float width, float height) => AddDollHost<DollParent>(frame, width, height);
+
+    /// <summary>Puts a doll host of the given kind on a node (see <see cref="AddDollHost(Node, float, float)"/>).</summary>
+    public static T AddDollHost<T>(Node frame, float width, float height) where T : DollParent, new()
     {
         var host = new Node("Doll", frame);
         host.AnchorMin = host.AnchorMax = host.Pivot = new Vector2(0.5f, 1f);
         host.SizeDelta = new Vector2(width, height);
         host.AnchoredPosition = new Vector2(0, -20);
-        var dolls = host.AddComponent<DollParent>();
+        var dolls = host.AddComponent<T>();
         var wait = Widgets.Label(frame, "PlsWait", "…", 48, Alignment.Center);
         wait.Node.Stretch();
         wait.Node.SetActive(false);

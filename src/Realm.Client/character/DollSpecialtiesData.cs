@@ -1,3 +1,5 @@
+using Realm.Framework;
+
 namespace Realm.Character;
 
 /// <summary>
@@ -29,6 +31,23 @@ public struct DollSpecialtiesData
         paints = Draw(random, 0, counts.paints);
         beard = Draw(random, 0, counts.beard);
         horns = Draw(random, 1, counts.horns);
+    }
+
+    /// <summary>
+    /// A random appearance for a new character of that race and gender, within the counts of the resource tables
+    /// (<see cref="RealmResources.maxSpecs"/>). A colour is drawn only among the entries the race's palette has, so the
+    /// index always names a colour there, whatever the counts say.
+    /// </summary>
+    public void Randomize(Race race, Gender gender, Random? random = null)
+    {
+        var resources = RealmResources.instance;
+        var counts = resources?.maxSpecs[race][gender] ?? default;
+        if (resources?.dollColors[race] is { } palette)
+        {
+            counts.skincolor = Math.Min(counts.skincolor, palette.skinColors.Count);
+            counts.haircolor = Math.Min(counts.haircolor, palette.hairColors.Count);
+        }
+        Randomize(counts, random);
     }
 
     private static int Draw(Random random, int lower, int count) => count <= lower ? lower : random.Next(lower, count);

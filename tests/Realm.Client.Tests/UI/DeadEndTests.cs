@@ -172,13 +172,4 @@ public sealed class DeadEndTests : MainMenuTest<DemoServerFixture>, IClassFixtur
         Assert.True(Rig.RunUntil(() => Rig.PlayReady));
         Assert.Single(Server.Journal.ElementsOf("system", "auth"));
     }
-
-    [Fact]
-    public void NoButtonLeadsToTheCreationScreenThatIsNotBuiltYet()
-    {
-        Assert.Null(Rig.Ui.TryFind("Register"));
-        Rig.SignIn(DemoData.DemoEmail, "a password");
-        Assert.True(Rig.RunUntil(() => Rig.PlayReady));
-        Assert.False(Rig.Shown("AddCharacter"));
-    }
 }

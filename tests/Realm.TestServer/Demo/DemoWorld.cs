@@ -120,6 +120,7 @@ public sealed partial class DemoWorld
         InstallBuffs();
         InstallTalents();
         InstallAbilities();
+        InstallCreation();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }

@@ -17,11 +17,14 @@ public class AuthData : NetworkData
     public AuthData() : base(ServerType.SYSTEM, ServerAction.AUTH)
     {
         appsflyer_id = AttributionDeviceId();
-        reserved = PlayerBuildConfig.instance.GetConfigString()
-                   + (PlayerBuildConfig.instance.distributeTo == DistributeTo.Gplay ? "_DH" : "");
+        reserved = ReservedString();
     }
 
-    private static string AttributionDeviceId() =>
+    /// <summary>The build's configuration string as the account commands send it: "_DH" appended on Google Play builds.</summary>
+    internal static string ReservedString() =>
+        PlayerBuildConfig.instance.GetConfigString() + (PlayerBuildConfig.instance.distributeTo == DistributeTo.Gplay ? "_DH" : "");
+
+    internal static string AttributionDeviceId() =>
         GameLoop.Current?.Roots.Select(r => r.GetComponentInChildren<AttributionSetup>(true)).FirstOrDefault(a => a != null)?.deviceId ?? "";
 
     /// <summary>Sign-in by e-mail and password, sent as typed.</summary>

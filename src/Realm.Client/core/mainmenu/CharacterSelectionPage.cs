@@ -55,7 +55,6 @@ public class CharacterSelectionPage : Behaviour
     {
         retryGO?.SetActive(false);
         _listLost = false;
-        platesManager?.plusButton?.SetActive(!IsMultiChar);
         if (IsMultiChar) AskForList();
         else platesManager?.ShowUserPlates();
         var steamMain = ServerList.current?.id == 1 && PlayerBuildConfig.instance.distributeTo == DistributeTo.Steam;

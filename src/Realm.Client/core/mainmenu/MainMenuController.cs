@@ -137,14 +137,16 @@ public class MainMenuController : Behaviour
         status.Node.Place(40, 100, 620, 80);
         status.Wrap = true;
 
-        // New accounts are made by the character creation screen, which is not built yet: no button leads there.
-        var buttons = new Node("Buttons", frame).Place(150, 210, 400, 400);
+        var buttons = new Node("Buttons", frame).Place(150, 190, 400, 400);
         var email = MainMenuTexts.Button(buttons, "EmailSignIn", "EMAIL_SIGN_IN");
         email.Node.Place(0, 0, 400, 64);
+        // a new account without e-mail, made by the creation screen with its first character
+        var register = MainMenuTexts.Button(buttons, "NewAccountButton", "REGISTER");
+        register.Node.Place(0, 84, 400, 64);
         var saved = MainMenuTexts.Button(buttons, "SavedAccounts", "SAVED_ACCOUNTS");
-        saved.Node.Place(0, 84, 400, 64);
+        saved.Node.Place(0, 168, 400, 64);
         var steam = MainMenuTexts.Button(buttons, "SteamSignIn", "STEAM_SIGN_IN");
-        steam.Node.Place(0, 168, 400, 64);
+        steam.Node.Place(0, 252, 400, 64);
         steam.Node.SetActive(false);
 
         var busy = MainMenuTexts.Label(frame, "Busy", "PLEASE_WAIT", 30, Alignment.Center);
@@ -160,6 +162,7 @@ public class MainMenuController : Behaviour
         {
             popup = dialog,
             authButton = email,
+            registerButton = register,
             loginInput = login,
             passwordInput = password,
             submitButton = submit,
@@ -231,8 +234,7 @@ public class MainMenuController : Behaviour
         layout.ChildForceExpandWidth = true;
         layout.ChildAlignment = Alignment.TopLeft;
         var plates = platesNode.AddComponent(new CharPlatesManager { template = CharacterPlate.Template });
-        // On a single-character server it signs in another account; characters are made by the creation screen,
-        // which is not built yet, so a multi-character server does not offer it.
+        // On a multi-character server it opens the creation screen; on a single-character one it signs in another account.
         var plus = MainMenuTexts.Button(platesNode, "AddCharacter", "ADD_CHARACTER", 28);
         plus.Node.SizeDelta = new Vector2(520, 70);
         plates.plusButton = plus.Node;

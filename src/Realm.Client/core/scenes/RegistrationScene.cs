@@ -1,10 +1,11 @@
 using Realm.Engine;
+using Realm.UI;
 
 namespace Realm.Core;
 
 /// <summary>
-/// Character creation. Its screen comes later; for now a title. A created character enters the game through
-/// <see cref="Game.StartGame"/>, like a character chosen in the main menu.
+/// Character creation: race, gender, avatar, appearance and name; a created character enters the game at once
+/// (<see cref="Game.StartGame"/>), and the back button returns to the main menu.
 /// </summary>
 public sealed class RegistrationScene : Scene
 {
@@ -12,7 +13,8 @@ public sealed class RegistrationScene : Scene
 
     public override void Build()
     {
+        PopupLayer.Build();
         var root = SceneWidgets.Screen("Registration");
-        SceneWidgets.TitleLabel(root, "REGISTRATION_TITLE", 380);
+        RegistrationLayout.Build(root, RegistrationDataAsset.Load());
     }
 }

@@ -62,20 +62,24 @@ public class RealmResources
     /// Reads the asset (from <see cref="DefaultPath"/> under the application folder unless a path is given). A
     /// missing or broken file is logged and gives the empty asset, whose lookups give their fall-backs.
     /// </summary>
-    public static RealmResources Load(string? path = null)
+    public static RealmResources Load(string? path = null) => LoadAsset<RealmResources>(path ?? Path.Combine(AppContext.BaseDirectory, DefaultPath));
+
+    /// <summary>
+    /// Reads an editor-made JSON asset whole: a missing or broken file is logged and gives a new empty asset. An
+    /// entry written as null keeps its default, so no record of the asset is ever missing.
+    /// </summary>
+    public static T LoadAsset<T>(string path) where T : class, new()
     {
-        path ??= Path.Combine(AppContext.BaseDirectory, DefaultPath);
         try
         {
             // A serializer of its own: the asset is read whole or not at all, never field by field past an error.
-            // An entry written as null keeps its default, so no record of the asset is ever missing.
             var serializer = JsonSerializer.Create(new JsonSerializerSettings
             {
                 MissingMemberHandling = MissingMemberHandling.Ignore,
                 NullValueHandling = NullValueHandling.Ignore,
             });
             using var reader = new JsonTextReader(new StringReader(File.ReadAllText(path)));
-            var loaded = serializer.Deserialize<RealmResources>(reader);
+            var loaded = serializer.Deserialize<T>(reader);
             if (loaded != null) return loaded;
             Log.Error(LogTopic, "resource asset " + path + " is empty");
         }
@@ -83,6 +87,6 @@ public class RealmResources
         {
             Log.Error(LogTopic, $"resource asset {path} is unreadable: {e.Message}");
         }
-        return new RealmResources();
+        return new T();
     }
 }
