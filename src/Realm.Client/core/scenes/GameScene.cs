@@ -2,6 +2,7 @@ using Realm.Character;
 using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.UI;
+using Realm.Modules.Battle;
 using Realm.Modules.Chat;
 using Realm.Modules.Dialogues;
 using Realm.Modules.Location;
@@ -22,7 +23,7 @@ public sealed class GameScene : Scene
     public override void Build()
     {
         var root = SceneWidgets.Screen("GameScene");
-        LocationManager.Build(root);
+        var location = LocationManager.Build(root);
         BuildUserList(root);
         LocationButtonsManager.Build(root);
         BuildMenuBar(root);
@@ -45,6 +46,10 @@ public sealed class GameScene : Scene
         TextTooltip.Build(tooltips);
         PresentTooltip.Build(tooltips);
         ItemLayout.Ghost();
+
+        // ---- the battle: its view in the location's battle panel, the potion tooltip ----
+        BattleLayout.Build(root, location);
+        BottleTooltip.Build(tooltips);
     }
 
     private static void BuildUserList(Node root)
