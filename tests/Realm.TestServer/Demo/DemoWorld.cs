@@ -117,6 +117,7 @@ public sealed partial class DemoWorld
         _server.Handle("autocommand", "locationuserlist", WithAccount(LocationUserList));
         _server.Handle("content", "sets", WithAccount((_, _, _) => [DemoData.Sets()]));
         InstallChat();
+        InstallBattle();
     }
 
     private IEnumerable<JObject> Auth(JObject request, TestSession session)
@@ -241,6 +242,7 @@ public sealed partial class DemoWorld
                     Answer("content", "locationstatus", DemoData.LocationStatus(to)),
                 ];
             }
+            if (StartBattle(character, target) is { } battle) return battle;
             if ((string?)target["dialog"] is { } name && DemoData.Dialog(name) is { } dialog)
             {
                 var start = (string)dialog["start"]!;
