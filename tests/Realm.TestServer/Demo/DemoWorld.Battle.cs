@@ -43,7 +43,7 @@ public sealed partial class DemoWorld
         _server.Handle("battle", "showiteration", InBattle((_, character, battle) => battle.Exchange(character)));
         _server.Handle("content", "useeffect", InBattle((request, character, battle) => battle.Drink(request, character)));
         var users = WithAccount(LocationUserList);
-        _server.Handle("autocommand", "locationuserlist", (request, session) => EndingBattle(session, users(request, session)));
+        _server.Handle("autocommand", "locationuserlist", (request, session) => EndingBattle(request, session, users));
     }
 
     /// <summary>A click on a monster: a new battle, told through the own status.</summary>
@@ -69,20 +69,23 @@ public sealed partial class DemoWorld
             }
         });
 
-    /// <summary>After the results, the second user-list poll carries the own status without a battle.</summary>
-    private IEnumerable<JObject> EndingBattle(TestSession session, IEnumerable<JObject> answer)
+    /// <summary>After the results, the second user-list poll carries the own status without a battle (and lists the character out of it).</summary>
+    private IEnumerable<JObject> EndingBattle(JObject request, TestSession session, Func<JObject, TestSession, IEnumerable<JObject>> users)
     {
-        var list = answer.ToList();
+        JObject? ended = null;
         lock (Gate)
         {
-            if (session.Account is not { } account || Current(session, account) is not { } character) return list;
-            if (!_battles.TryGetValue(character.Id, out var battle) || !battle.Over || battle.Ended) return list;
-            if (++battle.PollsAfterResults < 2) return list;
-            battle.Ended = true;
-            character.Status["battle"] = 0;
-            character.Status["hp"] = Math.Max(1, battle.PlayerHp);
-            list.Add(Answer("content", "characterstatus", new JObject { ["character"] = character.Status.DeepClone() }));
+            if (session.Account is { } account && Current(session, account) is { } character
+                && _battles.TryGetValue(character.Id, out var battle) && battle.Over && !battle.Ended && ++battle.PollsAfterResults >= 2)
+            {
+                battle.Ended = true;
+                character.Status["battle"] = 0;
+                character.Status["hp"] = Math.Max(1, battle.PlayerHp);
+                ended = Answer("content", "characterstatus", new JObject { ["character"] = character.Status.DeepClone() });
+            }
         }
+        var list = users(request, session).ToList();
+        if (ended != null) list.Add(ended);
         return list;
     }
 }

@@ -74,7 +74,6 @@ public abstract class BattleActionBar<T, TD> : UpdatableObjectsManager<T, TD>
         buttonImage.Node.Stretch(8, 8, 8, 8);
         buttonImage.RaycastTarget = false;
         button.Node.SetActive(false);
-        frame.AddComponent<RectMask>();
         var bar = frame.AddComponent(new TBar
         {
             container = gridNode, template = template, myRT = frame, glg = grid, openCloseButton = button, openCloseButtonImage = buttonImage,

@@ -42,6 +42,7 @@ public class BattleGroupController : ObjectsManager<FighterPlate>
             else if (!platesDict.TryGetValue(entry.id, out plate!))
             {
                 plate = Pop();
+                plate.Node.Name = nameof(FighterPlate) + "_" + entry.id;
                 platesDict[entry.id] = plate;
             }
             plate.SetInfo(entry);
