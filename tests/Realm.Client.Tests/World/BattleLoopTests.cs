@@ -364,4 +364,69 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         _rig.Ui.Wait(PopupReveal.Seconds + 0.2f);
         Assert.Equal(0, at.GetComponentsInChildren<BattleDamageNumber>().Count(n => n.Node.ActiveInHierarchy));
     }
+
+    public static TheoryData<int, int, string[]> Orders => new()
+    {
+        // own hit points after, the opponent's, the phases as "own/opponent" animations
+        { 0, 10, ["hit/hurt", "death/hit"] },
+        { 10, 0, ["hurt/hit", "hit/death"] },
+        { 0, 0, ["hit/hit", "death/death"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Orders))]
+    public void TheKillingStrikeIsAlwaysTheLaterPhase(int myHp, int oppHp, string[] phases)
+    {
+        var screen = Screen;
+        screen.UpdateDollAnimations(new IterationData
+        {
+            me = new IterationSideData { resulthp = myHp, ability_id = 1, ability_image = "strike", reaction = new ReactionData { value = -5 } },
+            opp = new IterationSideData { resulthp = oppHp, ability_id = 3, ability_image = "fireball", reaction = new ReactionData { value = -7 } },
+        });
+        var queued = screen.iterationQueue.ToList();
+        Assert.Equal(phases, queued.Select(p => p.me.animation + "/" + p.opp.animation));
+        // the plain strike never pops its icon; the other ability does, in the phase where it strikes
+        Assert.All(queued, p => Assert.Null(p.me.ability));
+        Assert.Equal("fireball", queued.Single(p => p.opp.animation == "hit").opp.ability);
+    }
+
+    [Fact]
+    public void APotionsHealingAndRageGoOnTheOwnPlateUpToTheirMaximum()
+    {
+        StartBattle();
+        Server.Handle("content", "useeffect", (_, _) => [Battle("useeffect", new JObject { ["effects"] = new JObject { ["hp"] = 30, ["rage"] = 95 } })]);
+        _rig.Ui.Click("Bottle_101");
+        Assert.True(_rig.RunUntil(() => Player.data.rage == 100));
+        Assert.Equal(100, Player.data.hp);
+        Assert.Equal((100, 100), (Screen.myGroup!.mainPlate!.hp!.savedCurrent, Screen.myGroup.mainPlate.hp.savedMax));
+    }
+
+    [Fact]
+    public void ThePricePromptSendsTheConfirmedFightAsItsNextCommand()
+    {
+        Server.Handle("battle", "intruderprice", (request, _) =>
+            [Battle("intruderprice", new JObject { ["name"] = request["name"]!.DeepClone(), ["nextcommand"] = request["nextcommand"]!.DeepClone(), ["price"] = "25" })]);
+        ServerConnector.Send(FightStartData.AgainstPriceRequest("Vesna"));
+        Assert.True(_rig.RunUntil(() => YesNoPopup.instance!.IsShown));
+        Assert.Equal("battle/PRICE_TITLE | battle/PRICE_AGAINST", PopupReader.YesNo);
+        Assert.Equal("Joining the fight against Vesna costs 25. Join?", YesNoPopup.instance!.message!.text!.Value);
+        _rig.Ui.Click("YesNoPopup/Panel/Yes");
+        Assert.True(_rig.Idle());
+        var follow = Assert.Single(_rig.Sent("battle", "badintruder"));
+        Assert.Equal(("Vesna", "25"), ((string?)follow["name"], (string?)follow["price"]));
+        Assert.False(follow.ContainsKey("nextcommand"));
+    }
+
+    [Theory]
+    [InlineData(1999, true)]
+    [InlineData(2000, false)]
+    public void TheTurnTimerShowsBelowTwoThousandSeconds(int timeout, bool shown)
+    {
+        StartBattle();
+        Server.Handle("battle", "battlestatus", (_, _) => [Status(timeout)]);
+        var statuses = BattleManager.statusIterationID;
+        ServerConnector.Send(new BattleStatus.Request());
+        Assert.True(_rig.RunUntil(() => BattleManager.statusIterationID > statuses));
+        Assert.Equal(shown, ActionTimer.instance!.currentTimeout != ActionTimer.Idle);
+    }
 }
