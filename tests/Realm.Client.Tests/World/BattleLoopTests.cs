@@ -192,9 +192,12 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         _exchanges.Enqueue([Iteration(Side(-5, 83), Side(-30, 0)), Status(), Results(dead: false)]);
         Assert.True(_rig.RunUntil(() => BattleManager.iterationPending));
         Assert.False(BattleManager.battling);
+        var ran = 0;
+        Screen.tasksWaitingForEndOfIteration += () => ran++;
         Assert.Equal("hit", Screen.opp.iterationData.animation); // the rat's strike first, the killing strike last
         Assert.True(_rig.RunUntil(() => Screen.opp.iterationData.animation == "death"));
         Assert.True(_rig.RunUntil(() => !BattleManager.iterationPending), "the last exchange ends");
+        Assert.Equal(1, ran);
         Assert.Contains("Victory! You have won the battle.", BattleLines());
         Assert.True(_rig.Idle());
         var (polls, after) = (Sent("battle", "battlestatus"), ticks);
@@ -428,5 +431,22 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         ServerConnector.Send(new BattleStatus.Request());
         Assert.True(_rig.RunUntil(() => BattleManager.statusIterationID > statuses));
         Assert.Equal(shown, ActionTimer.instance!.currentTimeout != ActionTimer.Idle);
+    }
+
+    [Fact]
+    public void WithNoOpponentTheFrameStaysLockedAndTheLogNamesOmbrevant()
+    {
+        StartBattle();
+        Server.Handle("battle", "battlestatus", (_, _) =>
+        [
+            Battle("battlestatus", new JObject { ["timeout"] = 30, ["mygroup"] = new JArray(Entry(MyId, "Hero", 1, false)), ["oppgroup"] = new JArray(Entry(GoblinId, "Goblin", 2, false, "mob")) }),
+        ]);
+        ServerConnector.Send(new BattleStatus.Request());
+        Assert.True(_rig.RunUntil(() => BattleManager.noOpp));
+        Assert.True(BattleManager.FrameLocked);
+        Assert.Null(Screen.currentOpp);
+        Assert.Equal("Waiting for an opponent…", Screen.oopGroup!.mainPlate!.nameField!.Value);
+        Screen.IncomingIteration(Iteration(Side(-1, 99), Side(-1, 49)));
+        Assert.Contains(BattleLines(), l => l.StartsWith("<link=\"NAMELINK\">Ombrevant</link> strikes you", StringComparison.Ordinal));
     }
 }

@@ -62,7 +62,7 @@ public class BattleLogger : Singleton<BattleLogger>
     public void LogIterationToChat(IterationData iteration)
     {
         var myName = Realm.Core.Player.data.name;
-        var oppName = BattleManager.instance?.currentOpp?.name ?? NoOpponent;
+        var oppName = BattleManager.instance?.currentOpp is { Valid: true } opp ? opp.name : NoOpponent;
         AddMessageToChat(HitText2(myName, iteration.me, iteration.opp, false));
         AddMessageToChat(HitText2(oppName, iteration.opp, iteration.me, true));
         AddMessageToChat(EffectsText(myName, iteration.me));
