@@ -128,11 +128,9 @@ public class BattleDamageNumber : PoolObject
         var outline = Widgets.Label(node, "Outline", "", NORMAL_SIZE, Alignment.Center);
         outline.Node.Stretch();
         outline.Node.AnchoredPosition = new Vector2(2, 2);
-        outline.Style = FontStyle.Bold;
         outline.RaycastTarget = false;
         var face = Widgets.Label(node, "Value", "", NORMAL_SIZE, Alignment.Center);
         face.Node.Stretch();
-        face.Style = FontStyle.Bold;
         face.RaycastTarget = false;
         var reveal = node.AddComponent<PopupReveal>();
         return node.AddComponent(new BattleDamageNumber { rt = node, damageTextField = face, outline = outline, damageAnimator = reveal });
