@@ -195,9 +195,11 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         var ran = 0;
         Screen.tasksWaitingForEndOfIteration += () => ran++;
         Assert.Equal("hit", Screen.opp.iterationData.animation); // the rat's strike first, the killing strike last
+        Assert.Equal(50, Screen.oopGroup.mainPlate.info!.hp); // the status of the same answer waits for the exchange
         Assert.True(_rig.RunUntil(() => Screen.opp.iterationData.animation == "death"));
         Assert.True(_rig.RunUntil(() => !BattleManager.iterationPending), "the last exchange ends");
         Assert.Equal(1, ran);
+        Assert.Equal(0, Screen.oopGroup.mainPlate.info!.hp);
         Assert.Contains("Victory! You have won the battle.", BattleLines());
         Assert.True(_rig.Idle());
         var (polls, after) = (Sent("battle", "battlestatus"), ticks);

@@ -456,7 +456,8 @@ public class BattleManager : Singleton<BattleManager>, IWithImage
         var tasks = tasksWaitingForEndOfIteration;
         tasksWaitingForEndOfIteration = null;
         tasks?.Invoke();
-        if (!battling) return;
+        // after the results the view still shows the last exchange: its status reaches the opponent's plates too
+        if (!battling && view is not { ActiveInHierarchy: true }) return;
         SetUpBattleStatus(battleStatusData);
         if (myData != null) abilityManager?.UpdateData(myData.abilities);
     }
