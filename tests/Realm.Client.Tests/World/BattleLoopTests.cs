@@ -270,6 +270,14 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         Assert.Equal("Ctrl+0", Screen.bottleManager.list[9].hotkey!.label!.Value);
         Assert.Equal("Ctrl+1", Screen.bottleManager.list[0].hotkey!.label!.Value);
         Assert.Equal(6, Screen.bottleManager.glg!.ConstraintCount);
+        // ten potions in six columns: the folded bar (it folded while it had nothing to fold) opens with its button
+        var bar = Screen.bottleManager;
+        Assert.True(bar.openCloseButton!.Node.ActiveSelf);
+        Assert.Equal(BattleBottlesManager.ClosedHeight, bar.Node.SizeDelta.Y);
+        _rig.Ui.Click(bar.openCloseButton.Node);
+        Assert.Equal(BattleBottlesManager.OpenHeight, bar.Node.SizeDelta.Y);
+        _rig.Ui.Click(bar.openCloseButton.Node);
+        Assert.Equal(BattleBottlesManager.ClosedHeight, bar.Node.SizeDelta.Y);
     }
 
     private static (string?, int) Target(JObject target) => ((string?)target["type"], (int?)target["id"] ?? 0);
@@ -450,5 +458,20 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         Assert.Equal("Waiting for an opponent…", Screen.oopGroup!.mainPlate!.nameField!.Value);
         Screen.IncomingIteration(Iteration(Side(-1, 99), Side(-1, 49)));
         Assert.Contains(BattleLines(), l => l.StartsWith("<link=\"NAMELINK\">Ombrevant</link> strikes you", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0, 1f)]
+    [InlineData(1, 0.9f)]
+    [InlineData(2, 0.8f)]
+    public void TheButtonSizeOfTheSettingsPlacesAndScalesTheBarsAndNeverGivesMoreThanSixPotionColumns(int size, float scale)
+    {
+        StartBattle();
+        SettingsManager.charSettings.battleButtonsSize = size;
+        UISizeSettings.onBattleSizeChange.Raise();
+        Assert.Equal(scale, BattleManager.currentSize.scale);
+        Assert.Equal(new System.Numerics.Vector2(scale, scale), Screen.buttonsPanel!.LocalScale);
+        Assert.Equal(BattleManager.currentSize.pos, Screen.buttonsPanel.AnchoredPosition);
+        Assert.Equal(Math.Min(6, BattleManager.currentSize.maxColumn), Screen.bottleManager!.glg!.ConstraintCount);
     }
 }
