@@ -17,6 +17,9 @@ public static class Program
 
     private static readonly (float, float, float) Ground = (0.09f, 0.08f, 0.11f);
 
+    /// <summary>Pictures the battle shows that no demo item has: kind and picture name.</summary>
+    private static readonly (string Kind, string Image)[] BattlePictures = [("weapon", "wpn_1hand_blunt_1")];
+
     public static int Main(string[] args)
     {
         var root = args.Length > 0 ? Path.GetFullPath(args[0]) : Directory.GetCurrentDirectory();
@@ -46,6 +49,13 @@ public static class Program
             if (!done.Add(image)) continue;
             var rarity = (string?)record["rarity"] ?? "common";
             Picture((string)record["group_type"]!, image, Hue(record), Hex((string)colors[rarity]!)).SaveJpeg(Path.Combine(library, image + ".jpg"));
+        }
+
+        // the battle's basic attack before the own doll has named its weapon
+        foreach (var (kind, image) in BattlePictures)
+        {
+            if (!done.Add(image)) continue;
+            Picture(kind, image, (0.6f, 0.55f, 0.5f), Hex((string)colors["common"]!)).SaveJpeg(Path.Combine(library, image + ".jpg"));
         }
         Console.WriteLine($"{done.Count} item pictures in {Path.GetRelativePath(root, library)}");
         Console.WriteLine($"{EffectArt.Write(root, library)} buff and talent pictures in {Path.GetRelativePath(root, library)}");

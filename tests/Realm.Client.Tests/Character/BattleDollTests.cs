@@ -4,6 +4,7 @@ using Realm.Engine;
 using Realm.Engine.Audio;
 using Realm.Framework;
 using Realm.Modules.Battle;
+using Realm.Modules.Battle.Popups;
 using Realm.UI;
 
 namespace Realm.Client.Tests.Character;
@@ -18,6 +19,9 @@ public sealed class BattleDollTests : AudioFixture
     public BattleDollTests()
     {
         _rig = new DollRig(Host);
+        var popups = new Node("Popups", _rig.Canvas);
+        popups.AddComponent(new BattleDamageNumbersManager { template = BattleDamageNumber.Template });
+        popups.AddComponent(new BattleAbilityPopupsManager { template = BattleAbilityPopup.Template });
         StartManager();
         foreach (var clip in new[] { "hitMetal1", "humanMaleHurt1", "beastDeath1", "dodge1" })
             Host.Loop.Audio.Clips.Register("Sounds/Effects/" + clip + ".mp3", AudioClip.Silence(clip, 0.2));
@@ -84,15 +88,14 @@ public sealed class BattleDollTests : AudioFixture
         Assert.Contains("beastDeath1", PlayingNames);
         Assert.True(_me.doll!.animator is MyDollAnimator { animator: { } a } && a.GetCurrentAnimatorStateInfo(0).IsName("2h"));
         Assert.True(_me.IsAnimating && _opp.IsAnimating);
-        Assert.Equal(1, Shown(_me, "AbilityPopup"));
+        Assert.Equal(1, Shown(_me, "fireball"));
 
         while (Host.Loop.Time - start < BattleDollParent.DamageDelay - 0.05f) Host.Step(1, 0.02f);
         Assert.Equal(0, Shown(_opp, "DamageNumber"));
         while (Host.Loop.Time - start < BattleDollParent.DamageDelay + 0.05f) Host.Step(1, 0.02f);
         Assert.Equal(1, Shown(_opp, "DamageNumber"));
-        Assert.Equal(0, Shown(_opp, "EffectNumber"));
         while (Host.Loop.Time - start < BattleDollParent.EffectsDelay + 0.05f) Host.Step(1, 0.02f);
-        Assert.Equal(2, Shown(_opp, "EffectNumber"));
+        Assert.Equal(2, Shown(_opp, "DamageNumber")); // the strike's number and the effects' sum
         Assert.Equal(0, Shown(_me, "DamageNumber"));
     }
 
@@ -105,7 +108,7 @@ public sealed class BattleDollTests : AudioFixture
         Assert.False(_me.IsAnimating || _opp.IsAnimating);
         Assert.True(_me.doll!.animator is MyDollAnimator { animator: { } a } && a.GetCurrentAnimatorStateInfo(0).IsName("idle"));
         Assert.Contains(Device.Voices, v => v.Clip.Name == "beastDeath1");
-        Assert.Equal(2, Shown(_opp, "EffectNumber"));
+        Assert.Equal(2, Shown(_opp, "DamageNumber"));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Realm.Client.Tests.Core;
 using Realm.Engine;
 using Realm.Engine.UI;
 using Realm.Modules.Battle;
+using Realm.Modules.Battle.Popups;
 using Realm.UI;
 using static Realm.Client.Tests.Character.DollRig;
 
@@ -83,6 +84,7 @@ public sealed class DollScreensTests : ClientStateTest
     [Fact]
     public void A_battle_phase_is_pictured_with_its_damage_number()
     {
+        new Node("Popups", _rig.Canvas).AddComponent(new BattleDamageNumbersManager { template = BattleDamageNumber.Template });
         var me = _rig.Place<BattleDollParent>("Me", 640, 900);
         var opp = _rig.Place<BattleDollParent>("Opp", 1300, 900, isEnemy: true);
         Widgets.Panel(_rig.Canvas, "Floor", new Realm.Engine.Rendering.Color(70, 62, 54)).Node.Place(0, 900, 1920, 180).SetSiblingIndex(1);

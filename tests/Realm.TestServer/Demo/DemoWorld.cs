@@ -121,6 +121,7 @@ public sealed partial class DemoWorld
         InstallTalents();
         InstallAbilities();
         InstallCreation();
+        InstallBattle();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }
@@ -247,6 +248,7 @@ public sealed partial class DemoWorld
                     Answer("content", "locationstatus", DemoData.LocationStatus(to)),
                 ];
             }
+            if (StartBattle(character, target) is { } battle) return battle;
             if ((string?)target["dialog"] is { } name && DemoData.Dialog(name) is { } dialog)
             {
                 var start = (string)dialog["start"]!;

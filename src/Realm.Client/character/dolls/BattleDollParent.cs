@@ -2,6 +2,7 @@ using System.Collections;
 using Realm.Engine;
 using Realm.Framework;
 using Realm.Modules.Battle;
+using Realm.Modules.Battle.Popups;
 using Realm.UI;
 
 namespace Realm.Character;

@@ -2,6 +2,7 @@ using Realm.Character;
 using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.UI;
+using Realm.Modules.Battle;
 using Realm.Modules.Chat;
 using Realm.Modules.Dialogues;
 using Realm.Modules.Location;
@@ -23,7 +24,7 @@ public sealed class GameScene : Scene
     public override void Build()
     {
         var root = SceneWidgets.Screen("GameScene");
-        LocationManager.Build(root);
+        var location = LocationManager.Build(root);
         BuildUserList(root);
         LocationButtonsManager.Build(root);
         BuildMenuBar(root);
@@ -53,6 +54,10 @@ public sealed class GameScene : Scene
         // ---- end of the journal ----
 
         ItemLayout.Ghost();
+
+        // ---- the battle: its view in the location's battle panel, the potion tooltip ----
+        BattleLayout.Build(root, location);
+        BottleTooltip.Build(tooltips);
 
         // guest registration: the popup the server asks for, and the button that opens it for a guest
         InGameRegisterPopup.Build();

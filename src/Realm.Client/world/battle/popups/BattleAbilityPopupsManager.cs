@@ -1,0 +1,6 @@
+namespace Realm.Modules.Battle.Popups;
+
+/// <summary>The pool of ability popups.</summary>
+public class BattleAbilityPopupsManager : BattlePopupsManager<BattleAbilityPopup>
+{
+}

@@ -1,0 +1,109 @@
+using Realm.Client.Tests.Core;
+using Realm.Client.Tests.Support;
+using Realm.Client.Tests.UI;
+using Realm.Core;
+using Realm.Engine.Localization;
+using Realm.Engine.UI;
+using Realm.Framework;
+using Realm.Modules.Battle;
+using Realm.Modules.Battle.Popups;
+using Realm.Modules.Chat;
+using Realm.Modules.Location;
+using Realm.Modules.Location.Objects;
+using Realm.TestServer;
+using Realm.TestServer.Demo;
+
+namespace Realm.Client.Tests.Tour;
+
+/// <summary>
+/// A fight in the demo world as a player meets it: the harbour rat clicked, the battle view, strikes until the rat
+/// falls, back in the harbour, and the battle's lines in the chat. Pictures mid-exchange and of the battle log.
+/// </summary>
+[Collection("ClientState")]
+public sealed class BattleScreensTests : ClientStateTest, IClassFixture<DemoWithPacksFixture>
+{
+    private readonly DemoWithPacksFixture _fixture;
+    private readonly TempDataFolder _data = new();
+    private readonly MainMenuRig _rig;
+
+    public BattleScreensTests(DemoWithPacksFixture fixture)
+    {
+        _fixture = fixture;
+        fixture.Reset();
+        LocalizationSettings.Reset();
+        RealmLocalization.Install("en");
+        RealmResources.instance = RealmResources.Load();
+        _rig = new MainMenuRig(fixture.BaseAddress);
+    }
+
+    private GameTestServer Server => _fixture.Server;
+
+    public override void Dispose()
+    {
+        _rig.Dispose();
+        RealmResources.instance = null;
+        LocalizationSettings.Reset();
+        base.Dispose();
+        _data.Dispose();
+    }
+
+    private BattleManager Screen => BattleManager.instance!;
+
+    private bool Dressed(Realm.Character.BattleDollParent? host) => host?.doll is { Node.ActiveSelf: true };
+
+    private int NumbersShown() => Screen.view!.GetComponentsInChildren<BattleDamageNumber>().Count(n => n.Node.ActiveInHierarchy);
+
+    private bool RatDrawn() => _rig.Shown("LocationObject_m1") && _rig.Ui.Get<LocationObject>("LocationObject_m1").image is { Enabled: true } image
+        && image.Sprite != AALoader.instance!.LoadingSprite && LocationManager.instance?.background is { Enabled: true } background
+        && background.Sprite != AALoader.instance!.LoadingSprite;
+
+    [Fact]
+    public void APlayerFightsTheHarbourRatToTheEndAndReadsTheBattleInTheChat()
+    {
+        _rig.SignIn(DemoData.DemoEmail, "any-password");
+        Assert.True(_rig.RunUntil(() => _rig.PlayReady && _rig.Plates.Count == 2));
+        _rig.Ui.Click("PlayButton");
+        Assert.True(_rig.RunUntil(() => LevelManager.currentScene == SceneList.GameScene && _rig.Ui.TryFind("Loader") == null, 6000));
+        Assert.True(_rig.RunUntil(RatDrawn, 6000), "the harbour is drawn");
+
+        // the rat: the battle view with both dolls, both plates and the potions
+        // on the rat's body, below the middle of its picture
+        _rig.Ui.ClickAt(_rig.Ui.CenterOf(_rig.Ui.Get<LocationObject>("LocationObject_m1").Node) + new System.Numerics.Vector2(0, 25));
+        Assert.True(_rig.RunUntil(() => BattleManager.battling && Screen.view!.ActiveInHierarchy && Dressed(Screen.me) && Dressed(Screen.opp)
+            && Screen.bottleManager!.list.Count > 0 && Screen.oopGroup!.mainPlate!.fighterID == DemoBattle.MonsterId, 6000), "the battle view is up");
+        Assert.False(_rig.Shown("Exploration"));
+        Assert.Equal("Arwena", Screen.myGroup!.mainPlate!.nameField!.Value);
+        Assert.Equal("Harbour Rat", Screen.oopGroup!.mainPlate!.nameField!.Value);
+
+        // a strike: the exchange plays, pictured when the first numbers show
+        _rig.Ui.Click("BasicAttack_1");
+        Assert.True(BattleManager.FrameLocked);
+        Assert.True(_rig.RunUntil(() => BattleManager.iterationPending && NumbersShown() > 0, 3000), "the exchange plays");
+        _rig.Ui.Step(4);
+        Assert.True(File.Exists(new ScreenTour(_rig.Host).Save("battle")));
+
+        // strike on until the rat falls; the battle ends back in the harbour
+        for (var strikes = 1; BattleManager.battling && strikes < 20; strikes++)
+        {
+            Assert.True(_rig.RunUntil(() => !BattleManager.FrameLocked || !BattleManager.battling, 6000), "the frame unlocks after the exchange");
+            if (BattleManager.battling) _rig.Ui.Click("BasicAttack_1");
+            Assert.True(_rig.RunUntil(() => BattleManager.iterationPending || !BattleManager.battling, 6000));
+        }
+        Assert.True(_rig.RunUntil(() => !Player.inBattle && _rig.Shown("Exploration"), 6000), "back in the harbour");
+        Assert.False(Screen.view!.ActiveInHierarchy);
+        var battle = Server.Demo!.BattleOf(Player.data.id)!;
+        Assert.True(battle.Ended);
+        Assert.Equal(0, battle.MonsterHp);
+
+        // the battle's lines in the chat's battle tab
+        var tab = _rig.Ui.Find("MiniTabs").GetComponentsInChildren<MiniChatTab>().Single(t => t.bigTab?.tabListeningChannels == Channel.Battle);
+        _rig.Ui.Click(tab.Node);
+        _rig.Ui.Step(3);
+        var lines = ChatWindow.instance!.allMessages.Values.Where(m => m.channel == Channel.Battle).Select(m => m.msg).ToList();
+        Assert.Contains(lines, l => l == "The battle begins!");
+        Assert.Contains(lines, l => l == "Victory! You have won the battle.");
+        Assert.Contains(lines, l => l == "The battle is over.");
+        Assert.Contains(lines, l => l!.Contains("Harbour Rat", StringComparison.Ordinal) && l.Contains("Bite", StringComparison.Ordinal));
+        Assert.True(File.Exists(new ScreenTour(_rig.Host).Save("battle-log")));
+    }
+}
