@@ -1,5 +1,5 @@
 using Realm.Engine;
-using Realm.World;
+using Realm.Modules.Loot;
 
 namespace Realm.Character;
 

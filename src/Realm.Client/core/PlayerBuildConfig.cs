@@ -6,8 +6,9 @@ namespace Realm.Core;
 
 /// <summary>
 /// The build configuration: target platform, distribution, development flag, and the settings a build is made with
-/// (the built-in server addresses, the store pages, and the event log's checksum salt, which must match what the
-/// servers expect). Read from "assets/config/PlayerBuildConfig.json"; a development build may name one more server.
+/// (the built-in server addresses, the store pages, and the salts of the event log's checksum and of the battle key,
+/// which must match what the servers expect). Read from "assets/config/PlayerBuildConfig.json"; a development build
+/// may name one more server.
 /// </summary>
 public class PlayerBuildConfig
 {
@@ -66,6 +67,12 @@ public class PlayerBuildConfig
     /// Never logged.
     /// </summary>
     public string eventsLogSalt = "Rm7#q2Lx";
+
+    /// <summary>
+    /// The salt of the battle key that loot requests carry: 24 lower-case letters and digits, the value the game
+    /// server checks. Never logged.
+    /// </summary>
+    public string battleKeySalt = "realmbattlekeysaltvalue1";
 
     /// <summary>Target + "_" + distribution, plus "_DEV" for a development build (for example Win_Steam_DEV).</summary>
     public string GetConfigString() => buildTarget + "_" + distributeTo + (isDev ? "_DEV" : "");

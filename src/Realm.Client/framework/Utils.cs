@@ -21,12 +21,6 @@ public static class Utils
     /// </summary>
     public static Func<string, string> MoneyText { get; set; } = digits => digits;
 
-    /// <summary>
-    /// The salt of the battle key, shared with the game server (24 characters, lower-case Latin letters and one digit).
-    /// A deployment whose server uses another value sets it at start-up.
-    /// </summary>
-    public static string BattleKeySalt { get; set; } = "realmbattlekeysaltvalue1";
-
     private const RegexOptions Markup = RegexOptions.CultureInvariant;
 
     // The tags are read by forward scans (no backtracking), so a text of many unclosed openers costs linear time.
@@ -131,12 +125,16 @@ public static class Utils
     /// <summary>Whether every character of the text is ASCII, so that <see cref="MD5"/> hashes it as written.</summary>
     public static bool IsAscii(string? text) => text == null || Ascii.IsValid(text);
 
-    /// <summary>The battle key of loot requests: MD5 of the own battle id and the salt; empty without a character.</summary>
+    /// <summary>
+    /// The battle key of loot requests: MD5 of the own battle id and the build's battle key salt
+    /// (<see cref="Realm.Core.PlayerBuildConfig.battleKeySalt"/>); empty without a character.
+    /// </summary>
     public static string CreateBattleKey()
     {
         var character = CurrentCharacter();
         if (character == null) return string.Empty;
-        return MD5(character.battle.ToString(System.Globalization.CultureInfo.InvariantCulture) + BattleKeySalt);
+        return MD5(character.battle.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                   + Realm.Core.PlayerBuildConfig.instance.battleKeySalt);
     }
 
     /// <summary>

@@ -93,6 +93,8 @@ public sealed class GameSessionTests : ClientStateTest
             () => NicknamePopupController.lastRequest == null),
         ["InGameRegisterPopup"] = (() => InGameRegisterPopup.onRegistered.Subscribe(() => Assert.Fail("an old registration subscriber ran")),
             () => InGameRegisterPopup.onRegistered.Count == 0),
+        ["GroupLootWindow"] = (() => Realm.Modules.Loot.GroupLootWindow.showMembersList = _ => Assert.Fail("an old member list ran"),
+            () => Realm.Modules.Loot.GroupLootWindow.showMembersList == null),
     };
 
     public static TheoryData<string> StoreNames => new(Stores.Keys);

@@ -156,8 +156,9 @@ public class UtilsTests : IDisposable
     public void BattleKeyIsTheDigestOfBattleAndSalt()
     {
         Character(battle: 4711);
-        Assert.Equal(Utils.MD5("4711" + Utils.BattleKeySalt), Utils.CreateBattleKey());
-        Assert.Equal(24, Utils.BattleKeySalt.Length);
+        var salt = Realm.Core.PlayerBuildConfig.instance.battleKeySalt;
+        Assert.Equal(Utils.MD5("4711" + salt), Utils.CreateBattleKey());
+        Assert.Equal(24, salt.Length);
     }
 
     [Theory]

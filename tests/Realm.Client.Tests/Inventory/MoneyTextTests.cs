@@ -79,19 +79,19 @@ public sealed class MoneyTextTests : ClientStateTest
     {
         using var host = new Realm.Engine.Testing.HeadlessHost();
         var root = new Node("Money");
-        global::Realm.World.LootNumbers Display(string name)
+        global::Realm.Modules.Loot.LootNumbers Display(string name)
         {
             var node = new Node(name, root);
             var text = Realm.Engine.UI.Widgets.Label(node, "Text", "");
-            return node.AddComponent(new global::Realm.World.LootNumbers { text = text });
+            return node.AddComponent(new global::Realm.Modules.Loot.LootNumbers { numbers = text });
         }
         var money = root.AddComponent(new Money { gold = Display("Gold"), silver = Display("Silver"), bronze = Display("Bronze") });
 
         money.SetValue(10_005);
 
-        Assert.Equal("1", money.gold!.text!.Value);
+        Assert.Equal("1", money.gold!.numbers!.Value);
         Assert.False(money.silver!.Node.ActiveSelf);
-        Assert.Equal("5", money.bronze!.text!.Value);
+        Assert.Equal("5", money.bronze!.numbers!.Value);
         Assert.True(money.bronze.Node.ActiveSelf);
     }
 

@@ -10,6 +10,7 @@ using Realm.Modules.Battle.Popups;
 using Realm.Modules.Chat;
 using Realm.Modules.Location;
 using Realm.Modules.Location.Objects;
+using Realm.Modules.Loot;
 using Realm.TestServer;
 using Realm.TestServer.Demo;
 
@@ -89,7 +90,26 @@ public sealed class BattleScreensTests : ClientStateTest, IClassFixture<DemoWith
             if (BattleManager.battling) _rig.Ui.Click("BasicAttack_1");
             Assert.True(_rig.RunUntil(() => BattleManager.iterationPending || !BattleManager.battling, 6000));
         }
+        // the results with the rat's loot: one item taken with a double click, then the rest with the take-all button
+        Assert.True(_rig.RunUntil(() => BattleLootWindow.isOpen && !BattleManager.iterationPending, 6000), "the results show");
+        var loot = BattleLootWindow.instance!;
+        Assert.Equal("Victory!", loot.title!.text!.Value);
+        Assert.Equal(2, loot.itemsManager!.list.Count);
+        // 140 bronze: 1 silver and 40 bronze, no gold; the experience and the damage dealt
+        Assert.Equal(("1", "40", false), (loot.money!.silver!.numbers!.Value, loot.money.bronze!.numbers!.Value, loot.money.gold!.Node.ActiveSelf));
+        Assert.Equal(DemoLoot.BattleExp.ToString(System.Globalization.CultureInfo.InvariantCulture), loot.exp!.numbers!.Value);
+        Assert.True(loot.damage!.Node.ActiveSelf);
+        Assert.False(loot.crystals!.Node.ActiveSelf);
+        _rig.Ui.Step(3);
+        Assert.True(File.Exists(new ScreenTour(_rig.Host).Save("loot-battle")));
+        var first = loot.itemsManager.list[0].data!.id;
+        _rig.Ui.Click(loot.itemsManager.list[0].Node);
+        _rig.Ui.Click(loot.itemsManager.list[0].Node);
+        Assert.True(_rig.RunUntil(() => loot.itemsManager.list.Count == 1, 3000), "one item taken");
+        Assert.True(Server.Demo!.Accounts.SelectMany(a => a.Characters).Single(c => c.Id == Player.data.id).Inventory.Bag.ContainsKey(first));
+        _rig.Ui.Click("BattleLootWindow/Panel/TakeAll");
         Assert.True(_rig.RunUntil(() => !Player.inBattle && _rig.Shown("Exploration"), 6000), "back in the harbour");
+        Assert.False(BattleLootWindow.isOpen);
         Assert.False(Screen.view!.ActiveInHierarchy);
         var battle = Server.Demo!.BattleOf(Player.data.id)!;
         Assert.True(battle.Ended);

@@ -41,7 +41,27 @@ public sealed class DemoBattle
     /// <summary>The own status without the battle has been sent.</summary>
     public bool Ended { get; internal set; }
 
-    internal int PollsAfterResults { get; set; }
+    /// <summary>What the battle leaves to take when the own character wins; taken items leave the list.</summary>
+    public List<JObject> Loot { get; } = new();
+
+    /// <summary>The money a won battle brings.</summary>
+    public int Money => PlayerHp > 0 ? DemoLoot.BattleMoney : 0;
+
+    /// <summary>The results with the loot still to take.</summary>
+    public JObject Results()
+    {
+        var dead = PlayerHp <= 0;
+        return new JObject
+        {
+            ["type"] = "battle", ["action"] = "battleresults",
+            ["battleresults"] = new JObject
+            {
+                ["dead"] = dead ? 1 : 0, ["exp"] = dead ? 0 : DemoLoot.BattleExp, ["money"] = Money, ["factionmoney"] = 0, ["twilights"] = 0,
+                ["crystals"] = 0, ["arenas"] = 0, ["totaldamage"] = MonsterMaxHp - MonsterHp,
+                ["items"] = new JArray(Loot.Select(i => i.DeepClone())),
+            },
+        };
+    }
 
     public string MonsterName => (string?)_monster["title"] ?? "Monster";
 
@@ -150,16 +170,8 @@ public sealed class DemoBattle
         };
         if (PlayerHp > 0 && MonsterHp > 0) return answer;
         Over = true;
-        var dead = PlayerHp <= 0;
-        answer.Add(new JObject
-        {
-            ["type"] = "battle", ["action"] = "battleresults",
-            ["battleresults"] = new JObject
-            {
-                ["dead"] = dead ? 1 : 0, ["exp"] = dead ? 0 : 25, ["money"] = dead ? 0 : 140, ["factionmoney"] = 0, ["twilights"] = 0,
-                ["crystals"] = 0, ["arenas"] = 0, ["totaldamage"] = MonsterMaxHp - MonsterHp, ["items"] = new JArray(),
-            },
-        });
+        if (PlayerHp <= 0) Loot.Clear();
+        answer.Add(Results());
         return answer;
     }
 

@@ -5,8 +5,8 @@ namespace Realm.TestServer.Demo;
 /// <summary>
 /// Battles of the demo world: a click on a monster starts one; each strike is answered, at the next "showiteration",
 /// with the exchange of both strikes and the status; when someone falls the results come with it, and the battle
-/// ends (the own status without a battle) with the second user-list poll after the results. A healing potion of the
-/// belt can be drunk meanwhile. The dice of a battle are seeded by its id, so a battle plays the same each time.
+/// ends (the own status without a battle) when the loot is taken or rejected (DemoWorld.Loot.cs). A healing potion of
+/// the belt can be drunk meanwhile. The dice of a battle are seeded by its id, so a battle plays the same each time.
 /// </summary>
 public sealed partial class DemoWorld
 {
@@ -42,8 +42,6 @@ public sealed partial class DemoWorld
         }));
         _server.Handle("battle", "showiteration", InBattle((_, character, battle) => battle.Exchange(character)));
         _server.Handle("content", "useeffect", InBattle((request, character, battle) => battle.Drink(request, character)));
-        var users = WithAccount(LocationUserList);
-        _server.Handle("autocommand", "locationuserlist", (request, session) => EndingBattle(request, session, users));
     }
 
     /// <summary>A click on a monster: a new battle, told through the own status.</summary>
@@ -52,6 +50,7 @@ public sealed partial class DemoWorld
         if ((int?)target["type"] != MobObjectType) return null;
         if (_battles.TryGetValue(character.Id, out var running) && !running.Ended) return [];
         var battle = new DemoBattle(_nextBattleId++, target, character);
+        battle.Loot.AddRange(BattleLoot());
         _battles[character.Id] = battle;
         character.Status["battle"] = battle.Id;
         return [Answer("content", "characterstatus", new JObject { ["character"] = character.Status.DeepClone() })];
@@ -68,24 +67,4 @@ public sealed partial class DemoWorld
                 return handler(request, character, battle).ToList();
             }
         });
-
-    /// <summary>After the results, the second user-list poll carries the own status without a battle (and lists the character out of it).</summary>
-    private IEnumerable<JObject> EndingBattle(JObject request, TestSession session, Func<JObject, TestSession, IEnumerable<JObject>> users)
-    {
-        JObject? ended = null;
-        lock (Gate)
-        {
-            if (session.Account is { } account && Current(session, account) is { } character
-                && _battles.TryGetValue(character.Id, out var battle) && battle.Over && !battle.Ended && ++battle.PollsAfterResults >= 2)
-            {
-                battle.Ended = true;
-                character.Status["battle"] = 0;
-                character.Status["hp"] = Math.Max(1, battle.PlayerHp);
-                ended = Answer("content", "characterstatus", new JObject { ["character"] = character.Status.DeepClone() });
-            }
-        }
-        var list = users(request, session).ToList();
-        if (ended != null) list.Add(ended);
-        return list;
-    }
 }

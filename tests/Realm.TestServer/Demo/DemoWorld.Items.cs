@@ -113,8 +113,8 @@ public sealed partial class DemoWorld
         return [inv.InventoryAnswer(), inv.EquipmentAnswer()];
     }
 
-    /// <summary>A use word takes one piece of the item; opening a chest pays <see cref="DemoInventory.ChestMoney"/>.</summary>
-    private static IEnumerable<JObject> Consume(JObject request, DemoInventory inv, DemoCharacter character)
+    /// <summary>A use word takes one piece of the item; opening a chest pays <see cref="DemoInventory.ChestMoney"/>, and the sealed chest opens its contents.</summary>
+    private IEnumerable<JObject> Consume(JObject request, DemoInventory inv, DemoCharacter character)
     {
         var word = JsonText.Of(request, "action");
         if (!inv.Bag.TryGetValue(Int(request, "id"), out var item) || item.Value<string>("consumable") != word)
@@ -124,6 +124,7 @@ public sealed partial class DemoWorld
         else item["cnt"] = left;
         if (word == "open") character.Status["money"] = character.Status.Value<long>("money") + DemoInventory.ChestMoney;
         if (word is "drink" or "useeffect") character.Status["hp"] = character.Status["maxhp"];
+        if (DemoInventory.Id(item) == DemoLoot.ChestItemId) return [inv.InventoryAnswer(), .. OpenChest(character)];
         return [inv.InventoryAnswer(), StatusAnswer(character)];
     }
 

@@ -6,6 +6,7 @@ using Realm.Modules.Battle;
 using Realm.Modules.Chat;
 using Realm.Modules.Dialogues;
 using Realm.Modules.Location;
+using Realm.Modules.Loot;
 using Realm.Modules.Location.UserList;
 using Realm.UI;
 using Realm.World;
@@ -58,6 +59,10 @@ public sealed class GameScene : Scene
         // ---- the battle: its view in the location's battle panel, the potion tooltip ----
         BattleLayout.Build(root, location);
         BottleTooltip.Build(tooltips);
+
+        // ---- the loot windows (battle results, quest reward, idle bonus, chest, party loot), opened by the server ----
+        LootLayout.Build(windows);
+        // ---- end of the loot windows ----
 
         // guest registration: the popup the server asks for, and the button that opens it for a guest
         InGameRegisterPopup.Build();

@@ -158,7 +158,6 @@ public class BattleManager : Singleton<BattleManager>, IWithImage
         Own(ServerType.BATTLE, ServerAction.ITERATION, IncomingIteration);
         Own(ServerType.BATTLE, ServerAction.USEEFFECT, IncomingUseEffect);
         Own(ServerType.BATTLE, ServerAction.INTRUDER_PRICE, IncomingPrice);
-        Own(ServerType.BATTLE, ServerAction.BATTLERESULTS, IncomingResults);
         foreach (var (text, handler) in BattleErrors.Handlers(this))
             OwnUntilDestroyed(ServerEvent.AddErrorListener(text, handler));
         OwnUntilDestroyed(ServerAutoCommander.battleAutocommands.Subscribe(CheckStatus));
@@ -471,16 +470,6 @@ public class BattleManager : Singleton<BattleManager>, IWithImage
         if (effects.hp > 0 && plate != null) Player.data.hp = plate.AddHP(effects.hp);
         if (effects.rage > 0 && plate != null) Player.data.rage = plate.AddRage(effects.rage);
         abilityManager?.UpdateAbilities();
-        return record;
-    }
-
-    /// <summary>The results: the won or lost line, and the poll stops (the loot window shows the rest).</summary>
-    private NetworkData? IncomingResults(JObject element)
-    {
-        var record = ServerEvent.Read<BattleResultsResponseData>(element);
-        if (battling) BattleLogger.AddBattleResultMessage(record.battleresults?.dead ?? false);
-        battling = false;
-        ActionTimer.instance?.HideTimer();
         return record;
     }
 

@@ -2,21 +2,21 @@ using System.Globalization;
 using Realm.Engine;
 using Realm.Engine.UI;
 
-namespace Realm.World;
+namespace Realm.Modules.Loot;
 
-/// <summary>A number display: hidden at 0, the decimal number otherwise.</summary>
+/// <summary>A number display: hidden at 0, the plain decimal number (no grouping, a minus sign when negative) otherwise.</summary>
 public class LootNumbers : Behaviour
 {
-    public Text? text;
+    public Text? numbers;
 
-    public void SetValue(long amount)
+    public virtual void SetValue(long amount)
     {
         if (amount == 0)
         {
             Node.SetActive(false);
             return;
         }
-        if (text != null) text.Value = amount.ToString(CultureInfo.InvariantCulture);
+        if (numbers != null) numbers.Value = amount.ToString(CultureInfo.InvariantCulture);
         Node.SetActive(true);
     }
 }
