@@ -10,6 +10,7 @@ using Realm.Modules.Battle.Bottles;
 using Realm.Modules.Battle.Popups;
 using Realm.Modules.Chat;
 using Realm.Modules.Location;
+using Realm.Modules.Loot;
 using Realm.TestServer;
 using Realm.UI;
 
@@ -192,6 +193,7 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         _exchanges.Enqueue([Iteration(Side(-5, 83), Side(-30, 0)), Status(), Results(dead: false)]);
         Assert.True(_rig.RunUntil(() => BattleManager.iterationPending));
         Assert.False(BattleManager.battling);
+        Assert.False(BattleLootWindow.isOpen, "the results wait for the last exchange");
         var ran = 0;
         Screen.tasksWaitingForEndOfIteration += () => ran++;
         Assert.Equal("hit", Screen.opp.iterationData.animation); // the rat's strike first, the killing strike last
@@ -199,6 +201,7 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         Assert.True(_rig.RunUntil(() => Screen.opp.iterationData.animation == "death"));
         Assert.True(_rig.RunUntil(() => !BattleManager.iterationPending), "the last exchange ends");
         Assert.Equal(1, ran);
+        Assert.True(BattleLootWindow.isOpen, "then the results show");
         Assert.Equal(0, Screen.oopGroup.mainPlate.info!.hp);
         Assert.Contains("Victory! You have won the battle.", BattleLines());
         Assert.True(_rig.Idle());
@@ -209,6 +212,7 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         Assert.Equal(dollAnswers, Sent("battle", "oppdoll"));
 
         EndBattle();
+        Assert.False(BattleLootWindow.isOpen);
         Assert.True(_rig.Shown("Exploration"));
         Assert.Equal("The battle is over.", BattleLines()[^1]);
         Assert.Empty(Screen.bottleManager!.list);
