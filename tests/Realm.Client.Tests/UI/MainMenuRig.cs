@@ -22,6 +22,8 @@ public sealed class MainMenuRig : IDisposable
         config.worldServerUrl = address;
         config.testServerUrl = address;
         ServerConnector.Init();
+        // the currency pictures that the boot installs for texts
+        Realm.Character.CurrencySprites.Install();
 
         Host = new HeadlessHost();
         Ui = new UiDriver(Host);

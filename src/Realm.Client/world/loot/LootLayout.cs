@@ -101,6 +101,8 @@ public static class LootLayout
         var warning = PopupLayout.Text(frame.Panel, "TtlWarning", 60, 110 + GridHeight + 10, Width - 120, 40, 24, Alignment.Center,
             PopupLayout.TitleColor);
         warning.Node.SetActive(false);
+        // the leader hands the items out one by one: there is nothing to take all of
+        frame.TakeAll.Node.SetActive(false);
         return frame.Attach(new GroupLootWindow { itemsManager = grid, ttlWarningLSE = warning });
     }
 
@@ -191,7 +193,8 @@ public static class LootLayout
         var root = new Node(name, parent).Stretch();
         // the dimmed screen takes the clicks meant for what lies beneath
         Widgets.Panel(root, "Dim", PopupLayout.Dim).Node.Stretch();
-        var panel = Widgets.Panel(root, "Panel", PopupLayout.PanelColor).Node;
+        // opaque: the bright sky of a location must not shine through the loot
+        var panel = Widgets.Panel(root, "Panel", PopupLayout.PanelColor.WithAlpha(1)).Node;
         panel.SizeDelta = new Vector2(Width, Height);
         var title = PopupLayout.Text(panel, "Title", 40, 18, Width - 80, 56, 38, Alignment.Center, PopupLayout.TitleColor);
         if (titleKey.Length > 0) title.SetString(Text(titleKey));
