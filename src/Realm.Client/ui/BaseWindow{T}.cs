@@ -35,6 +35,8 @@ public abstract class BaseWindow<T> : Singleton<T>, IWindow, IUIElementUID where
     {
         base.Awake();
         if (instance != this) return;
+        // a window put aside in an earlier game is not aside in this one
+        isHidden = false;
         WindowsController.Add(ThisWindowType, this);
         Node.SetActive(false);
     }

@@ -34,6 +34,8 @@ public sealed class LootWindowsTests : ClientStateTest, IClassFixture<TestServer
         _rig = new LocationRig(fixture.Server);
         Player.data = new Realm.Character.CharacterData { id = 11, name = "Hero", level = 5, location = 12, battle = BattleId, quest = QuestId, chest = ChestId };
         Server.Handle("content", "locationstatus", (_, _) => [LocationScreenTests.Status(12, "12")]);
+        // as a game that ended with these windows put aside leaves it: the new game's windows are not aside
+        AfkLootWindow.isHidden = GroupLootWindow.isHidden = true;
         _rig.StartGame();
         PopupLayer.Build();
         Assert.True(_rig.Idle());
@@ -233,6 +235,20 @@ public sealed class LootWindowsTests : ClientStateTest, IClassFixture<TestServer
         if (window == "quest") Assert.Equal("", (string?)sent["items"]);
         if (window == "party") Assert.Equal(1, (int)sent["drop"]!);
         Assert.False(_rig.Shown(name));
+    }
+
+    [Fact]
+    public void TheIdleBonusAndThePartyLootDoNotOpenWhileTheyWaitBehindAnotherWindow()
+    {
+        Push(Afk());
+        Assert.True(AfkLootWindow.isOpen);
+        WindowsController.OpenWithLastSaved(WindowType.Inventory);
+        Assert.True(AfkLootWindow.isHidden);
+        Push(Afk());
+        Assert.False(AfkLootWindow.isOpen);
+        WindowsController.CloseCurrent(false);
+        Assert.True(AfkLootWindow.isOpen, "back when the window over it closes");
+        Assert.False(AfkLootWindow.isHidden);
     }
 
     [Fact]
