@@ -202,6 +202,7 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         Assert.True(_rig.RunUntil(() => !BattleManager.iterationPending), "the last exchange ends");
         Assert.Equal(1, ran);
         Assert.True(BattleLootWindow.isOpen, "then the results show");
+        Assert.False(ActionTimer.instance!.Node.ActiveSelf, "no turn timer after the results");
         Assert.Equal(0, Screen.oopGroup.mainPlate.info!.hp);
         Assert.Contains("Victory! You have won the battle.", BattleLines());
         Assert.True(_rig.Idle());

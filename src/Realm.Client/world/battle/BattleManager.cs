@@ -286,7 +286,8 @@ public class BattleManager : Singleton<BattleManager>, IWithImage
     public void SetUpBattleStatus(BattleStatus.Response status)
     {
         statusIterationID++;
-        if (status.timeout < NoTimerTimeout) ActionTimer.instance?.SetTimeout(status.timeout);
+        // after the results no turn is left to count down, though the last exchange's status is still applied
+        if (battling && status.timeout < NoTimerTimeout) ActionTimer.instance?.SetTimeout(status.timeout);
         else ActionTimer.instance?.HideTimer();
         myGroup?.SetGroup(status.mygroup);
         if (iterationPending) return;
