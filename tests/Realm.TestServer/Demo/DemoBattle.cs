@@ -41,6 +41,9 @@ public sealed class DemoBattle
     /// <summary>The own status without the battle has been sent.</summary>
     public bool Ended { get; internal set; }
 
+    /// <summary>The user-list polls since the results.</summary>
+    internal int PollsAfterResults { get; set; }
+
     /// <summary>What the battle leaves to take when the own character wins; taken items leave the list.</summary>
     public List<JObject> Loot { get; } = new();
 

@@ -16,6 +16,9 @@ public static class DemoLoot
     /// <summary>The money and experience a won battle brings.</summary>
     public const int BattleMoney = 140, BattleExp = 25;
 
+    /// <summary>Loot neither taken nor rejected is lost, and the battle ends, with this user-list poll after the results (about a minute).</summary>
+    public const int PollsBeforeLootIsLost = 20;
+
     /// <summary>The first id of loot items; each new loot item gets the next.</summary>
     public const int FirstLootId = 9600;
 

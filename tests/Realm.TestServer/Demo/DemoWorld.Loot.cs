@@ -4,7 +4,8 @@ namespace Realm.TestServer.Demo;
 
 /// <summary>
 /// Loot in the demo world. A won battle leaves the rat's loot: one item or all of it goes into the bag, or all of it
-/// is rejected, each with the battle's key; taking all or rejecting ends the battle. Opening the sealed chest opens
+/// is rejected, each with the battle's key; taking all or rejecting ends the battle, and so does leaving the loot for
+/// <see cref="DemoLoot.PollsBeforeLootIsLost"/> user-list polls (the loot window can be closed by another window). Opening the sealed chest opens
 /// its contents, taken one by one or all at once, or dropped.
 /// </summary>
 public sealed partial class DemoWorld
@@ -29,6 +30,22 @@ public sealed partial class DemoWorld
             _chests.Remove(character.Id);
             return [ChestAnswer(character)];
         }));
+        var users = WithAccount(LocationUserList);
+        _server.Handle("autocommand", "locationuserlist", (request, session) => LootLeft(request, session, users));
+    }
+
+    /// <summary>The user-list poll; it carries the battle's end once its loot has been left long enough.</summary>
+    private IEnumerable<JObject> LootLeft(JObject request, TestSession session, Func<JObject, TestSession, IEnumerable<JObject>> users)
+    {
+        List<JObject> ended = [];
+        lock (Gate)
+        {
+            if (session.Account is { } account && Current(session, account) is { } character
+                && _battles.TryGetValue(character.Id, out var battle) && battle.Over && !battle.Ended
+                && ++battle.PollsAfterResults >= DemoLoot.PollsBeforeLootIsLost)
+                ended.AddRange(EndBattle(character, battle, take: false));
+        }
+        return [.. users(request, session), .. ended];
     }
 
     private int NewLootId() => _nextLootId++;
