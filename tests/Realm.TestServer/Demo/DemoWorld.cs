@@ -117,6 +117,7 @@ public sealed partial class DemoWorld
         _server.Handle("autocommand", "locationuserlist", WithAccount(LocationUserList));
         _server.Handle("content", "sets", WithAccount((_, _, _) => [DemoData.Sets()]));
         InstallChat();
+        InstallSettings();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }
