@@ -42,7 +42,7 @@ public class SettingsCharLine : TabButton<SettingsCharLine>
         SetPlain(locationField, record.location);
         if (lastOnlineField != null) lastOnlineField.Value = Realm.Framework.RealmTime.OnlineTtlToString(record.antittl);
         if (emeraldsField != null)
-            emeraldsField.Value = string.Format(CultureInfo.InvariantCulture, "{0}<sprite name={1}>", record.emeralds, "emeralds");
+            emeraldsField.Value = string.Format(CultureInfo.InvariantCulture, "{0}<sprite name={1}>", record.emeralds, Currency.EMERALDS);
         if (bgImage == null) return;
         _shade = odd ? OddColor : Color.Clear;
         bgImage.Color = isSelected ? SelectedColor : _shade;

@@ -84,7 +84,7 @@ public class SystemSettings : Behaviour
         var console = debugConsole;
         debugConsole = null;
         if (console == null) return;
-        if (!console.IsDestroyed && !console.Node.IsDestroyed) console.Node.Destroy();
+        if (!console.IsDestroyed && console.Node is { IsDestroyed: false } node) node.Destroy();
         for (var i = 0; i < ServerDebugTopics.Length; i++) Log.SetLevel(ServerDebugTopics[i], serverDebugDefaults[i]);
     }
 

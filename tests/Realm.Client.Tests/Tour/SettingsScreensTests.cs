@@ -15,6 +15,8 @@ public sealed class SettingsScreensTests : MainMenuTest<DemoWithPacksFixture>, I
     [Fact]
     public void EveryPageOfTheSettingsWindowIsPictured()
     {
+        // the emeralds' picture in the referrals list, as the game installs it at launch
+        Realm.Character.CurrencySprites.Install();
         SignInAndPlay();
         Assert.True(Rig.RunUntilIdle());
         var settings = new SettingsRig(Rig, Server);
@@ -26,10 +28,16 @@ public sealed class SettingsScreensTests : MainMenuTest<DemoWithPacksFixture>, I
             settings.Click("SettingsWindow/Tabs/Tab_" + page);
             tour.Save("settings-" + page);
         }
+        // the log console over the game, with what the packets log says while the lists are asked for
+        settings.Click("SettingsWindow/Pages/SystemPage/EnableConsole");
+        settings.Click("SettingsWindow/Pages/SystemPage/ConsoleButtons/OpenConsole");
+        settings.Tab("friends");
+        tour.Save("settings-console");
+        settings.Click("CloseConsole");
         foreach (var page in new[] { "friends", "foes", "referrals", "instances", "dailies", "events", "reputation" })
         {
             settings.Tab(page);
-            if (page == "friends") SettingsRig.Lists.ToggleAFK(true);
+            if (page == "friends") settings.Click("SettingsWindow/Pages/CharListPage/Bottom/ShowOffline");
             if (page == "events") Rig.Ui.Click(SettingsRig.Window.eventsManager!.list[0].foldableStuff!.Node);
             Rig.Host.Step(30);
             tour.Save("settings-" + page);
