@@ -125,8 +125,13 @@ public sealed class SettingsPagesTests : MainMenuTest<DemoWithPacksFixture>, ICl
         Assert.True(SettingsWindow.isOpen);
         Assert.True(Rig.Shown(Pages + "ReputationPage"));
 
+        // the window key opens it anew, on the default page
         WindowsController.CloseCurrent(false);
-        _settings.Open();
+        Rig.Ui.Step();
+        Assert.False(SettingsWindow.isOpen);
+        Rig.Ui.PressKey(Realm.Engine.Input.Key.Grave);
+        Rig.Ui.Step(2);
+        Assert.True(SettingsWindow.isOpen);
         Assert.True(Rig.Shown(Pages + "GeneralPage"));
         Assert.False(Rig.Shown(Pages + "ReputationPage"));
     }
