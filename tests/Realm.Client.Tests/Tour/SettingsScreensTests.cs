@@ -19,6 +19,8 @@ public sealed class SettingsScreensTests : MainMenuTest<DemoWithPacksFixture>, I
         Realm.Character.CurrencySprites.Install();
         SignInAndPlay();
         Assert.True(Rig.RunUntilIdle());
+        // the sound page shows the channels of the audio manager, which the game starts at launch
+        Realm.Framework.AudioManager.Create(new Realm.Engine.Node("Audio"));
         var settings = new SettingsRig(Rig, Server);
         var tour = new ScreenTour(Rig.Host);
         settings.Open();
