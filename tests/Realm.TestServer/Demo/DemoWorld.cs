@@ -122,6 +122,7 @@ public sealed partial class DemoWorld
         InstallAbilities();
         InstallCreation();
         InstallBattle();
+        InstallSettings();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }

@@ -62,6 +62,17 @@ public sealed class GameScene : Scene
         // guest registration: the popup the server asks for, and the button that opens it for a guest
         InGameRegisterPopup.Build();
         LinkEmailButton.Build(root);
+
+        BuildSettings(root, windows);
+    }
+
+    /// <summary>The settings window (its key is in the window keys) and its button at the top left, under the plate.</summary>
+    private static void BuildSettings(Node root, Node windows)
+    {
+        SettingsLayout.Window(windows);
+        var button = SceneWidgets.Button(root, "SettingsButton", "GAME_SETTINGS", 22);
+        button.Node.Place(20, 92, 150, 48);
+        button.Node.AddComponent(new WindowOpenButton { windowType = WindowType.Settings });
     }
 
     // ---- buffs and talents: the own buff bar under the plate, the talents window (character window's button,
