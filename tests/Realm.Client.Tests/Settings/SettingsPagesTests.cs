@@ -1,3 +1,4 @@
+using Realm.Character;
 using Newtonsoft.Json.Linq;
 using Realm.Client.Tests.Support;
 using Realm.Client.Tests.UI;
@@ -174,6 +175,9 @@ public sealed class SettingsPagesTests : MainMenuTest<DemoWithPacksFixture>, ICl
 
         Assert.Equal(objects.sizeSmall, objects.currentSize);
         Assert.Equal(["buff 1"], heard);
+        // the own buff bar takes the medium cells at once
+        var bar = Rig.Host.Loop.Roots.SelectMany(r => r.GetComponentsInChildren<BuffListManager>()).First();
+        Assert.All(bar.glgs, grid => Assert.Equal(new System.Numerics.Vector2(bar.sizeMedium.width, bar.sizeMedium.height), grid.CellSize));
         var file = Path.Combine(RealmPaths.SavesForServerPath, SettingsManager.charFileName!);
         var saved = JObject.Parse(File.ReadAllText(file));
         Assert.Equal((2, 1), ((int)saved["loSize"]!, (int)saved["buffSize"]!));
