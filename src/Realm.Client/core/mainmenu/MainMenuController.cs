@@ -46,7 +46,7 @@ public class MainMenuController : Behaviour
     {
         Player.Reset();
         if (ServerList.current != null) ShowAuthPage();
-        else Log.Error(LogTopic, "No current game server to sign in to");
+        else ServerSelectorPopup.Show();
     }
 
     protected override void OnDestroy()
@@ -102,6 +102,8 @@ public class MainMenuController : Behaviour
         MainMenuTexts.Label(wait, "Text", "PLEASE_WAIT", 36, Alignment.Center).Node.Stretch();
         wait.SetActive(false);
         controller.plsWaitCircle = wait;
+
+        ServerScreens.Build(controllerNode, controller);
 
         var settingsPanel = new Node("Settings", controllerNode).Stretch();
         settingsPanel.SetActive(false);
