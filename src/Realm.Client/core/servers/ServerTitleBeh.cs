@@ -8,8 +8,8 @@ using Realm.UI;
 namespace Realm.Core;
 
 /// <summary>
-/// One row of a server list. Selecting it makes its server current and starts the main menu again on it; a server
-/// whose address is refused stays unselected and nothing else changes.
+/// One row of a server list. Selecting it makes its server current and starts the main menu again on it; when the
+/// server's address is refused nothing else changes.
 /// </summary>
 public class ServerTitleBeh : TabButton<ServerTitleBeh>, IObjectWithData<ServerInfo>
 {
@@ -45,11 +45,8 @@ public class ServerTitleBeh : TabButton<ServerTitleBeh>, IObjectWithData<ServerI
     public override void CallTabSelectionEvents()
     {
         Log.Info(LogTopic, "Selected server tab " + data.name);
-        if (!data.SetAsCurrent())
-        {
-            SetSelected(false);
-            return;
-        }
+        // A refused address changes nothing; the row stays selected, so the developer page can edit the entry.
+        if (!data.SetAsCurrent()) return;
         ServerSelectorPopup.Hide();
         LevelManager.Load(SceneList.MainMenu);
     }
