@@ -96,14 +96,13 @@ public class MainMenuController : Behaviour
         controller.authorizationController = BuildAuthPage(controllerNode, controller);
         controller.charactersPage = BuildCharactersPage(controllerNode, controller);
         controller.noCharactersPage = BuildNoCharactersPage(controllerNode, controller);
+        ServerScreens.Build(controllerNode, controller);
 
         var wait = new Node("PleaseWait", controllerNode).Stretch();
         wait.AddComponent<Image>().Color = new Color(0, 0, 0, 150);
         MainMenuTexts.Label(wait, "Text", "PLEASE_WAIT", 36, Alignment.Center).Node.Stretch();
         wait.SetActive(false);
         controller.plsWaitCircle = wait;
-
-        ServerScreens.Build(controllerNode, controller);
 
         var settingsPanel = new Node("Settings", controllerNode).Stretch();
         settingsPanel.SetActive(false);

@@ -126,7 +126,7 @@ public class ServerChooser : ObjectsManager<ServerTitleBeh>
         // the hidden tap area of developer mode: the title itself
         var titleButton = UIClickLogger.On(title.Node.AddComponent<Button>());
 
-        var scroll = Widgets.ScrollView(frame, "List", withScrollbar: true);
+        var scroll = Widgets.ScrollView(frame, "List");
         scroll.Node.Place(60, 110, 680, 690);
         scroll.Content!.GetComponent<VerticalLayout>()!.Spacing = 8;
 

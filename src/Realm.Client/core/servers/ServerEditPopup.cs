@@ -101,13 +101,15 @@ public class ServerEditPopup : Behaviour
     public static readonly Color WarningColor = new(240, 130, 110);
 
     public const float Width = 900;
-    public const float Height = 720;
+    public const float Height = 600;
 
     public static ServerEditPopup Build(Node parent)
     {
         var root = new Node("ServerEditor", parent).Stretch();
         root.AddComponent<Image>().Color = PopupLayout.Dim;
         var panel = PopupLayout.Panel(root, Width, Height);
+        // opaque: the page behind never shows through the form
+        panel.GetComponent<Image>()!.Color = MainMenuTexts.PageColor;
         PopupLayout.Text(panel, "Title", 60, 20, Width - 120, 56, 34, Alignment.Center, PopupLayout.TitleColor)
             .SetString(ServerTexts.Text("EDITOR_TITLE"));
 
@@ -127,7 +129,7 @@ public class ServerEditPopup : Behaviour
         var toggleLabel = toggle.Node.Find("Label")!.GetComponent<Text>()!;
         toggleLabel.Node.AddComponent(new LocalizedText { text = toggleLabel }).SetString(ServerTexts.Text("MULTI_CHAR"));
 
-        var status = PopupLayout.Text(panel, "Status", 60, 420, Width - 120, 80, 22, Alignment.Center, WarningColor);
+        var status = PopupLayout.Text(panel, "Status", 60, 410, Width - 120, 70, 22, Alignment.Center, WarningColor);
         status.text!.Wrap = true;
 
         var accept = PopupLayout.Button(panel, "AcceptButton", 60, Height - 110, 240, 64, PopupLayout.AcceptColor,

@@ -111,13 +111,15 @@ public class ServerSelectorPopup : Singleton<ServerSelectorPopup>
     {
         var root = PopupLayout.Root(parent, "ServerSelector", out var background);
         var panel = PopupLayout.Panel(root, Width, Height);
+        // opaque: the page behind never shows through the list
+        panel.GetComponent<Image>()!.Color = MainMenuTexts.PageColor;
         var title = PopupLayout.Text(panel, "Title", 60, 20, Width - 120, 56, 34, Alignment.Center, PopupLayout.TitleColor);
         title.SetString(ServerTexts.Text("SERVERS_TITLE"));
         // the hidden tap area of developer mode: the title itself
         title.text!.RaycastTarget = true;
         var taps = UIClickLogger.On(title.Node.AddComponent<Button>());
 
-        var scroll = Widgets.ScrollView(panel, "List", withScrollbar: true);
+        var scroll = Widgets.ScrollView(panel, "List");
         scroll.Node.Place(40, 96, Width - 80, Height - 220);
         scroll.Content!.GetComponent<VerticalLayout>()!.Spacing = 8;
         var list = scroll.Node.AddComponent(new ServerListManager

@@ -16,11 +16,11 @@ namespace Realm.Client.Tests.Core;
 /// address: the selector and its developer mode, the developer editor, and the address typed by hand.
 /// </summary>
 [Collection("ClientState")]
-public sealed class ServerScreensTests : MainMenuTest<DemoServerFixture>, IClassFixture<DemoServerFixture>, IAsyncLifetime
+public sealed class ServerSelectionTests : MainMenuTest<DemoServerFixture>, IClassFixture<DemoServerFixture>, IAsyncLifetime
 {
     private GameTestServer? _other;
 
-    public ServerScreensTests(DemoServerFixture fixture) : base(fixture)
+    public ServerSelectionTests(DemoServerFixture fixture) : base(fixture)
     {
     }
 
