@@ -303,6 +303,17 @@ public sealed class ServerSelectionTests : MainMenuTest<DemoServerFixture>, ICla
     }
 
     [Fact]
+    public void ARememberedAddressThatIsNoLongerAcceptableIsForgottenAtTheNextStart()
+    {
+        Preferences.SetString(ServerURLSChanger.lastSavedURL, "http://game.example/");
+        var before = Menu;
+        LevelManager.Load(SceneList.MainMenu);
+        MainMenuAgain(before);
+        Assert.Equal(DemoAddress, RealmPaths.SERVER_URL);
+        Assert.False(Preferences.HasKey(ServerURLSChanger.lastSavedURL));
+    }
+
+    [Fact]
     public void TheSessionOfASavedAccountNeverGoesToATypedAddress()
     {
         Rig.SignIn(DemoData.DemoEmail, "typed");
@@ -346,7 +357,7 @@ public sealed class ServerSelectionTests : MainMenuTest<DemoServerFixture>, ICla
     }
 
     [Theory]
-    [InlineData(2, 15, true)]
+    [InlineData(4, 15, true)]
     [InlineData(30, 1, false)]
     public void ASlowAddressIsCheckedWhileTheFramesGoOnAndShowsThatItIsChecking(int delaySeconds, int timeoutSeconds, bool used)
     {
