@@ -61,8 +61,9 @@ public static class OnboardingLayout
         var overlay = overlayNode.AddComponent(new OnboardingOverlay { maskController = mask, textController = textBox, lines = lines });
 
         var skipBlock = new Node("Skip", root);
-        skipBlock.AnchorMin = skipBlock.AnchorMax = skipBlock.Pivot = new Vector2(1, 0);
-        skipBlock.AnchoredPosition = new Vector2(-24, 100);
+        // at the bottom right, clear of the menu bar and of the windows' close buttons
+        skipBlock.AnchorMin = skipBlock.AnchorMax = skipBlock.Pivot = new Vector2(1, 1);
+        skipBlock.AnchoredPosition = new Vector2(-24, -16);
         skipBlock.SizeDelta = new Vector2(320, 110);
         var skip = PopupLayout.Button(skipBlock, "SkipButton", 120, 0, 200, 52, PopupLayout.RejectColor, Text("SKIP"), out _);
         var skipAll = Widgets.Toggle(skipBlock, "SkipAllToggle", "");

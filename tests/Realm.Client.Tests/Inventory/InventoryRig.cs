@@ -64,6 +64,9 @@ public sealed class InventoryRig : IDisposable
 
     public UiDriver Ui { get; }
 
+    /// <summary>True when a node of that name or path is on screen (active in the hierarchy).</summary>
+    public bool Shown(string name) => Ui.TryFind(name) is { ActiveInHierarchy: true };
+
     public SmallInventory Grid => SmallInventory.instance!;
 
     public InventoryWindow Window => InventoryWindow.instance!;
