@@ -10,7 +10,7 @@ public class GnomesController : Behaviour
     public Node? steamGO;
     public Node? rustoreGO;
 
-    protected override void Awake()
+    protected override void OnEnable()
     {
         var distribution = PlayerBuildConfig.instance.distributeTo;
         steamGO?.SetActive(distribution == DistributeTo.Steam);

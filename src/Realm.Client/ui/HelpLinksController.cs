@@ -24,7 +24,8 @@ public class HelpLinksController : Behaviour
     /// <summary>The support address for the current server.</summary>
     public static string SupportEmail => EnglishServer ? Config.supportEmailEn : Config.supportEmail;
 
-    protected override void Awake()
+    /// <summary>Each time the page is shown, for the server played on.</summary>
+    protected override void OnEnable()
     {
         var english = EnglishServer;
         messengerGO?.SetActive(!english);

@@ -27,15 +27,6 @@ public class HelpWindow : BaseWindow<HelpWindow>
     {
         base.Awake();
         if (instance != this) return;
-        if (PlayerBuildConfig.instance.distributeTo == DistributeTo.Steam && bigWorldPage != null)
-        {
-            helpPage?.SetActive(false);
-            helpPage = bigWorldPage;
-        }
-        else
-        {
-            bigWorldPage?.SetActive(false);
-        }
         OwnUntilDestroyed(ServerEvent.AddListener(ServerType.CONTENT, ServerAction.CUSTOMIZATION_PRICES, IncomingPrices));
     }
 
@@ -46,16 +37,21 @@ public class HelpWindow : BaseWindow<HelpWindow>
         return null;
     }
 
+    /// <summary>The help page of this build: its own on Steam builds.</summary>
+    public Node? HelpPage =>
+        PlayerBuildConfig.instance.distributeTo == DistributeTo.Steam && bigWorldPage != null ? bigWorldPage : helpPage;
+
     public override void OpenWindow()
     {
         base.OpenWindow();
-        ShowPage(helpPage);
+        ShowPage(HelpPage);
     }
 
-    /// <summary>Shows exactly the page asked for: the help page or the not-ready page.</summary>
+    /// <summary>Shows exactly the page asked for: the build's help page or the not-ready page.</summary>
     public void ShowPage(Node? page)
     {
-        helpPage?.SetActive(page != null && page == helpPage);
+        var help = HelpPage;
+        foreach (var each in new[] { helpPage, bigWorldPage }) each?.SetActive(page != null && each == help && page == help);
         notReadyPage?.SetActive(page != null && page == notReadyPage);
     }
 

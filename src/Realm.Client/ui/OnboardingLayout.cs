@@ -20,7 +20,7 @@ public static class OnboardingLayout
     public const int LineCount = 3;
     public const float FrameThickness = 4;
 
-    public static readonly Color ShadeColor = new(0, 0, 0, 170);
+    public static readonly Color ShadeColor = new(0, 0, 0, 190);
     public static readonly Color MarkColor = PopupLayout.TitleColor;
 
     private static LocalizedString Text(string key) => new(OnboardingController.Table, key);
