@@ -75,6 +75,15 @@ public sealed class InventoryRig : IDisposable
     public bool RunUntilIdle() =>
         Host.RunUntil(() => !ServerConnector.isRequestPending && ServerConnector.packetsToSend.Count == 0, maxFrames: 3000, realMillisPerFrame: 1);
 
+    /// <summary>The server sends these elements with the answer to the next command (a status request), and they arrive.</summary>
+    public void AnswerWith(params JObject[] elements)
+    {
+        foreach (var element in elements) Server.Push(element);
+        ServerConnector.Send(new CharStatus.RequestMy());
+        Assert.True(RunUntilIdle());
+        Ui.Step();
+    }
+
     /// <summary>Opens the inventory with its key and waits for the answers.</summary>
     public void OpenWithKey()
     {

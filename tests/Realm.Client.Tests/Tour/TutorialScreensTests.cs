@@ -3,7 +3,6 @@ using Realm.Character;
 using Realm.Client.Tests.Core;
 using Realm.Client.Tests.Inventory;
 using Realm.Client.Tests.Support;
-using Realm.Core;
 using Realm.Engine.Input;
 using Realm.TestServer.Demo;
 using Realm.UI;
@@ -31,9 +30,7 @@ public sealed class TutorialScreensTests : ClientStateTest, IClassFixture<DemoSe
     [Fact]
     public void ATutorialStepOverTheInventoryAndTheHelpPageArePictured()
     {
-        _rig.Server.Push(new JObject { ["type"] = "content", ["action"] = "onboarding", ["name"] = DemoWorld.TutorialPlan });
-        ServerConnector.Send(new CharStatus.RequestMy());
-        Assert.True(_rig.RunUntilIdle());
+        _rig.AnswerWith(new JObject { ["type"] = "content", ["action"] = "onboarding", ["name"] = DemoWorld.TutorialPlan });
         _rig.LoadPictures();
         Assert.True(File.Exists(new ScreenTour(_rig.Host).Save("tutorial-start")));
         _rig.Ui.ClickAt(_rig.Ui.CenterOf(_rig.Ui.Find("InventoryButton")));

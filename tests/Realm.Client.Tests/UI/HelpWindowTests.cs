@@ -114,10 +114,7 @@ public sealed class HelpWindowTests : ClientStateTest, IClassFixture<DemoServerF
     [Fact]
     public void ThePriceListOfTheAppearanceChangeOpensTheNotReadyPage()
     {
-        _rig.Server.Push(new JObject { ["type"] = "content", ["action"] = "customizationprices", ["prices"] = new JArray() });
-        ServerConnector.Send(new CharStatus.RequestMy());
-        Assert.True(_rig.RunUntilIdle());
-        _rig.Ui.Step();
+        _rig.AnswerWith(new JObject { ["type"] = "content", ["action"] = "customizationprices", ["prices"] = new JArray() });
         Assert.True(HelpWindow.isOpen);
         Assert.True(_rig.Shown("NotReadyPage") && !_rig.Shown("HelpPage"));
     }

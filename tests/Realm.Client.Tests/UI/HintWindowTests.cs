@@ -1,9 +1,7 @@
 using Newtonsoft.Json.Linq;
-using Realm.Character;
 using Realm.Client.Tests.Core;
 using Realm.Client.Tests.Inventory;
 using Realm.Client.Tests.Support;
-using Realm.Core;
 using Realm.TestServer.Demo;
 using Realm.UI;
 
@@ -29,14 +27,7 @@ public sealed class HintWindowTests : ClientStateTest, IClassFixture<DemoServerF
         base.Dispose();
     }
 
-    /// <summary>The elements come with the answer to the next command.</summary>
-    private void Answer(params JObject[] elements)
-    {
-        foreach (var element in elements) _rig.Server.Push(element);
-        ServerConnector.Send(new CharStatus.RequestMy());
-        Assert.True(_rig.RunUntilIdle());
-        _rig.Ui.Step();
-    }
+    private void Answer(params JObject[] elements) => _rig.AnswerWith(elements);
 
     private static JObject HintElement() =>
         new() { ["type"] = "system", ["action"] = "hint", ["id"] = 4, ["hint"] = Hint, ["overlay"] = 1 };

@@ -39,13 +39,8 @@ public sealed class TutorialTests : ClientStateTest, IClassFixture<DemoServerFix
     private IReadOnlyList<JObject> Reports => _rig.Server.Journal.ElementsOf("content", "onboarding");
 
     /// <summary>The server starts a plan with the answer to the next command.</summary>
-    private void Start(string name)
-    {
-        _rig.Server.Push(new JObject { ["type"] = "content", ["action"] = "onboarding", ["name"] = name });
-        ServerConnector.Send(new CharStatus.RequestMy());
-        Assert.True(_rig.RunUntilIdle());
-        _rig.Ui.Step();
-    }
+    private void Start(string name) =>
+        _rig.AnswerWith(new JObject { ["type"] = "content", ["action"] = "onboarding", ["name"] = name });
 
     /// <summary>A click where a player would click, whatever lies on top there.</summary>
     private void ClickOver(Node node) => _rig.Ui.ClickAt(_rig.Ui.CenterOf(node));
