@@ -223,15 +223,54 @@ public sealed class TutorialTests : ClientStateTest, IClassFixture<DemoServerFix
         Assert.True(InventoryWindow.isOpen);
     }
 
+    /// <summary>A plan of the given pages, run in place of the shipped catalogue's.</summary>
+    private void StartPlan(params OnboardingPageData[] pages)
+    {
+        var plan = new OnboardingPlanAsset { assetName = "custom", plan = new OnboardingPlan { name = "custom", pages = [.. pages] } };
+        Controller.asset = new OnboardingAsset { generalPlans = [plan] };
+        Start("custom");
+    }
+
+    private static OnboardingPageData PageFor(string target) => new()
+    {
+        targets = new TargetsData { targetsInfo = [new TargetData { stringUID = target }] },
+        text = new TextData { text = "Press " + target, size = new(400, 100) },
+    };
+
+    [Fact]
+    public void TheTargetsOfTheFirstPagesAdvanceAndTheLastOnesEndsThePlanAndStillGetsItsClick()
+    {
+        StartPlan(PageFor("InventoryButton"), PageFor("Button_CloseCurrentWindow"), PageFor("InventoryButton"));
+        Assert.Equal("Press InventoryButton", _rig.Ui.VisibleText("TextBox").Trim());
+
+        ClickOver(_rig.Ui.Find("InventoryButton"));
+        Assert.True(_rig.RunUntilIdle());
+        _rig.Ui.Step();
+        Assert.True(InventoryWindow.isOpen);
+        Assert.Equal("Press Button_CloseCurrentWindow", _rig.Ui.VisibleText("TextBox").Trim());
+
+        ClickOver(_rig.Ui.Find("InventoryWindow/Close"));
+        _rig.Ui.Step();
+        Assert.False(InventoryWindow.isOpen);
+        Assert.Equal(2, Controller.pageNum);
+        Assert.Empty(Reports);
+
+        ClickOver(_rig.Ui.Find("InventoryButton"));
+        Assert.True(_rig.RunUntilIdle());
+        _rig.Ui.Step();
+        var report = Assert.Single(Reports);
+        Assert.Equal("custom", (string?)report["name"]);
+        Assert.Equal(1, (int?)report["finished"]);
+        Assert.False(_rig.Shown("TextBox") || Catcher.ActiveInHierarchy);
+        Assert.True(InventoryWindow.isOpen);
+    }
+
     [Fact]
     public void OnAPassThroughPageClicksInAHoleReachTheGameAndOutsideItTheMaskTakesThem()
     {
         // the hole of the shipped plan's first page, over the inventory button
         var hole = OnboardingAsset.Load().GetPlan(DemoWorld.TutorialPlan)![0].mask!.holes[0];
-        var page = new OnboardingPageData { mask = new MaskData { holes = [hole] }, hideClickHandler = true };
-        var plan = new OnboardingPlanAsset { assetName = "open", plan = new OnboardingPlan { name = "open", pages = [page] } };
-        Controller.asset = new OnboardingAsset { generalPlans = [plan] };
-        Start("open");
+        StartPlan(new OnboardingPageData { mask = new MaskData { holes = [hole] }, hideClickHandler = true });
 
         var asked = _rig.Received("characterstatus").Count;
         ClickOver(_rig.Ui.Find("CharacterButton"));
