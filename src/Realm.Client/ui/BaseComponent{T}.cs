@@ -2,7 +2,7 @@ using Realm.Engine;
 
 namespace Realm.UI;
 
-/// <summary>A piece of the tutorial overlay placed by a layout record: none hides it, a record shows and places it.</summary>
+/// <summary>An element of the tutorial overlay placed by a layout record: none hides it, a record shows and places it.</summary>
 public abstract class BaseComponent<T> : Behaviour where T : BaseTransformData
 {
     /// <summary>The rectangle the record places (the component's own node unless set).</summary>
