@@ -59,6 +59,11 @@ public sealed class GameScene : Scene
         BattleLayout.Build(root, location);
         BottleTooltip.Build(tooltips);
 
+        // guidance: the hint box and the help window among the windows, the tutorial overlay on its own canvas
+        HintWindow.Build(windows);
+        HelpLayout.Build(windows);
+        OnboardingLayout.Build();
+
         // guest registration: the popup the server asks for, and the button that opens it for a guest
         InGameRegisterPopup.Build();
         LinkEmailButton.Build(root);
