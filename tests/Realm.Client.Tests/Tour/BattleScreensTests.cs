@@ -76,7 +76,7 @@ public sealed class BattleScreensTests : ClientStateTest, IClassFixture<DemoWith
         Assert.Equal("Harbour Rat", Screen.oopGroup!.mainPlate!.nameField!.Value);
 
         // a strike: the exchange plays, pictured when the first numbers show
-        _rig.Ui.Click("BasicAttack_1");
+        _rig.Ui.Click("Ability_1");
         Assert.True(BattleManager.FrameLocked);
         Assert.True(_rig.RunUntil(() => BattleManager.iterationPending && NumbersShown() > 0, 3000), "the exchange plays");
         _rig.Ui.Step(4);
@@ -86,7 +86,7 @@ public sealed class BattleScreensTests : ClientStateTest, IClassFixture<DemoWith
         for (var strikes = 1; BattleManager.battling && strikes < 20; strikes++)
         {
             Assert.True(_rig.RunUntil(() => !BattleManager.FrameLocked || !BattleManager.battling, 6000), "the frame unlocks after the exchange");
-            if (BattleManager.battling) _rig.Ui.Click("BasicAttack_1");
+            if (BattleManager.battling) _rig.Ui.Click("Ability_1");
             Assert.True(_rig.RunUntil(() => BattleManager.iterationPending || !BattleManager.battling, 6000));
         }
         Assert.True(_rig.RunUntil(() => !Player.inBattle && _rig.Shown("Exploration"), 6000), "back in the harbour");

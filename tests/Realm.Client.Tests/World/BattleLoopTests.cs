@@ -164,7 +164,7 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         Assert.Equal(0, Sent("battle", "showiteration"));
 
         // a strike: "makehit" with the basic attack, then "showiteration" each second until the exchange comes
-        _rig.Ui.Click("BasicAttack_1");
+        _rig.Ui.Click("Ability_1");
         Assert.True(BattleManager.FrameLocked);
         Assert.True(_rig.Idle());
         Assert.Equal(1, (int)_rig.Sent("battle", "makehit").Single()["id"]!);
@@ -188,7 +188,7 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         // the last exchange comes with the results: the poll stops at once, the exchange still plays to its end
         _ratHp = 0;
         var dollAnswers = Sent("battle", "oppdoll");
-        _rig.Ui.Click("BasicAttack_1");
+        _rig.Ui.Click("Ability_1");
         _exchanges.Enqueue([Iteration(Side(-5, 83), Side(-30, 0)), Status(), Results(dead: false)]);
         Assert.True(_rig.RunUntil(() => BattleManager.iterationPending));
         Assert.False(BattleManager.battling);
@@ -220,9 +220,9 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
     {
         StartBattle();
         // a strike waits for its exchange (the server has none yet): the frame is locked
-        _rig.Ui.Click("BasicAttack_1");
+        _rig.Ui.Click("Ability_1");
         Assert.True(_rig.RunUntil(() => Sent("battle", "showiteration") >= 1));
-        _rig.Ui.Click("BasicAttack_1");
+        _rig.Ui.Click("Ability_1");
         _rig.Ui.PressKey(Key.D1);
         Assert.True(_rig.Idle());
         Assert.Single(_rig.Sent("battle", "makehit"));
@@ -301,7 +301,7 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
     public void BattleErrorsActOnlyForTheirOwnCommands(string error, string type, string action, bool inBattle, bool handled)
     {
         if (inBattle) StartBattle();
-        if (inBattle && action == "makehit") _rig.Ui.Click("BasicAttack_1");
+        if (inBattle && action == "makehit") _rig.Ui.Click("Ability_1");
         Server.Handle(type, action, (_, _) => [new JObject { ["error"] = error }]);
         ServerConnector.Send(new NetworkData(type, action));
         Assert.True(_rig.Idle());
@@ -324,7 +324,7 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
     public void PhasesAndDeferredTasksOfOneBattleNeverReachTheNext()
     {
         StartBattle();
-        _rig.Ui.Click("BasicAttack_1");
+        _rig.Ui.Click("Ability_1");
         _exchanges.Enqueue([Iteration(Side(-1, 99), Side(-1, 49)), Status()]);
         Assert.True(_rig.RunUntil(() => BattleManager.iterationPending));
         // the battle ends while the exchange plays: what waited for its end runs, nothing is left over
@@ -349,7 +349,7 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         var plate = Screen.oopGroup!.mainPlate!.nameField!;
         Assert.Equal(RichText.Escape(_ratName), plate.Value);
         Assert.Equal(_ratName, RichText.Strip(plate.Value));
-        _rig.Ui.Click("BasicAttack_1");
+        _rig.Ui.Click("Ability_1");
         _exchanges.Enqueue([Iteration(Side(-1, 99), Side(-1, 49)), Status()]);
         Assert.True(_rig.RunUntil(() => BattleManager.iterationPending));
         var line = BattleLines().Single(l => l.Contains("strikes you", StringComparison.Ordinal));
