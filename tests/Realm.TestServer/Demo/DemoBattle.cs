@@ -83,8 +83,8 @@ public sealed class DemoBattle
     public const string NoRageError = "not enough rage";
     public const string NoCrystalsError = "not enough crystals";
 
-    /// <summary>The own fighter: the abilities taken into battle with their cooldowns, and the buffs.</summary>
-    public JObject FighterStatus(DemoAbilities abilities)
+    /// <summary>The own fighter: the abilities taken into battle with their cooldowns, and the running buffs.</summary>
+    public JObject FighterStatus(DemoAbilities abilities, JToken? buffs)
     {
         var list = new JArray();
         foreach (var ability in abilities.InBattle())
@@ -92,8 +92,21 @@ public sealed class DemoBattle
             ability["cooldown"] = _cooldowns.GetValueOrDefault(ability.Value<int>("id"));
             list.Add(ability);
         }
-        return new JObject { ["abilities"] = list, ["buffs"] = new JArray(), ["emptyslots"] = 0 };
+        return new JObject { ["abilities"] = list, ["buffs"] = buffs?.DeepClone() ?? new JArray(), ["emptyslots"] = 0 };
     }
+
+    /// <summary>The debuffs the monster has taken (Shield Bash weakens it, Frost Bind chills it), by buff id.</summary>
+    private readonly SortedSet<string> _monsterDebuffs = new(StringComparer.Ordinal);
+
+    private JObject MonsterStatus() => new()
+    {
+        ["type"] = "battle", ["action"] = "oppstatus", ["abilities"] = new JArray(), ["emptyslots"] = 0,
+        ["buffs"] = new JArray(DemoBuffs.Granted().Where(b => _monsterDebuffs.Contains((string?)b["id"] ?? "")).Select(b =>
+        {
+            b["ttl"] = -1;
+            return b;
+        })),
+    };
 
     /// <summary>The potions of the belt (those of the bag while the belt holds none) that can be drunk here.</summary>
     public JObject Potions(DemoCharacter character)
@@ -169,7 +182,7 @@ public sealed class DemoBattle
     /// someone falls; nothing without a strike. Heavy Blow hits twice as hard, Shield Bash halves the rat's bite,
     /// Fire Bolt burns, Frost Bind cannot be dodged, Mend heals a fifth of the health.
     /// </summary>
-    public IEnumerable<JObject> Exchange(DemoCharacter character, DemoAbilities abilities)
+    public IEnumerable<JObject> Exchange(DemoCharacter character, DemoAbilities abilities, JToken? buffs)
     {
         if (_strike is not { } ability || _used is not { } used) return [];
         _strike = null;
@@ -182,6 +195,8 @@ public sealed class DemoBattle
         if (ability == HeavyBlow) onMonster.value *= 2;
         var onMe = Blow(8, 16);
         if (ability == ShieldBash) onMe.value /= 2;
+        if (ability == ShieldBash) _monsterDebuffs.Add("weakness");
+        if (ability == FrostBind) _monsterDebuffs.Add("chill");
         MonsterHp = Math.Max(0, MonsterHp + onMonster.value);
         PlayerHp = Math.Max(0, PlayerHp + onMe.value);
         var monsterEffects = new JObject();
@@ -206,10 +221,11 @@ public sealed class DemoBattle
             new() { ["type"] = "battle", ["action"] = "iteration", ["iteration"] = new JObject { ["me"] = me, ["opp"] = opp } },
             new() { ["type"] = "battle", ["action"] = "battlestatus", ["timeout"] = 30, ["mygroup"] = new JArray(Participant(character)), ["oppgroup"] = new JArray(MonsterEntry()) },
         };
-        var fighter = FighterStatus(abilities);
+        var fighter = FighterStatus(abilities, buffs);
         fighter["type"] = "battle";
         fighter["action"] = "mystatus";
         answer.Add(fighter);
+        if (_monsterDebuffs.Count > 0) answer.Add(MonsterStatus());
         if (PlayerHp > 0 && MonsterHp > 0) return answer;
         Over = true;
         var dead = PlayerHp <= 0;

@@ -33,12 +33,12 @@ public sealed partial class DemoWorld
         _server.Handle("battle", "battlestatus", InBattle((_, character, battle) =>
             [Answer("battle", "battleinfo", battle.Info()), Answer("battle", "battlestatus", battle.Status(character))]));
         _server.Handle("battle", "mystatus", InBattle((_, character, battle) =>
-            [Answer("battle", "mystatus", battle.FighterStatus(AbilitiesOf(character))), Answer("battle", "effects", battle.Potions(character))]));
+            [Answer("battle", "mystatus", battle.FighterStatus(AbilitiesOf(character), BuffsOf(character)["buffs"])), Answer("battle", "effects", battle.Potions(character))]));
         _server.Handle("battle", "mydoll", InBattle((_, character, _) => [Answer("battle", "mydoll", DemoBattle.DollOf(character))]));
         _server.Handle("battle", "oppdoll", InBattle((_, _, battle) => [Answer("battle", "oppdoll", battle.MobDoll())]));
         _server.Handle("battle", "makehit", InBattle((request, character, battle) =>
             battle.Strike((int)(JsonText.Int(request, "id") ?? 0), AbilitiesOf(character), character) is { } refused ? [Error(refused)] : []));
-        _server.Handle("battle", "showiteration", InBattle((_, character, battle) => battle.Exchange(character, AbilitiesOf(character))));
+        _server.Handle("battle", "showiteration", InBattle((_, character, battle) => battle.Exchange(character, AbilitiesOf(character), BuffsOf(character)["buffs"])));
         _server.Handle("content", "useeffect", InBattle((request, character, battle) => battle.Drink(request, character)));
         var users = WithAccount(LocationUserList);
         _server.Handle("autocommand", "locationuserlist", (request, session) => EndingBattle(request, session, users));
