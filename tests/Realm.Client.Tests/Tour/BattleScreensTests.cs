@@ -95,6 +95,11 @@ public sealed class BattleScreensTests : ClientStateTest, IClassFixture<DemoWith
         Assert.Single(Screen.buffManager.oppList!.list);
         _rig.Ui.Step(4);
         Assert.True(File.Exists(new ScreenTour(_rig.Host).Save("battle")));
+        // Frost Bind cost a crystal and cools down for two turns once the exchange has played
+        Assert.True(_rig.RunUntil(() => !BattleManager.FrameLocked, 6000));
+        Assert.Equal(12 - 1, Player.data.crystals); // Arwena starts with 12
+        Assert.True(Abilities.list[2].lockedByReqs);
+        Assert.Equal("2", Abilities.list[2].cooldownText!.Value);
 
         // strike on until the rat falls; the battle ends back in the harbour
         for (var strikes = 1; BattleManager.battling && strikes < 20; strikes++)
