@@ -1,5 +1,6 @@
 using Realm.Client.Tests.Core;
 using Realm.Client.Tests.Support;
+using Realm.Character;
 using Realm.Client.Tests.UI;
 using Realm.Core;
 using Realm.Engine.Localization;
@@ -49,6 +50,8 @@ public sealed class BattleScreensTests : ClientStateTest, IClassFixture<DemoWith
 
     private BattleManager Screen => BattleManager.instance!;
 
+    private BattleAbilitiesManager Abilities => (BattleAbilitiesManager)Screen.abilityManager!;
+
     private bool Dressed(Realm.Character.BattleDollParent? host) => host?.doll is { Node.ActiveSelf: true };
 
     private int NumbersShown() => Screen.view!.GetComponentsInChildren<BattleDamageNumber>().Count(n => n.Node.ActiveInHierarchy);
@@ -66,31 +69,48 @@ public sealed class BattleScreensTests : ClientStateTest, IClassFixture<DemoWith
         Assert.True(_rig.RunUntil(() => LevelManager.currentScene == SceneList.GameScene && _rig.Ui.TryFind("Loader") == null, 6000));
         Assert.True(_rig.RunUntil(RatDrawn, 6000), "the harbour is drawn");
 
-        // the rat: the battle view with both dolls, both plates and the potions
+        // the player has filled the third ability slot in the journal with Frost Bind
+        ServerConnector.Send(new SetAbilitySlots { ab2slot = new() { ["1"] = 1, ["2"] = 2, ["3"] = DemoBattle.FrostBind } });
+        Assert.True(_rig.RunUntil(() => !ServerConnector.isRequestPending && ServerConnector.packetsToSend.Count == 0));
+
+        // the rat: the battle view with both dolls, both plates, the slotted abilities and the potions
         // on the rat's body, below the middle of its picture
         _rig.Ui.ClickAt(_rig.Ui.CenterOf(_rig.Ui.Get<LocationObject>("LocationObject_m1").Node) + new System.Numerics.Vector2(0, 25));
         Assert.True(_rig.RunUntil(() => BattleManager.battling && Screen.view!.ActiveInHierarchy && Dressed(Screen.me) && Dressed(Screen.opp)
-            && Screen.bottleManager!.list.Count > 0 && Screen.oopGroup!.mainPlate!.fighterID == DemoBattle.MonsterId, 6000), "the battle view is up");
+            && Screen.bottleManager!.list.Count > 0 && Screen.oopGroup!.mainPlate!.fighterID == DemoBattle.MonsterId
+            && Abilities.list.Count == 3, 6000), "the battle view is up");
         Assert.False(_rig.Shown("Exploration"));
         Assert.Equal("Arwena", Screen.myGroup!.mainPlate!.nameField!.Value);
         Assert.Equal("Harbour Rat", Screen.oopGroup!.mainPlate!.nameField!.Value);
 
-        // a strike: the exchange plays, pictured when the first numbers show
-        _rig.Ui.Click("BasicAttack_1");
+        Assert.Equal(new[] { "Strike", "Heavy Blow", "Frost Bind" }, Abilities.list.Select(a => a.data!.name));
+        // Heavy Blow needs rage, which the fight has still to bring
+        Assert.Equal(new[] { false, true, false }, Abilities.list.Select(a => a.lockedByReqs));
+
+        // a strike with Frost Bind, on its key: the exchange plays (the rat is chilled), pictured when the first numbers show
+        _rig.Ui.PressKey(Realm.Engine.Input.Key.D3);
         Assert.True(BattleManager.FrameLocked);
         Assert.True(_rig.RunUntil(() => BattleManager.iterationPending && NumbersShown() > 0, 3000), "the exchange plays");
+        Assert.True(Screen.buffManager!.myList!.list.Count > 0);
+        Assert.Single(Screen.buffManager.oppList!.list);
         _rig.Ui.Step(4);
         Assert.True(File.Exists(new ScreenTour(_rig.Host).Save("battle")));
+        // Frost Bind cost a crystal and cools down for two turns once the exchange has played
+        Assert.True(_rig.RunUntil(() => !BattleManager.FrameLocked, 6000));
+        Assert.Equal(12 - 1, Player.data.crystals); // Arwena starts with 12
+        Assert.True(Abilities.list[2].lockedByReqs);
+        Assert.Equal("2", Abilities.list[2].cooldownText!.Value);
 
         // strike on until the rat falls; the battle ends back in the harbour
         for (var strikes = 1; BattleManager.battling && strikes < 20; strikes++)
         {
             Assert.True(_rig.RunUntil(() => !BattleManager.FrameLocked || !BattleManager.battling, 6000), "the frame unlocks after the exchange");
-            if (BattleManager.battling) _rig.Ui.Click("BasicAttack_1");
+            if (BattleManager.battling) _rig.Ui.Click("Ability_1");
             Assert.True(_rig.RunUntil(() => BattleManager.iterationPending || !BattleManager.battling, 6000));
         }
         Assert.True(_rig.RunUntil(() => !Player.inBattle && _rig.Shown("Exploration"), 6000), "back in the harbour");
         Assert.False(Screen.view!.ActiveInHierarchy);
+        Assert.Equal(DemoBattle.FrostBind, (int)Server.Journal.ElementsOf("battle", "makehit")[0]["id"]!);
         var battle = Server.Demo!.BattleOf(Player.data.id)!;
         Assert.True(battle.Ended);
         Assert.Equal(0, battle.MonsterHp);
