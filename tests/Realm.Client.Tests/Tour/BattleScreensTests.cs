@@ -21,31 +21,12 @@ namespace Realm.Client.Tests.Tour;
 /// falls, back in the harbour, and the battle's lines in the chat. Pictures mid-exchange and of the battle log.
 /// </summary>
 [Collection("ClientState")]
-public sealed class BattleScreensTests : ClientStateTest, IClassFixture<DemoWithPacksFixture>
+public sealed class BattleScreensTests : MainMenuTest<DemoWithPacksFixture>, IClassFixture<DemoWithPacksFixture>
 {
-    private readonly DemoWithPacksFixture _fixture;
-    private readonly TempDataFolder _data = new();
-    private readonly MainMenuRig _rig;
 
-    public BattleScreensTests(DemoWithPacksFixture fixture)
+    public BattleScreensTests(DemoWithPacksFixture fixture) : base(fixture)
     {
-        _fixture = fixture;
-        fixture.Reset();
-        LocalizationSettings.Reset();
-        RealmLocalization.Install("en");
-        RealmResources.instance = RealmResources.Load();
-        _rig = new MainMenuRig(fixture.BaseAddress);
-    }
 
-    private GameTestServer Server => _fixture.Server;
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        RealmResources.instance = null;
-        LocalizationSettings.Reset();
-        base.Dispose();
-        _data.Dispose();
     }
 
     private BattleManager Screen => BattleManager.instance!;
@@ -56,30 +37,27 @@ public sealed class BattleScreensTests : ClientStateTest, IClassFixture<DemoWith
 
     private int NumbersShown() => Screen.view!.GetComponentsInChildren<BattleDamageNumber>().Count(n => n.Node.ActiveInHierarchy);
 
-    private bool RatDrawn() => _rig.Shown("LocationObject_m1") && _rig.Ui.Get<LocationObject>("LocationObject_m1").image is { Enabled: true } image
+    private bool RatDrawn() => Rig.Shown("LocationObject_m1") && Rig.Ui.Get<LocationObject>("LocationObject_m1").image is { Enabled: true } image
         && image.Sprite != AALoader.instance!.LoadingSprite && LocationManager.instance?.background is { Enabled: true } background
         && background.Sprite != AALoader.instance!.LoadingSprite;
 
     [Fact]
     public void APlayerFightsTheHarbourRatToTheEndAndReadsTheBattleInTheChat()
     {
-        _rig.SignIn(DemoData.DemoEmail, "any-password");
-        Assert.True(_rig.RunUntil(() => _rig.PlayReady && _rig.Plates.Count == 2));
-        _rig.Ui.Click("PlayButton");
-        Assert.True(_rig.RunUntil(() => LevelManager.currentScene == SceneList.GameScene && _rig.Ui.TryFind("Loader") == null, 6000));
-        Assert.True(_rig.RunUntil(RatDrawn, 6000), "the harbour is drawn");
+        SignInAndPlay();
+        Assert.True(Rig.RunUntil(RatDrawn, 6000), "the harbour is drawn");
 
         // the player has filled the third ability slot in the journal with Frost Bind
         ServerConnector.Send(new SetAbilitySlots { ab2slot = new() { ["1"] = 1, ["2"] = 2, ["3"] = DemoBattle.FrostBind } });
-        Assert.True(_rig.RunUntil(() => !ServerConnector.isRequestPending && ServerConnector.packetsToSend.Count == 0));
+        Assert.True(Rig.RunUntil(() => !ServerConnector.isRequestPending && ServerConnector.packetsToSend.Count == 0));
 
         // the rat: the battle view with both dolls, both plates, the slotted abilities and the potions
         // on the rat's body, below the middle of its picture
-        _rig.Ui.ClickAt(_rig.Ui.CenterOf(_rig.Ui.Get<LocationObject>("LocationObject_m1").Node) + new System.Numerics.Vector2(0, 25));
-        Assert.True(_rig.RunUntil(() => BattleManager.battling && Screen.view!.ActiveInHierarchy && Dressed(Screen.me) && Dressed(Screen.opp)
+        Rig.Ui.ClickAt(Rig.Ui.CenterOf(Rig.Ui.Get<LocationObject>("LocationObject_m1").Node) + new System.Numerics.Vector2(0, 25));
+        Assert.True(Rig.RunUntil(() => BattleManager.battling && Screen.view!.ActiveInHierarchy && Dressed(Screen.me) && Dressed(Screen.opp)
             && Screen.bottleManager!.list.Count > 0 && Screen.oopGroup!.mainPlate!.fighterID == DemoBattle.MonsterId
             && Abilities.list.Count == 3, 6000), "the battle view is up");
-        Assert.False(_rig.Shown("Exploration"));
+        Assert.False(Rig.Shown("Exploration"));
         Assert.Equal("Arwena", Screen.myGroup!.mainPlate!.nameField!.Value);
         Assert.Equal("Harbour Rat", Screen.oopGroup!.mainPlate!.nameField!.Value);
 
@@ -88,15 +66,15 @@ public sealed class BattleScreensTests : ClientStateTest, IClassFixture<DemoWith
         Assert.Equal(new[] { false, true, false }, Abilities.list.Select(a => a.lockedByReqs));
 
         // a strike with Frost Bind, on its key: the exchange plays (the rat is chilled), pictured when the first numbers show
-        _rig.Ui.PressKey(Realm.Engine.Input.Key.D3);
+        Rig.Ui.PressKey(Realm.Engine.Input.Key.D3);
         Assert.True(BattleManager.FrameLocked);
-        Assert.True(_rig.RunUntil(() => BattleManager.iterationPending && NumbersShown() > 0, 3000), "the exchange plays");
+        Assert.True(Rig.RunUntil(() => BattleManager.iterationPending && NumbersShown() > 0, 3000), "the exchange plays");
         Assert.True(Screen.buffManager!.myList!.list.Count > 0);
         Assert.Single(Screen.buffManager.oppList!.list);
-        _rig.Ui.Step(4);
-        Assert.True(File.Exists(new ScreenTour(_rig.Host).Save("battle")));
+        Rig.Ui.Step(4);
+        Assert.True(File.Exists(new ScreenTour(Rig.Host).Save("battle")));
         // Frost Bind cost a crystal and cools down for two turns once the exchange has played
-        Assert.True(_rig.RunUntil(() => !BattleManager.FrameLocked, 6000));
+        Assert.True(Rig.RunUntil(() => !BattleManager.FrameLocked, 6000));
         Assert.Equal(12 - 1, Player.data.crystals); // Arwena starts with 12
         Assert.True(Abilities.list[2].lockedByReqs);
         Assert.Equal("2", Abilities.list[2].cooldownText!.Value);
@@ -104,11 +82,11 @@ public sealed class BattleScreensTests : ClientStateTest, IClassFixture<DemoWith
         // strike on until the rat falls; the battle ends back in the harbour
         for (var strikes = 1; BattleManager.battling && strikes < 20; strikes++)
         {
-            Assert.True(_rig.RunUntil(() => !BattleManager.FrameLocked || !BattleManager.battling, 6000), "the frame unlocks after the exchange");
-            if (BattleManager.battling) _rig.Ui.Click("Ability_1");
-            Assert.True(_rig.RunUntil(() => BattleManager.iterationPending || !BattleManager.battling, 6000));
+            Assert.True(Rig.RunUntil(() => !BattleManager.FrameLocked || !BattleManager.battling, 6000), "the frame unlocks after the exchange");
+            if (BattleManager.battling) Rig.Ui.Click("Ability_1");
+            Assert.True(Rig.RunUntil(() => BattleManager.iterationPending || !BattleManager.battling, 6000));
         }
-        Assert.True(_rig.RunUntil(() => !Player.inBattle && _rig.Shown("Exploration"), 6000), "back in the harbour");
+        Assert.True(Rig.RunUntil(() => !Player.inBattle && Rig.Shown("Exploration"), 6000), "back in the harbour");
         Assert.False(Screen.view!.ActiveInHierarchy);
         Assert.Equal(DemoBattle.FrostBind, (int)Server.Journal.ElementsOf("battle", "makehit")[0]["id"]!);
         var battle = Server.Demo!.BattleOf(Player.data.id)!;
@@ -116,14 +94,14 @@ public sealed class BattleScreensTests : ClientStateTest, IClassFixture<DemoWith
         Assert.Equal(0, battle.MonsterHp);
 
         // the battle's lines in the chat's battle tab
-        var tab = _rig.Ui.Find("MiniTabs").GetComponentsInChildren<MiniChatTab>().Single(t => t.bigTab?.tabListeningChannels == Channel.Battle);
-        _rig.Ui.Click(tab.Node);
-        _rig.Ui.Step(3);
+        var tab = Rig.Ui.Find("MiniTabs").GetComponentsInChildren<MiniChatTab>().Single(t => t.bigTab?.tabListeningChannels == Channel.Battle);
+        Rig.Ui.Click(tab.Node);
+        Rig.Ui.Step(3);
         var lines = ChatWindow.instance!.allMessages.Values.Where(m => m.channel == Channel.Battle).Select(m => m.msg).ToList();
         Assert.Contains(lines, l => l == "The battle begins!");
         Assert.Contains(lines, l => l == "Victory! You have won the battle.");
         Assert.Contains(lines, l => l == "The battle is over.");
         Assert.Contains(lines, l => l!.Contains("Harbour Rat", StringComparison.Ordinal) && l.Contains("Bite", StringComparison.Ordinal));
-        Assert.True(File.Exists(new ScreenTour(_rig.Host).Save("battle-log")));
+        Assert.True(File.Exists(new ScreenTour(Rig.Host).Save("battle-log")));
     }
 }

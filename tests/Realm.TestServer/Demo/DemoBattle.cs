@@ -75,7 +75,7 @@ public sealed class DemoBattle
     {
         ["id"] = MonsterId, ["avatar"] = "", ["name"] = MonsterName, ["level"] = 2, ["paragon"] = 0, ["race"] = 0, ["faction"] = 0,
         ["clan"] = 0, ["clanname"] = "", ["antittl"] = 0, ["hp"] = MonsterHp, ["maxhp"] = MonsterMaxHp, ["rage"] = MonsterRage, ["side"] = 2,
-        ["gender"] = 1, ["type"] = "mob", ["opp"] = true, ["doll"] = "wolf",
+        ["gender"] = 1, ["type"] = "mob", ["opp"] = true, ["doll"] = "rat",
     };
 
     public const string CooldownError = "still cooldown";
@@ -148,7 +148,7 @@ public sealed class DemoBattle
     public JObject MobDoll() => new()
     {
         ["pet"] = "",
-        ["doll"] = new JObject { ["dollname"] = "wolf", ["items"] = new JArray(), ["cloakhide"] = 0, ["hathide"] = 0, ["ismob"] = 1 },
+        ["doll"] = new JObject { ["dollname"] = "rat", ["items"] = new JArray(), ["cloakhide"] = 0, ["hathide"] = 0, ["ismob"] = 1 },
     };
 
     /// <summary>
