@@ -45,6 +45,7 @@ public static class Program
         Cloak(w);
         Constructor(w);
         Wolf(w);
+        Rat(w);
         Pets(w);
         Console.WriteLine($"{w.Pictures} pictures and {w.Descriptions} descriptions written");
         return 0;
@@ -319,7 +320,7 @@ public static class Program
         }
     }
 
-    /// <summary>A four-legged monster animated by a skeleton; it faces left, towards the player's side.</summary>
+    /// <summary>A grey wolf: a long body, a pointed snout and ears.</summary>
     private static void Wolf(Writer w)
     {
         var grey = (0.5f, 0.5f, 0.56f);
@@ -328,9 +329,38 @@ public static class Program
         var head = w.Png("Pack_1", folder + "head.png", Draw(96, (Or(Ellipse(0.55f, 0.5f, 0.3f, 0.25f), Polygon(new P(0.3f, 0.5f), new P(0.02f, 0.62f), new P(0.32f, 0.72f)),
             Polygon(new P(0.55f, 0.3f), new P(0.62f, 0.0f), new P(0.72f, 0.3f))), grey), (Ellipse(0.42f, 0.45f, 0.04f, 0.04f), (0.95f, 0.85f, 0.2f))));
         var leg = w.Png("Pack_1", folder + "leg.png", Draw(64, (Rect(0.38f, 0f, 0.62f, 1f), (0.42f, 0.42f, 0.48f))));
-        w.Json("Pack_1", folder + "wolf.prefab", new
+        Monster(w, "wolf", body, head, leg, tail: null, headAt: [-70f, -105f], legsAt: 40f);
+    }
+
+    /// <summary>A harbour rat: a round brown body, round pink ears and a long bare tail.</summary>
+    private static void Rat(Writer w)
+    {
+        var brown = (0.45f, 0.36f, 0.30f);
+        var pink = (0.90f, 0.62f, 0.62f);
+        var folder = "Dolls/rat/";
+        var body = w.Png("Pack_1", folder + "body.png", Draw(128, (Ellipse(0.5f, 0.55f, 0.42f, 0.28f), brown)));
+        var head = w.Png("Pack_1", folder + "head.png", Draw(80, (Or(Ellipse(0.55f, 0.55f, 0.3f, 0.24f), Polygon(new P(0.3f, 0.45f), new P(0.04f, 0.62f), new P(0.3f, 0.72f))), brown),
+            (Or(Ellipse(0.6f, 0.22f, 0.14f, 0.14f), Ellipse(0.82f, 0.3f, 0.12f, 0.12f)), pink), (Ellipse(0.04f, 0.62f, 0.05f, 0.05f), pink),
+            (Ellipse(0.4f, 0.5f, 0.045f, 0.045f), Ink)));
+        var leg = w.Png("Pack_1", folder + "leg.png", Draw(48, (Rect(0.36f, 0f, 0.64f, 1f), (0.38f, 0.30f, 0.26f))));
+        var tail = w.Png("Pack_1", folder + "tail.png", Draw(96, (Line(new P(0.05f, 0.2f), new P(0.95f, 0.85f), 0.035f), pink)));
+        Monster(w, "rat", body, head, leg, tail, headAt: [-58f, -70f], legsAt: 28f);
+    }
+
+    /// <summary>A four-legged monster animated by a skeleton; it faces left, towards the player's side.</summary>
+    private static void Monster(Writer w, string name, string body, string head, string leg, string? tail, float[] headAt, float legsAt)
+    {
+        var parts = new List<object>
         {
-            name = "wolf",
+            new { name = "leg_back", kind = "part", sortingOrder = 0, position = new[] { legsAt, -32f }, skin = leg },
+            new { name = "leg_front", kind = "part", sortingOrder = 0, position = new[] { -legsAt, -32f }, skin = leg },
+            new { name = "body", kind = "part", sortingOrder = 5, position = new[] { 0f, -80f }, skin = body },
+            new { name = "head", kind = "part", sortingOrder = 10, position = headAt, skin = head },
+        };
+        if (tail != null) parts.Insert(0, new { name = "tail", kind = "part", sortingOrder = 1, position = new[] { 2f * legsAt + 20f, -70f }, skin = tail });
+        w.Json("Pack_1", "Dolls/" + name + "/" + name + ".prefab", new
+        {
+            name,
             type = 7,
             animator = "skeleton",
             animations = new[]
@@ -341,13 +371,7 @@ public static class Program
                 Clip("dodge", 0.5f, false, null, Motion("", 40, 0)),
                 Clip("death", 1f, false, null, Motion("", 0, 0, 90, hold: true)),
             },
-            parts = new object[]
-            {
-                new { name = "leg_back", kind = "part", sortingOrder = 0, position = new[] { 40f, -32f }, skin = leg },
-                new { name = "leg_front", kind = "part", sortingOrder = 0, position = new[] { -40f, -32f }, skin = leg },
-                new { name = "body", kind = "part", sortingOrder = 5, position = new[] { 0f, -80f }, skin = body },
-                new { name = "head", kind = "part", sortingOrder = 10, position = new[] { -70f, -105f }, skin = head },
-            },
+            parts = parts.ToArray(),
             cloak = (object?)null,
         });
     }

@@ -50,6 +50,7 @@ public class BuffListManager : DataObjectsManager<Buff, BuffData>
         timer.onTimerEnd = Request;
         if (minimizeButtonGO?.GetComponent<Button>() is { } button) button.OnClick += Toggle;
         ShowArrow();
+        OwnUntilDestroyed(Realm.UI.UISizeSettings.onBuffSizeChange.Subscribe(BuffSizeChanged));
     }
 
     protected override void Start() => BuffSizeChanged();

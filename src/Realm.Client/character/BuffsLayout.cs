@@ -10,8 +10,8 @@ namespace Realm.Character;
 
 /// <summary>
 /// The look of the buff bars: a row of buff icons with the debuffs in a second row beneath, and a fold button at the
-/// left. The own bar outside battle sits under the location's title, over the sky of the picture; in battle the own
-/// bar takes the left half of that place and the opponent's the right half.
+/// left. The own bar outside battle sits under the location's title, over the sky of the picture; in battle the two
+/// bars stand between the two sides' plates, under the turn timer: the own at the left, the opponent's at the right.
 /// </summary>
 public static class BuffsLayout
 {
@@ -20,6 +20,9 @@ public static class BuffsLayout
     /// <summary>Where the own bar starts: below the location's title, at its left edge.</summary>
     public const float Left = 660, Top = 76;
     public const float FoldSize = 36;
+
+    /// <summary>The battle bars: from the right edge of the own plates to the left edge of the opponent's.</summary>
+    public const float BattleLeft = 440, BattleTop = 116, BattleBarWidth = 300, BattleGap = 40;
 
     public static readonly Color FoldColor = new(24, 20, 30, 200);
 
@@ -30,8 +33,8 @@ public static class BuffsLayout
         var manager = new BuffManager
         {
             nonBattleList = Bar(node, "NonBattleBuffs", Left, Top, BarWidth, foldable: true),
-            myList = Bar(node, "MyBattleBuffs", Left - BarWidth / 2, Top, BarWidth, foldable: false),
-            oppList = Bar(node, "OppBattleBuffs", Left + BarWidth / 2, Top, BarWidth, foldable: false),
+            myList = Bar(node, "MyBattleBuffs", BattleLeft, BattleTop, BattleBarWidth, foldable: false),
+            oppList = Bar(node, "OppBattleBuffs", BattleLeft + BattleBarWidth + BattleGap, BattleTop, BattleBarWidth, foldable: false),
         };
         return node.AddComponent(manager);
     }

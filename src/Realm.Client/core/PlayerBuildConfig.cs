@@ -62,6 +62,18 @@ public class PlayerBuildConfig
     /// <summary>The application's page in the App Store.</summary>
     public string appStorePageUrl = "https://apps.apple.com/app/id0";
 
+    /// <summary>The support address the help page offers to players of English-speaking servers.</summary>
+    public string supportEmailEn = "support@realm-game.example";
+
+    /// <summary>The support address the help page offers to players of every other server.</summary>
+    public string supportEmail = "help@realm-game.example";
+
+    /// <summary>The game's channel in the messenger (its public name), offered on servers that are not English-speaking.</summary>
+    public string messengerChannel = "realmgame";
+
+    /// <summary>The invite link of the game's chat server, offered on English-speaking servers.</summary>
+    public string chatServerInvite = "https://discord.gg/realmgame";
+
     /// <summary>
     /// The salt of the event log's checksum: 8 printable ASCII characters, the value the game server checks.
     /// Never logged.
@@ -84,12 +96,24 @@ public class PlayerBuildConfig
     /// <summary>Where this build is updated: the store page of its distribution, the web site for standalone builds.</summary>
     public string StorePageUrl() => distributeTo switch
     {
-        DistributeTo.Gplay => "https://play.google.com/store/apps/details?id=" + Uri.EscapeDataString(applicationId),
-        DistributeTo.RuStore => "https://www.rustore.ru/catalog/app/" + Uri.EscapeDataString(applicationId),
+        DistributeTo.Gplay => GooglePlayPageUrl(),
+        DistributeTo.RuStore => RuStorePageUrl(),
         DistributeTo.Steam => steamPageUrl,
         DistributeTo.AppStore => appStorePageUrl,
         _ => webSiteUrl,
     };
+
+    /// <summary>The application's page in Google Play, by its id.</summary>
+    public string GooglePlayPageUrl() => "https://play.google.com/store/apps/details?id=" + Uri.EscapeDataString(applicationId);
+
+    /// <summary>The application's page in RuStore, by its id.</summary>
+    public string RuStorePageUrl() => "https://www.rustore.ru/catalog/app/" + Uri.EscapeDataString(applicationId);
+
+    /// <summary>The messenger channel in the messenger application.</summary>
+    public string MessengerAppUrl() => "tg://resolve?domain=" + Uri.EscapeDataString(messengerChannel);
+
+    /// <summary>The messenger channel's web link.</summary>
+    public string MessengerWebUrl() => "https://t.me/" + Uri.EscapeDataString(messengerChannel);
 
     /// <summary>
     /// Reads a configuration file (<see cref="DefaultPath"/> under the application folder unless a path is given).

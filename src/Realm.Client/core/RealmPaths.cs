@@ -120,6 +120,20 @@ public static class RealmPaths
         SPECIAL_OFFERS_IMAGES_PATH = LIBRARY_FULL + "specialOffers/backgrounds_hd/ID.jpg";
     }
 
+    /// <summary>
+    /// Why a text cannot be a game server's address, or null when it can (then <paramref name="uri"/> is it): it must
+    /// be an absolute http or https address, and plain http only for the own machine (loopback).
+    /// </summary>
+    public static string? AddressRefusal(string? url, out Uri? uri)
+    {
+        uri = ToURI(url);
+        if (uri == null || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp) || uri.Host.Length == 0)
+            return "URL \"" + url + "\" is not correct";
+        if (uri.Scheme != Uri.UriSchemeHttps && !uri.IsLoopback)
+            return "URL \"" + url + "\" is not secure: a game server address must start with https://";
+        return null;
+    }
+
     /// <summary>An absolute URI made from a text; null when the text is not one.</summary>
     public static Uri? ToURI(string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri : null;

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -59,7 +60,10 @@ internal static class SecretRedactor
         return result;
     }
 
-    /// <summary>Redacts a JSON text; a text that does not parse is returned unchanged.</summary>
+    /// <summary>
+    /// Redacts a JSON text. A text that does not parse (a cut or broken answer) is redacted as loose text: the value
+    /// after every secret member name ("password": ..., password=...) is masked, so no log level shows it.
+    /// </summary>
     public static string RedactJsonText(string json)
     {
         try
@@ -70,7 +74,28 @@ internal static class SecretRedactor
         }
         catch (JsonException)
         {
-            return json;
+            return RedactLooseText(json);
+        }
+    }
+
+    private static readonly Regex QuotedMember = new(
+        "(\"[^\"]*(?:password|email)[^\"]*\"\\s*:\\s*)(\"(?:[^\"\\\\]|\\\\.)*(?:\"|$)|[^,}\\]\\s]+)",
+        RegexOptions.IgnoreCase | RegexOptions.CultureInvariant, TimeSpan.FromSeconds(1));
+
+    private static readonly Regex FormPair = new("((?:^|[&?\\s])[^=&\\s]*(?:password|email)[^=&\\s]*=)[^&\\s]*",
+        RegexOptions.IgnoreCase | RegexOptions.CultureInvariant, TimeSpan.FromSeconds(1));
+
+    /// <summary>Masks the values of secret members in a text that is not valid JSON.</summary>
+    public static string RedactLooseText(string text)
+    {
+        try
+        {
+            text = QuotedMember.Replace(text, "$1\"" + Mask + "\"");
+            return FormPair.Replace(text, "$1" + Mask);
+        }
+        catch (RegexMatchTimeoutException)
+        {
+            return "(" + text.Length + " characters not shown)";
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using Newtonsoft.Json;
 using Realm.Engine;
@@ -118,8 +119,19 @@ public class ServerInfo
         if (!IsTested) CheckURL();
         if (status == ServerStatus.BrokenURL || uri == null) return;
         Log.Info(LogTopic, string.Format("URI is {0}", uri));
-        RealmPaths.SERVER_URL = url!;
+        UseAddress(url!);
+    }
+
+    /// <summary>
+    /// Sends everything to <paramref name="address"/> from now on: <see cref="RealmPaths.SERVER_URL"/> and every path
+    /// derived from it (the image stores' templates included), a new command client with an empty cookie container
+    /// (which asks for the server root), a new image client, and a fresh start of the asset packs.
+    /// </summary>
+    public static void UseAddress(string address)
+    {
+        RealmPaths.SERVER_URL = address;
         RealmPaths.UpdatePaths();
+        ImagesCache.UpdatePaths();
         ServerConnector.InitHttpClient();
         ImageHTTPLoaderTask.InitHttpClient();
         AALoader.instance?.Reinit();
@@ -134,13 +146,7 @@ public class ServerInfo
     {
         Log.Info(LogTopic, "CHECK URL");
         uri = null;
-        var parsed = RealmPaths.ToURI(url);
-        string? refusal = null;
-        if (parsed == null || (parsed.Scheme != Uri.UriSchemeHttps && parsed.Scheme != Uri.UriSchemeHttp) || parsed.Host.Length == 0)
-            refusal = "URL \"" + url + "\" is not correct";
-        else if (parsed.Scheme != Uri.UriSchemeHttps && !parsed.IsLoopback)
-            refusal = "URL \"" + url + "\" is not secure: a game server address must start with https://";
-
+        var refusal = RealmPaths.AddressRefusal(url, out var parsed);
         if (refusal != null)
         {
             status = ServerStatus.BrokenURL;
@@ -159,27 +165,45 @@ public class ServerInfo
         if (target == null) return;
         status = ServerStatus.Pinging;
         OnStatusUpdate?.Invoke();
-        try
+        var outcome = await RequestHead(target, PingTimeout);
+        if (outcome.IsOk)
         {
-            using var timeout = new CancellationTokenSource(PingTimeout);
-            using var request = new HttpRequestMessage(HttpMethod.Head, target);
-            using var response = await PingClient.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
-            if (response.StatusCode == HttpStatusCode.OK)
-            {
-                status = ServerStatus.Available;
-            }
-            else
-            {
-                status = ServerStatus.NotAvailable;
-                Log.Warn(LogTopic, string.Format("Server {0} has status {1} on ping \n {2}", name, (int)response.StatusCode,
-                    ServerConnector.ReasonPhraseOf(response)));
-            }
+            status = ServerStatus.Available;
         }
-        catch (Exception e) when (e is HttpRequestException or OperationCanceledException)
+        else if (outcome.Status is { } code)
+        {
+            status = ServerStatus.NotAvailable;
+            Log.Warn(LogTopic, string.Format("Server {0} has status {1} on ping \n {2}", name, (int)code, outcome.Detail));
+        }
+        else
         {
             status = ServerStatus.ServerError;
-            Log.Warn(LogTopic, "Server " + name + " had exception on ping \n " + e.Message);
+            Log.Warn(LogTopic, "Server " + name + " had exception on ping \n " + outcome.Detail);
         }
         OnStatusUpdate?.Invoke();
+    }
+
+    /// <summary>
+    /// A HEAD request of <paramref name="target"/>, apart from the command clients, bounded by
+    /// <paramref name="timeout"/>; it never blocks the frame and its continuation runs on the frame thread.
+    /// </summary>
+    public static async Task<HeadOutcome> RequestHead(Uri target, TimeSpan timeout)
+    {
+        await FrameThread.Enter();
+        try
+        {
+            using var deadline = new CancellationTokenSource(timeout);
+            using var request = new HttpRequestMessage(HttpMethod.Head, target);
+            using var response = await PingClient.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
+            return new HeadOutcome(response.StatusCode, ServerConnector.ReasonPhraseOf(response));
+        }
+        catch (OperationCanceledException)
+        {
+            return new HeadOutcome(null, "no answer within " + timeout.TotalSeconds.ToString("0.#", CultureInfo.InvariantCulture) + " s");
+        }
+        catch (HttpRequestException e)
+        {
+            return new HeadOutcome(null, e.Message);
+        }
     }
 }

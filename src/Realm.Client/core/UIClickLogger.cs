@@ -9,7 +9,7 @@ namespace Realm.Core;
 /// above it (inactive ones included) followed by " + " and the element's own name, or by its own name alone when
 /// there is no provider.
 /// </summary>
-public class UIClickLogger : Behaviour, IPointerClickHandler
+public class UIClickLogger : Behaviour, IPointerClickHandler, IUIElementUID
 {
     public const string EventType = "ui_click";
     public const int EventLifetime = 72;

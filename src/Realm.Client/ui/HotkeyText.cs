@@ -3,14 +3,19 @@ using Realm.Engine.UI;
 
 namespace Realm.UI;
 
-/// <summary>A key label beside a control, shown only while the global setting <c>ShowHotkeys</c> is on.</summary>
+/// <summary>A key caption beside a control, shown only while the global setting <c>ShowHotkeys</c> is on.</summary>
 public class HotkeyText : Behaviour
 {
+    /// <summary>The caption's text field.</summary>
     public Text? label;
 
-    public void ShowHotkey(string text)
+    /// <summary>Sets the caption; the widget shows only while hotkey captions are on.</summary>
+    public void ShowHotkey(string caption)
     {
-        if (label != null) label.Value = text;
-        Node.SetActive(SettingsManager.globalSettings.Check(SettingsType.ShowHotkeys));
+        if (label != null) label.Value = caption;
+        Node.SetActive(IsEnabled());
     }
+
+    /// <summary>True when the global setting <c>ShowHotkeys</c> is present and its text is "true".</summary>
+    public static bool IsEnabled() => SettingsManager.globalSettings.Check(SettingsType.ShowHotkeys);
 }

@@ -91,6 +91,13 @@ public sealed class GameSessionTests : ClientStateTest
             () => LocationUserListManager.neighbours.Count == 0),
         ["NicknamePopupController"] = (() => NicknamePopupController.ShowPopup("Borgrim", default),
             () => NicknamePopupController.lastRequest == null),
+        ["SystemSettings"] = (() =>
+            {
+                SystemSettings.serverDebugDefaults = SystemSettings.ServerDebugTopics.Select(Log.LevelOf).ToArray();
+                SystemSettings.debugConsole = new LogConsole();
+                Log.SetLevel("server.packets", LogLevel.None);
+            },
+            () => SystemSettings.debugConsole == null && Log.LevelOf("server.packets") == LogLevel.All),
         ["InGameRegisterPopup"] = (() => InGameRegisterPopup.onRegistered.Subscribe(() => Assert.Fail("an old registration subscriber ran")),
             () => InGameRegisterPopup.onRegistered.Count == 0),
         ["GroupLootWindow"] = (() => Realm.Modules.Loot.GroupLootWindow.showMembersList = _ => Assert.Fail("an old member list ran"),

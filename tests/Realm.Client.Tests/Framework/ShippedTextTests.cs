@@ -22,6 +22,7 @@ public class ShippedTextTests : LocalizationClientTest
     [InlineData("server_errors")]
     [InlineData("start")]
     [InlineData("world")]
+    [InlineData("settings")]
     public void RussianHasEveryEnglishKey(string table)
     {
         var english = LocalizationSettings.GetTable(table, LocalizationSettings.GetLocale("en")).Entries;

@@ -64,6 +64,9 @@ public sealed class InventoryRig : IDisposable
 
     public UiDriver Ui { get; }
 
+    /// <summary>True when a node of that name or path is on screen (active in the hierarchy).</summary>
+    public bool Shown(string name) => Ui.TryFind(name) is { ActiveInHierarchy: true };
+
     public SmallInventory Grid => SmallInventory.instance!;
 
     public InventoryWindow Window => InventoryWindow.instance!;
@@ -71,6 +74,15 @@ public sealed class InventoryRig : IDisposable
     /// <summary>Steps frames until nothing is queued or in flight, letting the answers arrive.</summary>
     public bool RunUntilIdle() =>
         Host.RunUntil(() => !ServerConnector.isRequestPending && ServerConnector.packetsToSend.Count == 0, maxFrames: 3000, realMillisPerFrame: 1);
+
+    /// <summary>The server sends these elements with the answer to the next command (a status request), and they arrive.</summary>
+    public void AnswerWith(params JObject[] elements)
+    {
+        foreach (var element in elements) Server.Push(element);
+        ServerConnector.Send(new CharStatus.RequestMy());
+        Assert.True(RunUntilIdle());
+        Ui.Step();
+    }
 
     /// <summary>Opens the inventory with its key and waits for the answers.</summary>
     public void OpenWithKey()

@@ -1,5 +1,6 @@
 using Realm.Client.Tests.Core;
 using Realm.Client.Tests.Support;
+using Realm.Character;
 using Realm.Client.Tests.UI;
 using Realm.Core;
 using Realm.Engine.Localization;
@@ -21,77 +22,73 @@ namespace Realm.Client.Tests.Tour;
 /// falls, back in the harbour, and the battle's lines in the chat. Pictures mid-exchange and of the battle log.
 /// </summary>
 [Collection("ClientState")]
-public sealed class BattleScreensTests : ClientStateTest, IClassFixture<DemoWithPacksFixture>
+public sealed class BattleScreensTests : MainMenuTest<DemoWithPacksFixture>, IClassFixture<DemoWithPacksFixture>
 {
-    private readonly DemoWithPacksFixture _fixture;
-    private readonly TempDataFolder _data = new();
-    private readonly MainMenuRig _rig;
 
-    public BattleScreensTests(DemoWithPacksFixture fixture)
+    public BattleScreensTests(DemoWithPacksFixture fixture) : base(fixture)
     {
-        _fixture = fixture;
-        fixture.Reset();
-        LocalizationSettings.Reset();
-        RealmLocalization.Install("en");
-        RealmResources.instance = RealmResources.Load();
-        _rig = new MainMenuRig(fixture.BaseAddress);
-    }
 
-    private GameTestServer Server => _fixture.Server;
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        RealmResources.instance = null;
-        LocalizationSettings.Reset();
-        base.Dispose();
-        _data.Dispose();
     }
 
     private BattleManager Screen => BattleManager.instance!;
+
+    private BattleAbilitiesManager Abilities => (BattleAbilitiesManager)Screen.abilityManager!;
 
     private bool Dressed(Realm.Character.BattleDollParent? host) => host?.doll is { Node.ActiveSelf: true };
 
     private int NumbersShown() => Screen.view!.GetComponentsInChildren<BattleDamageNumber>().Count(n => n.Node.ActiveInHierarchy);
 
-    private bool RatDrawn() => _rig.Shown("LocationObject_m1") && _rig.Ui.Get<LocationObject>("LocationObject_m1").image is { Enabled: true } image
+    private bool RatDrawn() => Rig.Shown("LocationObject_m1") && Rig.Ui.Get<LocationObject>("LocationObject_m1").image is { Enabled: true } image
         && image.Sprite != AALoader.instance!.LoadingSprite && LocationManager.instance?.background is { Enabled: true } background
         && background.Sprite != AALoader.instance!.LoadingSprite;
 
     [Fact]
     public void APlayerFightsTheHarbourRatToTheEndAndReadsTheBattleInTheChat()
     {
-        _rig.SignIn(DemoData.DemoEmail, "any-password");
-        Assert.True(_rig.RunUntil(() => _rig.PlayReady && _rig.Plates.Count == 2));
-        _rig.Ui.Click("PlayButton");
-        Assert.True(_rig.RunUntil(() => LevelManager.currentScene == SceneList.GameScene && _rig.Ui.TryFind("Loader") == null, 6000));
-        Assert.True(_rig.RunUntil(RatDrawn, 6000), "the harbour is drawn");
+        SignInAndPlay();
+        Assert.True(Rig.RunUntil(RatDrawn, 6000), "the harbour is drawn");
 
-        // the rat: the battle view with both dolls, both plates and the potions
+        // the player has filled the third ability slot in the journal with Frost Bind
+        ServerConnector.Send(new SetAbilitySlots { ab2slot = new() { ["1"] = 1, ["2"] = 2, ["3"] = DemoBattle.FrostBind } });
+        Assert.True(Rig.RunUntil(() => !ServerConnector.isRequestPending && ServerConnector.packetsToSend.Count == 0));
+
+        // the rat: the battle view with both dolls, both plates, the slotted abilities and the potions
         // on the rat's body, below the middle of its picture
-        _rig.Ui.ClickAt(_rig.Ui.CenterOf(_rig.Ui.Get<LocationObject>("LocationObject_m1").Node) + new System.Numerics.Vector2(0, 25));
-        Assert.True(_rig.RunUntil(() => BattleManager.battling && Screen.view!.ActiveInHierarchy && Dressed(Screen.me) && Dressed(Screen.opp)
-            && Screen.bottleManager!.list.Count > 0 && Screen.oopGroup!.mainPlate!.fighterID == DemoBattle.MonsterId, 6000), "the battle view is up");
-        Assert.False(_rig.Shown("Exploration"));
+        Rig.Ui.ClickAt(Rig.Ui.CenterOf(Rig.Ui.Get<LocationObject>("LocationObject_m1").Node) + new System.Numerics.Vector2(0, 25));
+        Assert.True(Rig.RunUntil(() => BattleManager.battling && Screen.view!.ActiveInHierarchy && Dressed(Screen.me) && Dressed(Screen.opp)
+            && Screen.bottleManager!.list.Count > 0 && Screen.oopGroup!.mainPlate!.fighterID == DemoBattle.MonsterId
+            && Abilities.list.Count == 3, 6000), "the battle view is up");
+        Assert.False(Rig.Shown("Exploration"));
         Assert.Equal("Arwena", Screen.myGroup!.mainPlate!.nameField!.Value);
         Assert.Equal("Harbour Rat", Screen.oopGroup!.mainPlate!.nameField!.Value);
 
-        // a strike: the exchange plays, pictured when the first numbers show
-        _rig.Ui.Click("BasicAttack_1");
+        Assert.Equal(new[] { "Strike", "Heavy Blow", "Frost Bind" }, Abilities.list.Select(a => a.data!.name));
+        // Heavy Blow needs rage, which the fight has still to bring
+        Assert.Equal(new[] { false, true, false }, Abilities.list.Select(a => a.lockedByReqs));
+
+        // a strike with Frost Bind, on its key: the exchange plays (the rat is chilled), pictured when the first numbers show
+        Rig.Ui.PressKey(Realm.Engine.Input.Key.D3);
         Assert.True(BattleManager.FrameLocked);
-        Assert.True(_rig.RunUntil(() => BattleManager.iterationPending && NumbersShown() > 0, 3000), "the exchange plays");
-        _rig.Ui.Step(4);
-        Assert.True(File.Exists(new ScreenTour(_rig.Host).Save("battle")));
+        Assert.True(Rig.RunUntil(() => BattleManager.iterationPending && NumbersShown() > 0, 3000), "the exchange plays");
+        Assert.True(Screen.buffManager!.myList!.list.Count > 0);
+        Assert.Single(Screen.buffManager.oppList!.list);
+        Rig.Ui.Step(4);
+        Assert.True(File.Exists(new ScreenTour(Rig.Host).Save("battle")));
+        // Frost Bind cost a crystal and cools down for two turns once the exchange has played
+        Assert.True(Rig.RunUntil(() => !BattleManager.FrameLocked, 6000));
+        Assert.Equal(12 - 1, Player.data.crystals); // Arwena starts with 12
+        Assert.True(Abilities.list[2].lockedByReqs);
+        Assert.Equal("2", Abilities.list[2].cooldownText!.Value);
 
         // strike on until the rat falls; the battle ends back in the harbour
         for (var strikes = 1; BattleManager.battling && strikes < 20; strikes++)
         {
-            Assert.True(_rig.RunUntil(() => !BattleManager.FrameLocked || !BattleManager.battling, 6000), "the frame unlocks after the exchange");
-            if (BattleManager.battling) _rig.Ui.Click("BasicAttack_1");
-            Assert.True(_rig.RunUntil(() => BattleManager.iterationPending || !BattleManager.battling, 6000));
+            Assert.True(Rig.RunUntil(() => !BattleManager.FrameLocked || !BattleManager.battling, 6000), "the frame unlocks after the exchange");
+            if (BattleManager.battling) Rig.Ui.Click("Ability_1");
+            Assert.True(Rig.RunUntil(() => BattleManager.iterationPending || !BattleManager.battling, 6000));
         }
         // the results with the rat's loot: one item taken with a double click, then the rest with the take-all button
-        Assert.True(_rig.RunUntil(() => BattleLootWindow.isOpen && !BattleManager.iterationPending, 6000), "the results show");
+        Assert.True(Rig.RunUntil(() => BattleLootWindow.isOpen && !BattleManager.iterationPending, 6000), "the results show");
         var loot = BattleLootWindow.instance!;
         Assert.Equal("Victory!", loot.title!.text!.Value);
         Assert.Equal(2, loot.itemsManager!.list.Count);
@@ -100,30 +97,31 @@ public sealed class BattleScreensTests : ClientStateTest, IClassFixture<DemoWith
         Assert.Equal(DemoLoot.BattleExp.ToString(System.Globalization.CultureInfo.InvariantCulture), loot.exp!.numbers!.Value);
         Assert.True(loot.damage!.Node.ActiveSelf);
         Assert.False(loot.crystals!.Node.ActiveSelf);
-        _rig.Ui.Step(3);
-        Assert.True(File.Exists(new ScreenTour(_rig.Host).Save("loot-battle")));
+        Rig.Ui.Step(3);
+        Assert.True(File.Exists(new ScreenTour(Rig.Host).Save("loot-battle")));
         var first = loot.itemsManager.list[0].data!.id;
-        _rig.Ui.Click(loot.itemsManager.list[0].Node);
-        _rig.Ui.Click(loot.itemsManager.list[0].Node);
-        Assert.True(_rig.RunUntil(() => loot.itemsManager.list.Count == 1, 3000), "one item taken");
+        Rig.Ui.Click(loot.itemsManager.list[0].Node);
+        Rig.Ui.Click(loot.itemsManager.list[0].Node);
+        Assert.True(Rig.RunUntil(() => loot.itemsManager.list.Count == 1, 3000), "one item taken");
         Assert.True(Server.Demo!.Accounts.SelectMany(a => a.Characters).Single(c => c.Id == Player.data.id).Inventory.Bag.ContainsKey(first));
-        _rig.Ui.Click("BattleLootWindow/Panel/TakeAll");
-        Assert.True(_rig.RunUntil(() => !Player.inBattle && _rig.Shown("Exploration"), 6000), "back in the harbour");
+        Rig.Ui.Click("BattleLootWindow/Panel/TakeAll");
+        Assert.True(Rig.RunUntil(() => !Player.inBattle && Rig.Shown("Exploration"), 6000), "back in the harbour");
         Assert.False(BattleLootWindow.isOpen);
         Assert.False(Screen.view!.ActiveInHierarchy);
+        Assert.Equal(DemoBattle.FrostBind, (int)Server.Journal.ElementsOf("battle", "makehit")[0]["id"]!);
         var battle = Server.Demo!.BattleOf(Player.data.id)!;
         Assert.True(battle.Ended);
         Assert.Equal(0, battle.MonsterHp);
 
         // the battle's lines in the chat's battle tab
-        var tab = _rig.Ui.Find("MiniTabs").GetComponentsInChildren<MiniChatTab>().Single(t => t.bigTab?.tabListeningChannels == Channel.Battle);
-        _rig.Ui.Click(tab.Node);
-        _rig.Ui.Step(3);
+        var tab = Rig.Ui.Find("MiniTabs").GetComponentsInChildren<MiniChatTab>().Single(t => t.bigTab?.tabListeningChannels == Channel.Battle);
+        Rig.Ui.Click(tab.Node);
+        Rig.Ui.Step(3);
         var lines = ChatWindow.instance!.allMessages.Values.Where(m => m.channel == Channel.Battle).Select(m => m.msg).ToList();
         Assert.Contains(lines, l => l == "The battle begins!");
         Assert.Contains(lines, l => l == "Victory! You have won the battle.");
         Assert.Contains(lines, l => l == "The battle is over.");
         Assert.Contains(lines, l => l!.Contains("Harbour Rat", StringComparison.Ordinal) && l.Contains("Bite", StringComparison.Ordinal));
-        Assert.True(File.Exists(new ScreenTour(_rig.Host).Save("battle-log")));
+        Assert.True(File.Exists(new ScreenTour(Rig.Host).Save("battle-log")));
     }
 }

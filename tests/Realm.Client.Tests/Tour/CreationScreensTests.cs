@@ -13,43 +13,25 @@ namespace Realm.Client.Tests.Tour;
 
 /// <summary>The creation screen as a player meets it from the character page: each race with its own look, and a refused name.</summary>
 [Collection("ClientState")]
-public sealed class CreationScreensTests : ClientStateTest, IClassFixture<DemoWithPacksFixture>
+public sealed class CreationScreensTests : MainMenuTest<DemoWithPacksFixture>, IClassFixture<DemoWithPacksFixture>
 {
-    private readonly DemoWithPacksFixture _fixture;
-    private readonly TempDataFolder _data = new();
-    private readonly MainMenuRig _rig;
 
-    public CreationScreensTests(DemoWithPacksFixture fixture)
+    public CreationScreensTests(DemoWithPacksFixture fixture) : base(fixture)
     {
-        _fixture = fixture;
-        fixture.Reset();
-        LocalizationSettings.Reset();
-        RealmLocalization.Install("en");
-        RealmResources.instance = RealmResources.Load();
-        Realm.Engine.UI.SpriteTable.RegisterFolder(Game.BuiltInSpritesFolder);
-        _rig = new MainMenuRig(fixture.BaseAddress);
-    }
 
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        RealmResources.instance = null;
-        LocalizationSettings.Reset();
-        base.Dispose();
-        _data.Dispose();
     }
 
     private Registration Screen => Registration.instance!;
 
     private void Pick(string chooser, int index)
     {
-        var buttons = _rig.Ui.Find(chooser).GetComponentsInChildren<SpecButton>().Where(b => b.Node.ActiveInHierarchy).ToList();
-        _rig.Ui.Click(buttons[index].Node);
+        var buttons = Rig.Ui.Find(chooser).GetComponentsInChildren<SpecButton>().Where(b => b.Node.ActiveInHierarchy).ToList();
+        Rig.Ui.Click(buttons[index].Node);
     }
 
     /// <summary>The doll of the race and gender stands dressed, with its hair, and the avatar picture is in.</summary>
     private bool Ready(string dollName, params string[] parts) =>
-        Screen.dollParent!.doll is { } doll && doll.Node.Name == dollName && !_rig.Shown("PlsWait")
+        Screen.dollParent!.doll is { } doll && doll.Node.Name == dollName && !Rig.Shown("PlsWait")
         && doll.currentClothParts.Any(n => n.Name.Contains("keds", StringComparison.Ordinal))
         && parts.All(p => doll.currentClothParts.Any(n => n.Name.StartsWith(p, StringComparison.Ordinal)))
         && Screen.avatar!.image!.Enabled;
@@ -57,10 +39,10 @@ public sealed class CreationScreensTests : ClientStateTest, IClassFixture<DemoWi
     [Fact]
     public void Each_race_is_pictured_with_its_own_look_and_a_refused_name_with_its_reason()
     {
-        _rig.SignIn(DemoData.DemoEmail, "any password");
-        Assert.True(_rig.RunUntil(() => _rig.PlayReady && _rig.Plates.Count == 2));
-        _rig.Ui.Click("AddCharacter");
-        Assert.True(_rig.RunUntil(() => LevelManager.currentScene == SceneList.Registration && Registration.instance?.dollParent?.doll != null));
+        Rig.SignIn(DemoData.DemoEmail, "any password");
+        Assert.True(Rig.RunUntil(() => Rig.PlayReady && Rig.Plates.Count == 2));
+        Rig.Ui.Click("AddCharacter");
+        Assert.True(Rig.RunUntil(() => LevelManager.currentScene == SceneList.Registration && Registration.instance?.dollParent?.doll != null));
 
         var looks = new (Race race, Gender gender, string name, Action choose, string[] parts)[]
         {
@@ -92,24 +74,24 @@ public sealed class CreationScreensTests : ClientStateTest, IClassFixture<DemoWi
         };
         foreach (var (race, gender, name, choose, parts) in looks)
         {
-            while (Screen.currentSetup.race != race) _rig.Ui.Click("RaceNext");
-            if (Screen.currentSetup.gender != gender) _rig.Ui.Click(gender == Gender.Male ? "MaleButton" : "FemaleButton");
+            while (Screen.currentSetup.race != race) Rig.Ui.Click("RaceNext");
+            if (Screen.currentSetup.gender != gender) Rig.Ui.Click(gender == Gender.Male ? "MaleButton" : "FemaleButton");
             choose();
-            _rig.Ui.Click("NameField");
-            _rig.Ui.PressKey(Key.A, Key.LeftCtrl);
-            _rig.Ui.Type(name);
-            _rig.Ui.PressKey(Key.Enter);
+            Rig.Ui.Click("NameField");
+            Rig.Ui.PressKey(Key.A, Key.LeftCtrl);
+            Rig.Ui.Type(name);
+            Rig.Ui.PressKey(Key.Enter);
             var dollName = (race + "_" + gender).ToLowerInvariant();
-            Assert.True(_rig.RunUntil(() => Screen.currentSetup.name == name && Ready(dollName, parts)), dollName + " is not dressed");
-            Assert.True(File.Exists(new ScreenTour(_rig.Host).Save("creation-" + race.ToString().ToLowerInvariant())));
+            Assert.True(Rig.RunUntil(() => Screen.currentSetup.name == name && Ready(dollName, parts)), dollName + " is not dressed");
+            Assert.True(File.Exists(new ScreenTour(Rig.Host).Save("creation-" + race.ToString().ToLowerInvariant())));
         }
 
-        _fixture.Server.Handle("system", "checknickname", (_, _) => [new Newtonsoft.Json.Linq.JObject { ["error"] = "forbidden nickname" }]);
-        _rig.Ui.Click("NameField");
-        _rig.Ui.PressKey(Key.A, Key.LeftCtrl);
-        _rig.Ui.Type("Realmlord");
-        _rig.Ui.PressKey(Key.Enter);
-        Assert.True(_rig.RunUntil(() => InputPopup.instance is { IsShown: true }));
-        Assert.True(File.Exists(new ScreenTour(_rig.Host).Save("creation-name-refused")));
+        Fixture.Server.Handle("system", "checknickname", (_, _) => [new Newtonsoft.Json.Linq.JObject { ["error"] = "forbidden nickname" }]);
+        Rig.Ui.Click("NameField");
+        Rig.Ui.PressKey(Key.A, Key.LeftCtrl);
+        Rig.Ui.Type("Realmlord");
+        Rig.Ui.PressKey(Key.Enter);
+        Assert.True(Rig.RunUntil(() => InputPopup.instance is { IsShown: true }));
+        Assert.True(File.Exists(new ScreenTour(Rig.Host).Save("creation-name-refused")));
     }
 }

@@ -16,33 +16,12 @@ namespace Realm.Client.Tests.UI;
 
 /// <summary>The character creation screen driven through its screen against the demo world, from the main menu to the game.</summary>
 [Collection("ClientState")]
-public sealed class CreationTests : ClientStateTest, IClassFixture<DemoWithPacksFixture>
+public sealed class CreationTests : MainMenuTest<DemoWithPacksFixture>, IClassFixture<DemoWithPacksFixture>
 {
-    private readonly DemoWithPacksFixture _fixture;
-    private readonly TempDataFolder _data = new();
-    private readonly MainMenuRig _rig;
-
-    public CreationTests(DemoWithPacksFixture fixture)
+    public CreationTests(DemoWithPacksFixture fixture) : base(fixture)
     {
-        _fixture = fixture;
-        fixture.Reset();
-        LocalizationSettings.Reset();
-        RealmLocalization.Install("en");
-        RealmResources.instance = RealmResources.Load();
-        _rig = new MainMenuRig(fixture.BaseAddress);
         EventsLogger.Init();
     }
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        LocalizationSettings.Reset();
-        RealmResources.instance = null;
-        base.Dispose();
-        _data.Dispose();
-    }
-
-    private GameTestServer Server => _fixture.Server;
 
     private Registration Screen => Registration.instance!;
 
@@ -52,26 +31,26 @@ public sealed class CreationTests : ClientStateTest, IClassFixture<DemoWithPacks
     /// <summary>Signed in to the demo account, the add button opens the creation screen.</summary>
     private void OpenCreation()
     {
-        _rig.SignIn(DemoData.DemoEmail, "any password");
-        Assert.True(_rig.RunUntil(() => _rig.PlayReady && _rig.Plates.Count == 2));
-        Assert.True(_rig.Shown("AddCharacter"));
-        _rig.Ui.Click("AddCharacter");
-        Assert.True(_rig.RunUntil(() => OnCreationScreen));
+        Rig.SignIn(DemoData.DemoEmail, "any password");
+        Assert.True(Rig.RunUntil(() => Rig.PlayReady && Rig.Plates.Count == 2));
+        Assert.True(Rig.Shown("AddCharacter"));
+        Rig.Ui.Click("AddCharacter");
+        Assert.True(Rig.RunUntil(() => OnCreationScreen));
     }
 
     /// <summary>Types a name into the screen's name field and ends the editing with Enter.</summary>
     private void TypeName(string name)
     {
-        _rig.Ui.Click("NameField");
-        _rig.Ui.PressKey(Key.A, Key.LeftCtrl);
-        _rig.Ui.Type(name);
-        _rig.Ui.PressKey(Key.Enter);
+        Rig.Ui.Click("NameField");
+        Rig.Ui.PressKey(Key.A, Key.LeftCtrl);
+        Rig.Ui.Type(name);
+        Rig.Ui.PressKey(Key.Enter);
     }
 
     private void Pick(string chooser, int index)
     {
-        var buttons = _rig.Ui.Find(chooser).GetComponentsInChildren<SpecButton>().Where(b => b.Node.ActiveInHierarchy).ToList();
-        _rig.Ui.Click(buttons[index].Node);
+        var buttons = Rig.Ui.Find(chooser).GetComponentsInChildren<SpecButton>().Where(b => b.Node.ActiveInHierarchy).ToList();
+        Rig.Ui.Click(buttons[index].Node);
     }
 
     private List<string> Events() =>
@@ -79,7 +58,7 @@ public sealed class CreationTests : ClientStateTest, IClassFixture<DemoWithPacks
             .Select(e => e.Form.First(f => f.Key == "event_type").Value).ToList();
 
     private bool InTheGameAs(string name) =>
-        LevelManager.currentScene == SceneList.GameScene && _rig.Ui.TryFind("Loader") == null && Player.data.name == name;
+        LevelManager.currentScene == SceneList.GameScene && Rig.Ui.TryFind("Loader") == null && Player.data.name == name;
 
     private bool NamePopupShown => InputPopup.instance is { IsShown: true };
 
@@ -96,21 +75,21 @@ public sealed class CreationTests : ClientStateTest, IClassFixture<DemoWithPacks
         var seen = new List<Race>();
         for (var i = 0; i < 3; i++)
         {
-            _rig.Ui.Click("RaceNext");
+            Rig.Ui.Click("RaceNext");
             seen.Add(Screen.currentSetup.race);
         }
         Assert.Equal(3, seen.Distinct().Count());
         Assert.Equal(start, seen[2]);
         Assert.Equal((Race)((int)start % 3 + 1), seen[0]);
-        while (Screen.currentSetup.race != Race.Demon) _rig.Ui.Click("RacePrev");
-        Assert.Equal("Demon", _rig.Ui.Get<Text>("RaceName").Value);
+        while (Screen.currentSetup.race != Race.Demon) Rig.Ui.Click("RacePrev");
+        Assert.Equal("Demon", Rig.Ui.Get<Text>("RaceName").Value);
 
-        if (Screen.currentSetup.gender == Gender.Male) _rig.Ui.Click("FemaleButton");
-        Assert.False(_rig.Ui.Get<Button>("FemaleButton").Interactable);
-        Assert.False(_rig.Shown("BeardChooser"));
-        _rig.Ui.Click("MaleButton");
-        Assert.False(_rig.Ui.Get<Button>("MaleButton").Interactable);
-        Assert.True(_rig.Shown("HornsChooser") && _rig.Shown("BeardChooser") && !_rig.Shown("PaintChooser"));
+        if (Screen.currentSetup.gender == Gender.Male) Rig.Ui.Click("FemaleButton");
+        Assert.False(Rig.Ui.Get<Button>("FemaleButton").Interactable);
+        Assert.False(Rig.Shown("BeardChooser"));
+        Rig.Ui.Click("MaleButton");
+        Assert.False(Rig.Ui.Get<Button>("MaleButton").Interactable);
+        Assert.True(Rig.Shown("HornsChooser") && Rig.Shown("BeardChooser") && !Rig.Shown("PaintChooser"));
 
         Pick("FaceChooser", 1);
         Pick("SkinColorChooser", 3);
@@ -118,25 +97,25 @@ public sealed class CreationTests : ClientStateTest, IClassFixture<DemoWithPacks
         Pick("HairColorChooser", 11);
         Pick("HornsChooser", 2);
         Pick("BeardChooser", 3);
-        _rig.Ui.Click("AvatarNext");
+        Rig.Ui.Click("AvatarNext");
         Assert.Equal("d_m2", Screen.ChosenAvatar);
-        _rig.Ui.Click("AvatarNext");
+        Rig.Ui.Click("AvatarNext");
         Assert.Equal("d_m1", Screen.ChosenAvatar);
-        _rig.Ui.Click("AvatarPrev");
+        Rig.Ui.Click("AvatarPrev");
         Assert.Equal("d_m2", Screen.ChosenAvatar);
 
         // the doll shows the choice, in the starter clothes
-        Assert.True(_rig.RunUntil(() => Screen.dollParent!.doll is { } d && d.Node.Name == "demon_male"
+        Assert.True(Rig.RunUntil(() => Screen.dollParent!.doll is { } d && d.Node.Name == "demon_male"
             && d.currentClothParts.Any(n => n.Name.StartsWith("m_keds", StringComparison.Ordinal))
             && d.currentClothParts.Any(n => n.Name.StartsWith("dm_u_horns_uh2", StringComparison.Ordinal))
             && d.currentClothParts.Any(n => n.Name.StartsWith("dm_beards_b3", StringComparison.Ordinal))));
         Assert.Contains(Screen.dollParent!.doll!.currentClothParts, n => n.Name.StartsWith("m_basik1", StringComparison.Ordinal));
 
         TypeName("zarok");
-        Assert.True(_rig.RunUntil(() => Screen.currentSetup.name == "Zarok"));
-        Assert.Equal("Zarok", _rig.Ui.Get<InputField>("NameField").Text);
-        _rig.Ui.Click("RegisterButton");
-        Assert.True(_rig.RunUntil(() => InTheGameAs("Zarok"), 6000));
+        Assert.True(Rig.RunUntil(() => Screen.currentSetup.name == "Zarok"));
+        Assert.Equal("Zarok", Rig.Ui.Get<InputField>("NameField").Text);
+        Rig.Ui.Click("RegisterButton");
+        Assert.True(Rig.RunUntil(() => InTheGameAs("Zarok"), 6000));
 
         var sent = Server.Journal.ElementsOf("system", "regcharacter").Single();
         var expected = new JObject
@@ -159,21 +138,21 @@ public sealed class CreationTests : ClientStateTest, IClassFixture<DemoWithPacks
     [Fact]
     public void Register_without_a_name_asks_for_one_and_a_new_player_gets_an_account_without_e_mail_and_enters_the_game()
     {
-        Assert.True(_rig.Shown("NewAccountButton"));
-        _rig.Ui.Click("NewAccountButton");
-        Assert.True(_rig.RunUntil(() => OnCreationScreen));
+        Assert.True(Rig.Shown("NewAccountButton"));
+        Rig.Ui.Click("NewAccountButton");
+        Assert.True(Rig.RunUntil(() => OnCreationScreen));
         Assert.Null(UsersManager.currentUser);
 
-        _rig.Ui.Click("RegisterButton");
+        Rig.Ui.Click("RegisterButton");
         Assert.True(NamePopupShown);
         Assert.Equal("Name your character", NamePopupTitle);
         Assert.Empty(Server.Journal.ElementsOf("system", "checknickname"));
 
-        _rig.Ui.Click("InputPopup/Panel/Input");
-        _rig.Ui.Type("Mira");
-        _rig.Ui.Click("InputPopup/Panel/Yes");
+        Rig.Ui.Click("InputPopup/Panel/Input");
+        Rig.Ui.Type("Mira");
+        Rig.Ui.Click("InputPopup/Panel/Yes");
         // the check and then the creation, without another press
-        Assert.True(_rig.RunUntil(() => InTheGameAs("Mira"), 6000));
+        Assert.True(Rig.RunUntil(() => InTheGameAs("Mira"), 6000));
         Assert.All(Server.Journal.ElementsOf("system", "checknickname"), c => Assert.Equal("Mira", (string?)c["name"]));
         var sent = Assert.Single(Server.Journal.ElementsOf("system", "register"));
         Assert.Equal("Mira", (string?)sent["name"]);
@@ -199,22 +178,22 @@ public sealed class CreationTests : ClientStateTest, IClassFixture<DemoWithPacks
         Server.Handle("system", "checknickname", (_, _) => [new JObject { ["error"] = error }]);
 
         TypeName("Valid");
-        Assert.True(_rig.RunUntil(() => NamePopupShown));
+        Assert.True(Rig.RunUntil(() => NamePopupShown));
         Assert.Equal("Choose another name", NamePopupTitle);
         var reason = LocalizationSettings.GetLocalizedString("server_errors", Utils.ToLocalizeErrorKey(error));
         Assert.DoesNotContain("ERR_", reason);
         Assert.Equal(reason, InputPopup.instance!.message!.text!.Value);
         Assert.Equal("Valid", InputPopup.instance.input!.Text);
-        Assert.True(_rig.RunUntil(() => Server.Journal.EntriesFor(GameTestServer.EventLogPath).Any(e =>
+        Assert.True(Rig.RunUntil(() => Server.Journal.EntriesFor(GameTestServer.EventLogPath).Any(e =>
             e.Form.Any(f => f is { Key: "event_type", Value: "create_char_bad_name" }) && e.Form.Any(f => f is { Key: "info", Value: "name=Valid" }))));
 
         // Register after the refusal asks again instead of waiting for an answer that cannot come
-        _rig.Ui.Click("InputPopup/Panel/No");
+        Rig.Ui.Click("InputPopup/Panel/No");
         Assert.False(NamePopupShown);
-        _rig.Ui.Click("RegisterButton");
+        Rig.Ui.Click("RegisterButton");
         Assert.True(NamePopupShown);
         Assert.Equal("Name your character", NamePopupTitle);
-        Assert.True(_rig.RunUntilIdle());
+        Assert.True(Rig.RunUntilIdle());
         Assert.Empty(Server.Journal.ElementsOf("system", "regcharacter"));
         Assert.False(Screen.Creating);
     }
@@ -232,18 +211,18 @@ public sealed class CreationTests : ClientStateTest, IClassFixture<DemoWithPacks
         });
 
         TypeName("Alpha");
-        Assert.True(_rig.RunUntil(() => ServerConnector.isRequestPending));
+        Assert.True(Rig.RunUntil(() => ServerConnector.isRequestPending));
         TypeName("Beta");
         TypeName("Gamma");
         var queued = Assert.Single(ServerConnector.packetsToSend.OfType<CheckNickName.Request>());
         Assert.Equal("Gamma", queued.name);
-        _rig.Ui.Click("RegisterButton");
+        Rig.Ui.Click("RegisterButton");
         Assert.True(Screen.autostart);
 
         gate.Release();
         // Alpha's answer comes first and is passed over; Gamma's is taken as the server spells it, and registers
-        Assert.True(_rig.RunUntil(() => Server.Journal.ElementsOf("system", "checknickname").Count == 2));
-        Assert.True(_rig.RunUntil(() => Server.Journal.ElementsOf("system", "regcharacter").Count == 1));
+        Assert.True(Rig.RunUntil(() => Server.Journal.ElementsOf("system", "checknickname").Count == 2));
+        Assert.True(Rig.RunUntil(() => Server.Journal.ElementsOf("system", "regcharacter").Count == 1));
         Assert.Equal(["Alpha", "Gamma"], Server.Journal.ElementsOf("system", "checknickname").Select(e => (string?)e["name"]));
         Assert.Equal("GAMMA", (string?)Server.Journal.ElementsOf("system", "regcharacter")[0]["name"]);
         Assert.DoesNotContain(LogLines, l => l.Message.Contains("ALPHA", StringComparison.Ordinal) && l.Topic == Registration.LogTopic && l.Level == LogLevel.Error);
@@ -254,22 +233,22 @@ public sealed class CreationTests : ClientStateTest, IClassFixture<DemoWithPacks
     {
         OpenCreation();
         TypeName("Orin");
-        Assert.True(_rig.RunUntil(() => Screen.currentSetup.name == "Orin"));
+        Assert.True(Rig.RunUntil(() => Screen.currentSetup.name == "Orin"));
         Server.Faults.SetForAction("system", "regcharacter", Fault.Reset(), times: ServerConnector.MaxAttempts);
 
-        _rig.Ui.Click("RegisterButton");
+        Rig.Ui.Click("RegisterButton");
         Assert.True(Screen.Creating);
-        Assert.True(_rig.Shown("Creating"));
-        Assert.False(_rig.Ui.Get<Button>("RegisterButton").Interactable);
-        Assert.True(_rig.RunUntil(() => !Screen.Creating));
-        Assert.False(_rig.Shown("Creating"));
-        Assert.True(_rig.Ui.Get<Button>("RegisterButton").Interactable);
-        Assert.Contains("The character was not created", _rig.Text("Status"));
+        Assert.True(Rig.Shown("Creating"));
+        Assert.False(Rig.Ui.Get<Button>("RegisterButton").Interactable);
+        Assert.True(Rig.RunUntil(() => !Screen.Creating));
+        Assert.False(Rig.Shown("Creating"));
+        Assert.True(Rig.Ui.Get<Button>("RegisterButton").Interactable);
+        Assert.Contains("The character was not created", Rig.Text("Status"));
         Assert.Equal(SceneList.Registration, LevelManager.currentScene);
 
         ModalPopups.DropAll();
-        _rig.Ui.Click("RegisterButton");
-        Assert.True(_rig.RunUntil(() => InTheGameAs("Orin"), 6000));
+        Rig.Ui.Click("RegisterButton");
+        Assert.True(Rig.RunUntil(() => InTheGameAs("Orin"), 6000));
     }
 
     [Fact]
@@ -277,34 +256,34 @@ public sealed class CreationTests : ClientStateTest, IClassFixture<DemoWithPacks
     {
         OpenCreation();
         TypeName("Orin");
-        Assert.True(_rig.RunUntil(() => Screen.currentSetup.name == "Orin"));
+        Assert.True(Rig.RunUntil(() => Screen.currentSetup.name == "Orin"));
         Server.Handle("system", "regcharacter", (_, _) => [new JObject { ["error"] = "duplicate nickname" }]);
-        _rig.Ui.Click("RegisterButton");
-        Assert.True(_rig.RunUntil(() => NamePopupShown));
+        Rig.Ui.Click("RegisterButton");
+        Assert.True(Rig.RunUntil(() => NamePopupShown));
         Assert.False(Screen.Creating);
         Assert.Null(Screen.currentSetup.name);
 
         ModalPopups.DropAll();
         Server.Handle("system", "regcharacter", (_, _) => [new JObject { ["error"] = DemoCreation.TooManyCharacters }]);
         TypeName("Orin");
-        Assert.True(_rig.RunUntil(() => Screen.currentSetup.name == "Orin"));
-        _rig.Ui.Click("RegisterButton");
-        Assert.True(_rig.RunUntil(() => !Screen.Creating));
-        Assert.Contains(DemoCreation.TooManyCharacters, _rig.Text("Status"));
+        Assert.True(Rig.RunUntil(() => Screen.currentSetup.name == "Orin"));
+        Rig.Ui.Click("RegisterButton");
+        Assert.True(Rig.RunUntil(() => !Screen.Creating));
+        Assert.Contains(DemoCreation.TooManyCharacters, Rig.Text("Status"));
     }
 
     [Fact]
     public void An_error_of_a_new_account_is_logged_as_an_event_and_ends_the_wait()
     {
-        _rig.Ui.Click("NewAccountButton");
-        Assert.True(_rig.RunUntil(() => OnCreationScreen));
+        Rig.Ui.Click("NewAccountButton");
+        Assert.True(Rig.RunUntil(() => OnCreationScreen));
         Server.Handle("system", "register", (_, _) => [new JObject { ["error"] = "registration closed" }]);
         TypeName("Mira");
-        Assert.True(_rig.RunUntil(() => Screen.currentSetup.name == "Mira"));
-        _rig.Ui.Click("RegisterButton");
-        Assert.True(_rig.RunUntil(() => !Screen.Creating && Server.Journal.EntriesFor(GameTestServer.EventLogPath).Any(e =>
+        Assert.True(Rig.RunUntil(() => Screen.currentSetup.name == "Mira"));
+        Rig.Ui.Click("RegisterButton");
+        Assert.True(Rig.RunUntil(() => !Screen.Creating && Server.Journal.EntriesFor(GameTestServer.EventLogPath).Any(e =>
             e.Form.Any(f => f is { Key: "event_type", Value: "create_char_error" }) && e.Form.Any(f => f is { Key: "info", Value: "registration closed" }))));
-        Assert.Contains("registration closed", _rig.Text("Status"));
+        Assert.Contains("registration closed", Rig.Text("Status"));
         Assert.Null(UsersManager.currentUser);
         Assert.Equal(SceneList.Registration, LevelManager.currentScene);
     }
@@ -319,10 +298,10 @@ public sealed class CreationTests : ClientStateTest, IClassFixture<DemoWithPacks
             race.male.skincolor = race.female.skincolor = 25;
         }
         OpenCreation();
-        if (Screen.currentSetup.gender != Gender.Male) _rig.Ui.Click("MaleButton");
+        if (Screen.currentSetup.gender != Gender.Male) Rig.Ui.Click("MaleButton");
         for (var i = 0; i < 30; i++)
         {
-            _rig.Ui.Click(i % 5 == 0 ? "RaceNext" : "RandomButton");
+            Rig.Ui.Click(i % 5 == 0 ? "RaceNext" : "RandomButton");
             var palette = RealmResources.instance.dollColors[Screen.currentSetup.race];
             Assert.InRange(Screen.currentSetup.haircolor, 0, palette.hairColors.Count - 1);
             Assert.InRange(Screen.currentSetup.skincolor, 0, palette.skinColors.Count - 1);
@@ -345,11 +324,11 @@ public sealed class CreationTests : ClientStateTest, IClassFixture<DemoWithPacks
                 foreach (var character in Server.Demo!.FindAccount(email)!.Characters) list.Add(character.BaseRecord());
             return [new JObject { ["characters"] = list, ["maxcharacters"] = DemoData.MaxCharacters }];
         });
-        _rig.SignIn(email, "any password");
-        Assert.True(_rig.RunUntil(() => OnCreationScreen));
+        Rig.SignIn(email, "any password");
+        Assert.True(Rig.RunUntil(() => OnCreationScreen));
         // the list has characters again (the demo world's own answer): back in the menu, they are listed
         Volatile.Write(ref empty, false);
-        _rig.Ui.Click("BackButton");
-        Assert.True(_rig.RunUntil(() => LevelManager.currentScene == SceneList.MainMenu && _rig.PlayReady && _rig.Plates.Count == 2));
+        Rig.Ui.Click("BackButton");
+        Assert.True(Rig.RunUntil(() => LevelManager.currentScene == SceneList.MainMenu && Rig.PlayReady && Rig.Plates.Count == 2));
     }
 }

@@ -23,6 +23,8 @@ public abstract class MainMenuTest<TFixture> : ClientStateTest where TFixture : 
         LocalizationSettings.Reset();
         RealmLocalization.Install("en");
         RealmResources.instance = RealmResources.Load();
+        // the built-in pictures (race icons and the like), as the game registers them at launch
+        Realm.Engine.UI.SpriteTable.RegisterFolder(Game.BuiltInSpritesFolder);
         Rig = new MainMenuRig(fixture.BaseAddress);
     }
 

@@ -128,6 +128,9 @@ public sealed class MainMenuTests : ClientStateTest, IClassFixture<DemoWithPacks
         Assert.False(BattleManager.battling);
         Assert.Equal(0, ArcanaMap.arcanaEnterTime);
         Assert.Equal(0, Currency<Gold>.onAmountUpdate.Count);
+        // what the first game heard before it ended (a status still on its way when the menu was pressed) is its own
+        oldAnswers = 0;
+        oldGold.Clear();
 
         _rig.Ui.Click(_rig.Plates[1].Node);
         Assert.True(_rig.RunUntil(() => _rig.PlayReady && UsersManager.currentUser!.currentCharacter!.name == "Borgrim"));

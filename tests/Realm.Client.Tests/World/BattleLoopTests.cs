@@ -32,6 +32,8 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
     private readonly TestServerWithPacksFixture _fixture;
     private readonly LocationRig _rig;
     private readonly Queue<List<JObject>> _exchanges = new();
+    private JArray _abilities = new(new JObject { ["id"] = 1, ["name"] = "Strike" });
+    private JArray _buffs = new();
     private string _ratName = "Rat";
     private int _ratHp = 50;
 
@@ -45,7 +47,7 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         Server.Handle("battle", "battlestatus", (_, _) => [Battle("battleinfo", new JObject { ["battleinfo"] = new JObject { ["location"] = "", ["battlepic"] = "12" } }), Status()]);
         Server.Handle("battle", "mystatus", (_, _) =>
         [
-            Battle("mystatus", new JObject { ["abilities"] = new JArray(new JObject { ["id"] = 1, ["name"] = "Strike" }), ["buffs"] = new JArray(), ["emptyslots"] = 0 }),
+            Battle("mystatus", new JObject { ["abilities"] = _abilities.DeepClone(), ["buffs"] = _buffs.DeepClone(), ["emptyslots"] = 0 }),
             Battle("effects", new JObject { ["effects"] = Potions(), ["slots"] = 10 }),
         ]);
         Server.Handle("battle", "mydoll", (_, _) => [Battle("mydoll", Doll("human_male", false))]);
@@ -66,6 +68,16 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
     }
 
     private BattleManager Screen => BattleManager.instance!;
+
+    private BattleAbilitiesManager Bar => (BattleAbilitiesManager)Screen.abilityManager!;
+
+    private static JObject Ability(int id, int slot, int cooldown = 0, int reqrage = 0, int reqcrystals = 0, bool nonavail = false) => new()
+    {
+        ["id"] = id, ["name"] = "Ability " + id, ["image"] = "ability_" + id, ["slot"] = slot, ["cooldown"] = cooldown,
+        ["reqrage"] = reqrage, ["reqcrystals"] = reqcrystals, ["nonavail"] = nonavail ? 1 : 0,
+    };
+
+    private List<int> Struck() => _rig.Sent("battle", "makehit").Select(e => (int)e["id"]!).ToList();
 
     private static JObject Battle(string action, JObject members)
     {
@@ -165,7 +177,7 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         Assert.Equal(0, Sent("battle", "showiteration"));
 
         // a strike: "makehit" with the basic attack, then "showiteration" each second until the exchange comes
-        _rig.Ui.Click("BasicAttack_1");
+        _rig.Ui.Click("Ability_1");
         Assert.True(BattleManager.FrameLocked);
         Assert.True(_rig.Idle());
         Assert.Equal(1, (int)_rig.Sent("battle", "makehit").Single()["id"]!);
@@ -189,7 +201,7 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         // the last exchange comes with the results: the poll stops at once, the exchange still plays to its end
         _ratHp = 0;
         var dollAnswers = Sent("battle", "oppdoll");
-        _rig.Ui.Click("BasicAttack_1");
+        _rig.Ui.Click("Ability_1");
         _exchanges.Enqueue([Iteration(Side(-5, 83), Side(-30, 0)), Status(), Results(dead: false)]);
         Assert.True(_rig.RunUntil(() => BattleManager.iterationPending));
         Assert.False(BattleManager.battling);
@@ -225,9 +237,9 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
     {
         StartBattle();
         // a strike waits for its exchange (the server has none yet): the frame is locked
-        _rig.Ui.Click("BasicAttack_1");
+        _rig.Ui.Click("Ability_1");
         Assert.True(_rig.RunUntil(() => Sent("battle", "showiteration") >= 1));
-        _rig.Ui.Click("BasicAttack_1");
+        _rig.Ui.Click("Ability_1");
         _rig.Ui.PressKey(Key.D1);
         Assert.True(_rig.Idle());
         Assert.Single(_rig.Sent("battle", "makehit"));
@@ -285,6 +297,149 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         Assert.Equal(BattleBottlesManager.ClosedHeight, bar.Node.SizeDelta.Y);
     }
 
+    [Fact]
+    public void AbilitiesStandInSlotOrderOnTheirKeysAndCtrlWithADigitDrinksWithoutStriking()
+    {
+        // slots 3, 1, 2 and 4 as the server lists them
+        _abilities = new JArray(Ability(30, 3), Ability(1, 1), Ability(20, 2), Ability(40, 4));
+        StartBattle();
+        Assert.True(_rig.RunUntil(() => Bar.list.Count == 4));
+        Assert.Equal(new[] { 1, 20, 30, 40 }, Bar.list.Select(a => a.data!.id));
+        Assert.Equal(new[] { "Ability_1", "Ability_20", "Ability_30", "Ability_40" },
+            Bar.container!.Children.Where(c => c.ActiveSelf).Select(c => c.Name));
+        Assert.Equal(new[] { "1", "2", "3", "4" }, Bar.list.Select(a => a.hotkey!.label!.Value));
+        Assert.All(Bar.list, a => Assert.Null(a.dragDrop));
+        // the basic attack shows the own weapon's picture
+        Assert.Equal(BattleAbilitiesManager.ability1Image, Bar.list[0].data!.image);
+
+        // key 5 with four abilities: nothing; Ctrl+1, the modifier first or with the digit: the first potion only
+        _rig.Ui.PressKey(Key.D5);
+        _rig.Ui.Input.SetKey(Key.LeftCtrl, true);
+        _rig.Ui.Step(2);
+        _rig.Ui.PressKey(Key.D1);
+        _rig.Ui.Input.SetKey(Key.LeftCtrl, false);
+        _rig.Ui.PressKey(Key.D1, Key.LeftCtrl);
+        Assert.True(_rig.Idle());
+        Assert.Empty(Struck());
+        Assert.Equal(new[] { 101, 101 }, _rig.Sent("content", "useeffect").Select(e => (int)e["id"]!));
+
+        // key 2: the ability of slot 2
+        _rig.Ui.PressKey(Key.D2);
+        Assert.True(_rig.Idle());
+        Assert.Equal(new[] { 20 }, Struck());
+
+        // while the exchange plays the bar refuses clicks and keys; potions still go
+        _exchanges.Enqueue([Iteration(Side(-1, 99), Side(-1, 49)), Status()]);
+        Assert.True(_rig.RunUntil(() => BattleManager.iterationPending));
+        _rig.Ui.PressKey(Key.D1);
+        _rig.Ui.Click("Ability_30");
+        _rig.Ui.PressKey(Key.D1, Key.LeftCtrl);
+        Assert.True(_rig.Idle());
+        Assert.Equal(new[] { 20 }, Struck());
+        Assert.Equal(3, Sent("content", "useeffect"));
+        Assert.True(_rig.RunUntil(() => !BattleManager.FrameLocked));
+        _rig.Ui.Click("Ability_30");
+        Assert.True(_rig.Idle());
+        Assert.Equal(new[] { 20, 30 }, Struck());
+    }
+
+    [Fact]
+    public void AnAbilityCoolingDownOrShortOfRageOrCrystalsIsGreyedAndRefusesUntilItCanBeUsed()
+    {
+        // the own plate brings 10 rage
+        _abilities = new JArray(Ability(1, 1), Ability(20, 2, cooldown: 2), Ability(30, 3, reqrage: 50), Ability(40, 4, reqcrystals: 5), Ability(50, 5, nonavail: true));
+        StartBattle();
+        Assert.True(_rig.RunUntil(() => Bar.list.Count == 5 && Player.data.rage == 10));
+        Player.data.crystals = 4;
+        Bar.UpdateAbilities();
+        Assert.Equal(new[] { false, true, true, true, true }, Bar.list.Select(a => a.lockedByReqs));
+        Assert.Equal(new[] { false, true, true, true, true }, Bar.list.Select(a => a.isGray));
+        Assert.Equal("2", Bar.list[1].cooldownText!.Value);
+        Assert.True(Bar.list[1].cooldownText!.Node.ActiveSelf);
+        Assert.False(Bar.list[2].cooldownText!.Node.ActiveSelf);
+        foreach (var id in new[] { 20, 30, 40, 50 }) _rig.Ui.Click("Ability_" + id);
+        foreach (var key in new[] { Key.D2, Key.D3, Key.D4, Key.D5 }) _rig.Ui.PressKey(key);
+        Assert.True(_rig.Idle());
+        Assert.Empty(Struck());
+        Assert.False(BattleManager.FrameLocked);
+
+        // a rage potion brings the rage the ability needs; a fifth crystal the crystals
+        Server.Handle("content", "useeffect", (_, _) => [Battle("useeffect", new JObject { ["effects"] = new JObject { ["hp"] = 0, ["rage"] = 45 } })]);
+        _rig.Ui.Click("Bottle_101");
+        Assert.True(_rig.RunUntil(() => !Bar.list[2].lockedByReqs));
+        Player.data.crystals = 5;
+        Bar.UpdateAbilities();
+        Assert.False(Bar.list[3].isGray);
+        // the crystals are spent at the strike: once the exchange has played the ability is short of them again
+        _rig.Ui.Click("Ability_40");
+        Assert.True(_rig.Idle());
+        Assert.Equal(new[] { 40 }, Struck());
+        Assert.Equal(0, Player.data.crystals);
+        _exchanges.Enqueue([Iteration(Side(-1, 99), Side(-1, 49)), Status()]);
+        Assert.True(_rig.RunUntil(() => BattleManager.iterationPending));
+        Assert.True(_rig.RunUntil(() => !BattleManager.FrameLocked));
+        Assert.True(Bar.list[3].lockedByReqs);
+    }
+
+    [Fact]
+    public void AnAbsentAbilityListHidesTheBarAndABattleStartEmptiesIt()
+    {
+        _abilities = new JArray(Ability(1, 1), Ability(20, 2));
+        StartBattle();
+        Assert.True(_rig.RunUntil(() => Bar.list.Count == 2));
+        Assert.True(Bar.Node.ActiveInHierarchy);
+        Assert.True(RealmInput.actions!.Abilities.enabled);
+        Screen.abilityManager!.UpdateData(null);
+        Assert.False(Bar.Node.ActiveSelf);
+        Assert.False(RealmInput.actions!.Abilities.enabled);
+        _rig.Ui.PressKey(Key.D1);
+        Assert.True(_rig.Idle());
+        Assert.Empty(Struck());
+        EndBattle();
+        Assert.Empty(Bar.list);
+    }
+
+    [Fact]
+    public void TheBattleShowsTheOwnAndTheOpponentsBuffsAndEmptiesTheOpponentsWithoutAnOpponent()
+    {
+        static JObject Buff(int id, bool debuff) => new()
+        {
+            ["id"] = id, ["group_id"] = id, ["name"] = "Buff " + id, ["image"] = "buff_regen", ["isdebuff"] = debuff ? 1 : 0, ["ttl"] = -1,
+        };
+        _buffs = new JArray(Buff(1, false), Buff(2, true));
+        StartBattle();
+        var buffs = Screen.buffManager!;
+        Assert.True(_rig.RunUntil(() => buffs.myList!.list.Count == 2));
+        Assert.True(buffs.myList!.Node.ActiveInHierarchy);
+        Assert.False(buffs.nonBattleList!.Node.ActiveInHierarchy);
+
+        Server.Push(Battle("oppstatus", new JObject { ["abilities"] = new JArray(), ["buffs"] = new JArray(Buff(3, true)), ["emptyslots"] = 0 }));
+        ServerConnector.Send(new BattleStatus.Request());
+        Assert.True(_rig.RunUntil(() => buffs.oppList!.list.Count == 1));
+        Assert.True(buffs.oppList!.Node.ActiveInHierarchy);
+        Assert.Equal(2, buffs.myList.list.Count);
+
+        Server.Handle("battle", "battlestatus", (_, _) =>
+        [
+            Battle("battlestatus", new JObject { ["timeout"] = 30, ["mygroup"] = new JArray(Entry(MyId, "Hero", 1, false)), ["oppgroup"] = new JArray() }),
+        ]);
+        ServerConnector.Send(new BattleStatus.Request());
+        Assert.True(_rig.RunUntil(() => BattleManager.noOpp));
+        Assert.Empty(buffs.oppList.list);
+        Assert.Equal(2, buffs.myList.list.Count);
+    }
+
+    [Fact]
+    public void TheJournalOpenAtTheBattlesStartIsClosed()
+    {
+        _rig.Ui.PressKey(Key.J, Key.LeftCtrl);
+        Assert.True(_rig.RunUntil(() => WindowsController.CurrentType == WindowType.Journal));
+        Assert.True(_rig.Shown(nameof(Realm.World.JournalWindow)));
+        StartBattle();
+        Assert.Equal(WindowType.None, WindowsController.CurrentType);
+        Assert.False(_rig.Shown(nameof(Realm.World.JournalWindow)));
+    }
+
     private static (string?, int) Target(JObject target) => ((string?)target["type"], (int?)target["id"] ?? 0);
 
     public static TheoryData<string, string, string, bool, bool> ErrorCases => new()
@@ -306,7 +461,7 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
     public void BattleErrorsActOnlyForTheirOwnCommands(string error, string type, string action, bool inBattle, bool handled)
     {
         if (inBattle) StartBattle();
-        if (inBattle && action == "makehit") _rig.Ui.Click("BasicAttack_1");
+        if (inBattle && action == "makehit") _rig.Ui.Click("Ability_1");
         Server.Handle(type, action, (_, _) => [new JObject { ["error"] = error }]);
         ServerConnector.Send(new NetworkData(type, action));
         Assert.True(_rig.Idle());
@@ -329,7 +484,7 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
     public void PhasesAndDeferredTasksOfOneBattleNeverReachTheNext()
     {
         StartBattle();
-        _rig.Ui.Click("BasicAttack_1");
+        _rig.Ui.Click("Ability_1");
         _exchanges.Enqueue([Iteration(Side(-1, 99), Side(-1, 49)), Status()]);
         Assert.True(_rig.RunUntil(() => BattleManager.iterationPending));
         // the battle ends while the exchange plays: what waited for its end runs, nothing is left over
@@ -354,7 +509,7 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         var plate = Screen.oopGroup!.mainPlate!.nameField!;
         Assert.Equal(RichText.Escape(_ratName), plate.Value);
         Assert.Equal(_ratName, RichText.Strip(plate.Value));
-        _rig.Ui.Click("BasicAttack_1");
+        _rig.Ui.Click("Ability_1");
         _exchanges.Enqueue([Iteration(Side(-1, 99), Side(-1, 49)), Status()]);
         Assert.True(_rig.RunUntil(() => BattleManager.iterationPending));
         var line = BattleLines().Single(l => l.Contains("strikes you", StringComparison.Ordinal));

@@ -41,6 +41,27 @@ public sealed class DemoAbilities
         }
     }
 
+    /// <summary>An ability of the demo world by id (a copy), or null.</summary>
+    public static JObject? Find(int id) =>
+        Data.Value["categories"]!.Children<JProperty>().SelectMany(c => c.Value.Children<JObject>())
+            .FirstOrDefault(a => a.Value<int>("id") == id)?.DeepClone() as JObject;
+
+    /// <summary>What the character takes into battle: the slotted abilities in slot order, the basic attack always (slot 0 when not slotted).</summary>
+    public List<JObject> InBattle()
+    {
+        var taken = Slotted.OrderBy(s => s.Key).Select(s => (s.Key, Find(s.Value))).Where(s => s.Item2 != null).ToList();
+        if (taken.All(s => s.Item2!.Value<int>("id") != 1)) taken.Insert(0, (0, Find(1)));
+        var list = new List<JObject>();
+        foreach (var (slot, ability) in taken)
+        {
+            ability!.Remove("group_type");
+            ability.Remove("descr");
+            ability["slot"] = slot;
+            list.Add(ability);
+        }
+        return list;
+    }
+
     /// <summary>The members of the "myabilities" answer.</summary>
     public JObject Answer()
     {

@@ -15,6 +15,9 @@ public sealed class DemoBattle
     private readonly string _background;
     private int? _strike;
 
+    /// <summary>Turns of cooldown left, by ability id.</summary>
+    private readonly Dictionary<int, int> _cooldowns = new();
+
     internal DemoBattle(int id, JObject monster, DemoCharacter character)
     {
         Id = id;
@@ -95,14 +98,37 @@ public sealed class DemoBattle
     {
         ["id"] = MonsterId, ["avatar"] = "", ["name"] = MonsterName, ["level"] = 2, ["paragon"] = 0, ["race"] = 0, ["faction"] = 0,
         ["clan"] = 0, ["clanname"] = "", ["antittl"] = 0, ["hp"] = MonsterHp, ["maxhp"] = MonsterMaxHp, ["rage"] = MonsterRage, ["side"] = 2,
-        ["gender"] = 1, ["type"] = "mob", ["opp"] = true, ["doll"] = "wolf",
+        ["gender"] = 1, ["type"] = "mob", ["opp"] = true, ["doll"] = "rat",
     };
 
-    public static JObject FighterStatus() => new()
+    public const string CooldownError = "still cooldown";
+    public const string NotAvailableError = "not avaliable";
+    public const string NoRageError = "not enough rage";
+    public const string NoCrystalsError = "not enough crystals";
+
+    /// <summary>The own fighter: the abilities taken into battle with their cooldowns, and the running buffs.</summary>
+    public JObject FighterStatus(DemoAbilities abilities, JToken? buffs)
     {
-        ["abilities"] = new JArray(new JObject { ["id"] = 1, ["name"] = "Strike", ["image"] = "", ["cooldown"] = 0, ["reqrage"] = 0 }),
-        ["buffs"] = new JArray(),
-        ["emptyslots"] = 0,
+        var list = new JArray();
+        foreach (var ability in abilities.InBattle())
+        {
+            ability["cooldown"] = _cooldowns.GetValueOrDefault(ability.Value<int>("id"));
+            list.Add(ability);
+        }
+        return new JObject { ["abilities"] = list, ["buffs"] = buffs?.DeepClone() ?? new JArray(), ["emptyslots"] = 0 };
+    }
+
+    /// <summary>The debuffs the monster has taken (Shield Bash weakens it, Frost Bind chills it), by buff id.</summary>
+    private readonly SortedSet<string> _monsterDebuffs = new(StringComparer.Ordinal);
+
+    private JObject MonsterStatus() => new()
+    {
+        ["type"] = "battle", ["action"] = "oppstatus", ["abilities"] = new JArray(), ["emptyslots"] = 0,
+        ["buffs"] = new JArray(DemoBuffs.Granted().Where(b => _monsterDebuffs.Contains((string?)b["id"] ?? "")).Select(b =>
+        {
+            b["ttl"] = -1;
+            return b;
+        })),
     };
 
     /// <summary>The potions of the belt (those of the bag while the belt holds none) that can be drunk here.</summary>
@@ -145,32 +171,84 @@ public sealed class DemoBattle
     public JObject MobDoll() => new()
     {
         ["pet"] = "",
-        ["doll"] = new JObject { ["dollname"] = "wolf", ["items"] = new JArray(), ["cloakhide"] = 0, ["hathide"] = 0, ["ismob"] = 1 },
+        ["doll"] = new JObject { ["dollname"] = "rat", ["items"] = new JArray(), ["cloakhide"] = 0, ["hathide"] = 0, ["ismob"] = 1 },
     };
 
-    public void Strike(int abilityId) => _strike = abilityId;
+    /// <summary>
+    /// A strike with one of the abilities taken into battle: refused (the error text) while it cools down or the
+    /// character lacks the rage or crystals it needs; else its rage and crystals are spent and it waits for the
+    /// next "showiteration".
+    /// </summary>
+    public string? Strike(int abilityId, DemoAbilities abilities, DemoCharacter character)
+    {
+        var ability = abilities.InBattle().FirstOrDefault(a => a.Value<int>("id") == abilityId);
+        if (ability == null) return NotAvailableError;
+        if (_cooldowns.GetValueOrDefault(abilityId) > 0) return CooldownError;
+        var rage = ability.Value<int?>("reqrage") ?? 0;
+        var crystals = ability.Value<int?>("reqcrystals") ?? 0;
+        if (PlayerRage < rage) return NoRageError;
+        var owned = character.Status.Value<int?>("crystals") ?? 0;
+        if (owned < crystals) return NoCrystalsError;
+        if (_strike != null) return null;
+        PlayerRage -= rage;
+        character.Status["crystals"] = owned - crystals;
+        _strike = abilityId;
+        _used = ability;
+        return null;
+    }
+
+    private JObject? _used;
 
     /// <summary>The exchange of the waiting strike with the status, and the results when someone falls; nothing without a strike.</summary>
-    public IEnumerable<JObject> Exchange(DemoCharacter character)
+    /// <summary>
+    /// The exchange of the waiting strike with the status and the own fighter (its cooldowns), and the results when
+    /// someone falls; nothing without a strike. Heavy Blow hits twice as hard, Shield Bash halves the rat's bite,
+    /// Fire Bolt burns, Frost Bind cannot be dodged, Mend heals a fifth of the health.
+    /// </summary>
+    public IEnumerable<JObject> Exchange(DemoCharacter character, DemoAbilities abilities, JToken? buffs)
     {
-        if (_strike is not { } ability) return [];
+        if (_strike is not { } ability || _used is not { } used) return [];
         _strike = null;
+        _used = null;
+        foreach (var id in _cooldowns.Keys.ToList()) _cooldowns[id] = Math.Max(0, _cooldowns[id] - 1);
+        if ((used.Value<int?>("realcooldown") ?? 0) is > 0 and var turns) _cooldowns[ability] = turns;
+
         var onMonster = Blow(14, 24);
+        if (ability == FrostBind && onMonster.type == 1) onMonster = (0, -_dice.Next(14, 25));
+        if (ability == HeavyBlow) onMonster.value *= 2;
         var onMe = Blow(8, 16);
+        if (ability == ShieldBash) onMe.value /= 2;
+        if (ability == ShieldBash) _monsterDebuffs.Add("weakness");
+        if (ability == FrostBind) _monsterDebuffs.Add("chill");
         MonsterHp = Math.Max(0, MonsterHp + onMonster.value);
         PlayerHp = Math.Max(0, PlayerHp + onMe.value);
+        var monsterEffects = new JObject();
         var bleed = MonsterHp > 0 && _dice.Next(3) == 0 ? -3 : 0;
-        MonsterHp = Math.Max(0, MonsterHp + bleed);
+        if (bleed != 0) monsterEffects["bleed"] = bleed;
+        if (ability == FireBolt && MonsterHp > 0) monsterEffects["burn"] = -8;
+        MonsterHp = Math.Max(0, MonsterHp + monsterEffects.Values().Sum(v => v.Value<int>()));
+        JObject? myEffects = null;
+        if (ability == Mend && PlayerHp > 0)
+        {
+            var healed = Math.Min(PlayerMaxHp / 5, PlayerMaxHp - PlayerHp);
+            PlayerHp += healed;
+            myEffects = new JObject { ["heal"] = healed };
+        }
         PlayerRage = Math.Min(100, PlayerRage + 10);
         MonsterRage = Math.Min(100, MonsterRage + 5);
         var gender = character.Status["gender"]!.DeepClone();
-        var me = Side(onMe, ability, "Strike", gender, PlayerHp, null, 10);
-        var opp = Side(onMonster, 1, "Bite", 1, MonsterHp, bleed != 0 ? new JObject { ["bleed"] = bleed } : null, 5);
+        var me = Side(onMe, ability, (string?)used["name"] ?? "Strike", (string?)used["image"] ?? "", gender, PlayerHp, myEffects, 10);
+        var opp = Side(onMonster, 1, "Bite", "", 1, MonsterHp, monsterEffects.Count > 0 ? monsterEffects : null, 5);
         var answer = new List<JObject>
         {
             new() { ["type"] = "battle", ["action"] = "iteration", ["iteration"] = new JObject { ["me"] = me, ["opp"] = opp } },
             new() { ["type"] = "battle", ["action"] = "battlestatus", ["timeout"] = 30, ["mygroup"] = new JArray(Participant(character)), ["oppgroup"] = new JArray(MonsterEntry()) },
         };
+        var fighter = FighterStatus(abilities, buffs);
+        fighter["type"] = "battle";
+        fighter["action"] = "mystatus";
+        answer.Add(fighter);
+        if (_monsterDebuffs.Count > 0) answer.Add(MonsterStatus());
         if (PlayerHp > 0 && MonsterHp > 0) return answer;
         Over = true;
         if (PlayerHp <= 0) Loot.Clear();
@@ -187,12 +265,14 @@ public sealed class DemoBattle
         return roll < 14 ? (2, -(damage * 3 / 2)) : (0, -damage);
     }
 
-    private static JObject Side((int type, int value) reaction, int ability, string abilityName, JToken gender, int hp, JObject? hpchange, int rage)
+    public const int HeavyBlow = 2, ShieldBash = 3, FireBolt = 4, FrostBind = 5, Mend = 6;
+
+    private static JObject Side((int type, int value) reaction, int ability, string abilityName, string abilityImage, JToken gender, int hp, JObject? hpchange, int rage)
     {
         var side = new JObject
         {
             ["reaction"] = new JObject { ["type"] = reaction.type, ["value"] = reaction.value },
-            ["ability_id"] = ability, ["ability_name"] = abilityName, ["ability_image"] = "", ["gender"] = gender, ["resulthp"] = hp,
+            ["ability_id"] = ability, ["ability_name"] = abilityName, ["ability_image"] = abilityImage, ["gender"] = gender, ["resulthp"] = hp,
             ["isbot"] = 0, ["ragechange"] = new JObject { ["leak"] = 0, ["burn"] = 0, ["gain"] = rage, ["added"] = 0 },
         };
         if (hpchange != null) side["hpchange"] = hpchange;

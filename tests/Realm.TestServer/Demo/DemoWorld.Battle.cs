@@ -3,7 +3,8 @@ using Newtonsoft.Json.Linq;
 namespace Realm.TestServer.Demo;
 
 /// <summary>
-/// Battles of the demo world: a click on a monster starts one; each strike is answered, at the next "showiteration",
+/// Battles of the demo world: a click on a monster starts one; each strike with a slotted ability (refused while it
+/// cools down or lacks rage or crystals) is answered, at the next "showiteration",
 /// with the exchange of both strikes and the status; when someone falls the results come with it, and the battle
 /// ends (the own status without a battle) when the loot is taken or rejected (DemoWorld.Loot.cs). A healing potion of
 /// the belt can be drunk meanwhile. The dice of a battle are seeded by its id, so a battle plays the same each time.
@@ -32,15 +33,12 @@ public sealed partial class DemoWorld
         _server.Handle("battle", "battlestatus", InBattle((_, character, battle) =>
             [Answer("battle", "battleinfo", battle.Info()), Answer("battle", "battlestatus", battle.Status(character))]));
         _server.Handle("battle", "mystatus", InBattle((_, character, battle) =>
-            [Answer("battle", "mystatus", DemoBattle.FighterStatus()), Answer("battle", "effects", battle.Potions(character))]));
+            [Answer("battle", "mystatus", battle.FighterStatus(AbilitiesOf(character), BuffsOf(character)["buffs"])), Answer("battle", "effects", battle.Potions(character))]));
         _server.Handle("battle", "mydoll", InBattle((_, character, _) => [Answer("battle", "mydoll", DemoBattle.DollOf(character))]));
         _server.Handle("battle", "oppdoll", InBattle((_, _, battle) => [Answer("battle", "oppdoll", battle.MobDoll())]));
-        _server.Handle("battle", "makehit", InBattle((request, _, battle) =>
-        {
-            battle.Strike((int)(JsonText.Int(request, "id") ?? 1));
-            return [];
-        }));
-        _server.Handle("battle", "showiteration", InBattle((_, character, battle) => battle.Exchange(character)));
+        _server.Handle("battle", "makehit", InBattle((request, character, battle) =>
+            battle.Strike((int)(JsonText.Int(request, "id") ?? 0), AbilitiesOf(character), character) is { } refused ? [Error(refused)] : []));
+        _server.Handle("battle", "showiteration", InBattle((_, character, battle) => battle.Exchange(character, AbilitiesOf(character), BuffsOf(character)["buffs"])));
         _server.Handle("content", "useeffect", InBattle((request, character, battle) => battle.Drink(request, character)));
     }
 

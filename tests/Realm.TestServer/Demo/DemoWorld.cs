@@ -122,6 +122,8 @@ public sealed partial class DemoWorld
         InstallAbilities();
         InstallCreation();
         InstallBattle();
+        InstallSettings();
+        InstallTutorial();
         InstallLoot();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
@@ -162,6 +164,7 @@ public sealed partial class DemoWorld
             if (id == null || account.Character((int)id) == null) return [Error(DemoData.WrongIdError)];
             account.CurrentCharacterId = (int)id;
         }
+        OfferTutorialAgain((int)id);
         session.SetCookie(TestSession.CharacterCookie, id.Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
         // the character's saved dungeons and events come along with the selection
         return
@@ -213,7 +216,7 @@ public sealed partial class DemoWorld
     }
 
     private IEnumerable<JObject> LocationStatus(JObject request, TestSession session, DemoAccount account) =>
-        OfCurrent(session, account, character => DemoData.LocationStatus(character.Location));
+        OfCurrent(session, account, character => DemoData.LocationStatus(character.Location)).Concat(TutorialStart(session, account)).ToList();
 
     /// <summary>The answer about the session's current character, or the wrong-id error when there is none.</summary>
     private IEnumerable<JObject> OfCurrent(TestSession session, DemoAccount account, Func<DemoCharacter, JObject> answer)

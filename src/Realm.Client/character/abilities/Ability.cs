@@ -30,7 +30,7 @@ public class Ability : BattleBaseItem<AbilityData>
     public override void SetData(AbilityData record)
     {
         if (record.id == BasicAttackId)
-            record.image = Player.data.location == ClubLocation ? BattleAbilitiesManager.thousandTrues : BattleAbilitiesManager.DEFAULT_ABILITY1_IMAGE;
+            record.image = Player.data.location == ClubLocation ? BattleAbilitiesManager.DEFAULT_CLUB_ABILITY1_IMAGE : BattleAbilitiesManager.ability1Image;
         base.SetData(record);
         if (dragDrop != null) dragDrop.Enabled = CanDrag;
         if (!Player.inBattle)

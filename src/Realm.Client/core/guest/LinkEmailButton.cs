@@ -8,7 +8,7 @@ namespace Realm.Core;
 /// <summary>
 /// The game's button that opens the registration popup. It is there only while the current account is a guest: it
 /// hides itself each time it is shown for a registered account, and as soon as the account is registered or a
-/// synchronisation says it is.
+/// synchronisation says it is; it also gives way to a battle's plates while the battle lasts.
 /// </summary>
 public class LinkEmailButton : Behaviour
 {
@@ -23,13 +23,16 @@ public class LinkEmailButton : Behaviour
     {
         Own(InGameRegisterPopup.onRegistered.Subscribe(Refresh));
         Own(Player.onSync.Subscribe(Refresh));
+        // a battle's plates take this place at the top left: the button waits for the battle's end
+        Own(Player.onBattleStart.Subscribe(Refresh));
+        Own(Player.onBattleEnd.Subscribe(Refresh));
         Refresh();
     }
 
     private void Refresh()
     {
         var guest = UsersManager.currentUser?.notRegisteredYet ?? false;
-        if (button != null) button.Node.SetActive(guest);
+        if (button != null) button.Node.SetActive(guest && Player.data.battle == 0);
     }
 
     /// <summary>The button under <paramref name="parent"/>, below the own plate at the top left.</summary>

@@ -46,7 +46,7 @@ public class MainMenuController : Behaviour
     {
         Player.Reset();
         if (ServerList.current != null) ShowAuthPage();
-        else Log.Error(LogTopic, "No current game server to sign in to");
+        else ServerSelectorPopup.Show();
     }
 
     protected override void OnDestroy()
@@ -96,6 +96,7 @@ public class MainMenuController : Behaviour
         controller.authorizationController = BuildAuthPage(controllerNode, controller);
         controller.charactersPage = BuildCharactersPage(controllerNode, controller);
         controller.noCharactersPage = BuildNoCharactersPage(controllerNode, controller);
+        ServerScreens.Build(controllerNode, controller);
 
         var wait = new Node("PleaseWait", controllerNode).Stretch();
         wait.AddComponent<Image>().Color = new Color(0, 0, 0, 150);

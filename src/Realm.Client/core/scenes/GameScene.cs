@@ -64,9 +64,16 @@ public sealed class GameScene : Scene
         LootLayout.Build(windows);
         // ---- end of the loot windows ----
 
+        // guidance: the hint box and the help window among the windows, the tutorial overlay on its own canvas
+        HintWindow.Build(windows);
+        HelpLayout.Build(windows);
+        OnboardingLayout.Build();
+
         // guest registration: the popup the server asks for, and the button that opens it for a guest
         InGameRegisterPopup.Build();
         LinkEmailButton.Build(root);
+
+        SettingsLayout.Window(windows);
     }
 
     // ---- buffs and talents: the own buff bar under the plate, the talents window (character window's button,
@@ -93,24 +100,29 @@ public sealed class GameScene : Scene
     private static void BuildMenuBar(Node root)
     {
         var bar = new Node("MenuBar", root).Place(1276, 20, 624, 60);
+        var size = new System.Numerics.Vector2(118, 56);
         var layout = bar.AddComponent<HorizontalLayout>();
         layout.Spacing = 8;
         layout.ChildAlignment = Alignment.Right;
         var state = root.AddComponent<GameStateController>();
 
         // the character window: its key is in the window keys
-        var character = SceneWidgets.Button(bar, "CharacterButton", "GAME_CHARACTER", 22);
-        character.Node.SizeDelta = new System.Numerics.Vector2(150, 56);
+        var character = SceneWidgets.Button(bar, "CharacterButton", "GAME_CHARACTER", 20);
+        character.Node.SizeDelta = size;
         character.OnClick += () => CharacterWindow.RequestStatus(Player.data.name);
-        var inventory = SceneWidgets.Button(bar, "InventoryButton", "GAME_INVENTORY", 22);
-        inventory.Node.SizeDelta = new System.Numerics.Vector2(150, 56);
+        var inventory = SceneWidgets.Button(bar, "InventoryButton", "GAME_INVENTORY", 20);
+        inventory.Node.SizeDelta = size;
         inventory.Node.AddComponent(new WindowOpenButton { windowType = WindowType.Inventory });
 
-        var restart = SceneWidgets.Button(bar, "Restart", "GAME_RESTART", 22);
-        restart.Node.SizeDelta = new System.Numerics.Vector2(150, 56);
+        var restart = SceneWidgets.Button(bar, "Restart", "GAME_RESTART", 20);
+        restart.Node.SizeDelta = size;
         restart.OnClick += state.RestartGame;
-        var menu = SceneWidgets.Button(bar, "MainMenu", "GAME_MAIN_MENU", 22);
-        menu.Node.SizeDelta = new System.Numerics.Vector2(150, 56);
+        var menu = SceneWidgets.Button(bar, "MainMenu", "GAME_MAIN_MENU", 20);
+        menu.Node.SizeDelta = size;
         menu.OnClick += state.ToMainMenu;
+        // the settings window: its key is in the window keys
+        var settings = SceneWidgets.Button(bar, "SettingsButton", "GAME_SETTINGS", 20);
+        settings.Node.SizeDelta = size;
+        settings.Node.AddComponent(new WindowOpenButton { windowType = WindowType.Settings });
     }
 }

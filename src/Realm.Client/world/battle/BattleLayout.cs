@@ -42,7 +42,7 @@ public static class BattleLayout
         popups.AddComponent(new BattleAbilityPopupsManager { template = BattleAbilityPopup.Template });
 
         var buttons = new Node("BattleButtons", view).Place(0, 0, 548, 300);
-        var abilities = BasicAttackBar.Build(buttons, 0);
+        var abilities = BattleAbilitiesManager.Build(buttons, 0);
         var bottles = BattleBottlesManager.Build(buttons, 150);
 
         var node = new Node(nameof(BattleManager), root);
@@ -50,6 +50,7 @@ public static class BattleLayout
         {
             view = view, me = me, opp = opp, myGroup = myGroup, oopGroup = oppGroup, background = background,
             buttonsPanel = buttons, abilityManager = abilities, bottleManager = bottles,
+            buffManager = root.Find(nameof(BuffManager))?.GetComponent<BuffManager>(),
         });
         node.AddComponent<BattleLogger>();
         view.SetActive(false);

@@ -86,6 +86,10 @@ public class BattleManager : Singleton<BattleManager>, IWithImage
     public IBattleAbilityBar? abilityManager;
 
     public BattleBottlesManager? bottleManager;
+
+    /// <summary>The buff bars of the game scene: the own and the opponent's in battle.</summary>
+    public BuffManager? buffManager;
+
     public BattleGroupController? myGroup, oopGroup;
     public Image? background;
 
@@ -304,7 +308,7 @@ public class BattleManager : Singleton<BattleManager>, IWithImage
         if (id != lastOppID) OppChanged();
         lastOppID = id;
         noOpp = id == -1;
-        // the opponent's buff list empties here once buffs are shown in battle
+        if (noOpp) buffManager?.oppList?.Clear();
         abilityManager?.UpdateAbilities();
     }
 
@@ -321,7 +325,7 @@ public class BattleManager : Singleton<BattleManager>, IWithImage
     private NetworkData? IncomingMyStatus(JObject element)
     {
         myData = ServerEvent.Read<FighterStatus.Response>(element);
-        // the own buff list takes myData.buffs here once buffs are shown in battle
+        buffManager?.myList?.SetBuffs(myData.buffs);
         if (!iterationPending) abilityManager?.UpdateData(myData.abilities);
         return myData;
     }
@@ -329,7 +333,7 @@ public class BattleManager : Singleton<BattleManager>, IWithImage
     private NetworkData? IncomingOppStatus(JObject element)
     {
         oppData = ServerEvent.Read<FighterStatus.Response>(element);
-        // the opponent's buff list takes oppData.buffs here once buffs are shown in battle
+        buffManager?.oppList?.SetBuffs(oppData.buffs);
         if (!iterationPending && myData != null) abilityManager?.UpdateData(myData.abilities);
         return oppData;
     }

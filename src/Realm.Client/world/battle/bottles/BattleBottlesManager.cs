@@ -53,8 +53,9 @@ public class BattleBottlesManager : BattleActionBar<Bottle, BottleData>, RealmAc
     public override void SetData(IReadOnlyList<BottleData>? records)
     {
         bottles.Clear();
-        Node.SetActive(records != null);
         base.SetData(records);
+        // the list binding shows the node for any list, an absent one included
+        Node.SetActive(records != null);
         AfterChange(records);
     }
 

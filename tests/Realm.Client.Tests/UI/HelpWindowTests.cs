@@ -1,0 +1,121 @@
+using Newtonsoft.Json.Linq;
+using Realm.Character;
+using Realm.Client.Tests.Core;
+using Realm.Client.Tests.Inventory;
+using Realm.Client.Tests.Support;
+using Realm.Core;
+using Realm.Engine.Input;
+using Realm.Engine.Platform;
+using Realm.UI;
+
+namespace Realm.Client.Tests.UI;
+
+/// <summary>
+/// The help window of the game scene: its key, its pages, and the links of the help page, opened through the
+/// platform's link opener (a fake here that notes what would open).
+/// </summary>
+[Collection("ClientState")]
+public sealed class HelpWindowTests : ClientStateTest, IClassFixture<DemoServerFixture>
+{
+    private readonly InventoryRig _rig;
+    private readonly Action<string> _launcher = UrlOpener.Launcher;
+    private readonly IClipboard _clipboard = Clipboard.Current;
+    private readonly List<string> _opened = new();
+
+    public HelpWindowTests(DemoServerFixture fixture)
+    {
+        fixture.Reset();
+        _rig = new InventoryRig(fixture.Server);
+        UrlOpener.Launcher = _opened.Add;
+        Clipboard.Current = new MemoryClipboard();
+    }
+
+    public override void Dispose()
+    {
+        UrlOpener.Launcher = _launcher;
+        Clipboard.Current = _clipboard;
+        _rig.Dispose();
+        base.Dispose();
+    }
+
+    private void OpenHelp()
+    {
+        _rig.Ui.PressKey(Key.H, Key.LeftCtrl);
+        _rig.Ui.Step();
+        Assert.True(HelpWindow.isOpen);
+    }
+
+    [Theory]
+    [InlineData("en", "ChatServer", "Messenger", "support@realm-game.example", "OpenDiscord", "https://discord.gg/realmgame", "CopyDiscord", "https://discord.gg/realmgame")]
+    [InlineData("ru", "Messenger", "ChatServer", "help@realm-game.example", "OpenTG", "tg://resolve/?domain=realmgame", "CopyTG", "https://t.me/realmgame")]
+    public void TheLinksFollowTheServersLanguage(string language, string shown, string hidden, string email, string open, string url,
+        string copy, string copied)
+    {
+        ServerList.current!.language = language;
+        OpenHelp();
+        Assert.True(_rig.Shown("HelpPage") && !_rig.Shown("NotReadyPage") && !_rig.Shown("BigWorldPage"));
+        Assert.True(_rig.Shown("HelpPage/Links/" + shown));
+        Assert.False(_rig.Shown("HelpPage/Links/" + hidden));
+        Assert.Equal(email, _rig.Ui.VisibleText("HelpPage/Links/Email/Address").Trim());
+
+        _rig.Ui.Click("HelpPage/Links/Email/MailTo");
+        _rig.Ui.Click("HelpPage/Links/" + shown + "/" + open);
+        Assert.Equal(["mailto:" + email, url], _opened);
+
+        _rig.Ui.Click("HelpPage/Links/Email/CopyMail");
+        Assert.Equal(email, Clipboard.Current.GetText());
+        _rig.Ui.Click("HelpPage/Links/" + shown + "/" + copy);
+        Assert.Equal(copied, Clipboard.Current.GetText());
+        Assert.Equal(2, _opened.Count);
+    }
+
+    [Theory]
+    [InlineData(DistributeTo.Standalone, "Markets", "OpenGP", "https://play.google.com/store/apps/details?id=com.realmgame.client")]
+    [InlineData(DistributeTo.Gplay, "Markets", "OpenGP", "https://play.google.com/store/apps/details?id=com.realmgame.client")]
+    [InlineData(DistributeTo.RuStore, "RuStore", "OpenRuStore", "https://www.rustore.ru/catalog/app/com.realmgame.client")]
+    [InlineData(DistributeTo.Steam, "Steam", null, null)]
+    public void OnlyTheStoreOfTheBuildIsOffered(DistributeTo distribution, string block, string? button, string? url)
+    {
+        PlayerBuildConfig.instance.distributeTo = distribution;
+        OpenHelp();
+        var page = distribution == DistributeTo.Steam ? "BigWorldPage" : "HelpPage";
+        Assert.True(_rig.Shown(page));
+        Assert.False(_rig.Shown(distribution == DistributeTo.Steam ? "HelpPage" : "BigWorldPage"));
+        foreach (var each in new[] { "Markets", "RuStore", "Steam" })
+            Assert.Equal(each == block, _rig.Shown(page + "/Links/Stores/" + each));
+        if (button == null) return;
+        _rig.Ui.Click(page + "/Links/Stores/" + block + "/" + button);
+        Assert.Equal([url!], _opened);
+    }
+
+    [Fact]
+    public void TheNotReadyPageOpensOverTheInventoryWhichComesBackWhenItCloses()
+    {
+        _rig.OpenWithKey();
+        Assert.Equal(WindowType.Inventory, WindowsController.CurrentType);
+
+        // as the item actions do for what the client has no screen for
+        HelpWindow.ShowNotReadyPage();
+        _rig.Ui.Step();
+        Assert.Equal(WindowType.Help, WindowsController.CurrentType);
+        Assert.True(_rig.Shown("NotReadyPage") && !_rig.Shown("HelpPage"));
+        Assert.Contains("still being built", _rig.Ui.VisibleText("NotReadyPage"));
+        Assert.False(InventoryWindow.isOpen);
+
+        _rig.Ui.Click("HelpWindow/Close");
+        Assert.True(InventoryWindow.isOpen);
+        Assert.Equal(WindowType.Inventory, WindowsController.CurrentType);
+
+        // the help key shows the help page, not the page of last time
+        OpenHelp();
+        Assert.True(_rig.Shown("HelpPage") && !_rig.Shown("NotReadyPage"));
+    }
+
+    [Fact]
+    public void ThePriceListOfTheAppearanceChangeOpensTheNotReadyPage()
+    {
+        _rig.AnswerWith(new JObject { ["type"] = "content", ["action"] = "customizationprices", ["prices"] = new JArray() });
+        Assert.True(HelpWindow.isOpen);
+        Assert.True(_rig.Shown("NotReadyPage") && !_rig.Shown("HelpPage"));
+    }
+}
