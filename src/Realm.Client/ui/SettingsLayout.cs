@@ -291,27 +291,11 @@ public static class SettingsLayout
         return (copies, events);
     }
 
-    private static ElementTemplate<BaseItemWrapperWithName> NamedItemTemplate { get; } = new("NamedItem", parent =>
-    {
-        var node = new Node("NamedItem", parent) { SizeDelta = new Vector2(300, 52) };
-        var cell = new Node("Cell", node).Place(0, 0, 52, 52);
-        var item = ItemLayout.Element<Item>(cell, "Item", draggable: false);
-        var name = Widgets.Label(node, "Name", "", 20, Alignment.Left);
-        name.Node.Place(60, 0, 240, 52);
-        name.RaycastTarget = false;
-        return node.AddComponent(new BaseItemWrapperWithName { item = item, nameField = name });
-    });
+    private static ElementTemplate<BaseItemWrapperWithName> NamedItemTemplate { get; } =
+        new("NamedItem", parent => LootLayout.NamedRow<BaseItemWrapperWithName, Item, ItemData>(parent, "NamedItem", 300, 52, 20));
 
-    private static ElementTemplate<BuffWrapperWithName> NamedBuffTemplate { get; } = new("NamedBuff", parent =>
-    {
-        var node = new Node("NamedBuff", parent) { SizeDelta = new Vector2(300, 52) };
-        var cell = new Node("Cell", node).Place(0, 0, 52, 52);
-        var buff = ItemLayout.Element<Buff>(cell, "Buff", draggable: false);
-        var name = Widgets.Label(node, "Name", "", 20, Alignment.Left);
-        name.Node.Place(60, 0, 240, 52);
-        name.RaycastTarget = false;
-        return node.AddComponent(new BuffWrapperWithName { item = buff, nameField = name });
-    });
+    private static ElementTemplate<BuffWrapperWithName> NamedBuffTemplate { get; } =
+        new("NamedBuff", parent => LootLayout.NamedRow<BuffWrapperWithName, Buff, BuffData>(parent, "NamedBuff", 300, 52, 20));
 
     private static HorizontalLayout Strip(Node parent, string name, float y)
     {

@@ -162,28 +162,23 @@ public static class LootLayout
     }
 
     /// <summary>A row of an item element and its name.</summary>
-    public static ElementTemplate<BaseItemWrapperWithName> NamedItemRow { get; } = new("NamedItem", parent =>
-    {
-        var (node, name) = NamedRow(parent, "NamedItem");
-        var item = ItemLayout.Element<Item>(new Node("Cell", node).Place(0, 0, 64, 64), "Item", draggable: false);
-        return node.AddComponent(new BaseItemWrapperWithName { item = item, nameField = name });
-    });
+    public static ElementTemplate<BaseItemWrapperWithName> NamedItemRow { get; } = new("NamedItem", parent => NamedRow<BaseItemWrapperWithName, Item, ItemData>(parent, "NamedItem", 460, 64, 24));
 
     /// <summary>A row of a buff element and its name.</summary>
-    public static ElementTemplate<BuffWrapperWithName> NamedBuffRow { get; } = new("NamedBuff", parent =>
-    {
-        var (node, name) = NamedRow(parent, "NamedBuff");
-        var buff = ItemLayout.Element<Buff>(new Node("Cell", node).Place(0, 0, 64, 64), "Buff", draggable: false);
-        return node.AddComponent(new BuffWrapperWithName { item = buff, nameField = name });
-    });
+    public static ElementTemplate<BuffWrapperWithName> NamedBuffRow { get; } = new("NamedBuff", parent => NamedRow<BuffWrapperWithName, Buff, BuffData>(parent, "NamedBuff", 460, 64, 24));
 
-    private static (Node node, Text name) NamedRow(Node parent, string name)
+    /// <summary>A row <paramref name="width"/> wide: an element <paramref name="cell"/> square and its name beside it.</summary>
+    public static TRow NamedRow<TRow, TElement, TData>(Node parent, string name, float width, float cell, float fontSize)
+        where TRow : WrapperWithName<TElement, TData>, new()
+        where TElement : BaseItem<TData>, new()
+        where TData : BaseItemData
     {
-        var node = new Node(name, parent) { SizeDelta = new Vector2(460, 64) };
-        var label = Widgets.Label(node, "Name", "", 24, Alignment.Left);
-        label.Node.Stretch(76, 0, 0, 0);
+        var node = new Node(name, parent) { SizeDelta = new Vector2(width, cell) };
+        var label = Widgets.Label(node, "Name", "", fontSize, Alignment.Left);
+        label.Node.Stretch(cell + 12, 0, 0, 0);
         label.RaycastTarget = false;
-        return (node, label);
+        var element = ItemLayout.Element<TElement>(new Node("Cell", node).Place(0, 0, cell, cell), typeof(TElement).Name, draggable: false);
+        return node.AddComponent(new TRow { item = element, nameField = label });
     }
 
     // ---- the frame ----------------------------------------------------------------------------------------------
