@@ -129,15 +129,10 @@ public static class DollAssets
     {
         var asset = await LoadDescription<DollAsset>(key);
         if (asset == null) return null;
-        var sprites = new Dictionary<string, Sprite?>(StringComparer.Ordinal);
-        foreach (var part in asset.parts)
-            if (part.skin != null) sprites[part.skin] = await LoadSprite(part.skin);
+        var sprites = await LoadSkins(asset.parts);
         if (parent.IsDestroyed) return null;
 
-        var root = new Node(asset.name + "(Clone)", parent);
-        root.SetActive(false);
-        root.AnchorMin = root.AnchorMax = root.Pivot = new Vector2(0.5f, 1f);
-        root.SizeDelta = Vector2.Zero;
+        var root = CopyRoot(asset.name, parent);
         var doll = root.AddComponent<Doll>();
         doll.type = asset.type;
         foreach (var description in asset.parts)
@@ -192,15 +187,10 @@ public static class DollAssets
     {
         var asset = await LoadDescription<PetAsset>(key);
         if (asset == null) return null;
-        var sprites = new Dictionary<string, Sprite?>(StringComparer.Ordinal);
-        foreach (var part in asset.parts)
-            if (part.skin != null) sprites[part.skin] = await LoadSprite(part.skin);
+        var sprites = await LoadSkins(asset.parts);
         if (parent.IsDestroyed) return null;
 
-        var root = new Node(asset.name + "(Clone)", parent);
-        root.SetActive(false);
-        root.AnchorMin = root.AnchorMax = root.Pivot = new Vector2(0.5f, 1f);
-        root.SizeDelta = Vector2.Zero;
+        var root = CopyRoot(asset.name, parent);
         root.AddComponent<SortingGroup>();
         foreach (var description in asset.parts)
         {
@@ -219,6 +209,25 @@ public static class DollAssets
         }
         if (asset.scale is { Length: >= 2 } s)
             root.AddComponent(new PetScaler { scale = new Vector3(s[0], s[1], s.Length > 2 ? s[2] : 1) });
+        return root;
+    }
+
+    /// <summary>The pictures of the parts' skins, by skin name (null where one is missing).</summary>
+    private static async Task<Dictionary<string, Sprite?>> LoadSkins(IEnumerable<DollPartDescription> parts)
+    {
+        var sprites = new Dictionary<string, Sprite?>(StringComparer.Ordinal);
+        foreach (var part in parts)
+            if (part.skin != null) sprites[part.skin] = await LoadSprite(part.skin);
+        return sprites;
+    }
+
+    /// <summary>The root of an asset's copy: inactive, named as the engine names a copy, hanging from its top middle.</summary>
+    private static Node CopyRoot(string name, Node parent)
+    {
+        var root = new Node(name + "(Clone)", parent);
+        root.SetActive(false);
+        root.AnchorMin = root.AnchorMax = root.Pivot = new Vector2(0.5f, 1f);
+        root.SizeDelta = Vector2.Zero;
         return root;
     }
 
