@@ -11,10 +11,6 @@ public static class DemoBooks
 
     private static IEnumerable<JObject> All => Data.Value["categories"]!.Children<JObject>().SelectMany(c => c["books"]!.Children<JObject>());
 
-    /// <summary>The picture ids the books' pages show.</summary>
-    public static IEnumerable<string> Pictures => All.SelectMany(b => b["pages"]!.Children<JObject>())
-        .SelectMany(p => p["images"]!.Children<JObject>()).Select(i => (string)i["image"]!).Distinct();
-
     /// <summary>The members of the "showmybooks" answer: the categories with each book's id and name.</summary>
     public static JObject List()
     {
