@@ -2,7 +2,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Realm.TestServer.Demo;
 
-/// <summary>The books every demo character owns and the statistics it is shown, from <c>DemoBooks.json</c>.</summary>
+/// <summary>The books every demo character owns and its statistics, from <c>DemoBooks.json</c>.</summary>
 public static class DemoBooks
 {
     public static readonly string File = Path.Combine(AppContext.BaseDirectory, "Demo", "DemoBooks.json");
@@ -37,6 +37,6 @@ public static class DemoBooks
         return book == null ? null : new JObject { ["bookname"] = book["name"]!.DeepClone(), ["book"] = book["pages"]!.DeepClone() };
     }
 
-    /// <summary>The members of the "mystats" answer.</summary>
-    public static JObject Stats() => new() { ["stats"] = new JObject { ["statcategs"] = Data.Value["stats"]!.DeepClone() } };
+    /// <summary>The "stats" member of the "mystats" answer: the character's statistics by category.</summary>
+    public static JObject Statistics() => new() { ["statcategs"] = Data.Value["stats"]!.DeepClone() };
 }

@@ -2,7 +2,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Realm.TestServer.Demo;
 
-/// <summary>The journal's books and statistics in the demo world: the list of books, a book's pages, and the statistics.</summary>
+/// <summary>The journal's books in the demo world: the list of books and a book's pages (the statistics are the settings' answer).</summary>
 public sealed partial class DemoWorld
 {
     private void InstallBooks()
@@ -12,6 +12,5 @@ public sealed partial class DemoWorld
             JsonText.Int(request, "id") is { } id && DemoBooks.Book(id) is { } book
                 ? [Answer("content", "showbook", book)]
                 : [Error(DemoData.WrongIdError)]));
-        _server.Handle("content", "mystats", OfCharacter((_, _) => [Answer("content", "mystats", DemoBooks.Stats())]));
     }
 }
