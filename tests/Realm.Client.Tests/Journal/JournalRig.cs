@@ -24,6 +24,10 @@ public sealed class JournalRig : IDisposable
 
     public PetsJournalPage Pets => (PetsJournalPage)Window.pagesByType[JournalPageType.Pets];
 
+    public BooksJournalPage Books => (BooksJournalPage)Window.pagesByType[JournalPageType.Books];
+
+    public StatsPage Stats => (StatsPage)Window.pagesByType[JournalPageType.Stats];
+
     public IReadOnlyList<AbilitySlot> Slots => AbilitySlotsManager.abilitySlots;
 
     /// <summary>Opens the journal with its key (it opens on the abilities page) and lets the answers arrive.</summary>
@@ -37,6 +41,13 @@ public sealed class JournalRig : IDisposable
     public void OpenPets()
     {
         Game.Ui.Click(Game.Ui.Find("Tab_Pets"));
+        Settle();
+    }
+
+    /// <summary>Opens a page by its tab.</summary>
+    public void OpenTab(JournalPageType type)
+    {
+        Game.Ui.Click(Game.Ui.Find("Tab_" + type));
         Settle();
     }
 

@@ -109,7 +109,7 @@ public sealed class SettingsPagesTests : MainMenuTest<DemoWithPacksFixture>, ICl
         Rig.Ui.Step();
         Assert.False(Rig.Shown(Pages + "GeneralPage"));
         Assert.True(Rig.RunUntilIdle());
-        Assert.Equal("Battles", Window.statData!.stats!.statcategs!.Single().name);
+        Assert.Equal("Battles", Window.statData!.stats!.statcategs![0].name);
         Assert.Equal(42, Window.statData.stats.statcategs![0].stats![0].value);
         Assert.DoesNotContain(Rig.Ui.Find("SettingsWindow/Pages").Children, p => p.ActiveSelf);
     }

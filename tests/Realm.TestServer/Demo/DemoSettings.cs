@@ -69,15 +69,6 @@ public static class DemoSettings
         new JObject { ["name"] = "Red Fangs", ["value"] = 0, ["min"] = -100, ["max"] = 100, ["location"] = "Wilds", ["pic"] = "wolf_helm" },
     ];
 
-    public static JObject Stats() => new()
-    {
-        ["statcategs"] = new JArray
-        {
-            new JObject
-            {
-                ["name"] = "Battles",
-                ["stats"] = new JArray { new JObject { ["name"] = "Won", ["value"] = 42 }, new JObject { ["name"] = "Lost", ["value"] = 7 } },
-            },
-        },
-    };
+    /// <summary>The character's statistics (the journal's statistics page shows them too).</summary>
+    public static JObject Stats() => DemoBooks.Statistics();
 }

@@ -50,7 +50,7 @@ public sealed class GameScene : Scene
         BuildBuffsAndTalents(root, windows, tooltips);
 
         // ---- the journal (its key opens it) with the abilities and pets pages, and the ability tooltip ----
-        JournalLayout.Window(windows, AbilitiesLayout.Page, PetsLayout.Page);
+        JournalLayout.Window(windows, AbilitiesLayout.Page, PetsLayout.Page, BooksLayout.Page, StatsLayout.Page);
         AbilityTooltip.Build(tooltips);
         // ---- end of the journal ----
 
