@@ -51,9 +51,7 @@ public static class DemoVendor
         charm["group_id"] = 9901;
         charm["uniq"] = 1;
         charm["descr"] = "Only one may be worn at a time.";
-        var potions = Good(PotionGoods, 9015, PotionPrice, -1);
-        potions["cnt"] = 1;
-        return [potions, Good(TonicGoods, 9016, TonicPrice, -1), Good(SwordGoods, 9005, SwordPrice, swordStock), charm,
+        return [Good(PotionGoods, 9015, PotionPrice, -1), Good(TonicGoods, 9016, TonicPrice, -1), Good(SwordGoods, 9005, SwordPrice, swordStock), charm,
             Good(CrownGoods, 9009, CrownPrice, -1)];
     }
 

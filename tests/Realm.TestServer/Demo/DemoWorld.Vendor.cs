@@ -102,7 +102,7 @@ public sealed partial class DemoWorld
         bought.Remove("price");
         inv.Bag[DemoInventory.Id(bought)] = bought;
         character.Status["money"] = character.Status.Value<long>("money") - cost;
-        if (stock != -1) _swordStock[character.Id] = stock - qty;
+        if (DemoInventory.Id(goods) == DemoVendor.SwordGoods) _swordStock[character.Id] = stock - qty;
         return [new JObject { ["group_type"] = goods["group_type"], ["material"] = goods["material"] }, inv.InventoryAnswer(),
             StatusAnswer(character), VendorAnswer(character)];
     }
