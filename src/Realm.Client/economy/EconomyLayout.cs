@@ -92,12 +92,17 @@ public static class EconomyLayout
         var name = Widgets.Label(node, "Name", "", 24, Alignment.Left);
         name.Node.Place(RowCell + 20, 8, ColumnWidth - RowCell - 70, 40);
         name.RaycastTarget = false;
-        var icon = Widgets.Panel(node, "CurrencyIcon", Color.White);
-        icon.Node.Place(RowCell + 20, 54, 36, 36);
+        // the currency item's picture, when shown, before the price
+        var priceRow = new Node("PriceRow", node).Place(RowCell + 20, 52, ColumnWidth - RowCell - 70, 40);
+        var row = priceRow.AddComponent<HorizontalLayout>();
+        row.Spacing = 6;
+        row.ChildAlignment = Alignment.Left;
+        var icon = Widgets.Panel(priceRow, "CurrencyIcon", Color.White);
+        icon.Node.SizeDelta = new Vector2(36, 36);
         icon.RaycastTarget = false;
         icon.Node.SetActive(false);
-        var price = Widgets.Label(node, "Price", "", 24, Alignment.Left);
-        price.Node.Place(RowCell + 62, 52, ColumnWidth - RowCell - 112, 40);
+        var price = Widgets.Label(priceRow, "Price", "", 24, Alignment.Left);
+        price.Node.SizeDelta = new Vector2(ColumnWidth - RowCell - 120, 40);
         price.SupportRichText = true;
         price.RaycastTarget = false;
         return node.AddComponent(new VendorItem { item = item, nameField = name, itemIcon = icon, priceText = price });
