@@ -146,6 +146,30 @@ public sealed class VendorEndToEndTests : ClientStateTest, IClassFixture<DemoSer
         Assert.Equal(StartMoney - DemoVendor.CharmPrice, Player.data.money);
     }
 
+    [Fact]
+    public void AVendorOfACurrencyItemCountsItAndShowsItsPictureByEveryPrice()
+    {
+        OpenVendor();
+        var goods = new JArray(
+            new JObject { ["id"] = 61, ["group_id"] = 961, ["name"] = "Pearl", ["image"] = "gem_red", ["price"] = 7, ["cnt"] = -1 },
+            new JObject { ["id"] = 62, ["group_id"] = 962, ["name"] = "Black Pearl", ["image"] = "gem_blue", ["price"] = 8, ["cnt"] = -1 });
+        // the vendor data first: within the answer the count still comes before it
+        _rig.AnswerWith(
+            new JObject { ["type"] = "content", ["action"] = "vendor", ["name"] = "Pearl Diver", ["currency"] = "items", ["items"] = goods },
+            new JObject { ["type"] = "content", ["action"] = "itemsvendor", ["cnt"] = 7, ["vitem_id"] = 3, ["item_image"] = "gem_blue" });
+        _rig.LoadPictures();
+        Assert.Equal(7, VendorWindow.myMoney);
+        Assert.Equal("gem_blue", VendorItem.itemCurrencyImage);
+        Assert.True((_rig.Grid.currencies!.currencyType & CurrencyType.Item) != 0);
+        Assert.False(Window.repairButton!.Node.ActiveSelf);
+        Assert.Equal(2, Window.vendorItemsListManager!.list.Count);
+        Assert.All(Window.vendorItemsListManager.list, row => Assert.True(row.itemIcon!.Node.ActiveSelf));
+        Assert.Equal("7", Row(61).priceText!.Value);
+        Assert.False(Row(61).item!.isGray);
+        Assert.True(Row(62).item!.isGray);
+        Assert.Equal("", Row(61).item!.countText!.Value);
+    }
+
     [Theory]
     [InlineData("repairallequip")]
     [InlineData("expandbank")]
