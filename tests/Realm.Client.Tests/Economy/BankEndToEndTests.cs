@@ -174,5 +174,10 @@ public sealed class BankEndToEndTests : ClientStateTest, IClassFixture<DemoServe
         Assert.Equal(504, BankCell(3).itemId);
         Assert.Equal(1, BankItemsManager.firstEmptyID);
         Assert.True(BankWindow.isOpen);
+
+        // a count of cells beyond any bank is cut to the most the window shows
+        _rig.AnswerWith(BankData(int.MaxValue, Stored(501, BankWindow.MaxCells)));
+        Assert.Equal(BankWindow.MaxCells, Window.bankItems.list.Count);
+        Assert.Equal(501, BankCell(BankWindow.MaxCells).itemId);
     }
 }

@@ -17,6 +17,9 @@ public class BankWindow : WindowWithInventory<BankWindow>
 {
     public const string Table = "default";
 
+    /// <summary>The most cells shown; bank data naming more is cut to this many (logged).</summary>
+    public const int MaxCells = 300;
+
     /// <summary>From this many cells on, an expansion costs labbits instead of gold.</summary>
     public const int LabbitsFromCells = 50;
 
@@ -62,7 +65,8 @@ public class BankWindow : WindowWithInventory<BankWindow>
         data = record;
         if (bankItems != null)
         {
-            bankItems.UpdateCapacity(Math.Max(0, record.cellcnt));
+            if (record.cellcnt > MaxCells) Log.Warn(BankItemsManager.LogTopic, string.Format("Bank of {0} cells shown with {1}", record.cellcnt, MaxCells));
+            bankItems.UpdateCapacity(Math.Clamp(record.cellcnt, 0, MaxCells));
             bankItems.SetData(record.items);
         }
         if (bankTitle != null) bankTitle.Value = record.bank ?? "";
