@@ -121,6 +121,26 @@ public sealed class VendorEndToEndTests : ClientStateTest, IClassFixture<DemoSer
     }
 
     [Fact]
+    public void ALongPressOnAStackBuysTheAmountChosen()
+    {
+        OpenVendor();
+        var potions = Row(DemoVendor.PotionGoods).item!.Node;
+        _rig.Ui.PressAt(_rig.Ui.CenterOf(potions));
+        _rig.Ui.Wait(0.8f);
+        _rig.Ui.ReleaseAt(_rig.Ui.CenterOf(potions));
+        var stack = StackPopup.instance!;
+        Assert.True(stack.IsShown);
+        Assert.Equal(20, stack.currentAmount);
+        _rig.Ui.Click(stack.minusButton!.Node);
+        _rig.Ui.Click(stack.acceptButton!.Node);
+        Settle();
+        var buy = Assert.Single(_rig.Received("vendorbuy"));
+        Assert.Equal((DemoVendor.PotionGoods, 19, 0), ((int)buy["id"]!, (int)buy["qty"]!, (int)buy["cell"]!));
+        Assert.Equal(StartMoney - 19 * DemoVendor.PotionPrice, Player.data.money);
+        Assert.Contains(_rig.Grid.list, c => !c.isEmpty && c.data!.name == "Healing Draught" && c.data.cnt == 19);
+    }
+
+    [Fact]
     public void AUniqueItemAsksFirstNoSendsNothingAndYesBuysIt()
     {
         OpenVendor();
