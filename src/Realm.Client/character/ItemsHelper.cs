@@ -1,7 +1,7 @@
 using Realm.Core;
-using Realm.Economy;
 using Realm.Engine;
 using Realm.Framework;
+using Realm.Modules.Vendor;
 using Realm.Social;
 using Realm.UI;
 

@@ -5,6 +5,7 @@ using Realm.Engine;
 using Realm.Engine.Rendering;
 using Realm.Engine.UI;
 using Realm.Framework;
+using Realm.Modules.Vendor;
 using Realm.UI;
 
 namespace Realm.Character;

@@ -36,6 +36,9 @@ public sealed class GameSessionTests : ClientStateTest
         ["BattleAbilitiesManager"] = (() => BattleAbilitiesManager.ability1Image = "axe_ember",
             () => BattleAbilitiesManager.ability1Image == BattleAbilitiesManager.DEFAULT_ABILITY1_IMAGE),
         ["TradeWindow"] = (() => TradeWindow.tradePending = true, () => !TradeWindow.tradePending),
+        ["VendorWindow"] = (() => Realm.Modules.Vendor.VendorWindow.myMoney = 500, () => Realm.Modules.Vendor.VendorWindow.myMoney == 0),
+        ["VendorItem"] = (() => (Realm.Modules.Vendor.VendorItem.currency, Realm.Modules.Vendor.VendorItem.itemCurrencyImage) = ("items", "coin"),
+            () => Realm.Modules.Vendor.VendorItem.currency == null && Realm.Modules.Vendor.VendorItem.itemCurrencyImage == ""),
         ["ChatWindow"] = (() =>
             {
                 (ChatWindow.lastMessageID, ChatWindow.lastDeletedMessageID) = (40, 7);

@@ -212,20 +212,19 @@ public sealed class ItemActionsTests : ClientStateTest, IClassFixture<DemoServer
         Assert.True(_rig.RunUntilIdle());
         ServerConnector.isRequestPending = true;
         var windows = _rig.Ui.Find("Windows");
-        var vendorNode = new Realm.Engine.Node("VendorWindow", windows);
-        var sellZone = new Realm.Engine.Node("SellZone", vendorNode);
-        vendorNode.AddComponent(new Realm.Economy.VendorWindow { sellHandler = sellZone });
+        // the game scene's vendor window, with its sell area
+        var sellZone = Realm.Modules.Vendor.VendorWindow.instance!.sellHandler!.Node;
         var card = ItemLayout.Slot<BaseItemSlot<Item, ItemData>, Item>(windows, "Goods", 96, draggable: true);
         card.Node.Place(1700, 900, 96, 96);
         card.onItemDrop = null;
-        card.item!.owner = card.Node.AddComponent<Realm.Economy.VendorItem>();
+        card.item!.owner = card.Node.AddComponent<Realm.Modules.Vendor.VendorItem>();
         card.SetData(new ItemData { id = 31, group_id = 900, name = "Goods" });
         _rig.Grid.MakeItemsVendorable();
         _rig.Grid.MakeItemsVendorable();
         Clear();
 
         _rig.Ui.Drag(card.item.Node, _rig.Cell(36).Node);
-        var buy = Assert.IsType<Realm.Economy.VendorBuyData.Request>(Assert.Single(ServerConnector.packetsToSend));
+        var buy = Assert.IsType<Realm.Modules.Vendor.VendorBuyData.Request>(Assert.Single(ServerConnector.packetsToSend));
         Assert.Equal((31, 1, 36, 0), (buy.id, buy.qty, buy.cell, buy.uniq));
 
         var element = Element(9001);

@@ -3,6 +3,7 @@ using Realm.Character;
 using Realm.Client.Tests.Framework;
 using Realm.Core;
 using Realm.Economy;
+using Realm.Modules.Vendor;
 using Realm.Engine;
 using Realm.Engine.UI;
 using Realm.UI;

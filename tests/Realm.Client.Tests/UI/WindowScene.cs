@@ -1,6 +1,7 @@
 using Realm.Character;
 using Realm.Core;
 using Realm.Economy;
+using Realm.Modules.Vendor;
 using Realm.Engine;
 using Realm.Engine.Testing;
 using Realm.Engine.UI;

@@ -2,6 +2,7 @@ using Realm.Character;
 using Realm.Client.Tests.Framework;
 using Realm.Core;
 using Realm.Economy;
+using Realm.Modules.Vendor;
 using Realm.Engine;
 using Realm.Engine.Input;
 using Realm.Framework;
@@ -120,11 +121,11 @@ public sealed class WindowsControllerTests : LocalizationClientTest
     public void TheVendorIsClosedQuietlyWhenPutAsideAndAloudOtherwise()
     {
         Run("open Vendor | saved Help");
-        Assert.DoesNotContain(ServerConnector.packetsToSend, p => p.action == VendorWindow.CloseAction);
+        Assert.DoesNotContain(ServerConnector.packetsToSend, p => p.action == ServerAction.VENDOR_CLOSE);
 
         Run("close | open Journal");
         Assert.Equal(WindowType.Journal, WindowsController.CurrentType);
-        Assert.Single(ServerConnector.packetsToSend, p => p.action == VendorWindow.CloseAction);
+        Assert.Single(ServerConnector.packetsToSend, p => p.action == ServerAction.VENDOR_CLOSE);
     }
 
     [Fact]

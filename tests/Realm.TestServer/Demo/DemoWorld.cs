@@ -126,6 +126,7 @@ public sealed partial class DemoWorld
         InstallTutorial();
         InstallLoot();
         InstallBooks();
+        InstallVendor();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }

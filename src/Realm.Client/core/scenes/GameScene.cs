@@ -64,6 +64,11 @@ public sealed class GameScene : Scene
         LootLayout.Build(windows);
         // ---- end of the loot windows ----
 
+        // ---- the vendor and the bank, opened by the server ----
+        Realm.Economy.EconomyLayout.Vendor(windows);
+        Realm.Economy.EconomyLayout.Bank(windows);
+        // ---- end of the vendor and the bank ----
+
         // guidance: the hint box and the help window among the windows, the tutorial overlay on its own canvas
         HintWindow.Build(windows);
         HelpLayout.Build(windows);

@@ -1,6 +1,6 @@
 using Realm.Core;
 
-namespace Realm.Economy;
+namespace Realm.Modules.Vendor;
 
 /// <summary>"content" "vendorsell": sells an inventory item to the open vendor.</summary>
 public class VendorSellData : NetworkData

@@ -1,7 +1,8 @@
 using Newtonsoft.Json;
+using Realm.Character;
 using Realm.Core;
 
-namespace Realm.Economy;
+namespace Realm.Modules.Vendor;
 
 /// <summary>"content" "vendorbuy": buys pieces of the open vendor's goods.</summary>
 public class VendorBuyData : NetworkData
@@ -17,7 +18,7 @@ public class VendorBuyData : NetworkData
         public int id;
         public int qty;
 
-        /// <summary>Left out when 0.</summary>
+        /// <summary>1 confirms the purchase of a unique item after the server's warning; left out when 0.</summary>
         [JsonProperty(DefaultValueHandling = DefaultValueHandling.Ignore)]
         public int uniq;
 
@@ -26,7 +27,14 @@ public class VendorBuyData : NetworkData
             this.id = id;
             this.qty = qty;
             this.cell = cell;
-            this.uniq = uniq;
+            this.uniq = uniq != 0 ? 1 : 0;
         }
+    }
+
+    /// <summary>What was bought; nothing reads it.</summary>
+    public class Response : VendorBuyData
+    {
+        public ItemGroupType group_type;
+        public ItemMaterial material;
     }
 }
