@@ -26,10 +26,18 @@ public sealed class JournalRig : IDisposable
 
     public IReadOnlyList<AbilitySlot> Slots => AbilitySlotsManager.abilitySlots;
 
-    /// <summary>Opens the journal with its key (it opens on the abilities page) and lets the answers arrive.</summary>
-    public void Open()
+    /// <summary>Opens the journal with its key (it opens on the quests page) and lets the answers arrive.</summary>
+    public void OpenJournal()
     {
         Game.Ui.PressKey(Key.J, Key.LeftCtrl);
+        Settle();
+    }
+
+    /// <summary>Opens the journal with its key and then the abilities page by its tab.</summary>
+    public void Open()
+    {
+        OpenJournal();
+        Game.Ui.Click(Game.Ui.Find("Tab_Abilities"));
         Settle();
     }
 

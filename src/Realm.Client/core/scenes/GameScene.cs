@@ -7,6 +7,7 @@ using Realm.Modules.Chat;
 using Realm.Modules.Dialogues;
 using Realm.Modules.Location;
 using Realm.Modules.Loot;
+using Realm.Modules.Quests;
 using Realm.Modules.Location.UserList;
 using Realm.UI;
 using Realm.World;
@@ -49,8 +50,11 @@ public sealed class GameScene : Scene
         PresentTooltip.Build(tooltips);
         BuildBuffsAndTalents(root, windows, tooltips);
 
-        // ---- the journal (its key opens it) with the abilities and pets pages, and the ability tooltip ----
-        JournalLayout.Window(windows, AbilitiesLayout.Page, PetsLayout.Page);
+        // ---- the journal (its key opens it), its pages (one a line, the first is the default tab), the ability tooltip ----
+        JournalLayout.Window(windows,
+            QuestsLayout.Page,
+            AbilitiesLayout.Page,
+            PetsLayout.Page);
         AbilityTooltip.Build(tooltips);
         // ---- end of the journal ----
 
