@@ -125,6 +125,7 @@ public sealed partial class DemoWorld
         InstallSettings();
         InstallTutorial();
         InstallLoot();
+        InstallQuests();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }
