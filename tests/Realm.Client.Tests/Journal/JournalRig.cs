@@ -3,6 +3,7 @@ using Realm.Character;
 using Realm.Client.Tests.Inventory;
 using Realm.Engine;
 using Realm.Engine.Input;
+using Realm.Modules.Quests;
 using Realm.TestServer;
 using Realm.World;
 
@@ -23,6 +24,10 @@ public sealed class JournalRig : IDisposable
     public AbilitiesPage Abilities => (AbilitiesPage)Window.pagesByType[JournalPageType.Abilities];
 
     public PetsJournalPage Pets => (PetsJournalPage)Window.pagesByType[JournalPageType.Pets];
+
+    public QuestsPage Quests => (QuestsPage)Window.pagesByType[JournalPageType.Quests];
+
+    public LocationQuestManager Tracker => LocationQuestManager.instance!;
 
     public IReadOnlyList<AbilitySlot> Slots => AbilitySlotsManager.abilitySlots;
 

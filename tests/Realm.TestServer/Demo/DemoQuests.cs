@@ -40,9 +40,9 @@ public sealed class DemoQuests
         ["questlist"] = new JArray(g.Select(q => q.Title())),
     }));
 
-    /// <summary>The status of the named quests that are in the log, or of all of them.</summary>
+    /// <summary>The status of the named quests that are in the log and can be followed, or of all of those.</summary>
     public JArray Status(IReadOnlyCollection<int>? ids) =>
-        new(_quests.Where(q => ids == null || ids.Contains(q.Id)).Select(q => q.Status()));
+        new(_quests.Where(q => q.Numbers && (ids == null || ids.Contains(q.Id))).Select(q => q.Status()));
 
     /// <summary>The rat quest's goals: the promise, then the won fight.</summary>
     public void Promised() => Find(Rats)?.Reach(0);
@@ -57,6 +57,7 @@ public sealed class DemoQuest(int id, string name, string category, bool importa
     public int Id => id;
     public string Category => category;
     public bool Droppable => droppable;
+    public bool Numbers => numbers;
 
     private readonly bool[] _done = new bool[goals.Length];
 

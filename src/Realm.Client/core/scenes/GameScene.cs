@@ -67,6 +67,8 @@ public sealed class GameScene : Scene
         // ---- the loot windows (battle results, quest reward, idle bonus, chest, party loot), opened by the server ----
         LootLayout.Build(windows);
         // ---- end of the loot windows ----
+        // the quest tracker beside the location asks again when the dialogue or the quest reward window closes
+        LocationQuestManager.instance?.FollowWindows();
 
         // guidance: the hint box and the help window among the windows, the tutorial overlay on its own canvas
         HintWindow.Build(windows);

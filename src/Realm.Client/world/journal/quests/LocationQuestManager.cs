@@ -52,13 +52,15 @@ public class LocationQuestManager : ObjectsManager<LocationQuestView>, ILocation
         OwnUntilDestroyed(Player.onBattleStart.Subscribe(BattleStateChanged));
         OwnUntilDestroyed(Player.onBattleEnd.Subscribe(BattleStateChanged));
         OwnUntilDestroyed(Player.onBattleEnd.Subscribe(RequestCurrent));
+        // the panel hides the list at once, so the first request goes now and not at a first frame it may never see
+        RequestAll();
     }
 
-    protected override void Start()
+    /// <summary>Asks for the tracked quests again whenever the dialogue or the quest reward window closes (built after the panel).</summary>
+    public void FollowWindows()
     {
         if (DialogWindow.instance is { } dialog) OwnUntilDestroyed(dialog.onWindowClosed.Subscribe(_ => RequestCurrent()));
         if (QuestLootWindow.instance is { } reward) OwnUntilDestroyed(reward.onWindowClosed.Subscribe(_ => RequestCurrent()));
-        RequestAll();
     }
 
     protected override void OnDestroy()
