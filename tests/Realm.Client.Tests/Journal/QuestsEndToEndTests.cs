@@ -227,12 +227,11 @@ public sealed class QuestsEndToEndTests : ClientStateTest, IClassFixture<DemoSer
         Assert.Equal(0, changes);
 
         // promising the harbour master meets the rat quest's first goal; a won fight completes it
-        lock (_fixture.Server.Demo!.Gate)
+        _rig.ChangeQuests(quests =>
         {
-            var character = _fixture.Server.Demo.Accounts.SelectMany(a => a.Characters).First(c => c.Id == Player.data.id);
-            _fixture.Server.Demo.QuestsOf(character).Promised();
-            _fixture.Server.Demo.QuestsOf(character).RatChasedOff();
-        }
+            quests.Promised();
+            quests.RatChasedOff();
+        });
         tracker.RequestAll();
         _rig.Settle();
         Assert.Equal(1, changes);

@@ -24,7 +24,7 @@ public static class QuestsLayout
     public static readonly Color DailyColor = new(120, 200, 235);
     public static readonly Color CompleteColor = new(110, 200, 110);
 
-    public const float TrackerWidth = 400, ViewHeight = 132;
+    public const float TrackerWidth = 400, ViewHeight = 104;
 
     /// <summary>The colour of a quest's name by its kind.</summary>
     public static Color TitleColor(bool important, bool daily) => important ? ImportantColor : daily ? DailyColor : NormalColor;
@@ -46,14 +46,14 @@ public static class QuestsLayout
         name.SupportRichText = false;
         name.RaycastTarget = false;
         var description = Widgets.Label(content, "TaskDescription", "", 26, Alignment.TopLeft);
-        description.Node.Place(20, 82, inner, 200);
+        description.Node.Place(20, 82, inner, 150);
         description.Wrap = true;
         description.RaycastTarget = false;
 
-        var goalsBlock = new Node("Goals", content).Place(20, 290, inner, 150);
+        var goalsBlock = new Node("Goals", content).Place(20, 240, inner, 190);
         PopupLayout.Text(goalsBlock, "Caption", 0, 0, inner, 36, 24, Alignment.Left, PopupLayout.TitleColor).SetString(Text("QUEST_GOALS"));
         var goals = Widgets.Label(goalsBlock, "TaskGoals", "", 24, Alignment.TopLeft);
-        goals.Node.Place(16, 40, inner - 16, 110);
+        goals.Node.Place(16, 40, inner - 16, 150);
         goals.Wrap = true;
         goals.RaycastTarget = false;
 
