@@ -242,6 +242,23 @@ public sealed class QuestsEndToEndTests : ClientStateTest, IClassFixture<DemoSer
     }
 
     [Fact]
+    public void PromisingTheHarbourMasterMeetsTheRatQuestsFirstGoalAndTheClosedDialogueRefreshesTheTracker()
+    {
+        var asked = StatusRequests.Count;
+        _rig.Game.LoadPictures();
+        Assert.True(_rig.Game.Host.RunUntil(() => _rig.Game.Shown("LocationObject_d2")
+            && _rig.Game.Ui.Get<Realm.Modules.Location.Objects.LocationObject>("LocationObject_d2").image!.Enabled, 600));
+        ClickNode(_rig.Game.Ui.Find("LocationObject_d2"));
+        Click("DialogAnswer_1");
+        Click("DialogAnswer_1");
+
+        Assert.False(Realm.Modules.Dialogues.DialogWindow.isOpen);
+        Assert.Equal("801,802,803", StatusRequests[^1]);
+        Assert.True(StatusRequests.Count > asked);
+        Assert.StartsWith("<s>Hear out Harbour Master Ilsa</s>\n", _rig.Tracker.dict[801].goalsText!.Value);
+    }
+
+    [Fact]
     public void ARewardWithMoreChoiceGroupsThanTheWidgetHasRowsGetsMoreRows()
     {
         const int groups = 12;
