@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Realm.Character;
 using Realm.Client.Tests.Core;
 using Realm.Client.Tests.Support;
 using Realm.Core;
@@ -51,6 +52,53 @@ public sealed class QuestsEndToEndTests : ClientStateTest, IClassFixture<DemoSer
     private void ClickNode(Realm.Engine.Node node)
     {
         _rig.Game.Ui.Click(node);
+        _rig.Settle();
+    }
+
+    /// <summary>Clicks a character or monster of the location on its body (below the middle of its picture) once the picture is on.</summary>
+    private void ClickObject(string id)
+    {
+        var name = "LocationObject_" + id;
+        _rig.Game.LoadPictures();
+        Assert.True(_rig.Game.Host.RunUntil(() => _rig.Game.Shown(name)
+            && _rig.Game.Ui.Get<Realm.Modules.Location.Objects.LocationObject>(name).image!.Enabled, 600));
+        _rig.Game.Ui.ClickAt(_rig.Game.Ui.CenterOf(_rig.Game.Ui.Find(name)) + new System.Numerics.Vector2(0, 25));
+        _rig.Settle();
+    }
+
+    [Fact]
+    public void TheTrackerIsHiddenInBattleAndComesBackOnlyWhenItHadNotBeenSwitchedAway()
+    {
+        Click("QuestsButton");
+        ClickObject("m1");
+        Assert.True(_rig.Game.Host.RunUntil(() => Player.inBattle, 600));
+        Assert.False(_rig.Tracker.Node.ActiveSelf);
+        var battle = Player.data.battle;
+
+        EndBattle();
+        Assert.True(_rig.Tracker.Node.ActiveSelf);
+        Assert.False(_rig.Game.Shown("SideButtons"));
+
+        // switched away, it stays away after the next fight
+        ClickNode(_rig.Tracker.Node.Find("Close")!);
+        Assert.True(_rig.Game.Shown("SideButtons"));
+        SetBattle(battle);
+        Assert.True(Player.inBattle);
+        SetBattle(0);
+        Assert.False(_rig.Tracker.Node.ActiveSelf);
+        Assert.True(_rig.Game.Shown("SideButtons"));
+    }
+
+    /// <summary>The demo character leaves its fight; the status says so.</summary>
+    private void EndBattle() => SetBattle(0);
+
+    /// <summary>The demo character's status names that battle (0: none), and the client reads it.</summary>
+    private void SetBattle(int battle)
+    {
+        var demo = _fixture.Server.Demo!;
+        lock (demo.Gate) demo.Accounts.SelectMany(a => a.Characters).First(c => c.Id == Player.data.id).Status["battle"] = battle;
+        ServerConnector.Send(new CharStatus.RequestMy());
+        Assert.True(_rig.Game.Host.RunUntil(() => Player.inBattle == (battle != 0), 600));
         _rig.Settle();
     }
 
@@ -245,10 +293,7 @@ public sealed class QuestsEndToEndTests : ClientStateTest, IClassFixture<DemoSer
     public void PromisingTheHarbourMasterMeetsTheRatQuestsFirstGoalAndTheClosedDialogueRefreshesTheTracker()
     {
         var asked = StatusRequests.Count;
-        _rig.Game.LoadPictures();
-        Assert.True(_rig.Game.Host.RunUntil(() => _rig.Game.Shown("LocationObject_d2")
-            && _rig.Game.Ui.Get<Realm.Modules.Location.Objects.LocationObject>("LocationObject_d2").image!.Enabled, 600));
-        ClickNode(_rig.Game.Ui.Find("LocationObject_d2"));
+        ClickObject("d2");
         Click("DialogAnswer_1");
         Click("DialogAnswer_1");
 
