@@ -18,6 +18,14 @@ public class LocationQuestView : PoolObjectWithData<QuestStatusInfo>
         if (button != null) button.OnClick += () => JournalWindow.instance?.OpenPage(JournalPageType.Quests, data.id);
     }
 
+    /// <summary>Larger texts on small screens.</summary>
+    protected override void OnEnable()
+    {
+        if (!MyCamera.smallScreen) return;
+        if (headerText != null) headerText.FontSize = 40;
+        if (goalsText != null) goalsText.FontSize = 34;
+    }
+
     public override void SetData(QuestStatusInfo quest)
     {
         data = quest;
