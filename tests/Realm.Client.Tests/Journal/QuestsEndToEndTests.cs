@@ -176,6 +176,34 @@ public sealed class QuestsEndToEndTests : ClientStateTest, IClassFixture<DemoSer
     }
 
     [Fact]
+    public void AButtonElsewhereOpensTheJournalOnItsPageAndTheAlchemyTabOpensTheRecipesPageForItsKind()
+    {
+        Assert.Same(_rig.Game.Ui.Find("Tab_Quests").GetComponent<JournalTabButton>(), JournalTabButton.tabs[JournalPageType.Quests]);
+
+        // a second tab of the same page does not replace the first
+        var tabs = _rig.Game.Ui.Find("Tab_Quests").Parent!;
+        var alchemy = new Realm.Engine.Node("Tab_Alchemy", tabs) { SizeDelta = new System.Numerics.Vector2(220, 60) };
+        alchemy.AddComponent<Realm.Engine.UI.Image>();
+        alchemy.AddComponent(new JournalTabButton { pageTypeToOpen = JournalPageType.Alchemy });
+        var again = new Realm.Engine.Node("Tab_Quests_again", tabs).AddComponent(new JournalTabButton { pageTypeToOpen = JournalPageType.Quests });
+        Assert.NotSame(again, JournalTabButton.tabs[JournalPageType.Quests]);
+
+        var button = new Realm.Engine.Node("PetsButton", _rig.Game.Ui.Find("Tab_Quests").Root) { SizeDelta = new System.Numerics.Vector2(100, 100) };
+        button.AddComponent<Realm.Engine.UI.Image>();
+        button.AddComponent(new JournalPageOpenButton { journalPageType = JournalPageType.Pets });
+        _rig.Settle();
+        ClickNode(button);
+        Assert.True(JournalWindow.isOpen);
+        Assert.Equal(JournalPageType.Pets, JournalWindow.currentPage);
+        Assert.Single(_rig.Game.Received("petslist"));
+
+        ClickNode(alchemy);
+        Assert.Equal(JournalPageType.Recipes, JournalWindow.currentPage);
+        Assert.False(_rig.Pets.Node.ActiveSelf);
+        Assert.Empty(_rig.Window.activeCategories);
+    }
+
+    [Fact]
     public void OpenedAtAnEntryTheJournalAsksForTheListAndSelectsIt()
     {
         // from a tracked quest beside the location, with the journal closed
