@@ -102,6 +102,7 @@ public static class RichText
                 case "b": state.Apply(() => state.Bold = Math.Max(0, state.Bold - 1)); return after;
                 case "i": state.Apply(() => state.Italic = Math.Max(0, state.Italic - 1)); return after;
                 case "u": state.Apply(() => state.Underline = Math.Max(0, state.Underline - 1)); return after;
+                case "s": state.Apply(() => state.Strikethrough = Math.Max(0, state.Strikethrough - 1)); return after;
                 case "color": state.Apply(() => Pop(state.Colors)); return after;
                 case "size": state.Apply(() => Pop(state.Sizes)); return after;
                 case "link": state.Apply(() => Pop(state.Links)); return after;
@@ -112,12 +113,13 @@ public static class RichText
 
         switch (name)
         {
-            case "b" or "i" or "u":
+            case "b" or "i" or "u" or "s":
                 if (!IsBare(rest)) return start;
                 state.Apply(() =>
                 {
                     if (name == "b") state.Bold++;
                     else if (name == "i") state.Italic++;
+                    else if (name == "s") state.Strikethrough++;
                     else state.Underline++;
                 });
                 return after;
@@ -261,7 +263,7 @@ public static class RichText
         public readonly List<Color> Colors = new();
         public readonly List<(float? Abs, float? Percent)> Sizes = new();
         public readonly List<(string Id, int Index)> Links = new();
-        public int Bold, Italic, Underline, LinkCount;
+        public int Bold, Italic, Underline, Strikethrough, LinkCount;
 
         /// <summary>Ends the current run, then changes the style.</summary>
         public void Apply(Action change)
@@ -287,6 +289,7 @@ public static class RichText
                 Bold = Bold > 0,
                 Italic = Italic > 0,
                 Underline = Underline > 0,
+                Strikethrough = Strikethrough > 0,
                 Size = size.Abs,
                 SizePercent = size.Percent,
                 Link = link.Id,

@@ -14,6 +14,9 @@ public sealed record RichTextRun
     public bool Italic { get; init; }
     public bool Underline { get; init; }
 
+    /// <summary>Struck through, from a <c>&lt;s&gt;</c> tag.</summary>
+    public bool Strikethrough { get; init; }
+
     /// <summary>Font size in canvas units from a <c>&lt;size=N&gt;</c> tag.</summary>
     public float? Size { get; init; }
 

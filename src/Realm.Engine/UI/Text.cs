@@ -251,6 +251,11 @@ public sealed class Text : Graphic, ILayoutElement
                     var thickness = Math.Max(1f, s.SizePx / 14f);
                     renderer.DrawQuad(null, RectF.Empty, new RectF(pos.X, pos.Y + s.Height * 0.92f - thickness, s.Width, thickness), color);
                 }
+                if (s.Strikethrough && s.Width > 0)
+                {
+                    var thickness = Math.Max(1f, s.SizePx / 14f);
+                    renderer.DrawQuad(null, RectF.Empty, new RectF(pos.X, pos.Y + s.Height * 0.55f - thickness / 2, s.Width, thickness), color);
+                }
             }
         }
     }

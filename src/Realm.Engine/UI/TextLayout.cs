@@ -11,6 +11,7 @@ internal struct TextSegment
     public FontStyle Style;
     public Color? Color;
     public bool Underline;
+    public bool Strikethrough;
     public int LinkIndex;
     public Sprite? Sprite;
     public int Line;
@@ -225,7 +226,7 @@ internal sealed class TextLayout
             Segments.Add(new TextSegment
             {
                 Text = text, X = _x, Width = width, Height = atom.Height, SizePx = atom.SizePx,
-                Style = run.Style, Color = run.Color, Underline = run.Underline, LinkIndex = run.LinkIndex,
+                Style = run.Style, Color = run.Color, Underline = run.Underline, Strikethrough = run.Strikethrough, LinkIndex = run.LinkIndex,
                 Sprite = atom.Sprite, Line = Lines.Count,
             });
         }
@@ -237,7 +238,7 @@ internal sealed class TextLayout
     private bool SameStyle(in TextSegment s, in Atom a)
     {
         var run = Runs[a.Run];
-        return s.SizePx == a.SizePx && s.Style == run.Style && s.Color == run.Color && s.Underline == run.Underline;
+        return s.SizePx == a.SizePx && s.Style == run.Style && s.Color == run.Color && s.Underline == run.Underline && s.Strikethrough == run.Strikethrough;
     }
 
     private void EndLine()

@@ -87,6 +87,7 @@ public sealed class GameSessionTests : ClientStateTest
         ["JournalPage"] = (() => JournalPage.onTitleSelect.Subscribe(_ => Assert.Fail("an old journal page ran")),
             () => JournalPage.onTitleSelect.Count == 0),
         ["JournalWindow"] = (() => JournalWindow.currentPage = JournalPageType.Pets, () => JournalWindow.currentPage == JournalPageType.Quests),
+        ["JournalTabButton"] = (() => JournalTabButton.tabs[JournalPageType.Map] = new JournalTabButton(), () => JournalTabButton.tabs.Count == 0),
         ["AbilitySlotsManager"] = (() => AbilitySlotsManager.abilitySlots = new[] { new AbilitySlot() }, () => AbilitySlotsManager.abilitySlots.Count == 0),
         ["FriendshipPage"] = (() => FriendshipPage.current = new FriendshipPage(), () => FriendshipPage.current == null),
         ["ItemOnItem"] = (() => ItemOnItem.instance.usedItem = new Item(), () => ItemOnItem.instance.usedItem == null),

@@ -1,9 +1,12 @@
 using Newtonsoft.Json.Linq;
 using Realm.Character;
 using Realm.Client.Tests.Inventory;
+using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Input;
+using Realm.Modules.Quests;
 using Realm.TestServer;
+using Realm.TestServer.Demo;
 using Realm.World;
 
 namespace Realm.Client.Tests.Journal;
@@ -28,12 +31,31 @@ public sealed class JournalRig : IDisposable
 
     public StatsPage Stats => (StatsPage)Window.pagesByType[JournalPageType.Stats];
 
+    public QuestsPage Quests => (QuestsPage)Window.pagesByType[JournalPageType.Quests];
+
+    public LocationQuestManager Tracker => LocationQuestManager.instance!;
+
+    /// <summary>Changes the own character's quest log on the demo server.</summary>
+    public void ChangeQuests(Action<DemoQuests> change)
+    {
+        var demo = Game.Server.Demo!;
+        lock (demo.Gate) change(demo.QuestsOf(demo.Accounts.SelectMany(a => a.Characters).First(c => c.Id == Player.data.id)));
+    }
+
     public IReadOnlyList<AbilitySlot> Slots => AbilitySlotsManager.abilitySlots;
 
-    /// <summary>Opens the journal with its key (it opens on the abilities page) and lets the answers arrive.</summary>
-    public void Open()
+    /// <summary>Opens the journal with its key (it opens on the quests page) and lets the answers arrive.</summary>
+    public void OpenJournal()
     {
         Game.Ui.PressKey(Key.J, Key.LeftCtrl);
+        Settle();
+    }
+
+    /// <summary>Opens the journal with its key and then the abilities page by its tab.</summary>
+    public void Open()
+    {
+        OpenJournal();
+        Game.Ui.Click(Game.Ui.Find("Tab_Abilities"));
         Settle();
     }
 

@@ -147,7 +147,7 @@ public sealed class PetsEndToEndTests : ClientStateTest, IClassFixture<DemoWithP
         Assert.Empty(_rig.Window.activeCategories);
 
         // Arwena is past level 3: the journal opens on the page shown last, and asks for it again
-        _rig.Open();
+        _rig.OpenJournal();
         Assert.Equal(JournalPageType.Pets, JournalWindow.currentPage);
         Assert.Equal(2, _rig.Game.Received("petslist").Count);
         Assert.Equal(["Home", "Forest friends"], _rig.Window.activeCategories.Select(c => c.title!.Value));

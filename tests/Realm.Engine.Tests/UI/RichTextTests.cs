@@ -20,6 +20,7 @@ public class RichTextTests
             if (r.Bold) flags.Add("b");
             if (r.Italic) flags.Add("i");
             if (r.Underline) flags.Add("u");
+            if (r.Strikethrough) flags.Add("st");
             if (r.Size is { } s) flags.Add("s=" + s);
             if (r.SizePercent is { } p) flags.Add("s=" + p + "%");
             if (r.Link != null) flags.Add("l=" + r.Link);
@@ -46,6 +47,7 @@ public class RichTextTests
     [InlineData("<sprite=gem>", "{sp=gem}")]
     [InlineData("a<br>b<br/>c", "a|{br}|b|{br}|c")]
     [InlineData("<i><u>x</u></i>", "x{i,u}")]
+    [InlineData("<s>done</s> open", "done{st}| open")]
     [InlineData("<B>upper</B>", "upper{b}")]
     [InlineData("<noparse><b>x</b></noparse>", "<b>x</b>")]
     // malformed: unknown tags stay literal, unclosed tags run to the end, stray closings vanish

@@ -127,6 +127,7 @@ public sealed partial class DemoWorld
         InstallLoot();
         InstallBooks();
         InstallVendor();
+        InstallQuests();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }

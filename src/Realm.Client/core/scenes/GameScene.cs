@@ -7,6 +7,7 @@ using Realm.Modules.Chat;
 using Realm.Modules.Dialogues;
 using Realm.Modules.Location;
 using Realm.Modules.Loot;
+using Realm.Modules.Quests;
 using Realm.Modules.Location.UserList;
 using Realm.UI;
 using Realm.World;
@@ -49,8 +50,13 @@ public sealed class GameScene : Scene
         PresentTooltip.Build(tooltips);
         BuildBuffsAndTalents(root, windows, tooltips);
 
-        // ---- the journal (its key opens it) with the abilities and pets pages, and the ability tooltip ----
-        JournalLayout.Window(windows, AbilitiesLayout.Page, PetsLayout.Page, BooksLayout.Page, StatsLayout.Page);
+        // ---- the journal (its key opens it), its pages (one a line, the first is the default tab), the ability tooltip ----
+        JournalLayout.Window(windows,
+            QuestsLayout.Page,
+            AbilitiesLayout.Page,
+            PetsLayout.Page,
+            BooksLayout.Page,
+            StatsLayout.Page);
         AbilityTooltip.Build(tooltips);
         // ---- end of the journal ----
 
@@ -63,6 +69,8 @@ public sealed class GameScene : Scene
         // ---- the loot windows (battle results, quest reward, idle bonus, chest, party loot), opened by the server ----
         LootLayout.Build(windows);
         // ---- end of the loot windows ----
+        // the quest tracker beside the location asks again when the dialogue or the quest reward window closes
+        LocationQuestManager.instance?.FollowWindows();
 
         // ---- the vendor and the bank, opened by the server ----
         Realm.Economy.EconomyLayout.Vendor(windows);

@@ -6,6 +6,7 @@ using Realm.Engine.Platform;
 using Realm.Engine.UI;
 using Realm.Framework;
 using Realm.UI;
+using Realm.Modules.Quests;
 using Realm.World;
 
 namespace Realm.Modules.Chat;
@@ -304,7 +305,7 @@ public class ChatWindow : BaseWindow<ChatWindow>
         if (SettingsManager.charSettings.Check(SettingsType.DontShowChatSystemPopups)) return;
         LightInfoPopupManager.instance?.Show(message.msg_white);
         if (message.msg != null && (message.msg.Contains("задание", StringComparison.Ordinal) || message.msg.Contains("quest", StringComparison.Ordinal)))
-            LocationQuestManager.RequestAll();
+            LocationQuestManager.instance?.RequestAll();
     }
 
     /// <summary>Above the cap the oldest id of the channel leaves the queue and its message the store.</summary>

@@ -68,16 +68,23 @@ public static class JournalLayout
         var close = PopupLayout.CloseButton(node, WindowWidth);
         close.Node.AddComponent<CurrentWindowCloseButton>();
         close.Node.SetAsLastSibling();
+        var help = PopupLayout.CloseButton(node, WindowWidth - 52);
+        help.Node.Name = "Help";
+        help.Node.Find("Label")!.GetComponent<Text>()!.Value = "?";
 
-        return node.AddComponent(new JournalWindow
+        var window = node.AddComponent(new JournalWindow
         {
             categoryTemplate = new ElementTemplate<CategoryBehaviour>("Category", Category),
             categoriesParent = list,
             trasher = trasher,
             pages = built,
             defaultTabButton = first,
+            categoriesScrollView = scroll.Node,
+            rectImages = [column.GetComponent<Image>()!],
             content = node,
         });
+        help.OnClick += window.ShowHelpPage;
+        return window;
     }
 
     private static JournalTabButton Tab(Node tabs, JournalPageType type, LocalizedString label)

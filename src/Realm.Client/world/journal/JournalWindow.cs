@@ -1,6 +1,7 @@
 using Realm.Character;
 using Realm.Core;
 using Realm.Engine;
+using Realm.Engine.UI;
 using Realm.Framework;
 using Realm.UI;
 
@@ -33,6 +34,10 @@ public class JournalWindow : BaseWindow<JournalWindow>
 
     /// <summary>The tab clicked when the window opens and no remembered tab may be used.</summary>
     public JournalTabButton? defaultTabButton;
+
+    /// <summary>What the map view hides: the grounds of the category column and its scroll view.</summary>
+    public List<Image> rectImages = new();
+    public Node? categoriesScrollView;
 
     static JournalWindow()
     {
@@ -95,6 +100,23 @@ public class JournalWindow : BaseWindow<JournalWindow>
         activeCategories.Add(category);
         return category;
     }
+
+    /// <summary>Takes the category out of the list and back to its pool; its entries stay in it.</summary>
+    public void RemoveCategory(CategoryBehaviour category)
+    {
+        activeCategories.Remove(category);
+        category.ReturnToPool();
+    }
+
+    /// <summary>The map view: the category column's scroll view and grounds hidden while it is on.</summary>
+    public void SetMapView(bool active)
+    {
+        categoriesScrollView?.SetActive(!active);
+        foreach (var image in rectImages) image.Enabled = !active;
+    }
+
+    /// <summary>The help window over the journal, on its not-ready page.</summary>
+    public void ShowHelpPage() => HelpWindow.ShowNotReadyPage();
 
     /// <summary>Empties every category (its entries go back to their pools) and returns it to its pool.</summary>
     public void Clear()

@@ -81,7 +81,7 @@ public class LocationButtonsManager : Singleton<LocationButtonsManager>, IUIElem
     {
         var root = new Node("SidePanel", parent).Place(1500, 770, 400, 300);
         var party = new Node("PartyPanel", root).Stretch().AddComponent<PartyManager>();
-        var quests = new Node("QuestTracker", root).Stretch().AddComponent<LocationQuestManager>();
+        var quests = QuestsLayout.Tracker(root);
         var column = new Node("SideButtons", root).Stretch();
         var layout = column.AddComponent<VerticalLayout>();
         layout.Spacing = 8;

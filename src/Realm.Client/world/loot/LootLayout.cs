@@ -58,13 +58,22 @@ public static class LootLayout
         var frame = Frame(parent, "QuestLootWindow", "QUEST_TITLE");
         var scroll = Widgets.ScrollView(frame.Panel, "Reward", withScrollbar: true);
         scroll.Node.Place(40, GridTop, Width - 80, GridHeight);
+        var manager = RewardItems(scroll);
+        var hint = frame.TakeAll.Node.AddComponent<LocalizedTooltipableStuff>();
+        hint.Enabled = false;
+        return frame.Attach(new QuestLootWindow { questItemsManager = manager, selectLootTT = hint });
+    }
+
+    /// <summary>A quest's reward items in a scroll view: the given items' grid, then one choose-one row per group.</summary>
+    public static QuestLootItemsManager RewardItems(ScrollView scroll)
+    {
         var content = scroll.Content!;
         var layout = content.GetComponent<VerticalLayout>()!;
         layout.Spacing = 12;
         var mandatory = new Node("Mandatory", content) { SizeDelta = new Vector2(Width - 100, CellSize) };
         var grid = CellGrid(mandatory);
         grid.ChildAlignment = Alignment.TopLeft;
-        var manager = content.AddComponent(new QuestLootItemsManager
+        return content.AddComponent(new QuestLootItemsManager
         {
             container = mandatory,
             rowsParent = content,
@@ -72,9 +81,6 @@ public static class LootLayout
             template = ItemTemplate<Item>("Item"),
             rowTemplate = new ElementTemplate<ChooseOneItemBehaviour>("ChooseOne", ChooseOneRow),
         });
-        var hint = frame.TakeAll.Node.AddComponent<LocalizedTooltipableStuff>();
-        hint.Enabled = false;
-        return frame.Attach(new QuestLootWindow { questItemsManager = manager, selectLootTT = hint });
     }
 
     public static AfkLootWindow Afk(Node parent)

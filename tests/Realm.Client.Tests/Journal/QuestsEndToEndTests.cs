@@ -1,0 +1,362 @@
+using Newtonsoft.Json.Linq;
+using Realm.Character;
+using Realm.Client.Tests.Core;
+using Realm.Client.Tests.Support;
+using Realm.Core;
+using Realm.Modules.Quests;
+using Realm.UI;
+using Realm.World;
+
+namespace Realm.Client.Tests.Journal;
+
+/// <summary>
+/// The journal and its quests page against the demo world: opening by tab, by type and by entry, the categories,
+/// the quest detail with its reward, following, unfollowing and dropping, and the tracker beside the location.
+/// </summary>
+[Collection("ClientState")]
+public sealed class QuestsEndToEndTests : ClientStateTest, IClassFixture<DemoServerFixture>
+{
+    private readonly DemoServerFixture _fixture;
+    private readonly JournalRig _rig;
+
+    public QuestsEndToEndTests(DemoServerFixture fixture)
+    {
+        _fixture = fixture;
+        fixture.Reset();
+        _rig = new JournalRig(fixture.Server);
+    }
+
+    public override void Dispose()
+    {
+        _rig.Dispose();
+        base.Dispose();
+    }
+
+    private QuestsPage Page => _rig.Quests;
+
+    private QuestInfoBehaviour Detail => Page.questInfoBeh!;
+
+    private List<int> AskedDetails => _rig.Game.Received("questinfo").Select(e => (int)e["id"]!).ToList();
+
+    private List<string> StatusRequests => _rig.Game.Received("queststatus")
+        .Select(e => e["ids"] is JArray ids ? string.Join(",", ids.Select(i => (int)i)) : "all").ToList();
+
+    private int SelectedTitle => TabButton<BaseJournalTitle>.currentTab!.titleID;
+
+    private void Click(string name)
+    {
+        _rig.Game.Ui.Click(_rig.Game.Ui.Find(name));
+        _rig.Settle();
+    }
+
+    private void ClickNode(Realm.Engine.Node node)
+    {
+        _rig.Game.Ui.Click(node);
+        _rig.Settle();
+    }
+
+    /// <summary>Clicks a character or monster of the location on its body (below the middle of its picture) once the picture is on.</summary>
+    private void ClickObject(string id)
+    {
+        var name = "LocationObject_" + id;
+        _rig.Game.LoadPictures();
+        Assert.True(_rig.Game.Host.RunUntil(() => _rig.Game.Shown(name)
+            && _rig.Game.Ui.Get<Realm.Modules.Location.Objects.LocationObject>(name).image!.Enabled, 600));
+        _rig.Game.Ui.ClickAt(_rig.Game.Ui.CenterOf(_rig.Game.Ui.Find(name)) + new System.Numerics.Vector2(0, 25));
+        _rig.Settle();
+    }
+
+    [Fact]
+    public void TheTrackerIsHiddenInBattleAndComesBackOnlyWhenItHadNotBeenSwitchedAway()
+    {
+        Click("QuestsButton");
+        ClickObject("m1");
+        Assert.True(_rig.Game.Host.RunUntil(() => Player.inBattle, 600));
+        Assert.False(_rig.Tracker.Node.ActiveSelf);
+        var battle = Player.data.battle;
+
+        EndBattle();
+        Assert.True(_rig.Tracker.Node.ActiveSelf);
+        Assert.False(_rig.Game.Shown("SideButtons"));
+
+        // switched away, it stays away after the next fight
+        ClickNode(_rig.Tracker.Node.Find("Close")!);
+        Assert.True(_rig.Game.Shown("SideButtons"));
+        SetBattle(battle);
+        Assert.True(Player.inBattle);
+        SetBattle(0);
+        Assert.False(_rig.Tracker.Node.ActiveSelf);
+        Assert.True(_rig.Game.Shown("SideButtons"));
+    }
+
+    /// <summary>The demo character leaves its fight; the status says so.</summary>
+    private void EndBattle() => SetBattle(0);
+
+    /// <summary>The demo character's status names that battle (0: none), and the client reads it.</summary>
+    private void SetBattle(int battle)
+    {
+        var demo = _fixture.Server.Demo!;
+        lock (demo.Gate) demo.Accounts.SelectMany(a => a.Characters).First(c => c.Id == Player.data.id).Status["battle"] = battle;
+        ServerConnector.Send(new CharStatus.RequestMy());
+        Assert.True(_rig.Game.Host.RunUntil(() => Player.inBattle == (battle != 0), 600));
+        _rig.Settle();
+    }
+
+    [Fact]
+    public void TheJournalOpensOnTheQuestsPageWithItsCategoriesAndShowsTheFirstQuest()
+    {
+        _rig.OpenJournal();
+
+        Assert.Equal(JournalPageType.Quests, JournalWindow.currentPage);
+        Assert.Single(_rig.Game.Received("questlist"));
+        Assert.Equal(["Old Harbour", "Daily errands"], _rig.Window.activeCategories.Select(c => c.title!.Value));
+        Assert.Equal([801, 802], _rig.Window.activeCategories[0].objects.Cast<QuestTitle>().Select(t => t.titleID));
+        Assert.Equal([801], AskedDetails);
+        Assert.Equal(801, SelectedTitle);
+        Assert.Equal("Rats in the Warehouse", Detail.questName!.Value);
+        Assert.Equal("Hear out Harbour Master Ilsa\nChase off the harbour rat", Detail.taskGoals!.Value);
+        Assert.StartsWith("<color=#EDA23A>Your reward:</color> 120", Detail.yourRewardTextField!.Value);
+        // the cloak is given, of the shard and the tonic one is chosen
+        Assert.Single(Detail.rewardItemsManager!.list);
+        Assert.Single(Detail.rewardItemsManager.activeRows);
+        Assert.True(Detail.dropButton!.Interactable);
+        Assert.Equal("quests/QUEST_UNFOLLOW", Detail.followButtonLSE!.StringReference?.ToString());
+
+        // the letter cannot be dropped; the errand cannot be followed and pays no items
+        ClickNode(Page.activeTitles[802].Node);
+        Assert.Equal("A Letter for the Herald", Detail.questName.Value);
+        Assert.False(Detail.dropButton.Interactable);
+        ClickNode(Page.activeTitles[804].Node);
+        Assert.Equal([801, 802, 804], AskedDetails);
+        Assert.False(Detail.followButton!.Node.ActiveSelf);
+        Assert.False(Detail.rewardItemsManager.gridRoot!.ActiveSelf);
+        Assert.False(Detail.goalsGO!.ActiveSelf);
+    }
+
+    [Fact]
+    public void SwitchingTabsRebuildsFromHeldDataReopeningAsksAgainAndACategoryComesBackOpen()
+    {
+        _rig.OpenJournal();
+        var harbour = _rig.Window.activeCategories[0];
+        ClickNode(harbour.Node.Find("Header")!);
+        Assert.False(harbour.open);
+
+        // the current tab again: the page is not closed, only rebuilt from its list
+        var closed = 0;
+        using var closing = JournalPage.onPageClosed.Subscribe(_ => closed++);
+        Click("Tab_Quests");
+        Assert.Equal(0, closed);
+        Click("Tab_Pets");
+        Click("Tab_Quests");
+        Assert.Single(_rig.Game.Received("questlist"));
+        Assert.All(_rig.Window.activeCategories, c => Assert.True(c.open));
+        // every rebuild asks for the selected quest's detail again
+        Assert.Equal([801, 801, 801], AskedDetails);
+        Assert.Equal(1, JournalPage.onTitleSelect.Count);
+
+        Click("Close");
+        _rig.OpenJournal();
+        Assert.Equal(2, _rig.Game.Received("questlist").Count);
+    }
+
+    [Fact]
+    public void ACharacterOfLevelThreeGetsTheDefaultTabFromLevelFourTheLastOne()
+    {
+        _rig.Open();
+        Assert.Equal(JournalPageType.Abilities, JournalWindow.currentPage);
+        Click("Close");
+        _rig.OpenJournal();
+        Assert.Equal(JournalPageType.Abilities, JournalWindow.currentPage);
+        Click("Close");
+
+        Player.data.level = 3;
+        _rig.OpenJournal();
+        Assert.Equal(JournalPageType.Quests, JournalWindow.currentPage);
+        Assert.NotEmpty(Page.activeTitles);
+    }
+
+    [Fact]
+    public void AButtonElsewhereOpensTheJournalOnItsPageAndTheAlchemyTabOpensTheRecipesPageForItsKind()
+    {
+        Assert.Same(_rig.Game.Ui.Find("Tab_Quests").GetComponent<JournalTabButton>(), JournalTabButton.tabs[JournalPageType.Quests]);
+
+        // a second tab of the same page does not replace the first
+        var tabs = _rig.Game.Ui.Find("Tab_Quests").Parent!;
+        var alchemy = new Realm.Engine.Node("Tab_Alchemy", tabs) { SizeDelta = new System.Numerics.Vector2(220, 60) };
+        alchemy.AddComponent<Realm.Engine.UI.Image>();
+        alchemy.AddComponent(new JournalTabButton { pageTypeToOpen = JournalPageType.Alchemy });
+        var again = new Realm.Engine.Node("Tab_Quests_again", tabs).AddComponent(new JournalTabButton { pageTypeToOpen = JournalPageType.Quests });
+        Assert.NotSame(again, JournalTabButton.tabs[JournalPageType.Quests]);
+
+        var button = new Realm.Engine.Node("PetsButton", _rig.Game.Ui.Find("Tab_Quests").Root) { SizeDelta = new System.Numerics.Vector2(100, 100) };
+        button.AddComponent<Realm.Engine.UI.Image>();
+        button.AddComponent(new JournalPageOpenButton { journalPageType = JournalPageType.Pets });
+        _rig.Settle();
+        ClickNode(button);
+        Assert.True(JournalWindow.isOpen);
+        Assert.Equal(JournalPageType.Pets, JournalWindow.currentPage);
+        Assert.Single(_rig.Game.Received("petslist"));
+
+        ClickNode(alchemy);
+        Assert.Equal(JournalPageType.Recipes, JournalWindow.currentPage);
+        Assert.False(_rig.Pets.Node.ActiveSelf);
+        Assert.Empty(_rig.Window.activeCategories);
+    }
+
+    [Fact]
+    public void OpenedAtAnEntryTheJournalAsksForTheListAndSelectsIt()
+    {
+        // from a tracked quest beside the location, with the journal closed
+        Assert.True(_rig.Game.Shown("QuestsButton"));
+        Click("QuestsButton");
+        Assert.True(_rig.Tracker.Node.ActiveInHierarchy);
+        Assert.Equal([801, 802, 803], _rig.Tracker.dict.Keys.Order());
+        ClickNode(_rig.Tracker.dict[802].Node);
+
+        Assert.True(JournalWindow.isOpen);
+        Assert.Equal(JournalPageType.Quests, JournalWindow.currentPage);
+        Assert.Equal(802, SelectedTitle);
+        Assert.Equal(802, AskedDetails[^1]);
+        Assert.Equal("A Letter for the Herald", Detail.questName!.Value);
+
+        // a quest that is gone: the toast, and the first quest instead
+        JournalWindow.instance!.OpenPage(JournalPageType.Quests, 999);
+        _rig.Settle();
+        Assert.Contains("server_errors/ERR_QUEST_NOT_FOUND", _rig.Game.Toasts);
+        Assert.Equal(801, SelectedTitle);
+        Assert.Equal(-1, Page.savedTitleID);
+    }
+
+    [Fact]
+    public void UnfollowingRemovesTheQuestAtOnceAndFollowingAsksForIt()
+    {
+        _rig.OpenJournal();
+        var asked = StatusRequests.Count;
+
+        _rig.Game.Ui.Click(Detail.followButton!.Node);
+        Assert.False(_rig.Tracker.dict.ContainsKey(801));
+        _rig.Settle();
+        Assert.Equal(asked, StatusRequests.Count);
+        Assert.Equal([801], SettingsManager.charSettings.unfollowedQuests);
+        Assert.Equal("quests/QUEST_FOLLOW", Detail.followButtonLSE!.StringReference?.ToString());
+
+        ClickNode(Detail.followButton.Node);
+        Assert.Equal("801", StatusRequests[^1]);
+        Assert.True(_rig.Tracker.dict.ContainsKey(801));
+        Assert.Empty(SettingsManager.charSettings.unfollowedQuests);
+        Assert.Equal("quests/QUEST_UNFOLLOW", Detail.followButtonLSE.StringReference?.ToString());
+    }
+
+    [Fact]
+    public void ADroppedQuestLeavesTheListAfterTheQuestion()
+    {
+        _rig.OpenJournal();
+        _rig.Game.Ui.Click(Detail.dropButton!.Node);
+        _rig.Game.Ui.Step();
+        Assert.Equal("quests/QUEST_DROP_TITLE | quests/QUEST_DROP_QUESTION", PopupReader.YesNo);
+        Assert.Contains("\"Rats in the Warehouse\"", YesNoPopup.instance!.message!.text!.Value);
+
+        ClickNode(YesNoPopup.instance!.acceptButton!.Node);
+        Assert.Equal(801, (int?)Assert.Single(_rig.Game.Received("questdrop"))["id"]);
+        Assert.Equal([802], _rig.Window.activeCategories[0].objects.Cast<QuestTitle>().Select(t => t.titleID));
+        Assert.Equal(802, SelectedTitle);
+
+        // the tracker lets the dropped quest go when it next asks for its quests
+        _rig.Tracker.RequestCurrent();
+        _rig.Settle();
+        Assert.Equal([802, 803], _rig.Tracker.dict.Keys.Order());
+    }
+
+    [Fact]
+    public void ATargetedRequestThatCannotBeQueuedWaitsAndItsQuestsAreNotTakenForTheWaitingOnes()
+    {
+        var tracker = _rig.Tracker;
+        Assert.Equal([801, 802, 803], tracker.dict.Keys.Order());
+
+        // a request for 801 waits in the queue: the one for 803 cannot be queued beside it
+        Assert.True(ServerConnector.Send(new QuestsStatus.Request([801])));
+        tracker.Request([803]);
+        tracker.Request([803]);
+        Assert.Equal([803], tracker.pendingQuests);
+        Assert.Empty(tracker.questsToUpdate!);
+        _rig.Settle();
+
+        // the answer for 801 did not drop 803; 803 was asked afterwards, once
+        Assert.Equal([801, 802, 803], tracker.dict.Keys.Order());
+        Assert.Equal(["801", "803"], StatusRequests.Skip(StatusRequests.Count - 2));
+        Assert.Empty(tracker.pendingQuests);
+        Assert.Null(tracker.questsToUpdate);
+    }
+
+    [Fact]
+    public void MergedAnswersAddAndUpdateAndRaiseTheChangeOnlyForNewOrCompletedQuests()
+    {
+        var tracker = _rig.Tracker;
+        tracker.Request([802]);
+        _rig.Settle();
+        var changes = 0;
+        using var changed = tracker.stateChanged.Subscribe(() => changes++);
+
+        // an answer to all quests that changes nothing raises nothing
+        tracker.RequestAll();
+        _rig.Settle();
+        Assert.Equal(0, changes);
+
+        // promising the harbour master meets the rat quest's first goal; a won fight completes it
+        _rig.ChangeQuests(quests =>
+        {
+            quests.Promised();
+            quests.RatChasedOff();
+        });
+        tracker.RequestAll();
+        _rig.Settle();
+        Assert.Equal(1, changes);
+        var rats = tracker.dict[801];
+        Assert.True(rats.completeImg!.ActiveSelf);
+        Assert.Equal("<s>Hear out Harbour Master Ilsa</s>\n<s>Chase off the harbour rat</s>\n", rats.goalsText!.Value);
+        Assert.False(tracker.dict[802].completeImg!.ActiveSelf);
+    }
+
+    [Fact]
+    public void PromisingTheHarbourMasterMeetsTheRatQuestsFirstGoalAndTheClosedDialogueRefreshesTheTracker()
+    {
+        var asked = StatusRequests.Count;
+        ClickObject("d2");
+        Click("DialogAnswer_1");
+        Click("DialogAnswer_1");
+
+        Assert.False(Realm.Modules.Dialogues.DialogWindow.isOpen);
+        Assert.Equal("801,802,803", StatusRequests[^1]);
+        Assert.True(StatusRequests.Count > asked);
+        Assert.StartsWith("<s>Hear out Harbour Master Ilsa</s>\n", _rig.Tracker.dict[801].goalsText!.Value);
+    }
+
+    [Fact]
+    public void ARewardWithMoreChoiceGroupsThanTheWidgetHasRowsGetsMoreRows()
+    {
+        const int groups = 12;
+        _fixture.Server.Handle("content", "questinfo", (request, _) =>
+        {
+            var items = new JObject { ["0"] = new JArray(Item(1, 1)) };
+            for (int g = 1; g <= groups; g++) items[g.ToString(System.Globalization.CultureInfo.InvariantCulture)] = new JArray(Item(g * 10, g), Item(g * 10 + 1, g));
+            return [new JObject
+            {
+                ["type"] = "content", ["action"] = "questinfo", ["id"] = request["id"],
+                ["task"] = new JObject { ["descr"] = "Many choices", ["reqs"] = new JArray() },
+                ["reward"] = new JObject { ["exp"] = 5, ["items"] = items },
+            }];
+        });
+        _rig.OpenJournal();
+
+        var rewards = Detail.rewardItemsManager!;
+        Assert.Equal(groups, rewards.activeRows.Count);
+        Assert.All(rewards.activeRows, row => Assert.True(row.Node.ActiveInHierarchy));
+        Assert.All(rewards.activeRows, row => Assert.Equal(2, row.manager!.list.Count));
+        Assert.Single(rewards.list);
+    }
+
+    private static JObject Item(int id, int groupId) => new()
+    {
+        ["id"] = id, ["group_id"] = groupId, ["name"] = "Item " + id, ["image"] = "gem_red", ["rarity"] = 2, ["cnt"] = 1,
+    };
+}
