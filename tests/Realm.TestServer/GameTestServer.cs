@@ -138,6 +138,21 @@ public sealed class GameTestServer : IAsyncDisposable
         lock (_gate) _handlers[(type, action)] = handler;
     }
 
+    /// <summary>
+    /// Puts a handler in front of the one registered for this pair (or of nothing): it gets the command and the
+    /// handler it stands before, so features can each add their part to one command.
+    /// </summary>
+    public void Wrap(string type, string action,
+        Func<JObject, TestSession, Func<JObject, TestSession, IEnumerable<JObject>>, IEnumerable<JObject>> handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        lock (_gate)
+        {
+            var inner = _handlers.GetValueOrDefault((type, action)) ?? ((_, _) => []);
+            _handlers[(type, action)] = (request, session) => handler(request, session, inner);
+        }
+    }
+
     /// <summary>Removes the handler of this pair; its commands are answered with nothing.</summary>
     public void RemoveHandler(string type, string action)
     {

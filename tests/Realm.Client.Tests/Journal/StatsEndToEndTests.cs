@@ -112,7 +112,7 @@ public sealed class StatsEndToEndTests : ClientStateTest, IClassFixture<DemoServ
         _rig.Game.Ui.Click(_rig.Window.Node.Find("Close")!);
         _rig.Settle();
         Assert.Empty(Titles);
-        _rig.Open();
+        _rig.OpenJournal();
         Assert.Equal(2, _rig.Game.Received("mystats").Count);
         Assert.Equal(["Arena"], Titles);
         Assert.Equal(["*Arena 1 = 1", "Arena 2 = 2"], Rows);

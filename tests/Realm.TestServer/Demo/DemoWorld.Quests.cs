@@ -27,8 +27,7 @@ public sealed partial class DemoWorld
         _server.Handle("content", "questinfo", OfCharacter(QuestInfo));
         _server.Handle("content", "questdrop", OfCharacter(DropQuest));
         _server.Handle("content", "queststatus", OfCharacter(QuestStatus));
-        var talk = WithAccount(Talk);
-        _server.Handle("content", "talk", (request, session) => Promise(request, session, talk));
+        _server.Wrap("content", "talk", Promise);
     }
 
     private IEnumerable<JObject> QuestInfo(JObject request, DemoCharacter character)

@@ -24,11 +24,9 @@ public sealed partial class DemoWorld
             _banks.Clear();
             _nextBoughtId = DemoVendor.FirstBoughtId;
         }
-        var click = WithAccount(ClickEvent);
-        _server.Handle("content", "clickevent", (request, session) =>
+        _server.Wrap("content", "clickevent", (request, session, click) =>
             JsonText.Of(request, "id") == DemoVendor.VendorObjectId ? Items(OpenVendor)(request, session) : click(request, session));
-        var talk = WithAccount(Talk);
-        _server.Handle("content", "talk", (request, session) => BankAnswer(request, session) ?? talk(request, session));
+        _server.Wrap("content", "talk", (request, session, talk) => BankAnswer(request, session) ?? talk(request, session));
         _server.Handle("content", "vendorclose", Items((_, _, character) =>
         {
             _atVendor.Remove(character.Id);
