@@ -1,4 +1,5 @@
 using Realm.Character;
+using Realm.Economy;
 using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.UI;
@@ -63,6 +64,10 @@ public sealed class GameScene : Scene
         // ---- the loot windows (battle results, quest reward, idle bonus, chest, party loot), opened by the server ----
         LootLayout.Build(windows);
         // ---- end of the loot windows ----
+
+        // ---- trade: the trade window beside the inventory, opened when a trade begins ----
+        TradeLayout.Window(windows);
+        // ---- end of trade ----
 
         // guidance: the hint box and the help window among the windows, the tutorial overlay on its own canvas
         HintWindow.Build(windows);
