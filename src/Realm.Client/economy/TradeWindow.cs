@@ -89,6 +89,12 @@ public class TradeWindow : WindowWithInventory<TradeWindow>
 
     // ---- offers -------------------------------------------------------------------------------------------------
 
+    /// <summary>Offers a trade to the character of that name and waits for the answer (the name menu's trade entry).</summary>
+    public static void OfferTrade(string name)
+    {
+        if (ServerConnector.Send(new Trade.Init(name))) PendingPopup.ShowTrade();
+    }
+
     /// <summary>Another player offers a trade: a foe is declined at once and unseen, anyone else is asked about.</summary>
     public void IncomingTradeOffer(Trade.IncomingRequest offer)
     {

@@ -39,6 +39,12 @@ public sealed partial class DemoWorld
             }
         });
 
+    /// <summary>Where the account's trade with Thorne stands.</summary>
+    public DemoTradeStage TradeStage(DemoAccount account)
+    {
+        lock (Gate) return _trades.TryGetValue(account.Id, out var trade) ? trade.Stage : DemoTradeStage.None;
+    }
+
     private DemoTrade TradeOf(DemoAccount account)
     {
         if (!_trades.TryGetValue(account.Id, out var trade)) _trades[account.Id] = trade = new DemoTrade();
@@ -97,7 +103,7 @@ public sealed partial class DemoWorld
     {
         var waited = trade.Stage == DemoTradeStage.Waiting;
         trade.End();
-        return waited ? [new JObject { ["status"] = DemoTrade.EndedByPartner }] : [];
+        return waited ? [EndStatus(DemoTrade.EndedByPartner)] : [];
     }
 
     private IEnumerable<JObject> AddTradeItem(JObject request, DemoTrade trade, DemoCharacter character)
@@ -186,11 +192,15 @@ public sealed partial class DemoWorld
         character.Status["money"] = character.Status.Value<long>("money") + change;
         Thorne.Status["money"] = Thorne.Status.Value<long>("money") - change;
         trade.End();
-        return [new JObject { ["status"] = "tradedone" }, mine.InventoryAnswer(), StatusAnswer(character)];
+        return [EndStatus("tradedone"), mine.InventoryAnswer(), StatusAnswer(character)];
     }
+
+    private static JObject EndStatus(string status) => Answer("trade", "status", new JObject { ["status"] = status });
 
     private static JObject TradeStatus(DemoTrade trade, DemoCharacter character) => new()
     {
+        ["type"] = "trade",
+        ["action"] = "status",
         ["charapprove"] = trade.Approved ? 1 : 0,
         ["charfinalapprove"] = trade.FinalApproved ? 1 : 0,
         ["charitems"] = new JArray(trade.Items.Select(id => character.Inventory.Bag[id].DeepClone())),
