@@ -103,6 +103,20 @@ public sealed class TradeTests : MainMenuTest<DemoWithPacksFixture>, IClassFixtu
         Assert.False(Window.addHandler!.ActiveSelf);
         Assert.Equal("Tome of Embers", Ui.Get<Text>("TradeWindow/Content/MySide/SlotName0").Value);
 
+        // the shard dragged from the own side onto the inventory goes back
+        Ui.DragBetween(Ui.CenterOf(Window.myManager!.slots[1].item!.Node), Ui.CenterOf(SmallInventory.instance!.Node));
+        Assert.True(Rig.RunUntil(() => Window.myManager!.slots[1].isEmpty));
+        Assert.Equal(9017, (int)Sent("removeitem").Single()["id"]!);
+        Assert.False(Window.removeHandler!.ActiveSelf);
+
+        // a quest item is not offered
+        var map = Bagged(9021);
+        Ui.Click(map.Node);
+        Ui.Click(map.Node);
+        Assert.Equal("default/ATTENTION | default/CANT_TRADE_PERSONAL_AND_QUEST", PopupReader.Info);
+        InfoPopup.instance!.Close();
+        Assert.Equal(2, Sent("additem").Count);
+
         // Thorne answered the first change with his axe and 2 gold 50 silver
         Assert.Equal(DemoTrade.PartnerItemId, Window.oppManager!.slots[0].itemId);
         Assert.True(Window.oppManager.slots[1].isEmpty);
@@ -148,6 +162,7 @@ public sealed class TradeTests : MainMenuTest<DemoWithPacksFixture>, IClassFixtu
         Assert.True(Idle());
         var arwena = Server.Demo!.FindAccount(DemoData.DemoEmail)!.Characters[0].Inventory;
         Assert.DoesNotContain(9020, arwena.Bag.Keys);
+        Assert.Contains(9017, arwena.Bag.Keys);
         Assert.Contains(arwena.Bag.Values, i => (string?)i["name"] == "Ember Axe");
     }
 
