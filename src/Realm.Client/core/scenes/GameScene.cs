@@ -1,4 +1,5 @@
 using Realm.Character;
+using Realm.Economy;
 using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.UI;
@@ -76,6 +77,10 @@ public sealed class GameScene : Scene
         Realm.Economy.EconomyLayout.Vendor(windows);
         Realm.Economy.EconomyLayout.Bank(windows);
         // ---- end of the vendor and the bank ----
+
+        // ---- trade: the trade window beside the inventory, opened when a trade begins ----
+        TradeLayout.Window(windows);
+        // ---- end of trade ----
 
         // guidance: the hint box and the help window among the windows, the tutorial overlay on its own canvas
         HintWindow.Build(windows);
