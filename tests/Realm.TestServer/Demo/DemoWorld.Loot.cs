@@ -30,8 +30,7 @@ public sealed partial class DemoWorld
             _chests.Remove(character.Id);
             return [ChestAnswer(character)];
         }));
-        var users = WithAccount(LocationUserList);
-        _server.Handle("autocommand", "locationuserlist", (request, session) => LootLeft(request, session, users));
+        _server.Wrap("autocommand", "locationuserlist", LootLeft);
     }
 
     /// <summary>The user-list poll; it carries the battle's end once its loot has been left long enough.</summary>

@@ -24,8 +24,7 @@ public sealed partial class DemoWorld
         _server.Handle("trade", "approve", Trading(ApproveTrade));
         _server.Handle("trade", "finalapprove", Trading(FinalApproveTrade));
         // the user-list poll (with the loot's end) carries Thorne's offer and his acceptance
-        var users = WithAccount(LocationUserList);
-        _server.Handle("autocommand", "locationuserlist", (request, session) => [.. LootLeft(request, session, users), .. TradeNews(session)]);
+        _server.Wrap("autocommand", "locationuserlist", (request, session, users) => [.. users(request, session), .. TradeNews(session)]);
     }
 
     private Func<JObject, TestSession, IEnumerable<JObject>> Trading(Func<JObject, DemoTrade, DemoCharacter, IEnumerable<JObject>> handler) =>

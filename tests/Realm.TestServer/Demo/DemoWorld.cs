@@ -128,7 +128,6 @@ public sealed partial class DemoWorld
         InstallBooks();
         InstallVendor();
         InstallQuests();
-        // after the loot: it adds Thorne's trade news to the user-list poll
         InstallTrade();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
