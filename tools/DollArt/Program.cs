@@ -163,7 +163,7 @@ public static class Program
         }
     }
 
-    private static void Spec(Writer w, string name, int type, params (string part, int order, Canvas? picture)[] parts)
+    private static void Feature(Writer w, string name, int type, params (string part, int order, Canvas? picture)[] parts)
     {
         var folder = "FLAResources/Features/" + name + "/";
         var described = new Dictionary<string, object>();
@@ -193,22 +193,22 @@ public static class Program
         foreach (var n in Enumerable.Range(1, counts).Append(100))
         {
             var back = HairBack(n, female);
-            Spec(w, $"{s}_hair_h{n}", 1025, ("head", 8, Draw(96, (HairFront(n), hair))), ("back", 0, back == null ? null : Draw(96, (back, hair))));
+            Feature(w, $"{s}_hair_h{n}", 1025, ("head", 8, Draw(96, (HairFront(n), hair))), ("back", 0, back == null ? null : Draw(96, (back, hair))));
         }
         if (race == "demon")
         {
             foreach (var n in Enumerable.Range(1, 4))
             {
-                Spec(w, $"{s}_u_horns_uh{n}", 1028, ("head", 12, Draw(96, (HornsUpper(n), (0.86f, 0.8f, 0.68f)))));
-                Spec(w, $"{s}_l_horns_lh{n}", 1029, ("head", 11, Draw(96, (HornsLower(n), (0.3f, 0.26f, 0.24f)))));
+                Feature(w, $"{s}_u_horns_uh{n}", 1028, ("head", 12, Draw(96, (HornsUpper(n), (0.86f, 0.8f, 0.68f)))));
+                Feature(w, $"{s}_l_horns_lh{n}", 1029, ("head", 11, Draw(96, (HornsLower(n), (0.3f, 0.26f, 0.24f)))));
             }
         }
         if (s is "dm" or "hm")
             foreach (var n in s == "hm" ? new[] { 1, 2, 3, 4, 101 } : [1, 2, 3, 4])
-                Spec(w, $"{s}_beards_b{n}", 1027, ("head", 9, Draw(96, (Beard(n), hair))));
+                Feature(w, $"{s}_beards_b{n}", 1027, ("head", 9, Draw(96, (Beard(n), hair))));
         if (race == "elv")
             foreach (var n in new[] { 1, 2, 3, 5 })
-                Spec(w, $"{s}_paint_p{n}", 1030, ("head", 2, Draw(96, (Paint(n), n % 2 == 0 ? (0.95f, 0.95f, 0.9f) : (0.2f, 0.9f, 0.8f)))));
+                Feature(w, $"{s}_paint_p{n}", 1030, ("head", 2, Draw(96, (Paint(n), n % 2 == 0 ? (0.95f, 0.95f, 0.9f) : (0.2f, 0.9f, 0.8f)))));
     }
 
     private static void Cloth(Writer w, string stem, params (string part, int order, float x, float y, Canvas picture)[] parts)
