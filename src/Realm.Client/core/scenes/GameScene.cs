@@ -49,6 +49,8 @@ public sealed class GameScene : Scene
         ItemTooltip.Build(tooltips);
         TextTooltip.Build(tooltips);
         PresentTooltip.Build(tooltips);
+        // the name menu (user list, chat lines)
+        Realm.Social.NicknamePopupController.Build(tooltips);
         BuildBuffsAndTalents(root, windows, tooltips);
 
         // ---- the journal (its key opens it), its pages (one a line, the first is the default tab), the ability tooltip ----
