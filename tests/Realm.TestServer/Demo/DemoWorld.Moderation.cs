@@ -25,13 +25,22 @@ public sealed partial class DemoWorld
     /// <summary>What the moderators did, one line each ("silence 10 9001": ten minutes for the writer of line 9001).</summary>
     public List<string> ModerationLog { get; } = new();
 
+    /// <summary>Another moderator handles the line first: it leaves the list without a word to this client.</summary>
+    public void HandledElsewhere(int id)
+    {
+        lock (Gate) _reported.RemoveAll(r => r.Value<int>("id") == id);
+    }
+
     private void InstallModeration()
     {
         lock (Gate)
         {
             var moderator = new DemoAccount(ModeratorAccountId, ModeratorEmail, SessionSecret(ModeratorAccountId, ModeratorEmail));
-            foreach (var status in DemoData.StartCharacters(ModeratorAccountId))
+            string[] names = ["Ysolde", "Harl"];
+            foreach (var (status, name) in DemoData.StartCharacters(ModeratorAccountId).Zip(names))
             {
+                // names of their own: the moderator's character stands in the user lists beside the demo player's
+                status["name"] = name;
                 status["ismoderator"] = 1;
                 moderator.Characters.Add(new DemoCharacter(status));
             }
