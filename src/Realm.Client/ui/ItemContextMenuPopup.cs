@@ -77,19 +77,20 @@ public class ItemContextMenuPopup : BaseItemTooltip<ItemContextMenuPopup, ItemDa
     {
         var panel = TooltipLayout.Panel(parent, "ItemContextMenu", out var content, Width);
         var menu = new ItemContextMenuPopup { title = TooltipLayout.Title(content) };
-        menu.tooltipButton = Entry(content, "Tooltip", "ITEM_MENU_TOOLTIP", () => menu.ShowTooltip());
-        menu.useButton = Entry(content, "Use", "ITEM_MENU_USE", () => menu.UseItem());
-        menu.divideButton = Entry(content, "Divide", "ITEM_MENU_DIVIDE", () => menu.DivideItem());
-        menu.dropButton = Entry(content, "Drop", "ITEM_MENU_DROP", () => menu.DropItem());
-        menu.sellButton = Entry(content, "Sell", "ITEM_MENU_SELL", () => menu.SellItem());
+        menu.tooltipButton = Entry(content, "Tooltip", "ITEM_MENU_TOOLTIP", () => menu.ShowTooltip(), Width);
+        menu.useButton = Entry(content, "Use", "ITEM_MENU_USE", () => menu.UseItem(), Width);
+        menu.divideButton = Entry(content, "Divide", "ITEM_MENU_DIVIDE", () => menu.DivideItem(), Width);
+        menu.dropButton = Entry(content, "Drop", "ITEM_MENU_DROP", () => menu.DropItem(), Width);
+        menu.sellButton = Entry(content, "Sell", "ITEM_MENU_SELL", () => menu.SellItem(), Width);
         return panel.AddComponent(menu);
     }
 
-    private static Button Entry(Node content, string name, string key, Action action)
+    /// <summary>One entry of a menu panel of that width: a button with the text of the key of the table "default".</summary>
+    internal static Button Entry(Node content, string name, string key, Action action, float width)
     {
-        var button = PopupLayout.Button(content, name, 0, 0, Width - 2 * TooltipLayout.Padding, 56, PopupLayout.ButtonColor,
+        var button = PopupLayout.Button(content, name, 0, 0, width - 2 * TooltipLayout.Padding, 56, PopupLayout.ButtonColor,
             new LocalizedString("default", key), out _);
-        button.Node.SizeDelta = new Vector2(Width - 2 * TooltipLayout.Padding, 56);
+        button.Node.SizeDelta = new Vector2(width - 2 * TooltipLayout.Padding, 56);
         button.OnClick += action;
         return button;
     }

@@ -93,8 +93,8 @@ public sealed class GameSessionTests : ClientStateTest
         ["ItemOnItem"] = (() => ItemOnItem.instance.usedItem = new Item(), () => ItemOnItem.instance.usedItem == null),
         ["LocationUserListManager"] = (() => LocationUserListManager.neighbours["Borgrim"] = new InLocUserData { name = "Borgrim" },
             () => LocationUserListManager.neighbours.Count == 0),
-        ["NicknamePopupController"] = (() => NicknamePopupController.ShowPopup("Borgrim", default),
-            () => NicknamePopupController.lastRequest == null),
+        ["NicknamePopupController"] = (() => NicknamePopupController.isTeammate = _ => true,
+            () => !NicknamePopupController.isTeammate("Borgrim")),
         ["SystemSettings"] = (() =>
             {
                 SystemSettings.serverDebugDefaults = SystemSettings.ServerDebugTopics.Select(Log.LevelOf).ToArray();

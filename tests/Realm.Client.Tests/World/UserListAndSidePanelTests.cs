@@ -130,9 +130,10 @@ public sealed class UserListAndSidePanelTests : ClientStateTest, IClassFixture<T
         Assert.True(Polled("Arwena Borgrim"));
 
         _rig.Ui.Click("InLocUserPlate_Arwena");
-        Assert.Null(NicknamePopupController.lastRequest);
+        Assert.False(NicknamePopupController.instance?.IsShown);
         _rig.Ui.Click("InLocUserPlate_Borgrim");
-        Assert.Equal("Borgrim", NicknamePopupController.lastRequest?.name);
+        Assert.True(NicknamePopupController.instance?.IsShown);
+        Assert.Equal("Borgrim", NicknamePopupController.instance?.charName);
     }
 
     [Fact]

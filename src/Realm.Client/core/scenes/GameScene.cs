@@ -49,6 +49,11 @@ public sealed class GameScene : Scene
         ItemTooltip.Build(tooltips);
         TextTooltip.Build(tooltips);
         PresentTooltip.Build(tooltips);
+        // the name menu (user list, chat lines); moderation, which only moderators and administrators keep
+        Realm.Social.NicknamePopupController.Build(tooltips);
+        Realm.Modules.Moderation.ModerationManager.Build(root);
+        Realm.Modules.Moderation.ModerationWindow.Build(windows);
+        Realm.Modules.Moderation.MutePopup.Build(windows);
         BuildBuffsAndTalents(root, windows, tooltips);
 
         // ---- the journal (its key opens it), its pages (one a line, the first is the default tab), the ability tooltip ----

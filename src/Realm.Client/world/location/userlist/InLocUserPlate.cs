@@ -93,6 +93,6 @@ public class InLocUserPlate : PoolObjectWithData<InLocUserData>, IPointerClickHa
         EventsLogger.SendEvent("ui_click", 72, ElementId);
         var name = data?.name;
         if (string.IsNullOrEmpty(name) || string.Equals(name, Player.data.name, StringComparison.Ordinal)) return;
-        NicknamePopupController.ShowPopup(name, e.Position);
+        NicknamePopupController.ShowPopup(e, name);
     }
 }
