@@ -129,6 +129,7 @@ public sealed partial class DemoWorld
         InstallVendor();
         InstallQuests();
         InstallTrade();
+        InstallParty();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }
