@@ -41,8 +41,8 @@ public class PartyCrown : Behaviour
     private void ShowIcon()
     {
         if (image == null) return;
-        var key = LootTypeImage.GetImage(lootType);
-        image.Enabled = key != null;
-        if (key != null) image.Sprite = ResourceSprites.Get(key);
+        var sprite = ResourceSprites.Get(LootTypeImage.GetImage(lootType));
+        image.Enabled = sprite != null;
+        image.Sprite = sprite;
     }
 }
