@@ -36,6 +36,7 @@ public sealed class GameSessionTests : ClientStateTest
         ["BattleAbilitiesManager"] = (() => BattleAbilitiesManager.ability1Image = "axe_ember",
             () => BattleAbilitiesManager.ability1Image == BattleAbilitiesManager.DEFAULT_ABILITY1_IMAGE),
         ["TradeWindow"] = (() => TradeWindow.tradePending = true, () => !TradeWindow.tradePending),
+        ["PartyCrown"] = (() => Realm.Modules.Party.PartyCrown.lootType = 3, () => Realm.Modules.Party.PartyCrown.lootType == 0),
         ["VendorWindow"] = (() => Realm.Modules.Vendor.VendorWindow.myMoney = 500, () => Realm.Modules.Vendor.VendorWindow.myMoney == 0),
         ["VendorItem"] = (() => (Realm.Modules.Vendor.VendorItem.currency, Realm.Modules.Vendor.VendorItem.itemCurrencyImage) = ("items", "coin"),
             () => Realm.Modules.Vendor.VendorItem.currency == null && Realm.Modules.Vendor.VendorItem.itemCurrencyImage == ""),

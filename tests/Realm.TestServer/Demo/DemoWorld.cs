@@ -130,6 +130,7 @@ public sealed partial class DemoWorld
         InstallQuests();
         InstallTrade();
         InstallModeration();
+        InstallParty();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }

@@ -80,7 +80,7 @@ public class LocationButtonsManager : Singleton<LocationButtonsManager>, IUIElem
     public static LocationButtonsManager Build(Node parent)
     {
         var root = new Node("SidePanel", parent).Place(1500, 770, 400, 300);
-        var party = new Node("PartyPanel", root).Stretch().AddComponent<PartyManager>();
+        var party = PartyManager.Build(root);
         var quests = QuestsLayout.Tracker(root);
         var column = new Node("SideButtons", root).Stretch();
         var layout = column.AddComponent<VerticalLayout>();
