@@ -25,7 +25,7 @@ public class NicknamePopupController : BaseItemTooltip<NicknamePopupController, 
     public const float Width = 340;
 
     /// <summary>Whether a name belongs to the own party; the party panel answers it.</summary>
-    public static Func<string, bool> isTeammate = _ => false;
+    public static Func<string, bool> isTeammate = Realm.Modules.Party.PartyManager.IsTeammate;
 
     public Button? charInfo, replyTo, report, fightStart, fightAgainst, fightAlongside, trade, invite, giveLeadership,
         changeLootGiveaway, kick, leave;
@@ -45,7 +45,7 @@ public class NicknamePopupController : BaseItemTooltip<NicknamePopupController, 
 
     static NicknamePopupController()
     {
-        ClientReset.Register("NicknamePopupController", ResetScope.Session, () => isTeammate = _ => false);
+        ClientReset.Register("NicknamePopupController", ResetScope.Session, () => isTeammate = Realm.Modules.Party.PartyManager.IsTeammate);
     }
 
     private static LocalizedString L(string key) => new("default", key);

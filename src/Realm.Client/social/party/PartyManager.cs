@@ -153,8 +153,7 @@ public class PartyManager : Singleton<PartyManager>, ILocationListManager, IUIEl
     public void ShowSettings()
     {
         if (settingsButtonRT == null) return;
-        var rect = settingsButtonRT.WorldRect;
-        NicknamePopupController.ShowPopup(Player.data.name ?? "", new Vector2(rect.Right, rect.Top));
+        NicknamePopupController.ShowPopup(null, Player.data.name ?? "");
     }
 
     // ---- the panel -------------------------------------------------------------------------------------------------

@@ -66,6 +66,6 @@ public class PartyMemberPlate : PoolObjectWithData<PartyMemberData>, IPointerCli
     {
         var name = data?.name;
         if (string.IsNullOrEmpty(name)) return;
-        NicknamePopupController.ShowPopup(name, e.Position);
+        NicknamePopupController.ShowPopup(e, name);
     }
 }
