@@ -25,6 +25,13 @@ public static class Log
     /// <summary>Receives every line that passes its gate. The default writes to standard error.</summary>
     public static event Action<LogEntry>? Sink;
 
+    /// <summary>Hands every entry to <paramref name="sink"/> until the returned handle is disposed.</summary>
+    public static IDisposable Listen(Action<LogEntry> sink)
+    {
+        Sink += sink;
+        return Subscription.Create(() => Sink -= sink);
+    }
+
     /// <summary>When false, lines go only to <see cref="Sink"/> subscribers (tests turn the console off).</summary>
     public static bool WriteToConsole { get; set; } = true;
 

@@ -22,9 +22,7 @@ public class LogConsole : Behaviour
 
     protected override void Awake()
     {
-        Action<LogEntry> sink = entry => _incoming.Enqueue(Format(entry));
-        Log.Sink += sink;
-        OwnUntilDestroyed(Subscription.Create(() => Log.Sink -= sink));
+        OwnUntilDestroyed(Log.Listen(entry => _incoming.Enqueue(Format(entry))));
         if (closeButton != null) closeButton.OnClick += SystemSettings.DestroyConsole;
     }
 

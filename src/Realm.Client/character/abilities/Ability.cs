@@ -81,7 +81,7 @@ public class Ability : BattleBaseItem<AbilityData>
         if (!ServerConnector.Send(new AbilityUseRequestData(ability.id))) return;
         if (ability.reqcrystals > 0)
         {
-            Player.data.crystals -= ability.reqcrystals;
+            Player.data.crystals = Player.data.crystals - ability.reqcrystals;
             Currency<Crystals>.RaiseAmountUpdate(Player.data.crystals);
         }
         BattleManager.WaitIteration();

@@ -45,7 +45,7 @@ public class PetAnimationRandomizer : Behaviour
         var candidate = -1;
         for (var i = 0; i < weights.Count; i++)
         {
-            r -= weights[i].weight;
+            r = r - weights[i].weight;
             if (r < 0)
             {
                 candidate = i;
