@@ -54,14 +54,19 @@ public abstract class WindowWithInventory<T> : BaseWindow<T>, WithItemsUsable wh
         inventoryManager.small = inventorySize;
         Own(inventoryManager.onSizeChange.Subscribe(HideContent));
         inventoryManager.Shrink();
+        // the grid still shows the last answer's items: they are usable here until the refreshed list replaces them
+        inventoryManager.MakeItemsUsable(usableTypes, this);
     }
 
-    /// <summary>The subscriptions end with the showing; the shared inventory's currency bar and item uses go back to rest.</summary>
+    /// <summary>
+    /// The subscriptions end with the showing; the shared inventory's currency bar and item uses go back to rest,
+    /// unless another window has docked the inventory since.
+    /// </summary>
     protected override void OnDisable()
     {
         if (inventoryManager == null) return;
         inventoryManager.currencies?.Reset();
-        inventoryManager.MakeItemsUnUsable();
+        if (inventoryManager.usableWindow == null || inventoryManager.usableWindow == this) inventoryManager.MakeItemsUnUsable();
     }
 
     /// <summary>Hides the window's own content while the inventory is large.</summary>
