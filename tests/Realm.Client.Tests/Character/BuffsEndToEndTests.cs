@@ -16,19 +16,16 @@ namespace Realm.Client.Tests.Character;
 /// shortest buff has run out.
 /// </summary>
 [Collection("ClientState")]
-public sealed class BuffsEndToEndTests : ClientStateTest, IClassFixture<TestServerFixture>
+public sealed class BuffsEndToEndTests : RigTest<TestServerFixture, LocationRig>, IClassFixture<TestServerFixture>
 {
-    private readonly LocationRig _rig;
-
     /// <summary>The lists the status answers bring, one per answer; the last one stays.</summary>
     private readonly Queue<JArray> _lists = new();
 
     private JArray _current = new();
 
     public BuffsEndToEndTests(TestServerFixture fixture)
+        : base(fixture, server => new LocationRig(server))
     {
-        fixture.Reset();
-        _rig = new LocationRig(fixture.Server);
         Server.Handle("content", "characterstatus", (_, _) =>
         {
             lock (_lists)
@@ -39,18 +36,10 @@ public sealed class BuffsEndToEndTests : ClientStateTest, IClassFixture<TestServ
                 new JObject { ["action"] = "nonbattlebuffs", ["buffs"] = _current.DeepClone() },
             ];
         });
-        _rig.StartGame();
+        Rig.StartGame();
         // only the commands of this test go out
         ServerAutoCommander.Activate(false);
-        Assert.True(_rig.Idle());
-    }
-
-    private GameTestServer Server => _rig.Server;
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
+        Assert.True(Rig.Idle());
     }
 
     private static JObject B(string id, int group, int ttl = -1, bool debuff = false, int hpcoeff = 0, int duration = 0) => new()
@@ -65,16 +54,16 @@ public sealed class BuffsEndToEndTests : ClientStateTest, IClassFixture<TestServ
         lock (_lists)
             foreach (var list in lists) _lists.Enqueue(list);
         ServerConnector.Send(new CharStatus.RequestMy());
-        Assert.True(_rig.Idle());
+        Assert.True(Rig.Idle());
     }
 
-    private int StatusRequests => _rig.Sent("content", "characterstatus").Count;
+    private int StatusRequests => Rig.Sent("content", "characterstatus").Count;
 
-    private BuffListManager Bar => _rig.Ui.Get<BuffListManager>("NonBattleBuffs");
+    private BuffListManager Bar => Rig.Ui.Get<BuffListManager>("NonBattleBuffs");
 
     /// <summary>The icons shown in a row of the bar: the element name and its count text.</summary>
     private List<(string Name, string Count)> Icons(string row) =>
-        _rig.Ui.Find("NonBattleBuffs/" + row).Children.Where(c => c.ActiveSelf)
+        Rig.Ui.Find("NonBattleBuffs/" + row).Children.Where(c => c.ActiveSelf)
             .Select(c => (c.Name, c.GetComponent<Buff>()!.countGO!.ActiveSelf ? c.GetComponent<Buff>()!.countText!.Value : "")).ToList();
 
     [Fact]
@@ -89,12 +78,12 @@ public sealed class BuffsEndToEndTests : ClientStateTest, IClassFixture<TestServ
         // buffs first, by group; a debuff of a buff's group joins the buff's icon; the other debuff has its own row
         Assert.Equal([("Buff_stone-3", "3"), ("Buff_ward", "2"), ("Buff_free", "")], Icons("Buffs"));
         Assert.Equal([("Buff_curse", "")], Icons("Debuffs"));
-        var ward = _rig.Ui.Get<Buff>("Buff_ward");
+        var ward = Rig.Ui.Get<Buff>("Buff_ward");
         Assert.Equal(Buff.BuffColor, ward.border!.Color);
-        Assert.Equal(Buff.DebuffColor, _rig.Ui.Get<Buff>("Buff_curse").border!.Color);
+        Assert.Equal(Buff.DebuffColor, Rig.Ui.Get<Buff>("Buff_curse").border!.Color);
         // every record of a stack is in it, in order, each one its own buff
-        Assert.Equal(["stone-3", "stone-2", "stone"], _rig.Ui.Get<Buff>("Buff_stone-3").dataList.Select(b => b.buffID));
-        Assert.Equal(3, _rig.Ui.Get<Buff>("Buff_stone-3").dataList.Distinct().Count());
+        Assert.Equal(["stone-3", "stone-2", "stone"], Rig.Ui.Get<Buff>("Buff_stone-3").dataList.Select(b => b.buffID));
+        Assert.Equal(3, Rig.Ui.Get<Buff>("Buff_stone-3").dataList.Distinct().Count());
         Assert.All(Bar.buffs, b => Assert.Equal(0, b.id));
         Assert.Equal((6, true, false), (BuffManager.hpcoeff, BuffManager.FreepPVP, BuffManager.SecretSocietyClub));
 
@@ -119,11 +108,11 @@ public sealed class BuffsEndToEndTests : ClientStateTest, IClassFixture<TestServ
     private void AssertStatusAskedAfter(double seconds)
     {
         var asked = StatusRequests;
-        _rig.Host.Advance(seconds - 0.5);
-        Assert.True(_rig.Idle());
+        Rig.Host.Advance(seconds - 0.5);
+        Assert.True(Rig.Idle());
         Assert.Equal(asked, StatusRequests);
-        _rig.Host.Advance(1);
-        Assert.True(_rig.Idle());
+        Rig.Host.Advance(1);
+        Assert.True(Rig.Idle());
         Assert.Equal(asked + 1, StatusRequests);
     }
 
@@ -133,12 +122,12 @@ public sealed class BuffsEndToEndTests : ClientStateTest, IClassFixture<TestServ
         Receive([B("a", 1, ttl: 30), B("b", 2, ttl: 90), B("c", 3)]);
         var arrived = Bar.buffs.Select(b => b.createTime).ToList();
         var asked = StatusRequests;
-        Assert.True(_rig.Shown("NonBattleBuffs/Minimize"));
+        Assert.True(Rig.Shown("NonBattleBuffs/Minimize"));
 
-        _rig.Ui.Click("NonBattleBuffs/Minimize");
+        Rig.Ui.Click("NonBattleBuffs/Minimize");
         Assert.Empty(Icons("Buffs"));
-        _rig.Host.Advance(20);
-        _rig.Ui.Click("NonBattleBuffs/Minimize");
+        Rig.Host.Advance(20);
+        Rig.Ui.Click("NonBattleBuffs/Minimize");
         Assert.Equal(3, Icons("Buffs").Count);
         Assert.Equal(arrived, Bar.buffs.Select(b => b.createTime));
 
@@ -151,12 +140,12 @@ public sealed class BuffsEndToEndTests : ClientStateTest, IClassFixture<TestServ
     public void ABarOfTwoBuffsHasNoFoldButtonAndAFoldedBarOpensForIt()
     {
         Receive([B("a", 1), B("b", 2), B("c", 3)]);
-        _rig.Ui.Click("NonBattleBuffs/Minimize");
+        Rig.Ui.Click("NonBattleBuffs/Minimize");
         Assert.True(Bar.minimized);
 
         Receive([B("a", 1), B("b", 2)]);
         Assert.False(Bar.minimized);
-        Assert.False(_rig.Shown("NonBattleBuffs/Minimize"));
+        Assert.False(Rig.Shown("NonBattleBuffs/Minimize"));
         Assert.Equal(2, Icons("Buffs").Count);
     }
 
@@ -164,12 +153,12 @@ public sealed class BuffsEndToEndTests : ClientStateTest, IClassFixture<TestServ
     public void TheBattleBarsShowOnlyInBattleAndTheOwnBarOnlyOutside()
     {
         Receive([B("a", 1)]);
-        Assert.True(_rig.Shown("NonBattleBuffs"));
-        Assert.False(_rig.Shown("MyBattleBuffs") || _rig.Shown("OppBattleBuffs"));
+        Assert.True(Rig.Shown("NonBattleBuffs"));
+        Assert.False(Rig.Shown("MyBattleBuffs") || Rig.Shown("OppBattleBuffs"));
 
         Player.Parse(new CharacterData { id = 11, name = "Arwena", battle = 4 });
-        _rig.Ui.Step();
-        Assert.False(_rig.Shown("NonBattleBuffs"));
-        Assert.True(_rig.Shown("MyBattleBuffs") && _rig.Shown("OppBattleBuffs"));
+        Rig.Ui.Step();
+        Assert.False(Rig.Shown("NonBattleBuffs"));
+        Assert.True(Rig.Shown("MyBattleBuffs") && Rig.Shown("OppBattleBuffs"));
     }
 }

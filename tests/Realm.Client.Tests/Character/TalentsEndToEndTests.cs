@@ -18,24 +18,11 @@ namespace Realm.Client.Tests.Character;
 /// explaining the first learning rule that fails or asking to learn; learning through the demo's tree.
 /// </summary>
 [Collection("ClientState")]
-public sealed class TalentsEndToEndTests : ClientStateTest, IClassFixture<DemoServerFixture>
+public sealed class TalentsEndToEndTests : RigTest<DemoServerFixture, InventoryRig>, IClassFixture<DemoServerFixture>
 {
-    private readonly DemoServerFixture _fixture;
-    private readonly InventoryRig _rig;
-
     public TalentsEndToEndTests(DemoServerFixture fixture)
+        : base(fixture, server => new InventoryRig(server))
     {
-        fixture.Reset();
-        _fixture = fixture;
-        _rig = new InventoryRig(fixture.Server);
-    }
-
-    private GameTestServer Server => _fixture.Server;
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
     }
 
     private static JObject T(int id, int depth, int cell, bool owned = false, int parent = 0, string conflicts = "", int type = 0) => new()
@@ -60,20 +47,20 @@ public sealed class TalentsEndToEndTests : ClientStateTest, IClassFixture<DemoSe
 
     private void OpenWithKey()
     {
-        _rig.Ui.PressKey(Key.T, Key.LeftCtrl);
-        Assert.True(_rig.RunUntilIdle());
-        _rig.Ui.Step();
+        Rig.Ui.PressKey(Key.T, Key.LeftCtrl);
+        Assert.True(Rig.RunUntilIdle());
+        Rig.Ui.Step();
         Assert.True(TalentsWindow.isOpen);
-        Assert.True(_rig.Ui.Find("TalentsWindow/Rect/Content").ActiveInHierarchy);
+        Assert.True(Rig.Ui.Find("TalentsWindow/Rect/Content").ActiveInHierarchy);
     }
 
-    private Talent Element(int id) => _rig.Ui.Get<Talent>("Talent_" + id);
+    private Talent Element(int id) => Rig.Ui.Get<Talent>("Talent_" + id);
 
     /// <summary>Clicks a talent and waits past the double-click time, so that a lone click has fired.</summary>
     private void ClickTalent(int id)
     {
-        _rig.Ui.Click(Element(id).Node);
-        _rig.Ui.Wait(0.4f);
+        Rig.Ui.Click(Element(id).Node);
+        Rig.Ui.Wait(0.4f);
     }
 
     private static string? Shown => PopupReader.Info ?? InventoryRig.ItemQuestion;
@@ -97,8 +84,8 @@ public sealed class TalentsEndToEndTests : ClientStateTest, IClassFixture<DemoSe
         ClickTalent(id);
 
         Assert.Equal(expected, Shown);
-        Assert.True(_rig.RunUntilIdle());
-        Assert.Empty(_rig.Received("gettalent"));
+        Assert.True(Rig.RunUntilIdle());
+        Assert.Empty(Rig.Received("gettalent"));
     }
 
     [Fact]
@@ -111,7 +98,7 @@ public sealed class TalentsEndToEndTests : ClientStateTest, IClassFixture<DemoSe
         Assert.Equal([1, 2, 3, 8], white);
         Assert.Equal(Talent.OwnedBorder, Element(1).border!.Color);
         Assert.Equal(Color.Clear, Element(8).border!.Color);
-        Assert.Equal("Points in this branch: 2", _rig.Ui.Get<Realm.Engine.UI.Text>("TalentsWindow/Rect/UsedPoints").Value);
+        Assert.Equal("Points in this branch: 2", Rig.Ui.Get<Realm.Engine.UI.Text>("TalentsWindow/Rect/UsedPoints").Value);
 
         ClickTalent(5);
         Assert.Contains("Talent 2", InfoPopup.instance!.message!.text!.Value);
@@ -124,18 +111,18 @@ public sealed class TalentsEndToEndTests : ClientStateTest, IClassFixture<DemoSe
     public void LearningATalentOfTheDemoTreeSpendsAPointAndTheListShowsItLearned()
     {
         OpenWithKey();
-        Assert.Equal("Talent points left: 3", _rig.Ui.Get<Realm.Engine.UI.Text>("TalentsWindow/Rect/UnusedPoints").Value);
+        Assert.Equal("Talent points left: 3", Rig.Ui.Get<Realm.Engine.UI.Text>("TalentsWindow/Rect/UnusedPoints").Value);
 
         ClickTalent(104);
         Assert.Equal("default/TALENT_LEARN_TITLE | default/TALENT_LEARN_QUESTION", InventoryRig.ItemQuestion);
-        _rig.Ui.Click("ItemPopup/Panel/Yes");
-        Assert.True(_rig.RunUntilIdle());
-        _rig.Ui.Step();
+        Rig.Ui.Click("ItemPopup/Panel/Yes");
+        Assert.True(Rig.RunUntilIdle());
+        Rig.Ui.Step();
 
-        Assert.Equal(104, (int)Assert.Single(_rig.Received("gettalent"))["id"]!);
+        Assert.Equal(104, (int)Assert.Single(Rig.Received("gettalent"))["id"]!);
         Assert.True(Element(104).data!.owned);
         Assert.Equal(Talent.OwnedBorder, Element(104).border!.Color);
-        Assert.Equal("Talent points left: 2", _rig.Ui.Get<Realm.Engine.UI.Text>("TalentsWindow/Rect/UnusedPoints").Value);
+        Assert.Equal("Talent points left: 2", Rig.Ui.Get<Realm.Engine.UI.Text>("TalentsWindow/Rect/UnusedPoints").Value);
         Assert.Equal(2, Player.data.talentpoints);
     }
 
@@ -143,43 +130,43 @@ public sealed class TalentsEndToEndTests : ClientStateTest, IClassFixture<DemoSe
     public void ThePlayerReachesTheWindowFromTheCharacterWindowAndTheParagonTabOpensAtLevel20()
     {
         CharacterWindow.RequestStatus("Arwena");
-        Assert.True(_rig.RunUntilIdle());
-        _rig.Ui.Click("DistributeTalents");
-        Assert.True(_rig.RunUntilIdle());
-        _rig.Ui.Step();
+        Assert.True(Rig.RunUntilIdle());
+        Rig.Ui.Click("DistributeTalents");
+        Assert.True(Rig.RunUntilIdle());
+        Rig.Ui.Step();
         Assert.True(TalentsWindow.isOpen);
-        Assert.True(_rig.Ui.Get<TalentsPageButton>("Tab_Paragon").IsDisabled);
+        Assert.True(Rig.Ui.Get<TalentsPageButton>("Tab_Paragon").IsDisabled);
 
         lock (Server.Demo!.Gate) Server.Demo.FindAccount(DemoData.DemoEmail)!.Characters[0].Status["level"] = 20;
         ServerConnector.Send(new CharStatus.RequestMy());
-        Assert.True(_rig.RunUntilIdle());
+        Assert.True(Rig.RunUntilIdle());
         WindowsController.CloseCurrent(false);
         OpenWithKey();
-        _rig.Ui.Click("Tab_Paragon");
-        _rig.Ui.Step();
-        Assert.Same(_rig.Ui.Get<TalentsPageButton>("Tab_Paragon"), TabButton<TalentsPageButton>.currentTab);
+        Rig.Ui.Click("Tab_Paragon");
+        Rig.Ui.Step();
+        Assert.Same(Rig.Ui.Get<TalentsPageButton>("Tab_Paragon"), TabButton<TalentsPageButton>.currentTab);
 
         // a Paragon talent shows, and clicking it does nothing
         ClickTalent(401);
         Assert.Null(Shown);
-        Assert.True(_rig.RunUntilIdle());
-        Assert.Empty(_rig.Received("gettalent"));
+        Assert.True(Rig.RunUntilIdle());
+        Assert.Empty(Rig.Received("gettalent"));
     }
 
     [Fact]
     public void ANewListKeepsTheBranchShown()
     {
         OpenWithKey();
-        _rig.Ui.Click("Tab_Fox");
-        _rig.Ui.Step();
+        Rig.Ui.Click("Tab_Fox");
+        Rig.Ui.Step();
         Assert.True(Element(201).Node.ActiveInHierarchy);
 
         WindowsController.CloseCurrent(false);
         OpenWithKey();
 
-        Assert.Same(_rig.Ui.Get<TalentsPageButton>("Tab_Fox"), TabButton<TalentsPageButton>.currentTab);
+        Assert.Same(Rig.Ui.Get<TalentsPageButton>("Tab_Fox"), TabButton<TalentsPageButton>.currentTab);
         Assert.True(Element(201).Node.ActiveInHierarchy);
-        Assert.Null(_rig.Ui.TryFind("Talent_101") is { ActiveInHierarchy: true } ? "shown" : null);
+        Assert.Null(Rig.Ui.TryFind("Talent_101") is { ActiveInHierarchy: true } ? "shown" : null);
     }
 
     [Fact]
@@ -194,7 +181,7 @@ public sealed class TalentsEndToEndTests : ClientStateTest, IClassFixture<DemoSe
         OpenWithKey();
 
         Assert.Empty(Lines(LogLevel.Error));
-        var shown = _rig.Ui.Find("TalentsWindow/Rect/Content").GetComponentsInChildren<Talent>().Where(t => t.Node.ActiveInHierarchy)
+        var shown = Rig.Ui.Find("TalentsWindow/Rect/Content").GetComponentsInChildren<Talent>().Where(t => t.Node.ActiveInHierarchy)
             .Select(t => t.data!.id).Order().ToList();
         Assert.Equal([1, 25], shown);
         var talent = Element(25).data!;

@@ -13,36 +13,27 @@ namespace Realm.Client.Tests.CharacterScreen;
 
 /// <summary>The character window in the game scene against the demo world: the own character, another player, the stats and their distribution.</summary>
 [Collection("ClientState")]
-public sealed class CharacterWindowEndToEndTests : ClientStateTest, IClassFixture<DemoServerFixture>
+public sealed class CharacterWindowEndToEndTests : RigTest<DemoServerFixture, InventoryRig>, IClassFixture<DemoServerFixture>
 {
-    private readonly InventoryRig _rig;
-
     public CharacterWindowEndToEndTests(DemoServerFixture fixture)
+        : base(fixture, server => new InventoryRig(server))
     {
-        fixture.Reset();
-        _rig = new InventoryRig(fixture.Server);
-    }
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
     }
 
     private CharacterWindow Window => CharacterWindow.instance!;
 
     private void OpenOwnWithKey()
     {
-        _rig.Ui.PressKey(Key.C, Key.LeftCtrl);
-        Assert.True(_rig.RunUntilIdle());
-        _rig.Ui.Step();
+        Rig.Ui.PressKey(Key.C, Key.LeftCtrl);
+        Assert.True(Rig.RunUntilIdle());
+        Rig.Ui.Step();
     }
 
     private void Show(string name)
     {
         CharacterWindow.RequestStatus(name);
-        Assert.True(_rig.RunUntilIdle());
-        _rig.Ui.Step();
+        Assert.True(Rig.RunUntilIdle());
+        Rig.Ui.Step();
     }
 
     [Fact]
@@ -84,8 +75,8 @@ public sealed class CharacterWindowEndToEndTests : ClientStateTest, IClassFixtur
         Assert.False(Window.giftButton!.Node.ActiveSelf);
 
         var sent = new[] { "characterstatus", "equipped", "talentsbygroup", "showpresents", "charparamsnew" };
-        foreach (var action in sent) Assert.NotEmpty(_rig.Received(action));
-        Assert.Equal("Arwena", (string?)_rig.Received("showpresents").Last()["name"]);
+        foreach (var action in sent) Assert.NotEmpty(Rig.Received(action));
+        Assert.Equal("Arwena", (string?)Rig.Received("showpresents").Last()["name"]);
     }
 
     [Fact]
@@ -93,10 +84,10 @@ public sealed class CharacterWindowEndToEndTests : ClientStateTest, IClassFixtur
     {
         Show("THORNE");
 
-        var asked = _rig.Received("someonestatus").Last();
+        var asked = Rig.Received("someonestatus").Last();
         Assert.Equal("thorne", (string?)asked["nick"]);
-        Assert.Equal("thorne", (string?)_rig.Received("showpresents").Last()["name"]);
-        Assert.Equal("thorne", (string?)_rig.Received("charparamsnew").Last()["name"]);
+        Assert.Equal("thorne", (string?)Rig.Received("showpresents").Last()["name"]);
+        Assert.Equal("thorne", (string?)Rig.Received("charparamsnew").Last()["name"]);
         Assert.True(CharacterWindow.isOpen);
         Assert.Equal("Arwena", Player.data.name);
         Assert.Equal("Thorne", Window.nameText!.Value);
@@ -119,9 +110,9 @@ public sealed class CharacterWindowEndToEndTests : ClientStateTest, IClassFixtur
         Assert.False(Window.equipment.my);
         Assert.All(worn, s => Assert.False(s.item!.dragDrop!.Enabled));
         Assert.All(worn, s => Assert.Null(s.item!.OnDoubleClick));
-        _rig.DoubleClick(Window.equipment.head!.item!.Node);
-        Assert.True(_rig.RunUntilIdle());
-        Assert.Empty(_rig.Received("unequip"));
+        Rig.DoubleClick(Window.equipment.head!.item!.Node);
+        Assert.True(Rig.RunUntilIdle());
+        Assert.Empty(Rig.Received("unequip"));
     }
 
     [Fact]
@@ -132,7 +123,7 @@ public sealed class CharacterWindowEndToEndTests : ClientStateTest, IClassFixtur
         Assert.True(CharacterWindow.openOnIncomingStatus);
 
         ServerConnector.Send(new CharStatus.RequestMy());
-        Assert.True(_rig.RunUntilIdle());
+        Assert.True(Rig.RunUntilIdle());
         Assert.True(CharacterWindow.isOpen);
         Assert.False(CharacterWindow.openOnIncomingStatus);
     }
@@ -144,17 +135,17 @@ public sealed class CharacterWindowEndToEndTests : ClientStateTest, IClassFixtur
     {
         var popup = PlayerLookupPopup.instance!;
         popup.Show(new LocalizedYNStrings { title = new Engine.Localization.LocalizedString("default", "ATTENTION") }, _ => { });
-        _rig.Ui.Step();
+        Rig.Ui.Step();
         var lookup = popup.playerLookupInput!;
         lookup.input!.Text = typed;
         lookup.Check(lookup.input.Text);
-        Assert.True(_rig.RunUntilIdle());
-        _rig.Ui.Step();
+        Assert.True(Rig.RunUntilIdle());
+        Rig.Ui.Step();
 
         Assert.Equal(confirmed, lookup.confirmed);
         Assert.Equal(shown, lookup.input.Text);
         Assert.Equal(confirmed, popup.acceptButton!.Interactable);
-        Assert.Equal(typed, (string?)_rig.Received("someonestatus").Last()["nick"]);
+        Assert.Equal(typed, (string?)Rig.Received("someonestatus").Last()["nick"]);
         Assert.Equal(confirmed, lookup.checkMark!.ActiveSelf);
     }
 
@@ -162,8 +153,8 @@ public sealed class CharacterWindowEndToEndTests : ClientStateTest, IClassFixtur
     public void FreePointsAreDistributedWithPlusMinusAndApply()
     {
         OpenOwnWithKey();
-        _rig.Ui.Click(Window.stats!.distributeStats!.Node);
-        _rig.Ui.Step();
+        Rig.Ui.Click(Window.stats!.distributeStats!.Node);
+        Rig.Ui.Step();
         var stats = CharStatsWindow.instance!;
         Assert.True(CharStatsWindow.isOpen);
         var distributor = stats.distributor!;
@@ -171,25 +162,25 @@ public sealed class CharacterWindowEndToEndTests : ClientStateTest, IClassFixtur
         Assert.False(stats.closeButton!.ActiveSelf);
         Assert.Equal("3", distributor.leftText!.Value);
 
-        _rig.Ui.Click(distributor.strength!.plus!.Node);
-        _rig.Ui.Click(distributor.strength.plus.Node);
-        _rig.Ui.Click(distributor.agility!.plus!.Node);
+        Rig.Ui.Click(distributor.strength!.plus!.Node);
+        Rig.Ui.Click(distributor.strength.plus.Node);
+        Rig.Ui.Click(distributor.agility!.plus!.Node);
         Assert.Equal("0", distributor.leftText.Value);
         Assert.False(distributor.stamina!.plus!.Interactable);
         Assert.False(distributor.stamina.minus!.Interactable);
-        _rig.Ui.Click(distributor.agility.minus!.Node);
-        _rig.Ui.Click(distributor.stamina.plus.Node);
+        Rig.Ui.Click(distributor.agility.minus!.Node);
+        Rig.Ui.Click(distributor.stamina.plus.Node);
         Assert.Equal(("2", "0", "1"), (distributor.strength.valueText!.Value, distributor.agility.valueText!.Value, distributor.stamina.valueText!.Value));
 
-        _rig.Ui.Click(distributor.apply!.Node);
+        Rig.Ui.Click(distributor.apply!.Node);
         // the client's copy at once, before the server answers
         Assert.Equal((12, 10, 11, 0), (Player.data.strength, Player.data.agility, Player.data.stamina, Player.data.statpoints));
         Assert.False(distributor.Node.ActiveSelf);
         Assert.True(stats.closeButton.ActiveSelf);
         Assert.Equal("13", stats.strength.total!.Value);
-        Assert.True(_rig.RunUntilIdle());
+        Assert.True(Rig.RunUntilIdle());
 
-        var sent = Assert.Single(_rig.Received("statdistr"));
+        var sent = Assert.Single(Rig.Received("statdistr"));
         Assert.Equal((2, 0, 1), ((int)sent["stats"]!["strength"]!, (int)sent["stats"]!["agility"]!, (int)sent["stats"]!["stamina"]!));
         Assert.Equal((12, 0), (Player.data.strength, Player.data.statpoints));
     }
@@ -198,10 +189,10 @@ public sealed class CharacterWindowEndToEndTests : ClientStateTest, IClassFixtur
     public void ADistributionThatCouldNotBeQueuedChangesNothingShown()
     {
         OpenOwnWithKey();
-        _rig.Ui.Click(Window.stats!.distributeStats!.Node);
-        _rig.Ui.Step();
+        Rig.Ui.Click(Window.stats!.distributeStats!.Node);
+        Rig.Ui.Step();
         var distributor = CharStatsWindow.instance!.distributor!;
-        _rig.Ui.Click(distributor.strength!.plus!.Node);
+        Rig.Ui.Click(distributor.strength!.plus!.Node);
         // one distribution is still queued: the queue drops a second one of the same kind
         Assert.True(ServerConnector.Send(new StatsDistributionData(0, 1, 0)));
 
@@ -210,8 +201,8 @@ public sealed class CharacterWindowEndToEndTests : ClientStateTest, IClassFixtur
         Assert.Equal((10, 10, 3), (Player.data.strength, Player.data.agility, Player.data.statpoints));
         Assert.True(distributor.Node.ActiveSelf);
         Assert.Equal("1", distributor.strength.valueText!.Value);
-        Assert.True(_rig.RunUntilIdle());
-        var sent = Assert.Single(_rig.Received("statdistr"));
+        Assert.True(Rig.RunUntilIdle());
+        var sent = Assert.Single(Rig.Received("statdistr"));
         Assert.Equal(1, (int)sent["stats"]!["agility"]!);
         Assert.Equal((10, 11, 2), (Player.data.strength, Player.data.agility, Player.data.statpoints));
     }

@@ -10,20 +10,11 @@ namespace Realm.Client.Tests.CharacterScreen;
 
 /// <summary>The equipment slots and the received gifts against the demo world: put on by a drop, taken off into the inventory, gifts opened and thrown away by their owner only.</summary>
 [Collection("ClientState")]
-public sealed class EquipmentAndGiftsEndToEndTests : ClientStateTest, IClassFixture<DemoServerFixture>
+public sealed class EquipmentAndGiftsEndToEndTests : RigTest<DemoServerFixture, InventoryRig>, IClassFixture<DemoServerFixture>
 {
-    private readonly InventoryRig _rig;
-
     public EquipmentAndGiftsEndToEndTests(DemoServerFixture fixture)
+        : base(fixture, server => new InventoryRig(server))
     {
-        fixture.Reset();
-        _rig = new InventoryRig(fixture.Server);
-    }
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
     }
 
     private static CharacterWindow Window => CharacterWindow.instance!;
@@ -31,8 +22,8 @@ public sealed class EquipmentAndGiftsEndToEndTests : ClientStateTest, IClassFixt
     private void Show(string? name)
     {
         CharacterWindow.RequestStatus(name);
-        Assert.True(_rig.RunUntilIdle());
-        _rig.Ui.Step();
+        Assert.True(Rig.RunUntilIdle());
+        Rig.Ui.Step();
     }
 
     private List<int> GiftIds => Window.presents!.list.Select(p => p.data!.id).ToList();
@@ -40,50 +31,50 @@ public sealed class EquipmentAndGiftsEndToEndTests : ClientStateTest, IClassFixt
     [Fact]
     public void AnItemDroppedOnItsSlotIsPutOnAndAWornItemDroppedOnTheInventoryComesOff()
     {
-        _rig.OpenWithKey();
-        var equipment = _rig.Window.equipment!;
-        var cap = _rig.CellOf(9001)!;
+        Rig.OpenWithKey();
+        var equipment = Rig.Window.equipment!;
+        var cap = Rig.CellOf(9001)!;
 
-        _rig.DragAndSettle(cap.item!.Node, equipment.head!.Node);
+        Rig.DragAndSettle(cap.item!.Node, equipment.head!.Node);
 
-        Assert.Equal(9001, (int)Assert.Single(_rig.Received("equip"))["id"]!);
-        Assert.NotEmpty(_rig.Received("characterstatus").Skip(1));
+        Assert.Equal(9001, (int)Assert.Single(Rig.Received("equip"))["id"]!);
+        Assert.NotEmpty(Rig.Received("characterstatus").Skip(1));
         Assert.Equal(9001, equipment.head.itemId);
         Assert.True(equipment.head.item!.dragDrop!.Enabled);
-        Assert.Null(_rig.CellOf(9001));
+        Assert.Null(Rig.CellOf(9001));
 
-        _rig.DragAndSettle(equipment.head.item.Node, _rig.Cell(30).Node);
+        Rig.DragAndSettle(equipment.head.item.Node, Rig.Cell(30).Node);
 
-        var unequip = Assert.Single(_rig.Received("unequip"));
+        var unequip = Assert.Single(Rig.Received("unequip"));
         Assert.Equal((9001, 30), ((int)unequip["id"]!, (int)unequip["cell"]!));
         Assert.True(equipment.head.isEmpty);
-        Assert.Equal(9001, _rig.Cell(30).itemId);
+        Assert.Equal(9001, Rig.Cell(30).itemId);
     }
 
     [Fact]
     public void AnItemOfAnotherKindIsRefusedByTheSlotAndADropOnTheDollPutsAnItemOn()
     {
-        _rig.OpenWithKey();
-        var equipment = _rig.Window.equipment!;
+        Rig.OpenWithKey();
+        var equipment = Rig.Window.equipment!;
 
-        _rig.DragAndSettle(_rig.CellOf(9002)!.item!.Node, equipment.head!.Node);
-        Assert.Empty(_rig.Received("equip"));
+        Rig.DragAndSettle(Rig.CellOf(9002)!.item!.Node, equipment.head!.Node);
+        Assert.Empty(Rig.Received("equip"));
         Assert.True(equipment.head.isEmpty);
         Assert.True(InfoPopup.instance!.IsShown);
         InfoPopup.instance.Close();
-        _rig.Ui.Step();
+        Rig.Ui.Step();
 
-        var doll = _rig.Window.charView!.dollParent!.Node.Parent!; // the framed place the doll stands in takes the drop
-        _rig.DragAndSettle(_rig.CellOf(9003)!.item!.Node, doll);
-        Assert.Equal(9003, (int)Assert.Single(_rig.Received("equip"))["id"]!);
+        var doll = Rig.Window.charView!.dollParent!.Node.Parent!; // the framed place the doll stands in takes the drop
+        Rig.DragAndSettle(Rig.CellOf(9003)!.item!.Node, doll);
+        Assert.Equal(9003, (int)Assert.Single(Rig.Received("equip"))["id"]!);
         Assert.Equal(9003, equipment.gloves!.itemId);
     }
 
     [Fact]
     public void WeaponsFillTheHandsByTheirKind()
     {
-        _rig.OpenWithKey();
-        var equipment = _rig.Window.equipment!;
+        Rig.OpenWithKey();
+        var equipment = Rig.Window.equipment!;
         ItemData Item(int id, ItemGroupType type, string? special = null) =>
             new() { id = id, group_id = id, group_type = type, special = special, equippable = true };
         void Wear(params ItemData[] items) =>
@@ -113,17 +104,17 @@ public sealed class EquipmentAndGiftsEndToEndTests : ClientStateTest, IClassFixt
         // an opened gift has no double-click action: a click shows its tooltip
         var opened = Window.presents.list.Single(p => p.data!.id == 5);
         Assert.Null(opened.OnDoubleClick);
-        _rig.Ui.Click(opened.Node);
-        Assert.True(_rig.RunUntilIdle());
-        Assert.Empty(_rig.Received("unpackpresent"));
+        Rig.Ui.Click(opened.Node);
+        Assert.True(Rig.RunUntilIdle());
+        Assert.Empty(Rig.Received("unpackpresent"));
 
-        _rig.DoubleClick(Window.presents.list.Single(p => p.data!.id == 9).Node);
-        Assert.True(_rig.RunUntilIdle());
-        Assert.Equal(9, (int)Assert.Single(_rig.Received("unpackpresent"))["id"]!);
+        Rig.DoubleClick(Window.presents.list.Single(p => p.data!.id == 9).Node);
+        Assert.True(Rig.RunUntilIdle());
+        Assert.Equal(9, (int)Assert.Single(Rig.Received("unpackpresent"))["id"]!);
         Assert.False(Window.presents.list.Single(p => p.data!.id == 9).data!.closed);
 
-        _rig.DragAndSettle(Window.presents.list.Single(p => p.data!.id == 7).Node, Window.presents.trash);
-        Assert.Equal(7, (int)Assert.Single(_rig.Received("droppresent"))["id"]!);
+        Rig.DragAndSettle(Window.presents.list.Single(p => p.data!.id == 7).Node, Window.presents.trash);
+        Assert.Equal(7, (int)Assert.Single(Rig.Received("droppresent"))["id"]!);
         Assert.Equal(new[] { 9, 5 }, GiftIds);
     }
 
@@ -136,12 +127,12 @@ public sealed class EquipmentAndGiftsEndToEndTests : ClientStateTest, IClassFixt
         var closed = Window.presents.list.Single(p => p.data!.id == 19);
         Assert.False(closed.dragDrop!.Enabled);
 
-        _rig.DoubleClick(closed.Node);
+        Rig.DoubleClick(closed.Node);
         closed.Use();
         closed.Drop();
-        Assert.True(_rig.RunUntilIdle());
-        Assert.Empty(_rig.Received("unpackpresent"));
-        Assert.Empty(_rig.Received("droppresent"));
+        Assert.True(Rig.RunUntilIdle());
+        Assert.Empty(Rig.Received("unpackpresent"));
+        Assert.Empty(Rig.Received("droppresent"));
 
         // were such an id sent anyway, the server refuses it
         var errors = new List<string?>();
@@ -151,7 +142,7 @@ public sealed class EquipmentAndGiftsEndToEndTests : ClientStateTest, IClassFixt
             return e;
         });
         ServerConnector.Send(new UnpackPresentData { id = 19 });
-        Assert.True(_rig.RunUntilIdle());
+        Assert.True(Rig.RunUntilIdle());
         Assert.Equal(new[] { "unpackpresent" }, errors);
     }
 
@@ -159,8 +150,8 @@ public sealed class EquipmentAndGiftsEndToEndTests : ClientStateTest, IClassFixt
     public void AGiftsTitleAndMessageAreShownAsWritten()
     {
         Show(DemoData.OtherPlayerName);
-        _rig.Ui.Click(Window.presents!.list.Single(p => p.data!.id == 19).Node);
-        _rig.Ui.Wait(0.5f);
+        Rig.Ui.Click(Window.presents!.list.Single(p => p.data!.id == 19).Node);
+        Rig.Ui.Wait(0.5f);
 
         var tooltip = Realm.UI.PresentTooltip.instance!;
         Assert.True(tooltip.Node.ActiveInHierarchy);
@@ -174,9 +165,9 @@ public sealed class EquipmentAndGiftsEndToEndTests : ClientStateTest, IClassFixt
     public void TheGiftButtonAsksForThePackagesForTheShownPlayer()
     {
         Show(DemoData.OtherPlayerName);
-        _rig.Ui.Click(Window.giftButton!.Node);
-        Assert.True(_rig.RunUntilIdle());
-        Assert.Single(_rig.Received("presentpackages"));
+        Rig.Ui.Click(Window.giftButton!.Node);
+        Assert.True(Rig.RunUntilIdle());
+        Assert.Single(Rig.Received("presentpackages"));
         Assert.Equal("Thorne", Realm.Social.MakePresentWindow.playerName);
     }
 }

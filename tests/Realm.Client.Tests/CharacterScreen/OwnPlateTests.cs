@@ -9,23 +9,14 @@ namespace Realm.Client.Tests.CharacterScreen;
 
 /// <summary>The own plate of the game scene and its out-of-battle healing, on the host's manual clock.</summary>
 [Collection("ClientState")]
-public sealed class OwnPlateTests : ClientStateTest, IClassFixture<DemoServerFixture>
+public sealed class OwnPlateTests : RigTest<DemoServerFixture, InventoryRig>, IClassFixture<DemoServerFixture>
 {
-    private readonly InventoryRig _rig;
-
     public OwnPlateTests(DemoServerFixture fixture)
+        : base(fixture, server => new InventoryRig(server))
     {
-        fixture.Reset();
-        _rig = new InventoryRig(fixture.Server);
     }
 
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
-    }
-
-    private CharPlate Plate => _rig.Ui.Find("CharPlate").GetComponent<CharPlate>()!;
+    private CharPlate Plate => Rig.Ui.Find("CharPlate").GetComponent<CharPlate>()!;
 
     [Theory]
     [InlineData(500, 1, 5)]
@@ -47,14 +38,14 @@ public sealed class OwnPlateTests : ClientStateTest, IClassFixture<DemoServerFix
         Player.data.hp = 40;
         Player.onUpdate.Raise();
 
-        _rig.Host.Advance(1.0);
+        Rig.Host.Advance(1.0);
         Assert.InRange(Player.data.hp, 40 + rate, 40 + 2 * rate);
         var afterOne = Player.data.hp;
-        _rig.Host.Advance(2.0);
+        Rig.Host.Advance(2.0);
         Assert.Equal(afterOne + 2 * rate, Player.data.hp);
         Assert.Equal($"{Player.data.hp} / 180", Plate.hpBar.text.Value);
 
-        _rig.Host.Advance(30.0);
+        Rig.Host.Advance(30.0);
         Assert.Equal(180, Player.data.hp);
     }
 
@@ -67,7 +58,7 @@ public sealed class OwnPlateTests : ClientStateTest, IClassFixture<DemoServerFix
         Player.data.battle = inBattle ? 77 : 0;
         LocationManager.SetLocationGroup(locationGroup);
 
-        _rig.Host.Advance(3.0);
+        Rig.Host.Advance(3.0);
 
         Assert.Equal(100, Player.data.hp);
     }

@@ -7,6 +7,7 @@ namespace Realm.Client.Tests.Core;
 public abstract class ClientStateTest : IDisposable
 {
     protected readonly List<LogEntry> LogLines = new();
+    private readonly IDisposable _listening;
 
     protected ClientStateTest()
     {
@@ -14,7 +15,7 @@ public abstract class ClientStateTest : IDisposable
         ServerConnector.Init();
         ClientReset.ResetAll();
         Log.ResetLevels();
-        Log.Sink += Capture;
+        _listening = Log.Listen(Capture);
     }
 
     private void Capture(LogEntry entry)
@@ -34,7 +35,7 @@ public abstract class ClientStateTest : IDisposable
 
     public virtual void Dispose()
     {
-        Log.Sink -= Capture;
+        _listening.Dispose();
         ClientReset.ResetAll();
         Log.ResetLevels();
         GC.SuppressFinalize(this);

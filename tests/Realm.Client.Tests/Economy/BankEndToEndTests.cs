@@ -7,6 +7,7 @@ using Realm.Core;
 using Realm.Modules.Bank;
 using Realm.Modules.Dialogues;
 using Realm.Modules.Location;
+using Realm.TestServer;
 using Realm.TestServer.Demo;
 using Realm.UI;
 
@@ -14,20 +15,11 @@ namespace Realm.Client.Tests.Economy;
 
 /// <summary>The harbour vault of the demo world beside the inventory: putting in, taking out, moving, stacking, buying cells, a full bank and bank data that names cells it does not have.</summary>
 [Collection("ClientState")]
-public sealed class BankEndToEndTests : ClientStateTest, IClassFixture<DemoServerFixture>
+public sealed class BankEndToEndTests : RigTest<DemoServerFixture, InventoryRig>, IClassFixture<DemoServerFixture>
 {
-    private readonly InventoryRig _rig;
-
     public BankEndToEndTests(DemoServerFixture fixture)
+        : base(fixture, server => new InventoryRig(server))
     {
-        fixture.Reset();
-        _rig = new InventoryRig(fixture.Server);
-    }
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
     }
 
     private static BankWindow Window => BankWindow.instance!;
@@ -36,8 +28,8 @@ public sealed class BankEndToEndTests : ClientStateTest, IClassFixture<DemoServe
 
     private void Settle()
     {
-        Assert.True(_rig.RunUntilIdle());
-        _rig.Ui.Step();
+        Assert.True(Rig.RunUntilIdle());
+        Rig.Ui.Step();
     }
 
     /// <summary>The harbour master, asked about supplies and then about valuables, has the server open the bank.</summary>
@@ -51,7 +43,7 @@ public sealed class BankEndToEndTests : ClientStateTest, IClassFixture<DemoServe
         Settle();
         Settle();
         Assert.True(BankWindow.isOpen);
-        Assert.Equal(40, _rig.Grid.list.Count);
+        Assert.Equal(40, Rig.Grid.list.Count);
     }
 
     private static JObject BankData(int cells, params JObject[] items) => BankData(cells, 0, items);
@@ -76,49 +68,49 @@ public sealed class BankEndToEndTests : ClientStateTest, IClassFixture<DemoServe
         Assert.Equal("Moonleaf", BankCell(1).data!.name);
         Assert.Equal(2, BankItemsManager.firstEmptyID);
         // the bank adds the labbits to the currency bar
-        Assert.True((_rig.Grid.currencies!.currencyType & CurrencyType.Labbits) != 0);
+        Assert.True((Rig.Grid.currencies!.currencyType & CurrencyType.Labbits) != 0);
 
         // a double click puts a stack onto the same kind in the bank, another item into the first empty cell
-        _rig.DoubleClick(_rig.CellOf(9019)!.item!.Node);
+        Rig.DoubleClick(Rig.CellOf(9019)!.item!.Node);
         Settle();
-        _rig.DoubleClick(_rig.CellOf(9001)!.item!.Node);
+        Rig.DoubleClick(Rig.CellOf(9001)!.item!.Node);
         Settle();
-        var puts = _rig.Received("putintobank");
+        var puts = Rig.Received("putintobank");
         Assert.Equal([(9019, 1), (9001, 2)], puts.Select(p => ((int)p["id"]!, (int)p["cell"]!)));
         Assert.Equal(4 + 27, BankCell(1).data!.cnt);
         Assert.Equal("Wolfhide Cap", BankCell(2).data!.name);
-        Assert.Null(_rig.CellOf(9019));
+        Assert.Null(Rig.CellOf(9019));
 
         // a bank item dropped on an empty cell moves there at once
-        _rig.DragAndSettle(BankCell(2).item!.Node, BankCell(5).Node);
-        var move = Assert.Single(_rig.Received("moveinsidebank"));
+        Rig.DragAndSettle(BankCell(2).item!.Node, BankCell(5).Node);
+        var move = Assert.Single(Rig.Received("moveinsidebank"));
         Assert.Equal((0, 2, 5), ((int)move["cell"]!, (int)move["cellfrom"]!, (int)move["cellto"]!));
         Assert.True(BankCell(2).isEmpty);
         Assert.Equal(9001, BankCell(5).itemId);
 
         // an inventory item dropped on a bank cell goes there; dropped on the same kind it stacks
-        _rig.DragAndSettle(_rig.CellOf(9017)!.item!.Node, BankCell(7).Node);
-        Assert.Equal((9017, 7), ((int)_rig.Received("putintobank")[2]["id"]!, (int)_rig.Received("putintobank")[2]["cell"]!));
+        Rig.DragAndSettle(Rig.CellOf(9017)!.item!.Node, BankCell(7).Node);
+        Assert.Equal((9017, 7), ((int)Rig.Received("putintobank")[2]["id"]!, (int)Rig.Received("putintobank")[2]["cell"]!));
         var ruby = BankCell(3).itemId;
-        _rig.DragAndSettle(BankCell(7).item!.Node, BankCell(3).Node);
-        var group = Assert.Single(_rig.Received("groupiteminbank"));
+        Rig.DragAndSettle(BankCell(7).item!.Node, BankCell(3).Node);
+        var group = Assert.Single(Rig.Received("groupiteminbank"));
         Assert.Equal((0, ruby, 9017), ((int)group["cell"]!, (int)group["id1"]!, (int)group["id2"]!));
         Assert.Equal(4, BankCell(3).data!.cnt);
         Assert.True(BankCell(7).isEmpty);
 
         // dropped on its own cell, nothing is sent
-        _rig.DragAndSettle(BankCell(3).item!.Node, BankCell(3).Node);
-        Assert.Single(_rig.Received("groupiteminbank"));
-        Assert.Single(_rig.Received("moveinsidebank"));
+        Rig.DragAndSettle(BankCell(3).item!.Node, BankCell(3).Node);
+        Assert.Single(Rig.Received("groupiteminbank"));
+        Assert.Single(Rig.Received("moveinsidebank"));
 
         // out by a double click into any free cell, and by a drop into the cell it was dropped on
-        _rig.DoubleClick(BankCell(5).item!.Node);
+        Rig.DoubleClick(BankCell(5).item!.Node);
         Settle();
-        _rig.DragAndSettle(BankCell(3).item!.Node, _rig.Cell(39).Node);
-        var gets = _rig.Received("getfrombank");
+        Rig.DragAndSettle(BankCell(3).item!.Node, Rig.Cell(39).Node);
+        var gets = Rig.Received("getfrombank");
         Assert.Equal([(5, 0), (3, 39)], gets.Select(g => ((int)g["cell"]!, (int)g["cellto"]!)));
-        Assert.NotNull(_rig.CellOf(9001));
-        Assert.Equal(ruby, _rig.Cell(39).itemId);
+        Assert.NotNull(Rig.CellOf(9001));
+        Assert.Equal(ruby, Rig.Cell(39).itemId);
         Assert.True(BankCell(3).isEmpty && BankCell(5).isEmpty);
     }
 
@@ -127,39 +119,62 @@ public sealed class BankEndToEndTests : ClientStateTest, IClassFixture<DemoServe
     {
         OpenBank();
         Assert.True(Window.buyMoreSlotsGO!.ActiveInHierarchy);
-        _rig.Ui.Click(Window.buyMoreSlotsGO);
+        Rig.Ui.Click(Window.buyMoreSlotsGO);
         Assert.Equal("default/BANK_EXPAND_TITLE | default/BANK_EXPAND_QUESTION", PopupReader.YesNo);
         Assert.Equal("Buy 4 more cells for 5 gold?", YesNoPopup.instance!.message!.text!.Value);
-        _rig.Ui.Click(YesNoPopup.instance.acceptButton!.Node);
+        Rig.Ui.Click(YesNoPopup.instance.acceptButton!.Node);
         Settle();
-        Assert.Single(_rig.Received("expandbank"));
+        Assert.Single(Rig.Received("expandbank"));
         Assert.Equal(DemoVendor.BankStartCells + DemoVendor.BankExpandCells, Window.bankItems!.list.Count);
         Assert.Equal(125_340 - DemoVendor.BankExpandPrice, Player.data.money);
 
         // one cell short of fifty the price is whole gold, rounded down; from fifty on it is labbits as it stands; without a price there is no button
-        _rig.AnswerWith(BankData(49, 129_999));
-        _rig.Ui.Click(Window.buyMoreSlotsGO);
+        Rig.AnswerWith(BankData(49, 129_999));
+        Rig.Ui.Click(Window.buyMoreSlotsGO);
         Assert.Equal("Buy 4 more cells for 12 gold?", YesNoPopup.instance.message.text.Value);
-        _rig.Ui.Click(YesNoPopup.instance.rejectButton!.Node);
-        _rig.AnswerWith(BankData(50, 30));
-        _rig.Ui.Click(Window.buyMoreSlotsGO);
+        Rig.Ui.Click(YesNoPopup.instance.rejectButton!.Node);
+        Rig.AnswerWith(BankData(50, 30));
+        Rig.Ui.Click(Window.buyMoreSlotsGO);
         Assert.Equal("Buy 4 more cells for 30 labbits?", YesNoPopup.instance.message.text.Value);
-        _rig.Ui.Click(YesNoPopup.instance.rejectButton!.Node);
-        _rig.AnswerWith(BankData(50));
+        Rig.Ui.Click(YesNoPopup.instance.rejectButton!.Node);
+        Rig.AnswerWith(BankData(50));
         Assert.False(Window.buyMoreSlotsGO.ActiveInHierarchy);
-        Assert.Single(_rig.Received("expandbank"));
+        Assert.Single(Rig.Received("expandbank"));
+    }
+
+    [Fact]
+    public void ItemsGoInWhileTheBanksInventoryRequestIsStillOnItsWay()
+    {
+        // the bag was seen before, so the grid shows its items when the bank docks it
+        Rig.OpenWithKey();
+        Rig.Ui.Click("InventoryWindow/Close");
+        Rig.Ui.Step();
+        Assert.False(InventoryWindow.isOpen);
+        ServerConnector.Send(new LocationObjectNetworkData("d2"));
+        Settle();
+        ServerConnector.Send(new DialogAnswerNetworkData(2));
+        Settle();
+        // the answer to the inventory request the bank sends on opening is held back
+        Rig.Server.Faults.SetForAction("content", "inventory", Fault.Delay(TimeSpan.FromSeconds(2)), times: 1);
+        ServerConnector.Send(new DialogAnswerNetworkData(2));
+        Assert.True(Rig.Host.RunUntil(() => BankWindow.isOpen && ServerConnector.isRequestPending, maxFrames: 3000, realMillisPerFrame: 1));
+
+        Rig.DoubleClick(Rig.CellOf(9019)!.item!.Node);
+        Settle();
+        Assert.Equal(9019, (int)Assert.Single(Rig.Received("putintobank"))["id"]!);
+        Assert.Equal(4 + 27, BankCell(1).data!.cnt);
     }
 
     [Fact]
     public void AFullBankTakesNothingByDoubleClick()
     {
         OpenBank();
-        _rig.AnswerWith(BankData(2, Stored(501, 1), Stored(502, 2, groupId: 901)));
+        Rig.AnswerWith(BankData(2, Stored(501, 1), Stored(502, 2, groupId: 901)));
         Assert.Equal(-1, BankItemsManager.firstEmptyID);
-        _rig.DoubleClick(_rig.CellOf(9005)!.item!.Node);
+        Rig.DoubleClick(Rig.CellOf(9005)!.item!.Node);
         Settle();
         Assert.Equal("default/ATTENTION | default/BANK_NO_FREE_CELLS", PopupReader.Info);
-        Assert.Empty(_rig.Received("putintobank"));
+        Assert.Empty(Rig.Received("putintobank"));
     }
 
     [Fact]
@@ -167,7 +182,7 @@ public sealed class BankEndToEndTests : ClientStateTest, IClassFixture<DemoServe
     {
         OpenBank();
         var kindless = Stored(505, 2, groupId: 0);
-        _rig.AnswerWith(BankData(3, Stored(501, 0), Stored(502, 4), Stored(503, -7), Stored(504, 3), Stored(506, 3), kindless));
+        Rig.AnswerWith(BankData(3, Stored(501, 0), Stored(502, 4), Stored(503, -7), Stored(504, 3), Stored(506, 3), kindless));
         Assert.Equal(3, Window.bankItems!.list.Count);
         Assert.True(BankCell(1).isEmpty);
         Assert.True(BankCell(2).isEmpty);
@@ -176,7 +191,7 @@ public sealed class BankEndToEndTests : ClientStateTest, IClassFixture<DemoServe
         Assert.True(BankWindow.isOpen);
 
         // a count of cells beyond any bank is cut to the most the window shows
-        _rig.AnswerWith(BankData(int.MaxValue, Stored(501, BankWindow.MaxCells)));
+        Rig.AnswerWith(BankData(int.MaxValue, Stored(501, BankWindow.MaxCells)));
         Assert.Equal(BankWindow.MaxCells, Window.bankItems.list.Count);
         Assert.Equal(501, BankCell(BankWindow.MaxCells).itemId);
     }

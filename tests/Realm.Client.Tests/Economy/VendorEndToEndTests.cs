@@ -13,27 +13,17 @@ namespace Realm.Client.Tests.Economy;
 
 /// <summary>Trader Olms of the demo world beside the inventory: buying (with the money check and the unique question), selling, repairing and leaving.</summary>
 [Collection("ClientState")]
-public sealed class VendorEndToEndTests : ClientStateTest, IClassFixture<DemoServerFixture>
+public sealed class VendorEndToEndTests : RigTest<DemoServerFixture, InventoryRig>, IClassFixture<DemoServerFixture>
 {
     private const long StartMoney = 125_340;
 
-    private readonly InventoryRig _rig;
-    private readonly Realm.TestServer.GameTestServer _server;
 
     public VendorEndToEndTests(DemoServerFixture fixture)
+        : base(fixture, server => new InventoryRig(server))
     {
-        fixture.Reset();
-        _server = fixture.Server;
-        _rig = new InventoryRig(fixture.Server);
     }
 
-    private DemoCharacter Arwena => _server.Demo!.Accounts.SelectMany(a => a.Characters).Single(c => c.Id == Player.data.id);
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
-    }
+    private DemoCharacter Arwena => Server.Demo!.Accounts.SelectMany(a => a.Characters).Single(c => c.Id == Player.data.id);
 
     private static VendorWindow Window => VendorWindow.instance!;
 
@@ -43,18 +33,18 @@ public sealed class VendorEndToEndTests : ClientStateTest, IClassFixture<DemoSer
     private void OpenVendor()
     {
         ServerConnector.Send(new LocationObjectNetworkData(DemoVendor.VendorObjectId));
-        Assert.True(_rig.RunUntilIdle());
-        _rig.Ui.Step();
-        Assert.True(_rig.RunUntilIdle());
-        _rig.Ui.Step();
+        Assert.True(Rig.RunUntilIdle());
+        Rig.Ui.Step();
+        Assert.True(Rig.RunUntilIdle());
+        Rig.Ui.Step();
         Assert.True(VendorWindow.isOpen);
-        Assert.Equal(40, _rig.Grid.list.Count);
+        Assert.Equal(40, Rig.Grid.list.Count);
     }
 
     private void Settle()
     {
-        Assert.True(_rig.RunUntilIdle());
-        _rig.Ui.Step();
+        Assert.True(Rig.RunUntilIdle());
+        Rig.Ui.Step();
     }
 
     [Fact]
@@ -65,7 +55,7 @@ public sealed class VendorEndToEndTests : ClientStateTest, IClassFixture<DemoSer
         Assert.Equal(StartMoney, VendorWindow.myMoney);
         Assert.Equal(5, Window.vendorItemsListManager!.list.Count);
         Assert.True(Window.repairButton!.Node.ActiveInHierarchy);
-        Assert.Single(_rig.Received("repairallequipprice"));
+        Assert.Single(Rig.Received("repairallequipprice"));
         Assert.Equal(650, Window.repairPrice);
 
         var sword = Row(DemoVendor.SwordGoods);
@@ -82,41 +72,41 @@ public sealed class VendorEndToEndTests : ClientStateTest, IClassFixture<DemoSer
         Assert.Null(crown.item.OnDoubleClick);
         Assert.Null(crown.item.OnLongPress);
         // the currency bar adds nothing for money
-        Assert.Equal(CurrencyType.Gold, _rig.Grid.currencies!.currencyType);
+        Assert.Equal(CurrencyType.Gold, Rig.Grid.currencies!.currencyType);
     }
 
     [Fact]
     public void BuyingByDoubleClickAndByDropTakesMoneyAndAPurchaseBeyondItIsRefusedWithItsError()
     {
         OpenVendor();
-        _rig.DoubleClick(Row(DemoVendor.PotionGoods).item!.Node);
+        Rig.DoubleClick(Row(DemoVendor.PotionGoods).item!.Node);
         Settle();
-        var buy = Assert.Single(_rig.Received("vendorbuy"));
+        var buy = Assert.Single(Rig.Received("vendorbuy"));
         Assert.Equal((DemoVendor.PotionGoods, 1, 0), ((int)buy["id"]!, (int)buy["qty"]!, (int)buy["cell"]!));
         Assert.Null(buy["uniq"]);
         Assert.Equal(StartMoney - DemoVendor.PotionPrice, Player.data.money);
         Assert.Equal(StartMoney - DemoVendor.PotionPrice, VendorWindow.myMoney);
 
         // goods dropped on a cell are bought into it; the stock shown goes down
-        _rig.DragAndSettle(Row(DemoVendor.SwordGoods).item!.Node, _rig.Cell(38).Node);
+        Rig.DragAndSettle(Row(DemoVendor.SwordGoods).item!.Node, Rig.Cell(38).Node);
         Settle();
-        Assert.Equal(38, (int)_rig.Received("vendorbuy")[1]["cell"]!);
-        Assert.Equal("Rusty Sword", _rig.Cell(38).data!.name);
+        Assert.Equal(38, (int)Rig.Received("vendorbuy")[1]["cell"]!);
+        Assert.Equal("Rusty Sword", Rig.Cell(38).data!.name);
         Assert.Equal("2", Row(DemoVendor.SwordGoods).item!.countText!.Value);
 
         // goods dropped on the buy area are bought; the crown, greyed, cannot even be dragged there
-        _rig.DragAndSettle(Row(DemoVendor.TonicGoods).item!.Node, _rig.Ui.Find("VendorWindow/BuyArea"));
-        Assert.Equal(DemoVendor.TonicGoods, (int)_rig.Received("vendorbuy")[2]["id"]!);
-        _rig.DragAndSettle(Row(DemoVendor.CrownGoods).item!.Node, _rig.Ui.Find("VendorWindow/BuyArea"));
-        Assert.Equal(3, _rig.Received("vendorbuy").Count);
+        Rig.DragAndSettle(Row(DemoVendor.TonicGoods).item!.Node, Rig.Ui.Find("VendorWindow/BuyArea"));
+        Assert.Equal(DemoVendor.TonicGoods, (int)Rig.Received("vendorbuy")[2]["id"]!);
+        Rig.DragAndSettle(Row(DemoVendor.CrownGoods).item!.Node, Rig.Ui.Find("VendorWindow/BuyArea"));
+        Assert.Equal(3, Rig.Received("vendorbuy").Count);
         var spent = DemoVendor.PotionPrice + DemoVendor.SwordPrice + DemoVendor.TonicPrice;
         Assert.Equal(StartMoney - spent, Player.data.money);
 
         // money spent elsewhere: the rows still offer the sword, and the server refuses it
-        lock (_server.Demo!.Gate) Arwena.Status["money"] = 100;
-        _rig.DoubleClick(Row(DemoVendor.SwordGoods).item!.Node);
+        lock (Server.Demo!.Gate) Arwena.Status["money"] = 100;
+        Rig.DoubleClick(Row(DemoVendor.SwordGoods).item!.Node);
         Settle();
-        Assert.Equal(4, _rig.Received("vendorbuy").Count);
+        Assert.Equal(4, Rig.Received("vendorbuy").Count);
         Assert.Equal("default/ATTENTION | server_errors/ERR_NOT_ENOUGH_MONEY", PopupReader.Info);
     }
 
@@ -125,44 +115,44 @@ public sealed class VendorEndToEndTests : ClientStateTest, IClassFixture<DemoSer
     {
         OpenVendor();
         var potions = Row(DemoVendor.PotionGoods).item!.Node;
-        _rig.Ui.PressAt(_rig.Ui.CenterOf(potions));
-        _rig.Ui.Wait(0.8f);
-        _rig.Ui.ReleaseAt(_rig.Ui.CenterOf(potions));
+        Rig.Ui.PressAt(Rig.Ui.CenterOf(potions));
+        Rig.Ui.Wait(0.8f);
+        Rig.Ui.ReleaseAt(Rig.Ui.CenterOf(potions));
         var stack = StackPopup.instance!;
         Assert.True(stack.IsShown);
         Assert.Equal(20, stack.currentAmount);
-        _rig.Ui.Click(stack.minusButton!.Node);
-        _rig.Ui.Click(stack.acceptButton!.Node);
+        Rig.Ui.Click(stack.minusButton!.Node);
+        Rig.Ui.Click(stack.acceptButton!.Node);
         Settle();
-        var buy = Assert.Single(_rig.Received("vendorbuy"));
+        var buy = Assert.Single(Rig.Received("vendorbuy"));
         Assert.Equal((DemoVendor.PotionGoods, 19, 0), ((int)buy["id"]!, (int)buy["qty"]!, (int)buy["cell"]!));
         Assert.Equal(StartMoney - 19 * DemoVendor.PotionPrice, Player.data.money);
-        Assert.Contains(_rig.Grid.list, c => !c.isEmpty && c.data!.name == "Healing Draught" && c.data.cnt == 19);
+        Assert.Contains(Rig.Grid.list, c => !c.isEmpty && c.data!.name == "Healing Draught" && c.data.cnt == 19);
     }
 
     [Fact]
     public void AUniqueItemAsksFirstNoSendsNothingAndYesBuysIt()
     {
         OpenVendor();
-        _rig.DoubleClick(Row(DemoVendor.CharmGoods).item!.Node);
+        Rig.DoubleClick(Row(DemoVendor.CharmGoods).item!.Node);
         Settle();
         Assert.Equal("default/ATTENTION | server_errors/ERR_UNIQ_WARNING", PopupReader.Info);
         Assert.Equal("default/ATTENTION | default/VENDOR_UNIQ_QUESTION", PopupReader.YesNo);
         Assert.Equal(DemoVendor.CharmGoods, Window.errorUniqID);
-        _rig.Ui.Click(InfoPopup.instance!.acceptButton!.Node);
-        _rig.Ui.Click(YesNoPopup.instance!.rejectButton!.Node);
+        Rig.Ui.Click(InfoPopup.instance!.acceptButton!.Node);
+        Rig.Ui.Click(YesNoPopup.instance!.rejectButton!.Node);
         Settle();
-        Assert.Single(_rig.Received("vendorbuy"));
+        Assert.Single(Rig.Received("vendorbuy"));
         Assert.Equal(0, Window.errorUniqID);
 
-        _rig.DoubleClick(Row(DemoVendor.CharmGoods).item!.Node);
+        Rig.DoubleClick(Row(DemoVendor.CharmGoods).item!.Node);
         Settle();
-        _rig.Ui.Click(InfoPopup.instance!.acceptButton!.Node);
-        _rig.Ui.Click(YesNoPopup.instance!.acceptButton!.Node);
+        Rig.Ui.Click(InfoPopup.instance!.acceptButton!.Node);
+        Rig.Ui.Click(YesNoPopup.instance!.acceptButton!.Node);
         Settle();
-        var confirmed = _rig.Received("vendorbuy")[2];
+        var confirmed = Rig.Received("vendorbuy")[2];
         Assert.Equal((DemoVendor.CharmGoods, 1, 0, 1), ((int)confirmed["id"]!, (int)confirmed["qty"]!, (int)confirmed["cell"]!, (int)confirmed["uniq"]!));
-        Assert.Contains(_rig.Grid.list, c => !c.isEmpty && c.data!.name == "Harbour Charm");
+        Assert.Contains(Rig.Grid.list, c => !c.isEmpty && c.data!.name == "Harbour Charm");
         Assert.Equal(StartMoney - DemoVendor.CharmPrice, Player.data.money);
     }
 
@@ -174,13 +164,13 @@ public sealed class VendorEndToEndTests : ClientStateTest, IClassFixture<DemoSer
             new JObject { ["id"] = 61, ["group_id"] = 961, ["name"] = "Pearl", ["image"] = "gem_red", ["price"] = 7, ["cnt"] = -1 },
             new JObject { ["id"] = 62, ["group_id"] = 962, ["name"] = "Black Pearl", ["image"] = "gem_blue", ["price"] = 8, ["cnt"] = -1 });
         // the vendor data first: within the answer the count still comes before it
-        _rig.AnswerWith(
+        Rig.AnswerWith(
             new JObject { ["type"] = "content", ["action"] = "vendor", ["name"] = "Pearl Diver", ["currency"] = "items", ["items"] = goods },
             new JObject { ["type"] = "content", ["action"] = "itemsvendor", ["cnt"] = 7, ["vitem_id"] = 3, ["item_image"] = "gem_blue" });
-        _rig.LoadPictures();
+        Rig.LoadPictures();
         Assert.Equal(7, VendorWindow.myMoney);
         Assert.Equal("gem_blue", VendorItem.itemCurrencyImage);
-        Assert.True((_rig.Grid.currencies!.currencyType & CurrencyType.Item) != 0);
+        Assert.True((Rig.Grid.currencies!.currencyType & CurrencyType.Item) != 0);
         Assert.False(Window.repairButton!.Node.ActiveSelf);
         Assert.Equal(2, Window.vendorItemsListManager!.list.Count);
         Assert.All(Window.vendorItemsListManager.list, row => Assert.True(row.itemIcon!.Node.ActiveSelf));
@@ -196,7 +186,7 @@ public sealed class VendorEndToEndTests : ClientStateTest, IClassFixture<DemoSer
     public void NotEnoughMoneyOfAnotherCommandShowsNothingFromTheVendor(string action)
     {
         OpenVendor();
-        _rig.AnswerWith(new JObject { ["type"] = "content", ["action"] = action, ["error"] = "not enough money" });
+        Rig.AnswerWith(new JObject { ["type"] = "content", ["action"] = action, ["error"] = "not enough money" });
         Assert.Null(PopupReader.Info);
         Assert.Null(PopupReader.YesNo);
     }
@@ -207,23 +197,23 @@ public sealed class VendorEndToEndTests : ClientStateTest, IClassFixture<DemoSer
         SettingsManager.charSettings.itemSellRarityTreshold = (int)Rarity.Rare;
         OpenVendor();
         // a double click on a common stack sells it
-        _rig.DoubleClick(_rig.CellOf(9015)!.item!.Node);
+        Rig.DoubleClick(Rig.CellOf(9015)!.item!.Node);
         Settle();
-        Assert.Equal(9015, (int)Assert.Single(_rig.Received("vendorsell"))["id"]!);
-        Assert.Null(_rig.CellOf(9015));
+        Assert.Equal(9015, (int)Assert.Single(Rig.Received("vendorsell"))["id"]!);
+        Assert.Null(Rig.CellOf(9015));
         Assert.Equal(StartMoney + 12 * DemoVendor.DefaultSellPrice, Player.data.money);
 
         // a rare item dropped on the sell area asks first; the area shows only while an item is dragged
         var sellArea = Window.sellHandler!.Node;
         Assert.False(sellArea.ActiveSelf);
-        _rig.DragAndSettle(_rig.CellOf(9002)!.item!.Node, _rig.Ui.Find("VendorWindow/Content/Goods"));
+        Rig.DragAndSettle(Rig.CellOf(9002)!.item!.Node, Rig.Ui.Find("VendorWindow/Content/Goods"));
         Assert.False(sellArea.ActiveSelf);
         Assert.Equal("default/ITEM_SELL_TITLE | default/ITEM_SELL_QUESTION", InventoryRig.ItemQuestion);
-        Assert.Single(_rig.Received("vendorsell"));
-        _rig.Ui.Click(ItemPopup.instance!.acceptButton!.Node);
+        Assert.Single(Rig.Received("vendorsell"));
+        Rig.Ui.Click(ItemPopup.instance!.acceptButton!.Node);
         Settle();
-        Assert.Equal(9002, (int)_rig.Received("vendorsell")[1]["id"]!);
-        Assert.Null(_rig.CellOf(9002));
+        Assert.Equal(9002, (int)Rig.Received("vendorsell")[1]["id"]!);
+        Assert.Null(Rig.CellOf(9002));
         Assert.Equal(StartMoney + 12 * DemoVendor.DefaultSellPrice + 1200 / 4, Player.data.money);
     }
 
@@ -231,14 +221,14 @@ public sealed class VendorEndToEndTests : ClientStateTest, IClassFixture<DemoSer
     public void RepairAllAsksWithThePriceAndMendsEverything()
     {
         OpenVendor();
-        _rig.Ui.Click(Window.repairButton!.Node);
+        Rig.Ui.Click(Window.repairButton!.Node);
         Assert.Equal("default/VENDOR_REPAIR_TITLE | default/VENDOR_REPAIR_QUESTION", PopupReader.YesNo);
         Assert.Equal(CurrencyUtils.MoneyToText(650, false), YesNoPopup.instance!.message!.StringReference!["price"]?.ToString());
-        _rig.Ui.Click(YesNoPopup.instance.acceptButton!.Node);
+        Rig.Ui.Click(YesNoPopup.instance.acceptButton!.Node);
         Settle();
-        Assert.Single(_rig.Received("repairallequip"));
+        Assert.Single(Rig.Received("repairallequip"));
         Assert.Equal(StartMoney - 650, Player.data.money);
-        Assert.Equal((30, 60), (_rig.CellOf(9005)!.data!.dur, _rig.CellOf(9002)!.data!.dur));
+        Assert.Equal((30, 60), (Rig.CellOf(9005)!.data!.dur, Rig.CellOf(9002)!.data!.dur));
         Assert.Equal(0, Window.repairPrice);
     }
 
@@ -246,9 +236,9 @@ public sealed class VendorEndToEndTests : ClientStateTest, IClassFixture<DemoSer
     public void TheCloseButtonTellsTheServer()
     {
         OpenVendor();
-        _rig.Ui.Click(_rig.Ui.Find("VendorWindow/Close"));
+        Rig.Ui.Click(Rig.Ui.Find("VendorWindow/Close"));
         Settle();
         Assert.False(VendorWindow.isOpen);
-        Assert.Single(_rig.Received("vendorclose"));
+        Assert.Single(Rig.Received("vendorclose"));
     }
 }

@@ -12,23 +12,12 @@ namespace Realm.Client.Tests.Inventory;
 
 /// <summary>The inventory window in the game scene against the demo world: opening, moving, stacking, putting on and throwing away.</summary>
 [Collection("ClientState")]
-public sealed class InventoryEndToEndTests : ClientStateTest, IClassFixture<DemoServerFixture>
+public sealed class InventoryEndToEndTests : RigTest<DemoServerFixture, InventoryRig>, IClassFixture<DemoServerFixture>
 {
-    private readonly InventoryRig _rig;
-
     public InventoryEndToEndTests(DemoServerFixture fixture)
+        : base(fixture, server => new InventoryRig(server))
     {
-        fixture.Reset();
-        _rig = new InventoryRig(fixture.Server);
     }
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
-    }
-
-    private GameTestServer Server => _rig.Server;
 
     private static Dictionary<int, int> Notes(JObject celllist) =>
         ((JObject)celllist["items"]!).Properties().ToDictionary(p => int.Parse(p.Name), p => (int)p.Value);
@@ -36,29 +25,29 @@ public sealed class InventoryEndToEndTests : ClientStateTest, IClassFixture<Demo
     [Fact]
     public void TheKeyOpensTheWindowWhichAsksForTheInventoryAndShowsEveryItemInItsCell()
     {
-        _rig.OpenWithKey();
+        Rig.OpenWithKey();
 
         Assert.True(InventoryWindow.isOpen);
         Assert.Equal(WindowType.Inventory, WindowsController.CurrentType);
-        Assert.Single(_rig.Received("inventory"));
-        Assert.Equal(40, _rig.Grid.list.Count);
-        Assert.Equal(9001, _rig.Cell(1).itemId);
-        Assert.Equal(9024, _rig.Cell(24).itemId);
-        Assert.True(_rig.Cell(13).isEmpty);
-        Assert.Empty(_rig.Received("celllist"));
-        Assert.Equal("12<sprite name=gold> 53<sprite name=silver> 40<sprite name=bronze> ", _rig.Grid.currencies!.money!.textfield!.Value);
+        Assert.Single(Rig.Received("inventory"));
+        Assert.Equal(40, Rig.Grid.list.Count);
+        Assert.Equal(9001, Rig.Cell(1).itemId);
+        Assert.Equal(9024, Rig.Cell(24).itemId);
+        Assert.True(Rig.Cell(13).isEmpty);
+        Assert.Empty(Rig.Received("celllist"));
+        Assert.Equal("12<sprite name=gold> 53<sprite name=silver> 40<sprite name=bronze> ", Rig.Grid.currencies!.money!.textfield!.Value);
     }
 
     [Fact]
     public void TheButtonOfTheGameSceneOpensTheInventoryToo()
     {
-        _rig.Ui.Click(_rig.Ui.Find("InventoryButton"));
-        Assert.True(_rig.RunUntilIdle());
+        Rig.Ui.Click(Rig.Ui.Find("InventoryButton"));
+        Assert.True(Rig.RunUntilIdle());
 
         Assert.True(InventoryWindow.isOpen);
-        Assert.Single(_rig.Received("inventory"));
+        Assert.Single(Rig.Received("inventory"));
 
-        _rig.Ui.Click(_rig.Window.Node.Find("Close")!);
+        Rig.Ui.Click(Rig.Window.Node.Find("Close")!);
         Assert.False(InventoryWindow.isOpen);
         Assert.Equal(WindowType.None, WindowsController.CurrentType);
     }
@@ -66,158 +55,158 @@ public sealed class InventoryEndToEndTests : ClientStateTest, IClassFixture<Demo
     [Fact]
     public void DraggingToAnEmptyCellSendsOneNoteAndTheServerKeepsTheMove()
     {
-        _rig.OpenWithKey();
+        Rig.OpenWithKey();
 
-        _rig.DragAndSettle(_rig.Cell(1).item!.Node, _rig.Cell(30).Node);
+        Rig.DragAndSettle(Rig.Cell(1).item!.Node, Rig.Cell(30).Node);
 
-        var sent = Assert.Single(_rig.Received("celllist"));
+        var sent = Assert.Single(Rig.Received("celllist"));
         Assert.Equal(new Dictionary<int, int> { [9001] = 30 }, Notes(sent));
-        Assert.True(_rig.Cell(1).isEmpty);
-        Assert.Equal(9001, _rig.Cell(30).itemId);
+        Assert.True(Rig.Cell(1).isEmpty);
+        Assert.Equal(9001, Rig.Cell(30).itemId);
     }
 
     [Fact]
     public void DraggingOntoAnotherKindSwapsAtOnceWithBothNotes()
     {
-        _rig.OpenWithKey();
+        Rig.OpenWithKey();
 
-        _rig.Ui.Drag(_rig.Cell(5).item!.Node, _rig.Cell(6).Node);
-        Assert.Equal(9006, _rig.Cell(5).itemId);
-        Assert.Equal(9005, _rig.Cell(6).itemId);
-        Assert.True(_rig.RunUntilIdle());
+        Rig.Ui.Drag(Rig.Cell(5).item!.Node, Rig.Cell(6).Node);
+        Assert.Equal(9006, Rig.Cell(5).itemId);
+        Assert.Equal(9005, Rig.Cell(6).itemId);
+        Assert.True(Rig.RunUntilIdle());
 
-        var sent = Assert.Single(_rig.Received("celllist"));
+        var sent = Assert.Single(Rig.Received("celllist"));
         Assert.Equal(new Dictionary<int, int> { [9005] = 6, [9006] = 5 }, Notes(sent));
-        _rig.Ui.Step();
-        Assert.Equal(9006, _rig.Cell(5).itemId);
-        Assert.Equal(9005, _rig.Cell(6).itemId);
+        Rig.Ui.Step();
+        Assert.Equal(9006, Rig.Cell(5).itemId);
+        Assert.Equal(9005, Rig.Cell(6).itemId);
     }
 
     [Fact]
     public void AMoveWhoseCommandIsADroppedDuplicateLeavesTheViewAsItWas()
     {
-        _rig.OpenWithKey();
+        Rig.OpenWithKey();
         ServerConnector.isRequestPending = true;
         ServerConnector.Send(new ItemRearrangeNetworkData { items = { [9024] = 24 } });
 
-        _rig.Ui.Drag(_rig.Cell(5).item!.Node, _rig.Cell(6).Node);
+        Rig.Ui.Drag(Rig.Cell(5).item!.Node, Rig.Cell(6).Node);
 
-        Assert.Equal(9005, _rig.Cell(5).itemId);
-        Assert.Equal(9006, _rig.Cell(6).itemId);
+        Assert.Equal(9005, Rig.Cell(5).itemId);
+        Assert.Equal(9006, Rig.Cell(6).itemId);
         ServerConnector.isRequestPending = false;
     }
 
     [Fact]
     public void AStackSplitThroughTheAmountChooserGoesToTheFirstEmptyCellAndDroppedBackItIsGrouped()
     {
-        _rig.OpenWithKey();
-        ItemsHelper.PopDivide(_rig.CellOf(9019)!.item!);
-        _rig.Ui.Step();
+        Rig.OpenWithKey();
+        ItemsHelper.PopDivide(Rig.CellOf(9019)!.item!);
+        Rig.Ui.Step();
         var popup = StackPopup.instance!;
         Assert.Equal(13, popup.currentAmount);
-        _rig.Ui.Click(popup.Node.Find("Panel/Minus")!);
-        _rig.Ui.Click(popup.acceptButton!.Node);
-        Assert.True(_rig.RunUntilIdle());
+        Rig.Ui.Click(popup.Node.Find("Panel/Minus")!);
+        Rig.Ui.Click(popup.acceptButton!.Node);
+        Assert.True(Rig.RunUntilIdle());
 
-        var divide = Assert.Single(_rig.Received("divideitem"));
+        var divide = Assert.Single(Rig.Received("divideitem"));
         Assert.Equal((9019, 12, 13), ((int)divide["id"]!, (int)divide["cnt"]!, (int)divide["cell"]!));
-        _rig.Ui.Step();
-        var split = _rig.Cell(13);
+        Rig.Ui.Step();
+        var split = Rig.Cell(13);
         Assert.Equal("12", split.item!.countText!.Value);
-        Assert.Equal("15", _rig.CellOf(9019)!.item!.countText!.Value);
+        Assert.Equal("15", Rig.CellOf(9019)!.item!.countText!.Value);
 
-        _rig.DragAndSettle(split.item.Node, _rig.CellOf(9019)!.Node);
+        Rig.DragAndSettle(split.item.Node, Rig.CellOf(9019)!.Node);
 
-        var group = Assert.Single(_rig.Received("groupitem"));
+        var group = Assert.Single(Rig.Received("groupitem"));
         Assert.Equal(9019, (int)group["id1"]!);
         Assert.NotEqual(9019, (int)group["id2"]!);
-        Assert.Equal("27", _rig.CellOf(9019)!.item!.countText!.Value);
-        Assert.True(_rig.Cell(13).isEmpty);
+        Assert.Equal("27", Rig.CellOf(9019)!.item!.countText!.Value);
+        Assert.True(Rig.Cell(13).isEmpty);
     }
 
     [Fact]
     public void AStackDroppedOnItselfSendsNothing()
     {
-        _rig.OpenWithKey();
-        _rig.DragAndSettle(_rig.CellOf(9019)!.item!.Node, _rig.CellOf(9019)!.Node);
-        Assert.Empty(_rig.Received("groupitem"));
-        Assert.Empty(_rig.Received("celllist"));
+        Rig.OpenWithKey();
+        Rig.DragAndSettle(Rig.CellOf(9019)!.item!.Node, Rig.CellOf(9019)!.Node);
+        Assert.Empty(Rig.Received("groupitem"));
+        Assert.Empty(Rig.Received("celllist"));
     }
 
     [Fact]
     public void ADoubleClickPutsAWearableItemOnAndDraggedToACellItComesOffThere()
     {
-        _rig.OpenWithKey();
+        Rig.OpenWithKey();
 
-        _rig.DoubleClick(_rig.Cell(1).item!.Node);
-        Assert.True(_rig.Cell(1).isEmpty);
-        Assert.True(_rig.RunUntilIdle());
-        _rig.Ui.Step();
+        Rig.DoubleClick(Rig.Cell(1).item!.Node);
+        Assert.True(Rig.Cell(1).isEmpty);
+        Assert.True(Rig.RunUntilIdle());
+        Rig.Ui.Step();
 
-        Assert.Equal(9001, (int)Assert.Single(_rig.Received("equip"))["id"]!);
-        var worn = _rig.Window.equipment!.itemSlots.Values.First(s => s.itemId == 9001);
+        Assert.Equal(9001, (int)Assert.Single(Rig.Received("equip"))["id"]!);
+        var worn = Rig.Window.equipment!.itemSlots.Values.First(s => s.itemId == 9001);
         Assert.True(worn.data!.equipped);
-        Assert.True(_rig.Cell(1).isEmpty);
+        Assert.True(Rig.Cell(1).isEmpty);
 
-        _rig.DragAndSettle(worn.item!.Node, _rig.Cell(33).Node);
+        Rig.DragAndSettle(worn.item!.Node, Rig.Cell(33).Node);
 
-        var unequip = Assert.Single(_rig.Received("unequip"));
+        var unequip = Assert.Single(Rig.Received("unequip"));
         Assert.Equal((9001, 33), ((int)unequip["id"]!, (int)unequip["cell"]!));
-        Assert.Empty(_rig.Received("celllist"));
-        Assert.Equal(9001, _rig.Cell(33).itemId);
-        Assert.DoesNotContain(_rig.Window.equipment.itemSlots.Values, s => !s.isEmpty && s.itemId == 9001);
+        Assert.Empty(Rig.Received("celllist"));
+        Assert.Equal(9001, Rig.Cell(33).itemId);
+        Assert.DoesNotContain(Rig.Window.equipment.itemSlots.Values, s => !s.isEmpty && s.itemId == 9001);
     }
 
     [Fact]
     public void AWornItemDoubleClickedComesOffIntoTheFirstEmptyCell()
     {
-        _rig.OpenWithKey();
-        var belt = _rig.Window.equipment!.itemSlots.Values.First(s => s.itemId == 9013);
+        Rig.OpenWithKey();
+        var belt = Rig.Window.equipment!.itemSlots.Values.First(s => s.itemId == 9013);
 
-        _rig.DoubleClick(belt.item!.Node);
-        Assert.True(_rig.RunUntilIdle());
+        Rig.DoubleClick(belt.item!.Node);
+        Assert.True(Rig.RunUntilIdle());
 
-        var unequip = Assert.Single(_rig.Received("unequip"));
+        var unequip = Assert.Single(Rig.Received("unequip"));
         Assert.Equal((9013, 13), ((int)unequip["id"]!, (int)unequip["cell"]!));
     }
 
     [Fact]
     public void ACharacterBelowTheRequiredLevelIsToldAndNothingIsSent()
     {
-        _rig.OpenWithKey();
+        Rig.OpenWithKey();
         Player.data.level = 3;
 
-        _rig.DoubleClick(_rig.Cell(1).item!.Node);
-        Assert.True(_rig.RunUntilIdle());
+        Rig.DoubleClick(Rig.Cell(1).item!.Node);
+        Assert.True(Rig.RunUntilIdle());
 
-        Assert.Empty(_rig.Received("equip"));
-        Assert.Contains("server_errors/ERR_NOT_ENOUGH_STATS", _rig.Toasts);
-        Assert.Equal(9001, _rig.Cell(1).itemId);
+        Assert.Empty(Rig.Received("equip"));
+        Assert.Contains("server_errors/ERR_NOT_ENOUGH_STATS", Rig.Toasts);
+        Assert.Equal(9001, Rig.Cell(1).itemId);
     }
 
     [Fact]
     public void WithTheGridEnlargedADoubleClickUsesTheItemAndTheTrashAsksBeforeThrowingAway()
     {
-        _rig.OpenWithKey();
-        _rig.Ui.Click(_rig.Ui.Find("SizeButton"));
-        Assert.True(_rig.Grid.isBig);
-        Assert.False(_rig.Window.content!.ActiveSelf);
-        var trash = _rig.Grid.trasher!.Node;
+        Rig.OpenWithKey();
+        Rig.Ui.Click(Rig.Ui.Find("SizeButton"));
+        Assert.True(Rig.Grid.isBig);
+        Assert.False(Rig.Window.content!.ActiveSelf);
+        var trash = Rig.Grid.trasher!.Node;
         Assert.True(trash.ActiveInHierarchy);
 
-        _rig.Ui.Drag(_rig.Cell(6).item!.Node, trash);
+        Rig.Ui.Drag(Rig.Cell(6).item!.Node, trash);
         Assert.Equal("default/ITEM_DROP_TITLE | default/ITEM_DROP_QUESTION", InventoryRig.ItemQuestion);
         Assert.Equal(9006, ItemPopup.instance!.itemSlot!.itemId);
-        _rig.Ui.Click(ItemPopup.instance.acceptButton!.Node);
-        Assert.True(_rig.Cell(6).isEmpty);
-        Assert.True(_rig.RunUntilIdle());
+        Rig.Ui.Click(ItemPopup.instance.acceptButton!.Node);
+        Assert.True(Rig.Cell(6).isEmpty);
+        Assert.True(Rig.RunUntilIdle());
 
-        Assert.Equal(9006, (int)Assert.Single(_rig.Received("dropitem"))["id"]!);
-        _rig.Ui.Step();
-        Assert.True(_rig.Cell(6).isEmpty);
+        Assert.Equal(9006, (int)Assert.Single(Rig.Received("dropitem"))["id"]!);
+        Rig.Ui.Step();
+        Assert.True(Rig.Cell(6).isEmpty);
 
-        _rig.Ui.Click(_rig.Ui.Find("SizeButton"));
-        Assert.False(_rig.Grid.isBig);
+        Rig.Ui.Click(Rig.Ui.Find("SizeButton"));
+        Assert.False(Rig.Grid.isBig);
         Assert.False(trash.ActiveInHierarchy);
     }
 
@@ -230,14 +219,14 @@ public sealed class InventoryEndToEndTests : ClientStateTest, IClassFixture<Demo
     {
         SettingsManager.charSettings.generalSettings[SettingsType.QuestItemDropNoConfirm] = noConfirm ? "true" : "false";
         SettingsManager.charSettings.itemSellRarityTreshold = threshold;
-        _rig.OpenWithKey();
-        var map = _rig.CellOf(9021)!;
+        Rig.OpenWithKey();
+        var map = Rig.CellOf(9021)!;
 
         ItemsHelper.TryDrop(map.item!);
-        Assert.True(_rig.RunUntilIdle());
+        Assert.True(Rig.RunUntilIdle());
 
         Assert.Equal(question, InventoryRig.ItemQuestion?.Split(" | ")[1]);
-        Assert.Equal(question == null ? 1 : 0, _rig.Received("dropitem").Count);
+        Assert.Equal(question == null ? 1 : 0, Rig.Received("dropitem").Count);
     }
 
     [Theory]
@@ -249,16 +238,16 @@ public sealed class InventoryEndToEndTests : ClientStateTest, IClassFixture<Demo
         Server.Handle("content", "divideitem", (_, _) => [new JObject { ["error"] = error }]);
 
         ServerConnector.Send(new ItemDivideData { id = 9019, cnt = 1, cell = 1 });
-        Assert.True(_rig.RunUntilIdle());
+        Assert.True(Rig.RunUntilIdle());
         Assert.Equal("default/ATTENTION | default/INVENTORY_FULL_OPEN", PopupReader.YesNo);
-        Assert.DoesNotContain(toast, _rig.Toasts);
-        _rig.Ui.Click(YesNoPopup.instance!.acceptButton!.Node);
-        Assert.True(_rig.RunUntilIdle());
+        Assert.DoesNotContain(toast, Rig.Toasts);
+        Rig.Ui.Click(YesNoPopup.instance!.acceptButton!.Node);
+        Assert.True(Rig.RunUntilIdle());
         Assert.True(InventoryWindow.isOpen);
 
         ServerConnector.Send(new ItemDivideData { id = 9019, cnt = 1, cell = 1 });
-        Assert.True(_rig.RunUntilIdle());
-        Assert.Contains(toast, _rig.Toasts);
+        Assert.True(Rig.RunUntilIdle());
+        Assert.Contains(toast, Rig.Toasts);
         Assert.Null(PopupReader.YesNo);
     }
 
@@ -274,11 +263,11 @@ public sealed class InventoryEndToEndTests : ClientStateTest, IClassFixture<Demo
         Server.Handle("content", "inventory", (_, _) => [new JObject { ["inventory"] = items }]);
         Server.Handle("content", "characterstatus", (_, _) => []);
 
-        _rig.OpenWithKey();
+        Rig.OpenWithKey();
 
-        var sent = Assert.Single(_rig.Received("celllist"));
+        var sent = Assert.Single(Rig.Received("celllist"));
         Assert.Equal(new Dictionary<int, int> { [2] = 6 }, Notes(sent));
-        Assert.Equal(new[] { 5, 6, 1, 7, 8, 2 }, _rig.Grid.list.Select(c => c.itemId));
+        Assert.Equal(new[] { 5, 6, 1, 7, 8, 2 }, Rig.Grid.list.Select(c => c.itemId));
         Assert.Contains(LogLines, l => l.Level == LogLevel.Error && l.Message.StartsWith("No cell for item 3", StringComparison.Ordinal));
     }
 
@@ -290,76 +279,76 @@ public sealed class InventoryEndToEndTests : ClientStateTest, IClassFixture<Demo
         Server.Handle("content", "inventory", (_, _) => [new JObject { ["inventory"] = items }]);
         Server.Handle("content", "characterstatus", (_, _) => []);
 
-        _rig.OpenWithKey();
+        Rig.OpenWithKey();
 
-        Assert.Equal(new[] { 8, 7, 0, 0, 0, 0 }, _rig.Grid.list.Select(c => c.isEmpty ? 0 : c.itemId));
-        Assert.Equal(new Dictionary<int, int> { [7] = 2 }, Notes(Assert.Single(_rig.Received("celllist"))));
+        Assert.Equal(new[] { 8, 7, 0, 0, 0, 0 }, Rig.Grid.list.Select(c => c.isEmpty ? 0 : c.itemId));
+        Assert.Equal(new Dictionary<int, int> { [7] = 2 }, Notes(Assert.Single(Rig.Received("celllist"))));
     }
 
     [Fact]
     public void AnItemTakenBackFromARestrictedSlotOutsideTheGridOnlyLetsItGo()
     {
-        _rig.OpenWithKey();
-        var slot = ItemLayout.Slot<RestrictedItemSlot, Item>(_rig.Ui.Find("Windows"), "MailSlot", 96, draggable: true);
+        Rig.OpenWithKey();
+        var slot = ItemLayout.Slot<RestrictedItemSlot, Item>(Rig.Ui.Find("Windows"), "MailSlot", 96, draggable: true);
         slot.Node.Place(1700, 900, 96, 96);
         slot.linkItemsToSlot = true;
-        _rig.Ui.Step();
-        _rig.Ui.Drag(_rig.Cell(2).item!.Node, slot.Node);
-        Assert.True(_rig.Cell(2).item!.isUsing);
+        Rig.Ui.Step();
+        Rig.Ui.Drag(Rig.Cell(2).item!.Node, slot.Node);
+        Assert.True(Rig.Cell(2).item!.isUsing);
 
-        _rig.DragAndSettle(slot.item!.Node, _rig.Cell(35).Node);
+        Rig.DragAndSettle(slot.item!.Node, Rig.Cell(35).Node);
 
-        Assert.Empty(_rig.Received("celllist"));
+        Assert.Empty(Rig.Received("celllist"));
         Assert.True(slot.isEmpty);
-        Assert.False(_rig.Cell(2).item!.isUsing);
-        Assert.Equal(9002, _rig.Cell(2).itemId);
-        Assert.True(_rig.Cell(35).isEmpty);
+        Assert.False(Rig.Cell(2).item!.isUsing);
+        Assert.Equal(9002, Rig.Cell(2).itemId);
+        Assert.True(Rig.Cell(35).isEmpty);
     }
 
     [Fact]
     public void ARestrictedSlotIsRefilledFromTheAnswerAndClosingTheWindowPutsTheCurrencyBarBackToMoney()
     {
-        _rig.OpenWithKey();
-        var slot = ItemLayout.Slot<RestrictedItemSlot, Item>(_rig.Ui.Find("Windows"), "GiftSlot", 96, draggable: false);
-        slot.SetItem(_rig.Cell(2).item!);
-        _rig.DragAndSettle(_rig.Cell(2).item!.Node, _rig.Cell(31).Node);
-        Assert.Equal(9002, _rig.Cell(31).itemId);
+        Rig.OpenWithKey();
+        var slot = ItemLayout.Slot<RestrictedItemSlot, Item>(Rig.Ui.Find("Windows"), "GiftSlot", 96, draggable: false);
+        slot.SetItem(Rig.Cell(2).item!);
+        Rig.DragAndSettle(Rig.Cell(2).item!.Node, Rig.Cell(31).Node);
+        Assert.Equal(9002, Rig.Cell(31).itemId);
         slot.linkItemsToSlot = true;
 
-        _rig.Window.UpdateSlotFromInventory(slot, _rig.Grid.data!.inventory!);
-        Assert.Same(_rig.Cell(31).item, slot.linkedItem);
-        Assert.True(_rig.Cell(31).item!.isUsing);
+        Rig.Window.UpdateSlotFromInventory(slot, Rig.Grid.data!.inventory!);
+        Assert.Same(Rig.Cell(31).item, slot.linkedItem);
+        Assert.True(Rig.Cell(31).item!.isUsing);
 
-        _rig.Grid.data.inventory!.Remove(9002);
-        _rig.Window.UpdateSlotFromInventory(slot, _rig.Grid.data.inventory);
+        Rig.Grid.data.inventory!.Remove(9002);
+        Rig.Window.UpdateSlotFromInventory(slot, Rig.Grid.data.inventory);
         Assert.True(slot.isEmpty);
 
-        _rig.Grid.currencies!.ShowAdditional(CurrencyType.Labbits | CurrencyType.Arenas);
+        Rig.Grid.currencies!.ShowAdditional(CurrencyType.Labbits | CurrencyType.Arenas);
         WindowsController.CloseCurrent(false);
         Assert.False(InventoryWindow.isOpen);
-        Assert.Equal(CurrencyType.Gold, _rig.Grid.currencies.currencyType);
-        Assert.Same(_rig.Grid.currencies.secondaryGroup, _rig.Grid.currencies.arenas!.Node.Parent);
+        Assert.Equal(CurrencyType.Gold, Rig.Grid.currencies.currencyType);
+        Assert.Same(Rig.Grid.currencies.secondaryGroup, Rig.Grid.currencies.arenas!.Node.Parent);
     }
 
     [Fact]
     public void AnAnswerWhileTheGridIsSwitchedOffChangesNoCellButIsStillAnnouncedAndWhileOnlyItsWindowIsHiddenItDoes()
     {
-        _rig.OpenWithKey();
+        Rig.OpenWithKey();
         WindowsController.CloseCurrent(false);
-        _rig.Grid.IncomingInventory(new InventoryData.Response { inventory = new() { [2] = new ItemData { id = 2, cell = 2 } } });
-        Assert.Equal(2, _rig.Cell(2).itemId);
-        Assert.True(_rig.Cell(1).isEmpty);
+        Rig.Grid.IncomingInventory(new InventoryData.Response { inventory = new() { [2] = new ItemData { id = 2, cell = 2 } } });
+        Assert.Equal(2, Rig.Cell(2).itemId);
+        Assert.True(Rig.Cell(1).isEmpty);
 
         var heard = new List<InventoryData.Response>();
         using var listening = SmallInventory.onUpdate.Subscribe(heard.Add);
-        _rig.Grid.Node.SetActive(false);
+        Rig.Grid.Node.SetActive(false);
 
-        _rig.Grid.IncomingInventory(new InventoryData.Response { inventory = new() { [1] = new ItemData { id = 1, cell = 1 } } });
+        Rig.Grid.IncomingInventory(new InventoryData.Response { inventory = new() { [1] = new ItemData { id = 1, cell = 1 } } });
 
         Assert.Single(heard);
-        Assert.True(_rig.Cell(1).isEmpty);
-        Assert.Equal(2, _rig.Cell(2).itemId);
-        Assert.Same(heard[0], _rig.Grid.data);
+        Assert.True(Rig.Cell(1).isEmpty);
+        Assert.Equal(2, Rig.Cell(2).itemId);
+        Assert.Same(heard[0], Rig.Grid.data);
     }
 
     private static JObject Item(int id, int cell) => new()

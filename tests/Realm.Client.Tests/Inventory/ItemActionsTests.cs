@@ -10,15 +10,12 @@ namespace Realm.Client.Tests.Inventory;
 
 /// <summary>What using, putting on, selling and dividing an item sends, in the game scene against the demo world.</summary>
 [Collection("ClientState")]
-public sealed class ItemActionsTests : ClientStateTest, IClassFixture<DemoServerFixture>
+public sealed class ItemActionsTests : RigTest<DemoServerFixture, InventoryRig>, IClassFixture<DemoServerFixture>
 {
-    private readonly InventoryRig _rig;
-
     public ItemActionsTests(DemoServerFixture fixture)
+        : base(fixture, server => new InventoryRig(server))
     {
-        fixture.Reset();
-        _rig = new InventoryRig(fixture.Server);
-        _rig.OpenWithKey();
+        Rig.OpenWithKey();
         // what the actions queue stays in the queue to be read
         ServerConnector.isRequestPending = true;
     }
@@ -26,11 +23,10 @@ public sealed class ItemActionsTests : ClientStateTest, IClassFixture<DemoServer
     public override void Dispose()
     {
         ServerConnector.isRequestPending = false;
-        _rig.Dispose();
         base.Dispose();
     }
 
-    private Item Element(int id) => _rig.CellOf(id)!.item!;
+    private Item Element(int id) => Rig.CellOf(id)!.item!;
 
     private static string Queued => string.Join(",", ServerConnector.packetsToSend.Select(p => p.action));
 
@@ -40,16 +36,16 @@ public sealed class ItemActionsTests : ClientStateTest, IClassFixture<DemoServer
     public void OpeningAChestThroughTheInventoryChangesTheMoneyShown()
     {
         ServerConnector.isRequestPending = false;
-        var money = _rig.Grid.currencies!.money!.textfield!;
+        var money = Rig.Grid.currencies!.money!.textfield!;
         Assert.Equal("12<sprite name=gold> 53<sprite name=silver> 40<sprite name=bronze> ", money.Value);
 
-        _rig.DoubleClick(Element(9023).Node);
-        Assert.True(_rig.RunUntilIdle());
+        Rig.DoubleClick(Element(9023).Node);
+        Assert.True(Rig.RunUntilIdle());
 
-        Assert.Single(_rig.Received("open"));
+        Assert.Single(Rig.Received("open"));
         Assert.Equal(137_890, Player.data.money);
         Assert.Equal("13<sprite name=gold> 78<sprite name=silver> 90<sprite name=bronze> ", money.Value);
-        Assert.Null(_rig.CellOf(9023));
+        Assert.Null(Rig.CellOf(9023));
     }
 
     [Fact]
@@ -109,9 +105,9 @@ public sealed class ItemActionsTests : ClientStateTest, IClassFixture<DemoServer
         ItemsHelper.TryEquip(item);
         Assert.Equal("default/ATTENTION | default/ITEM_WILL_BECOME_PERSONAL", PopupReader.YesNo);
         Assert.Equal("", Queued);
-        _rig.Ui.Click(YesNoPopup.instance!.acceptButton!.Node);
+        Rig.Ui.Click(YesNoPopup.instance!.acceptButton!.Node);
         Assert.Equal("equip", Queued);
-        Assert.True(_rig.CellOf(9006) == null);
+        Assert.True(Rig.CellOf(9006) == null);
 
         Clear();
         var personal = Element(9005);
@@ -124,9 +120,9 @@ public sealed class ItemActionsTests : ClientStateTest, IClassFixture<DemoServer
     [Fact]
     public void WithAFullInventoryTakingOffNamesNoCellAndDividingNamesCellMinusOne()
     {
-        foreach (var cell in _rig.Grid.list.Where(c => c.isEmpty)) cell.SetData(new ItemData { id = 50_000 + cell.slotId, group_id = 1 });
+        foreach (var cell in Rig.Grid.list.Where(c => c.isEmpty)) cell.SetData(new ItemData { id = 50_000 + cell.slotId, group_id = 1 });
         Clear();
-        var worn = _rig.Window.equipment!.itemSlots.Values.First(s => !s.isEmpty).item!;
+        var worn = Rig.Window.equipment!.itemSlots.Values.First(s => !s.isEmpty).item!;
 
         ItemsHelper.TryUnequip(worn);
         ItemsHelper.Divide(Element(9019), 3);
@@ -150,7 +146,7 @@ public sealed class ItemActionsTests : ClientStateTest, IClassFixture<DemoServer
         ItemsHelper.TrySellItem(Element(9007));
         Assert.Equal("default/ITEM_SELL_TITLE | default/ITEM_SELL_QUESTION", InventoryRig.ItemQuestion);
         Assert.Equal("", Queued);
-        Assert.NotNull(_rig.CellOf(9007));
+        Assert.NotNull(Rig.CellOf(9007));
     }
 
     [Fact]
@@ -164,21 +160,21 @@ public sealed class ItemActionsTests : ClientStateTest, IClassFixture<DemoServer
         Assert.True(rune.isGray);
         Assert.True(Element(9008).isGray);
         Assert.False(Element(9005).isGray);
-        Assert.True(_rig.Grid.charmHighlighter!.ActiveSelf);
-        _rig.Ui.Click(Element(9008).Node);
-        _rig.Ui.Wait(0.4f);
+        Assert.True(Rig.Grid.charmHighlighter!.ActiveSelf);
+        Rig.Ui.Click(Element(9008).Node);
+        Rig.Ui.Wait(0.4f);
 
         Assert.Equal("default/ATTENTION | default/ITEM_BAD_TARGET_TYPE", PopupReader.Info);
         Assert.Equal("", Queued);
         Assert.Null(ItemOnItem.instance.usedItem);
         Assert.False(rune.isGray);
         Assert.False(Element(9008).isGray);
-        Assert.False(_rig.Grid.charmHighlighter.ActiveSelf);
+        Assert.False(Rig.Grid.charmHighlighter.ActiveSelf);
         InfoPopup.instance!.Close();
 
         // the mode is over: a click shows the tooltip again
-        _rig.Ui.Click(Element(9005).Node);
-        _rig.Ui.Wait(0.4f);
+        Rig.Ui.Click(Element(9005).Node);
+        Rig.Ui.Wait(0.4f);
         Assert.True(Element(9005).isTooltipActive);
     }
 
@@ -200,7 +196,7 @@ public sealed class ItemActionsTests : ClientStateTest, IClassFixture<DemoServer
         ItemOnItem.instance.TryCharmItem(Element(9006));
         Assert.Equal("default/ATTENTION | default/ITEM_WILL_MAKE_TARGET_PERSONAL", PopupReader.YesNo);
         Assert.Equal("", Queued);
-        _rig.Ui.Click(YesNoPopup.instance!.rejectButton!.Node);
+        Rig.Ui.Click(YesNoPopup.instance!.rejectButton!.Node);
         Assert.Equal("", Queued);
         Assert.Null(ItemOnItem.instance.usedItem);
     }
@@ -209,9 +205,9 @@ public sealed class ItemActionsTests : ClientStateTest, IClassFixture<DemoServer
     public void InVendorModeGoodsDroppedOnACellAreBoughtIntoItAndAnItemsDragShowsTheSellZone()
     {
         ServerConnector.isRequestPending = false;
-        Assert.True(_rig.RunUntilIdle());
+        Assert.True(Rig.RunUntilIdle());
         ServerConnector.isRequestPending = true;
-        var windows = _rig.Ui.Find("Windows");
+        var windows = Rig.Ui.Find("Windows");
         // the game scene's vendor window, with its sell area
         var sellZone = Realm.Modules.Vendor.VendorWindow.instance!.sellHandler!.Node;
         var card = ItemLayout.Slot<BaseItemSlot<Item, ItemData>, Item>(windows, "Goods", 96, draggable: true);
@@ -219,20 +215,20 @@ public sealed class ItemActionsTests : ClientStateTest, IClassFixture<DemoServer
         card.onItemDrop = null;
         card.item!.owner = card.Node.AddComponent<Realm.Modules.Vendor.VendorItem>();
         card.SetData(new ItemData { id = 31, group_id = 900, name = "Goods" });
-        _rig.Grid.MakeItemsVendorable();
-        _rig.Grid.MakeItemsVendorable();
+        Rig.Grid.MakeItemsVendorable();
+        Rig.Grid.MakeItemsVendorable();
         Clear();
 
-        _rig.Ui.Drag(card.item.Node, _rig.Cell(36).Node);
+        Rig.Ui.Drag(card.item.Node, Rig.Cell(36).Node);
         var buy = Assert.IsType<Realm.Modules.Vendor.VendorBuyData.Request>(Assert.Single(ServerConnector.packetsToSend));
         Assert.Equal((31, 1, 36, 0), (buy.id, buy.qty, buy.cell, buy.uniq));
 
         var element = Element(9001);
         sellZone.SetActive(false);
-        _rig.Ui.PressAt(_rig.Ui.CenterOf(element.Node));
-        _rig.Ui.MovePointer(_rig.Ui.CenterOf(_rig.Cell(39).Node), 3);
+        Rig.Ui.PressAt(Rig.Ui.CenterOf(element.Node));
+        Rig.Ui.MovePointer(Rig.Ui.CenterOf(Rig.Cell(39).Node), 3);
         Assert.True(sellZone.ActiveSelf);
-        _rig.Ui.ReleaseAt(_rig.Ui.CenterOf(_rig.Cell(39).Node));
+        Rig.Ui.ReleaseAt(Rig.Ui.CenterOf(Rig.Cell(39).Node));
         Assert.False(sellZone.ActiveSelf);
     }
 }

@@ -11,132 +11,121 @@ namespace Realm.Client.Tests.Journal;
 
 /// <summary>The abilities page against the demo world: the list, the details, the slots, buying a slot, arranging by drag and double click.</summary>
 [Collection("ClientState")]
-public sealed class AbilitiesEndToEndTests : ClientStateTest, IClassFixture<DemoServerFixture>
+public sealed class AbilitiesEndToEndTests : RigTest<DemoServerFixture, JournalRig>, IClassFixture<DemoServerFixture>
 {
-    private readonly DemoServerFixture _fixture;
-    private readonly JournalRig _rig;
-
     public AbilitiesEndToEndTests(DemoServerFixture fixture)
+        : base(fixture, server => new JournalRig(server))
     {
-        _fixture = fixture;
-        fixture.Reset();
-        _rig = new JournalRig(fixture.Server);
-    }
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
     }
 
     [Fact]
     public void TheJournalKeyShowsTheAbilitiesByCategoryWithTheBasicAttackSelectedAndTheSlots()
     {
-        _rig.Open();
+        Rig.Open();
 
-        Assert.True(_rig.Window.Node.ActiveInHierarchy);
-        Assert.Equal(["Warrior", "Magic"], _rig.Window.activeCategories.Select(c => c.title!.Value));
+        Assert.True(Rig.Window.Node.ActiveInHierarchy);
+        Assert.Equal(["Warrior", "Magic"], Rig.Window.activeCategories.Select(c => c.title!.Value));
         // sorted by id inside a category
-        Assert.Equal([1, 2, 3], _rig.Window.activeCategories[0].objects.Cast<AbilityTitle>().Select(t => t.titleID));
-        Assert.Equal("Strike", _rig.Abilities.nameText!.Value);
-        Assert.False(_rig.Abilities.requirements!.ActiveSelf);
-        Assert.Equal([1, 2, 0], _rig.Arrangement);
-        Assert.True(_rig.Abilities.slotsManager!.addSlotButton!.Node.ActiveInHierarchy);
+        Assert.Equal([1, 2, 3], Rig.Window.activeCategories[0].objects.Cast<AbilityTitle>().Select(t => t.titleID));
+        Assert.Equal("Strike", Rig.Abilities.nameText!.Value);
+        Assert.False(Rig.Abilities.requirements!.ActiveSelf);
+        Assert.Equal([1, 2, 0], Rig.Arrangement);
+        Assert.True(Rig.Abilities.slotsManager!.addSlotButton!.Node.ActiveInHierarchy);
         // the basic attack shows the default club picture whatever the record said
-        Assert.Equal(BattleAbilitiesManager.DEFAULT_ABILITY1_IMAGE, _rig.Listed(1).data!.image);
+        Assert.Equal(BattleAbilitiesManager.DEFAULT_ABILITY1_IMAGE, Rig.Listed(1).data!.image);
 
-        _rig.Game.Ui.Click(_rig.Abilities.activeTitles[2].Node);
-        _rig.Game.Ui.Step();
-        Assert.Equal("Heavy Blow", _rig.Abilities.nameText.Value);
-        Assert.True(_rig.Abilities.requirements.ActiveSelf);
-        Assert.True(_rig.Abilities.rageRow!.ActiveSelf);
-        Assert.False(_rig.Abilities.crystalsRow!.ActiveSelf);
-        Assert.Equal("20", _rig.Abilities.rageText!.Value);
-        Assert.Equal("3", _rig.Abilities.cooldownText!.Value);
+        Rig.Game.Ui.Click(Rig.Abilities.activeTitles[2].Node);
+        Rig.Game.Ui.Step();
+        Assert.Equal("Heavy Blow", Rig.Abilities.nameText.Value);
+        Assert.True(Rig.Abilities.requirements.ActiveSelf);
+        Assert.True(Rig.Abilities.rageRow!.ActiveSelf);
+        Assert.False(Rig.Abilities.crystalsRow!.ActiveSelf);
+        Assert.Equal("20", Rig.Abilities.rageText!.Value);
+        Assert.Equal("3", Rig.Abilities.cooldownText!.Value);
     }
 
     [Fact]
     public void BuyingASlotAsksFirstThenTheNextSlotIsRefusedForTheLevelWithNothingSent()
     {
-        _rig.Open();
-        var add = _rig.Abilities.slotsManager!.addSlotButton!.Node;
+        Rig.Open();
+        var add = Rig.Abilities.slotsManager!.addSlotButton!.Node;
 
-        _rig.Game.Ui.Click(add);
-        _rig.Game.Ui.Step();
+        Rig.Game.Ui.Click(add);
+        Rig.Game.Ui.Step();
         Assert.Equal("default/ABILITY_SLOT_BUY_TITLE | default/ABILITY_SLOT_BUY_QUESTION", PopupReader.YesNo);
-        _rig.Game.Ui.Click(Realm.UI.YesNoPopup.instance!.acceptButton!.Node);
-        _rig.Settle();
+        Rig.Game.Ui.Click(Realm.UI.YesNoPopup.instance!.acceptButton!.Node);
+        Rig.Settle();
 
-        Assert.Single(_rig.Game.Received("buyabslot"));
-        Assert.Equal([1, 2, 0, 0], _rig.Arrangement);
+        Assert.Single(Rig.Game.Received("buyabslot"));
+        Assert.Equal([1, 2, 0, 0], Rig.Arrangement);
         Assert.Equal(125_340 - 5_000, Player.data.money);
 
         // the next slot needs level 8; Arwena is 5
-        _rig.Game.Ui.Click(add);
-        _rig.Settle();
+        Rig.Game.Ui.Click(add);
+        Rig.Settle();
         Assert.Equal("default/ATTENTION | default/ABILITY_SLOT_LOW_LEVEL", PopupReader.Info);
-        Assert.Single(_rig.Game.Received("buyabslot"));
+        Assert.Single(Rig.Game.Received("buyabslot"));
     }
 
     [Fact]
     public void SlotsAreFilledSwappedAndEmptiedByDragAndDoubleClickAsTheServerAnswers()
     {
-        _rig.Open();
-        var slots = _rig.Slots;
+        Rig.Open();
+        var slots = Rig.Slots;
 
         // a list ability onto the empty slot
-        _rig.DragAndSettle(_rig.Listed(4).Node, slots[2].Node);
-        Assert.Equal([1, 2, 4], _rig.Arrangement);
+        Rig.DragAndSettle(Rig.Listed(4).Node, slots[2].Node);
+        Assert.Equal([1, 2, 4], Rig.Arrangement);
         // a slotted ability onto another occupied slot: the two swap
-        _rig.DragAndSettle(_rig.Slots[1].item!.Node, _rig.Slots[2].Node);
-        Assert.Equal([1, 4, 2], _rig.Arrangement);
+        Rig.DragAndSettle(Rig.Slots[1].item!.Node, Rig.Slots[2].Node);
+        Assert.Equal([1, 4, 2], Rig.Arrangement);
         // a list ability onto an occupied slot: the one there leaves the slots
-        _rig.DragAndSettle(_rig.Listed(5).Node, _rig.Slots[1].Node);
-        Assert.Equal([1, 5, 2], _rig.Arrangement);
+        Rig.DragAndSettle(Rig.Listed(5).Node, Rig.Slots[1].Node);
+        Assert.Equal([1, 5, 2], Rig.Arrangement);
         // double clicking a slotted ability takes it out; an unslotted one goes into the lowest empty slot
-        _rig.Game.DoubleClick(_rig.Slots[1].item!.Node);
-        _rig.Settle();
-        Assert.Equal([1, 0, 2], _rig.Arrangement);
-        _rig.Game.DoubleClick(_rig.Listed(6).Node);
-        _rig.Settle();
-        Assert.Equal([1, 6, 2], _rig.Arrangement);
+        Rig.Game.DoubleClick(Rig.Slots[1].item!.Node);
+        Rig.Settle();
+        Assert.Equal([1, 0, 2], Rig.Arrangement);
+        Rig.Game.DoubleClick(Rig.Listed(6).Node);
+        Rig.Settle();
+        Assert.Equal([1, 6, 2], Rig.Arrangement);
 
-        Assert.Equal(["1:1 2:2 3:4", "1:1 2:4 3:2", "1:1 2:5 3:2", "0:5 1:1 3:2", "1:1 2:6 3:2"], _rig.SentArrangements);
+        Assert.Equal(["1:1 2:2 3:4", "1:1 2:4 3:2", "1:1 2:5 3:2", "0:5 1:1 3:2", "1:1 2:6 3:2"], Rig.SentArrangements);
     }
 
     [Fact]
     public void TheBasicAttackCannotBeDraggedADropOnTheSameSlotSendsNothingAndFullSlotsTakeNoDoubleClick()
     {
-        _rig.Open();
-        Assert.False(_rig.Listed(1).dragDrop!.Enabled);
-        _rig.DragAndSettle(_rig.Listed(1).Node, _rig.Slots[2].Node);
-        _rig.DragAndSettle(_rig.Slots[1].item!.Node, _rig.Slots[1].Node);
-        Assert.Empty(_rig.SentArrangements);
+        Rig.Open();
+        Assert.False(Rig.Listed(1).dragDrop!.Enabled);
+        Rig.DragAndSettle(Rig.Listed(1).Node, Rig.Slots[2].Node);
+        Rig.DragAndSettle(Rig.Slots[1].item!.Node, Rig.Slots[1].Node);
+        Assert.Empty(Rig.SentArrangements);
 
-        _rig.DragAndSettle(_rig.Listed(3).Node, _rig.Slots[2].Node);
-        _rig.Game.DoubleClick(_rig.Listed(4).Node);
-        _rig.Settle();
-        Assert.Equal(["1:1 2:2 3:3"], _rig.SentArrangements);
-        Assert.Equal([1, 2, 3], _rig.Arrangement);
+        Rig.DragAndSettle(Rig.Listed(3).Node, Rig.Slots[2].Node);
+        Rig.Game.DoubleClick(Rig.Listed(4).Node);
+        Rig.Settle();
+        Assert.Equal(["1:1 2:2 3:3"], Rig.SentArrangements);
+        Assert.Equal([1, 2, 3], Rig.Arrangement);
     }
 
     [Fact]
     public void ASlottedAbilityThrownOnTheTrashLeavesItsSlotAndTheTrashShowsOnlyDuringTheDrag()
     {
-        _rig.Open();
-        var trash = _rig.Window.trasher!.Node;
+        Rig.Open();
+        var trash = Rig.Window.trasher!.Node;
         Assert.False(trash.ActiveSelf);
 
         // where the trash shows (it is laid out only while shown)
         trash.SetActive(true);
-        var at = _rig.Game.Ui.CenterOf(trash);
+        var at = Rig.Game.Ui.CenterOf(trash);
         trash.SetActive(false);
-        _rig.Game.Ui.DragBetween(_rig.Game.Ui.CenterOf(_rig.Slots[1].item!.Node), at);
-        _rig.Settle();
+        Rig.Game.Ui.DragBetween(Rig.Game.Ui.CenterOf(Rig.Slots[1].item!.Node), at);
+        Rig.Settle();
 
         Assert.False(trash.ActiveSelf);
-        Assert.Equal(["0:2 1:1"], _rig.SentArrangements);
-        Assert.Equal([1, 0, 0], _rig.Arrangement);
+        Assert.Equal(["0:2 1:1"], Rig.SentArrangements);
+        Assert.Equal([1, 0, 0], Rig.Arrangement);
     }
 
     [Theory]
@@ -144,8 +133,8 @@ public sealed class AbilitiesEndToEndTests : ClientStateTest, IClassFixture<Demo
     [InlineData(-1)]
     public void AnAbilityNamingASlotThatIsNotThereIsLeftOutOfTheSlots(int slot)
     {
-        _rig.Open();
-        _fixture.Server.Push(new JObject
+        Rig.Open();
+        Fixture.Server.Push(new JObject
         {
             ["type"] = "content",
             ["action"] = "myabilities",
@@ -161,13 +150,13 @@ public sealed class AbilitiesEndToEndTests : ClientStateTest, IClassFixture<Demo
             },
         });
         ServerConnector.Send(new CharStatus.RequestMy());
-        _rig.Settle();
+        Rig.Settle();
 
-        Assert.Equal([1, 0], _rig.Arrangement);
-        Assert.False(_rig.Abilities.slotsManager!.addSlotButton!.Node.ActiveSelf);
+        Assert.Equal([1, 0], Rig.Arrangement);
+        Assert.False(Rig.Abilities.slotsManager!.addSlotButton!.Node.ActiveSelf);
         // the ability still takes the free slot
-        _rig.Game.DoubleClick(_rig.Listed(2).Node);
-        _rig.Settle();
-        Assert.Equal("1:1 2:2", _rig.SentArrangements.Last());
+        Rig.Game.DoubleClick(Rig.Listed(2).Node);
+        Rig.Settle();
+        Assert.Equal("1:1 2:2", Rig.SentArrangements.Last());
     }
 }

@@ -12,30 +12,20 @@ namespace Realm.Client.Tests.Journal;
 
 /// <summary>An ability element on a stand-in for the battle's bar, the character in battle and the server answering the hit.</summary>
 [Collection("ClientState")]
-public sealed class AbilityInBattleTests : ClientStateTest, IClassFixture<DemoServerFixture>
+public sealed class AbilityInBattleTests : RigTest<DemoServerFixture, JournalRig>, IClassFixture<DemoServerFixture>
 {
-    private readonly DemoServerFixture _fixture;
-    private readonly JournalRig _rig;
     private readonly List<long> _crystalsShown = new();
 
     public AbilityInBattleTests(DemoServerFixture fixture)
+        : base(fixture, server => new JournalRig(server))
     {
-        _fixture = fixture;
-        fixture.Reset();
-        fixture.Server.Handle("battle", "makehit", (_, _) => [new JObject { ["ok"] = 1 }]);
-        _rig = new JournalRig(fixture.Server);
-        var demo = fixture.Server.Demo!;
+        Server.Handle("battle", "makehit", (_, _) => [new JObject { ["ok"] = 1 }]);
+        var demo = Server.Demo!;
         lock (demo.Gate) demo.FindAccount(DemoData.DemoEmail)!.Characters[0].Status["battle"] = 77;
         ServerConnector.Send(new CharStatus.RequestMy());
-        _rig.Settle();
+        Rig.Settle();
         Assert.True(Player.inBattle);
         Currency<Crystals>.onAmountUpdate.Subscribe(_crystalsShown.Add);
-    }
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
     }
 
     private Ability OnTheBar(AbilityData record)
@@ -44,7 +34,7 @@ public sealed class AbilityInBattleTests : ClientStateTest, IClassFixture<DemoSe
         var frame = new Node("Bar", canvas).Place(200, 700, 96, 96);
         var ability = ItemLayout.Element<Ability>(frame, "Ability", draggable: false);
         ability.SetData(record);
-        _rig.Game.Ui.Step();
+        Rig.Game.Ui.Step();
         return ability;
     }
 
@@ -56,21 +46,21 @@ public sealed class AbilityInBattleTests : ClientStateTest, IClassFixture<DemoSe
         var ability = OnTheBar(FireBolt());
         Assert.False(ability.isLocked);
 
-        _rig.Game.Ui.Click(ability.Node);
+        Rig.Game.Ui.Click(ability.Node);
         Assert.Equal(10, Player.data.crystals);
         Assert.Equal([10L], _crystalsShown);
         Assert.True(BattleManager.iterationRequestNeeded);
         Assert.Equal(Ability.UsedBorder, ability.border!.Color);
-        _rig.Settle();
+        Rig.Settle();
 
-        var hit = Assert.Single(_rig.Game.Received("makehit"));
+        var hit = Assert.Single(Rig.Game.Received("makehit"));
         Assert.Equal("battle", (string?)hit["type"]);
         Assert.Equal(4, (int?)hit["id"]);
 
         // the frame is locked until the iteration: a second click sends nothing and spends nothing
-        _rig.Game.Ui.Click(ability.Node);
-        _rig.Settle();
-        Assert.Single(_rig.Game.Received("makehit"));
+        Rig.Game.Ui.Click(ability.Node);
+        Rig.Settle();
+        Assert.Single(Rig.Game.Received("makehit"));
         Assert.Equal(10, Player.data.crystals);
     }
 
@@ -109,10 +99,10 @@ public sealed class AbilityInBattleTests : ClientStateTest, IClassFixture<DemoSe
         Assert.True(ability.isGray);
         Assert.True(ability.lockedByReqs);
 
-        _rig.Game.Ui.Click(ability.Node);
-        _rig.Settle();
+        Rig.Game.Ui.Click(ability.Node);
+        Rig.Settle();
 
-        Assert.Empty(_rig.Game.Received("makehit"));
+        Assert.Empty(Rig.Game.Received("makehit"));
         Assert.Equal(12, Player.data.crystals);
     }
 }

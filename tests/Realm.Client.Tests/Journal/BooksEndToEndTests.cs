@@ -10,25 +10,14 @@ namespace Realm.Client.Tests.Journal;
 
 /// <summary>The books page against the demo world: the list, the reader's paging and the pages' pictures.</summary>
 [Collection("ClientState")]
-public sealed class BooksEndToEndTests : ClientStateTest, IClassFixture<DemoServerFixture>
+public sealed class BooksEndToEndTests : RigTest<DemoServerFixture, JournalRig>, IClassFixture<DemoServerFixture>
 {
-    private readonly DemoServerFixture _fixture;
-    private readonly JournalRig _rig;
-
     public BooksEndToEndTests(DemoServerFixture fixture)
+        : base(fixture, server => new JournalRig(server))
     {
-        _fixture = fixture;
-        fixture.Reset();
-        _rig = new JournalRig(fixture.Server);
     }
 
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
-    }
-
-    private BookController Reader => _rig.Books.reader!;
+    private BookController Reader => Rig.Books.reader!;
 
     private bool PictureShown => Reader.image!.Node.ActiveSelf;
 
@@ -45,14 +34,14 @@ public sealed class BooksEndToEndTests : ClientStateTest, IClassFixture<DemoServ
 
     private void Turn(bool next)
     {
-        _rig.Game.Ui.Click((next ? Reader.nextButton! : Reader.prevButton!).Node);
-        _rig.Game.Ui.Step();
+        Rig.Game.Ui.Click((next ? Reader.nextButton! : Reader.prevButton!).Node);
+        Rig.Game.Ui.Step();
     }
 
     private void OpenBooks()
     {
-        _rig.Open();
-        _rig.OpenTab(JournalPageType.Books);
+        Rig.Open();
+        Rig.OpenTab(JournalPageType.Books);
     }
 
     [Fact]
@@ -60,15 +49,15 @@ public sealed class BooksEndToEndTests : ClientStateTest, IClassFixture<DemoServ
     {
         OpenBooks();
 
-        Assert.Single(_rig.Game.Received("showmybooks"));
-        Assert.Equal(["Tales of the harbour", "Histories", "Letters"], _rig.Window.activeCategories.Select(c => c.title!.Value));
-        Assert.Equal([301, 302], _rig.Window.activeCategories[0].objects.Cast<BookTitle>().Select(t => t.titleID));
-        Assert.True(_rig.Window.activeCategories[2].isEmpty);
-        Assert.Equal(301, (int?)Assert.Single(_rig.Game.Received("showbook"))["id"]);
+        Assert.Single(Rig.Game.Received("showmybooks"));
+        Assert.Equal(["Tales of the harbour", "Histories", "Letters"], Rig.Window.activeCategories.Select(c => c.title!.Value));
+        Assert.Equal([301, 302], Rig.Window.activeCategories[0].objects.Cast<BookTitle>().Select(t => t.titleID));
+        Assert.True(Rig.Window.activeCategories[2].isEmpty);
+        Assert.Equal(301, (int?)Assert.Single(Rig.Game.Received("showbook"))["id"]);
         Assert.Equal("The Lighthouse Keeper", Reader.bookTitle!.Value);
         Assert.Equal("1 / 3 | False | True | Old Maren kept", Shown);
 
-        _rig.Game.LoadPictures();
+        Rig.Game.LoadPictures();
         Assert.True(PictureShown);
         Assert.Equal("pngs_book_lighthouse", Reader.image!.Sprite!.Name);
     }
@@ -77,7 +66,7 @@ public sealed class BooksEndToEndTests : ClientStateTest, IClassFixture<DemoServ
     public void TheReaderPagesToBothEndsAndNoFurtherAndEachPageShowsItsOwnPicture()
     {
         OpenBooks();
-        _rig.Game.LoadPictures();
+        Rig.Game.LoadPictures();
 
         Turn(next: true);
         Assert.Equal("2 / 3 | True | True | One autumn a", Shown);
@@ -85,7 +74,7 @@ public sealed class BooksEndToEndTests : ClientStateTest, IClassFixture<DemoServ
 
         Turn(next: true);
         Assert.Equal("3 / 3 | True | False | Maren carried her", Shown);
-        _rig.Game.LoadPictures();
+        Rig.Game.LoadPictures();
         Assert.True(PictureShown);
         Assert.Equal("pngs_book_ship", Reader.image!.Sprite!.Name);
 
@@ -102,9 +91,9 @@ public sealed class BooksEndToEndTests : ClientStateTest, IClassFixture<DemoServ
         Assert.Equal("1 / 3 | False | True | Old Maren kept", Shown);
 
         // a book of one page: both buttons disabled; every selection asks the server
-        _rig.Game.Ui.Click(_rig.Books.activeTitles[302].Node);
-        _rig.Settle();
-        Assert.Equal([301, 302], _rig.Game.Received("showbook").Select(e => (int)e["id"]!));
+        Rig.Game.Ui.Click(Rig.Books.activeTitles[302].Node);
+        Rig.Settle();
+        Assert.Equal([301, 302], Rig.Game.Received("showbook").Select(e => (int)e["id"]!));
         Assert.Equal("A Sailor's Almanac", Reader.bookTitle!.Value);
         Assert.Equal("1 / 1 | False | False | Red sky at", Shown);
         Assert.False(PictureShown);
@@ -113,14 +102,14 @@ public sealed class BooksEndToEndTests : ClientStateTest, IClassFixture<DemoServ
     [Fact]
     public void APageWithoutPicturesKeepsThePreviousPagesLatePictureAway()
     {
-        _fixture.Server.Faults.Set("/play/lib/png/book_lighthouse.png", Fault.Delay(TimeSpan.FromSeconds(1)), times: 1);
+        Fixture.Server.Faults.Set("/play/lib/png/book_lighthouse.png", Fault.Delay(TimeSpan.FromSeconds(1)), times: 1);
         OpenBooks();
         Assert.Equal("1 / 3 | False | True | Old Maren kept", Shown);
         Assert.True(ImagesCache.PNGs!.waitingForLoad.ContainsKey("book_lighthouse"));
 
         Turn(next: true);
-        Assert.True(_rig.Game.Host.RunUntil(() => !ImagesCache.PNGs.waitingForLoad.ContainsKey("book_lighthouse"), 3000, 2));
-        _rig.Game.Ui.Step(3);
+        Assert.True(Rig.Game.Host.RunUntil(() => !ImagesCache.PNGs.waitingForLoad.ContainsKey("book_lighthouse"), 3000, 2));
+        Rig.Game.Ui.Step(3);
         Assert.Equal("2 / 3 | True | True | One autumn a", Shown);
         Assert.False(PictureShown);
 
@@ -134,13 +123,13 @@ public sealed class BooksEndToEndTests : ClientStateTest, IClassFixture<DemoServ
     public void ABookWithoutPagesShowsAnEmptyReaderAndABookArrivingWhileTheReaderIsHiddenIsDropped()
     {
         OpenBooks();
-        _rig.Game.AnswerWith(new JObject { ["type"] = "content", ["action"] = "showbook", ["bookname"] = "Blank" });
+        Rig.Game.AnswerWith(new JObject { ["type"] = "content", ["action"] = "showbook", ["bookname"] = "Blank" });
         Assert.Equal("Blank", Reader.bookTitle!.Value);
         Assert.Equal(" | False | False | ", Shown);
         Assert.False(PictureShown);
 
-        _rig.OpenTab(JournalPageType.Stats);
-        _rig.Game.AnswerWith(new JObject
+        Rig.OpenTab(JournalPageType.Stats);
+        Rig.Game.AnswerWith(new JObject
         {
             ["type"] = "content", ["action"] = "showbook", ["bookname"] = "Late",
             ["book"] = new JArray(new JObject { ["text"] = "late page" }),

@@ -9,39 +9,28 @@ namespace Realm.Client.Tests.Journal;
 
 /// <summary>The pets page against the demo world with its packs: the list, choosing and releasing, the pet picture and the pet beside its owner.</summary>
 [Collection("ClientState")]
-public sealed class PetsEndToEndTests : ClientStateTest, IClassFixture<DemoWithPacksFixture>
+public sealed class PetsEndToEndTests : RigTest<DemoWithPacksFixture, JournalRig>, IClassFixture<DemoWithPacksFixture>
 {
-    private readonly DemoWithPacksFixture _fixture;
-    private readonly JournalRig _rig;
-
     public PetsEndToEndTests(DemoWithPacksFixture fixture)
+        : base(fixture, server => new JournalRig(server))
     {
-        _fixture = fixture;
-        fixture.Reset();
-        _rig = new JournalRig(fixture.Server);
     }
 
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
-    }
-
-    private PetsJournalPage Page => _rig.Pets;
+    private PetsJournalPage Page => Rig.Pets;
 
     private string? Button => Page.buttonLSE!.StringReference?.ToString();
 
-    private bool Shows(PetDollParent host, string name) => _rig.Game.Host.RunUntil(() => host.doll is { IsDestroyed: false } d && d.Name == name + "(Clone)", 600);
+    private bool Shows(PetDollParent host, string name) => Rig.Game.Host.RunUntil(() => host.doll is { IsDestroyed: false } d && d.Name == name + "(Clone)", 600);
 
     [Fact]
     public void ThePetsAreListedInOrderAndTheFirstIsShownWhenNoneIsActive()
     {
-        _rig.Open();
-        _rig.OpenPets();
+        Rig.Open();
+        Rig.OpenPets();
 
-        Assert.Single(_rig.Game.Received("petslist"));
-        Assert.Equal(["Home", "Forest friends"], _rig.Window.activeCategories.Select(c => c.title!.Value));
-        Assert.Equal([701, 702], _rig.Window.activeCategories[1].objects.Cast<PetTitle>().Select(t => t.titleID));
+        Assert.Single(Rig.Game.Received("petslist"));
+        Assert.Equal(["Home", "Forest friends"], Rig.Window.activeCategories.Select(c => c.title!.Value));
+        Assert.Equal([701, 702], Rig.Window.activeCategories[1].objects.Cast<PetTitle>().Select(t => t.titleID));
         Assert.Equal(700, Page.currentPet!.id);
         Assert.Equal("Whiskers", Page.nameField!.Value);
         Assert.Equal("default/PET_SELECT", Button);
@@ -52,17 +41,17 @@ public sealed class PetsEndToEndTests : ClientStateTest, IClassFixture<DemoWithP
     [Fact]
     public void APetIsChosenShownBesideItsOwnerAndReleased()
     {
-        _rig.Open();
-        _rig.OpenPets();
-        _rig.Game.Ui.Click(Page.activeTitles[701].Node);
-        _rig.Game.Ui.Step();
+        Rig.Open();
+        Rig.OpenPets();
+        Rig.Game.Ui.Click(Page.activeTitles[701].Node);
+        Rig.Game.Ui.Step();
         Assert.Equal("Hoot", Page.nameField!.Value);
         Assert.True(Shows(Page.petParent!, "owl"));
 
-        _rig.Game.Ui.Click(Page.button!.Node);
-        Assert.Contains("Your pet is with you now.", _rig.Game.Toasts);
-        _rig.Settle();
-        Assert.Equal(701, (int?)Assert.Single(_rig.Game.Received("selectpet"))["id"]);
+        Rig.Game.Ui.Click(Page.button!.Node);
+        Assert.Contains("Your pet is with you now.", Rig.Game.Toasts);
+        Rig.Settle();
+        Assert.Equal(701, (int?)Assert.Single(Rig.Game.Received("selectpet"))["id"]);
         Assert.Equal("owl", Player.data.petdoll);
         // the new list selects the active pet
         Assert.Equal(701, Page.currentPet!.id);
@@ -70,17 +59,17 @@ public sealed class PetsEndToEndTests : ClientStateTest, IClassFixture<DemoWithP
 
         // the owner's picture stands the pet beside the doll
         CharacterWindow.RequestStatus(Player.data.name);
-        _rig.Settle();
+        Rig.Settle();
         Assert.True(CharacterWindow.isOpen);
         Assert.True(Shows(CharacterWindow.instance!.charView!.petDollParent!, "owl"));
 
-        _rig.Open();
-        _rig.OpenPets();
+        Rig.Open();
+        Rig.OpenPets();
         Assert.Equal(701, Page.currentPet!.id);
-        _rig.Game.Ui.Click(Page.button.Node);
-        Assert.Contains("Your pet went home.", _rig.Game.Toasts);
-        _rig.Settle();
-        Assert.Single(_rig.Game.Received("releasepet"));
+        Rig.Game.Ui.Click(Page.button.Node);
+        Assert.Contains("Your pet went home.", Rig.Game.Toasts);
+        Rig.Settle();
+        Assert.Single(Rig.Game.Received("releasepet"));
         Assert.Null(Player.data.petdoll);
         Assert.Equal("default/PET_SELECT", Button);
     }
@@ -88,44 +77,44 @@ public sealed class PetsEndToEndTests : ClientStateTest, IClassFixture<DemoWithP
     [Fact]
     public void APetsListArrivingWhileAnotherPageIsShownChangesNothingOnScreen()
     {
-        _rig.Open();
-        _fixture.Server.Push(new JObject
+        Rig.Open();
+        Fixture.Server.Push(new JObject
         {
             ["type"] = "content",
             ["action"] = "petslist",
             ["pets"] = new JArray(new JObject { ["orderm"] = 1, ["name"] = "Late", ["pets"] = new JArray(new JObject { ["id"] = 9, ["name"] = "Late pet" }) }),
         });
         ServerConnector.Send(new CharStatus.RequestMy());
-        _rig.Settle();
+        Rig.Settle();
 
         Assert.Equal(JournalPageType.Abilities, JournalWindow.currentPage);
-        Assert.Equal(["Warrior", "Magic"], _rig.Window.activeCategories.Select(c => c.title!.Value));
+        Assert.Equal(["Warrior", "Magic"], Rig.Window.activeCategories.Select(c => c.title!.Value));
         Assert.Equal("Late", Page.data!.pets![0].name);
     }
 
     [Fact]
     public void OfTwoQuickLoadsOnlyTheSecondPetIsShownAndAMissingPictureShowsThePlaceholder()
     {
-        _rig.Open();
-        _rig.OpenPets();
+        Rig.Open();
+        Rig.OpenPets();
         var host = Page.petParent!;
 
         host.Load("cat");
         host.Load("fox");
         Assert.True(Shows(host, "fox"));
-        _rig.Game.Ui.Step(30);
+        Rig.Game.Ui.Step(30);
         Assert.Equal(["fox(Clone)"], host.Node.Children.Select(c => c.Name));
         Assert.False(host.willBeSoon!.ActiveSelf);
         // the fox asset is drawn larger, and every finished idle picks the next one by weight
         Assert.Equal(1.2f, host.doll!.LocalScale.X, 3);
         var idles = host.doll.GetComponent<PetAnimationRandomizer>()!;
         Assert.Equal(["idle", "look", "wag"], idles.weights.Select(w => w.name));
-        Assert.True(_rig.Game.Host.RunUntil(() => idles.iteration >= 2, 600));
+        Assert.True(Rig.Game.Host.RunUntil(() => idles.iteration >= 2, 600));
 
         foreach (var name in new[] { "dragon", "../cat" })
         {
             host.Load(name);
-            Assert.True(_rig.Game.Host.RunUntil(() => host.willBeSoon.ActiveSelf, 600), name);
+            Assert.True(Rig.Game.Host.RunUntil(() => host.willBeSoon.ActiveSelf, 600), name);
             Assert.Null(host.doll);
         }
     }
@@ -133,23 +122,23 @@ public sealed class PetsEndToEndTests : ClientStateTest, IClassFixture<DemoWithP
     [Fact]
     public void TheJournalAsksAgainAtEveryOpeningButNotWhenTabsAreSwitchedAndReopensOnTheLastPage()
     {
-        _rig.Open();
-        _rig.OpenPets();
-        _rig.Game.Ui.Click(_rig.Game.Ui.Find("Tab_Abilities"));
-        _rig.Settle();
-        _rig.OpenPets();
-        Assert.Single(_rig.Game.Received("myabilities"));
-        Assert.Single(_rig.Game.Received("petslist"));
+        Rig.Open();
+        Rig.OpenPets();
+        Rig.Game.Ui.Click(Rig.Game.Ui.Find("Tab_Abilities"));
+        Rig.Settle();
+        Rig.OpenPets();
+        Assert.Single(Rig.Game.Received("myabilities"));
+        Assert.Single(Rig.Game.Received("petslist"));
 
-        _rig.Game.Ui.Click(_rig.Window.Node.Find("Close")!);
-        _rig.Settle();
-        Assert.False(_rig.Window.Node.ActiveSelf);
-        Assert.Empty(_rig.Window.activeCategories);
+        Rig.Game.Ui.Click(Rig.Window.Node.Find("Close")!);
+        Rig.Settle();
+        Assert.False(Rig.Window.Node.ActiveSelf);
+        Assert.Empty(Rig.Window.activeCategories);
 
         // Arwena is past level 3: the journal opens on the page shown last, and asks for it again
-        _rig.OpenJournal();
+        Rig.OpenJournal();
         Assert.Equal(JournalPageType.Pets, JournalWindow.currentPage);
-        Assert.Equal(2, _rig.Game.Received("petslist").Count);
-        Assert.Equal(["Home", "Forest friends"], _rig.Window.activeCategories.Select(c => c.title!.Value));
+        Assert.Equal(2, Rig.Game.Received("petslist").Count);
+        Assert.Equal(["Home", "Forest friends"], Rig.Window.activeCategories.Select(c => c.title!.Value));
     }
 }

@@ -14,56 +14,45 @@ namespace Realm.Client.Tests.Journal;
 /// the quest detail with its reward, following, unfollowing and dropping, and the tracker beside the location.
 /// </summary>
 [Collection("ClientState")]
-public sealed class QuestsEndToEndTests : ClientStateTest, IClassFixture<DemoServerFixture>
+public sealed class QuestsEndToEndTests : RigTest<DemoServerFixture, JournalRig>, IClassFixture<DemoServerFixture>
 {
-    private readonly DemoServerFixture _fixture;
-    private readonly JournalRig _rig;
-
     public QuestsEndToEndTests(DemoServerFixture fixture)
+        : base(fixture, server => new JournalRig(server))
     {
-        _fixture = fixture;
-        fixture.Reset();
-        _rig = new JournalRig(fixture.Server);
     }
 
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
-    }
-
-    private QuestsPage Page => _rig.Quests;
+    private QuestsPage Page => Rig.Quests;
 
     private QuestInfoBehaviour Detail => Page.questInfoBeh!;
 
-    private List<int> AskedDetails => _rig.Game.Received("questinfo").Select(e => (int)e["id"]!).ToList();
+    private List<int> AskedDetails => Rig.Game.Received("questinfo").Select(e => (int)e["id"]!).ToList();
 
-    private List<string> StatusRequests => _rig.Game.Received("queststatus")
+    private List<string> StatusRequests => Rig.Game.Received("queststatus")
         .Select(e => e["ids"] is JArray ids ? string.Join(",", ids.Select(i => (int)i)) : "all").ToList();
 
     private int SelectedTitle => TabButton<BaseJournalTitle>.currentTab!.titleID;
 
     private void Click(string name)
     {
-        _rig.Game.Ui.Click(_rig.Game.Ui.Find(name));
-        _rig.Settle();
+        Rig.Game.Ui.Click(Rig.Game.Ui.Find(name));
+        Rig.Settle();
     }
 
     private void ClickNode(Realm.Engine.Node node)
     {
-        _rig.Game.Ui.Click(node);
-        _rig.Settle();
+        Rig.Game.Ui.Click(node);
+        Rig.Settle();
     }
 
     /// <summary>Clicks a character or monster of the location on its body (below the middle of its picture) once the picture is on.</summary>
     private void ClickObject(string id)
     {
         var name = "LocationObject_" + id;
-        _rig.Game.LoadPictures();
-        Assert.True(_rig.Game.Host.RunUntil(() => _rig.Game.Shown(name)
-            && _rig.Game.Ui.Get<Realm.Modules.Location.Objects.LocationObject>(name).image!.Enabled, 600));
-        _rig.Game.Ui.ClickAt(_rig.Game.Ui.CenterOf(_rig.Game.Ui.Find(name)) + new System.Numerics.Vector2(0, 25));
-        _rig.Settle();
+        Rig.Game.LoadPictures();
+        Assert.True(Rig.Game.Host.RunUntil(() => Rig.Game.Shown(name)
+            && Rig.Game.Ui.Get<Realm.Modules.Location.Objects.LocationObject>(name).image!.Enabled, 600));
+        Rig.Game.Ui.ClickAt(Rig.Game.Ui.CenterOf(Rig.Game.Ui.Find(name)) + new System.Numerics.Vector2(0, 25));
+        Rig.Settle();
     }
 
     [Fact]
@@ -71,22 +60,22 @@ public sealed class QuestsEndToEndTests : ClientStateTest, IClassFixture<DemoSer
     {
         Click("QuestsButton");
         ClickObject("m1");
-        Assert.True(_rig.Game.Host.RunUntil(() => Player.inBattle, 600));
-        Assert.False(_rig.Tracker.Node.ActiveSelf);
+        Assert.True(Rig.Game.Host.RunUntil(() => Player.inBattle, 600));
+        Assert.False(Rig.Tracker.Node.ActiveSelf);
         var battle = Player.data.battle;
 
         EndBattle();
-        Assert.True(_rig.Tracker.Node.ActiveSelf);
-        Assert.False(_rig.Game.Shown("SideButtons"));
+        Assert.True(Rig.Tracker.Node.ActiveSelf);
+        Assert.False(Rig.Game.Shown("SideButtons"));
 
         // switched away, it stays away after the next fight
-        ClickNode(_rig.Tracker.Node.Find("Close")!);
-        Assert.True(_rig.Game.Shown("SideButtons"));
+        ClickNode(Rig.Tracker.Node.Find("Close")!);
+        Assert.True(Rig.Game.Shown("SideButtons"));
         SetBattle(battle);
         Assert.True(Player.inBattle);
         SetBattle(0);
-        Assert.False(_rig.Tracker.Node.ActiveSelf);
-        Assert.True(_rig.Game.Shown("SideButtons"));
+        Assert.False(Rig.Tracker.Node.ActiveSelf);
+        Assert.True(Rig.Game.Shown("SideButtons"));
     }
 
     /// <summary>The demo character leaves its fight; the status says so.</summary>
@@ -95,22 +84,22 @@ public sealed class QuestsEndToEndTests : ClientStateTest, IClassFixture<DemoSer
     /// <summary>The demo character's status names that battle (0: none), and the client reads it.</summary>
     private void SetBattle(int battle)
     {
-        var demo = _fixture.Server.Demo!;
+        var demo = Fixture.Server.Demo!;
         lock (demo.Gate) demo.Accounts.SelectMany(a => a.Characters).First(c => c.Id == Player.data.id).Status["battle"] = battle;
         ServerConnector.Send(new CharStatus.RequestMy());
-        Assert.True(_rig.Game.Host.RunUntil(() => Player.inBattle == (battle != 0), 600));
-        _rig.Settle();
+        Assert.True(Rig.Game.Host.RunUntil(() => Player.inBattle == (battle != 0), 600));
+        Rig.Settle();
     }
 
     [Fact]
     public void TheJournalOpensOnTheQuestsPageWithItsCategoriesAndShowsTheFirstQuest()
     {
-        _rig.OpenJournal();
+        Rig.OpenJournal();
 
         Assert.Equal(JournalPageType.Quests, JournalWindow.currentPage);
-        Assert.Single(_rig.Game.Received("questlist"));
-        Assert.Equal(["Old Harbour", "Daily errands"], _rig.Window.activeCategories.Select(c => c.title!.Value));
-        Assert.Equal([801, 802], _rig.Window.activeCategories[0].objects.Cast<QuestTitle>().Select(t => t.titleID));
+        Assert.Single(Rig.Game.Received("questlist"));
+        Assert.Equal(["Old Harbour", "Daily errands"], Rig.Window.activeCategories.Select(c => c.title!.Value));
+        Assert.Equal([801, 802], Rig.Window.activeCategories[0].objects.Cast<QuestTitle>().Select(t => t.titleID));
         Assert.Equal([801], AskedDetails);
         Assert.Equal(801, SelectedTitle);
         Assert.Equal("Rats in the Warehouse", Detail.questName!.Value);
@@ -136,8 +125,8 @@ public sealed class QuestsEndToEndTests : ClientStateTest, IClassFixture<DemoSer
     [Fact]
     public void SwitchingTabsRebuildsFromHeldDataReopeningAsksAgainAndACategoryComesBackOpen()
     {
-        _rig.OpenJournal();
-        var harbour = _rig.Window.activeCategories[0];
+        Rig.OpenJournal();
+        var harbour = Rig.Window.activeCategories[0];
         ClickNode(harbour.Node.Find("Header")!);
         Assert.False(harbour.open);
 
@@ -148,29 +137,29 @@ public sealed class QuestsEndToEndTests : ClientStateTest, IClassFixture<DemoSer
         Assert.Equal(0, closed);
         Click("Tab_Pets");
         Click("Tab_Quests");
-        Assert.Single(_rig.Game.Received("questlist"));
-        Assert.All(_rig.Window.activeCategories, c => Assert.True(c.open));
+        Assert.Single(Rig.Game.Received("questlist"));
+        Assert.All(Rig.Window.activeCategories, c => Assert.True(c.open));
         // every rebuild asks for the selected quest's detail again
         Assert.Equal([801, 801, 801], AskedDetails);
         Assert.Equal(1, JournalPage.onTitleSelect.Count);
 
         Click("Close");
-        _rig.OpenJournal();
-        Assert.Equal(2, _rig.Game.Received("questlist").Count);
+        Rig.OpenJournal();
+        Assert.Equal(2, Rig.Game.Received("questlist").Count);
     }
 
     [Fact]
     public void ACharacterOfLevelThreeGetsTheDefaultTabFromLevelFourTheLastOne()
     {
-        _rig.Open();
+        Rig.Open();
         Assert.Equal(JournalPageType.Abilities, JournalWindow.currentPage);
         Click("Close");
-        _rig.OpenJournal();
+        Rig.OpenJournal();
         Assert.Equal(JournalPageType.Abilities, JournalWindow.currentPage);
         Click("Close");
 
         Player.data.level = 3;
-        _rig.OpenJournal();
+        Rig.OpenJournal();
         Assert.Equal(JournalPageType.Quests, JournalWindow.currentPage);
         Assert.NotEmpty(Page.activeTitles);
     }
@@ -178,40 +167,40 @@ public sealed class QuestsEndToEndTests : ClientStateTest, IClassFixture<DemoSer
     [Fact]
     public void AButtonElsewhereOpensTheJournalOnItsPageAndTheAlchemyTabOpensTheRecipesPageForItsKind()
     {
-        Assert.Same(_rig.Game.Ui.Find("Tab_Quests").GetComponent<JournalTabButton>(), JournalTabButton.tabs[JournalPageType.Quests]);
+        Assert.Same(Rig.Game.Ui.Find("Tab_Quests").GetComponent<JournalTabButton>(), JournalTabButton.tabs[JournalPageType.Quests]);
 
         // a second tab of the same page does not replace the first
-        var tabs = _rig.Game.Ui.Find("Tab_Quests").Parent!;
+        var tabs = Rig.Game.Ui.Find("Tab_Quests").Parent!;
         var alchemy = new Realm.Engine.Node("Tab_Alchemy", tabs) { SizeDelta = new System.Numerics.Vector2(220, 60) };
         alchemy.AddComponent<Realm.Engine.UI.Image>();
         alchemy.AddComponent(new JournalTabButton { pageTypeToOpen = JournalPageType.Alchemy });
         var again = new Realm.Engine.Node("Tab_Quests_again", tabs).AddComponent(new JournalTabButton { pageTypeToOpen = JournalPageType.Quests });
         Assert.NotSame(again, JournalTabButton.tabs[JournalPageType.Quests]);
 
-        var button = new Realm.Engine.Node("PetsButton", _rig.Game.Ui.Find("Tab_Quests").Root) { SizeDelta = new System.Numerics.Vector2(100, 100) };
+        var button = new Realm.Engine.Node("PetsButton", Rig.Game.Ui.Find("Tab_Quests").Root) { SizeDelta = new System.Numerics.Vector2(100, 100) };
         button.AddComponent<Realm.Engine.UI.Image>();
         button.AddComponent(new JournalPageOpenButton { journalPageType = JournalPageType.Pets });
-        _rig.Settle();
+        Rig.Settle();
         ClickNode(button);
         Assert.True(JournalWindow.isOpen);
         Assert.Equal(JournalPageType.Pets, JournalWindow.currentPage);
-        Assert.Single(_rig.Game.Received("petslist"));
+        Assert.Single(Rig.Game.Received("petslist"));
 
         ClickNode(alchemy);
         Assert.Equal(JournalPageType.Recipes, JournalWindow.currentPage);
-        Assert.False(_rig.Pets.Node.ActiveSelf);
-        Assert.Empty(_rig.Window.activeCategories);
+        Assert.False(Rig.Pets.Node.ActiveSelf);
+        Assert.Empty(Rig.Window.activeCategories);
     }
 
     [Fact]
     public void OpenedAtAnEntryTheJournalAsksForTheListAndSelectsIt()
     {
         // from a tracked quest beside the location, with the journal closed
-        Assert.True(_rig.Game.Shown("QuestsButton"));
+        Assert.True(Rig.Game.Shown("QuestsButton"));
         Click("QuestsButton");
-        Assert.True(_rig.Tracker.Node.ActiveInHierarchy);
-        Assert.Equal([801, 802, 803], _rig.Tracker.dict.Keys.Order());
-        ClickNode(_rig.Tracker.dict[802].Node);
+        Assert.True(Rig.Tracker.Node.ActiveInHierarchy);
+        Assert.Equal([801, 802, 803], Rig.Tracker.dict.Keys.Order());
+        ClickNode(Rig.Tracker.dict[802].Node);
 
         Assert.True(JournalWindow.isOpen);
         Assert.Equal(JournalPageType.Quests, JournalWindow.currentPage);
@@ -221,8 +210,8 @@ public sealed class QuestsEndToEndTests : ClientStateTest, IClassFixture<DemoSer
 
         // a quest that is gone: the toast, and the first quest instead
         JournalWindow.instance!.OpenPage(JournalPageType.Quests, 999);
-        _rig.Settle();
-        Assert.Contains("server_errors/ERR_QUEST_NOT_FOUND", _rig.Game.Toasts);
+        Rig.Settle();
+        Assert.Contains("server_errors/ERR_QUEST_NOT_FOUND", Rig.Game.Toasts);
         Assert.Equal(801, SelectedTitle);
         Assert.Equal(-1, Page.savedTitleID);
     }
@@ -230,19 +219,19 @@ public sealed class QuestsEndToEndTests : ClientStateTest, IClassFixture<DemoSer
     [Fact]
     public void UnfollowingRemovesTheQuestAtOnceAndFollowingAsksForIt()
     {
-        _rig.OpenJournal();
+        Rig.OpenJournal();
         var asked = StatusRequests.Count;
 
-        _rig.Game.Ui.Click(Detail.followButton!.Node);
-        Assert.False(_rig.Tracker.dict.ContainsKey(801));
-        _rig.Settle();
+        Rig.Game.Ui.Click(Detail.followButton!.Node);
+        Assert.False(Rig.Tracker.dict.ContainsKey(801));
+        Rig.Settle();
         Assert.Equal(asked, StatusRequests.Count);
         Assert.Equal([801], SettingsManager.charSettings.unfollowedQuests);
         Assert.Equal("quests/QUEST_FOLLOW", Detail.followButtonLSE!.StringReference?.ToString());
 
         ClickNode(Detail.followButton.Node);
         Assert.Equal("801", StatusRequests[^1]);
-        Assert.True(_rig.Tracker.dict.ContainsKey(801));
+        Assert.True(Rig.Tracker.dict.ContainsKey(801));
         Assert.Empty(SettingsManager.charSettings.unfollowedQuests);
         Assert.Equal("quests/QUEST_UNFOLLOW", Detail.followButtonLSE.StringReference?.ToString());
     }
@@ -250,27 +239,27 @@ public sealed class QuestsEndToEndTests : ClientStateTest, IClassFixture<DemoSer
     [Fact]
     public void ADroppedQuestLeavesTheListAfterTheQuestion()
     {
-        _rig.OpenJournal();
-        _rig.Game.Ui.Click(Detail.dropButton!.Node);
-        _rig.Game.Ui.Step();
+        Rig.OpenJournal();
+        Rig.Game.Ui.Click(Detail.dropButton!.Node);
+        Rig.Game.Ui.Step();
         Assert.Equal("quests/QUEST_DROP_TITLE | quests/QUEST_DROP_QUESTION", PopupReader.YesNo);
         Assert.Contains("\"Rats in the Warehouse\"", YesNoPopup.instance!.message!.text!.Value);
 
         ClickNode(YesNoPopup.instance!.acceptButton!.Node);
-        Assert.Equal(801, (int?)Assert.Single(_rig.Game.Received("questdrop"))["id"]);
-        Assert.Equal([802], _rig.Window.activeCategories[0].objects.Cast<QuestTitle>().Select(t => t.titleID));
+        Assert.Equal(801, (int?)Assert.Single(Rig.Game.Received("questdrop"))["id"]);
+        Assert.Equal([802], Rig.Window.activeCategories[0].objects.Cast<QuestTitle>().Select(t => t.titleID));
         Assert.Equal(802, SelectedTitle);
 
         // the tracker lets the dropped quest go when it next asks for its quests
-        _rig.Tracker.RequestCurrent();
-        _rig.Settle();
-        Assert.Equal([802, 803], _rig.Tracker.dict.Keys.Order());
+        Rig.Tracker.RequestCurrent();
+        Rig.Settle();
+        Assert.Equal([802, 803], Rig.Tracker.dict.Keys.Order());
     }
 
     [Fact]
     public void ATargetedRequestThatCannotBeQueuedWaitsAndItsQuestsAreNotTakenForTheWaitingOnes()
     {
-        var tracker = _rig.Tracker;
+        var tracker = Rig.Tracker;
         Assert.Equal([801, 802, 803], tracker.dict.Keys.Order());
 
         // a request for 801 waits in the queue: the one for 803 cannot be queued beside it
@@ -279,7 +268,7 @@ public sealed class QuestsEndToEndTests : ClientStateTest, IClassFixture<DemoSer
         tracker.Request([803]);
         Assert.Equal([803], tracker.pendingQuests);
         Assert.Empty(tracker.questsToUpdate!);
-        _rig.Settle();
+        Rig.Settle();
 
         // the answer for 801 did not drop 803; 803 was asked afterwards, once
         Assert.Equal([801, 802, 803], tracker.dict.Keys.Order());
@@ -291,25 +280,25 @@ public sealed class QuestsEndToEndTests : ClientStateTest, IClassFixture<DemoSer
     [Fact]
     public void MergedAnswersAddAndUpdateAndRaiseTheChangeOnlyForNewOrCompletedQuests()
     {
-        var tracker = _rig.Tracker;
+        var tracker = Rig.Tracker;
         tracker.Request([802]);
-        _rig.Settle();
+        Rig.Settle();
         var changes = 0;
         using var changed = tracker.stateChanged.Subscribe(() => changes++);
 
         // an answer to all quests that changes nothing raises nothing
         tracker.RequestAll();
-        _rig.Settle();
+        Rig.Settle();
         Assert.Equal(0, changes);
 
         // promising the harbour master meets the rat quest's first goal; a won fight completes it
-        _rig.ChangeQuests(quests =>
+        Rig.ChangeQuests(quests =>
         {
             quests.Promised();
             quests.RatChasedOff();
         });
         tracker.RequestAll();
-        _rig.Settle();
+        Rig.Settle();
         Assert.Equal(1, changes);
         var rats = tracker.dict[801];
         Assert.True(rats.completeImg!.ActiveSelf);
@@ -328,14 +317,14 @@ public sealed class QuestsEndToEndTests : ClientStateTest, IClassFixture<DemoSer
         Assert.False(Realm.Modules.Dialogues.DialogWindow.isOpen);
         Assert.Equal("801,802,803", StatusRequests[^1]);
         Assert.True(StatusRequests.Count > asked);
-        Assert.StartsWith("<s>Hear out Harbour Master Ilsa</s>\n", _rig.Tracker.dict[801].goalsText!.Value);
+        Assert.StartsWith("<s>Hear out Harbour Master Ilsa</s>\n", Rig.Tracker.dict[801].goalsText!.Value);
     }
 
     [Fact]
     public void ARewardWithMoreChoiceGroupsThanTheWidgetHasRowsGetsMoreRows()
     {
         const int groups = 12;
-        _fixture.Server.Handle("content", "questinfo", (request, _) =>
+        Fixture.Server.Handle("content", "questinfo", (request, _) =>
         {
             var items = new JObject { ["0"] = new JArray(Item(1, 1)) };
             for (int g = 1; g <= groups; g++) items[g.ToString(System.Globalization.CultureInfo.InvariantCulture)] = new JArray(Item(g * 10, g), Item(g * 10 + 1, g));
@@ -346,7 +335,7 @@ public sealed class QuestsEndToEndTests : ClientStateTest, IClassFixture<DemoSer
                 ["reward"] = new JObject { ["exp"] = 5, ["items"] = items },
             }];
         });
-        _rig.OpenJournal();
+        Rig.OpenJournal();
 
         var rewards = Detail.rewardItemsManager!;
         Assert.Equal(groups, rewards.activeRows.Count);

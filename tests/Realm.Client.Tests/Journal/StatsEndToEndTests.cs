@@ -7,24 +7,14 @@ namespace Realm.Client.Tests.Journal;
 
 /// <summary>The statistics page against a scripted statistics answer in the demo world.</summary>
 [Collection("ClientState")]
-public sealed class StatsEndToEndTests : ClientStateTest, IClassFixture<DemoServerFixture>
+public sealed class StatsEndToEndTests : RigTest<DemoServerFixture, JournalRig>, IClassFixture<DemoServerFixture>
 {
-    private readonly DemoServerFixture _fixture;
-    private readonly JournalRig _rig;
     private JArray _categories = Categories(("Battles", 3), ("Wealth", 2), ("Travels", 1));
 
     public StatsEndToEndTests(DemoServerFixture fixture)
+        : base(fixture, server => new JournalRig(server))
     {
-        _fixture = fixture;
-        fixture.Reset();
-        fixture.Server.Handle("content", "mystats", (_, _) => [Answer(_categories)]);
-        _rig = new JournalRig(fixture.Server);
-    }
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
+        Server.Handle("content", "mystats", (_, _) => [Answer(_categories)]);
     }
 
     private static JObject Answer(JArray categories) =>
@@ -37,12 +27,12 @@ public sealed class StatsEndToEndTests : ClientStateTest, IClassFixture<DemoServ
         ["stats"] = new JArray(Enumerable.Range(1, c.Rows).Select(i => new JObject { ["name"] = c.Name + " " + i, ["value"] = i })),
     }));
 
-    private StatsPage Page => _rig.Stats;
+    private StatsPage Page => Rig.Stats;
 
     /// <summary>"name = value" of each line, with a "*" for a striped one.</summary>
     private List<string> Rows => Page.linesManager!.list.Select(l => (l.bg!.Enabled ? "*" : "") + l.nameField!.Value + " = " + l.valueField!.Value).ToList();
 
-    private List<string> Titles => _rig.Window.categoriesParent!.Children
+    private List<string> Titles => Rig.Window.categoriesParent!.Children
         .Select(n => n.GetComponent<StatsTitle>()).OfType<StatsTitle>().Where(t => t.Node.ActiveSelf).Select(t => t.title!.Value).ToList();
 
     [Fact]
@@ -59,12 +49,12 @@ public sealed class StatsEndToEndTests : ClientStateTest, IClassFixture<DemoServ
                     new JObject { ["name"] = "<b>Items</b> sold", ["value"] = -3, ["currency"] = null }),
             },
             new JObject { ["name"] = "Travels", ["stats"] = new JArray(new JObject { ["name"] = "Locations", ["value"] = 12 }) });
-        _rig.Open();
-        _rig.OpenTab(JournalPageType.Stats);
+        Rig.Open();
+        Rig.OpenTab(JournalPageType.Stats);
 
-        Assert.Single(_rig.Game.Received("mystats"));
+        Assert.Single(Rig.Game.Received("mystats"));
         Assert.Equal(["Wealth", "Travels"], Titles);
-        Assert.Empty(_rig.Window.activeCategories);
+        Assert.Empty(Rig.Window.activeCategories);
         Assert.Equal("Wealth", Page.title!.Value);
         Assert.Equal(
         [
@@ -76,8 +66,8 @@ public sealed class StatsEndToEndTests : ClientStateTest, IClassFixture<DemoServ
         Assert.False(Page.linesManager!.list[3].nameField!.SupportRichText);
 
         // every table starts on a stripe
-        _rig.Game.Ui.Click(Page.activeTitles[1].Node);
-        _rig.Game.Ui.Step();
+        Rig.Game.Ui.Click(Page.activeTitles[1].Node);
+        Rig.Game.Ui.Step();
         Assert.Equal("Travels", Page.title.Value);
         Assert.Equal(["*Locations = 12"], Rows);
     }
@@ -85,43 +75,43 @@ public sealed class StatsEndToEndTests : ClientStateTest, IClassFixture<DemoServ
     [Fact]
     public void AStatisticsAnswerArrivingOnAnotherPageLeavesThatPagesListAlone()
     {
-        _rig.Open();
-        _rig.OpenTab(JournalPageType.Stats);
-        _rig.OpenTab(JournalPageType.Pets);
-        _rig.Game.AnswerWith(Answer(Categories(("Late", 1))));
+        Rig.Open();
+        Rig.OpenTab(JournalPageType.Stats);
+        Rig.OpenTab(JournalPageType.Pets);
+        Rig.Game.AnswerWith(Answer(Categories(("Late", 1))));
 
         Assert.Equal("Late", Page.data!.stats!.statcategs![0].name);
         Assert.Empty(Titles);
-        Assert.Equal(["Home", "Forest friends"], _rig.Window.activeCategories.Select(c => c.title!.Value));
+        Assert.Equal(["Home", "Forest friends"], Rig.Window.activeCategories.Select(c => c.title!.Value));
     }
 
     [Fact]
     public void ReopeningThePageWithListsOfOtherLengthsShowsEachCategoryOnce()
     {
-        _rig.Open();
-        _rig.OpenTab(JournalPageType.Stats);
+        Rig.Open();
+        Rig.OpenTab(JournalPageType.Stats);
         Assert.Equal(["Battles", "Wealth", "Travels"], Titles);
         Assert.Equal(["*Battles 1 = 1", "Battles 2 = 2", "*Battles 3 = 3"], Rows);
 
-        _rig.OpenTab(JournalPageType.Books);
-        _rig.OpenTab(JournalPageType.Stats);
+        Rig.OpenTab(JournalPageType.Books);
+        Rig.OpenTab(JournalPageType.Stats);
         Assert.Equal(["Battles", "Wealth", "Travels"], Titles);
 
         // the journal opens again on the statistics (the character is past level 3) and asks for them again
         _categories = Categories(("Arena", 2));
-        _rig.Game.Ui.Click(_rig.Window.Node.Find("Close")!);
-        _rig.Settle();
+        Rig.Game.Ui.Click(Rig.Window.Node.Find("Close")!);
+        Rig.Settle();
         Assert.Empty(Titles);
-        _rig.OpenJournal();
-        Assert.Equal(2, _rig.Game.Received("mystats").Count);
+        Rig.OpenJournal();
+        Assert.Equal(2, Rig.Game.Received("mystats").Count);
         Assert.Equal(["Arena"], Titles);
         Assert.Equal(["*Arena 1 = 1", "Arena 2 = 2"], Rows);
 
         _categories = Categories(("Battles", 1), ("Wealth", 1), ("Travels", 1), ("Arena", 1));
-        _rig.OpenTab(JournalPageType.Stats);
-        _rig.Game.AnswerWith(Answer(_categories));
+        Rig.OpenTab(JournalPageType.Stats);
+        Rig.Game.AnswerWith(Answer(_categories));
         Assert.Equal(["Battles", "Wealth", "Travels", "Arena"], Titles);
-        _rig.Game.AnswerWith(Answer(new JArray()));
+        Rig.Game.AnswerWith(Answer(new JArray()));
         Assert.Empty(Titles);
         Assert.Empty(Rows);
     }

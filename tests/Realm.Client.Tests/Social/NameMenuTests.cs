@@ -20,19 +20,15 @@ namespace Realm.Client.Tests.Social;
 /// chat line offers, and the command each entry sends (party changes and reports only after a yes).
 /// </summary>
 [Collection("ClientState")]
-public sealed class NameMenuTests : ClientStateTest, IClassFixture<TestServerFixture>
+public sealed class NameMenuTests : RigTest<TestServerFixture, LocationRig>, IClassFixture<TestServerFixture>
 {
-    private readonly TestServerFixture _fixture;
-    private readonly LocationRig _rig;
     private JArray _users = new();
     private readonly JArray _lines = new();
     private int _pvp = 3;
 
     public NameMenuTests(TestServerFixture fixture)
+        : base(fixture, server => new LocationRig(server))
     {
-        fixture.Reset();
-        _fixture = fixture;
-        _rig = new LocationRig(fixture.Server);
         PopupLayer.Build();
         Server.Handle("content", "locationstatus", (_, _) =>
         {
@@ -50,15 +46,7 @@ public sealed class NameMenuTests : ClientStateTest, IClassFixture<TestServerFix
         });
     }
 
-    private GameTestServer Server => _fixture.Server;
-
     private NicknamePopupController Menu => NicknamePopupController.instance!;
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
-    }
 
     private static JObject User(string name, int level = 5, int battle = 0, int pacifist = 0, int instance = 0, int arena = 0,
         int battleprotected = 0) => new()
@@ -72,8 +60,8 @@ public sealed class NameMenuTests : ClientStateTest, IClassFixture<TestServerFix
     {
         Player.data = me;
         lock (_users) _users = new JArray(users);
-        _rig.StartGame();
-        Assert.True(_rig.RunUntil(() => users.All(u => LocationUserListManager.neighbours.ContainsKey(u.Value<string>("name")!))));
+        Rig.StartGame();
+        Assert.True(Rig.RunUntil(() => users.All(u => LocationUserListManager.neighbours.ContainsKey(u.Value<string>("name")!))));
     }
 
     /// <summary>The entries shown, by node name, in the menu's order.</summary>
@@ -123,8 +111,8 @@ public sealed class NameMenuTests : ClientStateTest, IClassFixture<TestServerFix
     {
         _pvp = pvp;
         Start(me, user);
-        Assert.True(_rig.RunUntil(() => Realm.Modules.Location.LocationManager.PVP == (Realm.World.LocationPVP)pvp));
-        _rig.Ui.Click("InLocUserPlate_Borgrim");
+        Assert.True(Rig.RunUntil(() => Realm.Modules.Location.LocationManager.PVP == (Realm.World.LocationPVP)pvp));
+        Rig.Ui.Click("InLocUserPlate_Borgrim");
         Assert.Equal(expected, Entries());
         Assert.Equal("ContextPopupMenu_Borgrim", Menu.Node.Name);
         Assert.Equal("Borgrim", Menu.title!.Value);
@@ -160,15 +148,15 @@ public sealed class NameMenuTests : ClientStateTest, IClassFixture<TestServerFix
         lock (_lines) _lines.Add(new JObject { ["id"] = id, ["channel"] = (uint)Channel.Location, ["name"] = name, ["msg"] = msg, ["ts"] = 1_700_000_000 + id });
         if (!ChatWindow.isOpen) ChatWindow.instance!.Open(false);
         Message? line = null;
-        Assert.True(_rig.RunUntil(() => (line = ChatWindow.instance!.messagesManager!.Node.GetComponentsInChildren<Message>()
+        Assert.True(Rig.RunUntil(() => (line = ChatWindow.instance!.messagesManager!.Node.GetComponentsInChildren<Message>()
             .FirstOrDefault(m => m.Node.ActiveInHierarchy && m.data?.id == id)) != null));
-        _rig.Ui.Step(2);
+        Rig.Ui.Step(2);
         var rect = line!.text!.Node.WorldRect;
         for (var y = rect.Top + 2; y < rect.Bottom; y += 4)
             for (var x = rect.Left + 2; x < rect.Right; x += 4)
                 if (line.text.GetLinkAt(new Vector2(x, y)) is { Id: Message.NAME_LINK })
                 {
-                    _rig.Ui.ClickAt(new Vector2(x, y));
+                    Rig.Ui.ClickAt(new Vector2(x, y));
                     return;
                 }
         Assert.Fail("no sender link in the line");
@@ -181,20 +169,20 @@ public sealed class NameMenuTests : ClientStateTest, IClassFixture<TestServerFix
         ClickSenderIn(77, "Borgrim", "buy <b>gold</b> at evil.example");
         Assert.Equal("CharInfo ReplyTo Report Invite", Entries());
 
-        _rig.Ui.Click(Menu.report!.Node);
+        Rig.Ui.Click(Menu.report!.Node);
         Assert.False(Menu.IsShown);
         Assert.True(YesNoPopup.instance!.IsShown);
         // the reported text is shown as written, never as markup
         Assert.Contains(RichText.Escape("buy <b>gold</b> at evil.example"), YesNoPopup.instance.message!.text!.Value);
-        _rig.Ui.Click("YesNoPopup/Panel/No");
-        Assert.True(_rig.Idle());
-        Assert.Empty(_rig.Sent("chat", "markasbad"));
+        Rig.Ui.Click("YesNoPopup/Panel/No");
+        Assert.True(Rig.Idle());
+        Assert.Empty(Rig.Sent("chat", "markasbad"));
 
         ClickSenderIn(78, "Borgrim", "again");
-        _rig.Ui.Click(Menu.report!.Node);
-        _rig.Ui.Click("YesNoPopup/Panel/Yes");
-        Assert.True(_rig.RunUntil(() => _rig.Sent("chat", "markasbad").Count == 1));
-        Assert.Equal(78, _rig.Sent("chat", "markasbad")[0].Value<int>("id"));
+        Rig.Ui.Click(Menu.report!.Node);
+        Rig.Ui.Click("YesNoPopup/Panel/Yes");
+        Assert.True(Rig.RunUntil(() => Rig.Sent("chat", "markasbad").Count == 1));
+        Assert.Equal(78, Rig.Sent("chat", "markasbad")[0].Value<int>("id"));
     }
 
     public static TheoryData<string, string, string, bool> CommandCases => new()
@@ -212,16 +200,16 @@ public sealed class NameMenuTests : ClientStateTest, IClassFixture<TestServerFix
     {
         NicknamePopupController.isTeammate = n => entry is "GiveLeadership" or "Kick" && n == "Borgrim";
         Start(Me(group: 5, leader: true), User("Borgrim"));
-        _rig.Ui.Click("InLocUserPlate_Borgrim");
-        _rig.Ui.Click(Menu.Node.GetComponentsInChildren<Button>().Single(b => b.Node.Name == entry).Node);
+        Rig.Ui.Click("InLocUserPlate_Borgrim");
+        Rig.Ui.Click(Menu.Node.GetComponentsInChildren<Button>().Single(b => b.Node.Name == entry).Node);
         Assert.False(Menu.IsShown);
         if (confirmed)
         {
             Assert.True(YesNoPopup.instance!.IsShown);
             Assert.Contains("Borgrim", YesNoPopup.instance.message!.text!.Value);
-            _rig.Ui.Click("YesNoPopup/Panel/Yes");
+            Rig.Ui.Click("YesNoPopup/Panel/Yes");
         }
-        Assert.True(_rig.RunUntil(() => _rig.Sent(type, action).Count == 1), entry);
-        Assert.Equal("Borgrim", _rig.Sent(type, action)[0].Value<string>("name"));
+        Assert.True(Rig.RunUntil(() => Rig.Sent(type, action).Count == 1), entry);
+        Assert.Equal("Borgrim", Rig.Sent(type, action)[0].Value<string>("name"));
     }
 }

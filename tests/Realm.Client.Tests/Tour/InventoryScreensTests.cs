@@ -8,39 +8,30 @@ namespace Realm.Client.Tests.Tour;
 
 /// <summary>The inventory's pictures for the screen tour: the grid with the belt and the money, and the stack divide.</summary>
 [Collection("ClientState")]
-public sealed class InventoryScreensTests : ClientStateTest, IClassFixture<DemoServerFixture>
+public sealed class InventoryScreensTests : RigTest<DemoServerFixture, InventoryRig>, IClassFixture<DemoServerFixture>
 {
-    private readonly InventoryRig _rig;
-
     public InventoryScreensTests(DemoServerFixture fixture)
+        : base(fixture, server => new InventoryRig(server))
     {
-        fixture.Reset();
-        _rig = new InventoryRig(fixture.Server);
-    }
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
     }
 
     [Fact]
     public void TheInventoryWithItsBeltAndMoneyAndTheStackDivideArePictured()
     {
-        _rig.OpenWithKey();
-        _rig.Ui.Click(_rig.Window.beltButton!.Node);
+        Rig.OpenWithKey();
+        Rig.Ui.Click(Rig.Window.beltButton!.Node);
         foreach (var potion in new[] { 9015, 9016 })
         {
-            _rig.DoubleClick(_rig.CellOf(potion)!.item!.Node);
-            Assert.True(_rig.RunUntilIdle());
+            Rig.DoubleClick(Rig.CellOf(potion)!.item!.Node);
+            Assert.True(Rig.RunUntilIdle());
         }
-        Assert.Equal(2, _rig.Window.belt!.itemsManager!.list.Count(c => !c.isEmpty));
-        _rig.LoadPictures();
-        Assert.True(File.Exists(new ScreenTour(_rig.Host).Save("inventory")));
+        Assert.Equal(2, Rig.Window.belt!.itemsManager!.list.Count(c => !c.isEmpty));
+        Rig.LoadPictures();
+        Assert.True(File.Exists(new ScreenTour(Rig.Host).Save("inventory")));
 
-        ItemsHelper.PopDivide(_rig.CellOf(9019)!.item!);
-        _rig.Ui.Step(2);
+        ItemsHelper.PopDivide(Rig.CellOf(9019)!.item!);
+        Rig.Ui.Step(2);
         Assert.True(StackPopup.instance!.IsShown);
-        Assert.True(File.Exists(new ScreenTour(_rig.Host).Save("stack-divide")));
+        Assert.True(File.Exists(new ScreenTour(Rig.Host).Save("stack-divide")));
     }
 }

@@ -8,45 +8,36 @@ namespace Realm.Client.Tests.Tour;
 
 /// <summary>The journal's pictures for the screen tour: the abilities page with its slots, and the pets page with a pet.</summary>
 [Collection("ClientState")]
-public sealed class JournalScreensTests : ClientStateTest, IClassFixture<DemoWithPacksFixture>
+public sealed class JournalScreensTests : RigTest<DemoWithPacksFixture, JournalRig>, IClassFixture<DemoWithPacksFixture>
 {
-    private readonly JournalRig _rig;
-
     public JournalScreensTests(DemoWithPacksFixture fixture)
+        : base(fixture, server => new JournalRig(server))
     {
-        fixture.Reset();
-        _rig = new JournalRig(fixture.Server);
-    }
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
     }
 
     [Fact]
     public void TheAbilitiesAndPetsPagesArePictured()
     {
-        _rig.Open();
-        _rig.DragAndSettle(_rig.Listed(4).Node, _rig.Slots[2].Node);
-        _rig.Game.Ui.Click(_rig.Abilities.activeTitles[4].Node);
-        _rig.Game.LoadPictures();
-        Assert.Equal("Fire Bolt", _rig.Abilities.nameText!.Value);
-        Assert.True(File.Exists(new ScreenTour(_rig.Game.Host).Save("abilities")));
+        Rig.Open();
+        Rig.DragAndSettle(Rig.Listed(4).Node, Rig.Slots[2].Node);
+        Rig.Game.Ui.Click(Rig.Abilities.activeTitles[4].Node);
+        Rig.Game.LoadPictures();
+        Assert.Equal("Fire Bolt", Rig.Abilities.nameText!.Value);
+        Assert.True(File.Exists(new ScreenTour(Rig.Game.Host).Save("abilities")));
 
-        _rig.OpenPets();
-        _rig.Game.Ui.Click(_rig.Pets.activeTitles[702].Node);
-        Assert.True(_rig.Game.Host.RunUntil(() => _rig.Pets.petParent!.doll != null, 600));
-        _rig.Game.LoadPictures();
-        Assert.True(File.Exists(new ScreenTour(_rig.Game.Host).Save("pet")));
+        Rig.OpenPets();
+        Rig.Game.Ui.Click(Rig.Pets.activeTitles[702].Node);
+        Assert.True(Rig.Game.Host.RunUntil(() => Rig.Pets.petParent!.doll != null, 600));
+        Rig.Game.LoadPictures();
+        Assert.True(File.Exists(new ScreenTour(Rig.Game.Host).Save("pet")));
 
         // taken along, the fox stands beside its owner
-        _rig.Game.Ui.Click(_rig.Pets.button!.Node);
-        _rig.Settle();
+        Rig.Game.Ui.Click(Rig.Pets.button!.Node);
+        Rig.Settle();
         CharacterWindow.RequestStatus(Player.data.name);
-        _rig.Settle();
-        Assert.True(_rig.Game.Host.RunUntil(() => CharacterWindow.instance!.charView!.petDollParent!.doll != null, 600));
-        _rig.Game.LoadPictures();
-        Assert.True(File.Exists(new ScreenTour(_rig.Game.Host).Save("character-pet")));
+        Rig.Settle();
+        Assert.True(Rig.Game.Host.RunUntil(() => CharacterWindow.instance!.charView!.petDollParent!.doll != null, 600));
+        Rig.Game.LoadPictures();
+        Assert.True(File.Exists(new ScreenTour(Rig.Game.Host).Save("character-pet")));
     }
 }

@@ -11,41 +11,32 @@ namespace Realm.Client.Tests.Tour;
 
 /// <summary>The guidance pictures for the screen tour: the first tutorial step, the next one over the open inventory, and the help page.</summary>
 [Collection("ClientState")]
-public sealed class TutorialScreensTests : ClientStateTest, IClassFixture<DemoServerFixture>
+public sealed class TutorialScreensTests : RigTest<DemoServerFixture, InventoryRig>, IClassFixture<DemoServerFixture>
 {
-    private readonly InventoryRig _rig;
-
     public TutorialScreensTests(DemoServerFixture fixture)
+        : base(fixture, server => new InventoryRig(server))
     {
-        fixture.Reset();
-        _rig = new InventoryRig(fixture.Server);
-    }
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
     }
 
     [Fact]
     public void ATutorialStepOverTheInventoryAndTheHelpPageArePictured()
     {
-        _rig.AnswerWith(new JObject { ["type"] = "content", ["action"] = "onboarding", ["name"] = DemoWorld.TutorialPlan });
-        _rig.LoadPictures();
-        Assert.True(File.Exists(new ScreenTour(_rig.Host).Save("tutorial-start")));
-        _rig.Ui.ClickAt(_rig.Ui.CenterOf(_rig.Ui.Find("InventoryButton")));
-        Assert.True(_rig.RunUntilIdle());
-        _rig.Ui.Step();
-        Assert.True(InventoryWindow.isOpen && _rig.Shown("Hole0") && _rig.Shown("Line0") && _rig.Shown("TextBox"));
-        _rig.LoadPictures();
-        Assert.True(File.Exists(new ScreenTour(_rig.Host).Save("tutorial-step")));
+        Rig.AnswerWith(new JObject { ["type"] = "content", ["action"] = "onboarding", ["name"] = DemoWorld.TutorialPlan });
+        Rig.LoadPictures();
+        Assert.True(File.Exists(new ScreenTour(Rig.Host).Save("tutorial-start")));
+        Rig.Ui.ClickAt(Rig.Ui.CenterOf(Rig.Ui.Find("InventoryButton")));
+        Assert.True(Rig.RunUntilIdle());
+        Rig.Ui.Step();
+        Assert.True(InventoryWindow.isOpen && Rig.Shown("Hole0") && Rig.Shown("Line0") && Rig.Shown("TextBox"));
+        Rig.LoadPictures();
+        Assert.True(File.Exists(new ScreenTour(Rig.Host).Save("tutorial-step")));
 
-        _rig.Ui.Click("SkipButton");
-        _rig.Ui.Click(YesNoPopup.instance!.acceptButton!.Node);
-        Assert.True(_rig.RunUntilIdle());
-        _rig.Ui.PressKey(Key.H, Key.LeftCtrl);
-        _rig.Ui.Step(2);
+        Rig.Ui.Click("SkipButton");
+        Rig.Ui.Click(YesNoPopup.instance!.acceptButton!.Node);
+        Assert.True(Rig.RunUntilIdle());
+        Rig.Ui.PressKey(Key.H, Key.LeftCtrl);
+        Rig.Ui.Step(2);
         Assert.True(HelpWindow.isOpen);
-        Assert.True(File.Exists(new ScreenTour(_rig.Host).Save("help")));
+        Assert.True(File.Exists(new ScreenTour(Rig.Host).Save("help")));
     }
 }

@@ -15,17 +15,15 @@ namespace Realm.Client.Tests.UI;
 /// platform's link opener (a fake here that notes what would open).
 /// </summary>
 [Collection("ClientState")]
-public sealed class HelpWindowTests : ClientStateTest, IClassFixture<DemoServerFixture>
+public sealed class HelpWindowTests : RigTest<DemoServerFixture, InventoryRig>, IClassFixture<DemoServerFixture>
 {
-    private readonly InventoryRig _rig;
     private readonly Action<string> _launcher = UrlOpener.Launcher;
     private readonly IClipboard _clipboard = Clipboard.Current;
     private readonly List<string> _opened = new();
 
     public HelpWindowTests(DemoServerFixture fixture)
+        : base(fixture, server => new InventoryRig(server))
     {
-        fixture.Reset();
-        _rig = new InventoryRig(fixture.Server);
         UrlOpener.Launcher = _opened.Add;
         Clipboard.Current = new MemoryClipboard();
     }
@@ -34,14 +32,13 @@ public sealed class HelpWindowTests : ClientStateTest, IClassFixture<DemoServerF
     {
         UrlOpener.Launcher = _launcher;
         Clipboard.Current = _clipboard;
-        _rig.Dispose();
         base.Dispose();
     }
 
     private void OpenHelp()
     {
-        _rig.Ui.PressKey(Key.H, Key.LeftCtrl);
-        _rig.Ui.Step();
+        Rig.Ui.PressKey(Key.H, Key.LeftCtrl);
+        Rig.Ui.Step();
         Assert.True(HelpWindow.isOpen);
     }
 
@@ -53,18 +50,18 @@ public sealed class HelpWindowTests : ClientStateTest, IClassFixture<DemoServerF
     {
         ServerList.current!.language = language;
         OpenHelp();
-        Assert.True(_rig.Shown("HelpPage") && !_rig.Shown("NotReadyPage") && !_rig.Shown("BigWorldPage"));
-        Assert.True(_rig.Shown("HelpPage/Links/" + shown));
-        Assert.False(_rig.Shown("HelpPage/Links/" + hidden));
-        Assert.Equal(email, _rig.Ui.VisibleText("HelpPage/Links/Email/Address").Trim());
+        Assert.True(Rig.Shown("HelpPage") && !Rig.Shown("NotReadyPage") && !Rig.Shown("BigWorldPage"));
+        Assert.True(Rig.Shown("HelpPage/Links/" + shown));
+        Assert.False(Rig.Shown("HelpPage/Links/" + hidden));
+        Assert.Equal(email, Rig.Ui.VisibleText("HelpPage/Links/Email/Address").Trim());
 
-        _rig.Ui.Click("HelpPage/Links/Email/MailTo");
-        _rig.Ui.Click("HelpPage/Links/" + shown + "/" + open);
+        Rig.Ui.Click("HelpPage/Links/Email/MailTo");
+        Rig.Ui.Click("HelpPage/Links/" + shown + "/" + open);
         Assert.Equal(["mailto:" + email, url], _opened);
 
-        _rig.Ui.Click("HelpPage/Links/Email/CopyMail");
+        Rig.Ui.Click("HelpPage/Links/Email/CopyMail");
         Assert.Equal(email, Clipboard.Current.GetText());
-        _rig.Ui.Click("HelpPage/Links/" + shown + "/" + copy);
+        Rig.Ui.Click("HelpPage/Links/" + shown + "/" + copy);
         Assert.Equal(copied, Clipboard.Current.GetText());
         Assert.Equal(2, _opened.Count);
     }
@@ -79,43 +76,43 @@ public sealed class HelpWindowTests : ClientStateTest, IClassFixture<DemoServerF
         PlayerBuildConfig.instance.distributeTo = distribution;
         OpenHelp();
         var page = distribution == DistributeTo.Steam ? "BigWorldPage" : "HelpPage";
-        Assert.True(_rig.Shown(page));
-        Assert.False(_rig.Shown(distribution == DistributeTo.Steam ? "HelpPage" : "BigWorldPage"));
+        Assert.True(Rig.Shown(page));
+        Assert.False(Rig.Shown(distribution == DistributeTo.Steam ? "HelpPage" : "BigWorldPage"));
         foreach (var each in new[] { "Markets", "RuStore", "Steam" })
-            Assert.Equal(each == block, _rig.Shown(page + "/Links/Stores/" + each));
+            Assert.Equal(each == block, Rig.Shown(page + "/Links/Stores/" + each));
         if (button == null) return;
-        _rig.Ui.Click(page + "/Links/Stores/" + block + "/" + button);
+        Rig.Ui.Click(page + "/Links/Stores/" + block + "/" + button);
         Assert.Equal([url!], _opened);
     }
 
     [Fact]
     public void TheNotReadyPageOpensOverTheInventoryWhichComesBackWhenItCloses()
     {
-        _rig.OpenWithKey();
+        Rig.OpenWithKey();
         Assert.Equal(WindowType.Inventory, WindowsController.CurrentType);
 
         // as the item actions do for what the client has no screen for
         HelpWindow.ShowNotReadyPage();
-        _rig.Ui.Step();
+        Rig.Ui.Step();
         Assert.Equal(WindowType.Help, WindowsController.CurrentType);
-        Assert.True(_rig.Shown("NotReadyPage") && !_rig.Shown("HelpPage"));
-        Assert.Contains("still being built", _rig.Ui.VisibleText("NotReadyPage"));
+        Assert.True(Rig.Shown("NotReadyPage") && !Rig.Shown("HelpPage"));
+        Assert.Contains("still being built", Rig.Ui.VisibleText("NotReadyPage"));
         Assert.False(InventoryWindow.isOpen);
 
-        _rig.Ui.Click("HelpWindow/Close");
+        Rig.Ui.Click("HelpWindow/Close");
         Assert.True(InventoryWindow.isOpen);
         Assert.Equal(WindowType.Inventory, WindowsController.CurrentType);
 
         // the help key shows the help page, not the page of last time
         OpenHelp();
-        Assert.True(_rig.Shown("HelpPage") && !_rig.Shown("NotReadyPage"));
+        Assert.True(Rig.Shown("HelpPage") && !Rig.Shown("NotReadyPage"));
     }
 
     [Fact]
     public void ThePriceListOfTheAppearanceChangeOpensTheNotReadyPage()
     {
-        _rig.AnswerWith(new JObject { ["type"] = "content", ["action"] = "customizationprices", ["prices"] = new JArray() });
+        Rig.AnswerWith(new JObject { ["type"] = "content", ["action"] = "customizationprices", ["prices"] = new JArray() });
         Assert.True(HelpWindow.isOpen);
-        Assert.True(_rig.Shown("NotReadyPage") && !_rig.Shown("HelpPage"));
+        Assert.True(Rig.Shown("NotReadyPage") && !Rig.Shown("HelpPage"));
     }
 }

@@ -9,25 +9,17 @@ namespace Realm.Client.Tests.UI;
 
 /// <summary>The hint box of the game scene against the demo world: a hint stays until the next location status.</summary>
 [Collection("ClientState")]
-public sealed class HintWindowTests : ClientStateTest, IClassFixture<DemoServerFixture>
+public sealed class HintWindowTests : RigTest<DemoServerFixture, InventoryRig>, IClassFixture<DemoServerFixture>
 {
     private const string Hint = "Talk to the harbour master by the pier.";
 
-    private readonly InventoryRig _rig;
 
     public HintWindowTests(DemoServerFixture fixture)
+        : base(fixture, server => new InventoryRig(server))
     {
-        fixture.Reset();
-        _rig = new InventoryRig(fixture.Server);
     }
 
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
-    }
-
-    private void Answer(params JObject[] elements) => _rig.AnswerWith(elements);
+    private void Answer(params JObject[] elements) => Rig.AnswerWith(elements);
 
     private static JObject HintElement() =>
         new() { ["type"] = "system", ["action"] = "hint", ["id"] = 4, ["hint"] = Hint, ["overlay"] = 1 };
@@ -43,23 +35,23 @@ public sealed class HintWindowTests : ClientStateTest, IClassFixture<DemoServerF
     [Fact]
     public void AHintShowsUntilALaterLocationStatusArrives()
     {
-        Assert.False(_rig.Shown("HintWindow"));
+        Assert.False(Rig.Shown("HintWindow"));
         Answer(HintElement());
-        Assert.True(_rig.Shown("HintWindow"));
-        Assert.Equal(Hint, _rig.Ui.VisibleText("HintWindow").Trim());
+        Assert.True(Rig.Shown("HintWindow"));
+        Assert.Equal(Hint, Rig.Ui.VisibleText("HintWindow").Trim());
 
         // another answer without a location status leaves it
         Answer();
-        Assert.True(_rig.Shown("HintWindow"));
+        Assert.True(Rig.Shown("HintWindow"));
         Answer(LocationStatus());
-        Assert.False(_rig.Shown("HintWindow"));
+        Assert.False(Rig.Shown("HintWindow"));
     }
 
     [Fact]
     public void AHintThatComesWithALocationStatusStays()
     {
         Answer(HintElement(), LocationStatus());
-        Assert.True(_rig.Shown("HintWindow"));
+        Assert.True(Rig.Shown("HintWindow"));
         Assert.Equal(WindowType.None, WindowsController.CurrentType);
     }
 }

@@ -16,38 +16,29 @@ namespace Realm.Client.Tests.UI;
 /// page over the real screens, and their end or skip goes back to the server.
 /// </summary>
 [Collection("ClientState")]
-public sealed class TutorialTests : ClientStateTest, IClassFixture<DemoServerFixture>
+public sealed class TutorialTests : RigTest<DemoServerFixture, InventoryRig>, IClassFixture<DemoServerFixture>
 {
-    private readonly InventoryRig _rig;
-
     public TutorialTests(DemoServerFixture fixture)
+        : base(fixture, server => new InventoryRig(server))
     {
-        fixture.Reset();
-        _rig = new InventoryRig(fixture.Server);
     }
 
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
-    }
+    private OnboardingController Controller => Rig.Ui.Find("OnboardingController").GetComponent<OnboardingController>()!;
 
-    private OnboardingController Controller => _rig.Ui.Find("OnboardingController").GetComponent<OnboardingController>()!;
+    private Node Catcher => Rig.Ui.Find("ClickCatcher");
 
-    private Node Catcher => _rig.Ui.Find("ClickCatcher");
-
-    private IReadOnlyList<JObject> Reports => _rig.Server.Journal.ElementsOf("content", "onboarding");
+    private IReadOnlyList<JObject> Reports => Rig.Server.Journal.ElementsOf("content", "onboarding");
 
     /// <summary>The server starts a plan with the answer to the next command.</summary>
     private void Start(string name) =>
-        _rig.AnswerWith(new JObject { ["type"] = "content", ["action"] = "onboarding", ["name"] = name });
+        Rig.AnswerWith(new JObject { ["type"] = "content", ["action"] = "onboarding", ["name"] = name });
 
     /// <summary>A click where a player would click, whatever lies on top there.</summary>
-    private void ClickOver(Node node) => _rig.Ui.ClickAt(_rig.Ui.CenterOf(node));
+    private void ClickOver(Node node) => Rig.Ui.ClickAt(Rig.Ui.CenterOf(node));
 
     private RectF Rect(string name)
     {
-        var node = _rig.Ui.Find(name);
+        var node = Rig.Ui.Find(name);
         node.EnsureLayout();
         return node.WorldRect;
     }
@@ -58,9 +49,9 @@ public sealed class TutorialTests : ClientStateTest, IClassFixture<DemoServerFix
     private void OpenInventoryThroughThePlan()
     {
         Start(DemoWorld.TutorialPlan);
-        ClickOver(_rig.Ui.Find("InventoryButton"));
-        Assert.True(_rig.RunUntilIdle());
-        _rig.Ui.Step();
+        ClickOver(Rig.Ui.Find("InventoryButton"));
+        Assert.True(Rig.RunUntilIdle());
+        Rig.Ui.Step();
         Assert.True(InventoryWindow.isOpen);
         Assert.Equal(1, Controller.pageNum);
     }
@@ -72,64 +63,64 @@ public sealed class TutorialTests : ClientStateTest, IClassFixture<DemoServerFix
 
         // page 0: the inventory button in a framed hole, a pointer line, the guide's text and the skip button
         Assert.Equal(0, Controller.pageNum);
-        Assert.True(_rig.Shown("Hole0") && _rig.Shown("Hole0/Highlight") && !_rig.Shown("Hole1"));
+        Assert.True(Rig.Shown("Hole0") && Rig.Shown("Hole0/Highlight") && !Rig.Shown("Hole1"));
         Assert.True(Inside(Rect("InventoryButton"), Rect("Hole0")));
-        Assert.True(_rig.Shown("Line0") && !_rig.Shown("Line1"));
-        Assert.Contains("Open it with the Inventory button", _rig.Ui.VisibleText("TextBox"));
-        Assert.Contains("Guide Elda", _rig.Ui.VisibleText("TextBox"));
-        Assert.False(_rig.Shown("NextButton"));
-        Assert.True(_rig.Shown("SkipButton") && Catcher.ActiveInHierarchy);
+        Assert.True(Rig.Shown("Line0") && !Rig.Shown("Line1"));
+        Assert.Contains("Open it with the Inventory button", Rig.Ui.VisibleText("TextBox"));
+        Assert.Contains("Guide Elda", Rig.Ui.VisibleText("TextBox"));
+        Assert.False(Rig.Shown("NextButton"));
+        Assert.True(Rig.Shown("SkipButton") && Catcher.ActiveInHierarchy);
 
         // a click on anything but the target is swallowed
-        var asked = _rig.Received("characterstatus").Count;
-        ClickOver(_rig.Ui.Find("CharacterButton"));
-        Assert.True(_rig.RunUntilIdle());
-        Assert.Equal(asked, _rig.Received("characterstatus").Count);
+        var asked = Rig.Received("characterstatus").Count;
+        ClickOver(Rig.Ui.Find("CharacterButton"));
+        Assert.True(Rig.RunUntilIdle());
+        Assert.Equal(asked, Rig.Received("characterstatus").Count);
         Assert.Equal(0, Controller.pageNum);
 
         // the target: the click goes on to the button, which opens the inventory, and the next page is over the bag
-        ClickOver(_rig.Ui.Find("InventoryButton"));
-        Assert.True(_rig.RunUntilIdle());
-        _rig.Ui.Step();
+        ClickOver(Rig.Ui.Find("InventoryButton"));
+        Assert.True(Rig.RunUntilIdle());
+        Rig.Ui.Step();
         Assert.True(InventoryWindow.isOpen);
         Assert.Equal(1, Controller.pageNum);
-        var gloves = _rig.CellOf(9003)!.item!;
+        var gloves = Rig.CellOf(9003)!.item!;
         Assert.Equal("Item_503", gloves.GetUIElementUID());
         gloves.Node.EnsureLayout();
         Assert.True(Inside(gloves.Node.WorldRect, Rect("Hole0")));
-        Assert.Contains("Double-click an item", _rig.Ui.VisibleText("TextBox"));
+        Assert.Contains("Double-click an item", Rig.Ui.VisibleText("TextBox"));
 
         // a double tap on the item in the hole runs its double click: it is put on
         ClickOver(gloves.Node);
         ClickOver(gloves.Node);
-        Assert.True(_rig.RunUntilIdle());
-        Assert.Single(_rig.Received("equip"));
+        Assert.True(Rig.RunUntilIdle());
+        Assert.Single(Rig.Received("equip"));
         Assert.Equal(2, Controller.pageNum);
 
         // the window's close button ends the window, the last page waits for its next button
-        ClickOver(_rig.Ui.Find("InventoryWindow/Close"));
-        _rig.Ui.Step();
+        ClickOver(Rig.Ui.Find("InventoryWindow/Close"));
+        Rig.Ui.Step();
         Assert.False(InventoryWindow.isOpen);
         Assert.Equal(3, Controller.pageNum);
-        Assert.False(_rig.Shown("Hole0"));
+        Assert.False(Rig.Shown("Hole0"));
         Assert.Empty(Reports);
-        _rig.Ui.Click("NextButton");
-        Assert.True(_rig.RunUntilIdle());
-        _rig.Ui.Step();
+        Rig.Ui.Click("NextButton");
+        Assert.True(Rig.RunUntilIdle());
+        Rig.Ui.Step();
 
         var report = Assert.Single(Reports);
         Assert.Equal("inventory", (string?)report["name"]);
         Assert.Equal(1, (int?)report["finished"]);
         Assert.Null(report["skipped"]);
-        Assert.False(_rig.Shown("Mask") || _rig.Shown("TextBox") || _rig.Shown("Line0") || _rig.Shown("SkipButton"));
+        Assert.False(Rig.Shown("Mask") || Rig.Shown("TextBox") || Rig.Shown("Line0") || Rig.Shown("SkipButton"));
         Assert.False(Catcher.ActiveInHierarchy);
         Assert.Equal(-1, Controller.pageNum);
         Assert.Null(Controller.currentPage);
 
         // the demo world answers the end with a hint, and nothing catches clicks any more
-        Assert.True(_rig.Shown("HintWindow"));
-        Assert.Equal(DemoWorld.FinishedHint, _rig.Ui.VisibleText("HintWindow").Trim());
-        _rig.Ui.Click("InventoryButton");
+        Assert.True(Rig.Shown("HintWindow"));
+        Assert.Equal(DemoWorld.FinishedHint, Rig.Ui.VisibleText("HintWindow").Trim());
+        Rig.Ui.Click("InventoryButton");
         Assert.True(InventoryWindow.isOpen);
     }
 
@@ -139,15 +130,15 @@ public sealed class TutorialTests : ClientStateTest, IClassFixture<DemoServerFix
     public void TwoTapsOnTheTargetItemCountOnlyWithinAThirdOfASecond(float apart, bool runs)
     {
         OpenInventoryThroughThePlan();
-        var gloves = _rig.CellOf(9003)!.item!.Node;
-        var at = _rig.Ui.CenterOf(gloves);
-        _rig.Ui.PressAt(at);
-        _rig.Ui.ReleaseAt(at);
-        _rig.Ui.Wait(apart - 2 * _rig.Ui.FrameSeconds);
-        _rig.Ui.PressAt(at);
-        _rig.Ui.ReleaseAt(at);
-        Assert.True(_rig.RunUntilIdle());
-        Assert.Equal(runs ? 1 : 0, _rig.Received("equip").Count);
+        var gloves = Rig.CellOf(9003)!.item!.Node;
+        var at = Rig.Ui.CenterOf(gloves);
+        Rig.Ui.PressAt(at);
+        Rig.Ui.ReleaseAt(at);
+        Rig.Ui.Wait(apart - 2 * Rig.Ui.FrameSeconds);
+        Rig.Ui.PressAt(at);
+        Rig.Ui.ReleaseAt(at);
+        Assert.True(Rig.RunUntilIdle());
+        Assert.Equal(runs ? 1 : 0, Rig.Received("equip").Count);
         Assert.Equal(runs ? 2 : 1, Controller.pageNum);
     }
 
@@ -155,40 +146,40 @@ public sealed class TutorialTests : ClientStateTest, IClassFixture<DemoServerFix
     public void ASkipIsAskedFirstThenReportedAndClearsTheOverlay()
     {
         Start(DemoWorld.TutorialPlan);
-        _rig.Ui.Click("SkipButton");
+        Rig.Ui.Click("SkipButton");
         Assert.True(YesNoPopup.instance!.IsShown);
-        _rig.Ui.Click(YesNoPopup.instance.rejectButton!.Node);
+        Rig.Ui.Click(YesNoPopup.instance.rejectButton!.Node);
         Assert.Equal(0, Controller.pageNum);
         Assert.True(Catcher.ActiveInHierarchy);
 
-        _rig.Ui.Click("SkipButton");
-        _rig.Ui.Click(YesNoPopup.instance.acceptButton!.Node);
-        Assert.True(_rig.RunUntilIdle());
-        _rig.Ui.Step();
+        Rig.Ui.Click("SkipButton");
+        Rig.Ui.Click(YesNoPopup.instance.acceptButton!.Node);
+        Assert.True(Rig.RunUntilIdle());
+        Rig.Ui.Step();
 
         var report = Assert.Single(Reports);
         Assert.Equal("inventory", (string?)report["name"]);
         Assert.Equal(1, (int?)report["skipped"]);
         Assert.Equal(JTokenType.Boolean, report["autoskip"]!.Type);
         Assert.False((bool)report["autoskip"]!);
-        Assert.False(_rig.Shown("Mask") || _rig.Shown("TextBox") || _rig.Shown("SkipButton"));
+        Assert.False(Rig.Shown("Mask") || Rig.Shown("TextBox") || Rig.Shown("SkipButton"));
         Assert.False(Catcher.ActiveInHierarchy);
-        Assert.Equal(DemoWorld.SkippedHint, _rig.Ui.VisibleText("HintWindow").Trim());
-        var asked = _rig.Received("characterstatus").Count;
-        _rig.Ui.Click("CharacterButton");
-        Assert.True(_rig.RunUntilIdle());
-        Assert.Equal(asked + 1, _rig.Received("characterstatus").Count);
+        Assert.Equal(DemoWorld.SkippedHint, Rig.Ui.VisibleText("HintWindow").Trim());
+        var asked = Rig.Received("characterstatus").Count;
+        Rig.Ui.Click("CharacterButton");
+        Assert.True(Rig.RunUntilIdle());
+        Assert.Equal(asked + 1, Rig.Received("characterstatus").Count);
     }
 
     [Fact]
     public void AnEndedPlanTakesItsSkipQuestionAway()
     {
         Start(DemoWorld.TutorialPlan);
-        _rig.Ui.Click("SkipButton");
+        Rig.Ui.Click("SkipButton");
         Assert.True(YesNoPopup.instance!.IsShown);
         Controller.End();
         Assert.False(YesNoPopup.instance.IsShown);
-        Assert.True(_rig.RunUntilIdle());
+        Assert.True(Rig.RunUntilIdle());
         Assert.Equal(1, (int?)Assert.Single(Reports)["finished"]);
     }
 
@@ -198,7 +189,7 @@ public sealed class TutorialTests : ClientStateTest, IClassFixture<DemoServerFix
         // the switch beside the skip button is the per-character setting
         Start(DemoWorld.TutorialPlan);
         Assert.False(SettingsManager.charSettings.skipTutorials);
-        _rig.Ui.Click("SkipAllToggle");
+        Rig.Ui.Click("SkipAllToggle");
         Assert.True(SettingsManager.charSettings.skipTutorials);
         Controller.Clear();
 
@@ -207,7 +198,7 @@ public sealed class TutorialTests : ClientStateTest, IClassFixture<DemoServerFix
         Assert.Equal("inventory", (string?)report["name"]);
         Assert.Equal(1, (int?)report["skipped"]);
         Assert.True((bool)report["autoskip"]!);
-        Assert.False(_rig.Shown("Mask") || _rig.Shown("TextBox") || _rig.Shown("SkipButton"));
+        Assert.False(Rig.Shown("Mask") || Rig.Shown("TextBox") || Rig.Shown("SkipButton"));
         Assert.False(Catcher.ActiveInHierarchy);
     }
 
@@ -217,9 +208,9 @@ public sealed class TutorialTests : ClientStateTest, IClassFixture<DemoServerFix
         Start("no_such_plan");
         Start("Inventory");
         Assert.Empty(Reports);
-        Assert.False(_rig.Shown("Mask") || _rig.Shown("TextBox") || _rig.Shown("SkipButton"));
+        Assert.False(Rig.Shown("Mask") || Rig.Shown("TextBox") || Rig.Shown("SkipButton"));
         Assert.False(Catcher.ActiveInHierarchy);
-        _rig.Ui.Click("InventoryButton");
+        Rig.Ui.Click("InventoryButton");
         Assert.True(InventoryWindow.isOpen);
     }
 
@@ -241,27 +232,27 @@ public sealed class TutorialTests : ClientStateTest, IClassFixture<DemoServerFix
     public void TheTargetsOfTheFirstPagesAdvanceAndTheLastOnesEndsThePlanAndStillGetsItsClick()
     {
         StartPlan(PageFor("InventoryButton"), PageFor("Button_CloseCurrentWindow"), PageFor("InventoryButton"));
-        Assert.Equal("Press InventoryButton", _rig.Ui.VisibleText("TextBox").Trim());
+        Assert.Equal("Press InventoryButton", Rig.Ui.VisibleText("TextBox").Trim());
 
-        ClickOver(_rig.Ui.Find("InventoryButton"));
-        Assert.True(_rig.RunUntilIdle());
-        _rig.Ui.Step();
+        ClickOver(Rig.Ui.Find("InventoryButton"));
+        Assert.True(Rig.RunUntilIdle());
+        Rig.Ui.Step();
         Assert.True(InventoryWindow.isOpen);
-        Assert.Equal("Press Button_CloseCurrentWindow", _rig.Ui.VisibleText("TextBox").Trim());
+        Assert.Equal("Press Button_CloseCurrentWindow", Rig.Ui.VisibleText("TextBox").Trim());
 
-        ClickOver(_rig.Ui.Find("InventoryWindow/Close"));
-        _rig.Ui.Step();
+        ClickOver(Rig.Ui.Find("InventoryWindow/Close"));
+        Rig.Ui.Step();
         Assert.False(InventoryWindow.isOpen);
         Assert.Equal(2, Controller.pageNum);
         Assert.Empty(Reports);
 
-        ClickOver(_rig.Ui.Find("InventoryButton"));
-        Assert.True(_rig.RunUntilIdle());
-        _rig.Ui.Step();
+        ClickOver(Rig.Ui.Find("InventoryButton"));
+        Assert.True(Rig.RunUntilIdle());
+        Rig.Ui.Step();
         var report = Assert.Single(Reports);
         Assert.Equal("custom", (string?)report["name"]);
         Assert.Equal(1, (int?)report["finished"]);
-        Assert.False(_rig.Shown("TextBox") || Catcher.ActiveInHierarchy);
+        Assert.False(Rig.Shown("TextBox") || Catcher.ActiveInHierarchy);
         Assert.True(InventoryWindow.isOpen);
     }
 
@@ -272,13 +263,13 @@ public sealed class TutorialTests : ClientStateTest, IClassFixture<DemoServerFix
         var hole = OnboardingAsset.Load().GetPlan(DemoWorld.TutorialPlan)![0].mask!.holes[0];
         StartPlan(new OnboardingPageData { mask = new MaskData { holes = [hole] }, hideClickHandler = true });
 
-        var asked = _rig.Received("characterstatus").Count;
-        ClickOver(_rig.Ui.Find("CharacterButton"));
-        Assert.True(_rig.RunUntilIdle());
-        Assert.Equal(asked, _rig.Received("characterstatus").Count);
+        var asked = Rig.Received("characterstatus").Count;
+        ClickOver(Rig.Ui.Find("CharacterButton"));
+        Assert.True(Rig.RunUntilIdle());
+        Assert.Equal(asked, Rig.Received("characterstatus").Count);
 
-        ClickOver(_rig.Ui.Find("InventoryButton"));
-        Assert.True(_rig.RunUntilIdle());
+        ClickOver(Rig.Ui.Find("InventoryButton"));
+        Assert.True(Rig.RunUntilIdle());
         Assert.True(InventoryWindow.isOpen);
         // no target: the page stays
         Assert.Equal(0, Controller.pageNum);

@@ -21,7 +21,7 @@ namespace Realm.Client.Tests.World;
 /// their exchanges played on the dolls, the end with the results, the frame lock, potions, errors.
 /// </summary>
 [Collection("ClientState")]
-public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerWithPacksFixture>
+public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, LocationRig>, IClassFixture<TestServerWithPacksFixture>
 {
     private const int BattleId = 7;
     private const int MyId = 11;
@@ -29,8 +29,6 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
     private const int AllyId = 12;
     private const int GoblinId = 901;
 
-    private readonly TestServerWithPacksFixture _fixture;
-    private readonly LocationRig _rig;
     private readonly Queue<List<JObject>> _exchanges = new();
     private JArray _abilities = new(new JObject { ["id"] = 1, ["name"] = "Strike" });
     private JArray _buffs = new();
@@ -38,10 +36,8 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
     private int _ratHp = 50;
 
     public BattleLoopTests(TestServerWithPacksFixture fixture)
+        : base(fixture, server => new LocationRig(server))
     {
-        fixture.Reset();
-        _fixture = fixture;
-        _rig = new LocationRig(fixture.Server);
         Player.data = new Realm.Character.CharacterData { id = MyId, name = "Hero", hp = 100, maxhp = 100, location = 12 };
         Server.Handle("content", "locationstatus", (_, _) => [LocationScreenTests.Status(12, "12")]);
         Server.Handle("battle", "battlestatus", (_, _) => [Battle("battleinfo", new JObject { ["battleinfo"] = new JObject { ["location"] = "", ["battlepic"] = "12" } }), Status()]);
@@ -55,16 +51,8 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         Server.Handle("battle", "makehit", (_, _) => []);
         Server.Handle("battle", "showiteration", (_, _) => _exchanges.Count > 0 ? _exchanges.Dequeue() : []);
         Server.Handle("content", "useeffect", (_, _) => []);
-        _rig.StartGame();
+        Rig.StartGame();
         PopupLayer.Build();
-    }
-
-    private GameTestServer Server => _fixture.Server;
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
     }
 
     private BattleManager Screen => BattleManager.instance!;
@@ -77,7 +65,7 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         ["reqrage"] = reqrage, ["reqcrystals"] = reqcrystals, ["nonavail"] = nonavail ? 1 : 0,
     };
 
-    private List<int> Struck() => _rig.Sent("battle", "makehit").Select(e => (int)e["id"]!).ToList();
+    private List<int> Struck() => Rig.Sent("battle", "makehit").Select(e => (int)e["id"]!).ToList();
 
     private static JObject Battle(string action, JObject members)
     {
@@ -133,7 +121,7 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
     {
         Server.Push(OwnStatus(BattleId));
         ServerCommander.AskLocationStatus();
-        Assert.True(_rig.RunUntil(() => BattleManager.battling && Screen.view!.ActiveInHierarchy && Screen.me!.doll is { Node.ActiveSelf: true }
+        Assert.True(Rig.RunUntil(() => BattleManager.battling && Screen.view!.ActiveInHierarchy && Screen.me!.doll is { Node.ActiveSelf: true }
             && Screen.opp!.doll is { Node.ActiveSelf: true } && Screen.bottleManager!.list.Count == 10), "the battle is up");
     }
 
@@ -141,15 +129,15 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
     {
         Server.Push(OwnStatus(0));
         ServerCommander.AskLocationStatus();
-        Assert.True(_rig.RunUntil(() => !Player.inBattle && !Screen.view!.ActiveInHierarchy));
+        Assert.True(Rig.RunUntil(() => !Player.inBattle && !Screen.view!.ActiveInHierarchy));
     }
 
     private List<string> BattleLines() =>
         ChatWindow.instance!.allMessages.Values.Where(m => m.channel == Channel.Battle).OrderBy(m => m.id).Select(m => m.msg ?? "").ToList();
 
-    private int Sent(string type, string action) => _rig.Sent(type, action).Count;
+    private int Sent(string type, string action) => Rig.Sent(type, action).Count;
 
-    private bool Unhandled(string error) => _rig.Sent("system", "bugreport").Any(b => b.ToString().Contains(error, StringComparison.Ordinal));
+    private bool Unhandled(string error) => Rig.Sent("system", "bugreport").Any(b => b.ToString().Contains(error, StringComparison.Ordinal));
 
     [Fact]
     public void AWholeBattleStartsPollsPlaysEachExchangeOnTheDollsAndEndsWithTheResults()
@@ -159,7 +147,7 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         var first = Server.Journal.Batches.SelectMany(b => b.Elements).Select(e => (string?)e["action"])
             .Where(a => a is "battlestatus" or "mystatus" or "mydoll").Take(3);
         Assert.Equal(new[] { "battlestatus", "mystatus", "mydoll" }, first);
-        Assert.False(_rig.Shown("Exploration"));
+        Assert.False(Rig.Shown("Exploration"));
         Assert.Equal("Hero", Screen.myGroup!.mainPlate!.nameField!.Value);
         Assert.Equal("Rat", Screen.oopGroup!.mainPlate!.nameField!.Value);
         Assert.Equal(new[] { AllyId }, Screen.myGroup.list.Select(p => p.fighterID));
@@ -169,30 +157,30 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         // the poll: once a second, the status on every third tick
         var ticks = 0;
         ServerAutoCommander.battleAutocommands.Subscribe(() => ticks++);
-        Assert.True(_rig.Idle());
+        Assert.True(Rig.Idle());
         var (statuses, counter) = (Sent("battle", "battlestatus"), Screen.statusCounter);
-        Assert.True(_rig.RunUntil(() => ticks >= 7));
-        Assert.True(_rig.Idle());
+        Assert.True(Rig.RunUntil(() => ticks >= 7));
+        Assert.True(Rig.Idle());
         Assert.Equal(statuses + (counter + ticks) / 3, Sent("battle", "battlestatus"));
         Assert.Equal(0, Sent("battle", "showiteration"));
 
         // a strike: "makehit" with the basic attack, then "showiteration" each second until the exchange comes
-        _rig.Ui.Click("Ability_1");
+        Rig.Ui.Click("Ability_1");
         Assert.True(BattleManager.FrameLocked);
-        Assert.True(_rig.Idle());
-        Assert.Equal(1, (int)_rig.Sent("battle", "makehit").Single()["id"]!);
-        Assert.True(_rig.RunUntil(() => Sent("battle", "showiteration") >= 2), "asked again each second");
+        Assert.True(Rig.Idle());
+        Assert.Equal(1, (int)Rig.Sent("battle", "makehit").Single()["id"]!);
+        Assert.True(Rig.RunUntil(() => Sent("battle", "showiteration") >= 2), "asked again each second");
         Assert.True(BattleManager.iterationRequestNeeded);
 
         _exchanges.Enqueue([Iteration(Side(-12, 88), Side(-20, 30, type: 2, hpchange: new JObject { ["burn"] = -4 })), Status()]);
-        Assert.True(_rig.RunUntil(() => BattleManager.iterationPending));
+        Assert.True(Rig.RunUntil(() => BattleManager.iterationPending));
         Assert.False(BattleManager.iterationRequestNeeded);
         Assert.Equal("hit", Screen.me!.iterationData.animation);
         Assert.Equal("hurt", Screen.opp!.iterationData.animation);
         Assert.Equal(HitReaction.Crit, Screen.opp.iterationData.reaction.type);
-        Assert.True(_rig.RunUntil(() => Screen.opp.iterationData.animation == "hit"), "the second phase: the opponent strikes");
+        Assert.True(Rig.RunUntil(() => Screen.opp.iterationData.animation == "hit"), "the second phase: the opponent strikes");
         Assert.Equal("hurt", Screen.me.iterationData.animation);
-        Assert.True(_rig.RunUntil(() => !BattleManager.FrameLocked), "the frame unlocks at the end of the exchange");
+        Assert.True(Rig.RunUntil(() => !BattleManager.FrameLocked), "the frame unlocks at the end of the exchange");
         var lines = BattleLines();
         Assert.Contains(lines, l => l.StartsWith("<link=\"NAMELINK\">Hero</link> strikes with Strike: <b>a critical hit</b>, 20 damage (30 HP left)", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("<link=\"NAMELINK\">Rat</link> strikes you with Strike: <b>a hit</b>, 12 damage (88 HP left)", StringComparison.Ordinal));
@@ -201,32 +189,32 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         // the last exchange comes with the results: the poll stops at once, the exchange still plays to its end
         _ratHp = 0;
         var dollAnswers = Sent("battle", "oppdoll");
-        _rig.Ui.Click("Ability_1");
+        Rig.Ui.Click("Ability_1");
         _exchanges.Enqueue([Iteration(Side(-5, 83), Side(-30, 0)), Status(), Results(dead: false)]);
-        Assert.True(_rig.RunUntil(() => BattleManager.iterationPending));
+        Assert.True(Rig.RunUntil(() => BattleManager.iterationPending));
         Assert.False(BattleManager.battling);
         Assert.False(BattleLootWindow.isOpen, "the results wait for the last exchange");
         var ran = 0;
         Screen.tasksWaitingForEndOfIteration += () => ran++;
         Assert.Equal("hit", Screen.opp.iterationData.animation); // the rat's strike first, the killing strike last
         Assert.Equal(50, Screen.oopGroup.mainPlate.info!.hp); // the status of the same answer waits for the exchange
-        Assert.True(_rig.RunUntil(() => Screen.opp.iterationData.animation == "death"));
-        Assert.True(_rig.RunUntil(() => !BattleManager.iterationPending), "the last exchange ends");
+        Assert.True(Rig.RunUntil(() => Screen.opp.iterationData.animation == "death"));
+        Assert.True(Rig.RunUntil(() => !BattleManager.iterationPending), "the last exchange ends");
         Assert.Equal(1, ran);
         Assert.True(BattleLootWindow.isOpen, "then the results show");
         Assert.False(ActionTimer.instance!.Node.ActiveSelf, "no turn timer after the results");
         Assert.Equal(0, Screen.oopGroup.mainPlate.info!.hp);
         Assert.Contains("Victory! You have won the battle.", BattleLines());
-        Assert.True(_rig.Idle());
+        Assert.True(Rig.Idle());
         var (polls, after) = (Sent("battle", "battlestatus"), ticks);
-        _rig.Host.RunUntil(() => false, 150);
-        Assert.True(_rig.Idle());
+        Rig.Host.RunUntil(() => false, 150);
+        Assert.True(Rig.Idle());
         Assert.Equal((polls, after), (Sent("battle", "battlestatus"), ticks));
         Assert.Equal(dollAnswers, Sent("battle", "oppdoll"));
 
         EndBattle();
         Assert.False(BattleLootWindow.isOpen);
-        Assert.True(_rig.Shown("Exploration"));
+        Assert.True(Rig.Shown("Exploration"));
         Assert.Equal("The battle is over.", BattleLines()[^1]);
         Assert.Empty(Screen.bottleManager!.list);
         Assert.Null(Screen.me.doll);
@@ -237,20 +225,20 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
     {
         StartBattle();
         // a strike waits for its exchange (the server has none yet): the frame is locked
-        _rig.Ui.Click("Ability_1");
-        Assert.True(_rig.RunUntil(() => Sent("battle", "showiteration") >= 1));
-        _rig.Ui.Click("Ability_1");
-        _rig.Ui.PressKey(Key.D1);
-        Assert.True(_rig.Idle());
-        Assert.Single(_rig.Sent("battle", "makehit"));
+        Rig.Ui.Click("Ability_1");
+        Assert.True(Rig.RunUntil(() => Sent("battle", "showiteration") >= 1));
+        Rig.Ui.Click("Ability_1");
+        Rig.Ui.PressKey(Key.D1);
+        Assert.True(Rig.Idle());
+        Assert.Single(Rig.Sent("battle", "makehit"));
 
         JObject Drink(int potion, string? plate)
         {
             var before = Sent("content", "useeffect");
-            if (plate != null) _rig.Ui.Click(plate);
-            _rig.Ui.Click("Bottle_" + (100 + potion));
-            Assert.True(_rig.Idle());
-            return Sent("content", "useeffect") == before ? new JObject() : (JObject)_rig.Sent("content", "useeffect")[^1]["target"]!;
+            if (plate != null) Rig.Ui.Click(plate);
+            Rig.Ui.Click("Bottle_" + (100 + potion));
+            Assert.True(Rig.Idle());
+            return Sent("content", "useeffect") == before ? new JObject() : (JObject)Rig.Sent("content", "useeffect")[^1]["target"]!;
         }
 
         // no plate picked: the drinker, or the monster opponent only for a potion allowed on monsters
@@ -272,18 +260,18 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         Assert.Equal("2", cooling.cooldownText!.Value);
         Assert.Equal(("target_me", MyId), Target(Drink(5, null)));
         Assert.True(BattleManager.FrameLocked, "all of it while the frame is locked");
-        Assert.Single(_rig.Sent("battle", "makehit"));
+        Assert.Single(Rig.Sent("battle", "makehit"));
 
         // keys: Ctrl+1 the first potion (and no strike), Ctrl+0 the tenth, labelled so
         _exchanges.Enqueue([Iteration(Side(-1, 99), Side(-1, 49)), Status()]);
-        Assert.True(_rig.RunUntil(() => !BattleManager.FrameLocked));
+        Assert.True(Rig.RunUntil(() => !BattleManager.FrameLocked));
         var strikes = Sent("battle", "makehit");
         var drunk = Sent("content", "useeffect");
-        _rig.Ui.PressKey(Key.D1, Key.LeftCtrl);
-        _rig.Ui.PressKey(Key.D0, Key.LeftCtrl);
-        Assert.True(_rig.Idle());
+        Rig.Ui.PressKey(Key.D1, Key.LeftCtrl);
+        Rig.Ui.PressKey(Key.D0, Key.LeftCtrl);
+        Assert.True(Rig.Idle());
         Assert.Equal(strikes, Sent("battle", "makehit"));
-        Assert.Equal(new[] { 101, 110 }, _rig.Sent("content", "useeffect").Skip(drunk).Select(e => (int)e["id"]!));
+        Assert.Equal(new[] { 101, 110 }, Rig.Sent("content", "useeffect").Skip(drunk).Select(e => (int)e["id"]!));
         Assert.Equal("Ctrl+0", Screen.bottleManager.list[9].hotkey!.label!.Value);
         Assert.Equal("Ctrl+1", Screen.bottleManager.list[0].hotkey!.label!.Value);
         Assert.Equal(6, Screen.bottleManager.glg!.ConstraintCount);
@@ -291,9 +279,9 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         var bar = Screen.bottleManager;
         Assert.True(bar.openCloseButton!.Node.ActiveSelf);
         Assert.Equal(BattleBottlesManager.ClosedHeight, bar.Node.SizeDelta.Y);
-        _rig.Ui.Click(bar.openCloseButton.Node);
+        Rig.Ui.Click(bar.openCloseButton.Node);
         Assert.Equal(BattleBottlesManager.OpenHeight, bar.Node.SizeDelta.Y);
-        _rig.Ui.Click(bar.openCloseButton.Node);
+        Rig.Ui.Click(bar.openCloseButton.Node);
         Assert.Equal(BattleBottlesManager.ClosedHeight, bar.Node.SizeDelta.Y);
     }
 
@@ -303,7 +291,7 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         // slots 3, 1, 2 and 4 as the server lists them
         _abilities = new JArray(Ability(30, 3), Ability(1, 1), Ability(20, 2), Ability(40, 4));
         StartBattle();
-        Assert.True(_rig.RunUntil(() => Bar.list.Count == 4));
+        Assert.True(Rig.RunUntil(() => Bar.list.Count == 4));
         Assert.Equal(new[] { 1, 20, 30, 40 }, Bar.list.Select(a => a.data!.id));
         Assert.Equal(new[] { "Ability_1", "Ability_20", "Ability_30", "Ability_40" },
             Bar.container!.Children.Where(c => c.ActiveSelf).Select(c => c.Name));
@@ -313,33 +301,33 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         Assert.Equal(BattleAbilitiesManager.ability1Image, Bar.list[0].data!.image);
 
         // key 5 with four abilities: nothing; Ctrl+1, the modifier first or with the digit: the first potion only
-        _rig.Ui.PressKey(Key.D5);
-        _rig.Ui.Input.SetKey(Key.LeftCtrl, true);
-        _rig.Ui.Step(2);
-        _rig.Ui.PressKey(Key.D1);
-        _rig.Ui.Input.SetKey(Key.LeftCtrl, false);
-        _rig.Ui.PressKey(Key.D1, Key.LeftCtrl);
-        Assert.True(_rig.Idle());
+        Rig.Ui.PressKey(Key.D5);
+        Rig.Ui.Input.SetKey(Key.LeftCtrl, true);
+        Rig.Ui.Step(2);
+        Rig.Ui.PressKey(Key.D1);
+        Rig.Ui.Input.SetKey(Key.LeftCtrl, false);
+        Rig.Ui.PressKey(Key.D1, Key.LeftCtrl);
+        Assert.True(Rig.Idle());
         Assert.Empty(Struck());
-        Assert.Equal(new[] { 101, 101 }, _rig.Sent("content", "useeffect").Select(e => (int)e["id"]!));
+        Assert.Equal(new[] { 101, 101 }, Rig.Sent("content", "useeffect").Select(e => (int)e["id"]!));
 
         // key 2: the ability of slot 2
-        _rig.Ui.PressKey(Key.D2);
-        Assert.True(_rig.Idle());
+        Rig.Ui.PressKey(Key.D2);
+        Assert.True(Rig.Idle());
         Assert.Equal(new[] { 20 }, Struck());
 
         // while the exchange plays the bar refuses clicks and keys; potions still go
         _exchanges.Enqueue([Iteration(Side(-1, 99), Side(-1, 49)), Status()]);
-        Assert.True(_rig.RunUntil(() => BattleManager.iterationPending));
-        _rig.Ui.PressKey(Key.D1);
-        _rig.Ui.Click("Ability_30");
-        _rig.Ui.PressKey(Key.D1, Key.LeftCtrl);
-        Assert.True(_rig.Idle());
+        Assert.True(Rig.RunUntil(() => BattleManager.iterationPending));
+        Rig.Ui.PressKey(Key.D1);
+        Rig.Ui.Click("Ability_30");
+        Rig.Ui.PressKey(Key.D1, Key.LeftCtrl);
+        Assert.True(Rig.Idle());
         Assert.Equal(new[] { 20 }, Struck());
         Assert.Equal(3, Sent("content", "useeffect"));
-        Assert.True(_rig.RunUntil(() => !BattleManager.FrameLocked));
-        _rig.Ui.Click("Ability_30");
-        Assert.True(_rig.Idle());
+        Assert.True(Rig.RunUntil(() => !BattleManager.FrameLocked));
+        Rig.Ui.Click("Ability_30");
+        Assert.True(Rig.Idle());
         Assert.Equal(new[] { 20, 30 }, Struck());
     }
 
@@ -349,7 +337,7 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         // the own plate brings 10 rage
         _abilities = new JArray(Ability(1, 1), Ability(20, 2, cooldown: 2), Ability(30, 3, reqrage: 50), Ability(40, 4, reqcrystals: 5), Ability(50, 5, nonavail: true));
         StartBattle();
-        Assert.True(_rig.RunUntil(() => Bar.list.Count == 5 && Player.data.rage == 10));
+        Assert.True(Rig.RunUntil(() => Bar.list.Count == 5 && Player.data.rage == 10));
         Player.data.crystals = 4;
         Bar.UpdateAbilities();
         Assert.Equal(new[] { false, true, true, true, true }, Bar.list.Select(a => a.lockedByReqs));
@@ -357,27 +345,27 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         Assert.Equal("2", Bar.list[1].cooldownText!.Value);
         Assert.True(Bar.list[1].cooldownText!.Node.ActiveSelf);
         Assert.False(Bar.list[2].cooldownText!.Node.ActiveSelf);
-        foreach (var id in new[] { 20, 30, 40, 50 }) _rig.Ui.Click("Ability_" + id);
-        foreach (var key in new[] { Key.D2, Key.D3, Key.D4, Key.D5 }) _rig.Ui.PressKey(key);
-        Assert.True(_rig.Idle());
+        foreach (var id in new[] { 20, 30, 40, 50 }) Rig.Ui.Click("Ability_" + id);
+        foreach (var key in new[] { Key.D2, Key.D3, Key.D4, Key.D5 }) Rig.Ui.PressKey(key);
+        Assert.True(Rig.Idle());
         Assert.Empty(Struck());
         Assert.False(BattleManager.FrameLocked);
 
         // a rage potion brings the rage the ability needs; a fifth crystal the crystals
         Server.Handle("content", "useeffect", (_, _) => [Battle("useeffect", new JObject { ["effects"] = new JObject { ["hp"] = 0, ["rage"] = 45 } })]);
-        _rig.Ui.Click("Bottle_101");
-        Assert.True(_rig.RunUntil(() => !Bar.list[2].lockedByReqs));
+        Rig.Ui.Click("Bottle_101");
+        Assert.True(Rig.RunUntil(() => !Bar.list[2].lockedByReqs));
         Player.data.crystals = 5;
         Bar.UpdateAbilities();
         Assert.False(Bar.list[3].isGray);
         // the crystals are spent at the strike: once the exchange has played the ability is short of them again
-        _rig.Ui.Click("Ability_40");
-        Assert.True(_rig.Idle());
+        Rig.Ui.Click("Ability_40");
+        Assert.True(Rig.Idle());
         Assert.Equal(new[] { 40 }, Struck());
         Assert.Equal(0, Player.data.crystals);
         _exchanges.Enqueue([Iteration(Side(-1, 99), Side(-1, 49)), Status()]);
-        Assert.True(_rig.RunUntil(() => BattleManager.iterationPending));
-        Assert.True(_rig.RunUntil(() => !BattleManager.FrameLocked));
+        Assert.True(Rig.RunUntil(() => BattleManager.iterationPending));
+        Assert.True(Rig.RunUntil(() => !BattleManager.FrameLocked));
         Assert.True(Bar.list[3].lockedByReqs);
     }
 
@@ -386,14 +374,14 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
     {
         _abilities = new JArray(Ability(1, 1), Ability(20, 2));
         StartBattle();
-        Assert.True(_rig.RunUntil(() => Bar.list.Count == 2));
+        Assert.True(Rig.RunUntil(() => Bar.list.Count == 2));
         Assert.True(Bar.Node.ActiveInHierarchy);
         Assert.True(RealmInput.actions!.Abilities.enabled);
         Screen.abilityManager!.UpdateData(null);
         Assert.False(Bar.Node.ActiveSelf);
         Assert.False(RealmInput.actions!.Abilities.enabled);
-        _rig.Ui.PressKey(Key.D1);
-        Assert.True(_rig.Idle());
+        Rig.Ui.PressKey(Key.D1);
+        Assert.True(Rig.Idle());
         Assert.Empty(Struck());
         EndBattle();
         Assert.Empty(Bar.list);
@@ -409,13 +397,13 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         _buffs = new JArray(Buff(1, false), Buff(2, true));
         StartBattle();
         var buffs = Screen.buffManager!;
-        Assert.True(_rig.RunUntil(() => buffs.myList!.list.Count == 2));
+        Assert.True(Rig.RunUntil(() => buffs.myList!.list.Count == 2));
         Assert.True(buffs.myList!.Node.ActiveInHierarchy);
         Assert.False(buffs.nonBattleList!.Node.ActiveInHierarchy);
 
         Server.Push(Battle("oppstatus", new JObject { ["abilities"] = new JArray(), ["buffs"] = new JArray(Buff(3, true)), ["emptyslots"] = 0 }));
         ServerConnector.Send(new BattleStatus.Request());
-        Assert.True(_rig.RunUntil(() => buffs.oppList!.list.Count == 1));
+        Assert.True(Rig.RunUntil(() => buffs.oppList!.list.Count == 1));
         Assert.True(buffs.oppList!.Node.ActiveInHierarchy);
         Assert.Equal(2, buffs.myList.list.Count);
 
@@ -424,7 +412,7 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
             Battle("battlestatus", new JObject { ["timeout"] = 30, ["mygroup"] = new JArray(Entry(MyId, "Hero", 1, false)), ["oppgroup"] = new JArray() }),
         ]);
         ServerConnector.Send(new BattleStatus.Request());
-        Assert.True(_rig.RunUntil(() => BattleManager.noOpp));
+        Assert.True(Rig.RunUntil(() => BattleManager.noOpp));
         Assert.Empty(buffs.oppList.list);
         Assert.Equal(2, buffs.myList.list.Count);
     }
@@ -432,12 +420,12 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
     [Fact]
     public void TheJournalOpenAtTheBattlesStartIsClosed()
     {
-        _rig.Ui.PressKey(Key.J, Key.LeftCtrl);
-        Assert.True(_rig.RunUntil(() => WindowsController.CurrentType == WindowType.Journal));
-        Assert.True(_rig.Shown(nameof(Realm.World.JournalWindow)));
+        Rig.Ui.PressKey(Key.J, Key.LeftCtrl);
+        Assert.True(Rig.RunUntil(() => WindowsController.CurrentType == WindowType.Journal));
+        Assert.True(Rig.Shown(nameof(Realm.World.JournalWindow)));
         StartBattle();
         Assert.Equal(WindowType.None, WindowsController.CurrentType);
-        Assert.False(_rig.Shown(nameof(Realm.World.JournalWindow)));
+        Assert.False(Rig.Shown(nameof(Realm.World.JournalWindow)));
     }
 
     private static (string?, int) Target(JObject target) => ((string?)target["type"], (int?)target["id"] ?? 0);
@@ -461,20 +449,20 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
     public void BattleErrorsActOnlyForTheirOwnCommands(string error, string type, string action, bool inBattle, bool handled)
     {
         if (inBattle) StartBattle();
-        if (inBattle && action == "makehit") _rig.Ui.Click("Ability_1");
+        if (inBattle && action == "makehit") Rig.Ui.Click("Ability_1");
         Server.Handle(type, action, (_, _) => [new JObject { ["error"] = error }]);
         ServerConnector.Send(new NetworkData(type, action));
-        Assert.True(_rig.Idle());
-        _rig.Ui.Step(2);
-        Assert.True(_rig.Idle());
+        Assert.True(Rig.Idle());
+        Rig.Ui.Step(2);
+        Assert.True(Rig.Idle());
         Assert.Equal(!handled, Unhandled(error));
         if (error == "fat mob already attacked")
         {
             Assert.Equal(handled, YesNoPopup.instance!.IsShown);
             if (!handled) return;
-            _rig.Ui.Click("YesNoPopup/Panel/No");
-            Assert.True(_rig.Idle());
-            Assert.Equal(0, (int)_rig.Sent("battle", "joinfatmob").Single()["antimob"]!);
+            Rig.Ui.Click("YesNoPopup/Panel/No");
+            Assert.True(Rig.Idle());
+            Assert.Equal(0, (int)Rig.Sent("battle", "joinfatmob").Single()["antimob"]!);
         }
         if (action == "makehit") Assert.False(BattleManager.FrameLocked);
         if (error == "no opponent") Assert.True(BattleManager.noOpp);
@@ -484,9 +472,9 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
     public void PhasesAndDeferredTasksOfOneBattleNeverReachTheNext()
     {
         StartBattle();
-        _rig.Ui.Click("Ability_1");
+        Rig.Ui.Click("Ability_1");
         _exchanges.Enqueue([Iteration(Side(-1, 99), Side(-1, 49)), Status()]);
-        Assert.True(_rig.RunUntil(() => BattleManager.iterationPending));
+        Assert.True(Rig.RunUntil(() => BattleManager.iterationPending));
         // the battle ends while the exchange plays: what waited for its end runs, nothing is left over
         var ran = 0;
         Screen.tasksWaitingForEndOfIteration += () => ran++;
@@ -509,9 +497,9 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         var plate = Screen.oopGroup!.mainPlate!.nameField!;
         Assert.Equal(RichText.Escape(_ratName), plate.Value);
         Assert.Equal(_ratName, RichText.Strip(plate.Value));
-        _rig.Ui.Click("Ability_1");
+        Rig.Ui.Click("Ability_1");
         _exchanges.Enqueue([Iteration(Side(-1, 99), Side(-1, 49)), Status()]);
-        Assert.True(_rig.RunUntil(() => BattleManager.iterationPending));
+        Assert.True(Rig.RunUntil(() => BattleManager.iterationPending));
         var line = BattleLines().Single(l => l.Contains("strikes you", StringComparison.Ordinal));
         Assert.StartsWith("<link=\"NAMELINK\">" + RichText.Escape(_ratName) + "</link>", line, StringComparison.Ordinal);
         Assert.Single(RichText.Parse(line).Where(r => r.LinkIndex >= 0).Select(r => r.LinkIndex).Distinct());
@@ -534,7 +522,7 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         Assert.Equal(("-40", BattleDamageNumber.CRIT_SIZE, BattleNumberColors.GetColor("crit")), (Last().Shown, Last().FontSize, Last().FaceColor));
         BattleDamageNumber.ShowPhysDamage(at, new InternalIterationSideData { reaction = new ReactionData { type = HitReaction.Dodge } });
         Assert.Equal(("Dodge!", BattleNumberColors.GetColor("dodge")), (Last().Shown, Last().OutlineColor));
-        _rig.Ui.Wait(PopupReveal.Seconds + 0.2f);
+        Rig.Ui.Wait(PopupReveal.Seconds + 0.2f);
         Assert.Equal(0, at.GetComponentsInChildren<BattleDamageNumber>().Count(n => n.Node.ActiveInHierarchy));
     }
 
@@ -568,8 +556,8 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
     {
         StartBattle();
         Server.Handle("content", "useeffect", (_, _) => [Battle("useeffect", new JObject { ["effects"] = new JObject { ["hp"] = 30, ["rage"] = 95 } })]);
-        _rig.Ui.Click("Bottle_101");
-        Assert.True(_rig.RunUntil(() => Player.data.rage == 100));
+        Rig.Ui.Click("Bottle_101");
+        Assert.True(Rig.RunUntil(() => Player.data.rage == 100));
         Assert.Equal(100, Player.data.hp);
         Assert.Equal((100, 100), (Screen.myGroup!.mainPlate!.hp!.savedCurrent, Screen.myGroup.mainPlate.hp.savedMax));
     }
@@ -580,12 +568,12 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         Server.Handle("battle", "intruderprice", (request, _) =>
             [Battle("intruderprice", new JObject { ["name"] = request["name"]!.DeepClone(), ["nextcommand"] = request["nextcommand"]!.DeepClone(), ["price"] = "25" })]);
         ServerConnector.Send(FightStartData.AgainstPriceRequest("Vesna"));
-        Assert.True(_rig.RunUntil(() => YesNoPopup.instance!.IsShown));
+        Assert.True(Rig.RunUntil(() => YesNoPopup.instance!.IsShown));
         Assert.Equal("battle/PRICE_TITLE | battle/PRICE_AGAINST", PopupReader.YesNo);
         Assert.Equal("Joining the fight against Vesna costs 25. Join?", YesNoPopup.instance!.message!.text!.Value);
-        _rig.Ui.Click("YesNoPopup/Panel/Yes");
-        Assert.True(_rig.Idle());
-        var follow = Assert.Single(_rig.Sent("battle", "badintruder"));
+        Rig.Ui.Click("YesNoPopup/Panel/Yes");
+        Assert.True(Rig.Idle());
+        var follow = Assert.Single(Rig.Sent("battle", "badintruder"));
         Assert.Equal(("Vesna", "25"), ((string?)follow["name"], (string?)follow["price"]));
         Assert.False(follow.ContainsKey("nextcommand"));
     }
@@ -599,7 +587,7 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
         Server.Handle("battle", "battlestatus", (_, _) => [Status(timeout)]);
         var statuses = BattleManager.statusIterationID;
         ServerConnector.Send(new BattleStatus.Request());
-        Assert.True(_rig.RunUntil(() => BattleManager.statusIterationID > statuses));
+        Assert.True(Rig.RunUntil(() => BattleManager.statusIterationID > statuses));
         Assert.Equal(shown, ActionTimer.instance!.currentTimeout != ActionTimer.Idle);
     }
 
@@ -612,7 +600,7 @@ public sealed class BattleLoopTests : ClientStateTest, IClassFixture<TestServerW
             Battle("battlestatus", new JObject { ["timeout"] = 30, ["mygroup"] = new JArray(Entry(MyId, "Hero", 1, false)), ["oppgroup"] = new JArray(Entry(GoblinId, "Goblin", 2, false, "mob")) }),
         ]);
         ServerConnector.Send(new BattleStatus.Request());
-        Assert.True(_rig.RunUntil(() => BattleManager.noOpp));
+        Assert.True(Rig.RunUntil(() => BattleManager.noOpp));
         Assert.True(BattleManager.FrameLocked);
         Assert.Null(Screen.currentOpp);
         Assert.Equal("Waiting for an opponent…", Screen.oopGroup!.mainPlate!.nameField!.Value);

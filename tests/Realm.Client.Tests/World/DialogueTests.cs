@@ -14,32 +14,20 @@ namespace Realm.Client.Tests.World;
 
 /// <summary>A conversation opened by a click on a character of the location, answered by click and by number key.</summary>
 [Collection("ClientState")]
-public sealed class DialogueTests : ClientStateTest, IClassFixture<TestServerFixture>
+public sealed class DialogueTests : RigTest<TestServerFixture, LocationRig>, IClassFixture<TestServerFixture>
 {
-    private readonly TestServerFixture _fixture;
-    private readonly LocationRig _rig;
     private readonly Queue<JObject> _nodes = new();
 
     public DialogueTests(TestServerFixture fixture)
+        : base(fixture, server => new LocationRig(server))
     {
-        fixture.Reset();
-        _fixture = fixture;
-        _rig = new LocationRig(fixture.Server);
         Player.data = new CharacterData { name = "Arwena", avatar = "3", location = 12 };
         Server.Handle("content", "locationstatus", (_, _) =>
             [LocationScreenTests.Status(12, "12", LocationScreenTests.Obj("d1", "Crier", LocationObjectType.Dialog, 1, x: 500, y: 300))]);
         Server.Handle("content", "clickevent", (_, _) => Next());
         Server.Handle("content", "talk", (_, _) => Next());
-        _rig.StartGame();
-        Assert.True(_rig.RunUntil(() => _rig.Shown("LocationObject_d1") && _rig.Ui.Get<LocationObject>("LocationObject_d1").image!.Enabled));
-    }
-
-    private GameTestServer Server => _fixture.Server;
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
+        Rig.StartGame();
+        Assert.True(Rig.RunUntil(() => Rig.Shown("LocationObject_d1") && Rig.Ui.Get<LocationObject>("LocationObject_d1").image!.Enabled));
     }
 
     private IEnumerable<JObject> Next()
@@ -71,12 +59,12 @@ public sealed class DialogueTests : ClientStateTest, IClassFixture<TestServerFix
     private IReadOnlyList<string> Rows() =>
         Window.answersManager!.list.Where(r => r.Node.ActiveSelf).Select(r => r.data.id + ":" + r.text!.Value).ToList();
 
-    private IReadOnlyList<int> Aids() => _rig.Sent("content", "talk").Select(e => (int)e["aid"]!).ToList();
+    private IReadOnlyList<int> Aids() => Rig.Sent("content", "talk").Select(e => (int)e["aid"]!).ToList();
 
     private void Talk()
     {
-        _rig.Ui.Click(_rig.Ui.Get<LocationObject>("LocationObject_d1").Node);
-        Assert.True(_rig.RunUntil(() => DialogWindow.isOpen), "the dialogue opens");
+        Rig.Ui.Click(Rig.Ui.Get<LocationObject>("LocationObject_d1").Node);
+        Assert.True(Rig.RunUntil(() => DialogWindow.isOpen), "the dialogue opens");
     }
 
     [Fact]
@@ -93,23 +81,23 @@ public sealed class DialogueTests : ClientStateTest, IClassFixture<TestServerFix
 
         // the key 3 picks the third row, C, whose number is 4; then a click on the first row
         Queue(Node(8, "And then?", A("Again"), A("Bye", close: 1)));
-        _rig.Ui.PressKey(Key.D3);
-        Assert.True(_rig.RunUntil(() => Window.question!.Value == "And then?"));
+        Rig.Ui.PressKey(Key.D3);
+        Assert.True(Rig.RunUntil(() => Window.question!.Value == "And then?"));
         Assert.Equal(new[] { "1:Again", "2:Bye" }, Rows());
         Assert.Equal(-1, Window.cross);
 
         Queue(Node(9, "Once more.", A("P"), A("Q"), A("Gone", iscross: 1)));
-        _rig.Ui.Click("DialogAnswer_1");
-        Assert.True(_rig.RunUntil(() => Window.question!.Value == "Once more."));
+        Rig.Ui.Click("DialogAnswer_1");
+        Assert.True(Rig.RunUntil(() => Window.question!.Value == "Once more."));
         Assert.Equal(new[] { "1:P", "2:Q" }, Rows());
 
         // a key past the rows does nothing; closing sends the cross answer's number
-        _rig.Ui.PressKey(Key.D9);
-        _rig.Ui.Click("CloseButton");
+        Rig.Ui.PressKey(Key.D9);
+        Rig.Ui.Click("CloseButton");
         Assert.False(DialogWindow.isOpen);
-        Assert.True(_rig.Idle());
+        Assert.True(Rig.Idle());
         Assert.Equal(new[] { 4, 1, 3 }, Aids());
-        Assert.Empty(_rig.Sent("content", "closedialog"));
+        Assert.Empty(Rig.Sent("content", "closedialog"));
     }
 
     [Fact]
@@ -122,18 +110,18 @@ public sealed class DialogueTests : ClientStateTest, IClassFixture<TestServerFix
         Assert.Same(ResourceSprites.Get(RealmResources.instance!.dialog.icons.close), bye.icon.Sprite);
         Assert.False(Window.answersManager.list[1].icon!.Node.ActiveSelf);
 
-        _rig.Ui.Click("DialogAnswer_1");
+        Rig.Ui.Click("DialogAnswer_1");
         Assert.False(DialogWindow.isOpen);
-        Assert.True(_rig.Idle());
+        Assert.True(Rig.Idle());
         Assert.Equal(new[] { 1 }, Aids());
-        Assert.Empty(_rig.Sent("content", "closedialog"));
+        Assert.Empty(Rig.Sent("content", "closedialog"));
 
         Queue(Node(8, "Back again?", A("Yes"), A("No")));
         Talk();
-        _rig.Ui.PressKey(Key.Escape);
+        Rig.Ui.PressKey(Key.Escape);
         Assert.False(DialogWindow.isOpen);
-        Assert.True(_rig.Idle());
-        Assert.Single(_rig.Sent("content", "closedialog"));
+        Assert.True(Rig.Idle());
+        Assert.Single(Rig.Sent("content", "closedialog"));
         Assert.Equal(new[] { 1 }, Aids());
     }
 
@@ -154,8 +142,8 @@ public sealed class DialogueTests : ClientStateTest, IClassFixture<TestServerFix
         var bare = Node(8, "Nothing to say.");
         ((JObject)bare["dialog"]!).Remove("answers");
         Queue(bare);
-        _rig.Ui.Click("DialogAnswer_2");
-        Assert.True(_rig.RunUntil(() => Window.question!.Value == "Nothing to say."));
+        Rig.Ui.Click("DialogAnswer_2");
+        Assert.True(Rig.RunUntil(() => Window.question!.Value == "Nothing to say."));
         Assert.Empty(Rows());
         Assert.Equal(-1, Window.cross);
     }

@@ -15,24 +15,11 @@ namespace Realm.Client.Tests.World;
 
 /// <summary>The location screen of the game scene against a scripted server: statuses, pictures, clicks, timers.</summary>
 [Collection("ClientState")]
-public sealed class LocationScreenTests : ClientStateTest, IClassFixture<TestServerFixture>
+public sealed class LocationScreenTests : RigTest<TestServerFixture, LocationRig>, IClassFixture<TestServerFixture>
 {
-    private readonly TestServerFixture _fixture;
-    private readonly LocationRig _rig;
-
     public LocationScreenTests(TestServerFixture fixture)
+        : base(fixture, server => new LocationRig(server))
     {
-        fixture.Reset();
-        _fixture = fixture;
-        _rig = new LocationRig(fixture.Server);
-    }
-
-    private GameTestServer Server => _fixture.Server;
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
     }
 
     internal static JObject Obj(string id, string title, LocationObjectType type, int order, int x = 300, int y = 300,
@@ -56,10 +43,10 @@ public sealed class LocationScreenTests : ClientStateTest, IClassFixture<TestSer
 
     private int BackgroundRequests(string z) => Server.Journal.EntriesFor(GameTestServer.LibraryPrefix + "location_hd/" + z + ".jpg").Count;
 
-    private LocationObject Object(string id) => _rig.Ui.Get<LocationObject>("LocationObject_" + id);
+    private LocationObject Object(string id) => Rig.Ui.Get<LocationObject>("LocationObject_" + id);
 
     private List<string> ListOrder() =>
-        _rig.Ui.Find("ObjectList").GetComponentsInChildren<LocationObjectText>()
+        Rig.Ui.Find("ObjectList").GetComponentsInChildren<LocationObjectText>()
             .Where(t => t.Node.ActiveInHierarchy).OrderBy(t => t.Node.SiblingIndex).Select(t => t.data.id!).ToList();
 
     [Fact]
@@ -76,15 +63,15 @@ public sealed class LocationScreenTests : ClientStateTest, IClassFixture<TestSer
             Obj("b2", "Beta", LocationObjectType.Mob, 3, x: 500, y: 200),
             Obj("c", "Crates", LocationObjectType.None, 4, x: 400, y: 420),
             Obj("d", "", LocationObjectType.Dialog, 5, x: 600, y: 420)));
-        _rig.StartGame();
+        Rig.StartGame();
 
-        Assert.True(_rig.RunUntil(() => _rig.Shown("LocationObject_a") && Object("a").image!.Enabled && Object("b").image!.Enabled), "the objects show");
+        Assert.True(Rig.RunUntil(() => Rig.Shown("LocationObject_a") && Object("a").image!.Enabled && Object("b").image!.Enabled), "the objects show");
         Assert.Equal(1, BackgroundRequests("05"));
-        Assert.Equal("Place 12", _rig.Ui.Get<Text>("Location/Header/Title").Value);
-        Assert.True(_rig.Shown("PvpStatus"));
+        Assert.Equal("Place 12", Rig.Ui.Get<Text>("Location/Header/Title").Value);
+        Assert.True(Rig.Shown("PvpStatus"));
         Assert.Equal(new[] { "b", "a", "b2" }, ListOrder());
-        Assert.False(_rig.Shown("LocationObjectText_c"));
-        Assert.False(_rig.Shown("LocationObjectText_d"));
+        Assert.False(Rig.Shown("LocationObjectText_c"));
+        Assert.False(Rig.Shown("LocationObjectText_d"));
         Assert.Equal(new Vector2(1, 2), Object("b").Node.LocalScale);
         Assert.Equal(new Vector2(300 * LocationObject.CoordinateFactor, 200 * LocationObject.CoordinateFactor), Object("b").Node.AnchoredPosition);
         Assert.False(Object("c").image!.RaycastTarget);
@@ -98,9 +85,9 @@ public sealed class LocationScreenTests : ClientStateTest, IClassFixture<TestSer
             Obj("b", "Beta", LocationObjectType.Mob, 1, x: 300, y: 200),
             Obj("e", "Echo", LocationObjectType.Post, 0, x: 700, y: 300)));
         ServerCommander.AskLocationStatus();
-        Assert.True(_rig.RunUntil(() => updates == 2 && _rig.Shown("LocationObject_e")));
+        Assert.True(Rig.RunUntil(() => updates == 2 && Rig.Shown("LocationObject_e")));
         Assert.Same(kept, Object("b"));
-        Assert.False(_rig.Shown("LocationObject_a"));
+        Assert.False(Rig.Shown("LocationObject_a"));
         Assert.Equal(new[] { "e", "b" }, ListOrder());
         Assert.Equal(1, BackgroundRequests("05"));
         Assert.Equal(new[] { 12 }, changes);
@@ -111,18 +98,18 @@ public sealed class LocationScreenTests : ClientStateTest, IClassFixture<TestSer
     {
         Player.data = new Realm.Character.CharacterData { isadmin = true };
         AnswerStatus(() => Status(313, "7", Obj("a", "Alpha", LocationObjectType.Vendor, 1, x: 500, y: 300)));
-        _rig.StartGame();
+        Rig.StartGame();
 
-        Assert.True(_rig.RunUntil(() => _rig.Shown("LocationObjectText_2") && _rig.Shown("LocationObject_a")));
+        Assert.True(Rig.RunUntil(() => Rig.Shown("LocationObjectText_2") && Rig.Shown("LocationObject_a")));
         Assert.Equal(new[] { "2", "a" }, ListOrder());
-        var house = _rig.Ui.Get<LocationObjectText>("LocationObjectText_2");
+        var house = Rig.Ui.Get<LocationObjectText>("LocationObjectText_2");
         Assert.Equal("В домик Админов", house.title!.Value);
         Assert.Same(ResourceSprites.Get(RealmResources.instance!.location.locationObjectIcons.innermove), house.icon!.Sprite);
         var position = Object("2").Node.AnchoredPosition;
         Assert.Equal(-593.81f, position.X, 0.01f);
         Assert.Equal(-593.81f, position.Y, 0.01f); // y grows downwards here: 593.81 above the top edge
         Assert.Equal("domik_velk", LocationManager.instance!.requestedBackgroundID);
-        Assert.True(_rig.RunUntil(() => BackgroundRequests("domik_velk") == 1));
+        Assert.True(Rig.RunUntil(() => BackgroundRequests("domik_velk") == 1));
     }
 
     [Fact]
@@ -131,16 +118,16 @@ public sealed class LocationScreenTests : ClientStateTest, IClassFixture<TestSer
         AnswerStatus(() => Status(12, "12",
             Obj("m1", "Rat", LocationObjectType.Mob, 1, x: 400, y: 200),
             Obj("c1", "Crates", LocationObjectType.None, 2, x: 600, y: 200)));
-        _rig.StartGame();
-        Assert.True(_rig.RunUntil(() => _rig.Shown("LocationObject_m1") && Object("m1").image!.Enabled && Object("c1").image!.Enabled));
+        Rig.StartGame();
+        Assert.True(Rig.RunUntil(() => Rig.Shown("LocationObject_m1") && Object("m1").image!.Enabled && Object("c1").image!.Enabled));
 
-        _rig.Ui.Click(Object("m1").Node);
-        Assert.True(_rig.Idle());
-        _rig.Ui.ClickAt(_rig.Ui.CenterOf(Object("c1").Node));
-        _rig.Ui.Click("LocationObjectText_m1");
-        Assert.True(_rig.Idle());
+        Rig.Ui.Click(Object("m1").Node);
+        Assert.True(Rig.Idle());
+        Rig.Ui.ClickAt(Rig.Ui.CenterOf(Object("c1").Node));
+        Rig.Ui.Click("LocationObjectText_m1");
+        Assert.True(Rig.Idle());
 
-        Assert.Equal(new[] { "m1", "m1" }, _rig.Sent("content", "clickevent").Select(e => (string?)e["id"]));
+        Assert.Equal(new[] { "m1", "m1" }, Rig.Sent("content", "clickevent").Select(e => (string?)e["id"]));
     }
 
     [Fact]
@@ -148,9 +135,9 @@ public sealed class LocationScreenTests : ClientStateTest, IClassFixture<TestSer
     {
         Server.ServeFile(GameTestServer.LibraryPrefix + "location_hd/broken.jpg", [1, 2, 3, 4], "image/jpeg");
         AnswerStatus(() => Status(12, "broken", Obj("m1", "Rat", LocationObjectType.Mob, 1)));
-        _rig.StartGame();
+        Rig.StartGame();
 
-        Assert.True(_rig.RunUntil(() => _rig.Shown("LocationObject_m1") && Object("m1").image!.Enabled), "the object shows");
+        Assert.True(Rig.RunUntil(() => Rig.Shown("LocationObject_m1") && Object("m1").image!.Enabled), "the object shows");
         Assert.True(LocationManager.loadFinished);
         Assert.Same(AALoader.instance!.BrokenSprite, LocationManager.instance!.background!.Sprite);
     }
@@ -163,18 +150,18 @@ public sealed class LocationScreenTests : ClientStateTest, IClassFixture<TestSer
         status["location"]!["cnt"] = 15;
         status["location"]!["cnttext"] = "Fishing";
         AnswerStatus(() => status);
-        _rig.StartGame();
-        var bar = _rig.Ui.Get<LocationActivityBar>("ActivityBar");
-        Assert.True(_rig.RunUntil(() => bar.Node.ActiveSelf));
+        Rig.StartGame();
+        var bar = Rig.Ui.Get<LocationActivityBar>("ActivityBar");
+        Assert.True(Rig.RunUntil(() => bar.Node.ActiveSelf));
         Assert.Equal("Fishing", bar.title!.Value);
         Assert.InRange(bar.bar!.slider!.Value, 0.24f, 0.27f);
 
-        var asked = _rig.Sent("content", "locationstatus").Count;
+        var asked = Rig.Sent("content", "locationstatus").Count;
         status["location"]!["maxcnt"] = 0;
-        _rig.Host.Advance(44);
-        Assert.Equal(asked, _rig.Sent("content", "locationstatus").Count);
-        Assert.True(_rig.RunUntil(() => _rig.Sent("content", "locationstatus").Count == asked + 1, 200));
-        Assert.True(_rig.RunUntil(() => !bar.Node.ActiveSelf));
+        Rig.Host.Advance(44);
+        Assert.Equal(asked, Rig.Sent("content", "locationstatus").Count);
+        Assert.True(Rig.RunUntil(() => Rig.Sent("content", "locationstatus").Count == asked + 1, 200));
+        Assert.True(Rig.RunUntil(() => !bar.Node.ActiveSelf));
 
         // another caller cannot hide it; its own caller can
         bar.Show("Pump", 10, 20, this, false, null);
@@ -191,13 +178,13 @@ public sealed class LocationScreenTests : ClientStateTest, IClassFixture<TestSer
         status["location"]!["maxcnt"] = 60;
         status["location"]!["cnt"] = 70;
         AnswerStatus(() => status);
-        _rig.StartGame();
-        Assert.True(_rig.RunUntil(() => _rig.Sent("content", "locationstatus").Count >= 2));
+        Rig.StartGame();
+        Assert.True(Rig.RunUntil(() => Rig.Sent("content", "locationstatus").Count >= 2));
 
-        var start = _rig.Sent("content", "locationstatus").Count;
-        var until = _rig.Host.Loop.UnscaledTime + 5;
-        _rig.RunUntil(() => _rig.Host.Loop.UnscaledTime >= until, 400);
-        Assert.InRange(_rig.Sent("content", "locationstatus").Count - start, 3, 6);
+        var start = Rig.Sent("content", "locationstatus").Count;
+        var until = Rig.Host.Loop.UnscaledTime + 5;
+        Rig.RunUntil(() => Rig.Host.Loop.UnscaledTime >= until, 400);
+        Assert.InRange(Rig.Sent("content", "locationstatus").Count - start, 3, 6);
     }
 
     [Fact]
@@ -206,44 +193,44 @@ public sealed class LocationScreenTests : ClientStateTest, IClassFixture<TestSer
         var cnt = 0;
         var maxcnt = 10;
         AnswerStatus(() => Status(12, "12", Obj("f", "Fish", LocationObjectType.Prof, 1, cnt: cnt, maxcnt: maxcnt)));
-        _rig.StartGame();
-        Assert.True(_rig.RunUntil(() => _rig.Shown("LocationObjectText_f")));
-        var entry = _rig.Ui.Get<LocationObjectText>("LocationObjectText_f");
+        Rig.StartGame();
+        Assert.True(Rig.RunUntil(() => Rig.Shown("LocationObjectText_f")));
+        var entry = Rig.Ui.Get<LocationObjectText>("LocationObjectText_f");
         Assert.True(entry.bar!.Node.ActiveSelf);
 
         // a later record of the same entry replaces its run: this one ends in 5 s, before the first would have
-        _rig.Host.Advance(1);
+        Rig.Host.Advance(1);
         cnt = 5;
-        var before = _rig.Sent("content", "locationstatus").Count;
+        var before = Rig.Sent("content", "locationstatus").Count;
         ServerCommander.AskLocationStatus();
-        Assert.True(_rig.RunUntil(() => _rig.Sent("content", "locationstatus").Count == before + 1 && _rig.Idle()));
+        Assert.True(Rig.RunUntil(() => Rig.Sent("content", "locationstatus").Count == before + 1 && Rig.Idle()));
         maxcnt = 0;
-        _rig.Host.Advance(4.5);
-        Assert.Equal(before + 1, _rig.Sent("content", "locationstatus").Count);
-        Assert.True(_rig.RunUntil(() => _rig.Sent("content", "locationstatus").Count == before + 2, 100));
-        Assert.True(_rig.Idle());
+        Rig.Host.Advance(4.5);
+        Assert.Equal(before + 1, Rig.Sent("content", "locationstatus").Count);
+        Assert.True(Rig.RunUntil(() => Rig.Sent("content", "locationstatus").Count == before + 2, 100));
+        Assert.True(Rig.Idle());
         Assert.False(entry.bar.Node.ActiveSelf);
-        _rig.Host.Advance(6);
-        Assert.True(_rig.Idle());
-        Assert.Equal(before + 2, _rig.Sent("content", "locationstatus").Count);
+        Rig.Host.Advance(6);
+        Assert.True(Rig.Idle());
+        Assert.Equal(before + 2, Rig.Sent("content", "locationstatus").Count);
     }
 
     [Fact]
     public void TheActionTimerKeepsItsScaleOnAShorterRefreshAndHidesAtTheEnd()
     {
         AnswerStatus(() => Status(12, "12"));
-        _rig.StartGame();
+        Rig.StartGame();
         var timer = ActionTimer.instance!;
         timer.SetTimeout(30);
-        _rig.Host.Advance(10);
+        Rig.Host.Advance(10);
         timer.SetTimeout(20);
         Assert.Equal(30, timer.startTimeout);
         Assert.InRange(timer.fill!.FillAmount, 0.66f, 0.67f);
-        _rig.Host.Advance(5);
+        Rig.Host.Advance(5);
         Assert.Equal("15", timer.text!.Value);
         timer.SetTimeout(40);
         Assert.Equal(40, timer.startTimeout);
-        _rig.Host.Advance(42);
+        Rig.Host.Advance(42);
         Assert.False(timer.Node.ActiveSelf);
         Assert.Equal(ActionTimer.Idle, timer.currentTimeout);
     }

@@ -18,35 +18,23 @@ namespace Realm.Client.Tests.World;
 /// the counters that hide at zero.
 /// </summary>
 [Collection("ClientState")]
-public sealed class LootWindowsTests : ClientStateTest, IClassFixture<TestServerWithPacksFixture>
+public sealed class LootWindowsTests : RigTest<TestServerWithPacksFixture, LocationRig>, IClassFixture<TestServerWithPacksFixture>
 {
     private const int BattleId = 7;
     private const int QuestId = 31;
     private const int ChestId = 9023;
 
-    private readonly TestServerWithPacksFixture _fixture;
-    private readonly LocationRig _rig;
 
     public LootWindowsTests(TestServerWithPacksFixture fixture)
+        : base(fixture, server => new LocationRig(server))
     {
-        fixture.Reset();
-        _fixture = fixture;
-        _rig = new LocationRig(fixture.Server);
         Player.data = new Realm.Character.CharacterData { id = 11, name = "Hero", level = 5, location = 12, battle = BattleId, quest = QuestId, chest = ChestId };
         Server.Handle("content", "locationstatus", (_, _) => [LocationScreenTests.Status(12, "12")]);
         // as a game that ended with these windows put aside leaves it: the new game's windows are not aside
         AfkLootWindow.isHidden = GroupLootWindow.isHidden = true;
-        _rig.StartGame();
+        Rig.StartGame();
         PopupLayer.Build();
-        Assert.True(_rig.Idle());
-    }
-
-    private GameTestServer Server => _fixture.Server;
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
+        Assert.True(Rig.Idle());
     }
 
     private static JObject Item(int id, int groupId, int ttl = 0) => new()
@@ -86,19 +74,19 @@ public sealed class LootWindowsTests : ClientStateTest, IClassFixture<TestServer
     {
         Server.Push(element);
         ServerCommander.AskLocationStatus();
-        Assert.True(_rig.Idle());
-        _rig.Ui.Step(2);
+        Assert.True(Rig.Idle());
+        Rig.Ui.Step(2);
     }
 
-    private IReadOnlyList<JObject> Sent(string type, string action) => _rig.Sent(type, action);
+    private IReadOnlyList<JObject> Sent(string type, string action) => Rig.Sent(type, action);
 
     private static string BattleKey => Utils.MD5(BattleId + Realm.Core.PlayerBuildConfig.instance.battleKeySalt);
 
     private void DoubleClick(Realm.Engine.Node node)
     {
-        _rig.Ui.Click(node);
-        _rig.Ui.Click(node);
-        Assert.True(_rig.Idle());
+        Rig.Ui.Click(node);
+        Rig.Ui.Click(node);
+        Assert.True(Rig.Idle());
     }
 
     [Fact]
@@ -115,8 +103,8 @@ public sealed class LootWindowsTests : ClientStateTest, IClassFixture<TestServer
         Assert.Equal(("1", "2", "3"), (window.money!.gold!.numbers!.Value, window.money.silver!.numbers!.Value, window.money.bronze!.numbers!.Value));
         Assert.False(window.crystals!.Node.ActiveSelf);
         Assert.Equal("Take all", window.takeAllButtonLSE!.text!.Value);
-        Assert.True(_rig.Shown("BattleLootWindow/Panel/DropAll"));
-        Assert.Empty(_rig.Sent("system", "bugreport"));
+        Assert.True(Rig.Shown("BattleLootWindow/Panel/DropAll"));
+        Assert.Empty(Rig.Sent("system", "bugreport"));
 
         DoubleClick(window.itemsManager!.list[1].Node);
         var take = Sent("battle", "takeloot").Single();
@@ -139,14 +127,14 @@ public sealed class LootWindowsTests : ClientStateTest, IClassFixture<TestServer
         Push(Results(0));
         var window = BattleLootWindow.instance!;
         Assert.Equal("Close", window.takeAllButtonLSE!.text!.Value);
-        Assert.False(_rig.Shown("BattleLootWindow/Panel/DropAll"));
+        Assert.False(Rig.Shown("BattleLootWindow/Panel/DropAll"));
         // the counters hide at zero and show again with a value
         Assert.False(window.exp!.Node.ActiveSelf);
         Player.data.level = 2;
         Push(Results(5, Item(201, 21)));
         Assert.True(window.exp.Node.ActiveSelf);
         Assert.Equal("Take all", window.takeAllButtonLSE.text!.Value);
-        Assert.False(_rig.Shown("BattleLootWindow/Panel/DropAll"));
+        Assert.False(Rig.Shown("BattleLootWindow/Panel/DropAll"));
     }
 
     public static TheoryData<string, string> TakeAllCases => new()
@@ -171,23 +159,23 @@ public sealed class LootWindowsTests : ClientStateTest, IClassFixture<TestServer
             _ => (PartyLoot(Item(501, 51)), "GroupLootWindow", "content", "giveloot"),
         };
         Push(open);
-        Assert.True(_rig.Shown(name));
-        var before = _rig.Server.Journal.Batches.Count;
-        if (how == "key") _rig.Ui.PressKey(Key.Space);
-        else _rig.Ui.Click(name + "/Panel/TakeAll");
-        Assert.True(_rig.Idle());
-        _rig.Ui.Step(2);
+        Assert.True(Rig.Shown(name));
+        var before = Rig.Server.Journal.Batches.Count;
+        if (how == "key") Rig.Ui.PressKey(Key.Space);
+        else Rig.Ui.Click(name + "/Panel/TakeAll");
+        Assert.True(Rig.Idle());
+        Rig.Ui.Step(2);
         if (window == "party")
         {
             Assert.Empty(Sent(type, action));
-            Assert.True(_rig.Shown(name));
+            Assert.True(Rig.Shown(name));
             return;
         }
         var sent = Sent(type, action).Single();
         if (window == "battle") Assert.Equal(BattleKey, (string?)sent["key"]);
         if (window == "quest") Assert.Equal("11", (string?)sent["items"]);
-        if (window != "battle") Assert.False(_rig.Shown(name));
-        Assert.True(_rig.Server.Journal.Batches.Count > before);
+        if (window != "battle") Assert.False(Rig.Shown(name));
+        Assert.True(Rig.Server.Journal.Batches.Count > before);
     }
 
     public static TheoryData<string, bool, bool> DropAllCases()
@@ -217,24 +205,24 @@ public sealed class LootWindowsTests : ClientStateTest, IClassFixture<TestServer
             _ => (PartyLoot(Item(501, 51)), "GroupLootWindow", "content", "giveloot"),
         };
         Push(open);
-        Assert.True(_rig.Shown(name));
-        if (closeKey) _rig.Ui.PressKey(Key.Escape);
-        else _rig.Ui.Click(name + "/Panel/DropAll");
-        Assert.True(_rig.Idle());
+        Assert.True(Rig.Shown(name));
+        if (closeKey) Rig.Ui.PressKey(Key.Escape);
+        else Rig.Ui.Click(name + "/Panel/DropAll");
+        Assert.True(Rig.Idle());
         if (!noConfirmation)
         {
             Assert.Equal("default/ATTENTION | default/LOOT_REJECT_QUESTION", PopupReader.YesNo);
             Assert.Empty(Sent(type, action));
-            Assert.True(_rig.Shown(name), "nothing happens before the answer");
-            _rig.Ui.Click("YesNoPopup/Panel/Yes");
-            Assert.True(_rig.Idle());
+            Assert.True(Rig.Shown(name), "nothing happens before the answer");
+            Rig.Ui.Click("YesNoPopup/Panel/Yes");
+            Assert.True(Rig.Idle());
         }
         Assert.Null(PopupReader.YesNo);
         var sent = Sent(type, action).Single();
         if (window == "battle") Assert.Equal(BattleKey, (string?)sent["key"]);
         if (window == "quest") Assert.Equal("", (string?)sent["items"]);
         if (window == "party") Assert.Equal(1, (int)sent["drop"]!);
-        Assert.False(_rig.Shown(name));
+        Assert.False(Rig.Shown(name));
     }
 
     [Fact]
@@ -255,9 +243,9 @@ public sealed class LootWindowsTests : ClientStateTest, IClassFixture<TestServer
     public void ANoToTheQuestionKeepsTheLoot()
     {
         Push(Chest(Item(401, 41)));
-        _rig.Ui.Click("ChestLootWindow/Panel/DropAll");
-        _rig.Ui.Click("YesNoPopup/Panel/No");
-        Assert.True(_rig.Idle());
+        Rig.Ui.Click("ChestLootWindow/Panel/DropAll");
+        Rig.Ui.Click("YesNoPopup/Panel/No");
+        Assert.True(Rig.Idle());
         Assert.Empty(Sent("content", "dropchest"));
         Assert.True(ChestLootWindow.isOpen);
     }
@@ -271,14 +259,14 @@ public sealed class LootWindowsTests : ClientStateTest, IClassFixture<TestServer
         Assert.False(window.numbersParent!.ActiveSelf);
         DoubleClick(window.itemsManager!.list[0].Node);
         Assert.Equal(401, (int)Sent("content", "takeitemfromchest").Single()["id"]!);
-        _rig.Ui.Step(2);
+        Rig.Ui.Step(2);
         Assert.Single(window.itemsManager.list);
 
         // empty: closed, and the bag is asked for again
         var bags = Sent("content", "inventory").Count;
         Push(Chest());
         Assert.False(ChestLootWindow.isOpen);
-        Assert.True(_rig.Idle());
+        Assert.True(Rig.Idle());
         Assert.Equal(bags + 1, Sent("content", "inventory").Count);
 
         // the player closes a chest's window: the same chest does not open it again, another chest does
@@ -307,31 +295,31 @@ public sealed class LootWindowsTests : ClientStateTest, IClassFixture<TestServer
         var take = window.takeAllButton!;
         Assert.False(take.Interactable);
         Assert.True(window.selectLootTT!.Enabled);
-        _rig.Ui.PressKey(Key.Space);
-        Assert.True(_rig.Idle());
+        Rig.Ui.PressKey(Key.Space);
+        Assert.True(Rig.Idle());
         Assert.Empty(Sent("content", "questrewardget"));
 
         var row = window.questItemsManager!.activeRows.Single();
         var choice = (SelectableItem)row.manager!.list[2];
-        _rig.Ui.Click(choice.Node);
-        _rig.Ui.Step(2);
+        Rig.Ui.Click(choice.Node);
+        Rig.Ui.Step(2);
         Assert.True(choice.isSelected);
         Assert.Equal(SelectableItem.SelectedColor, choice.border!.Color);
         Assert.True(choice.halo!.ActiveSelf);
         // another choice unmarks the first, back to its rarity's colour
         var other = (SelectableItem)row.manager.list[1];
-        _rig.Ui.Click(other.Node);
-        _rig.Ui.Step(2);
+        Rig.Ui.Click(other.Node);
+        Rig.Ui.Step(2);
         Assert.False(choice.isSelected);
         Assert.Equal(RarityColors.GetColor(choice.baseData.rarity), choice.border.Color);
         Assert.False(choice.halo.ActiveSelf);
         Assert.True(take.Interactable);
         Assert.False(window.selectLootTT.Enabled);
 
-        _rig.Ui.Click("QuestLootWindow/Panel/TakeAll");
-        Assert.True(_rig.Idle());
+        Rig.Ui.Click("QuestLootWindow/Panel/TakeAll");
+        Assert.True(Rig.Idle());
         Assert.Equal("11,13", (string?)Sent("content", "questrewardget").Single()["items"]);
-        _rig.Ui.Step(2);
+        Rig.Ui.Step(2);
         Assert.False(QuestLootWindow.isOpen);
         // closed for this quest: its reward does not open the window again
         Push(Reward(new JObject { ["a"] = new JArray(Item(101, 11)) }));
@@ -363,8 +351,8 @@ public sealed class LootWindowsTests : ClientStateTest, IClassFixture<TestServer
         Assert.False(window.takeAllButton.Interactable);
         rows[3].Choose((SelectableItem)rows[3].manager!.list[0]);
         Assert.True(window.takeAllButton.Interactable);
-        _rig.Ui.Click("QuestLootWindow/Panel/TakeAll");
-        Assert.True(_rig.Idle());
+        Rig.Ui.Click("QuestLootWindow/Panel/TakeAll");
+        Assert.True(Rig.Idle());
         Assert.Equal("11,21,23,25,26", (string?)Sent("content", "questrewardget").Single()["items"]);
     }
 
@@ -380,11 +368,11 @@ public sealed class LootWindowsTests : ClientStateTest, IClassFixture<TestServer
         Assert.True(window.ttlWarningLS["time"] is TimeSpanVariable { seconds: 120 });
         Assert.StartsWith("Loot that is not handed out is lost in", window.ttlWarningLSE.text!.Value, StringComparison.Ordinal);
 
-        _rig.Ui.Click(window.itemsManager!.list[2].Node);
-        Assert.True(_rig.Idle());
+        Rig.Ui.Click(window.itemsManager!.list[2].Node);
+        Assert.True(Rig.Idle());
         var give = Sent("content", "giveloot").Single();
         Assert.Equal((503, "Borgrim"), ((int)give["id"]!, (string?)give["name"]));
-        _rig.Ui.Step(2);
+        Rig.Ui.Step(2);
         Assert.False(GroupLootWindow.isOpen);
 
         // without timed items there is no warning

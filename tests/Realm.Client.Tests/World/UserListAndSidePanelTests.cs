@@ -15,30 +15,18 @@ namespace Realm.Client.Tests.World;
 
 /// <summary>The users of the location, polled from a scripted server, and the side panel's switching.</summary>
 [Collection("ClientState")]
-public sealed class UserListAndSidePanelTests : ClientStateTest, IClassFixture<TestServerFixture>
+public sealed class UserListAndSidePanelTests : RigTest<TestServerFixture, LocationRig>, IClassFixture<TestServerFixture>
 {
-    private readonly TestServerFixture _fixture;
-    private readonly LocationRig _rig;
     private JArray _users = new();
 
     public UserListAndSidePanelTests(TestServerFixture fixture)
+        : base(fixture, server => new LocationRig(server))
     {
-        fixture.Reset();
-        _fixture = fixture;
-        _rig = new LocationRig(fixture.Server);
         Server.Handle("content", "locationstatus", (_, _) => [LocationScreenTests.Status(12, "12")]);
         Server.Handle("autocommand", "locationuserlist", (_, _) =>
         {
             lock (_users) return [new JObject { ["type"] = "content", ["inloc"] = _users.DeepClone() }];
         });
-    }
-
-    private GameTestServer Server => _fixture.Server;
-
-    public override void Dispose()
-    {
-        _rig.Dispose();
-        base.Dispose();
     }
 
     private static JObject User(string name, int battle = 0, int side = 0, int level = 5, int pacifist = 0, int arena = 0,
@@ -56,16 +44,16 @@ public sealed class UserListAndSidePanelTests : ClientStateTest, IClassFixture<T
     /// <summary>The rows and dividers in the order shown: "|" for a divider, else the name.</summary>
     private string Shown()
     {
-        var content = _rig.Ui.Find("UserList/Viewport/Content");
+        var content = Rig.Ui.Find("UserList/Viewport/Content");
         return string.Join(" ", content.Children.Where(c => c.ActiveSelf)
             .Select(c => c.GetComponent<InLocUserPlate>() is { } plate ? plate.data.name : "|"));
     }
 
     private InLocUserPlate Plate(string name) =>
-        _rig.Ui.Find("UserList/Viewport/Content").GetComponentsInChildren<InLocUserPlate>().Single(p => p.Node.ActiveSelf && p.data.name == name);
+        Rig.Ui.Find("UserList/Viewport/Content").GetComponentsInChildren<InLocUserPlate>().Single(p => p.Node.ActiveSelf && p.data.name == name);
 
     /// <summary>Waits until the list shows that.</summary>
-    private bool Polled(string expected) => _rig.RunUntil(() => Shown() == expected);
+    private bool Polled(string expected) => Rig.RunUntil(() => Shown() == expected);
 
     [Fact]
     public void UsersAreGroupedByBattleThenSideThenNameAndTheListIsRebuiltFromEachAnswer()
@@ -73,7 +61,7 @@ public sealed class UserListAndSidePanelTests : ClientStateTest, IClassFixture<T
         Player.data = new CharacterData { name = "Arwena", location = 12 };
         Answer(User("D"), User("B", battle: 5, side: 2), User("C", battle: 9), User("A", battle: 5, side: 1),
             User("D", level: 9), User("Arwena"));
-        _rig.StartGame();
+        Rig.StartGame();
 
         Assert.True(Polled("| C | A B | Arwena D D"), Shown());
         Assert.Equal(5, LocationUserListManager.neighbours["D"].level);
@@ -97,7 +85,7 @@ public sealed class UserListAndSidePanelTests : ClientStateTest, IClassFixture<T
         Player.data = new CharacterData { name = "Arwena", location = 12 };
         Answer(User("<b>Tarn</b>", pacifist: 1, arena: 2, clan: 7, clanname: "<color=red>Salt</color>"), User("Druzhok", pacifist: 1),
             User("Morrow", battle: 3, side: 1), User("Vesna", battle: 3, side: 2));
-        _rig.StartGame();
+        Rig.StartGame();
         Assert.True(Polled("| Morrow Vesna | <b>Tarn</b> Druzhok"), Shown());
 
         var tarn = Plate("<b>Tarn</b>");
@@ -126,12 +114,12 @@ public sealed class UserListAndSidePanelTests : ClientStateTest, IClassFixture<T
     {
         Player.data = new CharacterData { name = "Arwena", location = 12 };
         Answer(User("Arwena"), User("Borgrim"));
-        _rig.StartGame();
+        Rig.StartGame();
         Assert.True(Polled("Arwena Borgrim"));
 
-        _rig.Ui.Click("InLocUserPlate_Arwena");
+        Rig.Ui.Click("InLocUserPlate_Arwena");
         Assert.False(NicknamePopupController.instance?.IsShown);
-        _rig.Ui.Click("InLocUserPlate_Borgrim");
+        Rig.Ui.Click("InLocUserPlate_Borgrim");
         Assert.True(NicknamePopupController.instance?.IsShown);
         Assert.Equal("Borgrim", NicknamePopupController.instance?.charName);
     }
@@ -139,31 +127,31 @@ public sealed class UserListAndSidePanelTests : ClientStateTest, IClassFixture<T
     [Fact]
     public void TheBonusButtonsFollowTheOwnStatus()
     {
-        _rig.StartGame();
+        Rig.StartGame();
         void Status(int level, int daily, int present) =>
             Player.Parse(new CharacterData { name = "Arwena", location = 12, level = level, dailybonus_flag = daily, present_flag = present });
 
         Status(level: 2, daily: 1, present: 3);
-        Assert.False(_rig.Shown("DailyBonusButton"));
-        Assert.True(_rig.Shown("NewbieGiftButton"));
+        Assert.False(Rig.Shown("DailyBonusButton"));
+        Assert.True(Rig.Shown("NewbieGiftButton"));
         Status(level: 3, daily: 1, present: 3);
-        Assert.True(_rig.Shown("DailyBonusButton"));
-        var gift = _rig.Ui.Get<Realm.Modules.LocationButtons.NewbieGiftButton>("NewbieGiftButton");
+        Assert.True(Rig.Shown("DailyBonusButton"));
+        var gift = Rig.Ui.Get<Realm.Modules.LocationButtons.NewbieGiftButton>("NewbieGiftButton");
         Assert.Same(gift.notYetAvailableLS, gift.tooltip!.tooltipLS);
         Assert.Equal("The next gift waits for you at level 3.", gift.notYetAvailableLS.GetLocalizedString());
         Status(level: 3, daily: 1, present: 4);
         Assert.Same(gift.availableLS, gift.tooltip.tooltipLS);
         Status(level: 3, daily: 1, present: 7);
-        Assert.False(_rig.Shown("NewbieGiftButton"));
+        Assert.False(Rig.Shown("NewbieGiftButton"));
 
         // taken here: hidden through statuses that still carry the flag, re-armed by one without it
         Realm.Modules.LocationButtons.DailyBonusPageOpenButton.MarkClaimedLocally();
-        Assert.False(_rig.Shown("DailyBonusButton"));
+        Assert.False(Rig.Shown("DailyBonusButton"));
         Status(level: 3, daily: 1, present: 7);
-        Assert.False(_rig.Shown("DailyBonusButton"));
+        Assert.False(Rig.Shown("DailyBonusButton"));
         Status(level: 3, daily: 0, present: 7);
         Status(level: 3, daily: 1, present: 7);
-        Assert.True(_rig.Shown("DailyBonusButton"));
+        Assert.True(Rig.Shown("DailyBonusButton"));
     }
 
     private sealed class FakeList : Behaviour, ILocationListManager
@@ -192,13 +180,13 @@ public sealed class UserListAndSidePanelTests : ClientStateTest, IClassFixture<T
             partyManager = party, locationQuestManager = quests, partyButton = partyButton, questsButton = questsButton,
             partyPipka = partyDot, questsPipka = questsDot, buttons = column,
         });
-        _rig.Ui.Step();
+        Rig.Ui.Step();
         Assert.True(column.ActiveSelf);
         Assert.True(partyButton.Node.ActiveSelf);
         Assert.False(questsButton.Node.ActiveSelf);
         Assert.False(party.Node.ActiveSelf || quests.Node.ActiveSelf);
 
-        _rig.Ui.Click("PartyButton");
+        Rig.Ui.Click("PartyButton");
         Assert.True(party.Node.ActiveSelf);
         Assert.False(quests.Node.ActiveSelf);
         Assert.False(column.ActiveSelf);
@@ -211,7 +199,7 @@ public sealed class UserListAndSidePanelTests : ClientStateTest, IClassFixture<T
         quests.haveContent = true;
         quests.stateChanged.Raise();
         Assert.True(questsButton.Node.ActiveSelf && questsDot.ActiveSelf);
-        _rig.Ui.Click("QuestsButton");
+        Rig.Ui.Click("QuestsButton");
         Assert.True(quests.Node.ActiveSelf);
         Assert.False(party.Node.ActiveSelf || questsDot.ActiveSelf);
 

@@ -10,12 +10,13 @@ public abstract class LocalizationTest : IDisposable
 {
     protected readonly string Folder = Path.Combine(Path.GetTempPath(), "realm-l10n-" + Guid.NewGuid().ToString("N"));
     protected readonly List<LogEntry> Lines = new();
+    private readonly IDisposable _listening;
 
     protected LocalizationTest()
     {
         LocalizationSettings.Reset();
         Log.WriteToConsole = false;
-        Log.Sink += Capture;
+        _listening = Log.Listen(Capture);
         Directory.CreateDirectory(Folder);
         File.WriteAllText(Path.Combine(Folder, LocalizationSettings.LocalesFileName), "[\"en\", \"ru\", \"pt-BR\"]");
         WriteTable("en", "default", """
@@ -53,7 +54,7 @@ public abstract class LocalizationTest : IDisposable
 
     public void Dispose()
     {
-        Log.Sink -= Capture;
+        _listening.Dispose();
         LocalizationSettings.Reset();
         try { Directory.Delete(Folder, true); } catch (IOException) { }
         GC.SuppressFinalize(this);

@@ -29,14 +29,9 @@ public class StorageTests
         File.WriteAllText(System.IO.Path.Combine(folder.Path, Preferences.FileName), "{ not json");
         var errors = new List<LogEntry>();
         void Collect(LogEntry e) { if (e.Level == LogLevel.Error) errors.Add(e); }
-        Log.Sink += Collect;
-        try
+        using (Log.Listen(Collect))
         {
             Assert.Null(Preferences.GetString("anything"));
-        }
-        finally
-        {
-            Log.Sink -= Collect;
         }
         Assert.Contains(errors, e => e.Message.Contains("preferences file is broken"));
         Preferences.SetString("k", "v");

@@ -15,8 +15,7 @@ public class GallerySceneTests
         {
             if (e.Level == LogLevel.Error) lock (errors) errors.Add(e.Message);
         }
-        Log.Sink += Sink;
-        try
+        using (Log.Listen(Sink))
         {
             using var ui = new UiFixture(1280, 720);
             ui.Root.Destroy();
@@ -36,10 +35,6 @@ public class GallerySceneTests
             ui.Driver.Scroll(ui.Driver.Find("Layouts/Scroll"), -3);
             Assert.True(ui.Driver.Get<ScrollView>("Layouts/Scroll").Offset.Y > 0);
             Assert.Empty(errors);
-        }
-        finally
-        {
-            Log.Sink -= Sink;
         }
     }
 }

@@ -139,8 +139,7 @@ public class RichTextTests
         {
             lock (lines) if (e.Message.Contains("no-such-sprite-7f3")) lines.Add(e.Message);
         }
-        Log.Sink += Sink;
-        try
+        using (Log.Listen(Sink))
         {
             using var ui = new UiFixture();
             var label = Widgets.Label(ui.Root, "label", "a<sprite name=\"no-such-sprite-7f3\">b", 20);
@@ -150,10 +149,6 @@ public class RichTextTests
             ui.Frame(3);
             Assert.Single(lines);
             Assert.DoesNotContain(ui.Driver.Renderer.Commands, c => c.Kind == DrawKind.Quad);
-        }
-        finally
-        {
-            Log.Sink -= Sink;
         }
     }
 
