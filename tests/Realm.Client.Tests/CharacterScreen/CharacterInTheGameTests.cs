@@ -14,7 +14,6 @@ namespace Realm.Client.Tests.CharacterScreen;
 [Collection("ClientState")]
 public sealed class CharacterInTheGameTests : MainMenuTest<DemoWithPacksFixture>, IClassFixture<DemoWithPacksFixture>
 {
-
     public CharacterInTheGameTests(DemoWithPacksFixture fixture) : base(fixture)
     {
         new Realm.Engine.Node("Input").AddComponent<RealmInput>();

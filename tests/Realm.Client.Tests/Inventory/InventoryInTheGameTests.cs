@@ -15,7 +15,6 @@ namespace Realm.Client.Tests.Inventory;
 [Collection("ClientState")]
 public sealed class InventoryInTheGameTests : MainMenuTest<DemoWithPacksFixture>, IClassFixture<DemoWithPacksFixture>
 {
-
     public InventoryInTheGameTests(DemoWithPacksFixture fixture) : base(fixture)
     {
         // the input the start-up scene holds for the whole run

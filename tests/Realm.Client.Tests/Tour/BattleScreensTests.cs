@@ -24,7 +24,6 @@ namespace Realm.Client.Tests.Tour;
 [Collection("ClientState")]
 public sealed class BattleScreensTests : MainMenuTest<DemoWithPacksFixture>, IClassFixture<DemoWithPacksFixture>
 {
-
     public BattleScreensTests(DemoWithPacksFixture fixture) : base(fixture)
     {
 

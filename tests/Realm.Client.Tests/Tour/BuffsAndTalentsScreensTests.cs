@@ -18,7 +18,6 @@ namespace Realm.Client.Tests.Tour;
 [Collection("ClientState")]
 public sealed class BuffsAndTalentsScreensTests : MainMenuTest<DemoWithPacksFixture>, IClassFixture<DemoWithPacksFixture>
 {
-
     public BuffsAndTalentsScreensTests(DemoWithPacksFixture fixture) : base(fixture)
     {
 

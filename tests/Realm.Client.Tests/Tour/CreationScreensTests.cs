@@ -15,7 +15,6 @@ namespace Realm.Client.Tests.Tour;
 [Collection("ClientState")]
 public sealed class CreationScreensTests : MainMenuTest<DemoWithPacksFixture>, IClassFixture<DemoWithPacksFixture>
 {
-
     public CreationScreensTests(DemoWithPacksFixture fixture) : base(fixture)
     {
 

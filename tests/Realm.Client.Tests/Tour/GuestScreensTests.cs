@@ -17,7 +17,6 @@ namespace Realm.Client.Tests.Tour;
 [Collection("ClientState")]
 public sealed class GuestScreensTests : MainMenuTest<DemoWithPacksFixture>, IClassFixture<DemoWithPacksFixture>
 {
-
     public GuestScreensTests(DemoWithPacksFixture fixture) : base(fixture)
     {
 

@@ -23,7 +23,6 @@ namespace Realm.Client.Tests.Tour;
 [Collection("ClientState")]
 public sealed class LocationScreensTests : MainMenuTest<DemoWithPacksFixture>, IClassFixture<DemoWithPacksFixture>
 {
-
     public LocationScreensTests(DemoWithPacksFixture fixture) : base(fixture)
     {
     }

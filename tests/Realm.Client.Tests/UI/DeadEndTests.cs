@@ -17,7 +17,6 @@ namespace Realm.Client.Tests.UI;
 [Collection("ClientState")]
 public sealed class DeadEndTests : MainMenuTest<DemoServerFixture>, IClassFixture<DemoServerFixture>
 {
-
     public DeadEndTests(DemoServerFixture fixture) : base(fixture)
     {
         // a lost answer is given up quickly; the server holds its slow answers longer than that

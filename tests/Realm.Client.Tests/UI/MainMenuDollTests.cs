@@ -12,7 +12,6 @@ namespace Realm.Client.Tests.UI;
 [Collection("ClientState")]
 public sealed class MainMenuDollTests : MainMenuTest<DemoWithPacksFixture>, IClassFixture<DemoWithPacksFixture>
 {
-
     public MainMenuDollTests(DemoWithPacksFixture fixture) : base(fixture)
     {
     }
