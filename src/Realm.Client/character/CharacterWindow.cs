@@ -62,7 +62,7 @@ public class CharacterWindow : BaseWindow<CharacterWindow>
     public const string ToggleGifts = "+", ToggleElemental = "−";
     public Button? giftButton, statsButton, achievesButton;
 
-    private bool _typing;
+    private readonly TypingKeys _typing = new();
 
     static CharacterWindow()
     {
@@ -93,14 +93,14 @@ public class CharacterWindow : BaseWindow<CharacterWindow>
         if (nameInput != null)
         {
             nameInput.Submit += SubmitName;
-            nameInput.Selected += () => SuspendKeys(true);
-            nameInput.Deselected += () => SuspendKeys(false);
+            nameInput.Selected += () => _typing.Set(true);
+            nameInput.Deselected += () => _typing.Set(false);
             nameInput.Node.SetActive(false);
         }
         ServerConnector.Send(new CharStatus.RequestMy());
     }
 
-    protected override void OnDisable() => SuspendKeys(false);
+    protected override void OnDisable() => _typing.Set(false);
 
     /// <summary>Shows the character of that name; the own name (in any case) asks for the own character.</summary>
     public static void RequestStatus(string? name)
@@ -262,15 +262,7 @@ public class CharacterWindow : BaseWindow<CharacterWindow>
     {
         nameInput?.Node.SetActive(false);
         nameText?.Node.SetActive(true);
-        SuspendKeys(false);
+        _typing.Set(false);
         if (!string.IsNullOrWhiteSpace(name)) RequestStatus(name);
-    }
-
-    private void SuspendKeys(bool typing)
-    {
-        if (typing == _typing) return;
-        _typing = typing;
-        if (typing) RealmInput.InputActivated("");
-        else RealmInput.InputDeactivated("");
     }
 }

@@ -29,8 +29,8 @@ public class PlayerLookupInput : Behaviour
         if (input == null) return;
         input.ValueChanged += _ => Unconfirm();
         input.EndEdit += Check;
-        input.Selected += () => SuspendKeys(true);
-        input.Deselected += () => SuspendKeys(false);
+        input.Selected += () => _typing.Set(true);
+        input.Deselected += () => _typing.Set(false);
     }
 
     protected override void OnEnable()
@@ -38,18 +38,9 @@ public class PlayerLookupInput : Behaviour
         Own(ServerEvent.AddListener<CharStatus.Response>(ServerType.CONTENT, ServerAction.SOMEONE_STATUS, IncomingStatus));
     }
 
-    protected override void OnDisable() => SuspendKeys(false);
+    protected override void OnDisable() => _typing.Set(false);
 
-    private bool _keysSuspended;
-
-    /// <summary>The game's keys are off while the name is typed.</summary>
-    private void SuspendKeys(bool typing)
-    {
-        if (typing == _keysSuspended) return;
-        _keysSuspended = typing;
-        if (typing) RealmInput.InputActivated("");
-        else RealmInput.InputDeactivated("");
-    }
+    private readonly TypingKeys _typing = new();
 
     public void Check(string? name)
     {

@@ -27,7 +27,7 @@ public class MoneyInput : Behaviour
     public bool maxAmountIsPlayerMoney = true;
 
     private bool _readOnly;
-    private bool _inputSuspended;
+    private readonly TypingKeys _typing = new();
 
     private IEnumerable<InputField> Fields => new[] { gold, silver, bronze }.OfType<InputField>();
 
@@ -37,12 +37,12 @@ public class MoneyInput : Behaviour
         {
             field.Validation = InputValidation.Integer;
             field.EndEdit += _ => OnUpdate();
-            field.Selected += OnFieldSelected;
-            field.Deselected += OnFieldDeselected;
+            field.Selected += () => _typing.Set(true);
+            field.Deselected += () => _typing.Set(false);
         }
     }
 
-    protected override void OnDisable() => OnFieldDeselected();
+    protected override void OnDisable() => _typing.Set(false);
 
     /// <summary>A read-only widget only shows amounts: its fields take no input, so it never reads one.</summary>
     public void SetReadOnly(bool readOnly)
@@ -103,18 +103,4 @@ public class MoneyInput : Behaviour
 
     private static void Write(InputField? field, long value) =>
         field?.SetTextWithoutNotify(value.ToString(CultureInfo.InvariantCulture));
-
-    private void OnFieldSelected()
-    {
-        if (_inputSuspended) return;
-        _inputSuspended = true;
-        RealmInput.InputActivated("");
-    }
-
-    private void OnFieldDeselected()
-    {
-        if (!_inputSuspended) return;
-        _inputSuspended = false;
-        RealmInput.InputDeactivated("");
-    }
 }

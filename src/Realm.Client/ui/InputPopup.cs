@@ -32,7 +32,7 @@ public class InputPopup : GenericYNPopupWindow<InputPopup>
     /// <summary>Called with the text when editing ends (name checks).</summary>
     public static Action<string>? actionEditEnd;
 
-    private bool _inputSuspended;
+    private readonly TypingKeys _typing = new();
 
     static InputPopup()
     {
@@ -45,8 +45,8 @@ public class InputPopup : GenericYNPopupWindow<InputPopup>
         if (instance != this || input == null) return;
         input.EndEdit += _ => OnEditEnd();
         // the field is the popup's own: its events end with it
-        input.Selected += OnFieldSelected;
-        input.Deselected += OnFieldDeselected;
+        input.Selected += () => _typing.Set(true);
+        input.Deselected += () => _typing.Set(false);
     }
 
     public void Show(LocalizedInputStrings strings, Action<string>? handler)
@@ -146,21 +146,7 @@ public class InputPopup : GenericYNPopupWindow<InputPopup>
         actionEditEnd = null;
         if (input == null) return;
         // hidden while typing: the keys come back
-        OnFieldDeselected();
-    }
-
-    private void OnFieldSelected()
-    {
-        if (_inputSuspended) return;
-        _inputSuspended = true;
-        RealmInput.InputActivated(input?.Text ?? "");
-    }
-
-    private void OnFieldDeselected()
-    {
-        if (!_inputSuspended) return;
-        _inputSuspended = false;
-        RealmInput.InputDeactivated(input?.Text ?? "");
+        _typing.Set(false);
     }
 
     public static InputPopup Build(Node parent)

@@ -57,7 +57,7 @@ public class InGameRegisterPopup : GenericPopupWindow<InGameRegisterPopup>
     /// <summary>Raised when the account has been registered.</summary>
     public static readonly Signal onRegistered = new();
 
-    private bool _keysSuspended;
+    private readonly TypingKeys _typing = new();
 
     static InGameRegisterPopup()
     {
@@ -73,8 +73,8 @@ public class InGameRegisterPopup : GenericPopupWindow<InGameRegisterPopup>
         foreach (var field in new[] { email, pass, inviter })
         {
             if (field == null) continue;
-            field.Selected += () => SuspendKeys(true);
-            field.Deselected += () => SuspendKeys(false);
+            field.Selected += () => _typing.Set(true);
+            field.Deselected += () => _typing.Set(false);
         }
         if (inviter != null) inviter.CharacterLimit = InviterName.MaxLength;
     }
@@ -101,7 +101,7 @@ public class InGameRegisterPopup : GenericPopupWindow<InGameRegisterPopup>
         laterButtonGO?.SetActive(false);
         // the typed password is not kept on screen once the popup is gone
         pass?.SetTextWithoutNotify("");
-        SuspendKeys(false);
+        _typing.Set(false);
     }
 
     /// <summary>True opens the popup (usable as the answer of a yes/no question); false does nothing.</summary>
@@ -257,15 +257,6 @@ public class InGameRegisterPopup : GenericPopupWindow<InGameRegisterPopup>
         {
             if (register) instance?.Open(laterAllowed);
         });
-    }
-
-    /// <summary>The game's keys are off while a field is typed in.</summary>
-    private void SuspendKeys(bool typing)
-    {
-        if (typing == _keysSuspended) return;
-        _keysSuspended = typing;
-        if (typing) RealmInput.InputActivated("");
-        else RealmInput.InputDeactivated("");
     }
 
     // ---- building -------------------------------------------------------------------------------------------------

@@ -34,7 +34,7 @@ public class ChatInput : Behaviour
     public LocalizedString noMessage = new(Table, "CHAT_NO_MESSAGE");
     public LocalizedString noReciever = new(Table, "CHAT_NO_RECIPIENT");
 
-    private bool _inputSuspended;
+    private readonly TypingKeys _typing = new();
 
     static ChatInput()
     {
@@ -57,13 +57,13 @@ public class ChatInput : Behaviour
         foreach (var field in new[] { input, nameInput })
         {
             if (field == null) continue;
-            field.Selected += OnFieldSelected;
-            field.Deselected += OnFieldDeselected;
+            field.Selected += () => _typing.Set(true);
+            field.Deselected += () => _typing.Set(false);
         }
         OnChannelUpdate(Channel.Location);
     }
 
-    protected override void OnDisable() => OnFieldDeselected();
+    protected override void OnDisable() => _typing.Set(false);
 
     /// <summary>The send button: sends the message field's text.</summary>
     public void SendInputMessage() => Send(input?.Text ?? "");
@@ -128,20 +128,5 @@ public class ChatInput : Behaviour
         if (inputRT == null) return;
         inputRT.SizeDelta = size;
         inputRT.AnchoredPosition = position;
-    }
-
-    // while a field has the focus the game's keys are off
-    private void OnFieldSelected()
-    {
-        if (_inputSuspended) return;
-        _inputSuspended = true;
-        RealmInput.InputActivated(input?.Text ?? "");
-    }
-
-    private void OnFieldDeselected()
-    {
-        if (!_inputSuspended) return;
-        _inputSuspended = false;
-        RealmInput.InputDeactivated(input?.Text ?? "");
     }
 }
