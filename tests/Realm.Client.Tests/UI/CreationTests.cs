@@ -108,8 +108,9 @@ public sealed class CreationTests : MainMenuTest<DemoWithPacksFixture>, IClassFi
         Assert.True(Rig.RunUntil(() => Screen.dollParent!.doll is { } d && d.Node.Name == "demon_male"
             && d.currentClothParts.Any(n => n.Name.StartsWith("m_keds", StringComparison.Ordinal))
             && d.currentClothParts.Any(n => n.Name.StartsWith("dm_u_horns_uh2", StringComparison.Ordinal))
-            && d.currentClothParts.Any(n => n.Name.StartsWith("dm_beards_b3", StringComparison.Ordinal))));
-        Assert.Contains(Screen.dollParent!.doll!.currentClothParts, n => n.Name.StartsWith("m_basik1", StringComparison.Ordinal));
+            && d.currentClothParts.Any(n => n.Name.StartsWith("dm_beards_b3", StringComparison.Ordinal))
+            && d.currentClothParts.Any(n => n.Name.StartsWith("m_basik1", StringComparison.Ordinal))),
+            "the doll wears the choice and the starter clothes");
 
         TypeName("zarok");
         Assert.True(Rig.RunUntil(() => Screen.currentSetup.name == "Zarok"));
