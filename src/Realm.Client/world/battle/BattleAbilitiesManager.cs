@@ -87,15 +87,6 @@ public class BattleAbilitiesManager : BattleActionBar<Ability, AbilityData>, IBa
         for (var i = 0; i < list.Count; i++) list[i].hotkey?.ShowHotkey((i + 1).ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>An ability on the battle bar cannot be dragged away.</summary>
-    public override Ability AddItem(AbilityData record)
-    {
-        var element = base.AddItem(record);
-        element.dragDrop?.Destroy();
-        element.dragDrop = null;
-        return element;
-    }
-
     /// <summary>Every ability checks again whether it can be used (cooldown, rage, crystals, availability).</summary>
     public void UpdateAbilities()
     {
@@ -104,12 +95,6 @@ public class BattleAbilitiesManager : BattleActionBar<Ability, AbilityData>, IBa
 
     /// <summary>As many columns as the button size allows and there are abilities; the button only when they do not fit in one row.</summary>
     public override void UpdateSize() => FitColumns(Math.Min(BattleManager.currentSize.maxColumn, list.Count), list.Count);
-
-    private void UseNth(InputActionContext context, int n)
-    {
-        if (!context.IsPerformed || n > list.Count) return;
-        list[n - 1].Use();
-    }
 
     public void OnAbility_1(InputActionContext context) => UseNth(context, 1);
     public void OnAbility_2(InputActionContext context) => UseNth(context, 2);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Realm.Character;
 using Realm.Core;
 using Realm.Engine;
+using Realm.Engine.Input;
 using Realm.Engine.Rendering;
 using Realm.Engine.UI;
 using Realm.Framework;
@@ -56,6 +57,13 @@ public abstract class BattleActionBar<T, TD> : UpdatableObjectsManager<T, TD>
     }
 
     public abstract void UpdateSize();
+
+    /// <summary>The key of the <paramref name="n"/>-th element (from 1) uses it, when there is one.</summary>
+    protected void UseNth(InputActionContext context, int n)
+    {
+        if (!context.IsPerformed || n > list.Count) return;
+        list[n - 1].Use();
+    }
 
     /// <summary>A bar under <paramref name="parent"/> at <paramref name="y"/> within the battle buttons' panel.</summary>
     protected static TBar BuildFrame<TBar>(Node parent, string name, float y, ElementTemplate<T> template) where TBar : BattleActionBar<T, TD>, new()

@@ -245,16 +245,8 @@ public class BattleManager : Singleton<BattleManager>, IWithImage
         // what waited for an exchange that will not finish playing runs now, and no phase is left for the next battle
         battling = false;
         if (iterationPending) EndIteration();
-        iterationQueue.Clear();
-        tasksWaitingForEndOfIteration = null;
         AudioManager.instance?.SetBattleMusic(false);
-        abilityManager?.Clear();
-        bottleManager?.Clear();
-        me?.Clear();
-        opp?.Clear();
-        ResetSelection();
-        myGroup?.Clear();
-        oopGroup?.Clear();
+        ClearScreen();
         ActionTimer.instance?.HideTimer();
     }
 

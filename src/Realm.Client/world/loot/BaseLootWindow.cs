@@ -54,23 +54,6 @@ public abstract class BaseLootWindow<T> : BaseWindow<T>, ILootWindow where T : B
     {
         base.OnEnable();
         if (RealmInput.actions?.WindowActions.TakeAllLoot is { } key) Own(key.SubscribePerformed(OnTakeAllKey));
-        OnShow();
-    }
-
-    protected override void OnDisable()
-    {
-        OnHide();
-        base.OnDisable();
-    }
-
-    /// <summary>Run when the window shows.</summary>
-    protected virtual void OnShow()
-    {
-    }
-
-    /// <summary>Run when the window hides.</summary>
-    protected virtual void OnHide()
-    {
     }
 
     private void OnTakeAllKey(InputActionContext context)

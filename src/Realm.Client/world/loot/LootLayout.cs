@@ -40,17 +40,21 @@ public static class LootLayout
     public static BattleLootWindow Battle(Node parent)
     {
         var frame = Frame(parent, "BattleLootWindow", "");
-        var won = Widgets.Panel(frame.Panel, "Won", WonColor);
-        won.Node.Place(0, 0, Width, 86);
-        won.RaycastTarget = false;
-        won.Node.SetAsFirstSibling();
-        var defeat = Widgets.Panel(frame.Panel, "Defeat", DefeatColor);
-        defeat.Node.Place(0, 0, Width, 86);
-        defeat.RaycastTarget = false;
-        defeat.Node.SetAsFirstSibling();
-        defeat.Node.SetActive(false);
+        var won = Banner(frame.Panel, "Won", WonColor);
+        var defeat = Banner(frame.Panel, "Defeat", DefeatColor);
+        defeat.SetActive(false);
         var grid = Grid(frame.Panel, GridTop, GridHeight);
-        return frame.Attach(new BattleLootWindow { title = frame.Title, wonView = won.Node, defeatView = defeat.Node, itemsManager = grid });
+        return frame.Attach(new BattleLootWindow { title = frame.Title, wonView = won, defeatView = defeat, itemsManager = grid });
+    }
+
+    /// <summary>The coloured band behind the title that tells the battle's outcome.</summary>
+    private static Node Banner(Node panel, string name, Color color)
+    {
+        var banner = Widgets.Panel(panel, name, color);
+        banner.Node.Place(0, 0, Width, 86);
+        banner.RaycastTarget = false;
+        banner.Node.SetAsFirstSibling();
+        return banner.Node;
     }
 
     public static QuestLootWindow Quest(Node parent)

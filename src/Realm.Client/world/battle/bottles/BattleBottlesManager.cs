@@ -86,8 +86,6 @@ public class BattleBottlesManager : BattleActionBar<Bottle, BottleData>, RealmAc
             return merged;
         }
         var element = base.AddItem(record);
-        element.dragDrop?.Destroy();
-        element.dragDrop = null;
         if (collapse) bottles[record.id] = element;
         return element;
     }
@@ -106,12 +104,6 @@ public class BattleBottlesManager : BattleActionBar<Bottle, BottleData>, RealmAc
     {
         base.Clear();
         bottles.Clear();
-    }
-
-    private void UseNth(InputActionContext context, int n)
-    {
-        if (!context.IsPerformed || n > list.Count) return;
-        list[n - 1].Use();
     }
 
     public void OnBottle_1(InputActionContext context) => UseNth(context, 1);

@@ -52,14 +52,11 @@ public class BattleDamageNumber : PoolObject
     /// <summary>The sum of a phase's effects, coloured by the worst of them ("heal" when none hurts); nothing for a sum of 0.</summary>
     public static void ShowEffectsDamage(Node? at, Dictionary<string, int>? hpChange)
     {
-        if (at == null || BattleDamageNumbersManager.instance is not { } manager) return;
-        var number = manager.GetObject();
-        BattleDamageNumbersManager.MoveTo(number.Node, at);
-        number.SetSize(ELEMENTAL_SIZE);
+        if (at == null || hpChange == null || BattleDamageNumbersManager.instance is not { } manager) return;
         var sum = 0;
         var kind = "heal";
         var smallest = 0;
-        foreach (var (key, amount) in hpChange ?? [])
+        foreach (var (key, amount) in hpChange)
         {
             sum += amount;
             if (amount < smallest)
@@ -68,11 +65,10 @@ public class BattleDamageNumber : PoolObject
                 kind = key;
             }
         }
-        if (hpChange == null || sum == 0)
-        {
-            manager.Return(number);
-            return;
-        }
+        if (sum == 0) return;
+        var number = manager.GetObject();
+        BattleDamageNumbersManager.MoveTo(number.Node, at);
+        number.SetSize(ELEMENTAL_SIZE);
         number.SetNumber(sum);
         number.SetColor(kind);
         number.Reveal();

@@ -12,6 +12,7 @@ public sealed class PopupReveal : Behaviour
     private float _age = -1;
     private Vector2 _start;
     private float _rise;
+    private Realm.Engine.UI.CanvasGroup? _group;
 
     public Action? onEnded;
 
@@ -40,7 +41,7 @@ public sealed class PopupReveal : Behaviour
 
     private void SetAlpha(float alpha)
     {
-        var group = Node.GetComponent<Realm.Engine.UI.CanvasGroup>();
-        if (group != null) group.Alpha = alpha;
+        _group ??= Node.GetComponent<Realm.Engine.UI.CanvasGroup>();
+        if (_group != null) _group.Alpha = alpha;
     }
 }
