@@ -32,12 +32,15 @@ public class BuffManager : Behaviour
 
     static BuffManager()
     {
-        ClientReset.Register("BuffManager", ResetScope.Session, () =>
-        {
-            hpcoeff = 1;
-            FreepPVP = false;
-            SecretSocietyClub = false;
-        });
+        ClientReset.Register("BuffManager", ResetScope.Session, ResetBuffEffects);
+    }
+
+    /// <summary>No heal coefficient and none of the flags: the state without any non-battle buff.</summary>
+    private static void ResetBuffEffects()
+    {
+        hpcoeff = 1;
+        FreepPVP = false;
+        SecretSocietyClub = false;
     }
 
     protected override void Start()
@@ -52,9 +55,7 @@ public class BuffManager : Behaviour
     {
         data = answer;
         nonBattleList?.SetBuffs(answer.buffs);
-        hpcoeff = 1;
-        FreepPVP = false;
-        SecretSocietyClub = false;
+        ResetBuffEffects();
         foreach (var buff in answer.buffs ?? new List<BuffData>())
         {
             if (buff == null) continue;

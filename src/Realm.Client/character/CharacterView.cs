@@ -100,16 +100,22 @@ public class CharacterView : Behaviour, IWithImage
     /// <summary>Puts a doll host of the given kind on a node (see <see cref="AddDollHost(Node, float, float)"/>).</summary>
     public static T AddDollHost<T>(Node frame, float width, float height) where T : DollParent, new()
     {
-        var host = new Node("Doll", frame);
-        host.AnchorMin = host.AnchorMax = host.Pivot = new Vector2(0.5f, 1f);
-        host.SizeDelta = new Vector2(width, height);
-        host.AnchoredPosition = new Vector2(0, -20);
-        var dolls = host.AddComponent<T>();
+        var dolls = HostNode(frame, "Doll", width, height).AddComponent<T>();
         var wait = Widgets.Label(frame, "PlsWait", "…", 48, Alignment.Center);
         wait.Node.Stretch();
         wait.Node.SetActive(false);
         dolls.plsWait = wait.Node;
         return dolls;
+    }
+
+    /// <summary>The node a doll or a pet stands on, of this size, placed in the frame as every doll host is.</summary>
+    internal static Node HostNode(Node frame, string name, float width, float height)
+    {
+        var host = new Node(name, frame);
+        host.AnchorMin = host.AnchorMax = host.Pivot = new Vector2(0.5f, 1f);
+        host.SizeDelta = new Vector2(width, height);
+        host.AnchoredPosition = new Vector2(0, -20);
+        return host;
     }
 
     /// <summary>A view with only its doll, standing at the bottom centre of a frame of this size (the main menu's).</summary>

@@ -20,6 +20,13 @@ public class ItemDragAndDrop : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     /// <summary>Run at the start and at the end of a drag, with the pointer event (none when the drag was cut short).</summary>
     public Action<PointerEventData?>? onBeginDrag, onEndDrag;
 
+    /// <summary>Adds a reaction to both ends of a drag: <paramref name="show"/> true when it begins, false when it ends.</summary>
+    public void ShowWhileDragged(Action<bool> show)
+    {
+        onBeginDrag += _ => show(true);
+        onEndDrag += _ => show(false);
+    }
+
     protected override void Awake()
     {
         canvasGroup ??= GetComponent<CanvasGroup>();

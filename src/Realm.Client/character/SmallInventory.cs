@@ -321,7 +321,6 @@ public class SmallInventory : SlotsObjectManager<InventoryItemSlot>
     private static void AddDragZone(HashSet<Item> bound, Item? element, Action<bool> show)
     {
         if (element?.dragDrop == null || !bound.Add(element)) return;
-        element.dragDrop.onBeginDrag += _ => show(true);
-        element.dragDrop.onEndDrag += _ => show(false);
+        element.dragDrop.ShowWhileDragged(show);
     }
 }

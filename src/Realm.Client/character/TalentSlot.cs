@@ -3,11 +3,6 @@ namespace Realm.Character;
 /// <summary>A cell of the talents grid; nothing can be dropped on it.</summary>
 public class TalentSlot : BaseItemSlot<Talent, TalentData>
 {
-    public TalentSlot()
-    {
-        onItemDrop = null;
-    }
-
     public override void DefaultOnItemDrop(Talent element)
     {
     }

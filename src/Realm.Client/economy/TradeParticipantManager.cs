@@ -35,11 +35,7 @@ public class TradeParticipantManager : Behaviour
             slot.my = my;
             var drag = slot.item?.Node.GetComponent<ItemDragAndDrop>();
             if (drag == null) continue;
-            if (my)
-            {
-                drag.onBeginDrag += _ => TradeWindow.instance?.ActivateRemoveHandler(true);
-                drag.onEndDrag += _ => TradeWindow.instance?.ActivateRemoveHandler(false);
-            }
+            if (my) drag.ShowWhileDragged(shown => TradeWindow.instance?.ActivateRemoveHandler(shown));
             else drag.Enabled = false;
         }
         if (money == null) return;

@@ -74,16 +74,14 @@ public class AbilitySlotsManager : ObjectsManager<AbilitySlot>
     /// <summary>A slotted ability leaves its slot; any other goes into the lowest empty slot (nothing when all are full).</summary>
     public static void AddOrRemoveAbility(AbilityData record)
     {
+        if (SlotOf(record) != 0)
+        {
+            RemoveAbility(record);
+            return;
+        }
         var lowestEmpty = 0;
         foreach (var slot in abilitySlots)
-        {
-            if (!slot.isEmpty && slot.itemId == record.id)
-            {
-                SetAbilityToNewSlot(0, record);
-                return;
-            }
             if (slot.isEmpty && (lowestEmpty == 0 || slot.slotId < lowestEmpty)) lowestEmpty = slot.slotId;
-        }
         if (lowestEmpty != 0) SetAbilityToNewSlot(lowestEmpty, record);
     }
 

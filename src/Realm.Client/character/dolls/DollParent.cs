@@ -107,20 +107,8 @@ public class DollParent : Behaviour
         _ = Instantiate(key, handle);
     }
 
-    private async Task Instantiate(string key, PackLoad handle)
-    {
-        Node? result = null;
-        try
-        {
-            result = await DollAssets.InstantiateDoll(key, Node);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(LogTopic, e, "loading " + key);
-        }
-        handle.Status = result != null ? "Succeeded" : "Failed";
-        SetUpDoll(handle, result);
-    }
+    private async Task Instantiate(string key, PackLoad handle) =>
+        SetUpDoll(handle, await handle.Run(() => DollAssets.InstantiateDoll(key, Node), LogTopic, key));
 
     private void SetUpDoll(PackLoad handle, Node? result)
     {

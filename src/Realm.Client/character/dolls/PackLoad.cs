@@ -1,3 +1,5 @@
+using Realm.Engine;
+
 namespace Realm.Character;
 
 /// <summary>
@@ -21,6 +23,25 @@ public sealed class PackLoad
     public string Status { get; internal set; } = "None";
 
     public void Release() => Interlocked.Exchange(ref _released, 1);
+
+    /// <summary>
+    /// Runs the load of one object of the packs and notes how it ended: the object, or null (noted as failed) when it
+    /// is missing or the load throws, which is logged under <paramref name="logTopic"/>.
+    /// </summary>
+    public async Task<Node?> Run(Func<Task<Node?>> load, string logTopic, string key)
+    {
+        Node? result = null;
+        try
+        {
+            result = await load();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(logTopic, e, "loading " + key);
+        }
+        Status = result != null ? "Succeeded" : "Failed";
+        return result;
+    }
 
     public override string ToString() => $"{Description}: {Status}";
 }

@@ -52,20 +52,8 @@ public class PetDollParent : Behaviour
         _ = Instantiate(Key(name), name, handle);
     }
 
-    private async Task Instantiate(string key, string name, PackLoad handle)
-    {
-        Node? result = null;
-        try
-        {
-            result = await DollAssets.InstantiatePet(key, Node);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(LogTopic, e, "loading " + key);
-        }
-        handle.Status = result != null ? "Succeeded" : "Failed";
-        Completed(handle, name, result);
-    }
+    private async Task Instantiate(string key, string name, PackLoad handle) =>
+        Completed(handle, name, await handle.Run(() => DollAssets.InstantiatePet(key, Node), LogTopic, key));
 
     private void Completed(PackLoad handle, string name, Node? result)
     {

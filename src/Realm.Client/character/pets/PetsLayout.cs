@@ -61,10 +61,7 @@ public static class PetsLayout
     /// </summary>
     public static PetDollParent PetHost(Node frame, float width, float height)
     {
-        var host = new Node("PetDollParent", frame);
-        host.AnchorMin = host.AnchorMax = host.Pivot = new Vector2(0.5f, 1f);
-        host.SizeDelta = new Vector2(width, height);
-        host.AnchoredPosition = new Vector2(0, -20);
+        var host = CharacterView.HostNode(frame, "PetDollParent", width, height);
         var soon = Widgets.Label(frame, "WillBeSoon", "", 26, Alignment.Center);
         soon.Node.Stretch();
         soon.RaycastTarget = false;

@@ -99,13 +99,13 @@ public class VendorWindow : WindowWithInventory<VendorWindow>, ICanCloseQuietly
         return currency switch
         {
             VendorItem.CurrencyItems => currencyData?.cnt ?? 0,
-            "crystals" => me.crystals,
-            "emeralds" => me.emeralds,
-            "arenas" => me.arenas,
-            "arcanas" => me.arcanas,
-            "factionmoney" => me.factionmoney,
-            "twilights" => me.twilights,
-            "labbits" => me.labbits,
+            Currency.CRYSTALS => me.crystals,
+            Currency.EMERALDS => me.emeralds,
+            Currency.ARENAS => me.arenas,
+            Currency.ARCANAS => me.arcanas,
+            Currency.FACTION_NONE => me.factionmoney,
+            Currency.TWILIGHTS => me.twilights,
+            Currency.LABBITS => me.labbits,
             _ => me.money,
         };
     }
@@ -114,13 +114,13 @@ public class VendorWindow : WindowWithInventory<VendorWindow>, ICanCloseQuietly
     public static CurrencyType CounterOf(string? currency) => currency switch
     {
         VendorItem.CurrencyItems => CurrencyType.Item,
-        "crystals" => CurrencyType.Crystals,
-        "labbits" => CurrencyType.Labbits,
-        "factionmoney" => CurrencyType.FactionMoney,
-        "twilights" => CurrencyType.Twilights,
-        "arcanas" => CurrencyType.Arcanas,
-        "arenas" => CurrencyType.Arenas,
-        "emeralds" => CurrencyType.Emeralds,
+        Currency.CRYSTALS => CurrencyType.Crystals,
+        Currency.LABBITS => CurrencyType.Labbits,
+        Currency.FACTION_NONE => CurrencyType.FactionMoney,
+        Currency.TWILIGHTS => CurrencyType.Twilights,
+        Currency.ARCANAS => CurrencyType.Arcanas,
+        Currency.ARENAS => CurrencyType.Arenas,
+        Currency.EMERALDS => CurrencyType.Emeralds,
         _ => CurrencyType.None,
     };
 
