@@ -165,7 +165,7 @@ public class PartyManager : Singleton<PartyManager>, ILocationListManager, IUIEl
         var header = new Node("Header", root).Place(0, 0, PartyMemberPlate.Width, 44);
         var crownImage = Widgets.Panel(header, "LootCrown", Color.White);
         crownImage.Node.Place(4, 4, 36, 36);
-        var crown = crownImage.Node.AddComponent(new PartyCrown { image = crownImage });
+        crownImage.Node.AddComponent(new PartyCrown { image = crownImage });
         var title = Widgets.Label(header, "Title", "", 26, Alignment.Left);
         title.Node.Place(48, 0, 220, 44);
         title.Node.AddComponent<LocalizedLabel>().text = new LocalizedString(WorldTexts.Table, "SIDE_PARTY");
@@ -187,7 +187,6 @@ public class PartyManager : Singleton<PartyManager>, ILocationListManager, IUIEl
         });
         settings.OnClick += manager.ShowSettings;
         close.OnClick += manager.Hide;
-        _ = crown;
         return manager;
     }
 }
