@@ -71,10 +71,10 @@ public class PartyManager : Singleton<PartyManager>, ILocationListManager, IUIEl
         else SetActive(false);
     }
 
-    /// <summary>Invites <paramref name="name"/> into the player's party ("groupinvite"); the name menu's entry.</summary>
+    /// <summary>Invites <paramref name="name"/> into the player's party with the name menu's command ("groupinvite").</summary>
     public static void Invite(string name)
     {
-        if (!string.IsNullOrEmpty(name)) ServerConnector.Send(new PartyInvite(name));
+        if (!string.IsNullOrEmpty(name)) ServerConnector.Send(new ContextMenu.Group.Invite(name));
     }
 
     /// <summary>True when a member of the last party list has exactly this name; false before any list.</summary>
