@@ -145,7 +145,15 @@ public class ServerConnector : Behaviour
     /// <summary>Whether the record has been posted and its batch has ended (answered or failed): a screen still
     /// waiting for its answer then waits in vain.</summary>
     public static bool IsSettled(NetworkData record) =>
-        !packetsToSend.Exists(r => ReferenceEquals(r, record)) && !(isRequestPending && lastSent.Exists(r => ReferenceEquals(r, record)));
+        !Holds(packetsToSend, record) && !(isRequestPending && Holds(lastSent, record));
+
+    // screens ask this every frame while they wait: a plain loop, no closure
+    private static bool Holds(List<NetworkData> records, NetworkData record)
+    {
+        foreach (var r in records)
+            if (ReferenceEquals(r, record)) return true;
+        return false;
+    }
 
     /// <summary>Starts a game session: the batch counters start again from 0, then the ping and the language.</summary>
     public void Ping()

@@ -321,7 +321,6 @@ public class Registration : Behaviour
             request = queued;
         }
         if (!_checks.Contains(request)) _checks.Add(request);
-        autostart = false;
         nickCheck = true;
     }
 
@@ -435,16 +434,23 @@ public class Registration : Behaviour
     public NetworkData? IncomingError(NetworkData record)
     {
         EventsLogger.SendEvent("create_char_error", EventLifetime, record.error);
-        if (Creating && !NameErrors.Contains(record.error ?? "")) EndCreation(MainMenuTexts.FailureText("CREATE_FAILED", new BatchFailure([record], BatchFailureKind.ErrorStatus, record.error ?? "")));
+        EndCreationOnError(record);
         return record;
     }
 
     /// <summary>Errors of "regcharacter" end the wait; those that are not about the name stay unhandled.</summary>
     public NetworkData? IncomingCharacterError(NetworkData record)
     {
-        if (Creating && !NameErrors.Contains(record.error ?? ""))
-            EndCreation(MainMenuTexts.FailureText("CREATE_FAILED", new BatchFailure([record], BatchFailureKind.ErrorStatus, record.error ?? "")));
+        EndCreationOnError(record);
         return null;
+    }
+
+    /// <summary>An error of the creation command that is not about the name ends the wait with the server's error.</summary>
+    private void EndCreationOnError(NetworkData record)
+    {
+        var error = record.error ?? "";
+        if (Creating && !NameErrors.Contains(error))
+            EndCreation(MainMenuTexts.FailureText("CREATE_FAILED", new BatchFailure([record], BatchFailureKind.ErrorStatus, error)));
     }
 
     private void BatchFailed(BatchFailure failure)

@@ -47,20 +47,11 @@ public static class RegistrationLayout
         return frame;
     }
 
-    private static Text Label(Node parent, string name, string key, float size = 24, Alignment alignment = Alignment.TopLeft)
-    {
-        var label = Widgets.Label(parent, name, "", size, alignment);
-        label.Node.AddComponent(new LocalizedText { text = label }).SetString(Registration.Text(key));
-        return label;
-    }
+    private static Text Label(Node parent, string name, string key, float size = 24, Alignment alignment = Alignment.TopLeft) =>
+        MainMenuTexts.Label(parent, name, Registration.Text(key), size, alignment);
 
-    private static Button Button(Node parent, string name, string key, float fontSize = 26)
-    {
-        var button = Widgets.Button(parent, name, "", fontSize);
-        var caption = button.Node.Find("Label")!.GetComponent<Text>()!;
-        caption.Node.AddComponent(new LocalizedText { text = caption }).SetString(Registration.Text(key));
-        return UIClickLogger.On(button);
-    }
+    private static Button Button(Node parent, string name, string key, float fontSize = 26) =>
+        MainMenuTexts.Button(parent, name, Registration.Text(key), fontSize);
 
     private static Button Arrow(Node parent, string name, string glyph, float x, float y)
     {
@@ -105,12 +96,10 @@ public static class RegistrationLayout
         screen.avatarNextButton.OnClick += () => screen.AvatarUp(1);
 
         Label(left, "NameLabel", "NAME", 26).Node.Place(30, 450, 500, 40);
-        var name = Widgets.InputField(left, "NameField");
+        var name = MainMenuTexts.Input(left, "NameField", Registration.Text("NAME_PLACEHOLDER"));
         name.Node.Place(30, 492, 500, 60);
         name.Validation = InputValidation.Name;
         name.CharacterLimit = InputPopup.NameLimit;
-        var hint = name.Node.Find("Text Area/Placeholder")!.GetComponent<Text>()!;
-        hint.Node.AddComponent(new LocalizedText { text = hint }).SetString(Registration.Text("NAME_PLACEHOLDER"));
         name.EndEdit += text => screen.CheckNickName(text);
         screen.nameField = name;
 

@@ -276,10 +276,8 @@ public class InGameRegisterPopup : GenericPopupWindow<InGameRegisterPopup>
         {
             PopupLayout.Text(panel, name + "Label", 90, y, width - 180, 36, 24, Alignment.Left, PopupLayout.TitleColor)
                 .SetString(new LocalizedString(Table, label));
-            var field = Widgets.InputField(panel, name);
+            var field = MainMenuTexts.Input(panel, name, new LocalizedString(Table, placeholder));
             field.Node.Place(90, y + 38, width - 180, 56);
-            var hint = field.Placeholder as Text;
-            hint!.Node.AddComponent(new LocalizedText { text = hint }).SetString(new LocalizedString(Table, placeholder));
             return field;
         }
 

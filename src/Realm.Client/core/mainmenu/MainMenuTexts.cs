@@ -37,29 +37,40 @@ public static class MainMenuTexts
     }
 
     /// <summary>A label showing the localized text of <paramref name="key"/>, following locale switches.</summary>
-    public static Text Label(Node parent, string name, string key, float size = 24, Alignment alignment = Alignment.TopLeft)
+    public static Text Label(Node parent, string name, string key, float size = 24, Alignment alignment = Alignment.TopLeft) =>
+        Label(parent, name, Text(key), size, alignment);
+
+    /// <summary>A label showing <paramref name="text"/>, following locale switches.</summary>
+    public static Text Label(Node parent, string name, LocalizedString text, float size = 24, Alignment alignment = Alignment.TopLeft)
     {
         var label = Widgets.Label(parent, name, "", size, alignment);
-        var localized = label.Node.AddComponent(new LocalizedText { text = label });
-        localized.SetString(Text(key));
+        label.Node.AddComponent(new LocalizedText { text = label }).SetString(text);
         return label;
     }
 
     /// <summary>A button whose caption shows the localized text of <paramref name="key"/>.</summary>
-    public static Button Button(Node parent, string name, string key, float fontSize = 24)
+    public static Button Button(Node parent, string name, string key, float fontSize = 24) =>
+        Button(parent, name, Text(key), fontSize);
+
+    /// <summary>A button whose caption shows <paramref name="text"/>.</summary>
+    public static Button Button(Node parent, string name, LocalizedString text, float fontSize = 24)
     {
         var button = Widgets.Button(parent, name, "", fontSize);
         var caption = button.Node.Find("Label")!.GetComponent<Text>()!;
-        caption.Node.AddComponent(new LocalizedText { text = caption }).SetString(Text(key));
+        caption.Node.AddComponent(new LocalizedText { text = caption }).SetString(text);
         return UIClickLogger.On(button);
     }
 
     /// <summary>A text field with a localized placeholder.</summary>
-    public static InputField Input(Node parent, string name, string placeholderKey)
+    public static InputField Input(Node parent, string name, string placeholderKey) =>
+        Input(parent, name, Text(placeholderKey));
+
+    /// <summary>A text field whose placeholder shows <paramref name="placeholder"/>.</summary>
+    public static InputField Input(Node parent, string name, LocalizedString placeholder)
     {
         var field = Widgets.InputField(parent, name);
         var hint = field.Node.Find("Text Area/Placeholder")!.GetComponent<Text>()!;
-        hint.Node.AddComponent(new LocalizedText { text = hint }).SetString(Text(placeholderKey));
+        hint.Node.AddComponent(new LocalizedText { text = hint }).SetString(placeholder);
         return field;
     }
 

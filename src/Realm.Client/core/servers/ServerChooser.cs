@@ -132,11 +132,9 @@ public class ServerChooser : ObjectsManager<ServerTitleBeh>
 
         Button Action(string name, string key, float y)
         {
-            var button = Widgets.Button(frame, name, "", 26);
+            var button = MainMenuTexts.Button(frame, name, ServerTexts.Text(key), 26);
             button.Node.Place(800, y, 540, 64);
-            var caption = button.Node.Find("Label")!.GetComponent<Text>()!;
-            caption.Node.AddComponent(new LocalizedText { text = caption }).SetString(ServerTexts.Text(key));
-            return UIClickLogger.On(button);
+            return button;
         }
         var add = Action("AddServerButton", "ADD_SERVER", 110);
         var edit = Action("EditServerButton", "EDIT_SERVER", 194);

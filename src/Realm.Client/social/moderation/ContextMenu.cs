@@ -14,32 +14,32 @@ public static class ContextMenu
         }
 
         /// <summary>"groupinvite": invites the character <see cref="name"/>.</summary>
-        public class Invite(string name) : Group("groupinvite")
+        public class Invite(string name) : Group(ServerAction.GROUP_INVITE)
         {
             public string name = name;
         }
 
         /// <summary>"groupchangeleader": makes <see cref="name"/> the leader.</summary>
-        public class GiveLeadership(string name) : Group("groupchangeleader")
+        public class GiveLeadership(string name) : Group(ServerAction.GROUP_CHANGE_LEADER)
         {
             public string name = name;
         }
 
         /// <summary>"groupchangeloottype": the next way of sharing the loot.</summary>
-        public class ChangeLootType() : Group("groupchangeloottype");
+        public class ChangeLootType() : Group(ServerAction.GROUP_CHANGE_LOOT_TYPE);
 
         /// <summary>"groupkick": removes <see cref="name"/> from the party.</summary>
-        public class Kick(string name) : Group("groupkick")
+        public class Kick(string name) : Group(ServerAction.GROUP_KICK)
         {
             public string name = name;
         }
 
         /// <summary>"groupdrop": leaves the party.</summary>
-        public class Leave() : Group("groupdrop");
+        public class Leave() : Group(ServerAction.GROUP_DROP);
     }
 
     /// <summary>chat/"markasbad": reports the chat message <see cref="id"/> to the moderators.</summary>
-    public class ReportMessage(int id) : NetworkData(ServerType.CHAT, "markasbad")
+    public class ReportMessage(int id) : NetworkData(ServerType.CHAT, ServerAction.MARK_AS_BAD)
     {
         public int id = id;
     }

@@ -5,8 +5,8 @@ namespace Realm.Modules.Moderation;
 /// <summary>A moderation command (type "chat" with the given action), for moderators and administrators only.</summary>
 public class Moderation : NetworkData
 {
-    public const string ShowBadCount = "showbadcnt";
-    public const string ShowBad = "showbad";
+    public const string ShowBadCount = ServerAction.MODERATION_SHOW_BAD_CNT;
+    public const string ShowBad = ServerAction.MODERATION_SHOW_BAD;
 
     public Moderation(string action) : base(ServerType.CHAT, action)
     {
@@ -32,14 +32,14 @@ public class Moderation : NetworkData
     }
 
     /// <summary>Silences the writer of the message <see cref="id"/> for <see cref="minutes"/> (<see cref="SilenceFor.Ban"/>: bans).</summary>
-    public class Silence(int minutes, int id) : Moderation("silence")
+    public class Silence(int minutes, int id) : Moderation(ServerAction.MODERATION_SILENCE)
     {
         public int minutes = minutes;
         public int id = id;
     }
 
     /// <summary>Releases the message <see cref="id"/>.</summary>
-    public class NoSilence(int hide, int id) : Moderation("nosilence")
+    public class NoSilence(int hide, int id) : Moderation(ServerAction.MODERATION_NO_SILENCE)
     {
         public int hide = hide;
         public int id = id;

@@ -71,10 +71,10 @@ public class PartyManager : Singleton<PartyManager>, ILocationListManager, IUIEl
         else SetActive(false);
     }
 
-    /// <summary>Invites <paramref name="name"/> into the player's party ("groupinvite"); the name menu's entry.</summary>
+    /// <summary>Invites <paramref name="name"/> into the player's party with the name menu's command ("groupinvite").</summary>
     public static void Invite(string name)
     {
-        if (!string.IsNullOrEmpty(name)) ServerConnector.Send(new PartyInvite(name));
+        if (!string.IsNullOrEmpty(name)) ServerConnector.Send(new ContextMenu.Group.Invite(name));
     }
 
     /// <summary>True when a member of the last party list has exactly this name; false before any list.</summary>
@@ -165,7 +165,7 @@ public class PartyManager : Singleton<PartyManager>, ILocationListManager, IUIEl
         var header = new Node("Header", root).Place(0, 0, PartyMemberPlate.Width, 44);
         var crownImage = Widgets.Panel(header, "LootCrown", Color.White);
         crownImage.Node.Place(4, 4, 36, 36);
-        var crown = crownImage.Node.AddComponent(new PartyCrown { image = crownImage });
+        crownImage.Node.AddComponent(new PartyCrown { image = crownImage });
         var title = Widgets.Label(header, "Title", "", 26, Alignment.Left);
         title.Node.Place(48, 0, 220, 44);
         title.Node.AddComponent<LocalizedLabel>().text = new LocalizedString(WorldTexts.Table, "SIDE_PARTY");
@@ -187,7 +187,6 @@ public class PartyManager : Singleton<PartyManager>, ILocationListManager, IUIEl
         });
         settings.OnClick += manager.ShowSettings;
         close.OnClick += manager.Hide;
-        _ = crown;
         return manager;
     }
 }
