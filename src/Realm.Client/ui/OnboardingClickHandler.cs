@@ -90,15 +90,8 @@ public class OnboardingClickHandler : Behaviour, IPointerDownHandler, IPointerCl
         var hits = eventData.EventSystem.RaycastAll(eventData.Position);
         var own = hits.IndexOf(Node);
         for (var i = own + 1; i < hits.Count; i++)
-            if (!IsWithin(hits[i], Node)) return hits[i];
+            if (!hits[i].IsSelfOrDescendantOf(Node)) return hits[i];
         return null;
-    }
-
-    private static bool IsWithin(Node node, Node ancestor)
-    {
-        for (var n = node; n != null; n = n.Parent)
-            if (n == ancestor) return true;
-        return false;
     }
 
     private static void Trace(string line)
