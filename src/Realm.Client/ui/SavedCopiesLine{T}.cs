@@ -41,11 +41,7 @@ public abstract class SavedCopiesLine<T> : PoolObjectWithData<T> where T : Saved
     public override void SetData(T data)
     {
         myData = data;
-        if (nameField != null)
-        {
-            nameField.SupportRichText = false;
-            nameField.Value = data.name ?? "";
-        }
+        nameField?.SetPlain(data.name);
         timer?.StartCountDown(data.ttl);
         if (bgImage == null) return;
         bgImage.Color = odd ? OddColor : Color.Clear;

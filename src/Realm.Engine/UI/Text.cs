@@ -81,6 +81,13 @@ public sealed class Text : Graphic, ILayoutElement
         set { if (_rich != value) { _rich = value; Invalidate(); } }
     }
 
+    /// <summary>Shows the text exactly as it stands, markup off (null shows nothing): for players' own texts.</summary>
+    public void SetPlain(string? value)
+    {
+        SupportRichText = false;
+        Value = value ?? "";
+    }
+
     /// <summary>Shrinks the font (down to <see cref="MinFontSize"/>) until the text fits the rectangle.</summary>
     public bool AutoSize
     {
