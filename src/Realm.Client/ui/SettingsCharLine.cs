@@ -14,7 +14,8 @@ namespace Realm.UI;
 /// </summary>
 public class SettingsCharLine : TabButton<SettingsCharLine>
 {
-    public static readonly Color OddColor = new(255, 255, 255, 14);
+    /// <summary>The shade of every other row, as on the settings window's other lists.</summary>
+    public static readonly Color OddColor = SavedCopiesLine.OddColor;
     public static readonly Color SelectedColor = new(240, 200, 120, 40);
 
     /// <summary>The shading toggle: flips with every row filled.</summary>
