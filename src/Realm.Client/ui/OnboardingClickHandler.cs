@@ -64,7 +64,7 @@ public class OnboardingClickHandler : Behaviour, IPointerDownHandler, IPointerCl
     {
         var receiver = UiEvents.GetHandler<IPointerClickHandler>(behind);
         if (receiver == null) return;
-        Trace(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Passing on click to {0}", receiver.Name));
+        Trace("Passing on click to {0}", receiver.Name);
         if (checker?.Invoke(receiver) == true) UiEvents.Execute<IPointerClickHandler>(receiver, h => h.OnPointerClick(eventData));
     }
 
@@ -75,12 +75,12 @@ public class OnboardingClickHandler : Behaviour, IPointerDownHandler, IPointerCl
         lastTapTime = now;
         if (interval > DoubleTapSeconds)
         {
-            Trace(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Too long, {0}", interval));
+            Trace("Too long, {0}", interval);
             return;
         }
         var item = behind?.GetComponentInParent<BaseItem>();
         if (item == null) return;
-        Trace(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Passing on click to {0}", item.Node.Name));
+        Trace("Passing on click to {0}", item.Node.Name);
         if (checker?.Invoke(item.Node) == true) item.OnDoubleClick?.Invoke();
     }
 
@@ -94,8 +94,10 @@ public class OnboardingClickHandler : Behaviour, IPointerDownHandler, IPointerCl
         return null;
     }
 
-    private static void Trace(string line)
+    /// <summary>A line of the tutorial's trace, put together only when the trace is on.</summary>
+    private static void Trace(string format, object arg)
     {
-        if (Log.IsEnabled(OnboardingAsset.LogTopic, LogLevel.All)) Log.Info(OnboardingAsset.LogTopic, line);
+        if (Log.IsEnabled(OnboardingAsset.LogTopic, LogLevel.All))
+            Log.Info(OnboardingAsset.LogTopic, string.Format(System.Globalization.CultureInfo.InvariantCulture, format, arg));
     }
 }
