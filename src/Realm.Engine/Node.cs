@@ -87,8 +87,8 @@ public sealed class Node
     public void SetParent(Node? parent)
     {
         if (parent == Parent) return;
-        for (var p = parent; p != null; p = p.Parent)
-            if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant");
+        if (parent != null && parent.IsSelfOrDescendantOf(this))
+            throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant");
         if (Parent != null)
         {
             Parent._children.Remove(this);
@@ -172,6 +172,14 @@ public sealed class Node
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed) into.Add(t);
         foreach (var child in _children) child.CollectComponents(into, includeInactive);
+    }
+
+    /// <summary>Whether the node is <paramref name="ancestor"/> or lies anywhere below it.</summary>
+    public bool IsSelfOrDescendantOf(Node ancestor)
+    {
+        for (var n = this; n != null; n = n.Parent)
+            if (n == ancestor) return true;
+        return false;
     }
 
     public T? GetComponentInParent<T>() where T : class

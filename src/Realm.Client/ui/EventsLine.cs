@@ -20,11 +20,7 @@ public class EventsLine : SavedCopiesLine<EventData>
     {
         base.SetData(data);
         var contents = data.contents;
-        if (descriptionText != null)
-        {
-            descriptionText.SupportRichText = false;
-            descriptionText.Value = contents?.text ?? "";
-        }
+        descriptionText?.SetPlain(contents?.text);
         itemsManager?.SetData(contents?.items);
         buffsManager?.SetData(contents?.buffs);
         if (foldableStuff == null) return;

@@ -50,8 +50,10 @@ public class HelpWindow : BaseWindow<HelpWindow>
     /// <summary>Shows exactly the page asked for: the build's help page or the not-ready page.</summary>
     public void ShowPage(Node? page)
     {
-        var help = HelpPage;
-        foreach (var each in new[] { helpPage, bigWorldPage }) each?.SetActive(page != null && each == help && page == help);
+        // the help page shown, if the page asked for is this build's
+        var help = page != null && page == HelpPage ? page : null;
+        helpPage?.SetActive(helpPage == help);
+        bigWorldPage?.SetActive(bigWorldPage == help);
         notReadyPage?.SetActive(page != null && page == notReadyPage);
     }
 

@@ -45,8 +45,9 @@ public class HintWindow : BaseWindow<HintWindow>
     {
         var node = new Node("HintWindow", parent).Place(460, 100, 1000, 96);
         // the box only tells: clicks go through to the location below
-        Widgets.Panel(node, "Background", PopupLayout.PanelColor).RaycastTarget = false;
-        node.Find("Background")!.Stretch();
+        var background = Widgets.Panel(node, "Background", PopupLayout.PanelColor);
+        background.RaycastTarget = false;
+        background.Node.Stretch();
         var text = Widgets.Label(node, "Question", "", 26, Alignment.Center);
         text.Node.Stretch(24, 8, 24, 8);
         text.Wrap = true;

@@ -13,6 +13,7 @@ public class MaskShade : Graphic
     /// <summary>The holes cut out of the shade.</summary>
     public List<HoleController> holes = new();
 
+    private readonly List<RectF> _shown = new();
     private readonly List<float> _edges = new();
     private readonly List<(float Left, float Right)> _spans = new();
 
@@ -23,10 +24,11 @@ public class MaskShade : Graphic
         var area = Node.WorldRect;
         if (area.IsEmpty) return;
         var color = DrawColor(Color, alpha);
+        CollectShown();
         _edges.Clear();
         _edges.Add(area.Top);
         _edges.Add(area.Bottom);
-        foreach (var hole in Shown())
+        foreach (var hole in _shown)
         {
             _edges.Add(Math.Clamp(hole.Top, area.Top, area.Bottom));
             _edges.Add(Math.Clamp(hole.Bottom, area.Top, area.Bottom));
@@ -37,7 +39,7 @@ public class MaskShade : Graphic
             float top = _edges[i], bottom = _edges[i + 1];
             if (bottom <= top) continue;
             _spans.Clear();
-            foreach (var hole in Shown())
+            foreach (var hole in _shown)
                 if (hole.Top < bottom && hole.Bottom > top) _spans.Add((hole.Left, hole.Right));
             _spans.Sort((a, b) => a.Left.CompareTo(b.Left));
             var x = area.Left;
@@ -50,11 +52,12 @@ public class MaskShade : Graphic
         }
     }
 
-    /// <summary>The screen rectangles of the holes shown now.</summary>
-    public IEnumerable<RectF> Shown()
+    /// <summary>Gathers the screen rectangles of the holes shown now, once a frame, into a list kept between frames.</summary>
+    private void CollectShown()
     {
+        _shown.Clear();
         foreach (var hole in holes)
-            if (hole.Node.ActiveInHierarchy && !hole.Node.WorldRect.IsEmpty) yield return hole.Node.WorldRect;
+            if (hole.Node.ActiveInHierarchy && !hole.Node.WorldRect.IsEmpty) _shown.Add(hole.Node.WorldRect);
     }
 
     private static void Fill(IRenderer renderer, float left, float top, float right, float bottom, Color color)

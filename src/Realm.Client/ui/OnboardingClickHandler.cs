@@ -64,7 +64,7 @@ public class OnboardingClickHandler : Behaviour, IPointerDownHandler, IPointerCl
     {
         var receiver = UiEvents.GetHandler<IPointerClickHandler>(behind);
         if (receiver == null) return;
-        Trace(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Passing on click to {0}", receiver.Name));
+        Trace("Passing on click to {0}", receiver.Name);
         if (checker?.Invoke(receiver) == true) UiEvents.Execute<IPointerClickHandler>(receiver, h => h.OnPointerClick(eventData));
     }
 
@@ -75,12 +75,12 @@ public class OnboardingClickHandler : Behaviour, IPointerDownHandler, IPointerCl
         lastTapTime = now;
         if (interval > DoubleTapSeconds)
         {
-            Trace(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Too long, {0}", interval));
+            Trace("Too long, {0}", interval);
             return;
         }
         var item = behind?.GetComponentInParent<BaseItem>();
         if (item == null) return;
-        Trace(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Passing on click to {0}", item.Node.Name));
+        Trace("Passing on click to {0}", item.Node.Name);
         if (checker?.Invoke(item.Node) == true) item.OnDoubleClick?.Invoke();
     }
 
@@ -90,19 +90,14 @@ public class OnboardingClickHandler : Behaviour, IPointerDownHandler, IPointerCl
         var hits = eventData.EventSystem.RaycastAll(eventData.Position);
         var own = hits.IndexOf(Node);
         for (var i = own + 1; i < hits.Count; i++)
-            if (!IsWithin(hits[i], Node)) return hits[i];
+            if (!hits[i].IsSelfOrDescendantOf(Node)) return hits[i];
         return null;
     }
 
-    private static bool IsWithin(Node node, Node ancestor)
+    /// <summary>A line of the tutorial's trace, put together only when the trace is on.</summary>
+    private static void Trace(string format, object arg)
     {
-        for (var n = node; n != null; n = n.Parent)
-            if (n == ancestor) return true;
-        return false;
-    }
-
-    private static void Trace(string line)
-    {
-        if (Log.IsEnabled(OnboardingAsset.LogTopic, LogLevel.All)) Log.Info(OnboardingAsset.LogTopic, line);
+        if (Log.IsEnabled(OnboardingAsset.LogTopic, LogLevel.All))
+            Log.Info(OnboardingAsset.LogTopic, string.Format(System.Globalization.CultureInfo.InvariantCulture, format, arg));
     }
 }

@@ -35,11 +35,8 @@ public class OnboardingController : Behaviour, IUIElementUID
     /// <summary>Every tutorial is skipped: the per-character setting, saved with the next settings write.</summary>
     public static bool skipAll
     {
-        get => SettingsManager.charSettings?.skipTutorials == true;
-        set
-        {
-            if (SettingsManager.charSettings != null) SettingsManager.charSettings.skipTutorials = value;
-        }
+        get => SettingsManager.charSettings.skipTutorials;
+        set => SettingsManager.charSettings.skipTutorials = value;
     }
 
     public string GetUIElementUID() => "Onboarding";

@@ -29,7 +29,7 @@ public class PointerLine : Graphic
         var start = centre - along * half;
         var neck = centre + along * (half - head);
         var tip = centre + along * half;
-        var vertices = new UiVertex[9];
+        Span<UiVertex> vertices = stackalloc UiVertex[9];
         var uv = Vector2.Zero;
         vertices[0] = new UiVertex(start + across * thick, uv, color);
         vertices[1] = new UiVertex(neck + across * thick, uv, color);

@@ -22,8 +22,8 @@ public class ReputationBehaviour : PoolObjectWithData<ReputationData>, IWithImag
         _imageID = data.pic;
         if (image != null) image.Enabled = false;
         if (!string.IsNullOrEmpty(data.pic)) ImagesCache.SetNewJPGImage(this, data.pic);
-        SetPlain(nameField, data.name);
-        SetPlain(locationField, data.location);
+        nameField?.SetPlain(data.name);
+        locationField?.SetPlain(data.location);
         reputationBar?.SetValue((int)Progress(data), 100);
         Node.SetActive(data.value != 0);
     }
@@ -39,13 +39,6 @@ public class ReputationBehaviour : PoolObjectWithData<ReputationData>, IWithImag
         data.value = Math.Clamp(data.value, data.min, data.max);
         if (data.max == data.min) return 0;
         return ((long)data.value - data.min) * 100 / ((long)data.max - data.min);
-    }
-
-    private static void SetPlain(Text? text, string? value)
-    {
-        if (text == null) return;
-        text.SupportRichText = false;
-        text.Value = value ?? "";
     }
 
     public string? GetImageID() => _imageID;

@@ -41,11 +41,7 @@ public abstract class SavedCopiesLine<T> : PoolObjectWithData<T> where T : Saved
     public override void SetData(T data)
     {
         myData = data;
-        if (nameField != null)
-        {
-            nameField.SupportRichText = false;
-            nameField.Value = data.name ?? "";
-        }
+        nameField?.SetPlain(data.name);
         timer?.StartCountDown(data.ttl);
         if (bgImage == null) return;
         bgImage.Color = odd ? OddColor : Color.Clear;
@@ -54,23 +50,24 @@ public abstract class SavedCopiesLine<T> : PoolObjectWithData<T> where T : Saved
 
     /// <summary>
     /// The row's node with its background, the name (taking the width the time leaves) and the time at the right edge,
-    /// and the timer; the row's own component is added by the caller.
+    /// and the timer; the row's own component is added by the caller. <paramref name="ttlRight"/> is the time's distance
+    /// from the right edge, <paramref name="nameRight"/> the name's.
     /// </summary>
-    protected static Node BuildRow(Node parent, string name, float width, float height, out Image bg, out Text nameText,
-        out Text ttlText, out Timer timer)
+    internal static Node BuildRow(Node parent, string name, float width, float height, float nameRight, float ttlRight,
+        float ttlWidth, out Image bg, out Text nameText, out Text ttlText, out Timer timer)
     {
         var node = new Node(name, parent) { SizeDelta = new Vector2(width, height) };
         bg = node.AddComponent<Image>();
         bg.RaycastTarget = false;
         nameText = Widgets.Label(node, "Name", "", 22, Alignment.Left);
-        nameText.Node.Stretch(10, 0, 105, 0);
+        nameText.Node.Stretch(10, 0, nameRight, 0);
         nameText.RaycastTarget = false;
         ttlText = Widgets.Label(node, "Ttl", "", 22, Alignment.Right);
         ttlText.Node.AnchorMin = new Vector2(1, 0);
         ttlText.Node.AnchorMax = new Vector2(1, 1);
         ttlText.Node.Pivot = new Vector2(1, 0.5f);
-        ttlText.Node.AnchoredPosition = new Vector2(-10, 0);
-        ttlText.Node.SizeDelta = new Vector2(90, 0);
+        ttlText.Node.AnchoredPosition = new Vector2(-ttlRight, 0);
+        ttlText.Node.SizeDelta = new Vector2(ttlWidth, 0);
         ttlText.RaycastTarget = false;
         timer = node.AddComponent<Timer>();
         return node;

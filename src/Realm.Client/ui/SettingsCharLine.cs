@@ -14,7 +14,8 @@ namespace Realm.UI;
 /// </summary>
 public class SettingsCharLine : TabButton<SettingsCharLine>
 {
-    public static readonly Color OddColor = new(255, 255, 255, 14);
+    /// <summary>The shade of every other row, as on the settings window's other lists.</summary>
+    public static readonly Color OddColor = SavedCopiesLine.OddColor;
     public static readonly Color SelectedColor = new(240, 200, 120, 40);
 
     /// <summary>The shading toggle: flips with every row filled.</summary>
@@ -36,10 +37,10 @@ public class SettingsCharLine : TabButton<SettingsCharLine>
     {
         data = record;
         level?.Set(record.level, record.paragon, record.faction);
-        SetPlain(guildField, record.clanname);
+        guildField?.SetPlain(record.clanname);
         guildTitle?.SetData(record.clan, record.clanname);
-        SetPlain(nameField, record.name);
-        SetPlain(locationField, record.location);
+        nameField?.SetPlain(record.name);
+        locationField?.SetPlain(record.location);
         if (lastOnlineField != null) lastOnlineField.Value = Realm.Framework.RealmTime.OnlineTtlToString(record.antittl);
         if (emeraldsField != null)
             emeraldsField.Value = string.Format(CultureInfo.InvariantCulture, "{0}<sprite name={1}>", record.emeralds, Currency.EMERALDS);
@@ -72,12 +73,5 @@ public class SettingsCharLine : TabButton<SettingsCharLine>
     public void ShowCharInfo()
     {
         if (!string.IsNullOrEmpty(data?.name)) CharacterWindow.RequestStatus(data.name);
-    }
-
-    private static void SetPlain(Text? text, string? value)
-    {
-        if (text == null) return;
-        text.SupportRichText = false;
-        text.Value = value ?? "";
     }
 }

@@ -128,14 +128,10 @@ public class SettingsCharListManager : ObjectsManager<SettingsCharLine>
     {
         var comparison = order ? whenSet : whenClear;
         order = !order;
-        var sorted = List.Select((c, i) => (c, i)).ToList();
-        sorted.Sort((a, b) =>
-        {
-            var byColumn = comparison(a.c, b.c);
-            return byColumn != 0 ? byColumn : a.i.CompareTo(b.i);
-        });
+        // ordering keeps rows that compare equal in their place
+        var sorted = List.OrderBy(c => c, Comparer<SmallCharData>.Create(comparison)).ToList();
         List.Clear();
-        List.AddRange(sorted.Select(p => p.c));
+        List.AddRange(sorted);
         RefreshView();
     }
 

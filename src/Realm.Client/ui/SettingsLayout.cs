@@ -312,20 +312,8 @@ public static class SettingsLayout
         var layout = node.AddComponent<VerticalLayout>();
         layout.ControlChildWidth = layout.ChildForceExpandWidth = true;
         node.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var head = new Node("Head", node) { SizeDelta = new Vector2(PageWidth - 60, 40) };
-        var bg = head.AddComponent<Image>();
-        bg.RaycastTarget = false;
-        var name = Widgets.Label(head, "Name", "", 22, Alignment.Left);
-        name.Node.Stretch(10, 0, 260, 0);
-        name.RaycastTarget = false;
-        var ttl = Widgets.Label(head, "Ttl", "", 22, Alignment.Right);
-        ttl.Node.AnchorMin = new Vector2(1, 0);
-        ttl.Node.AnchorMax = new Vector2(1, 1);
-        ttl.Node.Pivot = new Vector2(1, 0.5f);
-        ttl.Node.AnchoredPosition = new Vector2(-70, 0);
-        ttl.Node.SizeDelta = new Vector2(180, 0);
-        ttl.RaycastTarget = false;
-        var timer = head.AddComponent<Realm.Framework.Timer>();
+        // the head is laid out as a saved copy's row, its time moved left to make room for the details button
+        var head = EventsLine.BuildRow(node, "Head", PageWidth - 60, 40, 260, 70, 180, out var bg, out var name, out var ttl, out var timer);
         var details = Widgets.Panel(head, "Details", PopupLayout.ButtonColor);
         details.Node.AnchorMin = new Vector2(1, 0.5f);
         details.Node.AnchorMax = new Vector2(1, 0.5f);

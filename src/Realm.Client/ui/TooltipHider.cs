@@ -34,17 +34,10 @@ public class TooltipHider : Singleton<TooltipHider>, IPointerDownHandler
         var events = EventSystem.For(Node.Loop);
         foreach (var hit in events.RaycastAll(eventData.Position))
         {
-            if (IsMine(hit)) continue;
+            if (hit.IsSelfOrDescendantOf(Node)) continue;
             Log.Info(LogTopic, string.Format("Passing on click to {0}", hit.Path));
             events.ForwardPointerDown(hit, eventData);
             return;
         }
-    }
-
-    private bool IsMine(Node node)
-    {
-        for (var n = node; n != null; n = n.Parent)
-            if (n == Node) return true;
-        return false;
     }
 }

@@ -173,8 +173,7 @@ public sealed class UiDriver : IDisposable
         if (!node.ActiveInHierarchy) throw new InvalidOperationException($"'{node.Path}' is not shown");
         var p = CenterOf(node);
         var hit = Events.Raycast(p);
-        for (var n = hit; n != null; n = n.Parent)
-            if (n == node) return p;
+        if (hit != null && hit.IsSelfOrDescendantOf(node)) return p;
         throw new InvalidOperationException(
             $"'{node.Path}' cannot be reached at {p}: " + (hit == null ? "nothing is hit there" : $"'{hit.Path}' is on top"));
     }

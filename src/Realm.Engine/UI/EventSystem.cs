@@ -318,7 +318,7 @@ public sealed class EventSystem
         if (pressNode != null && !press.UpSent) UiEvents.Execute<IPointerUpHandler>(pressNode, h => h.OnPointerUp(data));
         var clickTarget = UiEvents.GetHandler<IPointerClickHandler>(hit);
         // a press handed on by a click catcher clicks its new target when released over the catcher again
-        if (press.ForwardedFrom != null && IsWithin(hit, press.ForwardedFrom)) clickTarget = pressNode;
+        if (press.ForwardedFrom != null && hit != null && hit.IsSelfOrDescendantOf(press.ForwardedFrom)) clickTarget = pressNode;
         if (pressNode != null && pressNode == clickTarget && data.EligibleForClick && !data.IsDragging)
         {
             UiEvents.Execute<IPointerClickHandler>(pressNode, h => h.OnPointerClick(data));
@@ -333,13 +333,6 @@ public sealed class EventSystem
             var drag = data.PointerDrag;
             if (drag != null && !drag.IsDestroyed) UiEvents.Execute<IEndDragHandler>(drag, h => h.OnEndDrag(data));
         }
-    }
-
-    private static bool IsWithin(Node? node, Node ancestor)
-    {
-        for (var n = node; n != null; n = n.Parent)
-            if (n == ancestor) return true;
-        return false;
     }
 
     private sealed class Press

@@ -81,6 +81,13 @@ public sealed class Text : Graphic, ILayoutElement
         set { if (_rich != value) { _rich = value; Invalidate(); } }
     }
 
+    /// <summary>Shows the text exactly as it stands, markup off (null shows nothing): for players' own texts.</summary>
+    public void SetPlain(string? value)
+    {
+        SupportRichText = false;
+        Value = value ?? "";
+    }
+
     /// <summary>Shrinks the font (down to <see cref="MinFontSize"/>) until the text fits the rectangle.</summary>
     public bool AutoSize
     {
@@ -246,16 +253,13 @@ public sealed class Text : Graphic, ILayoutElement
                 var color = DrawColor(s.Color ?? Color, alpha);
                 if (s.Text.Length > 0 && !string.IsNullOrWhiteSpace(s.Text))
                     renderer.DrawText(s.Text, pos, s.SizePx, color, _style | s.Style);
-                if (s.Underline && s.Width > 0)
-                {
-                    var thickness = Math.Max(1f, s.SizePx / 14f);
+                if (s.Width <= 0 || !(s.Underline || s.Strikethrough)) continue;
+                // the underline sits on the text's foot, the strike through its middle, both as thick as the size asks
+                var thickness = Math.Max(1f, s.SizePx / 14f);
+                if (s.Underline)
                     renderer.DrawQuad(null, RectF.Empty, new RectF(pos.X, pos.Y + s.Height * 0.92f - thickness, s.Width, thickness), color);
-                }
-                if (s.Strikethrough && s.Width > 0)
-                {
-                    var thickness = Math.Max(1f, s.SizePx / 14f);
+                if (s.Strikethrough)
                     renderer.DrawQuad(null, RectF.Empty, new RectF(pos.X, pos.Y + s.Height * 0.55f - thickness / 2, s.Width, thickness), color);
-                }
             }
         }
     }
