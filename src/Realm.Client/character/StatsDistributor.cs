@@ -50,7 +50,7 @@ public class StatsDistributor : Behaviour
         data.strength += s;
         data.agility += a;
         data.stamina += st;
-        data.statpoints -= s + a + st;
+        data.statpoints = data.statpoints - (s + a + st);
         foreach (var line in Lines) line.ResetValue();
         Node.SetActive(false);
         // the stats window shows the distribution again while points are left
