@@ -93,8 +93,7 @@ public class CharacterWindow : BaseWindow<CharacterWindow>
         if (nameInput != null)
         {
             nameInput.Submit += SubmitName;
-            nameInput.Selected += () => _typing.Set(true);
-            nameInput.Deselected += () => _typing.Set(false);
+            _typing.Watch(nameInput);
             nameInput.Node.SetActive(false);
         }
         ServerConnector.Send(new CharStatus.RequestMy());
@@ -163,9 +162,9 @@ public class CharacterWindow : BaseWindow<CharacterWindow>
     {
         if (!Node.ActiveInHierarchy) return;
         Clear();
-        SetPlain(nameText, character.name);
+        nameText?.SetPlain(character.name);
         nameInput?.SetTextWithoutNotify(character.name ?? "");
-        SetPlain(locationText, character.locationname);
+        locationText?.SetPlain(character.locationname);
         if (guild != null)
         {
             if (character.clan > 0) guild.SetData(character.clan, character.clanname);
@@ -213,13 +212,6 @@ public class CharacterWindow : BaseWindow<CharacterWindow>
         if (statusIcon != null) statusIcon.Color = color;
     }
 
-    /// <summary>Another player's text, shown exactly as written.</summary>
-    private static void SetPlain(Text? text, string? value)
-    {
-        if (text == null) return;
-        text.SupportRichText = false;
-        text.Value = value ?? "";
-    }
 
     /// <summary>The gifts panel shown; zero talents, parameters and elemental values.</summary>
     public void Clear()

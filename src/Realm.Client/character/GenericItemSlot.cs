@@ -12,8 +12,7 @@ public class GenericItemSlot : BaseItemSlot<GenericItem, BaseItemData>
     {
         base.SetData(record);
         if (nameField == null) return;
-        nameField.SupportRichText = false;
-        nameField.Value = record.name ?? "";
+        nameField.SetPlain(record.name);
     }
 
     public override void SetEmpty()

@@ -29,8 +29,7 @@ public class PlayerLookupInput : Behaviour
         if (input == null) return;
         input.ValueChanged += _ => Unconfirm();
         input.EndEdit += Check;
-        input.Selected += () => _typing.Set(true);
-        input.Deselected += () => _typing.Set(false);
+        _typing.Watch(input);
     }
 
     protected override void OnEnable()

@@ -26,8 +26,7 @@ public abstract class WrapperWithName<TElement, TData> : PoolObjectWithData<TDat
         myData = record;
         item?.SetData(record);
         if (nameField == null) return;
-        nameField.SupportRichText = false;
-        nameField.Value = record.name ?? "";
+        nameField.SetPlain(record.name);
         nameField.Color = RarityColors.GetColor(record.rarity);
     }
 }

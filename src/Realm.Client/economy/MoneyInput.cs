@@ -37,8 +37,7 @@ public class MoneyInput : Behaviour
         {
             field.Validation = InputValidation.Integer;
             field.EndEdit += _ => OnUpdate();
-            field.Selected += () => _typing.Set(true);
-            field.Deselected += () => _typing.Set(false);
+            _typing.Watch(field);
         }
     }
 

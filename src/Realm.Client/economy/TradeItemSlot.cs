@@ -20,8 +20,7 @@ public class TradeItemSlot : BaseItemSlot<Item, ItemData>
         if (item is { } element)
             element.OnDoubleClick = my ? () => ItemsTradeHelper.RemoveItemFromTrade(element) : null;
         if (nameField == null) return;
-        nameField.SupportRichText = false;
-        nameField.Value = record.name ?? "";
+        nameField.SetPlain(record.name);
     }
 
     public override void SetEmpty()

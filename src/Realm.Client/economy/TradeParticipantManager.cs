@@ -49,8 +49,7 @@ public class TradeParticipantManager : Behaviour
     {
         if (nameField != null)
         {
-            nameField.SupportRichText = false;
-            nameField.Value = name ?? "";
+            nameField.SetPlain(name);
         }
         avatar?.SetAvatar(avatarId);
     }

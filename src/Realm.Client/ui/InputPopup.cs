@@ -45,8 +45,7 @@ public class InputPopup : GenericYNPopupWindow<InputPopup>
         if (instance != this || input == null) return;
         input.EndEdit += _ => OnEditEnd();
         // the field is the popup's own: its events end with it
-        input.Selected += () => _typing.Set(true);
-        input.Deselected += () => _typing.Set(false);
+        _typing.Watch(input);
     }
 
     public void Show(LocalizedInputStrings strings, Action<string>? handler)

@@ -73,8 +73,7 @@ public class InGameRegisterPopup : GenericPopupWindow<InGameRegisterPopup>
         foreach (var field in new[] { email, pass, inviter })
         {
             if (field == null) continue;
-            field.Selected += () => _typing.Set(true);
-            field.Deselected += () => _typing.Set(false);
+            _typing.Watch(field);
         }
         if (inviter != null) inviter.CharacterLimit = InviterName.MaxLength;
     }

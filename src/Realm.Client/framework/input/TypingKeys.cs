@@ -1,3 +1,5 @@
+using Realm.Engine.UI;
+
 namespace Realm.Framework;
 
 /// <summary>
@@ -8,6 +10,13 @@ namespace Realm.Framework;
 public sealed class TypingKeys
 {
     public bool IsTyping { get; private set; }
+
+    /// <summary>The keys are held while <paramref name="field"/> is selected.</summary>
+    public void Watch(InputField field)
+    {
+        field.Selected += () => Set(true);
+        field.Deselected += () => Set(false);
+    }
 
     public void Set(bool typing)
     {

@@ -57,8 +57,7 @@ public class ChatInput : Behaviour
         foreach (var field in new[] { input, nameInput })
         {
             if (field == null) continue;
-            field.Selected += () => _typing.Set(true);
-            field.Deselected += () => _typing.Set(false);
+            _typing.Watch(field);
         }
         OnChannelUpdate(Channel.Location);
     }

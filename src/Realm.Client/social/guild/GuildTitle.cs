@@ -25,11 +25,7 @@ public class GuildTitle : Behaviour, IWithImage
         if (id <= 0) return;
         imageID = id.ToString(CultureInfo.InvariantCulture);
         ImagesCache.SetNewGuildImage(this, imageID);
-        if (nameText != null)
-        {
-            nameText.SupportRichText = false;
-            nameText.Value = name ?? "";
-        }
+        nameText?.SetPlain(name);
         if (tooltip != null) tooltip.tooltipText = name;
     }
 
