@@ -240,6 +240,12 @@ public class SmallInventory : SlotsObjectManager<InventoryItemSlot>
         foreach (var element in Elements) element.OnDoubleClick = () => window.UseItemFromInventory(element);
     }
 
+    /// <summary>Ends the uses <paramref name="window"/> gave the items; uses another window has given since stay.</summary>
+    public void MakeItemsUnUsable(WithItemsUsable window)
+    {
+        if (usableWindow == null || usableWindow == window) MakeItemsUnUsable();
+    }
+
     public void MakeItemsUnUsable()
     {
         usableTypes = null;

@@ -66,7 +66,7 @@ public abstract class WindowWithInventory<T> : BaseWindow<T>, WithItemsUsable wh
     {
         if (inventoryManager == null) return;
         inventoryManager.currencies?.Reset();
-        if (inventoryManager.usableWindow == null || inventoryManager.usableWindow == this) inventoryManager.MakeItemsUnUsable();
+        inventoryManager.MakeItemsUnUsable(this);
     }
 
     /// <summary>Hides the window's own content while the inventory is large.</summary>
