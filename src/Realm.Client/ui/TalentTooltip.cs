@@ -27,7 +27,7 @@ public class TalentTooltip : BaseItemTooltip<TalentTooltip, TalentData>
         if (description != null) description.Value = Utils.ReplaceRegularTags(talent.descr);
         if (pointsLSE?.StringReference is { } points)
         {
-            Utils.SetArgument(points, "points", talent.depth * 2 - 2);
+            Utils.SetArgument(points, "points", talent.RequiredBranchPoints);
             pointsLSE.RefreshString();
         }
         parentTextGO?.SetActive(talent.parent != null);
