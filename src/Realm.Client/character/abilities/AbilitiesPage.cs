@@ -37,7 +37,7 @@ public class AbilitiesPage : JournalPageTT<AbilityTitle>
     public void IncomingAbilities(MyAbilitiesData.Response answer)
     {
         data = answer;
-        if (JournalWindow.currentPage == JournalPageType.Abilities && Node.ActiveInHierarchy) SetUpPage();
+        if (IsShown) SetUpPage();
     }
 
     public override void Clear()

@@ -61,7 +61,7 @@ public class PetsJournalPage : JournalPageTT<PetTitle>, IWithImage
                 category.pets?.Sort((a, b) => a.CompareTo(b));
             }
         }
-        if (JournalWindow.currentPage == JournalPageType.Pets && Node.ActiveInHierarchy) SetUpPage();
+        if (IsShown) SetUpPage();
     }
 
     public override void Clear()

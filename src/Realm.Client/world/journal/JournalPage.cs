@@ -40,6 +40,9 @@ public abstract class JournalPage : Behaviour
 
     public abstract JournalPageType type { get; }
 
+    /// <summary>True while this page is the journal's current one and on screen: an answer then sets it up at once.</summary>
+    protected bool IsShown => JournalWindow.currentPage == type && Node.ActiveInHierarchy;
+
     /// <summary>Remembers the window and hides the page.</summary>
     public virtual void Init(JournalWindow window)
     {

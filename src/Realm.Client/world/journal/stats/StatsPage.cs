@@ -29,7 +29,7 @@ public class StatsPage : JournalPageTT<StatsTitle>
     public void IncomingData(StatsData.Response answer)
     {
         data = answer;
-        if (JournalWindow.currentPage == JournalPageType.Stats && Node.ActiveInHierarchy) SetUpPage();
+        if (IsShown) SetUpPage();
     }
 
     public override void SetUpPage()
