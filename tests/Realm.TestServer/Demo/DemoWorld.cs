@@ -324,6 +324,20 @@ public sealed partial class DemoWorld
         return account.Character(account.CurrentCharacterId);
     }
 
+    /// <summary>A command of the session's current character, carried out under <see cref="Gate"/>; the wrong-id error when there is none.</summary>
+    private Func<JObject, TestSession, IEnumerable<JObject>> OfCharacter(Func<JObject, DemoAccount, DemoCharacter, IEnumerable<JObject>> handler) =>
+        WithAccount((request, session, account) =>
+        {
+            lock (Gate)
+            {
+                var character = Current(session, account);
+                return character == null ? [Error(DemoData.WrongIdError)] : handler(request, account, character).ToList();
+            }
+        });
+
+    private Func<JObject, TestSession, IEnumerable<JObject>> OfCharacter(Func<JObject, DemoCharacter, IEnumerable<JObject>> handler) =>
+        OfCharacter((request, _, character) => handler(request, character));
+
     private static Func<JObject, TestSession, IEnumerable<JObject>> WithAccount(
         Func<JObject, TestSession, DemoAccount, IEnumerable<JObject>> handler) =>
         (request, session) => session.Account is { } account
