@@ -222,7 +222,7 @@ public sealed partial class DemoWorld
     }
 
     private IEnumerable<JObject> LocationStatus(JObject request, TestSession session, DemoAccount account) =>
-        OfCurrent(session, account, character => DemoData.LocationStatus(character.Location)).Concat(TutorialStart(session, account)).ToList();
+        OfCurrent(session, account, character => DemoData.LocationStatus(character.Location));
 
     /// <summary>The answer about the session's current character, or the wrong-id error when there is none.</summary>
     private IEnumerable<JObject> OfCurrent(TestSession session, DemoAccount account, Func<DemoCharacter, JObject> answer)
