@@ -65,7 +65,7 @@ public sealed partial class DemoWorld
         abilities.Bought++;
         return
         [
-            Answer("content", "characterstatus", new JObject { ["character"] = character.Status.DeepClone() }),
+            StatusAnswer(character),
             Answer("content", "myabilities", abilities.Answer()),
         ];
     }
@@ -86,7 +86,7 @@ public sealed partial class DemoWorld
         character.Status["petdoll"] = pet?["doll"]?.DeepClone() ?? JValue.CreateNull();
         return
         [
-            Answer("content", "characterstatus", new JObject { ["character"] = character.Status.DeepClone() }),
+            StatusAnswer(character),
             PetsList(character),
         ];
     }

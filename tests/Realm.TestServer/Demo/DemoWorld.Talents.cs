@@ -31,7 +31,7 @@ public sealed partial class DemoWorld
         return
         [
             Answer("content", "talentslist", talents.List()),
-            Answer("content", "characterstatus", new JObject { ["character"] = character.Status.DeepClone() }),
+            StatusAnswer(character),
         ];
     }
 }
