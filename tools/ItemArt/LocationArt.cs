@@ -22,13 +22,14 @@ public static class LocationArt
         var backgrounds = Path.Combine(library, "location_hd");
         var objects = Path.Combine(library, "locationObjects", "general_hd");
         var portraits = Path.Combine(library, "avatar_hd");
-        var characterBackgrounds = Path.Combine(library, "extrabackgrounds_hd");
-        foreach (var folder in new[] { backgrounds, objects, portraits, characterBackgrounds }) Directory.CreateDirectory(folder);
+        // the backgrounds the character window and the pets page stand their figures in front of
+        var extraBackgrounds = Path.Combine(library, "extrabackgrounds_hd");
+        foreach (var folder in new[] { backgrounds, objects, portraits, extraBackgrounds }) Directory.CreateDirectory(folder);
 
         var count = 0;
         foreach (var (race, tint) in RaceTints)
         {
-            CharacterBackground(tint).Save(Path.Combine(characterBackgrounds, race + ".jpg"));
+            CharacterBackground(tint).Save(Path.Combine(extraBackgrounds, race + ".jpg"));
             count++;
         }
         foreach (var location in data["locations"]!.Children<JObject>())
@@ -50,13 +51,11 @@ public static class LocationArt
             count++;
         }
         // the backgrounds of the demo pets (the pets page stands the pet in front of them)
-        var pets = Path.Combine(library, "extrabackgrounds_hd");
-        Directory.CreateDirectory(pets);
         foreach (var (id, paint) in new (string, Func<float, float, (float, float, float)>)[] { ("pet_forest", Forest), ("pet_home", Home) })
         {
             var picture = new Wide(PetBackgroundWidth, PetBackgroundHeight);
             picture.Paint(paint);
-            picture.Save(Path.Combine(pets, id + ".jpg"));
+            picture.Save(Path.Combine(extraBackgrounds, id + ".jpg"));
             count++;
         }
         return count;

@@ -55,16 +55,11 @@ public sealed class JournalRig : IDisposable
     public void Open()
     {
         OpenJournal();
-        Game.Ui.Click(Game.Ui.Find("Tab_Abilities"));
-        Settle();
+        OpenTab(JournalPageType.Abilities);
     }
 
     /// <summary>Opens the pets page by its tab.</summary>
-    public void OpenPets()
-    {
-        Game.Ui.Click(Game.Ui.Find("Tab_Pets"));
-        Settle();
-    }
+    public void OpenPets() => OpenTab(JournalPageType.Pets);
 
     /// <summary>Opens a page by its tab.</summary>
     public void OpenTab(JournalPageType type)

@@ -33,16 +33,6 @@ public sealed partial class DemoWorld
         _server.Handle("content", "releasepet", OfCharacter((_, c) => SetPet(c, null)));
     }
 
-    private Func<JObject, TestSession, IEnumerable<JObject>> OfCharacter(Func<JObject, DemoCharacter, IEnumerable<JObject>> handler) =>
-        WithAccount((request, session, account) =>
-        {
-            lock (Gate)
-            {
-                var character = Current(session, account);
-                return character == null ? [Error(DemoData.WrongIdError)] : handler(request, character).ToList();
-            }
-        });
-
     /// <summary>The complete wanted arrangement: slot (1..owned) to ability id; "0" takes one out.</summary>
     private IEnumerable<JObject> SetSlots(JObject request, DemoCharacter character)
     {
@@ -75,7 +65,7 @@ public sealed partial class DemoWorld
         abilities.Bought++;
         return
         [
-            Answer("content", "characterstatus", new JObject { ["character"] = character.Status.DeepClone() }),
+            StatusAnswer(character),
             Answer("content", "myabilities", abilities.Answer()),
         ];
     }
@@ -96,7 +86,7 @@ public sealed partial class DemoWorld
         character.Status["petdoll"] = pet?["doll"]?.DeepClone() ?? JValue.CreateNull();
         return
         [
-            Answer("content", "characterstatus", new JObject { ["character"] = character.Status.DeepClone() }),
+            StatusAnswer(character),
             PetsList(character),
         ];
     }

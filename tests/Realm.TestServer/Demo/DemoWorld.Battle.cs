@@ -51,7 +51,7 @@ public sealed partial class DemoWorld
         battle.Loot.AddRange(BattleLoot());
         _battles[character.Id] = battle;
         character.Status["battle"] = battle.Id;
-        return [Answer("content", "characterstatus", new JObject { ["character"] = character.Status.DeepClone() })];
+        return [StatusAnswer(character)];
     }
 
     /// <summary>A battle command of the session's character in a battle whose results have not come yet; else "not in battle".</summary>

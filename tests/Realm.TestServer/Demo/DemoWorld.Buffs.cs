@@ -14,17 +14,16 @@ public sealed partial class DemoWorld
     private void InstallBuffs()
     {
         lock (Gate) _buffsGranted.Clear();
-        // the own status, now with the buff list and the talent points after it
-        _server.Handle("content", "characterstatus", WithAccount((request, session, account) =>
+        // the own status, now with the talent points in it and the buff list after it
+        _server.Wrap("content", "characterstatus", (request, session, status) =>
         {
             lock (Gate)
             {
-                if (Current(session, account) is { } character) TalentsOf(character);
-                var status = OwnStatus(request, session, account).ToList();
-                if (Current(session, account) is { } current) status.Add(Answer("content", "nonbattlebuffs", BuffsOf(current)));
-                return status;
+                if (session.Account is not { } account || Current(session, account) is not { } character) return status(request, session);
+                TalentsOf(character);
+                return [.. status(request, session), Answer("content", "nonbattlebuffs", BuffsOf(character))];
             }
-        }));
+        });
     }
 
     /// <summary>The members of the non-battle buff answer of a character.</summary>

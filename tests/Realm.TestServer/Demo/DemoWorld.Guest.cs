@@ -12,9 +12,9 @@ public sealed partial class DemoWorld
 {
     private void InstallGuest()
     {
-        // replaces the plain location status: the same answer, and the demand after it
-        _server.Handle("content", "locationstatus", WithAccount((request, session, account) =>
-            LocationStatus(request, session, account).Concat(TimeToRegister(account)).ToList()));
+        // the location status of a guest ends with the demand
+        _server.Wrap("content", "locationstatus", (request, session, status) =>
+            session.Account is { } account ? [.. status(request, session), .. TimeToRegister(account)] : status(request, session));
         _server.Handle("content", "ingameregister", WithAccount(InGameRegister));
     }
 

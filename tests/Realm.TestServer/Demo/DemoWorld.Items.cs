@@ -29,15 +29,7 @@ public sealed partial class DemoWorld
     }
 
     private Func<JObject, TestSession, IEnumerable<JObject>> Items(Func<JObject, DemoInventory, DemoCharacter, IEnumerable<JObject>> handler) =>
-        WithAccount((request, session, account) =>
-        {
-            lock (Gate)
-            {
-                var character = Current(session, account);
-                if (character == null) return [Error(DemoData.WrongIdError)];
-                return handler(request, character.Inventory, character).ToList();
-            }
-        });
+        OfCharacter((request, character) => handler(request, character.Inventory, character));
 
     private static IEnumerable<JObject> CellList(JObject request, DemoInventory inv, DemoCharacter _)
     {

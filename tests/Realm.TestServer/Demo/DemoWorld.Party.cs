@@ -50,15 +50,10 @@ public sealed partial class DemoWorld
     }
 
     private Func<JObject, TestSession, IEnumerable<JObject>> Partying(Func<JObject, DemoParty, DemoCharacter, IEnumerable<JObject>> handler) =>
-        WithAccount((request, session, account) =>
+        OfCharacter((request, account, character) =>
         {
-            lock (Gate)
-            {
-                var character = Current(session, account);
-                if (character == null) return [Error(DemoData.WrongIdError)];
-                if (!_parties.TryGetValue(account.Id, out var party)) _parties[account.Id] = party = new DemoParty();
-                return handler(request, party, character).ToList();
-            }
+            if (!_parties.TryGetValue(account.Id, out var party)) _parties[account.Id] = party = new DemoParty();
+            return handler(request, party, character);
         });
 
     private IEnumerable<JObject> PartyBoard(JObject request, DemoParty party, DemoCharacter character)

@@ -15,12 +15,12 @@ public sealed partial class DemoWorld
     private void InstallSettings()
     {
         lock (Gate) _lists.Clear();
-        _server.Handle("content", "friendslist", WithAccount((_, session, account) => ListOf(session, account, friends: true)));
-        _server.Handle("content", "foeslist", WithAccount((_, session, account) => ListOf(session, account, friends: false)));
-        _server.Handle("content", "addfriend", WithAccount((request, session, account) => Add(request, session, account, friends: true)));
-        _server.Handle("content", "addfoe", WithAccount((request, session, account) => Add(request, session, account, friends: false)));
-        _server.Handle("content", "removefriend", WithAccount((request, session, account) => Remove(request, session, account, friends: true)));
-        _server.Handle("content", "removefoe", WithAccount((request, session, account) => Remove(request, session, account, friends: false)));
+        _server.Handle("content", "friendslist", OfCharacter((_, character) => ListOf(character, friends: true)));
+        _server.Handle("content", "foeslist", OfCharacter((_, character) => ListOf(character, friends: false)));
+        _server.Handle("content", "addfriend", OfCharacter((request, character) => Add(request, character, friends: true)));
+        _server.Handle("content", "addfoe", OfCharacter((request, character) => Add(request, character, friends: false)));
+        _server.Handle("content", "removefriend", OfCharacter((request, character) => Remove(request, character, friends: true)));
+        _server.Handle("content", "removefoe", OfCharacter((request, character) => Remove(request, character, friends: false)));
         _server.Handle("content", "newrefslist", WithAccount((_, _, _) => [new JObject { ["list"] = DemoSettings.Referrals() }]));
         _server.Handle("content", "myinstances", WithAccount((_, _, _) => [new JObject { ["myinstances"] = DemoData.SavedDungeons() }]));
         _server.Handle("content", "mydailyquests", WithAccount((_, _, _) => [new JObject { ["mydailyquests"] = DemoSettings.DailyQuests() }]));
@@ -29,11 +29,9 @@ public sealed partial class DemoWorld
         _server.Handle("content", "mystats", WithAccount((_, _, _) => [new JObject { ["stats"] = DemoSettings.Stats() }]));
     }
 
-    /// <summary>The friends (or foes) of the session's character; made from the start lists when first asked for.</summary>
-    private List<JObject>? Listed(TestSession session, DemoAccount account, bool friends)
+    /// <summary>The friends (or foes) of the character; made from the start lists when first asked for.</summary>
+    private List<JObject> Listed(DemoCharacter character, bool friends)
     {
-        var character = Current(session, account);
-        if (character == null) return null;
         if (!_lists.TryGetValue(character.Id, out var lists))
             _lists[character.Id] = lists = (DemoSettings.StartFriends(), DemoSettings.StartFoes());
         return friends ? lists.Friends : lists.Foes;
@@ -42,46 +40,30 @@ public sealed partial class DemoWorld
     private static JObject ListAnswer(List<JObject> list, bool friends) =>
         Answer("content", friends ? "friendslist" : "foeslist", new JObject { ["list"] = new JArray(list.Select(p => p.DeepClone())) });
 
-    private IEnumerable<JObject> ListOf(TestSession session, DemoAccount account, bool friends)
-    {
-        lock (Gate)
-        {
-            var list = Listed(session, account, friends);
-            return list == null ? [Error(DemoData.WrongIdError)] : [ListAnswer(list, friends)];
-        }
-    }
+    private IEnumerable<JObject> ListOf(DemoCharacter character, bool friends) => [ListAnswer(Listed(character, friends), friends)];
 
-    private IEnumerable<JObject> Add(JObject request, TestSession session, DemoAccount account, bool friends)
+    private IEnumerable<JObject> Add(JObject request, DemoCharacter own, bool friends)
     {
         var name = JsonText.Of(request, "name").Trim();
-        lock (Gate)
-        {
-            var list = Listed(session, account, friends);
-            var own = Current(session, account);
-            if (list == null || own == null) return [Error(DemoData.WrongIdError)];
-            if (string.Equals(name, own.Name, StringComparison.OrdinalIgnoreCase)) return [Error(DemoSettings.SelfError)];
-            if (list.Any(p => string.Equals((string?)p["name"], name, StringComparison.OrdinalIgnoreCase)))
-                return [Error(DemoSettings.AlreadyInListError)];
-            var character = _byId.Values.SelectMany(a => a.Characters)
-                .FirstOrDefault(c => string.Equals(c.Name, name, StringComparison.OrdinalIgnoreCase));
-            if (character == null) return [Error(DemoData.NoSuchUserError)];
-            var record = character.BaseRecord();
-            record["location"] = DemoData.LocationName(character.Location);
-            record["emeralds"] = 0;
-            list.Add(record);
-            return [ListAnswer(list, friends)];
-        }
+        var list = Listed(own, friends);
+        if (string.Equals(name, own.Name, StringComparison.OrdinalIgnoreCase)) return [Error(DemoSettings.SelfError)];
+        if (list.Any(p => string.Equals((string?)p["name"], name, StringComparison.OrdinalIgnoreCase)))
+            return [Error(DemoSettings.AlreadyInListError)];
+        var character = _byId.Values.SelectMany(a => a.Characters)
+            .FirstOrDefault(c => string.Equals(c.Name, name, StringComparison.OrdinalIgnoreCase));
+        if (character == null) return [Error(DemoData.NoSuchUserError)];
+        var record = character.BaseRecord();
+        record["location"] = DemoData.LocationName(character.Location);
+        record["emeralds"] = 0;
+        list.Add(record);
+        return [ListAnswer(list, friends)];
     }
 
-    private IEnumerable<JObject> Remove(JObject request, TestSession session, DemoAccount account, bool friends)
+    private IEnumerable<JObject> Remove(JObject request, DemoCharacter character, bool friends)
     {
         var name = JsonText.Of(request, "name").Trim();
-        lock (Gate)
-        {
-            var list = Listed(session, account, friends);
-            if (list == null) return [Error(DemoData.WrongIdError)];
-            list.RemoveAll(p => string.Equals((string?)p["name"], name, StringComparison.OrdinalIgnoreCase));
-            return [ListAnswer(list, friends)];
-        }
+        var list = Listed(character, friends);
+        list.RemoveAll(p => string.Equals((string?)p["name"], name, StringComparison.OrdinalIgnoreCase));
+        return [ListAnswer(list, friends)];
     }
 }

@@ -11,7 +11,7 @@ public sealed partial class DemoWorld
     {
         lock (Gate) _talents.Clear();
         _server.Handle("content", "talentslist", WithAccount((_, session, account) => OfCurrent(session, account, c => TalentsOf(c).List())));
-        _server.Handle("content", "gettalent", WithAccount(GetTalent));
+        _server.Handle("content", "gettalent", OfCharacter(GetTalent));
     }
 
     /// <summary>The character's talents, made when first asked for; its status carries the unspent points.</summary>
@@ -22,21 +22,16 @@ public sealed partial class DemoWorld
         return talents;
     }
 
-    private IEnumerable<JObject> GetTalent(JObject request, TestSession session, DemoAccount account)
+    private IEnumerable<JObject> GetTalent(JObject request, DemoCharacter character)
     {
-        lock (Gate)
-        {
-            var character = Current(session, account);
-            if (character == null) return [Error(DemoData.WrongIdError)];
-            var talents = TalentsOf(character);
-            var error = talents.Learn((int)(JsonText.Int(request, "id") ?? 0));
-            if (error != null) return [Error(error)];
-            TalentsOf(character);
-            return
-            [
-                Answer("content", "talentslist", talents.List()),
-                Answer("content", "characterstatus", new JObject { ["character"] = character.Status.DeepClone() }),
-            ];
-        }
+        var talents = TalentsOf(character);
+        var error = talents.Learn((int)(JsonText.Int(request, "id") ?? 0));
+        if (error != null) return [Error(error)];
+        TalentsOf(character);
+        return
+        [
+            Answer("content", "talentslist", talents.List()),
+            StatusAnswer(character),
+        ];
     }
 }

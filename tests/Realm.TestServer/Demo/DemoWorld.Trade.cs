@@ -28,15 +28,7 @@ public sealed partial class DemoWorld
     }
 
     private Func<JObject, TestSession, IEnumerable<JObject>> Trading(Func<JObject, DemoTrade, DemoCharacter, IEnumerable<JObject>> handler) =>
-        WithAccount((request, session, account) =>
-        {
-            lock (Gate)
-            {
-                var character = Current(session, account);
-                if (character == null) return [Error(DemoData.WrongIdError)];
-                return handler(request, TradeOf(account), character).ToList();
-            }
-        });
+        OfCharacter((request, account, character) => handler(request, TradeOf(account), character));
 
     /// <summary>Where the account's trade with Thorne stands.</summary>
     public DemoTradeStage TradeStage(DemoAccount account)

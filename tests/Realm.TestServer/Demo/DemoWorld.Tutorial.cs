@@ -21,6 +21,9 @@ public sealed partial class DemoWorld
     {
         lock (Gate) _tutorialDone.Clear();
         _server.Handle("content", "onboarding", WithAccount(Onboarding));
+        // the first location status of a newcomer's game starts the plan
+        _server.Wrap("content", "locationstatus", (request, session, status) =>
+            session.Account is { } account ? [.. status(request, session), .. TutorialStart(session, account)] : status(request, session));
     }
 
     /// <summary>Whether the character has finished or skipped the demo plan.</summary>

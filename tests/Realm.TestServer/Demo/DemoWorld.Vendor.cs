@@ -68,15 +68,18 @@ public sealed partial class DemoWorld
     private JObject VendorAnswer(DemoCharacter character) => new()
     {
         ["type"] = "content", ["action"] = "vendor", ["name"] = DemoVendor.VendorName, ["avatar"] = "npc_olms", ["currency"] = "money",
-        ["canrepair"] = 1, ["vitem_id"] = 0, ["items"] = DemoVendor.Goods(_swordStock.GetValueOrDefault(character.Id, DemoVendor.SwordStock)),
+        ["canrepair"] = 1, ["vitem_id"] = 0, ["items"] = GoodsFor(character),
     };
+
+    /// <summary>The goods as the character sees them: the swords left of the character's own stock.</summary>
+    private JArray GoodsFor(DemoCharacter character) => DemoVendor.Goods(_swordStock.GetValueOrDefault(character.Id, DemoVendor.SwordStock));
 
     private Func<JObject, TestSession, IEnumerable<JObject>> AtVendor(Func<JObject, DemoInventory, DemoCharacter, IEnumerable<JObject>> handler) =>
         Items((request, inv, character) => _atVendor.Contains(character.Id) ? handler(request, inv, character) : [Error(DemoVendor.NotWithVendorError)]);
 
     private IEnumerable<JObject> VendorBuy(JObject request, DemoInventory inv, DemoCharacter character)
     {
-        var goods = DemoVendor.Goods(_swordStock.GetValueOrDefault(character.Id, DemoVendor.SwordStock)).Children<JObject>()
+        var goods = GoodsFor(character).Children<JObject>()
             .FirstOrDefault(g => DemoInventory.Id(g) == Int(request, "id"));
         if (goods == null) return [Error(DemoData.WrongIdError)];
         var qty = Int(request, "qty");

@@ -222,7 +222,7 @@ public sealed partial class DemoWorld
     }
 
     private IEnumerable<JObject> LocationStatus(JObject request, TestSession session, DemoAccount account) =>
-        OfCurrent(session, account, character => DemoData.LocationStatus(character.Location)).Concat(TutorialStart(session, account)).ToList();
+        OfCurrent(session, account, character => DemoData.LocationStatus(character.Location));
 
     /// <summary>The answer about the session's current character, or the wrong-id error when there is none.</summary>
     private IEnumerable<JObject> OfCurrent(TestSession session, DemoAccount account, Func<DemoCharacter, JObject> answer)
@@ -323,6 +323,20 @@ public sealed partial class DemoWorld
         if (int.TryParse(session.Chid, out var chid) && account.Character(chid) is { } named) return named;
         return account.Character(account.CurrentCharacterId);
     }
+
+    /// <summary>A command of the session's current character, carried out under <see cref="Gate"/>; the wrong-id error when there is none.</summary>
+    private Func<JObject, TestSession, IEnumerable<JObject>> OfCharacter(Func<JObject, DemoAccount, DemoCharacter, IEnumerable<JObject>> handler) =>
+        WithAccount((request, session, account) =>
+        {
+            lock (Gate)
+            {
+                var character = Current(session, account);
+                return character == null ? [Error(DemoData.WrongIdError)] : handler(request, account, character).ToList();
+            }
+        });
+
+    private Func<JObject, TestSession, IEnumerable<JObject>> OfCharacter(Func<JObject, DemoCharacter, IEnumerable<JObject>> handler) =>
+        OfCharacter((request, _, character) => handler(request, character));
 
     private static Func<JObject, TestSession, IEnumerable<JObject>> WithAccount(
         Func<JObject, TestSession, DemoAccount, IEnumerable<JObject>> handler) =>
