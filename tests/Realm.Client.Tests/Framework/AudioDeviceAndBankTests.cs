@@ -50,8 +50,8 @@ public class AudioDeviceAndBankTests : ClientStateTest, IAsyncLifetime
     [Fact]
     public void Music_and_ambience_come_from_the_sounds_pack_and_clicks_ship_with_the_client()
     {
+        // the banks ask for the same pack when the manager starts: the pack comes down once for both
         var device = StartAudio();
-        Assert.Equal(0, _rig.Requests("Sounds.zip"));
         Player.LocationChange(0, 2); // STLocation9
         Assert.True(_rig.RunUntil(() => device.PlayingClip("STLocation9") != null));
         Assert.Equal(1, _rig.Requests("Sounds.zip"));
