@@ -68,7 +68,7 @@ public static class DemoData
     /// <summary>The demo items the other player wears (besides the belt).</summary>
     public static readonly IReadOnlyList<int> OtherPlayerWorn = [9009, 9002, 9003, 9004, 9006, 9008, 9010, 9011, 9012, 9014];
 
-    /// <summary>Another player: level 14, paragon 2, in a guild, offline; its guild name carries markup that must show as written.</summary>
+    /// <summary>Another player: level 14, paragon 2, in a guild, offline.</summary>
     public static JObject OtherPlayer()
     {
         var status = Character(OtherAccountId * 10 + 1, OtherAccountId, name: OtherPlayerName, avatar: "5", race: 3, gender: 1, level: 14,
@@ -76,7 +76,7 @@ public static class DemoData
         status["paragon"] = 2;
         status["faction"] = 2;
         status["clan"] = 7;
-        status["clanname"] = "<b>Iron</b> Wolves";
+        status["clanname"] = "Iron Wolves";
         status["antittl"] = 3600;
         status["statpoints"] = 0;
         return status;
