@@ -170,6 +170,7 @@ public sealed class MainMenuTests : ClientStateTest, IClassFixture<DemoWithPacks
     [Fact]
     public void TheSelectedCharactersDungeonsAndEventsAreListedWithTheirNamesAsWritten()
     {
+        lock (Server.Demo!.Gate) Server.Demo.SavedDungeons[1]["name"] = "<i>Ember</i> Halls";
         SignedInOnTheCharacterPage();
         var view = _rig.Ui.Find("CharView").GetComponent<MainCharView>()!;
         Assert.True(_rig.RunUntil(() => view.dungeonsManager!.list.Count == 2 && view.eventsManager!.list.Count == 1));

@@ -176,7 +176,7 @@ public sealed partial class DemoWorld
         return
         [
             new JObject(),
-            Answer("content", "myinstances", new JObject { ["myinstances"] = DemoData.SavedDungeons() }),
+            Answer("content", "myinstances", new JObject { ["myinstances"] = Copy(SavedDungeons) }),
             Answer("content", "myevents", new JObject { ["events"] = DemoData.Events() }),
         ];
     }
