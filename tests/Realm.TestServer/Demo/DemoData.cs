@@ -403,9 +403,9 @@ public static class DemoData
     };
 
     /// <summary>The members of the own equipment answer ("content" "equipped") of a character.</summary>
-    public static JObject Equipment(string name)
+    public static JObject Equipment(string name, string? outfit = null)
     {
-        var worn = EquippedItems.GetValueOrDefault(name) ?? [];
+        var worn = EquippedItems.GetValueOrDefault(outfit ?? name) ?? [];
         var byId = new JObject();
         foreach (var item in Items().Where(i => worn.Contains((int)i["id"]!)))
         {
