@@ -6,6 +6,7 @@ namespace Realm.UI;
 /// <summary>Gives an element a text tooltip that shows after the pointer rests on it for <see cref="timeout"/> seconds.</summary>
 public class BaseTooltipableStuff : Behaviour, ITooltipable, IPointerEnterHandler, IPointerExitHandler
 {
+    /// <summary>The tooltip's rich text: a player's text in it is escaped by whoever sets it.</summary>
     public string? tooltipText;
     public int size = 30;
     public float timeout = 0.7f;

@@ -17,6 +17,10 @@ public static class PopupLayout
     public static readonly Color AcceptColor = new(60, 110, 70);
     public static readonly Color RejectColor = new(120, 60, 60);
 
+    /// <summary>A plate laid on the location picture (a row of the user list, an entry of the object list): nearly
+    /// opaque, so that its texts read on any picture.</summary>
+    public static readonly Color PlateColor = new(24, 20, 30, 235);
+
     /// <summary>A full-screen node under <paramref name="parent"/> holding the dimmed background button.</summary>
     public static Node Root(Node parent, string name, out Button background)
     {

@@ -3,7 +3,10 @@ using Realm.Engine.UI;
 
 namespace Realm.UI;
 
-/// <summary>The plain text tooltip.</summary>
+/// <summary>
+/// The text tooltip. Its text is rich text (a location object's description is a smaller line under its title);
+/// whoever shows another player's text in it makes that part inert with <see cref="RichText.Escape"/> first.
+/// </summary>
 public class TextTooltip : BaseTooltipWithTarget<TextTooltip>
 {
     public void ShowTooltip(PointerEventData? eventData, Behaviour target, string text, int size)
@@ -30,7 +33,6 @@ public class TextTooltip : BaseTooltipWithTarget<TextTooltip>
         fitter.HorizontalFit = fitter.VerticalFit = FitMode.PreferredSize;
         var text = Widgets.Label(panel.Node, "Description", "", 30);
         text.RaycastTarget = false;
-        text.SupportRichText = false;
         return panel.Node.AddComponent(new TextTooltip { description = text });
     }
 

@@ -82,6 +82,8 @@ public sealed class CharacterWindowEndToEndTests : RigTest<DemoServerFixture, In
     [Fact]
     public void AnotherPlayerIsShownByNameWithTheTextsAsWrittenAndWithoutTouchingTheOwnRecord()
     {
+        const string guildName = "<b>Iron</b> Wolves";
+        lock (Server.Demo!.Gate) Server.Demo.Accounts.Single(a => a.Id == DemoData.OtherAccountId).Characters[0].Status["clanname"] = guildName;
         Show("THORNE");
 
         var asked = Rig.Received("someonestatus").Last();
@@ -91,9 +93,15 @@ public sealed class CharacterWindowEndToEndTests : RigTest<DemoServerFixture, In
         Assert.True(CharacterWindow.isOpen);
         Assert.Equal("Arwena", Player.data.name);
         Assert.Equal("Thorne", Window.nameText!.Value);
-        Assert.Equal("<b>Iron</b> Wolves", Window.guild!.nameText!.Value);
+        Assert.Equal(guildName, Window.guild!.nameText!.Value);
         Assert.False(Window.guild.nameText.SupportRichText);
         Assert.False(Window.nameText.SupportRichText);
+        // the emblem's tooltip names the guild as written too
+        Rig.Ui.Hover(Window.guild.image!.Node);
+        Rig.Ui.Wait(0.8f);
+        Assert.True(TextTooltip.instance!.IsShown);
+        Assert.Equal(guildName, TextTooltip.instance.description!.VisibleText);
+        Assert.DoesNotContain(RichText.Parse(TextTooltip.instance.description.Value), r => r.Bold);
         Assert.True(Window.factionBlock!.ActiveSelf);
         Assert.Equal("default/CHARACTER_PARAGON", Window.factionText!.StringReference!.ToString());
         Assert.Equal(2, Window.paragonLS["paragon"]);

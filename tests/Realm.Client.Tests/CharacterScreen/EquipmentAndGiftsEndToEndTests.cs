@@ -149,6 +149,12 @@ public sealed class EquipmentAndGiftsEndToEndTests : RigTest<DemoServerFixture, 
     [Fact]
     public void AGiftsTitleAndMessageAreShownAsWritten()
     {
+        lock (Server.Demo!.Gate)
+        {
+            var gift = Server.Demo.Accounts.Single(a => a.Id == DemoData.OtherAccountId).Characters[0].Presents.Single(p => (int)p["id"]! == 19);
+            gift["title"] = "<color=red>Mystery</color> Box";
+            gift["msg"] = "<b>Open me</b> [url=x]now[/url]";
+        }
         Show(DemoData.OtherPlayerName);
         Rig.Ui.Click(Window.presents!.list.Single(p => p.data!.id == 19).Node);
         Rig.Ui.Wait(0.5f);

@@ -136,8 +136,8 @@ public class RealmResourcesTests : ClientStateTest
     }
 
     [Theory]
-    [InlineData(ArenaSide.Blue, 0, 0, 255)]
-    [InlineData(ArenaSide.Red, 255, 0, 0)]
+    [InlineData(ArenaSide.Blue, 140, 175, 255)]
+    [InlineData(ArenaSide.Red, 255, 120, 120)]
     [InlineData(ArenaSide.None, 255, 255, 255)]
     public void FixedArenaColours(ArenaSide side, byte r, byte g, byte b)
     {

@@ -16,8 +16,13 @@ public sealed class CharacterListsTests : MainMenuTest<DemoWithPacksFixture>, IC
 {
     private readonly SettingsRig _settings;
 
+    /// <summary>A friend's guild name with markup in it, which must show as written.</summary>
+    private const string MarkedUpGuild = "<b>Ash</b> Guard";
+
     public CharacterListsTests(DemoWithPacksFixture fixture) : base(fixture)
     {
+        // the lists are made on the game's first ask for them
+        lock (fixture.Server.Demo!.Gate) fixture.Server.Demo.StartFriends.Single(f => (string?)f["name"] == "Kael")["clanname"] = MarkedUpGuild;
         _settings = new SettingsRig(Rig, fixture.Server);
         SignInAndPlay();
         Assert.True(Rig.RunUntilIdle());
@@ -74,7 +79,7 @@ public sealed class CharacterListsTests : MainMenuTest<DemoWithPacksFixture>, IC
         Assert.Equal(["Lysa", "Borgrim", "Kael", "Mirelle"], Names); // 9, 18, 18 paragon 2, 24
 
         var kael = Lists.list.Single(l => l.nameField!.Value == "Kael");
-        Assert.Equal("<b>Ash</b> Guard", kael.guildField!.Value);
+        Assert.Equal(MarkedUpGuild, kael.guildField!.Value);
         Assert.False(kael.guildField.SupportRichText);
         Assert.NotEqual(Realm.Framework.RealmTime.OnlineTtlToString(0), kael.lastOnlineField!.Value);
     }

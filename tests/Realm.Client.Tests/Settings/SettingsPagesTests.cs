@@ -39,6 +39,11 @@ public sealed class SettingsPagesTests : MainMenuTest<DemoWithPacksFixture>, ICl
     [Fact]
     public void SavedDungeonsAndDailyQuestsCountDownAndAQuestWhoseTimeIsUpIsActive()
     {
+        lock (Server.Demo!.Gate)
+        {
+            Server.Demo.SavedDungeons[1]["name"] = "<i>Ember</i> Halls";
+            Server.Demo.DailyQuests[2]["name"] = "The <i>night</i> watch";
+        }
         _settings.Tab("instances");
         Assert.True(Rig.Shown(Pages + "SavedCopiesPage"));
         Assert.Equal(["Sunken Crypt", "<i>Ember</i> Halls"], CopyRows().Select(r => r.Name));

@@ -41,6 +41,7 @@ public sealed class ModerationTests : MainMenuTest<DemoWithPacksFixture>, IClass
     [Fact]
     public void TheModeratorSeesTheReportedLinesAsWrittenAndSilencesBansAndReleases()
     {
+        Demo.SetReportedLine(9001, "Selwyn", "<color=red>CHEAP GOLD</color> at <link=\"x\">gold.example</link>, whisper me");
         ModeratorOpensTheWindow();
         var first = Rows()[0];
         // another player's text never becomes markup

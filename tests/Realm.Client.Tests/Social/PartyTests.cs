@@ -91,6 +91,7 @@ public sealed class PartyTests : MainMenuTest<DemoWithPacksFixture>, IClassFixtu
     [Fact]
     public void Join_requests_are_asked_one_per_answer_with_names_shown_as_written()
     {
+        lock (Server.Demo!.Gate) Server.Demo.PartyJoiners[1] = "<b>Tarn</b>";
         InKaelithsParty();
         ClickBoard(signIn: false);
         Assert.Equal("world/PARTY_JOIN_REQUEST_TITLE | world/PARTY_JOIN_REQUEST_QUESTION", PopupReader.YesNo);

@@ -57,6 +57,29 @@ public sealed class DemoWorldTests : IClassFixture<DemoServerFixture>
     }
 
     [Fact]
+    public async Task Every_other_account_has_start_characters_of_its_own_names_that_the_name_rules_allow()
+    {
+        var names = new List<string>();
+        // the same local part twice, one made of forbidden words and triple letters, one too short, one in Cyrillic
+        foreach (var email in new[] { "new.player@demo", "new.player@example.org", "adminnn.realm@demo", "a@b", "игрок@demo" })
+        {
+            using var client = new WireClient(_fixture.BaseAddress);
+            await client.BatchAsync(Auth(email));
+            names.AddRange((await ListAsync(client)).Select(c => c.Name));
+        }
+        using (var demo = new WireClient(_fixture.BaseAddress))
+        {
+            await demo.BatchAsync(Auth(DemoData.DemoEmail));
+            Assert.Equal(["Arwena", "Borgrim"], (await ListAsync(demo)).Select(c => c.Name));
+        }
+
+        Assert.Equal(["Newplayer", "Newplayerdor"], names.Take(2));
+        Assert.Equal(names.Count, names.Distinct(StringComparer.OrdinalIgnoreCase).Count());
+        Assert.DoesNotContain("Arwena", names);
+        Assert.All(names, n => Assert.Null(DemoCreation.NameError(n, _ => false)));
+    }
+
+    [Fact]
     public async Task Switching_the_cookies_switches_the_account_the_server_answers_for()
     {
         using var first = new WireClient(_fixture.BaseAddress);

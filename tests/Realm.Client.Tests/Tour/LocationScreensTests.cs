@@ -12,6 +12,7 @@ using Realm.Modules.Location.Objects;
 using Realm.Modules.Location.UserList;
 using Realm.TestServer;
 using Realm.TestServer.Demo;
+using Realm.UI;
 using Realm.World;
 
 namespace Realm.Client.Tests.Tour;
@@ -49,6 +50,12 @@ public sealed class LocationScreensTests : MainMenuTest<DemoWithPacksFixture>, I
         Assert.Equal(new[] { "Harbour Master Ilsa", "Trader Olms", "Harbour Rat", "To the Market Square", "Party board" }, entries);
         Assert.True(Rig.Shown("MainMenu"));
         Assert.True(File.Exists(new ScreenTour(Rig.Ui.Host).Save("location")));
+
+        // the trader's tooltip: his name, and what he does smaller under it
+        Rig.Ui.Hover(Object("v1").Node);
+        Rig.Ui.Wait(0.8f);
+        Assert.Equal("Trader Olms\nSells supplies", TextTooltip.instance!.description!.VisibleText);
+        Assert.True(File.Exists(new ScreenTour(Rig.Ui.Host).Save("location-tooltip")));
 
         // the harbour master: the first node, an answer by key, one by click, and the close
         Rig.Ui.Click(Object("d2").Node);

@@ -63,9 +63,9 @@ public sealed class MainMenuTests : ClientStateTest, IClassFixture<DemoWithPacks
 
         SignedInOnTheCharacterPage("new.player@demo");
         Assert.False(_rig.Shown("AuthPage"));
-        Assert.Equal(["Arwena", "Borgrim"], _rig.Plates.Select(p => p.nameField!.Value));
+        Assert.Equal(["Newplayer", "Newplayerdor"], _rig.Plates.Select(p => p.nameField!.Value));
         Assert.Same(_rig.Plates[0], CharacterPlate.currentTab);
-        Assert.Contains("Arwena", _rig.Text("CharView"));
+        Assert.Contains("Newplayer", _rig.Text("CharView"));
         Assert.Contains("Old Harbour", _rig.Text("CharView"));
         Assert.Contains("50 / 1000", _rig.Text("CharView"));
 
@@ -170,6 +170,7 @@ public sealed class MainMenuTests : ClientStateTest, IClassFixture<DemoWithPacks
     [Fact]
     public void TheSelectedCharactersDungeonsAndEventsAreListedWithTheirNamesAsWritten()
     {
+        lock (Server.Demo!.Gate) Server.Demo.SavedDungeons[1]["name"] = "<i>Ember</i> Halls";
         SignedInOnTheCharacterPage();
         var view = _rig.Ui.Find("CharView").GetComponent<MainCharView>()!;
         Assert.True(_rig.RunUntil(() => view.dungeonsManager!.list.Count == 2 && view.eventsManager!.list.Count == 1));
@@ -396,7 +397,7 @@ public sealed class MainMenuTests : ClientStateTest, IClassFixture<DemoWithPacks
         var second = Server.Demo!.FindAccount("second@demo")!;
         Assert.Equal([second.Id, first.Id], _rig.Plates.Select(p => p.userData!.id));
         Assert.Empty(Server.Journal.ElementsOf("system", "listcharacter"));
-        Assert.Equal("Arwena", _rig.Plates[0].nameField!.Value);
+        Assert.Equal("Second", _rig.Plates[0].nameField!.Value);
 
         // Picking the other plate switches the account: its cookies go with the next commands.
         _rig.Ui.Click(_rig.Plates[1].Node);

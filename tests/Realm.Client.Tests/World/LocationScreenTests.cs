@@ -9,6 +9,7 @@ using Realm.Framework;
 using Realm.Modules.Location;
 using Realm.Modules.Location.Objects;
 using Realm.TestServer;
+using Realm.UI;
 using Realm.World;
 
 namespace Realm.Client.Tests.World;
@@ -128,6 +129,34 @@ public sealed class LocationScreenTests : RigTest<TestServerFixture, LocationRig
         Assert.True(Rig.Idle());
 
         Assert.Equal(new[] { "m1", "m1" }, Rig.Sent("content", "clickevent").Select(e => (string?)e["id"]));
+    }
+
+    [Theory]
+    // the description is a smaller line under the title
+    [InlineData("Trader Olms", "Sells supplies", "Trader Olms\nSells supplies")]
+    // no description: the title alone
+    [InlineData("Trader Olms", "", "Trader Olms")]
+    // markup in the object's words shows as written and cannot undo the smaller line
+    [InlineData("<b>Olms</b>", "Sells <color=red>all</color></size><size=80>", "<b>Olms</b>\nSells <color=red>all</color></size><size=80>")]
+    public void HoveringAnObjectShowsItsTitleWithTheDescriptionSmallerUnderIt(string title, string descr, string shown)
+    {
+        var trader = Obj("v1", title, LocationObjectType.Vendor, 1, x: 400, y: 200);
+        trader["descr"] = descr;
+        AnswerStatus(() => Status(12, "12", trader));
+        Rig.StartGame();
+        Assert.True(Rig.RunUntil(() => Rig.Shown("LocationObject_v1") && Object("v1").image!.Enabled));
+
+        Rig.Ui.Hover(Object("v1").Node);
+        Rig.Ui.Wait(0.8f);
+
+        var tooltip = TextTooltip.instance!;
+        Assert.True(tooltip.IsShown);
+        Assert.Equal(shown, tooltip.description!.VisibleText);
+        // the title at the tooltip's size, the description alone at a smaller one
+        var runs = RichText.Parse(tooltip.description.Value);
+        Assert.Equal(title + (descr.Length > 0 ? "\n" : ""), string.Concat(runs.Where(r => r.Size == null).Select(r => r.Text)));
+        Assert.Equal(descr, string.Concat(runs.Where(r => r.Size != null).Select(r => r.Text)));
+        Assert.All(runs.Where(r => r.Size != null), r => Assert.True(r.Size < tooltip.description.FontSize));
     }
 
     [Fact]

@@ -91,7 +91,7 @@ public sealed class UserListAndSidePanelTests : RigTest<TestServerFixture, Locat
         var tarn = Plate("<b>Tarn</b>");
         Assert.False(tarn.nameText!.SupportRichText);
         Assert.Equal("<b>Tarn</b>", tarn.nameText.Value);
-        Assert.Equal(new Color(255, 0, 0), tarn.nameText.Color);
+        Assert.Equal(Realm.Framework.ArenaColors.Red, tarn.nameText.Color);
         Assert.False(tarn.clanIco!.nameText!.SupportRichText);
         Assert.Equal("<color=red>Salt</color>", tarn.clanIco.nameText.Value);
         var druzhok = Plate("Druzhok");

@@ -9,10 +9,15 @@ public sealed class DemoCharacter
     public static readonly IReadOnlyList<string> BaseFields =
         ["id", "avatar", "name", "level", "paragon", "race", "faction", "clan", "clanname", "antittl"];
 
-    internal DemoCharacter(JObject status)
+    internal DemoCharacter(JObject status, string? outfit = null)
     {
         Status = status;
+        Outfit = outfit ?? Name;
     }
+
+    /// <summary>Whose start items the character wears (<see cref="DemoData.EquippedItems"/>): a start character's of
+    /// another account wears what the demo account's character in its place wears.</summary>
+    public string Outfit { get; }
 
     /// <summary>The full record (the "character" of a status answer). Change it under <see cref="DemoWorld.Gate"/>.</summary>
     public JObject Status { get; }
@@ -24,7 +29,7 @@ public sealed class DemoCharacter
     public int Location => Status.Value<int>("location");
 
     /// <summary>The bag, the worn items and the belt, made from the demo items when first asked for.</summary>
-    public DemoInventory Inventory => _inventory ??= DemoInventory.Start(DemoData.Items(), Status.Value<int>("maxitems"), Name);
+    public DemoInventory Inventory => _inventory ??= DemoInventory.Start(DemoData.Items(), Status.Value<int>("maxitems"), Name, Outfit);
 
     private DemoInventory? _inventory;
 

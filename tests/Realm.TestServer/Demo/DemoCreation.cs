@@ -45,6 +45,52 @@ public static class DemoCreation
         return taken(name) ? Duplicate : null;
     }
 
+    /// <summary>
+    /// The names of a new account's two start characters, made from the letters of the e-mail's local part
+    /// ("new.player@demo": Newplayer and Newplayerdor), each allowed by <see cref="NameError"/>; a name that is taken
+    /// or refused gets letters of its own at the end.
+    /// </summary>
+    public static (string First, string Second) StartNames(string email, Func<string, bool> taken)
+    {
+        var at = email.IndexOf('@');
+        var stem = new string((at < 0 ? email : email[..at]).Where(IsLatin).Select(char.ToLowerInvariant).ToArray());
+        for (var cut = true; cut;)
+        {
+            cut = false;
+            foreach (var word in ForbiddenWords)
+            {
+                var i = stem.IndexOf(word, StringComparison.Ordinal);
+                if (i < 0) continue;
+                stem = stem.Remove(i, word.Length);
+                cut = true;
+            }
+        }
+        if (stem.Length < MinLength) stem += "wen";
+        if (stem.Length > MaxLength - 3) stem = stem[..(MaxLength - 3)];
+        var first = FreeName(stem, taken);
+        var second = FreeName(stem + "dor", n => taken(n) || string.Equals(n, first, StringComparison.OrdinalIgnoreCase));
+        return (first, second);
+    }
+
+    /// <summary>The wished name, or the first of it with letters added (aa, ab, ...) that no rule refuses.</summary>
+    private static string FreeName(string wish, Func<string, bool> taken)
+    {
+        for (var n = 0; ; n++)
+        {
+            var name = n == 0 ? wish : wish[..Math.Min(wish.Length, MaxLength - 2)] + (char)('a' + n / 26 % 26) + (char)('a' + n % 26);
+            name = Spelling(WithoutTriples(name));
+            if (NameError(name, taken) == null) return name;
+        }
+    }
+
+    private static string WithoutTriples(string name)
+    {
+        var kept = new System.Text.StringBuilder(name.Length);
+        foreach (var c in name)
+            if (kept.Length < 2 || kept[^1] != c || kept[^2] != c) kept.Append(c);
+        return kept.ToString();
+    }
+
     private static bool IsLatin(char c) => c is >= 'a' and <= 'z' or >= 'A' and <= 'Z';
 
     private static bool IsCyrillic(char c) => c is >= '\u0400' and <= '\u04FF';

@@ -47,11 +47,11 @@ public static class DemoData
             money: 4_210, crystals: 0, specialties: (hair: 1, face: 2, paints: 0, beard: 2, horns: 0, haircolor: 1, skincolor: 2));
     }
 
-    /// <summary>The saved dungeon copies every character has (names carry markup that must show as written).</summary>
+    /// <summary>The saved dungeon copies every character starts with.</summary>
     public static JArray SavedDungeons() =>
     [
         new JObject { ["name"] = "Sunken Crypt", ["ttl"] = 5400, ["id"] = 31, ["teammates"] = "Borgrim", ["ttl2"] = 0 },
-        new JObject { ["name"] = "<i>Ember</i> Halls", ["ttl"] = 90_000, ["id"] = 32, ["teammates"] = "", ["ttl2"] = 0 },
+        new JObject { ["name"] = "Ember Halls", ["ttl"] = 90_000, ["id"] = 32, ["teammates"] = "", ["ttl2"] = 0 },
     ];
 
     /// <summary>The events every character takes part in.</summary>
@@ -68,7 +68,7 @@ public static class DemoData
     /// <summary>The demo items the other player wears (besides the belt).</summary>
     public static readonly IReadOnlyList<int> OtherPlayerWorn = [9009, 9002, 9003, 9004, 9006, 9008, 9010, 9011, 9012, 9014];
 
-    /// <summary>Another player: level 14, paragon 2, in a guild, offline; its guild name carries markup that must show as written.</summary>
+    /// <summary>Another player: level 14, paragon 2, in a guild, offline.</summary>
     public static JObject OtherPlayer()
     {
         var status = Character(OtherAccountId * 10 + 1, OtherAccountId, name: OtherPlayerName, avatar: "5", race: 3, gender: 1, level: 14,
@@ -76,7 +76,7 @@ public static class DemoData
         status["paragon"] = 2;
         status["faction"] = 2;
         status["clan"] = 7;
-        status["clanname"] = "<b>Iron</b> Wolves";
+        status["clanname"] = "Iron Wolves";
         status["antittl"] = 3600;
         status["statpoints"] = 0;
         return status;
@@ -117,7 +117,7 @@ public static class DemoData
     private static IEnumerable<JObject> StartPresents()
     {
         yield return Present(5, "Lucky Clover", "present_clover", rarity: 1, closed: false, anon: false, from: "Borgrim", msg: "For luck on the road");
-        yield return Present(9, "<color=red>Mystery</color> Box", "present_box", rarity: 3, closed: true, anon: true, from: "", msg: "<b>Open me</b> [url=x]now[/url]");
+        yield return Present(9, "Mystery Box", "present_box", rarity: 3, closed: true, anon: true, from: "", msg: "Open me now");
         yield return Present(7, "Winter Rose", "present_rose", rarity: 2, closed: true, anon: false, from: OtherPlayerName, msg: "");
     }
 
@@ -403,9 +403,9 @@ public static class DemoData
     };
 
     /// <summary>The members of the own equipment answer ("content" "equipped") of a character.</summary>
-    public static JObject Equipment(string name)
+    public static JObject Equipment(string name, string? outfit = null)
     {
-        var worn = EquippedItems.GetValueOrDefault(name) ?? [];
+        var worn = EquippedItems.GetValueOrDefault(outfit ?? name) ?? [];
         var byId = new JObject();
         foreach (var item in Items().Where(i => worn.Contains((int)i["id"]!)))
         {

@@ -23,10 +23,10 @@ public sealed class DemoInventory
 
     /// <summary>The start: every demo item in the bag, except the belt and the items the character starts wearing
     /// (<see cref="DemoData.EquippedItems"/>), which are worn.</summary>
-    public static DemoInventory Start(IEnumerable<JObject> items, int capacity, string name = "")
+    public static DemoInventory Start(IEnumerable<JObject> items, int capacity, string name = "", string? outfit = null)
     {
         var inventory = new DemoInventory(capacity) { Name = name };
-        var wears = StartsDressed ? DemoData.EquippedItems.GetValueOrDefault(name) ?? [] : [];
+        var wears = StartsDressed ? DemoData.EquippedItems.GetValueOrDefault(outfit ?? name) ?? [] : [];
         foreach (var item in items)
         {
             var kind = item.Value<string>("group_type") ?? "";

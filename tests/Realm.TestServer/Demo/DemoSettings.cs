@@ -24,7 +24,7 @@ public static class DemoSettings
     [
         Player(7101, "Borgrim", 18, 2, 1, 7, "Tide Wardens", 0, "Harbor"),
         Player(7102, "Lysa", 9, 1, 2, 0, "", 0, "Town Square"),
-        Player(7103, "Kael", 18, 3, 1, 3, "<b>Ash</b> Guard", 3 * 86_400 + 7_200, "Old Mine", paragon: 2),
+        Player(7103, "Kael", 18, 3, 1, 3, "Ash Guard", 3 * 86_400 + 7_200, "Old Mine", paragon: 2),
         Player(7104, "Mirelle", 24, 1, 1, 7, "Tide Wardens", 75 * 86_400, "Wilds"),
     ];
 
@@ -44,7 +44,7 @@ public static class DemoSettings
     [
         new JObject { ["name"] = "Wolves at the gate", ["ttl"] = 14_400 },
         new JObject { ["name"] = "Herbs for the healer", ["ttl"] = 30_600 },
-        new JObject { ["name"] = "The <i>night</i> watch", ["ttl"] = 3 },
+        new JObject { ["name"] = "The night watch", ["ttl"] = 3 },
     ];
 
     /// <summary>The events with their contents: a description, then the items ("rarity") and the effects they give.</summary>

@@ -49,7 +49,7 @@ public sealed partial class DemoWorld
             _byId[moderator.Id] = moderator;
             _reported.Clear();
             ModerationLog.Clear();
-            _reported.Add(ReportedLine(9001, "Selwyn", "<color=red>CHEAP GOLD</color> at <link=\"x\">gold.example</link>, whisper me"));
+            _reported.Add(ReportedLine(9001, "Selwyn", "CHEAP GOLD at gold.example, whisper me"));
             _reported.Add(ReportedLine(9002, "Tovar", "you are all idiots"));
         }
         _server.Handle("chat", "markasbad", WithAccount(MarkAsBad));
@@ -57,6 +57,18 @@ public sealed partial class DemoWorld
         _server.Handle("chat", "showbad", Moderating((_, _) => [BadList()]));
         _server.Handle("chat", "silence", Moderating((request, _) => Judge(request, "silence " + request.Value<int>("minutes"))));
         _server.Handle("chat", "nosilence", Moderating((request, _) => Judge(request, "nosilence " + request.Value<int>("hide"))));
+    }
+
+    /// <summary>Words the reported line of that id with another writer and text, or reports it when it is not listed.</summary>
+    public void SetReportedLine(int id, string name, string text)
+    {
+        lock (Gate)
+        {
+            var line = ReportedLine(id, name, text);
+            var at = _reported.FindIndex(r => r.Value<int>("id") == id);
+            if (at >= 0) _reported[at] = line;
+            else _reported.Add(line);
+        }
     }
 
     private static JObject ReportedLine(int id, string name, string text, long ts = 1_767_000_000) =>

@@ -25,11 +25,17 @@ public sealed partial class DemoWorld
     }
 
     private readonly Dictionary<int, DemoParty> _parties = new();
-    private static readonly string[] Joiners = ["Morrow", "<b>Tarn</b>"];
+    /// <summary>The players who ask to join the demo player's party, in order. Change them under <see cref="Gate"/>.</summary>
+    public List<string> PartyJoiners { get; } = new();
 
     private void InstallParty()
     {
-        lock (Gate) _parties.Clear();
+        lock (Gate)
+        {
+            _parties.Clear();
+            PartyJoiners.Clear();
+            PartyJoiners.AddRange(["Morrow", "Tarn"]);
+        }
         _server.Wrap("content", "clickevent", (request, session, click) =>
             JsonText.Of(request, "id") == PartyBoardObjectId ? Partying(PartyBoard)(request, session) : click(request, session));
         _server.Handle("content", "groupaccept", Partying(AcceptParty));
@@ -63,7 +69,7 @@ public sealed partial class DemoWorld
             party.Invited = true;
             return [Answer("content", "groupinvited", new JObject { ["name"] = PartyInviter, ["avatar"] = "", ["leaderinsts"] = new JArray() })];
         }
-        var characters = new JArray(Joiners.Where(j => !party.Members.Contains(j)).Select(j => new JObject { ["name"] = j, ["avatar"] = "" }));
+        var characters = new JArray(PartyJoiners.Where(j => !party.Members.Contains(j)).Select(j => new JObject { ["name"] = j, ["avatar"] = "" }));
         var asking = Answer("content", "groupjoinrequest", new JObject { ["characters"] = characters });
         if (party.Leader != character.Name) return [asking];
         var loot = DemoLoot.Copy(9017, 1, 8800 + party.Given.Count);
@@ -83,7 +89,7 @@ public sealed partial class DemoWorld
     private IEnumerable<JObject> InviteToParty(JObject request, DemoParty party, DemoCharacter character)
     {
         var name = JsonText.Of(request, "name").Trim();
-        var known = name == Thorne.Name || name == PartyInviter || Joiners.Contains(name);
+        var known = name == Thorne.Name || name == PartyInviter || PartyJoiners.Contains(name);
         if (!known) return [Error("character offline")];
         if (party.Members.Count == 0)
         {

@@ -12,9 +12,25 @@ public sealed partial class DemoWorld
     /// <summary>The friends and foes of each character, by character id. Change them under <see cref="Gate"/>.</summary>
     private readonly Dictionary<int, (List<JObject> Friends, List<JObject> Foes)> _lists = new();
 
+    /// <summary>The saved dungeons every character is answered; a test may name its own. Change them under <see cref="Gate"/>.</summary>
+    public JArray SavedDungeons { get; private set; } = [];
+
+    /// <summary>The daily quests every character is answered. Change them under <see cref="Gate"/>.</summary>
+    public JArray DailyQuests { get; private set; } = [];
+
+    /// <summary>The friends a character's list starts with when first asked for. Change them under <see cref="Gate"/>.</summary>
+    public List<JObject> StartFriends { get; } = new();
+
     private void InstallSettings()
     {
-        lock (Gate) _lists.Clear();
+        lock (Gate)
+        {
+            _lists.Clear();
+            SavedDungeons = DemoData.SavedDungeons();
+            DailyQuests = DemoSettings.DailyQuests();
+            StartFriends.Clear();
+            StartFriends.AddRange(DemoSettings.StartFriends());
+        }
         _server.Handle("content", "friendslist", OfCharacter((_, character) => ListOf(character, friends: true)));
         _server.Handle("content", "foeslist", OfCharacter((_, character) => ListOf(character, friends: false)));
         _server.Handle("content", "addfriend", OfCharacter((request, character) => Add(request, character, friends: true)));
@@ -22,8 +38,8 @@ public sealed partial class DemoWorld
         _server.Handle("content", "removefriend", OfCharacter((request, character) => Remove(request, character, friends: true)));
         _server.Handle("content", "removefoe", OfCharacter((request, character) => Remove(request, character, friends: false)));
         _server.Handle("content", "newrefslist", WithAccount((_, _, _) => [new JObject { ["list"] = DemoSettings.Referrals() }]));
-        _server.Handle("content", "myinstances", WithAccount((_, _, _) => [new JObject { ["myinstances"] = DemoData.SavedDungeons() }]));
-        _server.Handle("content", "mydailyquests", WithAccount((_, _, _) => [new JObject { ["mydailyquests"] = DemoSettings.DailyQuests() }]));
+        _server.Handle("content", "myinstances", WithAccount((_, _, _) => [new JObject { ["myinstances"] = Copy(SavedDungeons) }]));
+        _server.Handle("content", "mydailyquests", WithAccount((_, _, _) => [new JObject { ["mydailyquests"] = Copy(DailyQuests) }]));
         _server.Handle("content", "myevents", WithAccount((_, _, _) => [new JObject { ["events"] = DemoSettings.Events(DemoData.Items()) }]));
         _server.Handle("content", "myreputation", WithAccount((_, _, _) => [new JObject { ["reputation"] = DemoSettings.Reputations() }]));
         _server.Handle("content", "mystats", WithAccount((_, _, _) => [new JObject { ["stats"] = DemoSettings.Stats() }]));
@@ -33,8 +49,13 @@ public sealed partial class DemoWorld
     private List<JObject> Listed(DemoCharacter character, bool friends)
     {
         if (!_lists.TryGetValue(character.Id, out var lists))
-            _lists[character.Id] = lists = (DemoSettings.StartFriends(), DemoSettings.StartFoes());
+            _lists[character.Id] = lists = (StartFriends.Select(f => (JObject)f.DeepClone()).ToList(), DemoSettings.StartFoes());
         return friends ? lists.Friends : lists.Foes;
+    }
+
+    private JArray Copy(JArray list)
+    {
+        lock (Gate) return (JArray)list.DeepClone();
     }
 
     private static JObject ListAnswer(List<JObject> list, bool friends) =>

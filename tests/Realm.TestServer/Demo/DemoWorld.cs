@@ -37,7 +37,8 @@ public sealed partial class DemoWorld
         lock (Gate) return _byEmail.GetValueOrDefault(email.Trim());
     }
 
-    /// <summary>The account of that e-mail, made with its two start characters when it does not exist yet.</summary>
+    /// <summary>The account of that e-mail, made with its two start characters when it does not exist yet (named
+    /// after the e-mail, except the demo account's).</summary>
     public DemoAccount GetOrCreateAccount(string email)
     {
         email = email.Trim();
@@ -46,7 +47,14 @@ public sealed partial class DemoWorld
             if (_byEmail.TryGetValue(email, out var existing)) return existing;
             var id = _nextAccountId++;
             var account = new DemoAccount(id, email, SessionSecret(id, email)) { NeedsToRegister = DemoGuest.IsGuestEmail(email) };
-            foreach (var status in DemoData.StartCharacters(account.Id)) account.Characters.Add(new DemoCharacter(status));
+            // the demo account plays the characters the demo is told with; every other account's have names of their own
+            (string First, string Second)? names = id == DemoData.FirstAccountId ? null : DemoCreation.StartNames(email, NameTaken);
+            foreach (var status in DemoData.StartCharacters(account.Id))
+            {
+                var outfit = status.Value<string>("name");
+                if (names is var (first, second)) status["name"] = account.Characters.Count == 0 ? first : second;
+                account.Characters.Add(new DemoCharacter(status, outfit));
+            }
             account.CurrentCharacterId = account.Characters[0].Id;
             _byEmail[email] = account;
             _byId[account.Id] = account;
@@ -176,7 +184,7 @@ public sealed partial class DemoWorld
         return
         [
             new JObject(),
-            Answer("content", "myinstances", new JObject { ["myinstances"] = DemoData.SavedDungeons() }),
+            Answer("content", "myinstances", new JObject { ["myinstances"] = Copy(SavedDungeons) }),
             Answer("content", "myevents", new JObject { ["events"] = DemoData.Events() }),
         ];
     }
@@ -199,7 +207,7 @@ public sealed partial class DemoWorld
         OfCurrent(session, account, character => new JObject { ["character"] = character.Status.DeepClone() });
 
     private IEnumerable<JObject> OwnEquipment(JObject request, TestSession session, DemoAccount account) =>
-        OfCurrent(session, account, character => DemoData.Equipment(character.Name));
+        OfCurrent(session, account, character => DemoData.Equipment(character.Name, character.Outfit));
 
     private IEnumerable<JObject> SomeoneStatus(JObject request, TestSession session, DemoAccount account)
     {

@@ -4,14 +4,20 @@ using Realm.World;
 
 namespace Realm.Framework;
 
-/// <summary>The fixed colours of the arena sides: pure blue and pure red.</summary>
+/// <summary>The fixed colours of the arena sides.</summary>
 public static class ArenaColors
 {
-    /// <summary>Opaque blue for Blue, opaque red for Red, opaque white for any other value.</summary>
+    public static readonly Color Blue = new(140, 175, 255);
+    public static readonly Color Red = new(255, 120, 120);
+
+    /// <summary>
+    /// Opaque light blue for Blue, opaque light red for Red, opaque white for any other value: names in these colours
+    /// stand on dark plates, where pure blue and red cannot be read.
+    /// </summary>
     public static Color GetColor(ArenaSide side) => side switch
     {
-        ArenaSide.Blue => new Color(0, 0, 255),
-        ArenaSide.Red => new Color(255, 0, 0),
+        ArenaSide.Blue => Blue,
+        ArenaSide.Red => Red,
         _ => Color.White,
     };
 }

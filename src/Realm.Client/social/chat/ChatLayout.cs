@@ -21,7 +21,7 @@ public static class ChatLayout
 
     /// <summary>The page under the lines.</summary>
     public static readonly Color PageColor = new(226, 214, 186);
-    public static readonly Color PreviewPageColor = new(226, 214, 186, 215);
+    public static readonly Color PreviewPageColor = new(226, 214, 186, 250);
     public static readonly Color LineColor = new(14, 5, 5);
     public static readonly Color TabColor = new(58, 44, 28);
     public static readonly Color UnreadColor = new(220, 60, 40);

@@ -26,7 +26,7 @@ public class GuildTitle : Behaviour, IWithImage
         imageID = id.ToString(CultureInfo.InvariantCulture);
         ImagesCache.SetNewGuildImage(this, imageID);
         nameText?.SetPlain(name);
-        if (tooltip != null) tooltip.tooltipText = name;
+        if (tooltip != null) tooltip.tooltipText = RichText.Escape(name);
     }
 
     public string? GetImageID() => imageID;

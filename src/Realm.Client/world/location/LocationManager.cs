@@ -207,7 +207,7 @@ public class LocationManager : Singleton<LocationManager>, IWithImage
             listManager = list,
         });
 
-        var header = Widgets.Panel(root, "Header", new Color(20, 18, 26, 200));
+        var header = Widgets.Panel(root, "Header", Realm.UI.PopupLayout.PlateColor);
         header.Node.Place(660, 0, 600, 64);
         var titleText = Widgets.Label(header.Node, "Title", "", 34, Alignment.Center);
         titleText.Node.Stretch(70, 0, 70, 0);

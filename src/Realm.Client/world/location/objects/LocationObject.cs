@@ -74,8 +74,9 @@ public class LocationObject : PoolObjectWithData<LocationObjectData>, IWithImage
 
         if (tooltip != null)
         {
-            var text = record.title ?? "";
-            if (!string.IsNullOrEmpty(record.descr)) text += "\n<size=24>" + record.descr + "</size>";
+            // the texts are the object's own words, shown as written: the only markup is the smaller description line
+            var text = RichText.Escape(record.title);
+            if (!string.IsNullOrEmpty(record.descr)) text += "\n<size=24>" + RichText.Escape(record.descr) + "</size>";
             tooltip.tooltipText = text;
         }
     }

@@ -19,7 +19,7 @@ public class LocationObjectText : PoolObjectWithData<LocationObjectData>, IPoint
     {
         var node = new Node("LocationObjectText", parent) { SizeDelta = new Vector2(Width, 70) };
         var back = node.AddComponent<Image>();
-        back.Color = new Color(24, 20, 30, 190);
+        back.Color = PopupLayout.PlateColor;
         var textRect = new Node("TextRect", node).Place(0, 0, Width, 50);
         var icon = Widgets.Panel(textRect, "Icon", Color.White);
         icon.RaycastTarget = false;

@@ -20,11 +20,13 @@ public class InLocUserPlate : PoolObjectWithData<InLocUserData>, IPointerClickHa
 {
     public const float Width = 400, Height = 56;
 
+    public static readonly Color GuildNameColor = new(190, 180, 200);
+
     public static readonly ElementTemplate<InLocUserPlate> Template = new("InLocUserPlate", parent =>
     {
         var node = new Node("InLocUserPlate", parent) { SizeDelta = new Vector2(Width, Height) };
         var back = node.AddComponent<Image>();
-        back.Color = new Color(24, 20, 30, 200);
+        back.Color = PopupLayout.PlateColor;
         var badge = Widgets.Panel(node, "Level", new Color(120, 120, 120));
         badge.Node.Place(6, 8, 40, 40);
         badge.RaycastTarget = false;
@@ -46,7 +48,7 @@ public class InLocUserPlate : PoolObjectWithData<InLocUserData>, IPointerClickHa
         guildIcon.RaycastTarget = false;
         var guildName = Widgets.Label(guildNode, "Name", "", 18, Alignment.Left);
         guildName.Node.Place(28, 0, 210, 22);
-        guildName.Color = new Color(190, 180, 200);
+        guildName.Color = GuildNameColor;
         guildName.RaycastTarget = false;
         var guild = guildNode.AddComponent(new GuildTitle { image = guildIcon, nameText = guildName });
         var fight = Widgets.Panel(node, "Fight", Color.White);
