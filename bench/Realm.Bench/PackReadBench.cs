@@ -32,7 +32,8 @@ public class PackReadBench
         _root = Path.Combine(Path.GetTempPath(), "realm-bench-packread-" + Guid.NewGuid().ToString("N"));
         var source = Path.Combine(_root, "source");
         Directory.CreateDirectory(source);
-        _keys = Enumerable.Range(0, Entries).Select(i => $"many/{i / 1000}/{i}.json").ToArray();
+        // short names: the catalogue lists every key and is bounded at 4 MB
+        _keys = Enumerable.Range(0, Entries).Select(i => $"m/{i}").ToArray();
         var catalog = new AssetCatalog { Id = "bench" };
         catalog.Packs.Add(WritePack(source, "Many", zip =>
         {
