@@ -3,18 +3,22 @@ namespace Realm.TestServer;
 /// <summary>One kind of misbehaviour the server can put on a request (see <see cref="FaultInjector"/>).</summary>
 public sealed class Fault
 {
-    private Fault(FaultKind kind, int statusCode = 200, string? reasonPhrase = null, TimeSpan delay = default)
+    private Fault(FaultKind kind, int statusCode = 200, string? reasonPhrase = null, TimeSpan delay = default, long bytes = 0, bool announced = false)
     {
         Kind = kind;
         StatusCode = statusCode;
         ReasonPhrase = reasonPhrase;
         DelayTime = delay;
+        Bytes = bytes;
+        Announced = announced;
     }
 
     public FaultKind Kind { get; }
     public int StatusCode { get; }
     public string? ReasonPhrase { get; }
     public TimeSpan DelayTime { get; }
+    public long Bytes { get; }
+    public bool Announced { get; }
 
     /// <summary>An answer with this status and reason phrase (the client shows the phrase).</summary>
     public static Fault Status(int code, string reasonPhrase)
@@ -51,11 +55,22 @@ public sealed class Fault
         return new Fault(FaultKind.Trickle, delay: interval);
     }
 
+    /// <summary>
+    /// A 200 answer of <paramref name="bytes"/> bytes: a JSON array of one "content"/"large" element whose "pad" text
+    /// fills it. With <paramref name="announced"/> its length is in the headers, else it is sent chunked.
+    /// </summary>
+    public static Fault Large(long bytes, bool announced)
+    {
+        if (bytes < LargeAnswer.Overhead) throw new ArgumentOutOfRangeException(nameof(bytes));
+        return new Fault(FaultKind.Large, bytes: bytes, announced: announced);
+    }
+
     public override string ToString() => Kind switch
     {
         FaultKind.Status => $"Status({StatusCode} {ReasonPhrase})",
         FaultKind.Delay => $"Delay({DelayTime})",
         FaultKind.Trickle => $"Trickle({DelayTime})",
+        FaultKind.Large => $"Large({Bytes}, {(Announced ? "announced" : "chunked")})",
         _ => Kind.ToString(),
     };
 }

@@ -17,4 +17,6 @@ public enum FaultKind
     Empty,
     /// <summary>Answers as usual, but sends the body one byte at a time with a pause before each.</summary>
     Trickle,
+    /// <summary>Answers 200 with a JSON array of a given length, announced or sent chunked.</summary>
+    Large,
 }

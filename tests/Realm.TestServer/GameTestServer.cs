@@ -423,6 +423,19 @@ public sealed class GameTestServer : IAsyncDisposable
                 context.Response.StatusCode = 200;
                 context.Response.ContentLength = 0;
                 break;
+            case FaultKind.Large:
+                context.Response.StatusCode = 200;
+                context.Response.ContentType = "application/json; charset=utf-8";
+                if (fault.Announced) context.Response.ContentLength = fault.Bytes;
+                try
+                {
+                    await LargeAnswer.WriteAsync(context.Response.Body, fault.Bytes, context.RequestAborted).ConfigureAwait(false);
+                }
+                catch (Exception e) when (e is OperationCanceledException or IOException)
+                {
+                    // the client stopped reading: that is what a refused answer looks like
+                }
+                break;
         }
     }
 

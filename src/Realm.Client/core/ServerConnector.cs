@@ -20,6 +20,10 @@ public class ServerConnector : Behaviour
     public const int MaxAttempts = 3;
     public static readonly TimeSpan DefaultRequestTimeout = TimeSpan.FromSeconds(10);
 
+    /// <summary>The longest answer body read; a longer one is refused as unreadable, before it is read when its
+    /// length is announced.</summary>
+    public const long MaxAnswerBytes = 16L * 1024 * 1024;
+
     public static ServerConnector? instance;
 
     /// <summary>The queue: records waiting for the next batch.</summary>
@@ -246,8 +250,13 @@ public class ServerConnector : Behaviour
         {
             outcome = await MakeRequest(RealmPaths.CONNECTOR, form, body =>
             {
-                isRequestPending = false;
-                if (!ResponseHandler(body)) throw new UnreadableAnswerException();
+                // read off the frame thread; what the answer holds is handed out back on it, in order
+                var answer = ReadAnswer(body);
+                return () =>
+                {
+                    isRequestPending = false;
+                    if (!Dispatch(answer)) throw new UnreadableAnswerException();
+                };
             }, RequestRole.Batch, null);
         }
         catch (Exception e)
@@ -276,7 +285,8 @@ public class ServerConnector : Behaviour
     public static async Task<bool> SendRequestAsync(string subURL, IReadOnlyList<KeyValuePair<string, string>>? form,
         Action<string>? handler, bool sideRequest = false, Func<bool>? stillWanted = null)
     {
-        var outcome = await MakeRequest(subURL, form, handler, sideRequest ? RequestRole.Side : RequestRole.Primary, stillWanted);
+        Func<string, Action>? prepare = handler == null ? null : body => () => handler(body);
+        var outcome = await MakeRequest(subURL, form, prepare, sideRequest ? RequestRole.Side : RequestRole.Primary, stillWanted);
         return outcome.Answered;
     }
 
@@ -298,8 +308,12 @@ public class ServerConnector : Behaviour
     /// <summary>A batch answer that is empty or not a list of answers.</summary>
     private sealed class UnreadableAnswerException : Exception;
 
+    /// <summary>
+    /// The attempts of one request. The body of a successful answer is read and given to <paramref name="prepare"/>
+    /// off the frame thread; the action it returns then runs on the frame thread.
+    /// </summary>
     private static async Task<RequestOutcome> MakeRequest(string subURL, IReadOnlyList<KeyValuePair<string, string>>? form,
-        Action<string>? handler, RequestRole role, Func<bool>? stillWanted)
+        Func<string, Action>? prepare, RequestRole role, Func<bool>? stillWanted)
     {
         // Every continuation below runs on the frame thread, whoever called.
         await FrameThread.Enter();
@@ -320,13 +334,34 @@ public class ServerConnector : Behaviour
             LogAttempt(client, subURL, form);
             using var timeout = new CancellationTokenSource(requestTimeout);
             HttpResponseMessage response;
-            string? body;
+            Action? handle = null;
             try
             {
                 using var request = new HttpRequestMessage(form == null ? HttpMethod.Get : HttpMethod.Post, subURL);
                 if (form != null) request.Content = new FormUrlEncodedContent(form);
-                response = await client.SendAsync(request, HttpCompletionOption.ResponseContentRead, timeout.Token);
-                body = response.IsSuccessStatusCode ? await response.Content.ReadAsStringAsync(timeout.Token) : null;
+                response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
+                if (response.IsSuccessStatusCode)
+                {
+                    try
+                    {
+                        var answer = response;
+                        handle = await Task.Run(() => ReadBodyAsync(answer, subURL, form, prepare, timeout.Token), timeout.Token);
+                    }
+                    catch
+                    {
+                        response.Dispose();
+                        throw;
+                    }
+                }
+            }
+            catch (IOException e)
+            {
+                // the connection broke while the body came
+                lastFailure = e;
+                failureText = instance?.httpRequestExceptionLS ?? DefaultConnectionFailedText;
+                failure = BatchFailureKind.NoConnection;
+                Log.Warn(LogTopic, $"Request to {subURL} failed (attempt {attempt}): {e.Message}");
+                continue;
             }
             catch (HttpRequestException e)
             {
@@ -363,20 +398,13 @@ public class ServerConnector : Behaviour
                         ((int)response.StatusCode).ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + reason);
                 }
 
-                body ??= "";
-                if (body.Length == 0 && Log.IsEnabled(LogTopic, LogLevel.Error))
-                    Log.Error(LogTopic, "Empty response for\n" + FormAsJson(form));
-                if (Log.IsEnabled(LogTopic, LogLevel.Warn))
-                    Log.Warn(LogTopic, string.Format("<color=#EDA23A>Server.Response:</color> {0} ({1}) and packetnum is {2}\n",
-                        ReasonPhraseOf(response), (int)response.StatusCode, instance?.packetNumSent ?? 0)
-                        + "Body is: " + SecretRedactor.RedactJsonText(body) + "\n");
             }
 
-            if (handler != null)
+            if (handle != null)
             {
                 try
                 {
-                    handler(body);
+                    handle();
                 }
                 catch (UnreadableAnswerException)
                 {
@@ -402,6 +430,67 @@ public class ServerConnector : Behaviour
         if (LevelManager.InGame) Game.ToMainMenu();
         Log.Error(LogTopic, $"Request to {subURL} failed {MaxAttempts} times: {lastFailure}");
         return outcome;
+    }
+
+    /// <summary>
+    /// Reads the body of a successful answer, at most <see cref="MaxAnswerBytes"/>, and prepares its handling; runs off
+    /// the frame thread. A longer body (announced or found while reading) is refused with a log line and handled
+    /// as an empty, unreadable answer.
+    /// </summary>
+    private static async Task<Action?> ReadBodyAsync(HttpResponseMessage response, string subURL,
+        IReadOnlyList<KeyValuePair<string, string>>? form, Func<string, Action>? prepare, CancellationToken cancel)
+    {
+        var body = await BoundedBodyAsync(response.Content, cancel).ConfigureAwait(false);
+        if (body == null)
+        {
+            Log.Error(LogTopic, $"The answer to {subURL} is longer than {MaxAnswerBytes} bytes: refused as unreadable");
+            body = "";
+        }
+        else
+        {
+            if (body.Length == 0 && Log.IsEnabled(LogTopic, LogLevel.Error))
+                Log.Error(LogTopic, "Empty response for\n" + FormAsJson(form));
+            if (Log.IsEnabled(LogTopic, LogLevel.Warn))
+                Log.Warn(LogTopic, string.Format("<color=#EDA23A>Server.Response:</color> {0} ({1}) and packetnum is {2}\n",
+                    ReasonPhraseOf(response), (int)response.StatusCode, instance?.packetNumSent ?? 0)
+                    + "Body is: " + SecretRedactor.RedactJsonText(body) + "\n");
+        }
+        return prepare?.Invoke(body);
+    }
+
+    /// <summary>The body as text (its charset, UTF-8 by default), or null when it is longer than <see cref="MaxAnswerBytes"/>.</summary>
+    private static async Task<string?> BoundedBodyAsync(HttpContent content, CancellationToken cancel)
+    {
+        var announced = content.Headers.ContentLength;
+        if (announced > MaxAnswerBytes) return null;
+        using var bytes = new MemoryStream(announced is { } known ? (int)known : 0);
+        await using (var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false))
+        {
+            var buffer = new byte[81920];
+            int read;
+            while ((read = await stream.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
+            {
+                if (bytes.Length + read > MaxAnswerBytes) return null;
+                bytes.Write(buffer, 0, read);
+            }
+        }
+        bytes.Position = 0;
+        using var reader = new StreamReader(bytes, EncodingOf(content), detectEncodingFromByteOrderMarks: true);
+        return await reader.ReadToEndAsync(cancel).ConfigureAwait(false);
+    }
+
+    private static System.Text.Encoding EncodingOf(HttpContent content)
+    {
+        var charset = content.Headers.ContentType?.CharSet?.Trim('"');
+        if (string.IsNullOrEmpty(charset)) return System.Text.Encoding.UTF8;
+        try
+        {
+            return System.Text.Encoding.GetEncoding(charset);
+        }
+        catch (ArgumentException)
+        {
+            return System.Text.Encoding.UTF8;
+        }
     }
 
     private static RequestOutcome Abandon(string subURL)
@@ -461,19 +550,31 @@ public class ServerConnector : Behaviour
     /// dispatches answers, routes errors, and reports listener exceptions once per answer. Malformed input is
     /// logged and skipped; nothing throws out of here. Returns false when the body was empty or not a JSON array.
     /// </summary>
-    public static bool ResponseHandler(string body)
+    public static bool ResponseHandler(string body) => Dispatch(ReadAnswer(body));
+
+    /// <summary>An answer read and put in handling order, not yet handed out.</summary>
+    internal readonly record struct ParsedAnswer(List<JObject>? Elements, bool Readable);
+
+    /// <summary>Parses an answer and orders its elements; touches no state of the game, so it may run on any thread.</summary>
+    internal static ParsedAnswer ReadAnswer(string? body)
+    {
+        var array = ParseAnswer(body, out var readable);
+        return new ParsedAnswer(array.Count == 0 ? null : SortedElements(array), readable);
+    }
+
+    /// <summary>Hands out a read answer on the frame thread; false when it was empty or not a list of answers.</summary>
+    internal static bool Dispatch(ParsedAnswer answer)
     {
         if (Log.IsEnabled(LogTopic, LogLevel.All))
             Log.Info(LogTopic, "Server.ResponseHandler start at " + RealmTime.LocalNow().ToString("hh:mm:ss.FFFFFF"));
 
-        var array = ParseAnswer(body, out var readable);
-        if (array.Count == 0)
+        var elements = answer.Elements;
+        if (elements == null)
         {
             if (instance != null) instance.packetNumRecieved++;
-            return readable;
+            return answer.Readable;
         }
 
-        var elements = SortedElements(array);
         string? subject = null, failure = null;
         foreach (var element in elements)
         {

@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
 using Realm.Engine.Platform;
@@ -15,8 +14,9 @@ namespace Realm.Engine.Assets;
 /// the catalogue, every entry name must be a safe relative path held by one entry only, and no entry may declare
 /// more than <see cref="MaxEntryBytes"/>; a pack that fails is refused (a cached copy is deleted and downloaded
 /// again). Reading an asset stops at its limit whatever the entry declares, and pictures pass the limits of
-/// <see cref="PictureBytes"/>. Every catalogue read and pack download has an overall deadline
-/// (<see cref="DownloadDeadline"/>). Operations return <see cref="AssetHandle"/>s that complete on the thread that
+/// <see cref="PictureBytes"/>. A catalogue read or pack download fails when its bytes come slower than a floor
+/// (<see cref="DownloadDeadline"/>). A pack's zip directory is read once, when the pack is checked; its assets are
+/// then read from their offsets (<see cref="PackIndex"/>). Operations return <see cref="AssetHandle"/>s that complete on the thread that
 /// started them; the system initialises itself on first use.
 /// </para>
 /// </summary>
@@ -40,7 +40,9 @@ public sealed class AssetSystem : IDisposable
     private readonly CancellationTokenSource _life = new();
     private readonly object _gate = new();
     private readonly Dictionary<string, PackDownload> _downloads = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, (long Length, DateTime Written)> _verified = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, VerifiedPack> _verified = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<PackIndex?>> _checks = new(StringComparer.Ordinal);
+    private int _directoryReads;
     private AssetCatalog? _catalog;
     private PackLocation? _packLocation;
     private (AssetCatalog Catalog, string Text)? _pendingUpdate;
@@ -55,7 +57,7 @@ public sealed class AssetSystem : IDisposable
         CatalogAddress = catalogAddress;
         CacheFolder = Path.GetFullPath(cacheFolder ?? DefaultCacheFolder(catalogAddress));
         _http = handler == null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
-        _http.Timeout = Timeout.InfiniteTimeSpan; // each read is bounded by the stall time-out instead
+        _http.Timeout = Timeout.InfiniteTimeSpan; // each transfer is bounded by its rate floor and deadline instead
         (_catalogLocation, _catalogFile) = PackLocation.OfCatalog(catalogAddress, _http);
     }
 
@@ -70,6 +72,9 @@ public sealed class AssetSystem : IDisposable
     }
 
     public bool IsInitialized => Catalog != null;
+
+    /// <summary>How many zip directories this system has read (each pack's once per run and file version).</summary>
+    internal int DirectoryReads => Volatile.Read(ref _directoryReads);
 
     /// <summary>"packs/&lt;hash of the address&gt;" in the data folder: each catalogue address has its own cache.</summary>
     public static string DefaultCacheFolder(string catalogAddress) =>
@@ -212,10 +217,18 @@ public sealed class AssetSystem : IDisposable
         Start("load texture " + key, autoRelease: false, async () =>
             PictureBytes.Decode(await ReadAssetAsync(key, PictureBytes.MaxBytes).ConfigureAwait(false), key, key));
 
-    /// <summary>The asset of this key as UTF-8 text.</summary>
+    /// <summary>The asset of this key as UTF-8 text, without leading byte-order marks.</summary>
     public AssetHandle<string> LoadText(string key) =>
-        Start("load text " + key, autoRelease: false, async () =>
-            Encoding.UTF8.GetString(await ReadAssetAsync(key, MaxEntryBytes).ConfigureAwait(false)).TrimStart('\uFEFF'));
+        Start("load text " + key, autoRelease: false, async () => TextOf(await ReadAssetAsync(key, MaxEntryBytes).ConfigureAwait(false)));
+
+    /// <summary>UTF-8 text; the marks are skipped in the bytes, so a long text is decoded once and never copied.</summary>
+    internal static string TextOf(byte[] bytes)
+    {
+        var start = 0;
+        var mark = Encoding.UTF8.Preamble;
+        while (bytes.AsSpan(start).StartsWith(mark)) start += mark.Length;
+        return Encoding.UTF8.GetString(bytes, start, bytes.Length - start);
+    }
 
     public void Dispose()
     {
@@ -336,24 +349,45 @@ public sealed class AssetSystem : IDisposable
     private string CachePath(PackEntry pack) => Path.Combine(CacheFolder, pack.CacheFileName);
 
     /// <summary>Whether the cached copy is there and passes the checks (checked once per run and file version).</summary>
-    private async Task<bool> IsCachedAsync(PackEntry pack)
+    private async Task<bool> IsCachedAsync(PackEntry pack) => await CachedIndexAsync(pack).ConfigureAwait(false) != null;
+
+    /// <summary>
+    /// The entries of the cached copy when it is there and passes the checks; null otherwise (a copy that fails is
+    /// deleted). Each file version is checked once per run: callers that ask meanwhile wait for the same check.
+    /// </summary>
+    private Task<PackIndex?> CachedIndexAsync(PackEntry pack)
     {
         var path = CachePath(pack);
         var info = new FileInfo(path);
-        if (!info.Exists) return false;
+        if (!info.Exists) return Task.FromResult<PackIndex?>(null);
         lock (_gate)
         {
-            if (_verified.TryGetValue(path, out var seen) && seen == (info.Length, info.LastWriteTimeUtc)) return true;
+            if (_verified.TryGetValue(path, out var seen) && seen.Matches(info)) return Task.FromResult<PackIndex?>(seen.Index);
+            if (_checks.TryGetValue(path, out var running)) return running;
+            var check = Task.Run(() => CheckCached(pack, path, info));
+            _checks[path] = check;
+            return check;
         }
-        var problem = await Task.Run(() => CheckPackFile(path, pack, out _)).ConfigureAwait(false);
-        if (problem == null)
+    }
+
+    private PackIndex? CheckCached(PackEntry pack, string path, FileInfo info)
+    {
+        try
         {
-            lock (_gate) _verified[path] = (info.Length, info.LastWriteTimeUtc);
-            return true;
+            var problem = CheckPackFile(path, pack, out _, out var index);
+            if (problem == null)
+            {
+                lock (_gate) _verified[path] = new VerifiedPack(info.Length, info.LastWriteTimeUtc, index!);
+                return index;
+            }
+            Log.Warn(LogTopic, $"cached pack {pack.Name} refused ({problem}); it is downloaded again");
+            TryDelete(path);
+            return null;
         }
-        Log.Warn(LogTopic, $"cached pack {pack.Name} refused ({problem}); it is downloaded again");
-        TryDelete(path);
-        return false;
+        finally
+        {
+            lock (_gate) _checks.Remove(path);
+        }
     }
 
     private PackDownload DownloadOf(PackEntry pack)
@@ -395,12 +429,12 @@ public sealed class AssetSystem : IDisposable
             {
                 await using (var file = new FileStream(partial, FileMode.Create, FileAccess.Write, FileShare.None, 81920, useAsync: true))
                     await location.CopyToAsync(pack.FileName, file, pack.Size, n => download.Received = n, _life.Token).ConfigureAwait(false);
-                var problem = CheckPackFile(partial, pack, out var wrongContent);
+                var problem = CheckPackFile(partial, pack, out var wrongContent, out var index);
                 if (problem == null)
                 {
                     File.Move(partial, path, overwrite: true);
                     var info = new FileInfo(path);
-                    lock (_gate) _verified[path] = (info.Length, info.LastWriteTimeUtc);
+                    lock (_gate) _verified[path] = new VerifiedPack(info.Length, info.LastWriteTimeUtc, index!);
                     Log.Info(LogTopic, $"pack {pack.Name} downloaded ({pack.Size} bytes)");
                     return;
                 }
@@ -418,30 +452,32 @@ public sealed class AssetSystem : IDisposable
 
     /// <summary>
     /// Null when the file is the catalogue's pack: the size and SHA-256 match, every entry name is a safe relative
-    /// path held by one entry only, and no entry declares more than <see cref="MaxEntryBytes"/>. Otherwise what is
-    /// wrong; <paramref name="wrongContent"/> tells a content mismatch from unsafe contents.
+    /// path held by one entry only, and no entry declares more than <see cref="MaxEntryBytes"/>; then
+    /// <paramref name="index"/> holds its entries. Otherwise what is wrong; <paramref name="wrongContent"/> tells a
+    /// content mismatch from unsafe contents.
     /// </summary>
-    internal static string? CheckPackFile(string path, PackEntry pack, out bool wrongContent)
+    private string? CheckPackFile(string path, PackEntry pack, out bool wrongContent, out PackIndex? index)
     {
         wrongContent = true;
+        index = null;
         try
         {
-            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 81920))
-            {
-                if (stream.Length != pack.Size) return $"size {stream.Length} instead of {pack.Size}";
-                var hash = Convert.ToHexStringLower(SHA256.HashData(stream));
-                if (hash != pack.Sha256) return "content hash does not match the catalogue";
-            }
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 81920);
+            if (stream.Length != pack.Size) return $"size {stream.Length} instead of {pack.Size}";
+            var hash = Convert.ToHexStringLower(SHA256.HashData(stream));
+            if (hash != pack.Sha256) return "content hash does not match the catalogue";
             wrongContent = false;
-            using var zip = ZipFile.OpenRead(path);
+            Interlocked.Increment(ref _directoryReads);
+            var entries = PackIndex.ReadDirectory(stream);
             var names = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var entry in zip.Entries)
+            foreach (var entry in entries)
             {
-                if (!AssetNames.IsSafeEntryName(entry.FullName)) return $"unsafe entry name '{Printable(entry.FullName)}'";
-                if (!names.Add(entry.FullName)) return $"two entries named '{Printable(entry.FullName)}'";
+                if (!AssetNames.IsSafeEntryName(entry.Name)) return $"unsafe entry name '{Printable(entry.Name)}'";
+                if (!names.Add(entry.Name)) return $"two entries named '{Printable(entry.Name)}'";
                 if (entry.Length > MaxEntryBytes)
-                    return $"entry '{Printable(entry.FullName)}' declares {entry.Length} bytes, more than {MaxEntryBytes}";
+                    return $"entry '{Printable(entry.Name)}' declares {entry.Length} bytes, more than {MaxEntryBytes}";
             }
+            index = new PackIndex(entries);
             return null;
         }
         catch (InvalidDataException e)
@@ -461,14 +497,21 @@ public sealed class AssetSystem : IDisposable
         ArgumentNullException.ThrowIfNull(key);
         await EnsureInitializedAsync().ConfigureAwait(false);
         var pack = Catalog!.PackHolding(key) ?? throw new KeyNotFoundException($"no asset pack holds the key '{key}'");
-        if (!await IsCachedAsync(pack).ConfigureAwait(false)) await DownloadOf(pack).Task.ConfigureAwait(false);
+        var index = await CachedIndexAsync(pack).ConfigureAwait(false);
+        if (index == null)
+        {
+            await DownloadOf(pack).Task.ConfigureAwait(false);
+            index = await CachedIndexAsync(pack).ConfigureAwait(false)
+                    ?? throw new InvalidDataException($"pack {pack.Name} is not in the cache after its download");
+        }
         _life.Token.ThrowIfCancellationRequested();
-        using var zip = ZipFile.OpenRead(CachePath(pack));
-        var entry = zip.GetEntry(key) ?? throw new KeyNotFoundException($"pack {pack.Name} has no entry '{key}'");
-        using var source = entry.Open();
-        var bytes = BoundedRead.ReadAll(source, maxBytes, $"asset '{key}' of pack {pack.Name}", entry.Length);
-        // the zip reader stops at the declared length: an entry that holds more (or other) bytes fails its checksum
-        if (Crc32.Of(bytes) != entry.Crc32) throw new InvalidDataException($"asset '{key}' of pack {pack.Name} does not match its checksum");
+        if (!index.TryGet(key, out var entry)) throw new KeyNotFoundException($"pack {pack.Name} has no entry '{key}'");
+        var what = $"asset '{key}' of pack {pack.Name}";
+        using var file = new FileStream(CachePath(pack), FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, 4096);
+        using var source = PackIndex.Open(file, entry, what);
+        var bytes = BoundedRead.ReadAll(source, maxBytes, what, entry.Length);
+        // reading stops at the declared length: an entry that holds other bytes fails its checksum
+        if (Crc32.Of(bytes) != entry.Crc32) throw new InvalidDataException($"{what} does not match its checksum");
         return bytes;
     }
 
@@ -504,6 +547,12 @@ public sealed class AssetSystem : IDisposable
 
     private static string Printable(string name) =>
         new(name.Select(c => c < ' ' || c == '\u007f' ? '?' : c).Take(80).ToArray());
+
+    /// <summary>A cached pack file that passed the checks, the version of the file checked, and its entries.</summary>
+    private sealed record VerifiedPack(long Length, DateTime Written, PackIndex Index)
+    {
+        public bool Matches(FileInfo info) => Length == info.Length && Written == info.LastWriteTimeUtc;
+    }
 
     /// <summary>One pack download, shared by every operation that needs the pack meanwhile.</summary>
     private sealed class PackDownload

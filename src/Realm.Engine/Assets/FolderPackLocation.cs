@@ -20,14 +20,12 @@ internal sealed class FolderPackLocation : PackLocation
         return new FolderPackLocation(path, Http);
     }
 
-    protected override async Task CopyCoreAsync(string fileName, Stream destination, long maxBytes, Action<long>? progress,
-        Action<long> announced, CancellationTokenSource stall)
+    protected override async Task CopyCoreAsync(string fileName, Stream destination, long maxBytes, Action<long>? progress, RateFloor floor)
     {
         var path = Path.Combine(_folder, fileName);
         await using var source = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 81920, useAsync: true);
         if (source.Length > maxBytes) throw new InvalidDataException($"{path} is {source.Length} bytes, more than the expected {maxBytes}");
-        announced(source.Length);
-        await PumpAsync(source, destination, maxBytes, progress, stall).ConfigureAwait(false);
+        await PumpAsync(source, destination, maxBytes, progress, floor).ConfigureAwait(false);
     }
 
     public override string ToString() => _folder;

@@ -26,21 +26,17 @@ internal sealed class HttpPackLocation : PackLocation
         return new HttpPackLocation(WithSlash(resolved), Http);
     }
 
-    protected override async Task CopyCoreAsync(string fileName, Stream destination, long maxBytes, Action<long>? progress,
-        Action<long> announced, CancellationTokenSource stall)
+    protected override async Task CopyCoreAsync(string fileName, Stream destination, long maxBytes, Action<long>? progress, RateFloor floor)
     {
         var address = new Uri(_folder, Uri.EscapeDataString(fileName));
         using var request = new HttpRequestMessage(HttpMethod.Get, address);
-        using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, stall.Token).ConfigureAwait(false);
+        using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, floor.Token).ConfigureAwait(false);
         if (!response.IsSuccessStatusCode)
             throw new HttpRequestException($"{address} answered {(int)response.StatusCode} {response.ReasonPhrase}", null, response.StatusCode);
-        if (response.Content.Headers.ContentLength is { } length)
-        {
-            if (length > maxBytes) throw new InvalidDataException($"{address} is {length} bytes, more than the expected {maxBytes}");
-            announced(length);
-        }
-        await using var body = await response.Content.ReadAsStreamAsync(stall.Token).ConfigureAwait(false);
-        await PumpAsync(body, destination, maxBytes, progress, stall).ConfigureAwait(false);
+        if (response.Content.Headers.ContentLength is { } length && length > maxBytes)
+            throw new InvalidDataException($"{address} is {length} bytes, more than the expected {maxBytes}");
+        await using var body = await response.Content.ReadAsStreamAsync(floor.Token).ConfigureAwait(false);
+        await PumpAsync(body, destination, maxBytes, progress, floor).ConfigureAwait(false);
     }
 
     public override string ToString() => _folder.AbsoluteUri;

@@ -52,46 +52,31 @@ internal abstract class PackLocation
 
     /// <summary>
     /// Copies the named file into <paramref name="destination"/>, reporting the bytes copied so far. More than
-    /// <paramref name="maxBytes"/> bytes fail the copy with <see cref="InvalidDataException"/>. The copy must end
-    /// within the deadline of its size (<see cref="DownloadDeadline.For"/> of <paramref name="maxBytes"/>, or of the
-    /// smaller length the source announces) and may not stall longer than <see cref="DownloadDeadline.StallTimeout"/>;
-    /// either fails it with <see cref="TimeoutException"/>.
+    /// <paramref name="maxBytes"/> bytes fail the copy with <see cref="InvalidDataException"/>. A copy whose bytes come
+    /// slower than the floor of <see cref="DownloadDeadline"/> over its window, or that takes longer than
+    /// <see cref="DownloadDeadline.MaximumDuration"/>, fails with <see cref="TimeoutException"/>.
     /// </summary>
     public async Task CopyToAsync(string fileName, Stream destination, long maxBytes, Action<long>? progress, CancellationToken cancel)
     {
         CheckName(fileName);
-        var started = System.Diagnostics.Stopwatch.StartNew();
-        var limit = DownloadDeadline.For(maxBytes);
+        var limit = DownloadDeadline.MaximumDuration;
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         deadline.CancelAfter(limit);
-        using var stall = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token);
-        stall.CancelAfter(DownloadDeadline.StallTimeout);
-        // a smaller length announced by the source shortens the deadline (a short catalogue needs no long wait)
-        void Announced(long length)
-        {
-            var shorter = DownloadDeadline.For(length);
-            if (shorter >= limit) return;
-            limit = shorter;
-            deadline.CancelAfter(shorter > started.Elapsed ? shorter - started.Elapsed : TimeSpan.Zero);
-        }
+        using var floor = new RateFloor(deadline.Token);
         try
         {
-            await CopyCoreAsync(fileName, destination, maxBytes, progress, Announced, stall).ConfigureAwait(false);
+            await CopyCoreAsync(fileName, destination, maxBytes, progress, floor).ConfigureAwait(false);
         }
         catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
         {
             if (deadline.IsCancellationRequested)
-                throw new TimeoutException($"{fileName} from {this} did not arrive within {limit.TotalSeconds:0} s");
-            throw new TimeoutException($"{fileName} from {this} sent nothing for {DownloadDeadline.StallTimeout.TotalSeconds:0} s");
+                throw new TimeoutException($"{fileName} from {this} did not arrive within {limit.TotalMinutes:0} min");
+            throw new TimeoutException($"{fileName} from {this} sent less than {floor.Bytes} bytes in {floor.Window.TotalSeconds:0.#} s");
         }
     }
 
-    /// <summary>
-    /// The copy itself; every wait is on <paramref name="stall"/>'s token, re-armed by <see cref="PumpAsync"/>. A
-    /// length the source announces goes to <paramref name="announced"/>.
-    /// </summary>
-    protected abstract Task CopyCoreAsync(string fileName, Stream destination, long maxBytes, Action<long>? progress,
-        Action<long> announced, CancellationTokenSource stall);
+    /// <summary>The copy itself; every wait is on <paramref name="floor"/>'s token, and every read is counted there.</summary>
+    protected abstract Task CopyCoreAsync(string fileName, Stream destination, long maxBytes, Action<long>? progress, RateFloor floor);
 
     public abstract override string ToString();
 
@@ -102,21 +87,54 @@ internal abstract class PackLocation
 
     protected static Uri WithSlash(Uri uri) => uri.AbsoluteUri.EndsWith('/') ? uri : new Uri(uri.AbsoluteUri + "/");
 
-    /// <summary>Copies with a stall time-out per read and a size limit.</summary>
-    protected static async Task PumpAsync(Stream source, Stream destination, long maxBytes, Action<long>? progress,
-        CancellationTokenSource stall)
+    /// <summary>Copies under the rate floor and a size limit.</summary>
+    protected static async Task PumpAsync(Stream source, Stream destination, long maxBytes, Action<long>? progress, RateFloor floor)
     {
         var buffer = new byte[81920];
         long total = 0;
         while (true)
         {
-            stall.CancelAfter(DownloadDeadline.StallTimeout);
-            var read = await source.ReadAsync(buffer, stall.Token).ConfigureAwait(false);
+            var read = await source.ReadAsync(buffer, floor.Token).ConfigureAwait(false);
             if (read == 0) break;
             total += read;
             if (total > maxBytes) throw new InvalidDataException($"more than the expected {maxBytes} bytes");
-            await destination.WriteAsync(buffer.AsMemory(0, read), stall.Token).ConfigureAwait(false);
+            await destination.WriteAsync(buffer.AsMemory(0, read), floor.Token).ConfigureAwait(false);
+            floor.Received(read);
             progress?.Invoke(total);
         }
+    }
+
+    /// <summary>
+    /// Cancels its token when a window of <see cref="DownloadDeadline.StallTimeout"/> passes without the window's bytes
+    /// (<see cref="DownloadDeadline.WindowBytes"/>); each window starts when the one before has brought its bytes.
+    /// </summary>
+    protected sealed class RateFloor : IDisposable
+    {
+        private readonly CancellationTokenSource _cancel;
+        private long _inWindow;
+
+        public RateFloor(CancellationToken outer)
+        {
+            Window = DownloadDeadline.StallTimeout;
+            Bytes = DownloadDeadline.WindowBytes;
+            _cancel = CancellationTokenSource.CreateLinkedTokenSource(outer);
+            _cancel.CancelAfter(Window);
+        }
+
+        public TimeSpan Window { get; }
+
+        public long Bytes { get; }
+
+        public CancellationToken Token => _cancel.Token;
+
+        public void Received(int bytes)
+        {
+            _inWindow += bytes;
+            if (_inWindow < Bytes) return;
+            _inWindow = 0;
+            _cancel.CancelAfter(Window);
+        }
+
+        public void Dispose() => _cancel.Dispose();
     }
 }

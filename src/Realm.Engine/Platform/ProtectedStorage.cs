@@ -4,12 +4,14 @@ namespace Realm.Engine.Platform;
 /// Secrets (session passwords and the like), one value per name. They are kept in the desktop keyring (the Secret
 /// Service on the session bus), in items marked as this application's and as this data folder's, so a copied data
 /// folder holds none of them. Where no keyring answers (a bare server, a machine without a desktop), they stay in the
-/// data folder's encrypted file, as said once in the log. Secrets found in that file when a keyring answers are moved
+/// data folder's encrypted file, whose key comes from the machine and the user (<see cref="SecretFile"/>), as said
+/// once in the log. Secrets found in that file when a keyring answers are moved
 /// into the keyring and the file is removed. Values are never logged.
 /// </summary>
 public static class ProtectedStorage
 {
     public const string StoreFile = "secrets.bin";
+    /// <summary>Where a former kind of store kept its key, beside it; removed when the store is next written.</summary>
     public const string KeyFile = "secrets.key";
 
     /// <summary>The attributes that mark the keyring items of this application: the application, the data folder, the name.</summary>

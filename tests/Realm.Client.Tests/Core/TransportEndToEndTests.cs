@@ -319,6 +319,53 @@ public sealed class TransportEndToEndTests : ClientStateTest, IClassFixture<Test
     }
 
     [Theory]
+    [InlineData(ServerConnector.MaxAnswerBytes + 1, true, false)]
+    [InlineData(ServerConnector.MaxAnswerBytes + 1, false, false)]
+    [InlineData(50L << 20, true, false)]
+    [InlineData(50L << 20, false, false)]
+    [InlineData(ServerConnector.MaxAnswerBytes, true, true)]
+    [InlineData(ServerConnector.MaxAnswerBytes, false, true)]
+    public void AnAnswerOverTheBoundIsRefusedAsUnreadableWithItsLogLine(long bytes, bool announced, bool read)
+    {
+        Connect();
+        Server.Faults.Set(GameTestServer.ConnectorPath, Fault.Large(bytes, announced), times: 1);
+        var large = new List<int>();
+        ServerEvent.AddListener(LargeAnswer.Type, LargeAnswer.Action, e =>
+        {
+            large.Add(((string?)e["pad"])!.Length);
+            return null;
+        });
+        Server.Handle("content", "y", (_, _) => new[] { new JObject() });
+        var dispatched = 0;
+        ServerEvent.AddListener("content", "y", _ => { dispatched++; return null; });
+
+        ServerConnector.Send(new NetworkData("content", "x"));
+        Assert.True(RunUntilIdle());
+
+        var refusals = Lines(LogLevel.Error).Where(l => l.Message.Contains("refused as unreadable", StringComparison.Ordinal)).ToList();
+        if (read)
+        {
+            Assert.Equal([(int)bytes - LargeAnswer.Overhead], large);
+            Assert.Empty(refusals);
+            Assert.Empty(_failures);
+        }
+        else
+        {
+            Assert.Empty(large);
+            Assert.Equal($"The answer to {RealmPaths.CONNECTOR} is longer than {ServerConnector.MaxAnswerBytes} bytes: refused as unreadable",
+                Assert.Single(refusals).Message);
+            Assert.Equal(BatchFailureKind.Unreadable, Assert.Single(_failures).Kind);
+            Assert.Equal(1, _host.Connector!.packetNumRecieved);
+        }
+        Assert.Single(Server.Journal.Batches); // refused, not asked again
+
+        // the connection goes on as before
+        ServerConnector.Send(new NetworkData("content", "y"));
+        Assert.True(RunUntilIdle());
+        Assert.Equal(1, dispatched);
+    }
+
+    [Theory]
     [InlineData("""{"type":{"t":1},"action":"x","error":"e"}""", "{\"t\":1}_x\ne")]
     [InlineData("""{"type":"content","action":["x"]}""", "content_[\"x\"]\n")]
     [InlineData("""{"type":"content","action":"x","error":{"code":7}}""", "content_x\n{\"code\":7}")]

@@ -168,11 +168,10 @@ public sealed class AALoaderTests : IAsyncLifetime
     [Theory]
     [InlineData("/packs/Pack_1.zip")]
     [InlineData("/packs/catalog.json")]
-    public void A_trickled_download_ends_at_its_deadline_in_the_same_error_and_retry_as_an_unreachable_server(string trickledPath)
+    public void A_trickled_download_ends_at_the_rate_floor_in_the_same_error_and_retry_as_an_unreachable_server(string trickledPath)
     {
-        // a byte every 50 ms never trips the stall time-out; only the overall deadline ends the download
-        DownloadDeadline.Grace = TimeSpan.FromSeconds(1);
-        DownloadDeadline.MinimumBytesPerSecond = 1024 * 1024;
+        // a byte every 50 ms never stalls, but it is far under the floor: each attempt ends after one window
+        DownloadDeadline.StallTimeout = TimeSpan.FromSeconds(1);
         try
         {
             _rig.Server.Faults.Set(trickledPath, Fault.Trickle(TimeSpan.FromMilliseconds(50)));

@@ -203,6 +203,45 @@ public class AssetSystemTests
         Assert.Empty(Directory.GetFiles(packs.Cache, "*.zip*"));
     }
 
+    [Theory]
+    // 64 KB every 100 ms is above the floor of 16 KB/s: a slow pack arrives however long it takes
+    [InlineData(65536, 100, false, true)]
+    // 1 KB every 100 ms is under it: the download ends after one window, not after a time of the declared size
+    [InlineData(1024, 100, false, false)]
+    [InlineData(1024, 100, true, false)]
+    // a byte every 20 ms never stalls, but it is far under the floor
+    [InlineData(1, 20, true, false)]
+    public async Task A_download_fails_when_its_bytes_stay_under_the_rate_floor_for_a_window(int block, int pauseMs, bool declaredHuge, bool arrives)
+    {
+        DownloadDeadline.StallTimeout = TimeSpan.FromSeconds(1);
+        try
+        {
+            using var packs = new PackFixture();
+            var pack = packs.Add("Pack_1", ["Pack_1"], ("a.bin", System.Security.Cryptography.RandomNumberGenerator.GetBytes(256 * 1024)));
+            var file = await File.ReadAllBytesAsync(Path.Combine(packs.Source, "Pack_1.zip"));
+            if (declaredHuge) pack.Size = 1L << 30; // a pack declared 1 GB: no deadline is made from that
+            var handler = new SlowHandler(block, TimeSpan.FromMilliseconds(pauseMs));
+            handler.Files["/packs/catalog.json"] = Encoding.UTF8.GetBytes(packs.Catalog.ToJson());
+            handler.Files["/packs/Pack_1.zip"] = file;
+            handler.Slow.Add("/packs/Pack_1.zip");
+            using var system = new AssetSystem("http://127.0.0.1:9/packs/catalog.json", packs.Cache, handler);
+
+            var download = system.DownloadDependencies("Pack_1");
+            if (arrives)
+            {
+                await Succeeds(download);
+                return;
+            }
+            var error = Assert.IsType<TimeoutException>(await Fails(download));
+            Assert.Contains("sent less than 16384 bytes in 1 s", error.Message, StringComparison.Ordinal);
+            Assert.Empty(Directory.GetFiles(packs.Cache, "*.zip*"));
+        }
+        finally
+        {
+            DownloadDeadline.Reset();
+        }
+    }
+
     [Fact]
     public void Completion_arrives_on_the_frame_thread_and_an_automatic_release_follows_the_handlers()
     {

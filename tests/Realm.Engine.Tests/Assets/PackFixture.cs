@@ -89,3 +89,49 @@ internal sealed class TableHandler : HttpMessageHandler
             : new HttpResponseMessage(HttpStatusCode.NotFound));
     }
 }
+
+/// <summary>Answers GETs from a table of paths; the files named slow come in blocks of a size, one block per pause,
+/// with no length announced.</summary>
+internal sealed class SlowHandler(int blockBytes, TimeSpan pause) : HttpMessageHandler
+{
+    public Dictionary<string, byte[]> Files { get; } = new(StringComparer.Ordinal);
+    public HashSet<string> Slow { get; } = new(StringComparer.Ordinal);
+
+    protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        var path = request.RequestUri!.AbsolutePath;
+        if (!Files.TryGetValue(path, out var bytes)) return Task.FromResult(new HttpResponseMessage(HttpStatusCode.NotFound));
+        HttpContent content = Slow.Contains(path) ? new StreamContent(new Blocks(bytes, blockBytes, pause)) : new ByteArrayContent(bytes);
+        return Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = content });
+    }
+
+    private sealed class Blocks(byte[] bytes, int blockBytes, TimeSpan pause) : Stream
+    {
+        private int _at;
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+
+        public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
+        {
+            if (_at >= bytes.Length) return 0;
+            await Task.Delay(pause, cancellationToken);
+            var n = Math.Min(Math.Min(blockBytes, buffer.Length), bytes.Length - _at);
+            bytes.AsSpan(_at, n).CopyTo(buffer.Span);
+            _at += n;
+            return n;
+        }
+
+        public override Task<int> ReadAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken) =>
+            ReadAsync(buffer.AsMemory(offset, count), cancellationToken).AsTask();
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+    }
+}

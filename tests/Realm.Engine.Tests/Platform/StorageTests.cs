@@ -55,15 +55,77 @@ public class StorageTests
             Assert.DoesNotContain(secret, System.Text.Encoding.UTF8.GetString(bytes));
             Assert.DoesNotContain(secret, System.Text.Encoding.Latin1.GetString(bytes));
         }
+        // the key is in no file of the folder
+        Assert.Equal([ProtectedStorage.StoreFile], Directory.GetFiles(folder.Path).Select(System.IO.Path.GetFileName));
         if (!OperatingSystem.IsWindows())
         {
-            var mode = File.GetUnixFileMode(System.IO.Path.Combine(folder.Path, ProtectedStorage.KeyFile));
+            var mode = File.GetUnixFileMode(System.IO.Path.Combine(folder.Path, ProtectedStorage.StoreFile));
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, mode);
         }
 
         ProtectedStorage.Delete("host|42");
         ProtectedStorage.Reload();
         Assert.Null(ProtectedStorage.Get("host|42"));
+    }
+
+    [Theory]
+    [InlineData("machine-a", "ann", true)]
+    [InlineData("machine-b", "ann", false)]
+    [InlineData("machine-a", "bob", false)]
+    [InlineData("machine-b", "bob", false)]
+    public void A_data_folder_copied_to_another_machine_or_user_holds_no_readable_secret(string machine, string user, bool readable)
+    {
+        var (machineId, userName) = (SecretFile.MachineId, SecretFile.UserName);
+        try
+        {
+            using var folder = new TempDataFolder();
+            SecretFile.MachineId = () => "machine-a";
+            SecretFile.UserName = () => "ann";
+            ProtectedStorage.Set("host|42", "hunter2");
+
+            // the same files, read where the folder was copied to
+            SecretFile.MachineId = () => machine;
+            SecretFile.UserName = () => user;
+            ProtectedStorage.Reload();
+            var errors = new List<LogEntry>();
+            using (Log.Listen(errors.Add))
+            {
+                Assert.Equal(readable ? "hunter2" : null, ProtectedStorage.Get("host|42"));
+                Assert.Equal(readable ? "hunter2" : null, ProtectedStorage.Get("host|42"));
+            }
+            Assert.Equal(readable ? 0 : 1, errors.Count(e => e.Message.Contains("secret store cannot be read here")));
+
+            // signing in there again stores a secret that place can read
+            ProtectedStorage.Set("host|42", "there");
+            ProtectedStorage.Reload();
+            Assert.Equal("there", ProtectedStorage.Get("host|42"));
+        }
+        finally
+        {
+            (SecretFile.MachineId, SecretFile.UserName) = (machineId, userName);
+        }
+    }
+
+    [Fact]
+    public void A_store_of_the_former_kind_with_its_key_beside_it_reads_as_empty_and_the_key_goes_at_the_next_save()
+    {
+        using var folder = new TempDataFolder();
+        var key = System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
+        var nonce = System.Security.Cryptography.RandomNumberGenerator.GetBytes(12);
+        var plain = System.Text.Encoding.UTF8.GetBytes("{\"host|1\":\"old\"}");
+        var (cipher, tag) = (new byte[plain.Length], new byte[16]);
+        using (var aes = new System.Security.Cryptography.AesGcm(key, 16)) aes.Encrypt(nonce, plain, cipher, tag);
+        File.WriteAllBytes(System.IO.Path.Combine(folder.Path, ProtectedStorage.KeyFile), key);
+        File.WriteAllBytes(System.IO.Path.Combine(folder.Path, ProtectedStorage.StoreFile), [.. nonce, .. tag, .. cipher]);
+
+        var said = new List<LogEntry>();
+        using (Log.Listen(said.Add)) Assert.Null(ProtectedStorage.Get("host|1"));
+        Assert.Single(said, e => e.Message.Contains("former kind"));
+
+        ProtectedStorage.Set("host|1", "new");
+        Assert.False(File.Exists(System.IO.Path.Combine(folder.Path, ProtectedStorage.KeyFile)));
+        ProtectedStorage.Reload();
+        Assert.Equal("new", ProtectedStorage.Get("host|1"));
     }
 
     [Fact]
