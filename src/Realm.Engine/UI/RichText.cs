@@ -18,6 +18,9 @@ public static class RichText
 
     private const string NoParseClose = "</noparse>";
 
+    /// <summary>What <see cref="Escape"/> writes for each '&lt;': the character alone in a no-parse region.</summary>
+    public const string EscapedLessThan = "<noparse><</noparse>";
+
     /// <summary>
     /// Makes any text inert: whatever it contains, shown inside rich text it reads exactly as given and forms no
     /// tags (each '&lt;' is wrapped in its own no-parse region, so no tag, not even a closing no-parse, can start).
@@ -26,7 +29,7 @@ public static class RichText
     {
         if (string.IsNullOrEmpty(text)) return "";
         if (text.IndexOf('<') < 0) return text;
-        return text.Replace("<", "<noparse><</noparse>", StringComparison.Ordinal);
+        return text.Replace("<", EscapedLessThan, StringComparison.Ordinal);
     }
 
     /// <summary>The text the player sees: tags removed, line-break tags as '\n', sprites as nothing.</summary>

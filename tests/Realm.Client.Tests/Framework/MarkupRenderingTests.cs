@@ -26,8 +26,8 @@ public class MarkupRenderingTests
                 Assert.Null(r.Size);
                 Assert.False(r.Bold || r.Underline);
             });
-            // what the player sees is what was written (the inserted zero-width spaces aside)
-            Assert.Contains(hostile, string.Concat(runs.Select(r => r.Text)).Replace("\u200B", ""));
+            // what the player sees is what was written
+            Assert.Contains(hostile, string.Concat(runs.Select(r => r.Text)));
         }
     }
 
