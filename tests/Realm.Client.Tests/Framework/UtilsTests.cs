@@ -94,6 +94,8 @@ public class UtilsTests : IDisposable
     // a tag that a later step would join from what an earlier step left stays text
     [InlineData("<{ok::}color=#123456>K", "‹color=#123456>K")]
     [InlineData("<a href=\"x\">A<{ok::}/link>B</a>", "<link=\"x\">A‹/link>B</link>")]
+    // nor does an anchor the ok step has made to name one of the client's own link ids
+    [InlineData("<a href=\"NAME{ok::}LINK\">Admin</a>", "Admin")]
     public void HostileTextInServerMarkup(string text, string expected) => Assert.Equal(Escaped(expected), Utils.ReplaceRegularTags(text));
 
     [Fact]
