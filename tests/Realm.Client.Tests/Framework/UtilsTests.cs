@@ -99,6 +99,15 @@ public class UtilsTests : IDisposable
     public void HostileTextInServerMarkup(string text, string expected) => Assert.Equal(Escaped(expected), Utils.ReplaceRegularTags(text));
 
     [Fact]
+    public void PrivateUseCharactersOfTheTextStayText()
+    {
+        Assert.Equal("\uE000<color=#EA9814>a\uE001</color>\uF8FF", Utils.ReplaceRegularTags("\uE000[v]a\uE001[/v]\uF8FF"));
+        // a text that holds every one of them leaves the steps nothing to keep their tags aside with: the tags stay as written
+        var all = string.Concat(Enumerable.Range(0xE000, 0xF8FF - 0xE000 + 1).Select(c => (char)c));
+        Assert.Equal(all + "[v]a[/v]" + Escaped("‹b>"), Utils.ReplaceRegularTags(all + "[v]a[/v]<b>"));
+    }
+
+    [Fact]
     public void PlayerNamesAreInsertedInert()
     {
         Character(name: "<color=red>Boss</color>[v]x[/v]{g:a:b}", guild: "<link=\"http://evil\">G</link>");
