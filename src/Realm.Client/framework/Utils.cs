@@ -83,9 +83,6 @@ public static class Utils
         return markup.Finish(text);
     }
 
-    // the longest tag the toolkit reads, '<' and '>' included
-    private const int LongestTag = 256;
-
     /// <summary>
     /// An anchor as a link with its address as the id. An address the toolkit cannot carry as a link id, or one that
     /// reads as one of the client's own ids, gives no link: the anchor's text stays, as text.
@@ -94,7 +91,7 @@ public static class Utils
     {
         string address = match[1], shown = match[2];
         var open = "<link=\"" + address + "\">";
-        if (address.Length == 0 || open.Length > LongestTag || address.AsSpan().IndexOfAny("\"'<>\n\r") >= 0 || OwnLinks.IsOwn(address))
+        if (address.Length == 0 || open.Length > RichText.MaxTagLength || address.AsSpan().IndexOfAny("\"'<>\n\r") >= 0 || OwnLinks.IsOwn(address))
             return shown;
         var link = markup.Wrap(open, shown, "</link>");
         if (link == null) return shown;

@@ -13,8 +13,8 @@ namespace Realm.Engine.UI;
 /// </summary>
 public static class RichText
 {
-    /// <summary>Longer "tags" are not tags: the '&lt;' stays literal.</summary>
-    private const int MaxTagLength = 256;
+    /// <summary>The longest tag read, '&lt;' and '&gt;' included; longer "tags" are not tags: the '&lt;' stays literal.</summary>
+    public const int MaxTagLength = 256;
 
     private const string NoParseClose = "</noparse>";
 

@@ -98,6 +98,17 @@ public class UtilsTests : IDisposable
     [InlineData("<a href=\"NAME{ok::}LINK\">Admin</a>", "Admin")]
     public void HostileTextInServerMarkup(string text, string expected) => Assert.Equal(Escaped(expected), Utils.ReplaceRegularTags(text));
 
+    [Theory]
+    [InlineData(247, true)]
+    [InlineData(248, false)]
+    public void AnAddressTooLongForTheToolkitsTagGivesTheTextAlone(int length, bool linked)
+    {
+        var address = new string('a', length);
+        var runs = RichText.Parse(Utils.ReplaceRegularTags("<a href=\"" + address + "\">x</a>"));
+        Assert.Equal("x", string.Concat(runs.Select(r => r.Text)));
+        Assert.Equal(linked ? address : null, Assert.Single(runs).Link);
+    }
+
     [Fact]
     public void PrivateUseCharactersOfTheTextStayText()
     {
