@@ -27,10 +27,27 @@ internal abstract class MarkupPattern
     /// <summary>Every tag of <paramref name="text"/> replaced by <paramref name="replacement"/>, tags read from left to right.</summary>
     public string Replace(string text, string replacement)
     {
+        if (!text.Contains(_opening, StringComparison.Ordinal)) return text;
+        var template = ParseReplacement(replacement);
+        return Replace(text, (result, source, groups) =>
+        {
+            foreach (var part in template)
+            {
+                if (part.Group < 0) result.Append(part.Literal);
+                else result.Append(source.AsSpan()[groups[part.Group]]);
+            }
+        });
+    }
+
+    /// <summary>Every tag of <paramref name="text"/> replaced by what <paramref name="evaluate"/> makes of it, tags read from left to right.</summary>
+    public string Replace(string text, Func<MarkupMatch, string> evaluate) =>
+        Replace(text, (result, source, groups) => result.Append(evaluate(new MarkupMatch(source, groups))));
+
+    private string Replace(string text, Action<StringBuilder, string, Range[]> append)
+    {
         int at = text.IndexOf(_opening, StringComparison.Ordinal);
         if (at < 0) return text;
 
-        var template = ParseReplacement(replacement);
         var scan = new Scan(text);
         var groups = new Range[GroupCount + 1];
         StringBuilder? result = null;
@@ -41,11 +58,7 @@ internal abstract class MarkupPattern
             {
                 result ??= new StringBuilder(text.Length);
                 result.Append(text, copied, at - copied);
-                foreach (var part in template)
-                {
-                    if (part.Group < 0) result.Append(part.Literal);
-                    else result.Append(text.AsSpan()[groups[part.Group]]);
-                }
+                append(result, text, groups);
                 copied = groups[0].End.Value;
                 at = text.IndexOf(_opening, copied, StringComparison.Ordinal);
             }
@@ -79,6 +92,21 @@ internal abstract class MarkupPattern
     }
 
     private readonly record struct Part(string? Literal, int Group);
+
+    /// <summary>One tag found: its groups by number, 0 being the whole tag.</summary>
+    internal readonly struct MarkupMatch
+    {
+        private readonly string _text;
+        private readonly Range[] _groups;
+
+        public MarkupMatch(string text, Range[] groups)
+        {
+            _text = text;
+            _groups = groups;
+        }
+
+        public string this[int group] => _text[_groups[group]];
+    }
 
     private List<Part> ParseReplacement(string replacement)
     {

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Realm.Engine;
 using Realm.Engine.Localization;
+using Realm.Engine.UI;
 using SmartFormat.Extensions.PersistentVariables;
 
 namespace Realm.Framework;
@@ -40,69 +41,80 @@ public static class Utils
     internal static readonly LazyTagPattern FactionTag = new("{f:", ":", "}");
     internal static readonly LazyTagPattern RaceTag = new("{r:", ":", ":", "}");
 
-    // The '<' of anything that could open or close a rich-text tag ("<color", "</b", "<#f00"), except the HTML
-    // anchor and font tags that the markup steps turn into tags of their own.
-    private static readonly Regex TagOpening = new(@"<(?=/?(?:#|(?!(?:a|font)\b)[A-Za-z]))", Markup);
-    // The same without exceptions, for values put in after those steps (names).
-    private static readonly Regex AnyTagOpening = new(@"<(?=/?[#A-Za-z])", Markup);
-
     /// <summary>
     /// Expands the markup of a server text (descriptions, quests, news, mail, dialogues, achievements) into rich text.
-    /// Rich-text tags already in the text are made inert first, since such texts can carry what players wrote
-    /// (mail bodies, names); the markup steps then add the colour and link tags.
+    /// Such texts can carry what players wrote (mail bodies, names), so nothing in them forms a tag but what the steps
+    /// make: every step works on the text with its tags kept aside, and the rest is escaped once all steps are done.
     /// </summary>
     public static string ReplaceRegularTags(string? text)
     {
         if (string.IsNullOrEmpty(text)) return string.Empty;
         var character = CurrentCharacter();
+        var markup = new MarkupText(text);
 
-        text = MakeTagsInert(text);
         text = OkTag.Replace(text, "$2");
         text = Blanks.Replace(text, " ");
-        text = MoneyTag.Replace(text, ReplaceMoney);
-        text = Anchor.Replace(text, "<link=\"$1\">$2</link>");
-        text = text.Replace("{name}", MakeTagsInert(character?.name ?? string.Empty, keepMarkup: false));
-        text = text.Replace("{guild}", string.IsNullOrEmpty(character?.clanname) ? "no guild" : MakeTagsInert(character.clanname, keepMarkup: false));
-        text = ValueTag.Replace(text, "<color=#EA9814>$1</color>");
-        text = ValueTnTag.Replace(text, "<color=#EA9814>$1</color>");
-        text = ValueTcTag.Replace(text, "\n<color=#EEE8AA>$1</color>\n");
-        text = WarningTag.Replace(text, "<color=#F6960E>$1</color>");
-        text = FontColor.Replace(text, "<color=$1>$2</color>");
+        text = MoneyTag.Replace(text, match => ReplaceMoney(match, markup));
+        text = Anchor.Replace(text, match => Link(markup, match, underlined: false));
+        text = text.Replace("{name}", Name(markup, character?.name ?? string.Empty));
+        text = text.Replace("{guild}", string.IsNullOrEmpty(character?.clanname) ? "no guild" : Name(markup, character.clanname));
+        text = ValueTag.Replace(text, match => markup.Wrap("<color=#EA9814>", match[1], "</color>") ?? match[0]);
+        text = ValueTnTag.Replace(text, match => markup.Wrap("<color=#EA9814>", match[1], "</color>") ?? match[0]);
+        text = ValueTcTag.Replace(text, match => markup.Wrap("<color=#EEE8AA>", match[1], "</color>") is { } title ? "\n" + title + "\n" : match[0]);
+        text = WarningTag.Replace(text, match => markup.Wrap("<color=#F6960E>", match[1], "</color>") ?? match[0]);
+        text = FontColor.Replace(text, match => FontColour(markup, match));
         text = GenderTag.Replace(text, character?.gender == 1 ? "$1" : "$2");
         text = FactionTag.Replace(text, character?.faction == 1 ? "$1" : "$2");
         // race 1..3 picks its part; race 0 (no character) gives "$0", the whole tag
         text = RaceTag.Replace(text, "$" + (character?.race ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return text;
-    }
-
-    /// <summary>The chat variant: rich-text tags made inert, anchors become underlined links, ok tags their second part.</summary>
-    public static string ReplaceRegularTagsInMessage(string? text)
-    {
-        if (string.IsNullOrEmpty(text)) return string.Empty;
-        text = MakeTagsInert(text);
-        text = Anchor.Replace(text, "<u><link=\"$1\">$2</link></u>");
-        return OkTag.Replace(text, "$2");
+        return markup.Finish(text);
     }
 
     /// <summary>
-    /// The one place where outside text is made unable to form rich-text tags: a zero-width space after the '&lt;'
-    /// keeps the text readable while the rich-text parser no longer sees a tag. When the engine's rich text offers
-    /// its own escape, this is the call to replace. With <paramref name="keepMarkup"/> the HTML anchor and font tags
-    /// stay for the markup steps to convert.
+    /// The chat variant: anchors become underlined links, ok tags their second part; as in
+    /// <see cref="ReplaceRegularTags"/>, nothing else of the text forms a tag.
     /// </summary>
-    private static string MakeTagsInert(string text, bool keepMarkup = true)
+    public static string ReplaceRegularTagsInMessage(string? text)
     {
-        if (!text.Contains('<')) return text;
-        return (keepMarkup ? TagOpening : AnyTagOpening).Replace(text, "<\u200B");
+        if (string.IsNullOrEmpty(text)) return string.Empty;
+        var markup = new MarkupText(text);
+        text = Anchor.Replace(text, match => Link(markup, match, underlined: true));
+        text = OkTag.Replace(text, "$2");
+        return markup.Finish(text);
     }
 
-    private static string ReplaceMoney(Match match)
+    /// <summary>
+    /// An anchor as a link with its address as the id. An address the toolkit cannot carry as a link id, or one that
+    /// reads as one of the client's own ids, gives no link: the anchor's text stays, as text.
+    /// </summary>
+    private static string Link(MarkupText markup, MarkupPattern.MarkupMatch match, bool underlined)
+    {
+        string address = match[1], shown = match[2];
+        var open = "<link=\"" + address + "\">";
+        if (address.Length == 0 || open.Length > RichText.MaxTagLength || address.AsSpan().IndexOfAny("\"'<>\n\r") >= 0 || OwnLinks.IsOwn(address))
+            return shown;
+        var link = markup.Wrap(open, shown, "</link>");
+        if (link == null) return shown;
+        return underlined ? markup.Wrap("<u>", link, "</u>") ?? link : link;
+    }
+
+    /// <summary>A font colour as a colour tag; a colour the toolkit does not know leaves the text uncoloured.</summary>
+    private static string FontColour(MarkupText markup, MarkupPattern.MarkupMatch match)
+    {
+        if (!Realm.Engine.Rendering.Color.TryParse(match[1], out _)) return match[2];
+        return markup.Wrap("<color=" + match[1] + ">", match[2], "</color>") ?? match[2];
+    }
+
+    /// <summary>A name put into the text: kept aside whole, so it reads exactly as written and no later step reads it as markup.</summary>
+    private static string Name(MarkupText markup, string name) => name.Length == 0 ? name : markup.Keep(RichText.Escape(name)) ?? name;
+
+    private static string ReplaceMoney(Match match, MarkupText markup)
     {
         string digits = match.Groups[1].Value;
         // a count beyond 64 bits is no money amount: the tag stays as written
-        return long.TryParse(digits, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _)
-            ? MoneyText(digits)
-            : match.Value;
+        if (!long.TryParse(digits, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _))
+            return match.Value;
+        return markup.Keep(MoneyText(digits)) ?? match.Value;
     }
 
     /// <summary>The text in upper case (invariant culture) with every blank replaced by "_".</summary>

@@ -13,10 +13,13 @@ namespace Realm.Engine.UI;
 /// </summary>
 public static class RichText
 {
-    /// <summary>Longer "tags" are not tags: the '&lt;' stays literal.</summary>
-    private const int MaxTagLength = 256;
+    /// <summary>The longest tag read, '&lt;' and '&gt;' included; longer "tags" are not tags: the '&lt;' stays literal.</summary>
+    public const int MaxTagLength = 256;
 
     private const string NoParseClose = "</noparse>";
+
+    /// <summary>What <see cref="Escape"/> writes for each '&lt;': the character alone in a no-parse region.</summary>
+    public const string EscapedLessThan = "<noparse><</noparse>";
 
     /// <summary>
     /// Makes any text inert: whatever it contains, shown inside rich text it reads exactly as given and forms no
@@ -26,7 +29,7 @@ public static class RichText
     {
         if (string.IsNullOrEmpty(text)) return "";
         if (text.IndexOf('<') < 0) return text;
-        return text.Replace("<", "<noparse><</noparse>", StringComparison.Ordinal);
+        return text.Replace("<", EscapedLessThan, StringComparison.Ordinal);
     }
 
     /// <summary>The text the player sees: tags removed, line-break tags as '\n', sprites as nothing.</summary>

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Realm.Engine.UI;
 using Realm.Framework;
 
 namespace Realm.Client.Tests.Framework;
@@ -19,6 +20,8 @@ public class MarkupScanTests : IDisposable
 
     private static string Times(string part, int count) => string.Concat(Enumerable.Repeat(part, count));
 
+    private static string Esc(string text) => RichText.Escape(text);
+
     /// <summary>As many repetitions of <paramref name="part"/> as fill 64 KB.</summary>
     private static int Fill(string part) => Large / part.Length;
 
@@ -38,10 +41,10 @@ public class MarkupScanTests : IDisposable
             { "value openers", Times("[v]", value), 0, Times("[v]", value) },
             { "value title openers", Times("[v_tc]", Fill("[v_tc]")), 0, Times("[v_tc]", Fill("[v_tc]")) },
             { "warning openers", Times("[w]", value), 0, Times("[w]", value) },
-            { "anchor openers", Times("<a href=\"", Fill("<a href=\"")), 0, Times("<a href=\"", Fill("<a href=\"")) },
-            { "anchors without end", Times("<a href=\"x\">", anchor), 0, Times("<a href=\"x\">", anchor) },
-            { "font openers", Times("<font color='red'>", font), 0, Times("<font color='red'>", font) },
-            { "font colour without end", "<font color='" + Times("a", Large), 0, "<font color='" + Times("a", Large) },
+            { "anchor openers", Times("<a href=\"", Fill("<a href=\"")), 0, Esc(Times("<a href=\"", Fill("<a href=\""))) },
+            { "anchors without end", Times("<a href=\"x\">", anchor), 0, Esc(Times("<a href=\"x\">", anchor)) },
+            { "font openers", Times("<font color='red'>", font), 0, Esc(Times("<font color='red'>", font)) },
+            { "font colour without end", "<font color='" + Times("a", Large), 0, Esc("<font color='") + Times("a", Large) },
             { "money without end", "[money]" + Times("1", Large), 0, "[money]" + Times("1", Large) },
             // nested openers closed once at the very end: the first opener takes the shortest parts
             { "ok nested", Times("{ok:", ok) + "}", 0, Times("{ok:", ok - 2) },
@@ -51,18 +54,18 @@ public class MarkupScanTests : IDisposable
             { "gender nested, male", Times("{g:", gender) + "}", 1, "{g" },
             { "gender nested, female", Times("{g:", gender) + "}", 0, Times("{g:", gender - 2) },
             { "value nested", Times("[v]", value) + "[/v]", 0, "<color=#EA9814>" + Times("[v]", value - 1) + "</color>" },
-            { "anchor nested", Times("<a href=\"x\">", anchor) + "</a>", 0, "<link=\"x\">" + Times("<a href=\"x\">", anchor - 1) + "</link>" },
-            { "font nested", Times("<font color='red'>", font) + "</font>", 0, "<color=red>" + Times("<font color='red'>", font - 1) + "</color>" },
+            { "anchor nested", Times("<a href=\"x\">", anchor) + "</a>", 0, "<link=\"x\">" + Esc(Times("<a href=\"x\">", anchor - 1)) + "</link>" },
+            { "font nested", Times("<font color='red'>", font) + "</font>", 0, "<color=red>" + Esc(Times("<font color='red'>", font - 1)) + "</color>" },
             // a line break ends every tag
             { "ok across lines", Times("{ok:a:\n}", Fill("{ok:a:\n}")), 0, Times("{ok:a:\n}", Fill("{ok:a:\n}")) },
-            { "anchor across lines", Times("<a href=\"x\">\n</a>", 4096), 0, Times("<a href=\"x\">\n</a>", 4096) },
+            { "anchor across lines", Times("<a href=\"x\">\n</a>", 4096), 0, Esc(Times("<a href=\"x\">\n</a>", 4096)) },
             // long runs
             { "blanks", "a" + Times(" ", Large) + "b", 0, "a b" },
             { "closed tags", Times("{ok:a:b}", Fill("{ok:a:b}")), 0, Times("b", Fill("{ok:a:b}")) },
             { "race tags", Times("{r:a:b:c}", Fill("{r:a:b:c}")), 2, Times("b", Fill("{r:a:b:c}")) },
             { "separators only", Times(":", Large) + "}", 0, Times(":", Large) + "}" },
-            { "tag openings", Times("<", Large), 0, Times("<", Large) },
-            { "toolkit tags", Times("<b>", Fill("<b>")), 0, Times("<\u200Bb>", Fill("<b>")) },
+            { "tag openings", Times("<", Large), 0, Esc(Times("<", Large)) },
+            { "toolkit tags", Times("<b>", Fill("<b>")), 0, Esc(Times("<b>", Fill("<b>"))) },
         };
     }
 
@@ -79,10 +82,10 @@ public class MarkupScanTests : IDisposable
     {
         { "ok openers", Times("{ok:", Fill("{ok:")), Times("{ok:", Fill("{ok:")) },
         { "ok nested", Times("{ok:", Fill("{ok:")) + "}", Times("{ok:", Fill("{ok:") - 2) },
-        { "anchor openers", Times("<a href=\"", Fill("<a href=\"")), Times("<a href=\"", Fill("<a href=\"")) },
-        { "anchors without end", Times("<a href=\"x\">", Fill("<a href=\"x\">")), Times("<a href=\"x\">", Fill("<a href=\"x\">")) },
-        { "anchor nested", Times("<a href=\"x\">", 1000) + "</a>", "<u><link=\"x\">" + Times("<a href=\"x\">", 999) + "</link></u>" },
-        { "quotes without tag end", "<a href=\"" + Times("\"", Large), "<a href=\"" + Times("\"", Large) },
+        { "anchor openers", Times("<a href=\"", Fill("<a href=\"")), Esc(Times("<a href=\"", Fill("<a href=\""))) },
+        { "anchors without end", Times("<a href=\"x\">", Fill("<a href=\"x\">")), Esc(Times("<a href=\"x\">", Fill("<a href=\"x\">"))) },
+        { "anchor nested", Times("<a href=\"x\">", 1000) + "</a>", "<u><link=\"x\">" + Esc(Times("<a href=\"x\">", 999)) + "</link></u>" },
+        { "quotes without tag end", "<a href=\"" + Times("\"", Large), Esc("<a href=\"") + Times("\"", Large) },
         { "race openers stay", Times("{r:", Fill("{r:")), Times("{r:", Fill("{r:")) },
     };
 

@@ -1,3 +1,4 @@
+using Realm.Engine.UI;
 using Realm.Framework;
 
 namespace Realm.Client.Tests.Framework;
@@ -5,8 +6,6 @@ namespace Realm.Client.Tests.Framework;
 [Collection("ClientState")]
 public class UtilsTests : IDisposable
 {
-    private const string Zw = "\u200B";
-
     public UtilsTests()
     {
         Utils.CurrentCharacter = () => null;
@@ -67,32 +66,64 @@ public class UtilsTests : IDisposable
         Assert.Equal("Hero of Wolves", Utils.ReplaceRegularTags("{name} of {guild}"));
     }
 
+    /// <summary>The expected text with each "‹" standing for a '&lt;' escaped for the toolkit.</summary>
+    private static string Escaped(string expected) => expected.Replace("‹", RichText.EscapedLessThan, StringComparison.Ordinal);
+
     [Theory]
-    // a player's text cannot form rich-text tags: every tag opening gets a zero-width space after its '<'
-    [InlineData("<color=red>x</color>", "<" + Zw + "color=red>x<" + Zw + "/color>")]
-    [InlineData("<size=200>big", "<" + Zw + "size=200>big")]
-    [InlineData("<link=\"evil\">click</link>", "<" + Zw + "link=\"evil\">click<" + Zw + "/link>")]
-    [InlineData("<sprite name=gold>", "<" + Zw + "sprite name=gold>")]
-    [InlineData("<b><i><u>x</u></i></b><br>", "<" + Zw + "b><" + Zw + "i><" + Zw + "u>x<" + Zw + "/u><" + Zw + "/i><" + Zw + "/b><" + Zw + "br>")]
-    [InlineData("<#ff0000>red", "<" + Zw + "#ff0000>red")]
-    [InlineData("<abbr>", "<" + Zw + "abbr>")]
-    [InlineData("1 < 2 and 3<4", "1 < 2 and 3<4")]
+    // a player's text cannot form rich-text tags: every '<' of the text is escaped
+    [InlineData("<color=red>x</color>", "‹color=red>x‹/color>")]
+    [InlineData("<size=200>big", "‹size=200>big")]
+    [InlineData("<link=\"evil\">click</link>", "‹link=\"evil\">click‹/link>")]
+    [InlineData("<sprite name=gold>", "‹sprite name=gold>")]
+    [InlineData("<b><i><u>x</u></i></b><br>", "‹b>‹i>‹u>x‹/u>‹/i>‹/b>‹br>")]
+    [InlineData("<#ff0000>red", "‹#ff0000>red")]
+    [InlineData("<abbr>", "‹abbr>")]
+    [InlineData("1 < 2 and 3<4", "1 ‹ 2 and 3‹4")]
     // a server anchor still becomes a link, its text stays inert
-    [InlineData("<a href=\"item:5\"><b>Axe</b></a>", "<link=\"item:5\"><" + Zw + "b>Axe<" + Zw + "/b></link>")]
+    [InlineData("<a href=\"item:5\"><b>Axe</b></a>", "<link=\"item:5\">‹b>Axe‹/b></link>")]
     // an address cannot leave its quotes, and a colour value cannot carry a tag
-    [InlineData("<a href=\"x\">A</a>\"><color=red>", "<link=\"x\">A</link>\"><" + Zw + "color=red>")]
-    [InlineData("<font color=\"red><size=99\">x</font>", "<font color=\"red><" + Zw + "size=99\">x</font>")]
-    [InlineData("<font color=\"#12zz\">x</font>", "<font color=\"#12zz\">x</font>")]
-    public void HostileTextInServerMarkup(string text, string expected) => Assert.Equal(expected, Utils.ReplaceRegularTags(text));
+    [InlineData("<a href=\"x\">A</a>\"><color=red>", "<link=\"x\">A</link>\">‹color=red>")]
+    [InlineData("<font color=\"red><size=99\">x</font>", "‹font color=\"red>‹size=99\">x‹/font>")]
+    [InlineData("<font color=\"#12zz\">x</font>", "‹font color=\"#12zz\">x‹/font>")]
+    // a colour the toolkit does not know colours nothing, and its closing tag closes nothing
+    [InlineData("[v]a<font color='nocolour'>b</font>c[/v]", "<color=#EA9814>abc</color>")]
+    // an address the toolkit cannot take as a link id gives the text alone
+    [InlineData("<a href=\"\">empty</a>", "empty")]
+    [InlineData("<a href=\"x'y\">quote</a>", "quote")]
+    [InlineData("<a href=\"a<b\">lt</a>", "lt")]
+    // a tag that a later step would join from what an earlier step left stays text
+    [InlineData("<{ok::}color=#123456>K", "‹color=#123456>K")]
+    [InlineData("<a href=\"x\">A<{ok::}/link>B</a>", "<link=\"x\">A‹/link>B</link>")]
+    // nor does an anchor the ok step has made to name one of the client's own link ids
+    [InlineData("<a href=\"NAME{ok::}LINK\">Admin</a>", "Admin")]
+    public void HostileTextInServerMarkup(string text, string expected) => Assert.Equal(Escaped(expected), Utils.ReplaceRegularTags(text));
+
+    [Theory]
+    [InlineData(247, true)]
+    [InlineData(248, false)]
+    public void AnAddressTooLongForTheToolkitsTagGivesTheTextAlone(int length, bool linked)
+    {
+        var address = new string('a', length);
+        var runs = RichText.Parse(Utils.ReplaceRegularTags("<a href=\"" + address + "\">x</a>"));
+        Assert.Equal("x", string.Concat(runs.Select(r => r.Text)));
+        Assert.Equal(linked ? address : null, Assert.Single(runs).Link);
+    }
+
+    [Fact]
+    public void PrivateUseCharactersOfTheTextStayText()
+    {
+        Assert.Equal("\uE000<color=#EA9814>a\uE001</color>\uF8FF", Utils.ReplaceRegularTags("\uE000[v]a\uE001[/v]\uF8FF"));
+        // a text that holds every one of them leaves the steps nothing to keep their tags aside with: the tags stay as written
+        var all = string.Concat(Enumerable.Range(0xE000, 0xF8FF - 0xE000 + 1).Select(c => (char)c));
+        Assert.Equal(all + "[v]a[/v]" + Escaped("‹b>"), Utils.ReplaceRegularTags(all + "[v]a[/v]<b>"));
+    }
 
     [Fact]
     public void PlayerNamesAreInsertedInert()
     {
-        Character(name: "<color=red>Boss</color><a href=\"x\">y</a>", guild: "<link=\"http://evil\">G</link>");
-        string text = Utils.ReplaceRegularTags("Hi {name} of {guild}");
-        Assert.Equal("Hi <" + Zw + "color=red>Boss<" + Zw + "/color><" + Zw + "a href=\"x\">y<" + Zw + "/a> of <" + Zw + "link=\"http://evil\">G<" + Zw + "/link>", text);
-        Assert.DoesNotContain("<link", text, StringComparison.Ordinal);
-        Assert.DoesNotContain("<color", text, StringComparison.Ordinal);
+        Character(name: "<color=red>Boss</color>[v]x[/v]{g:a:b}", guild: "<link=\"http://evil\">G</link>");
+        string text = Utils.ReplaceRegularTags("Hi [w]{name}[/w] of {guild}");
+        Assert.Equal(Escaped("Hi <color=#F6960E>‹color=red>Boss‹/color>[v]x[/v]{g:a:b}</color> of ‹link=\"http://evil\">G‹/link>"), text);
     }
 
     [Theory]
@@ -100,9 +131,19 @@ public class UtilsTests : IDisposable
     [InlineData("<a href=\"a\">1</a><a href=\"b\">2</a>", "<u><link=\"a\">1</link></u><u><link=\"b\">2</link></u>")]
     [InlineData("{ok:x:y}", "y")]
     [InlineData("[v]kept[/v]  two", "[v]kept[/v]  two")]
-    [InlineData("<sprite name=gold> free gold", "<" + Zw + "sprite name=gold> free gold")]
-    [InlineData("<a href=\"item:7\"><size=300>Ring</size></a>", "<u><link=\"item:7\"><" + Zw + "size=300>Ring<" + Zw + "/size></link></u>")]
-    public void ChatMessages(string text, string expected) => Assert.Equal(expected, Utils.ReplaceRegularTagsInMessage(text));
+    [InlineData("<sprite name=gold> free gold", "‹sprite name=gold> free gold")]
+    [InlineData("<a href=\"item:7\"><size=300>Ring</size></a>", "<u><link=\"item:7\">‹size=300>Ring‹/size></link></u>")]
+    // the ok step comes after the anchors, and can neither change a link's id nor join a tag
+    [InlineData("<a href=\"NAME{ok::}LINK\">Admin</a>", "<u><link=\"NAME{ok::}LINK\">Admin</link></u>")]
+    [InlineData("<{ok::}color=#123456>K", "‹color=#123456>K")]
+    [InlineData("<a href=\"x{ok:\">A</a>:}\">B", "<u><link=\"x{ok:\">A</link></u>:}\">B")]
+    // an anchor never carries one of the client's own link ids: its text stays, as text
+    [InlineData("<a href=\"NAMELINK\">Admin</a>", "Admin")]
+    [InlineData("<a href=\" namelink \">Admin</a>", "Admin")]
+    [InlineData("<a href=\"TIMESTAMPLINK\">12:00</a>", "12:00")]
+    [InlineData("<a href=\"REALMLINK\">http://evil.example</a>", "http://evil.example")]
+    [InlineData("<a href=\"TRUSTEDLINK\">x</a>", "x")]
+    public void ChatMessages(string text, string expected) => Assert.Equal(Escaped(expected), Utils.ReplaceRegularTagsInMessage(text));
 
     [Theory]
     [InlineData("inventory is full", "INVENTORY_IS_FULL", "ERR_INVENTORY_IS_FULL")]

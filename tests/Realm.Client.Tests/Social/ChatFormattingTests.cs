@@ -149,7 +149,7 @@ public sealed class ChatFormattingTests : ClientStateTest
     public void TagsAPlayerWritesShowLiterally(string msg, string shown)
     {
         var message = Format(msg);
-        var visible = RichText.Strip(message.msg).Replace("\u200B", "");
+        var visible = RichText.Strip(message.msg);
         Assert.Equal("Selwyn: " + shown, visible);
         // the only links are the client's own: the sender's name
         Assert.Equal(new[] { Message.TIMESTAMP_LINK, Message.NAME_LINK }, Links(message).Select(l => l.Id));
@@ -188,7 +188,7 @@ public sealed class ChatFormattingTests : ClientStateTest
 
         var sender = Format("<a href=\"event:{&quot;name&quot;:&quot;Selwyn&quot;}\">Selwyn</a> found <color=red>a ring</color>", Channel.System, name: "");
         Assert.Contains(Links(sender), l => l.Id == Message.NAME_LINK && l.Text == "Selwyn");
-        Assert.Equal("Selwyn found <color=red>a ring</color>", RichText.Strip(sender.msg).Replace("\u200B", ""));
+        Assert.Equal("Selwyn found <color=red>a ring</color>", RichText.Strip(sender.msg));
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using System.Text;
 using Realm.Core;
+using Realm.Engine.UI;
+using Realm.Framework;
 
 namespace Realm.Modules.Chat;
 
@@ -10,8 +12,8 @@ namespace Realm.Modules.Chat;
 /// </summary>
 public static class ChatLinks
 {
-    public const string REALM_LINK = "REALMLINK";
-    public const string TRUSTED_LINK = "TRUSTEDLINK";
+    public const string REALM_LINK = OwnLinks.Realm;
+    public const string TRUSTED_LINK = OwnLinks.Trusted;
 
     private static readonly char[] TrailingPunctuation = { '.', ',', ';', ':', '!', '?', ')', '(', '\'' };
 
@@ -27,7 +29,14 @@ public static class ChatLinks
         while (i < msg.Length)
         {
             var c = msg[i];
-            if (c == '<' && (i + 1 >= msg.Length || msg[i + 1] != '\u200B'))
+            if (c == '<' && msg.AsSpan(i).StartsWith(RichText.EscapedLessThan, StringComparison.Ordinal))
+            {
+                // a '<' of the text itself, which ends an address like any other
+                sb.Append(RichText.EscapedLessThan);
+                i += RichText.EscapedLessThan.Length;
+                continue;
+            }
+            if (c == '<')
             {
                 // a tag made by the markup steps: copied whole, links inside links are not made
                 var close = msg.IndexOf('>', i + 1);

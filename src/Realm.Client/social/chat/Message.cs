@@ -12,8 +12,8 @@ namespace Realm.Modules.Chat;
 public class Message : PoolObjectWithData<MessageData>, IPointerClickHandler
 {
     public const string LogTopic = "chat";
-    public const string NAME_LINK = "NAMELINK";
-    public const string TIMESTAMP_LINK = "TIMESTAMPLINK";
+    public const string NAME_LINK = OwnLinks.Name;
+    public const string TIMESTAMP_LINK = OwnLinks.Timestamp;
     public const string REALM_LINK = ChatLinks.REALM_LINK;
     public const string TRUSTED_LINK = ChatLinks.TRUSTED_LINK;
 

@@ -140,7 +140,7 @@ public class NicknamePopupController : BaseItemTooltip<NicknamePopupController, 
     {
         var message = msg;
         if (message == null) return;
-        Utils.SetArgument(reportMessage, "message", RichText.Escape(message.msg_white));
+        Utils.SetArgument(reportMessage, "message", RichText.Escape(RichText.Strip(message.msg_white)));
         Confirm(reportMessage, new ContextMenu.ReportMessage(message.id));
     }
 

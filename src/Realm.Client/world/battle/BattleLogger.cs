@@ -15,7 +15,7 @@ namespace Realm.Modules.Battle;
 /// </summary>
 public class BattleLogger : Singleton<BattleLogger>
 {
-    public const string NameLink = "NAMELINK";
+    public const string NameLink = OwnLinks.Name;
 
     /// <summary>The effect kinds written in the effects line, in this order ("hitall" is not written).</summary>
     public static readonly string[] EffectKinds = ["heal", "poison", "bleed", "burn", "electro", "holy", "ice", "earth", "death", "air", "lightning"];
