@@ -33,12 +33,12 @@ public sealed class DamagedSavesTests : ClientStateTest, IClassFixture<TestServe
     /// <summary>Where the file goes (relative to the data folder), what it holds, and the copy expected beside it.</summary>
     public static TheoryData<string, string, string?> Damaged => new()
     {
-        { Preferences.FileName, "{\"licenceAccepted\": \"true\", \"deviceUniqueIdentifier\": \"dev", Preferences.FileName + Preferences.BrokenSuffix },
-        { Preferences.FileName, "{\"licenceAccepted\": \"true\", \"deviceUniqueIdentifier\": {\"id\": 1}}", Preferences.FileName + Preferences.BrokenSuffix },
-        { Preferences.FileName, "[\"licenceAccepted\"]", Preferences.FileName + Preferences.BrokenSuffix },
-        { "Saves/" + ServerList.fileName, "{\"id\": \"one\", \"name\": \"Local\", \"colour\": 3}", "Saves/" + ServerList.fileName + UsersManager.BrokenSuffix },
+        { Preferences.FileName, "{\"licenceAccepted\": \"true\", \"deviceUniqueIdentifier\": \"dev", Preferences.FileName + SavedFile.BrokenSuffix },
+        { Preferences.FileName, "{\"licenceAccepted\": \"true\", \"deviceUniqueIdentifier\": {\"id\": 1}}", Preferences.FileName + SavedFile.BrokenSuffix },
+        { Preferences.FileName, "[\"licenceAccepted\"]", Preferences.FileName + SavedFile.BrokenSuffix },
+        { "Saves/" + ServerList.fileName, "{\"id\": \"one\", \"name\": \"Local\", \"colour\": 3}", "Saves/" + ServerList.fileName + SavedFile.BrokenSuffix },
         { "Saves/" + SettingsManager.globalFileName, "{\"generalSettings\": {\"AudioMain\": \"0.5\", \"NoSuchSetting\": \"1\"}}",
-            "Saves/" + SettingsManager.globalFileName + SettingsManager.BrokenSuffix },
+            "Saves/" + SettingsManager.globalFileName + SavedFile.BrokenSuffix },
         { "LocalLib/Atlases/packedJPG/" + ImagesCache.jsonPath, "{\"pages\":2000000000,\"rectsByName\":{}}", null },
         { "LocalLib/Atlases/packedAvatars/" + ImagesCache.jsonPath,
             "{\"pages\":2147483647,\"rectsByName\":{\"a\":{\"Item1\":1999999999,\"Item2\":{\"x\":0,\"y\":0,\"width\":8,\"height\":8}}}}", null },
