@@ -46,7 +46,7 @@ public readonly struct PictureHeader
     public void CheckPixelStream(byte[] bytes, string source)
     {
         if (!IsPng) return;
-        var sink = new byte[64 * 1024];
+        var sink = new byte[(int)Math.Min(64 * 1024, PixelStreamBytes + 1)];
         long total = 0;
         try
         {
