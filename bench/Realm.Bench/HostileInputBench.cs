@@ -5,6 +5,7 @@ using Realm.Engine;
 using Realm.Engine.Assets;
 using Realm.Engine.Audio;
 using Realm.Engine.Platform;
+using Realm.Engine.Rendering;
 using Realm.Framework;
 using Realm.TestServer;
 
@@ -13,8 +14,9 @@ namespace Realm.Bench;
 /// <summary>
 /// Every crafted hostile input of <see cref="HostileInputs"/> fed to the real class it targets, through to its
 /// refusal: sounds to the clip decoder, packs to a folder-backed asset system (a refused download, or a refused entry
-/// of a pack already downloaded), an atlas header to a new atlas store. The allocated bytes per input are the
-/// figure to watch: each must stay far below the sizes the inputs declare (at most 256 MB).
+/// of a pack already downloaded), pictures to the picture decoder, an atlas header to a new atlas store. The allocated
+/// bytes per input are the figure to watch: each must stay far below the sizes the inputs declare (at most 256 MB; a
+/// picture bomb's 1 GiB pixel stream at most the few kilobytes its header allows).
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5)]
@@ -31,6 +33,7 @@ public class HostileInputBench
     private HostileInput _input = null!;
     private AssetSystem? _system;
     private string _catalog = "";
+    private byte[] _bytes = [];
 
     public static IEnumerable<string> Names => HostileInputs.All.Select(i => i.Name);
 
@@ -59,6 +62,10 @@ public class HostileInputBench
                 var folder = Path.Combine(ImagesCache.localLibFolderPath, "Atlases", "hostile");
                 Directory.CreateDirectory(folder);
                 File.WriteAllBytes(Path.Combine(folder, ImagesCache.jsonPath), _input.Bytes());
+                if (_input.Key.Length > 0) File.Create(Path.Combine(folder, _input.Key)).Dispose();
+                break;
+            case HostileKind.Picture:
+                _bytes = _input.Bytes();
                 break;
         }
     }
@@ -86,6 +93,16 @@ public class HostileInputBench
                 return Wait(_system!.LoadBytes(_input.Key), AssetStatus.Failed);
             case HostileKind.PackPicture:
                 return Wait(_system!.LoadTexture(_input.Key), AssetStatus.Failed);
+            case HostileKind.Picture:
+                try
+                {
+                    PictureBytes.Decode(_bytes, _input.Name, _input.Name);
+                    return false;
+                }
+                catch (InvalidDataException)
+                {
+                    return true;
+                }
             default:
                 return new AtlasStruct("hostile", "", false).pages == 0;
         }

@@ -9,7 +9,7 @@ namespace Realm.TestServer;
 /// <summary>
 /// Crafted hostile inputs, each made here and small (huge sizes are declared in a header or streamed, never held or
 /// written out): forged sound headers, packs whose entries lie about their size or repeat a name, pictures declaring
-/// a huge size, an atlas header naming two billion pages. The tests check that each ends in a clear refusal; the
+/// a huge size or whose pixel stream inflates to a gigabyte, an atlas header naming two billion pages. The tests check that each ends in a clear refusal; the
 /// benchmark measures what each allocates on the way.
 /// </summary>
 public static class HostileInputs
@@ -21,6 +21,9 @@ public static class HostileInputs
     public const string GoodText = "{\"good\":true}";
 
     private const uint OneAndAHalfGiB = 3u << 29;
+
+    /// <summary>A 64 by 64 PNG (about 1 MB) whose pixel stream inflates to 1 GiB of zeros; made once, on first use.</summary>
+    private static readonly Lazy<byte[]> PictureBomb = new(() => RawPng.Make(64, 64, 6, 8, false, 1L << 30));
 
     public static IReadOnlyList<HostileInput> All { get; } =
     [
@@ -42,9 +45,19 @@ public static class HostileInputs
             () => Memory(Zip(("sprites/wide.png", Png(16384, 16384), null))), "sprites/wide.png"),
         new("pack picture declaring 11 MB", HostileKind.PackPicture,
             () => Memory(Zip(("sprites/heavy.png", Png(8, 8), 11u << 20))), "sprites/heavy.png"),
-        new("atlas header of 2 billion pages", HostileKind.AtlasHeader,
-            () => Memory(Encoding.UTF8.GetBytes("{\"pages\":2000000000,\"rectsByName\":{\"x\":{\"Item1\":1999999999,\"Item2\":{\"x\":0,\"y\":0,\"width\":64,\"height\":64}}}}"))),
+        new("pack picture 64x64 whose pixels inflate to 1 GiB", HostileKind.PackPicture,
+            () => Memory(Zip(("sprites/bomb.png", PictureBomb.Value, null))), "sprites/bomb.png"),
+        new("png 64x64 whose pixels inflate to 1 GiB", HostileKind.Picture, () => Memory(PictureBomb.Value)),
+        new("png 64x64 whose pixels inflate to one byte too many", HostileKind.Picture,
+            () => Memory(RawPng.Make(64, 64, 6, 8, false, 64 * (1 + 64 * 4) + 1))),
+        new("jpeg declaring 65535x65535", HostileKind.Picture, () => Memory(Jpeg(65535, 65535))),
+        new("atlas header of 2 billion pages", HostileKind.AtlasHeader, () => Memory(TwoBillionPages)),
+        new("atlas header of 2 billion pages beside an empty pack_999999999", HostileKind.AtlasHeader, () => Memory(TwoBillionPages),
+            "pack_999999999"),
     ];
+
+    private static byte[] TwoBillionPages => Encoding.UTF8.GetBytes(
+        "{\"pages\":2000000000,\"rectsByName\":{\"x\":{\"Item1\":1999999999,\"Item2\":{\"x\":0,\"y\":0,\"width\":64,\"height\":64}}}}");
 
     public static HostileInput Named(string name) => All.Single(i => i.Name == name);
 
@@ -261,6 +274,20 @@ public static class HostileInputs
             else if (signature == 0x02014b50 && zip.AsSpan(at + 46).StartsWith(nameBytes))
                 BinaryPrimitives.WriteUInt32LittleEndian(zip.AsSpan(at + 24), length);
         }
+    }
+
+    /// <summary>A real 8 by 8 JPEG whose frame header declares this size.</summary>
+    private static byte[] Jpeg(int width, int height)
+    {
+        var jpeg = Pictures.Jpeg("hostile.jpg");
+        for (var at = 2; at + 9 < jpeg.Length; at++)
+            if (jpeg[at] == 0xFF && jpeg[at + 1] == 0xC0)
+            {
+                BinaryPrimitives.WriteUInt16BigEndian(jpeg.AsSpan(at + 5), (ushort)height);
+                BinaryPrimitives.WriteUInt16BigEndian(jpeg.AsSpan(at + 7), (ushort)width);
+                return jpeg;
+            }
+        throw new InvalidOperationException("the encoder wrote no baseline frame header");
     }
 
     /// <summary>A small real PNG whose header declares this size (the pixels stay those of an 8 by 8 picture).</summary>

@@ -11,6 +11,11 @@ public enum HostileKind
     PackEntry,
     /// <summary>A pack that downloads, whose entry <see cref="HostileInput.Key"/> is refused when loaded as a picture.</summary>
     PackPicture,
-    /// <summary>The header "textureHeaders.json" of an image atlas with no page files.</summary>
+    /// <summary>
+    /// The header "textureHeaders.json" of an image atlas, with no page files or, when <see cref="HostileInput.Key"/>
+    /// names one, that page file empty beside it.
+    /// </summary>
     AtlasHeader,
+    /// <summary>Picture bytes for the picture decoder, as a download or a stored file gives them.</summary>
+    Picture,
 }

@@ -14,6 +14,9 @@ public static class ServerList
     public const string LogTopic = "server.packets";
     public const string fileName = "current.server";
 
+    /// <summary>The largest saved server choice read: one server's entry.</summary>
+    public const long MaxFileBytes = 256L << 10;
+
     private static List<ServerInfo>? _defaultList;
 
     /// <summary>The current server; the record read from "current.server" or an entry of the list.</summary>
@@ -110,31 +113,20 @@ public static class ServerList
         {
             var saved = JsonSettings.Read(() =>
             {
-                ImagesCache.TryLoadDataFromFile(RealmPaths.SavesFolderPath, fileName, out ServerInfo read);
+                ImagesCache.TryLoadDataFromFile(RealmPaths.SavesFolderPath, fileName, MaxFileBytes, out ServerInfo read);
                 return read;
             }, out var clean);
-            if (!clean) KeepAside("has fields that could not be read");
+            if (!clean) SavedFile.KeepAside(SavedPath, "has fields that could not be read", copy: true);
             return saved;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
-            KeepAside("is unreadable and was replaced by the default choice: " + e.Message);
+            SavedFile.KeepAside(SavedPath, "is unreadable and was replaced by the default choice: " + e.Message, copy: false);
             return new ServerInfo();
         }
     }
 
-    private static void KeepAside(string why)
-    {
-        try
-        {
-            var aside = AtomicFile.KeepAside(Path.Combine(RealmPaths.SavesFolderPath, fileName), UsersManager.BrokenSuffix, copy: true);
-            Log.Error(LogTopic, "\"" + fileName + "\" " + why + "; a copy is kept as " + Path.GetFileName(aside));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error(LogTopic, "\"" + fileName + "\" " + why + "; it could not be kept aside: " + e.Message);
-        }
-    }
+    private static string SavedPath => Path.Combine(RealmPaths.SavesFolderPath, fileName);
 
     /// <summary>The default entry by the build's distribution and the selected locale's language; nothing is applied.</summary>
     public static void SetDefaultServer()

@@ -18,8 +18,8 @@ public static class UsersManager
     public const string LogTopic = "server.packets";
     public const string fileName = "usersData.cd";
 
-    /// <summary>The suffix under which an unreadable accounts file is kept aside.</summary>
-    public const string BrokenSuffix = ".broken";
+    /// <summary>The largest accounts file read: each account with its cookies takes well under a kilobyte.</summary>
+    public const long MaxFileBytes = 4L << 20;
 
     public static UsersCachedData usersData = new();
 
@@ -68,16 +68,7 @@ public static class UsersManager
 
     private static UsersCachedData? Read(string folder)
     {
-        string text;
-        try
-        {
-            text = ImagesCache.LoadCachedData(folder, fileName);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error(LogTopic, "\"" + fileName + "\" cannot be read: " + e.Message);
-            return null;
-        }
+        var text = ImagesCache.LoadCachedData(folder, fileName, MaxFileBytes);
         if (string.IsNullOrWhiteSpace(text)) return null;
         try
         {
@@ -93,28 +84,14 @@ public static class UsersManager
             if (!clean)
             {
                 // the next save writes only what was understood: the file as it was stays beside it
-                Log.Error(LogTopic, "\"" + fileName + "\" has entries that could not be read; a copy is kept as " + fileName + BrokenSuffix);
-                KeepAside(folder, copy: true);
+                SavedFile.KeepAside(Path.Combine(folder, fileName), "has entries that could not be read", copy: true);
             }
             return data;
         }
         catch (JsonException e)
         {
-            Log.Error(LogTopic, "\"" + fileName + "\" is broken; starting without saved accounts: " + e.Message);
-            KeepAside(folder, copy: false);
+            SavedFile.KeepAside(Path.Combine(folder, fileName), "is broken; starting without saved accounts: " + e.Message, copy: false);
             return null;
-        }
-    }
-
-    private static void KeepAside(string folder, bool copy)
-    {
-        try
-        {
-            AtomicFile.KeepAside(Path.Combine(folder, fileName), BrokenSuffix, copy);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error(LogTopic, "the broken \"" + fileName + "\" could not be kept aside: " + e.Message);
         }
     }
 

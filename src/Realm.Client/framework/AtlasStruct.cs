@@ -15,6 +15,12 @@ public sealed class AtlasStruct : ImagesCache.BaseImagesBundle
 {
     public const string PageFileFormat = "pack_{0}";
 
+    /// <summary>
+    /// Page numbers at or past this are not believed: far more pages than a store ever needs, and few enough that
+    /// pages missing below it cost nothing but their small placeholders.
+    /// </summary>
+    public const int MaxPages = 4096;
+
     public int pages;
     public Dictionary<string, (int, MyRect)> rectsByName = new(StringComparer.Ordinal);
     public List<Texture> atlases = new();
@@ -71,7 +77,7 @@ public sealed class AtlasStruct : ImagesCache.BaseImagesBundle
         try
         {
             ImagesCache.CheckDir(folderPath);
-            ImagesCache.TryLoadDataFromFile(folderPath, ImagesCache.jsonPath, out AtlasData header);
+            ImagesCache.TryLoadDataFromFile(folderPath, ImagesCache.jsonPath, ImagesCache.MaxHeaderBytes, out AtlasData header);
             pages = Math.Max(0, header.pages);
             foreach (var (id, entry) in header.rectsByName ?? new())
                 if (ImageIds.IsValid(id, allowSlash: true)) rectsByName[id] = entry;
@@ -87,20 +93,20 @@ public sealed class AtlasStruct : ImagesCache.BaseImagesBundle
 
     private void LoadPages()
     {
-        // the header's page count is believed only as far as page files are there: a forged count of two billion
-        // pages would otherwise make as many placeholder pages
-        var present = LastPageFilePresent() + 1;
-        if (pages > present)
-        {
-            Log.Warn(ImagesCache.LogTopic, "[Images] " + name + ": the header names " + pages + " pages but only " + present
+        // the pages believed are the page files there, never the header's count alone: a forged count of two billion
+        // pages, or one page file with a huge number, must not make as many pages
+        var present = PageFilesPresent();
+        var count = Math.Min(pages, present.Count == 0 ? 0 : present.Max + 1);
+        if (pages > count)
+            Log.Warn(ImagesCache.LogTopic, "[Images] " + name + ": the header names " + pages + " pages but only " + count
                                            + " can be there; the pictures of the others are dropped");
-            pages = present;
-        }
+        pages = count;
         for (var i = 0; i < pages; i++)
         {
-            var file = string.Format(PageFileFormat, i);
+            var file = string.Format(CultureInfo.InvariantCulture, PageFileFormat, i);
             try
             {
+                if (!present.Contains(i)) throw new FileNotFoundException("the page file is missing");
                 atlases.Add(ImagesCache.LoadImage(folderPath, file, string.Format("{0}_page{1}", name, i)));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
@@ -119,25 +125,35 @@ public sealed class AtlasStruct : ImagesCache.BaseImagesBundle
             if (page < 0 || page >= atlases.Count) rectsByName.Remove(id);
     }
 
-    /// <summary>The highest index of a page file in the folder; -1 when there is none.</summary>
-    private int LastPageFilePresent()
+    /// <summary>
+    /// The indexes of the page files in the folder below <see cref="MaxPages"/>; a page file numbered at or past it
+    /// is ignored, with one log line.
+    /// </summary>
+    private SortedSet<int> PageFilesPresent()
     {
-        var last = -1;
+        var present = new SortedSet<int>();
+        var ignored = new List<string>();
         try
         {
             foreach (var file in Directory.EnumerateFiles(folderPath, "pack_*"))
             {
-                var digits = Path.GetFileName(file).AsSpan("pack_".Length);
-                if (digits.Length is > 0 and < 10 && int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var index)
-                    && string.Format(CultureInfo.InvariantCulture, PageFileFormat, index) == Path.GetFileName(file))
-                    last = Math.Max(last, index);
+                var fileName = Path.GetFileName(file);
+                var digits = fileName.AsSpan("pack_".Length);
+                if (digits.Length is 0 or > 9 || !int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var index)
+                    || string.Format(CultureInfo.InvariantCulture, PageFileFormat, index) != fileName)
+                    continue;
+                if (index < MaxPages) present.Add(index);
+                else ignored.Add(fileName);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warn(ImagesCache.LogTopic, "[Images] " + name + ": pages cannot be listed: " + e.Message);
         }
-        return last;
+        if (ignored.Count > 0)
+            Log.Warn(ImagesCache.LogTopic, "[Images] " + name + ": " + ignored.Count + " page files numbered " + MaxPages
+                                           + " or more are ignored (" + string.Join(", ", ignored.Take(3)) + ")");
+        return present;
     }
 
     public override bool HasLocalImage(string id) => rectsByName.ContainsKey(id);

@@ -26,7 +26,7 @@ public sealed class BigCachedImagesInfo : ImagesCache.BaseImagesBundle
         try
         {
             ImagesCache.CheckDir(folderPath);
-            ImagesCache.TryLoadDataFromFile(folderPath, ImagesCache.jsonPath, out List<string> header);
+            ImagesCache.TryLoadDataFromFile(folderPath, ImagesCache.jsonPath, ImagesCache.MaxHeaderBytes, out List<string> header);
             foreach (var id in header)
                 if (ImageIds.IsValid(id, idsWithSlash) && _named.Add(id)) names.Add(id);
         }

@@ -16,6 +16,9 @@ public static partial class ImagesCache
         public List<int> sizes = new();
         public List<Texture> images = new();
 
+        /// <summary>The largest location file read: some dozen pictures within the picture size limit.</summary>
+        public const long MaxFileBytes = 64L << 20;
+
         /// <summary>The folder of every location's file.</summary>
         public static string folderPath => localLibFolderPath + "LocationObjects" + Path.DirectorySeparatorChar;
 
@@ -23,7 +26,8 @@ public static partial class ImagesCache
         public void LoadTextures()
         {
             var path = FilePath();
-            var bytes = File.ReadAllBytes(path);
+            var bytes = SavedFile.ReadBytes(path, MaxFileBytes, out var damaged)
+                        ?? throw (damaged ? new InvalidDataException($"'{path}' is too large or unreadable") : new FileNotFoundException("no such file", path));
             images = new List<Texture>(sizes.Count);
             var offset = 0;
             for (var i = 0; i < sizes.Count; i++)

@@ -24,6 +24,9 @@ public static partial class ImagesCache
     /// <summary>The header file name of every disk store.</summary>
     public const string jsonPath = "textureHeaders.json";
 
+    /// <summary>The largest store header read: some hundred thousand pictures' entries.</summary>
+    public const long MaxHeaderBytes = 16L << 20;
+
     // declared before the field it starts, since static fields are set in the order they are written
     private static readonly TimeSpan DefaultPackLoadTimeout = TimeSpan.FromSeconds(15);
 
@@ -249,23 +252,30 @@ public static partial class ImagesCache
         AtomicFile.WriteAllBytes(Path.Combine(folderPath, name), PngWriter.EncodePng(texture.Width, texture.Height, texture.Rgba));
     }
 
-    /// <summary>Decodes the PNG or JPEG file <paramref name="folderPath"/>/<paramref name="name"/> (within the size limit).</summary>
+    /// <summary>
+    /// Decodes the PNG or JPEG file <paramref name="folderPath"/>/<paramref name="name"/>. A file over the picture size
+    /// limit or unreadable is moved aside before anything is allocated; that, a missing file and bytes that are no
+    /// picture all throw (an <see cref="IOException"/> or an <see cref="InvalidDataException"/>).
+    /// </summary>
     public static Texture LoadImage(string folderPath, string name, string? textureName = null)
     {
         CheckDir(folderPath);
         var path = Path.Combine(folderPath, name);
-        return PictureBytes.Decode(File.ReadAllBytes(path), textureName ?? name, path);
+        var bytes = SavedFile.ReadBytes(path, PictureBytes.MaxBytes, out var damaged)
+                    ?? throw (damaged ? new InvalidDataException($"'{path}' is too large or unreadable") : new FileNotFoundException("no such picture", path));
+        return PictureBytes.Decode(bytes, textureName ?? name, path);
     }
 
     // ---- JSON file routines ---------------------------------------------------------------------------------------
     /// <summary>
     /// Reads <paramref name="folderPath"/>/<paramref name="fileName"/> as JSON with the JSON reader's default settings
-    /// in force. A missing or empty file, or the JSON null, gives a new <typeparamref name="T"/> and false. A parse
+    /// in force. A missing or empty file, one over <paramref name="maxBytes"/> or unreadable (moved aside, see
+    /// <see cref="LoadCachedData"/>), or the JSON null, gives a new <typeparamref name="T"/> and false. A parse
     /// failure that those settings do not absorb goes to the caller.
     /// </summary>
-    public static bool TryLoadDataFromFile<T>(string folderPath, string fileName, out T container) where T : new()
+    public static bool TryLoadDataFromFile<T>(string folderPath, string fileName, long maxBytes, out T container) where T : new()
     {
-        var text = LoadCachedData(folderPath, fileName);
+        var text = LoadCachedData(folderPath, fileName, maxBytes);
         var result = JsonConvert.DeserializeObject<T>(text);
         if (result == null)
         {
@@ -287,12 +297,13 @@ public static partial class ImagesCache
         AtomicFile.WriteAllText(Path.Combine(folderPath, fileName), json, userOnly);
     }
 
-    /// <summary>The whole text of the file, or the empty string when it does not exist.</summary>
-    public static string LoadCachedData(string folderPath, string fileName)
-    {
-        var path = Path.Combine(folderPath, fileName);
-        return File.Exists(path) ? File.ReadAllText(path) : string.Empty;
-    }
+    /// <summary>
+    /// The whole text of the file, or the empty string when it does not exist. A file over
+    /// <paramref name="maxBytes"/> (each kind of save has its own bound) or unreadable is moved aside as ".broken"
+    /// before anything is allocated and also reads as the empty string, so its owner starts afresh beside it.
+    /// </summary>
+    public static string LoadCachedData(string folderPath, string fileName, long maxBytes) =>
+        SavedFile.ReadText(Path.Combine(folderPath, fileName), maxBytes, out _) ?? string.Empty;
 
     /// <summary>Creates the folder (with its missing parents) when it does not exist.</summary>
     public static void CheckDir(string folderPath)

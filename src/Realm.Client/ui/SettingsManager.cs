@@ -12,17 +12,18 @@ namespace Realm.UI;
 /// <summary>
 /// Owns the client's two settings files: the global one ("_global.settings" in the saves folder, read when the class is
 /// first used) and the current character's one (named by the character's id, in the current server's saves folder,
-/// read when a game loads). Both are indented JSON, written through a temporary file. A file that is not valid JSON is
-/// logged, kept aside as "*.bad" and replaced by a fresh record; a file with fields or settings that could not be
-/// read is logged and copied aside as "*.bad", and what could be read is used.
+/// read when a game loads). Both are indented JSON, written through a temporary file. A file over
+/// <see cref="MaxFileBytes"/>, unreadable or not valid JSON is logged, moved aside as "*.broken" and replaced by a
+/// fresh record; a file with fields or settings that could not be read is logged and copied aside as "*.broken", and
+/// what could be read is used.
 /// </summary>
 public static class SettingsManager
 {
     public const string LogTopic = "settings";
     public const string globalFileName = "_global.settings";
 
-    /// <summary>The suffix under which an unreadable settings file is kept aside.</summary>
-    public const string BrokenSuffix = ".bad";
+    /// <summary>The largest settings file read: a few hundred settings take some kilobytes.</summary>
+    public const long MaxFileBytes = 4L << 20;
 
     /// <summary>The shared empty dictionary handed out when a record has none.</summary>
     public static readonly Dictionary<SettingsType, string> nullSettings = new();
@@ -175,16 +176,7 @@ public static class SettingsManager
     internal static bool TryRead<T>(string folder, string fileName, out T record) where T : SerializableSettings, new()
     {
         record = new T();
-        string text;
-        try
-        {
-            text = ImagesCache.LoadCachedData(folder, fileName);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error(LogTopic, "\"" + fileName + "\" cannot be read: " + e.Message);
-            return false;
-        }
+        var text = ImagesCache.LoadCachedData(folder, fileName, MaxFileBytes);
         if (string.IsNullOrWhiteSpace(text)) return false;
 
         JObject obj;
@@ -198,8 +190,7 @@ public static class SettingsManager
         }
         catch (JsonException e)
         {
-            Log.Error(LogTopic, "\"" + fileName + "\" is not valid settings JSON and was replaced by defaults: " + e.Message);
-            SetAside(folder, fileName, copy: false);
+            SavedFile.KeepAside(Path.Combine(folder, fileName), "is not valid settings JSON and was replaced by defaults: " + e.Message, copy: false);
             return false;
         }
 
@@ -209,8 +200,7 @@ public static class SettingsManager
         record.generalSettings = ReadGeneral(general, fileName, ref clean);
         if (!clean)
         {
-            Log.Error(LogTopic, "\"" + fileName + "\" has settings that could not be read; a copy is kept as " + fileName + BrokenSuffix);
-            SetAside(folder, fileName, copy: true);
+            SavedFile.KeepAside(Path.Combine(folder, fileName), "has settings that could not be read", copy: true);
         }
         return true;
     }
@@ -255,18 +245,6 @@ public static class SettingsManager
             }
         }
         return result;
-    }
-
-    private static void SetAside(string folder, string fileName, bool copy)
-    {
-        try
-        {
-            AtomicFile.KeepAside(Path.Combine(folder, fileName), BrokenSuffix, copy);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error(LogTopic, "the broken \"" + fileName + "\" could not be kept aside: " + e.Message);
-        }
     }
 
     private static void Write(string folder, string fileName, SerializableSettings record)

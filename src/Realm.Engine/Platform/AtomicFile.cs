@@ -1,24 +1,11 @@
 namespace Realm.Engine.Platform;
 
 /// <summary>
-/// Writes files so that a crash mid-write never leaves a half-written file: temporary file, then rename. Also keeps
-/// a damaged save aside, so that what could not be read is never lost when a fresh one is written.
+/// Writes files so that a crash mid-write never leaves a half-written file: temporary file, then rename. A damaged
+/// save is kept aside by <see cref="SavedFile"/>.
 /// </summary>
 public static class AtomicFile
 {
-    /// <summary>
-    /// Keeps <paramref name="path"/> as <paramref name="path"/> + <paramref name="suffix"/>, replacing an older copy
-    /// there: moved away when nothing is read from it any more, copied when what could be read stays in use until
-    /// the file is written anew. Returns the copy's path; failures go to the caller.
-    /// </summary>
-    public static string KeepAside(string path, string suffix, bool copy)
-    {
-        var aside = path + suffix;
-        if (copy) File.Copy(path, aside, overwrite: true);
-        else File.Move(path, aside, overwrite: true);
-        return aside;
-    }
-
     public static void WriteAllText(string path, string contents, bool userOnly = false) =>
         WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(contents), userOnly);
 

@@ -2,8 +2,9 @@ namespace Realm.Engine.Rendering;
 
 /// <summary>
 /// Decodes picture bytes from outside (downloads, stored files, asset packs) within one set of limits: the body is
-/// at most <see cref="MaxBytes"/>, and the size is read from the header before a full decode, at most
-/// <see cref="MaxSide"/> pixels a side.
+/// at most <see cref="MaxBytes"/>, and the header is read before any decoding (<see cref="Check"/>): a PNG or a JPEG
+/// of at most <see cref="MaxSide"/> pixels a side, and a PNG whose pixel stream inflates to no more than its header
+/// allows, so a small file cannot make the decoder allocate more than the picture it declares.
 /// </summary>
 public static class PictureBytes
 {
@@ -19,17 +20,28 @@ public static class PictureBytes
         ArgumentNullException.ThrowIfNull(bytes);
         if (bytes.Length > MaxBytes)
             throw new InvalidDataException($"Picture from '{source}' has {bytes.Length} bytes, more than {MaxBytes}.");
-        if (!Texture.TryReadSize(bytes, out var width, out var height) || width <= 0 || height <= 0)
-            throw new InvalidDataException("Response from '" + source + "' is not a valid image.");
-        if (width > MaxSide || height > MaxSide)
-            throw new InvalidDataException($"Picture from '{source}' is {width}x{height}, more than {MaxSide}x{MaxSide}.");
         try
         {
-            return Texture.Decode(bytes, name);
+            return Texture.Decode(bytes, name, source);
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (e is not (OutOfMemoryException or InvalidDataException))
         {
             throw new InvalidDataException("Response from '" + source + "' is not a valid image.", e);
         }
+    }
+
+    /// <summary>
+    /// The header of a picture that may be decoded: a PNG or JPEG within <see cref="MaxSide"/>, a PNG's pixel stream
+    /// within what its header allows. Anything else is an <see cref="InvalidDataException"/> naming
+    /// <paramref name="source"/>.
+    /// </summary>
+    public static PictureHeader Check(byte[] bytes, string source)
+    {
+        if (!PictureHeader.TryRead(bytes, out var header))
+            throw new InvalidDataException("Response from '" + source + "' is not a valid image.");
+        if (header.Width > MaxSide || header.Height > MaxSide)
+            throw new InvalidDataException($"Picture from '{source}' is {header.Width}x{header.Height}, more than {MaxSide}x{MaxSide}.");
+        header.CheckPixelStream(bytes, source);
+        return header;
     }
 }

@@ -32,29 +32,24 @@ public sealed class Texture
 
     public void MarkChanged() => Version++;
 
-    /// <summary>Decodes PNG or JPEG bytes.</summary>
-    public static Texture Decode(byte[] encoded, string name = "")
+    /// <summary>
+    /// Decodes PNG or JPEG bytes, after <see cref="PictureBytes.Check"/> has read their header: anything that is no
+    /// such picture, too large, or holds more pixel data than its header allows is an <see cref="InvalidDataException"/>.
+    /// </summary>
+    public static Texture Decode(byte[] encoded, string name = "", string? source = null)
     {
+        PictureBytes.Check(encoded, source ?? name);
         var image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha);
         return new Texture(image.Width, image.Height, image.Data, name);
     }
 
-    /// <summary>Reads only the size of an encoded picture (checks before a full decode).</summary>
+    /// <summary>Reads only the size of an encoded PNG or JPEG (checks before a full decode).</summary>
     public static bool TryReadSize(byte[] encoded, out int width, out int height)
     {
-        width = height = 0;
-        try
-        {
-            var info = ImageInfo.FromStream(new MemoryStream(encoded, false));
-            if (info == null) return false;
-            width = info.Value.Width;
-            height = info.Value.Height;
-            return true;
-        }
-        catch (Exception)
-        {
-            return false;
-        }
+        var known = PictureHeader.TryRead(encoded, out var header);
+        width = header.Width;
+        height = header.Height;
+        return known;
     }
 
     public static Texture Solid(int width, int height, Color color, string name = "")

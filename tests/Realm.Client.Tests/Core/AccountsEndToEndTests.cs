@@ -240,7 +240,7 @@ public sealed class AccountsEndToEndTests : ClientStateTest, IClassFixture<DemoS
         Assert.Contains(ServerList.current, ServerList.list);
         Assert.Empty(UsersManager.users);
         Assert.Equal(ServerList.current!.id, (int)JObject.Parse(File.ReadAllText(SavedServerFile))["id"]!);
-        Assert.True(File.Exists(Path.Combine(defaultFolder, UsersManager.fileName + UsersManager.BrokenSuffix)));
+        Assert.True(File.Exists(Path.Combine(defaultFolder, UsersManager.fileName + SavedFile.BrokenSuffix)));
         SignIn();
         Assert.Equal("Arwena", OwnStatus()?.name);
     }

@@ -240,7 +240,7 @@ public sealed class UsersManagerTests : ClientStateTest
         Assert.False(UsersManager.ActivateCurrentUser());
         Assert.Contains(LogLines, l => l.Level is Realm.Engine.LogLevel.Error or Realm.Engine.LogLevel.Warn);
         if (content.StartsWith("{ this") || !content.StartsWith("{"))
-            Assert.Equal(content, File.ReadAllText(FilePath + UsersManager.BrokenSuffix));
+            Assert.Equal(content, File.ReadAllText(FilePath + SavedFile.BrokenSuffix));
     }
 
     [Fact]
@@ -259,7 +259,7 @@ public sealed class UsersManagerTests : ClientStateTest
         // the rewrite holds only what was understood; the file as it was stays beside it
         UsersManager.Save();
         Assert.DoesNotContain("\"7\"", File.ReadAllText(FilePath));
-        Assert.Equal(content, File.ReadAllText(FilePath + UsersManager.BrokenSuffix));
+        Assert.Equal(content, File.ReadAllText(FilePath + SavedFile.BrokenSuffix));
     }
 
     [Theory]
@@ -275,8 +275,8 @@ public sealed class UsersManagerTests : ClientStateTest
         UsersManager.Save();
 
         Assert.Equal(new[] { 5 }, UsersManager.users.Keys);
-        Assert.Equal(content, File.ReadAllText(FilePath + UsersManager.BrokenSuffix));
-        Assert.Contains(LogLines, l => l.Message.Contains(UsersManager.fileName + UsersManager.BrokenSuffix, StringComparison.Ordinal));
+        Assert.Equal(content, File.ReadAllText(FilePath + SavedFile.BrokenSuffix));
+        Assert.Contains(LogLines, l => l.Message.Contains(UsersManager.fileName + SavedFile.BrokenSuffix, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -285,7 +285,7 @@ public sealed class UsersManagerTests : ClientStateTest
         WriteFile("{\"users\": {" + Account(5, 30, "5") + "}}");
         UsersManager.Load();
         UsersManager.Save();
-        Assert.False(File.Exists(FilePath + UsersManager.BrokenSuffix));
+        Assert.False(File.Exists(FilePath + SavedFile.BrokenSuffix));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Realm.Client.Tests.Support;
 using Realm.Core;
 using Realm.Engine.Assets;
 using Realm.Engine.Audio;
+using Realm.Engine.Rendering;
 using Realm.Framework;
 using Realm.TestServer;
 
@@ -77,14 +78,24 @@ public sealed class HostileInputTests : ClientStateTest
         Assert.Equal(HostileInputs.GoodText, good.Result);
     }
 
-    [Fact]
-    public void A_forged_atlas_header_gives_an_empty_atlas_at_once_and_the_other_stores_keep_their_pictures()
+    [Theory]
+    [MemberData(nameof(Inputs), HostileKind.Picture)]
+    public void A_picture_bomb_or_a_forged_picture_is_refused_before_it_is_decoded(string name)
     {
-        var input = HostileInputs.Named("atlas header of 2 billion pages");
+        var bytes = HostileInputs.Named(name).Bytes();
+        Assert.Throws<InvalidDataException>(() => PictureBytes.Decode(bytes, name, name));
+    }
+
+    [Theory]
+    [MemberData(nameof(Inputs), HostileKind.AtlasHeader)]
+    public void A_forged_atlas_header_gives_an_empty_atlas_at_once_and_the_other_stores_keep_their_pictures(string name)
+    {
+        var input = HostileInputs.Named(name);
         ImagesCache.Load();
-        ImagesCache.PNGs!.SaveTexture("kept", Engine.Rendering.Texture.Solid(6, 6, Engine.Rendering.Color.White), null);
+        ImagesCache.PNGs!.SaveTexture("kept", Texture.Solid(6, 6, Color.White), null);
         ImagesCache.Save();
         File.WriteAllBytes(Path.Combine(ImagesCache.JPGs!.folderPath, ImagesCache.jsonPath), input.Bytes());
+        if (input.Key.Length > 0) File.Create(Path.Combine(ImagesCache.JPGs.folderPath, input.Key)).Dispose();
         ClientReset.ResetAll();
 
         ImagesCache.Load();
@@ -93,6 +104,7 @@ public sealed class HostileInputTests : ClientStateTest
         Assert.Empty(ImagesCache.JPGs.rectsByName);
         Assert.Empty(ImagesCache.JPGs.atlases);
         Assert.Contains("kept", ImagesCache.PNGs!.names);
+        if (input.Key.Length > 0) Assert.Contains(LogLines, l => l.Message.Contains(input.Key, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -331,6 +331,46 @@ public sealed class ImagesCacheTests : ClientStateTest, IClassFixture<TestServer
         Assert.Contains(what == "body" ? "bytes" : "more than 4096x4096", AllLogText());
     }
 
+    public static TheoryData<string> HostilePictures => new(HostileInputs.All.Where(i => i.Kind == HostileKind.Picture).Select(i => i.Name));
+
+    [Theory]
+    [MemberData(nameof(HostilePictures))]
+    public void ADownloadedPictureBombIsRefusedAndNotStored(string name)
+    {
+        _rig.Server.ServeFile("/play/lib/png/bomb.png", HostileInputs.Named(name).Bytes(), "image/png");
+        var element = ImagesRig.Element("bomb");
+        ImagesCache.SetNewPNGImage(element, "bomb");
+        _rig.Until(() => element.Finished == 1, "an answer");
+        Assert.Same(_rig.Broken, element.Sprite);
+        Assert.DoesNotContain(_rig.StoredFiles(), f => f.Contains("bomb", StringComparison.Ordinal));
+        Assert.Contains("/play/lib/png/bomb.png", AllLogText());
+    }
+
+    public static TheoryData<string> StoredDamage => new() { "png 64x64 whose pixels inflate to 1 GiB", "a sparse file of 1.9 GB" };
+
+    [Theory]
+    [MemberData(nameof(StoredDamage))]
+    public void AStoredPictureBombOrOversizedFileIsNotReadAndThePictureIsDownloadedAgain(string what)
+    {
+        var path = Path.Combine(ImagesCache.PNGs!.folderPath, "stored");
+        Directory.CreateDirectory(ImagesCache.PNGs.folderPath);
+        const long sparse = 1_900_000_000;
+        if (what.StartsWith("a sparse", StringComparison.Ordinal))
+            using (var file = File.Create(path)) file.SetLength(sparse);
+        else File.WriteAllBytes(path, HostileInputs.Named(what).Bytes());
+        _rig.Server.ServeFile("/play/lib/png/stored.png", ImagesRig.Png(16, 16), "image/png");
+
+        var element = ImagesRig.Element("stored");
+        ImagesCache.SetNewPNGImage(element, "stored");
+        _rig.Until(() => element.Finished == 1, "an answer");
+
+        Assert.Equal(16, element.Sprite!.Width);
+        Assert.Equal(1, _rig.Requests("/play/lib/png/stored.png"));
+        Assert.Equal(16, Engine.Rendering.PictureBytes.Decode(File.ReadAllBytes(path), "again", path).Width);
+        if (what.StartsWith("a sparse", StringComparison.Ordinal))
+            Assert.Equal(sparse, new FileInfo(path + Engine.Platform.SavedFile.BrokenSuffix).Length);
+    }
+
     [Fact]
     public void TheLargestAllowedPictureIsShown()
     {

@@ -13,11 +13,11 @@ public sealed class SaveFileRoutinesTests : IDisposable
     [Fact]
     public void AMissingOrNullFileGivesFalseAndANewObject()
     {
-        Assert.False(ImagesCache.TryLoadDataFromFile(_data.Path, "missing.json", out List<int> missing));
+        Assert.False(ImagesCache.TryLoadDataFromFile(_data.Path, "missing.json", 1024, out List<int> missing));
         Assert.Empty(missing);
 
         File.WriteAllText(Path.Combine(_data.Path, "null.json"), "null");
-        Assert.False(ImagesCache.TryLoadDataFromFile(_data.Path, "null.json", out List<int> nothing));
+        Assert.False(ImagesCache.TryLoadDataFromFile(_data.Path, "null.json", 1024, out List<int> nothing));
         Assert.NotNull(nothing);
     }
 
@@ -25,7 +25,7 @@ public sealed class SaveFileRoutinesTests : IDisposable
     public void AnEmptyListIsData()
     {
         File.WriteAllText(Path.Combine(_data.Path, "empty.json"), "[]");
-        Assert.True(ImagesCache.TryLoadDataFromFile(_data.Path, "empty.json", out List<int> list));
+        Assert.True(ImagesCache.TryLoadDataFromFile(_data.Path, "empty.json", 1024, out List<int> list));
         Assert.Empty(list);
     }
 
@@ -38,7 +38,7 @@ public sealed class SaveFileRoutinesTests : IDisposable
 
         var bytes = File.ReadAllBytes(Path.Combine(folder, "x.json"));
         Assert.NotEqual(0xEF, bytes[0]);
-        Assert.Equal("{\"name\":\"Ясно\"}", ImagesCache.LoadCachedData(folder, "x.json"));
+        Assert.Equal("{\"name\":\"Ясно\"}", ImagesCache.LoadCachedData(folder, "x.json", 1024));
         Assert.Equal(new[] { Path.Combine(folder, "x.json") }, Directory.GetFiles(folder));
     }
 

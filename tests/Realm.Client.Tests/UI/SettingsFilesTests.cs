@@ -5,6 +5,7 @@ using Realm.Client.Tests.Support;
 using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Localization;
+using Realm.Engine.Platform;
 using Realm.UI;
 
 namespace Realm.Client.Tests.UI;
@@ -166,7 +167,7 @@ public sealed class SettingsFilesTests : LocalizationClientTest
 
         Assert.Empty(SettingsManager.gg);
         Assert.Contains(Lines(LogLevel.Error), l => l.Message.Contains(SettingsManager.globalFileName));
-        Assert.Equal(content, File.ReadAllText(GlobalPath + SettingsManager.BrokenSuffix));
+        Assert.Equal(content, File.ReadAllText(GlobalPath + SavedFile.BrokenSuffix));
         Assert.False(File.Exists(GlobalPath));
 
         SettingsManager.gg[SettingsType.ShowConsole] = "true";
@@ -185,7 +186,7 @@ public sealed class SettingsFilesTests : LocalizationClientTest
 
         SettingsManager.LoadCharSettings();
         Assert.Equal(0, SettingsManager.charSettings.buffSize);
-        Assert.True(File.Exists(path + SettingsManager.BrokenSuffix));
+        Assert.True(File.Exists(path + SavedFile.BrokenSuffix));
     }
 
     [Fact]
@@ -215,7 +216,7 @@ public sealed class SettingsFilesTests : LocalizationClientTest
         SettingsManager.gg[SettingsType.ShowConsole] = "true";
         SettingsManager.SaveGlobalSettings();
 
-        Assert.Equal(content, File.ReadAllText(GlobalPath + SettingsManager.BrokenSuffix));
+        Assert.Equal(content, File.ReadAllText(GlobalPath + SavedFile.BrokenSuffix));
         Assert.Equal("true", (string?)JObject.Parse(File.ReadAllText(GlobalPath))["generalSettings"]!["ShowConsole"]);
     }
 
@@ -226,7 +227,7 @@ public sealed class SettingsFilesTests : LocalizationClientTest
         SettingsManager.SaveGlobalSettings();
         Restart();
         Assert.Equal("0.5", SettingsManager.gg[SettingsType.AudioMain]);
-        Assert.False(File.Exists(GlobalPath + SettingsManager.BrokenSuffix));
+        Assert.False(File.Exists(GlobalPath + SavedFile.BrokenSuffix));
     }
 
     [Theory]

@@ -33,7 +33,8 @@ public class StorageTests
         {
             Assert.Null(Preferences.GetString("anything"));
         }
-        Assert.Contains(errors, e => e.Message.Contains("preferences file is broken"));
+        Assert.Contains(errors, e => e.Message.Contains("\"preferences.json\" is broken"));
+        Assert.Equal("{ not json", File.ReadAllText(System.IO.Path.Combine(folder.Path, Preferences.FileName + SavedFile.BrokenSuffix)));
         Preferences.SetString("k", "v");
         Preferences.Save();
         Preferences.Reload();

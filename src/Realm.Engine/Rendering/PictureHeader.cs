@@ -1,0 +1,197 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+
+namespace Realm.Engine.Rendering;
+
+/// <summary>
+/// What the header of an encoded PNG or JPEG says, read before any decoder sees the bytes: the size, and for a PNG
+/// the number of bytes its pixel stream inflates to when it holds exactly the rows its header describes (width,
+/// height, bit depth, colour type, interlacing). <see cref="CheckPixelStream"/> inflates a PNG's pixel stream into
+/// nothing, stopping one byte past that number, so a stream that would inflate to gigabytes costs a few kilobytes.
+/// Other formats are no pictures here.
+/// </summary>
+public readonly struct PictureHeader
+{
+    private static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+
+    private PictureHeader(bool png, int width, int height, long pixelStreamBytes)
+    {
+        IsPng = png;
+        Width = width;
+        Height = height;
+        PixelStreamBytes = pixelStreamBytes;
+    }
+
+    public bool IsPng { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>For a PNG, the bytes of its inflated pixel stream (filter bytes included); 0 for a JPEG.</summary>
+    public long PixelStreamBytes { get; }
+
+    /// <summary>Reads the header of a PNG (its IHDR) or a JPEG (its first frame header); false for anything else.</summary>
+    public static bool TryRead(ReadOnlySpan<byte> bytes, out PictureHeader header)
+    {
+        header = default;
+        if (bytes.StartsWith(PngSignature)) return TryReadPng(bytes, out header);
+        if (bytes.Length >= 2 && bytes[0] == 0xFF && bytes[1] == 0xD8) return TryReadJpeg(bytes, out header);
+        return false;
+    }
+
+    /// <summary>
+    /// Inflates the pixel stream of a PNG (its IDAT chunks in order) without keeping it, and throws an
+    /// <see cref="InvalidDataException"/> when it holds more than <see cref="PixelStreamBytes"/> or is no zlib stream.
+    /// A stream that ends early is left to the decoder, which refuses it.
+    /// </summary>
+    public void CheckPixelStream(byte[] bytes, string source)
+    {
+        if (!IsPng) return;
+        var sink = new byte[(int)Math.Min(64 * 1024, PixelStreamBytes + 1)];
+        long total = 0;
+        try
+        {
+            using var inflater = new ZLibStream(new IdatStream(bytes), CompressionMode.Decompress);
+            int read;
+            while ((read = inflater.Read(sink, 0, (int)Math.Min(sink.Length, PixelStreamBytes + 1 - total))) > 0)
+            {
+                total += read;
+                if (total > PixelStreamBytes)
+                    throw new InvalidDataException($"Picture from '{source}' holds more pixel data than its {Width}x{Height} header allows.");
+            }
+        }
+        catch (InvalidDataException e) when (total <= PixelStreamBytes)
+        {
+            throw new InvalidDataException("Response from '" + source + "' is not a valid image.", e);
+        }
+    }
+
+    private static bool TryReadPng(ReadOnlySpan<byte> bytes, out PictureHeader header)
+    {
+        header = default;
+        // signature, then the IHDR chunk: length 13, type, width, height, depth, colour type, compression, filter, interlace
+        if (bytes.Length < 33 || BinaryPrimitives.ReadUInt32BigEndian(bytes[8..]) != 13 || !bytes[12..16].SequenceEqual("IHDR"u8))
+            return false;
+        var width = BinaryPrimitives.ReadInt32BigEndian(bytes[16..]);
+        var height = BinaryPrimitives.ReadInt32BigEndian(bytes[20..]);
+        int depth = bytes[24], colourType = bytes[25], interlace = bytes[28];
+        if (width <= 0 || height <= 0 || bytes[26] != 0 || bytes[27] != 0 || interlace > 1) return false;
+        var channels = colourType switch
+        {
+            0 when depth is 1 or 2 or 4 or 8 or 16 => 1,
+            2 when depth is 8 or 16 => 3,
+            3 when depth is 1 or 2 or 4 or 8 => 1,
+            4 when depth is 8 or 16 => 2,
+            6 when depth is 8 or 16 => 4,
+            _ => 0,
+        };
+        if (channels == 0) return false;
+        var bitsPerPixel = channels * depth;
+        long stream = 0;
+        if (interlace == 0) stream = Rows(width, height, bitsPerPixel);
+        else
+            foreach (var (x0, y0, dx, dy) in Adam7)
+                stream += Rows((width - x0 + dx - 1) / dx, (height - y0 + dy - 1) / dy, bitsPerPixel);
+        header = new PictureHeader(true, width, height, stream);
+        return true;
+    }
+
+    /// <summary>The first column and row and the steps of the seven interlacing passes.</summary>
+    private static readonly (int X0, int Y0, int Dx, int Dy)[] Adam7 =
+        [(0, 0, 8, 8), (4, 0, 8, 8), (0, 4, 4, 8), (2, 0, 4, 4), (0, 2, 2, 4), (1, 0, 2, 2), (0, 1, 1, 2)];
+
+    /// <summary>Bytes of <paramref name="rows"/> filtered rows of <paramref name="width"/> pixels; none for an empty pass.</summary>
+    private static long Rows(long width, long rows, int bitsPerPixel) =>
+        width <= 0 || rows <= 0 ? 0 : rows * (1 + (width * bitsPerPixel + 7) / 8);
+
+    private static bool TryReadJpeg(ReadOnlySpan<byte> bytes, out PictureHeader header)
+    {
+        header = default;
+        var at = 2;
+        while (at + 4 <= bytes.Length)
+        {
+            if (bytes[at] != 0xFF) return false;
+            var marker = bytes[at + 1];
+            if (marker == 0xFF)
+            {
+                at++; // fill byte
+                continue;
+            }
+            if (marker is 0x01 or >= 0xD0 and <= 0xD8)
+            {
+                at += 2;
+                continue;
+            }
+            if (marker is 0xD9 or 0xDA) return false; // the end or the scan data before any frame header
+            var length = BinaryPrimitives.ReadUInt16BigEndian(bytes[(at + 2)..]);
+            if (length < 2) return false;
+            // a frame header: SOF0 to SOF15 but DHT (C4), JPG (C8) and DAC (CC)
+            if (marker is >= 0xC0 and <= 0xCF and not 0xC4 and not 0xC8 and not 0xCC)
+            {
+                if (length < 8 || at + 9 > bytes.Length) return false;
+                int height = BinaryPrimitives.ReadUInt16BigEndian(bytes[(at + 5)..]);
+                int width = BinaryPrimitives.ReadUInt16BigEndian(bytes[(at + 7)..]);
+                if (width == 0 || height == 0) return false;
+                header = new PictureHeader(false, width, height, 0);
+                return true;
+            }
+            at += 2 + length;
+        }
+        return false;
+    }
+
+    /// <summary>The data of a PNG's IDAT chunks read one after the other, without copying them together.</summary>
+    private sealed class IdatStream : Stream
+    {
+        private readonly byte[] _bytes;
+        private readonly List<(int Start, int Length)> _chunks = new();
+        private int _chunk;
+        private int _offset;
+
+        public IdatStream(byte[] bytes)
+        {
+            _bytes = bytes;
+            var at = 8;
+            while (at + 8 <= bytes.Length)
+            {
+                var length = BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(at));
+                var type = bytes.AsSpan(at + 4, 4);
+                if (length > (uint)(bytes.Length - at - 8)) length = (uint)(bytes.Length - at - 8); // cut short: what is there
+                if (type.SequenceEqual("IDAT"u8) && length > 0) _chunks.Add((at + 8, (int)length));
+                if (type.SequenceEqual("IEND"u8)) break;
+                at += 12 + (int)length;
+            }
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+
+        public override int Read(Span<byte> buffer)
+        {
+            while (_chunk < _chunks.Count)
+            {
+                var (start, length) = _chunks[_chunk];
+                var left = length - _offset;
+                if (left == 0)
+                {
+                    _chunk++;
+                    _offset = 0;
+                    continue;
+                }
+                var n = Math.Min(left, buffer.Length);
+                _bytes.AsSpan(start + _offset, n).CopyTo(buffer);
+                _offset += n;
+                return n;
+            }
+            return 0;
+        }
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+    }
+}
