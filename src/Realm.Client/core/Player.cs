@@ -40,7 +40,7 @@ public static class Player
 
     static Player()
     {
-        ClientReset.Register("Player", ResetScope.Session, Reset);
+        ClientReset.Register("Player", ResetScope.Session, Reset, atOpen: false);
         ClientReset.Register("Player.sync", ResetScope.Application, () =>
         {
             _syncedData = null;

@@ -172,13 +172,14 @@ public class ServerConnector : Behaviour
     public static void StartAutoCommands() => ServerAutoCommander.Activate(true);
 
     /// <summary>
-    /// At game stop: the game flag off, polling off and emptied. The queue stays; the game's answer listeners end
-    /// with its session (<see cref="GameSession.End"/>).
+    /// At game stop: the game flag off, polling off and emptied, every answer listener cleared (only the bug-report
+    /// handler and the application's own listeners are there again). The queue stays.
     /// </summary>
     public static void Stop()
     {
         if (instance != null) instance.gameStarted = false;
         ServerAutoCommander.Activate(false);
+        ServerEvent.ClearAll();
     }
 
     // ---- the pump -----------------------------------------------------------------------------------------------

@@ -126,7 +126,12 @@ public static class ServerErrorController
     /// </summary>
     public static void Init()
     {
-        foreach (var (text, kind) in Registrations) GameSession.Own(ServerEvent.AddErrorListener(text, HandlerOf(kind)));
+        var session = GameSession.Current;
+        foreach (var (text, kind) in Registrations)
+        {
+            if (session != null) ServerEvent.AddErrorListener(session, text, HandlerOf(kind));
+            else ServerEvent.AddErrorListener(text, HandlerOf(kind));
+        }
     }
 
     public static ServerEvent.ServerDataEvent<NetworkData> HandlerOf(ServerErrorKind kind) => kind switch

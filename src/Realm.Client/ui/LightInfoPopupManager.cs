@@ -57,9 +57,9 @@ public class LightInfoPopupManager : ObjectsManager<LightInfoPopup>
     public static void RegisterListeners()
     {
         if (Listeners.Count > 0) return;
-        Listeners.Add(ServerEvent.AddListener<UseItemOnItem.Response>(ServerType.CONTENT, UseItemOnItem.Action,
-            data => instance?.IncomingUseItemOnItem(data)));
-        Listeners.Add(ServerEvent.AddListener<BaseOkData>(ServerType.CONTENT, "randomsharp",
+        Listeners.Add(ServerEvent.AddListener<UseItemOnItem.Response>(ListenerOwner.Application, ServerType.CONTENT,
+            UseItemOnItem.Action, data => instance?.IncomingUseItemOnItem(data)));
+        Listeners.Add(ServerEvent.AddListener<BaseOkData>(ListenerOwner.Application, ServerType.CONTENT, "randomsharp",
             data => instance?.IncomingRandomSharp(data)));
     }
 
