@@ -4,7 +4,6 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Realm.Engine;
 using Realm.Framework;
-using Realm.UI;
 
 namespace Realm.Core;
 
@@ -427,7 +426,7 @@ public class ServerConnector : Behaviour
         }
 
         if (stillWanted != null && !stillWanted()) return Abandon(subURL);
-        if (failureText != null) ShowInfo(popup => popup.Show(failureText), failureText.ToString());
+        if (failureText != null) Notify(new RequestFailedNotice(subURL, failure, failureText), failureText.ToString());
         if (LevelManager.InGame) Game.ToMainMenu();
         Log.Error(LogTopic, $"Request to {subURL} failed {MaxAttempts} times: {lastFailure}");
         return outcome;
@@ -504,14 +503,13 @@ public class ServerConnector : Behaviour
     private static void ShowServerResponseError(string reason, RequestRole role)
     {
         if (role == RequestRole.Side) return;
-        ShowInfo(popup => popup.ShowError(reason), InfoPopup.ErrorTable + "/" + reason);
+        Notify(new ErrorStatusNotice(reason), ServerErrorController.ErrorTable + "/" + reason);
     }
 
-    /// <summary>Shows the information popup of the scene; without one the text is only logged.</summary>
-    private static void ShowInfo(Action<InfoPopup> show, string what)
+    /// <summary>Hands the notice to the information popup of the scene; without one the text is only logged.</summary>
+    private static void Notify(ServerNotice notice, string what)
     {
-        if (InfoPopup.instance is { } popup) show(popup);
-        else Log.Error(LogTopic, "No information popup to show " + what);
+        if (!ServerNotices.Raise(notice)) Log.Error(LogTopic, "No information popup to show " + what);
     }
 
     /// <summary>The status line's reason phrase; HTTP/2 has none, so the standard phrase of the code stands in.</summary>
@@ -652,7 +650,7 @@ public class ServerConnector : Behaviour
 
     private static void ReportUnhandledElement(NetworkData record, JObject element)
     {
-        WarningPopup.ShowUnhandledError(record);
+        ServerNotices.RaiseForDevelopers(DeveloperNotice.Unhandled(record));
         Log.Error(LogTopic, SecretRedactor.ToJson(element));
     }
 

@@ -2,7 +2,6 @@ using System.Runtime.ExceptionServices;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Realm.Engine;
-using Realm.UI;
 
 namespace Realm.Core;
 
@@ -216,7 +215,7 @@ public static class ServerEvent
 
     public static NetworkData? HandleBugreportError(NetworkData record)
     {
-        if (Player.data.isadmin) WarningPopup.ShowUnhandledError(record);
+        if (Player.data.isadmin) ServerNotices.RaiseForDevelopers(DeveloperNotice.Unhandled(record));
         return record;
     }
 

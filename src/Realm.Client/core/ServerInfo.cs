@@ -150,7 +150,7 @@ public class ServerInfo
         if (refusal != null)
         {
             status = ServerStatus.BrokenURL;
-            WarningPopup.Show(refusal);
+            ServerNotices.RaiseForDevelopers(new DeveloperNotice(refusal));
             return;
         }
         uri = parsed;

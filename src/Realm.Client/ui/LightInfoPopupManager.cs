@@ -46,6 +46,15 @@ public class LightInfoPopupManager : ObjectsManager<LightInfoPopup>
         template ??= LightInfoPopup.Template;
         base.Awake();
         if (instance == null || instance.IsDestroyed) instance = this;
+        if (instance == this) OwnUntilDestroyed(ServerNotices.onNotice.Subscribe(OnNotice));
+    }
+
+    /// <summary>The error texts the error table shows as toasts.</summary>
+    private void OnNotice(ServerNotice notice)
+    {
+        if (notice is not ServerErrorNotice { AsToast: true } error) return;
+        ShowError(error.Text);
+        notice.Shown = true;
     }
 
     protected override void Start() => RegisterListeners();
