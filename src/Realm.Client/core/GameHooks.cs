@@ -57,6 +57,9 @@ public enum GamePoint
     /// <summary>A game started: its loader scene is loading.</summary>
     GameStarted,
 
+    /// <summary>The loader's preparation, once the error table is registered: the character's settings are read.</summary>
+    Loading,
+
     /// <summary>A save (quit, focus loss, game stop), after the pictures and the accounts.</summary>
     Saving,
 }

@@ -4,7 +4,6 @@ using Newtonsoft.Json;
 using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Framework;
-using Realm.UI;
 
 namespace Realm.Core;
 

@@ -18,8 +18,14 @@ public static class ServerNotices
 
     static ServerNotices()
     {
-        ClientReset.Register("ServerNotices", ResetScope.Application, onNotice.Clear);
+        ClientReset.Register("ServerNotices", ResetScope.Application, () =>
+        {
+            onNotice.Clear();
+            _last = null;
+        });
     }
+
+    private static ServerNotice? _last;
 
     /// <summary>
     /// Raises a notice for the developer warning popup, which logs it as an error; without the popup the error is
@@ -27,24 +33,40 @@ public static class ServerNotices
     /// </summary>
     public static void RaiseForDevelopers(DeveloperNotice notice)
     {
-        if (!Raise(notice)) Log.Error(DeveloperLogTopic, notice.Text);
+        if (!Raise(notice)) Log.Error(PopupLogTopic, notice.Text);
     }
 
-    /// <summary>The topic under which the developer warning popup logs what it is given.</summary>
-    public const string DeveloperLogTopic = "windows.events";
+    /// <summary>Asks the player a yes/no question; without the popup to ask it, nothing is asked (logged).</summary>
+    public static void Ask(QuestionNotice question)
+    {
+        if (!Raise(question)) Log.Error(PopupLogTopic, "No yes/no popup in the scene to ask");
+    }
+
+    /// <summary>The topic of the popups' own log lines.</summary>
+    public const string PopupLogTopic = "windows.events";
 
     /// <summary>Raises <paramref name="notice"/>; true when a subscriber showed it.</summary>
     public static bool Raise(ServerNotice notice)
     {
         onNotice.Raise(notice);
+        if (notice.StillShown != null) _last = notice;
         return notice.Shown;
     }
+
+    /// <summary>
+    /// Whether the popup that showed the last notice it tells about is still on screen (the player has not closed it
+    /// yet). Only the popups that say so count; the developer popup and the toasts do not.
+    /// </summary>
+    public static bool LastStillShown => _last is { StillShown: { } stillShown } && stillShown();
 }
 
 /// <summary>One thing to tell the player; the subscriber that shows it marks it <see cref="Shown"/>.</summary>
 public abstract record ServerNotice
 {
     public bool Shown { get; set; }
+
+    /// <summary>Set by the subscriber that shows the notice: whether it is still on screen.</summary>
+    public Func<bool>? StillShown { get; set; }
 }
 
 /// <summary>A request got no answer after its last attempt: the connection-failure or time-out text (a title and a message).</summary>
@@ -58,6 +80,9 @@ public sealed record ServerErrorNotice(LocalizedString Text, bool AsToast) : Ser
 
 /// <summary>A text of the server's own words (the reason of a ban), shown as it is in the information popup.</summary>
 public sealed record RawTextNotice(string Text) : ServerNotice;
+
+/// <summary>A yes/no question (its title, question and button texts) and what to do with the answer.</summary>
+public sealed record QuestionNotice(LocalizedYNStrings Prompt, Action<bool> Answer) : ServerNotice;
 
 /// <summary>A text for the developer warning popup: an error nobody handled, or an address refused.</summary>
 public sealed record DeveloperNotice(string Text) : ServerNotice

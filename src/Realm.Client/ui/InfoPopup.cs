@@ -40,6 +40,7 @@ public class InfoPopup : GenericPopupWindow<InfoPopup>
                 return;
         }
         notice.Shown = true;
+        notice.StillShown = () => !IsDestroyed && IsShown;
     }
 
     /// <summary>The attention form with the entry <paramref name="key"/> of the table "server_errors".</summary>

@@ -25,7 +25,6 @@ public static class ModalPopups
             Unsubscribe();
             _claimedFrame = -1;
         });
-        GameHooks.Add(GamePoint.GameStarting, "ModalPopups", DropAll);
     }
 
     public static IReadOnlyList<IModalPopup> Open => _open;

@@ -38,7 +38,6 @@ public static class SettingsManager
 
     static SettingsManager()
     {
-        GameHooks.Add(GamePoint.Saving, "SettingsManager", Save);
         // the character record belongs to the game: after a stop no save may write it over another character's file
         // (read for the character about to play, it stays when the game opens)
         ClientReset.Register("SettingsManager.character", ResetScope.Session, () =>

@@ -39,7 +39,6 @@ public static class WindowsController
 
     static WindowsController()
     {
-        GameHooks.Add(GamePoint.GameStarted, "WindowsController", Reset);
         ClientReset.Register("WindowsController", ResetScope.Session, () =>
         {
             Reset();

@@ -21,7 +21,6 @@ public static class NewsState
 
     static NewsState()
     {
-        GameHooks.Add(GamePoint.GameOpened, "NewsState", RegisterListeners);
         // the main menu's character view shows what is unread: a game opening leaves it, a game's end forgets it
         ClientReset.Register("NewsState", ResetScope.Session, Reset, atOpen: false);
         ClientReset.Register("NewsState.listeners", ResetScope.Application, () =>

@@ -19,6 +19,8 @@ public abstract class ClientStateTest : IDisposable
     protected ClientStateTest()
     {
         Log.WriteToConsole = false;
+        // the client as the start-up scene composes it
+        ClientLayers.Install();
         ServerConnector.Init();
         ClientReset.ResetAll();
         Log.ResetLevels();

@@ -1,6 +1,4 @@
-using Realm.Character;
 using Realm.UI;
-using Realm.World;
 using Realm.Engine;
 using Realm.Framework;
 
@@ -30,9 +28,7 @@ public sealed class BooterScene : Scene
         root.AddComponent<NotificationsManager>();
         root.AddComponent<AttributionSetup>();
         AudioManager.Create(new Node("Audio", root));
-        GameHooks.Add(GamePoint.Listening, "NewsState", NewsState.RegisterListeners);
-        GameHooks.Add(GamePoint.Listening, "LightInfoPopupManager", LightInfoPopupManager.RegisterListeners);
-        GameHooks.Add(GamePoint.Launched, "CurrencySprites", CurrencySprites.Install);
+        ClientLayers.Install();
         var game = root.AddComponent<Game>();
         game.resourcesAsset = RealmResources.Load();
         game.buildConfig = PlayerBuildConfig.Load(BuildConfigPath);
