@@ -71,10 +71,6 @@ public static class KnownEdges
             "ServerAutoCommander uses BattleManager",
             "ServerAutoCommander uses LocationManager",
         ],
-        ["core/creation -> core/scenes"] =
-        [
-            "RegistrationLayout uses SceneWidgets",
-        ],
         ["framework -> character"] =
         [
             "ArenaColors uses ArenaSide",
@@ -160,16 +156,6 @@ public static class KnownEdges
             "FactionsData uses NasosState",
             "FarmResources uses FarmSlotStatus",
             "LocationResources.PVPStatus uses LocationPVP",
-        ],
-        ["social -> core/scenes"] =
-        [
-            "PartyManager uses LocalizedLabel",
-        ],
-        ["world -> core/scenes"] =
-        [
-            "BattleActionBar uses SceneWidgets",
-            "FighterPlate uses SceneWidgets",
-            "LocationButtonsManager uses LocalizedLabel",
         ],
     };
 
