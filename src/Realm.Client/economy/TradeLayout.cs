@@ -29,6 +29,7 @@ public static class TradeLayout
 
     public static TradeWindow Window(Node parent)
     {
+        ItemServices.TradeAddZone = shown => TradeWindow.instance?.ActivateAddHandler(shown);
         var node = new Node("TradeWindow", parent).Place((1920 - Width) / 2, 90, Width, Height);
         Widgets.Panel(node, "Background", InventoryLayout.WindowColor).Node.Stretch();
         var content = new Node("Content", node).Place(0, 0, SideWidth, Height);

@@ -35,7 +35,10 @@ public class LayerTests(ITestOutputHelper output)
         var features = FolderGraph.Edges.Where(e => Features.Contains(e.FromFolder) && Features.Contains(e.ToFolder)).ToList();
         var cyclic = InCycles(features).GroupBy(e => e.Pair).ToDictionary(g => g.Key, g => g.ToList());
         foreach (var (pair, uses) in cyclic.OrderBy(p => p.Key, StringComparer.Ordinal))
-            output.WriteLine($"{pair}: {uses.Count} uses on a cycle, first {uses[0]}");
+        {
+            output.WriteLine($"{pair}: {uses.Count} uses on a cycle");
+            foreach (var use in uses) output.WriteLine("    " + use);
+        }
         var fresh = cyclic.Keys.Except(KnownEdges.FeatureCyclePairs).Order(StringComparer.Ordinal).ToList();
         var stale = KnownEdges.FeatureCyclePairs.Except(cyclic.Keys).Order(StringComparer.Ordinal).ToList();
         if (fresh.Count == 0 && stale.Count == 0) return;
