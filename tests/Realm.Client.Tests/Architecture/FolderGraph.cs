@@ -49,27 +49,33 @@ public static class FolderGraph
     {
         var root = RepoRoot();
         var clientDir = Path.Combine(root, ClientDir);
-        var options = CSharpParseOptions.Default.WithLanguageVersion(LanguageVersion.CSharp13);
-        var trees = new List<SyntaxTree>();
-        var relative = new Dictionary<SyntaxTree, string>();
+        var sources = new List<(string, string)>();
         foreach (var file in Directory.EnumerateFiles(clientDir, "*.cs", SearchOption.AllDirectories))
         {
             var rel = Path.GetRelativePath(clientDir, file).Replace('\\', '/');
             if (rel.StartsWith("obj/", StringComparison.Ordinal) || rel.StartsWith("bin/", StringComparison.Ordinal)) continue;
-            var tree = CSharpSyntaxTree.ParseText(File.ReadAllText(file), options, file);
-            trees.Add(tree);
-            relative[tree] = rel;
+            sources.Add((rel, File.ReadAllText(file)));
         }
-        // the build's own generated files: the implicit usings and the action-set wrapper (framework's input maps)
-        trees.Add(CSharpSyntaxTree.ParseText(
-            "global using System; global using System.Collections.Generic; global using System.IO; global using System.Linq; " +
-            "global using System.Net.Http; global using System.Threading; global using System.Threading.Tasks;", options, "GlobalUsings.g.cs"));
+        // the action-set wrapper that the build writes counts with framework's input maps
         var actions = Directory.EnumerateFiles(Path.Combine(clientDir, "obj"), "RealmActions.g.cs", SearchOption.AllDirectories)
             .OrderByDescending(File.GetLastWriteTimeUtc).FirstOrDefault()
             ?? throw new InvalidOperationException("build the client first: its RealmActions.g.cs is missing");
-        var actionsTree = CSharpSyntaxTree.ParseText(File.ReadAllText(actions), options, actions);
-        trees.Add(actionsTree);
-        relative[actionsTree] = "framework/input/RealmActions.g.cs";
+        sources.Add(("framework/input/RealmActions.g.cs", File.ReadAllText(actions)));
+        return Analyze(sources);
+    }
+
+    /// <summary>
+    /// The edges between the folders of <paramref name="sources"/> (paths relative to the client's folder, with their
+    /// text), compiled with the implicit usings and the assemblies the tests run with.
+    /// </summary>
+    public static IReadOnlyList<FolderEdge> Analyze(IEnumerable<(string Path, string Text)> sources)
+    {
+        var options = CSharpParseOptions.Default.WithLanguageVersion(LanguageVersion.CSharp13);
+        var relative = new Dictionary<SyntaxTree, string>();
+        foreach (var (path, text) in sources) relative[CSharpSyntaxTree.ParseText(text, options, path)] = path;
+        var trees = relative.Keys.Append(CSharpSyntaxTree.ParseText(
+            "global using System; global using System.Collections.Generic; global using System.IO; global using System.Linq; " +
+            "global using System.Net.Http; global using System.Threading; global using System.Threading.Tasks;", options, "GlobalUsings.g.cs"));
 
         var skip = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "Realm.Client", "Realm.Client.Tests", "Realm.TestServer", "Realm" };
         var references = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!)
@@ -83,7 +89,7 @@ public static class FolderGraph
             throw new InvalidOperationException("the client's sources do not compile here:\n" + string.Join("\n", errors));
 
         var found = new ConcurrentDictionary<(string, string, string, string), FolderEdge>();
-        Parallel.ForEach(trees.Where(relative.ContainsKey), tree =>
+        Parallel.ForEach(relative.Keys, tree =>
         {
             var model = compilation.GetSemanticModel(tree);
             var fromRel = relative[tree];
