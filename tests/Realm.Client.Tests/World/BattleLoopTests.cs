@@ -285,6 +285,31 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
         Assert.Equal(BattleBottlesManager.ClosedHeight, bar.Node.SizeDelta.Y);
     }
 
+    [Theory]
+    [InlineData(true, 2, true)]
+    [InlineData(false, 3, true)]
+    [InlineData(true, 3, false)]
+    public void APotionUnmarksThePickedPlateAndTheNextPotionGoesToItsOwnTarget(bool ally, int potion, bool sent)
+    {
+        StartBattle();
+        var plate = Rig.Ui.Get<FighterPlate>("FighterPlate_" + (ally ? AllyId : GoblinId));
+        Rig.Ui.Click(plate.Node);
+        Assert.True(plate.isSelected);
+        var drunk = Sent("content", "useeffect");
+        Rig.Ui.Click("Bottle_" + (100 + potion));
+        Assert.True(Rig.Idle());
+        Assert.Equal(drunk + (sent ? 1 : 0), Sent("content", "useeffect"));
+        if (!sent) InfoPopup.instance!.Close();
+
+        // the selection went with the potion, and no plate stays marked that the next potion would not use
+        Assert.False(plate.isSelected);
+        Assert.Null(FighterPlate.currentTab);
+        Assert.False(BattleManager.GetSelectedFighter().Valid);
+        Rig.Ui.Click("Bottle_101");
+        Assert.True(Rig.Idle());
+        Assert.Equal(("target_me", MyId), Target((JObject)Rig.Sent("content", "useeffect")[^1]["target"]!));
+    }
+
     [Fact]
     public void AbilitiesStandInSlotOrderOnTheirKeysAndCtrlWithADigitDrinksWithoutStriking()
     {
