@@ -32,8 +32,10 @@ public sealed class ModerationTests : MainMenuTest<DemoWithPacksFixture>, IClass
         Assert.True(Rig.SignInAndPlay(DemoWorld.ModeratorEmail));
         Assert.True(Player.isModOrAdmin);
         Assert.True(Rig.Shown("ModerationBadge"));
-        // the poll finds the two lines reported from the start
+        // the poll, sent as content/"showbadcnt", finds the two lines reported from the start
         Assert.True(Rig.RunUntil(() => Ui.Get<Image>("ModerationBadge").Color == ModerationManager.notify, 6000));
+        Assert.NotEmpty(Server.Journal.ElementsOf("content", "showbadcnt"));
+        Assert.Empty(Server.Journal.ElementsOf("chat", "showbadcnt"));
         Ui.Click("ModerationBadge");
         Assert.True(Rig.RunUntil(() => ModerationWindow.isOpen && Rows().Count == 2));
     }
@@ -91,6 +93,6 @@ public sealed class ModerationTests : MainMenuTest<DemoWithPacksFixture>, IClass
         Assert.True(Rig.RunUntil(() => Server.Journal.ElementsOf("autocommand", "locationuserlist").Count >= 2, 6000));
         Assert.Null(Ui.TryFind("ModerationBadge"));
         Assert.Null(ModerationWindow.instance);
-        Assert.Empty(Server.Journal.ElementsOf("chat", "showbadcnt"));
+        Assert.Empty(Server.Journal.ElementsOf("content", "showbadcnt"));
     }
 }
