@@ -315,6 +315,7 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
     {
         // slots 3, 1, 2 and 4 as the server lists them
         _abilities = new JArray(Ability(30, 3), Ability(1, 1), Ability(20, 2), Ability(40, 4));
+        BattleAbilitiesManager.ability1Image = "axe_ember";
         StartBattle();
         Assert.True(Rig.RunUntil(() => Bar.list.Count == 4));
         Assert.Equal(new[] { 1, 20, 30, 40 }, Bar.list.Select(a => a.data!.id));
@@ -323,7 +324,7 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
         Assert.Equal(new[] { "1", "2", "3", "4" }, Bar.list.Select(a => a.hotkey!.label!.Value));
         Assert.All(Bar.list, a => Assert.Null(a.dragDrop));
         // the basic attack shows the own weapon's picture
-        Assert.Equal(BattleAbilitiesManager.ability1Image, Bar.list[0].data!.image);
+        Assert.Equal("axe_ember", Bar.list[0].data!.image);
 
         // key 5 with four abilities: nothing; Ctrl+1, the modifier first or with the digit: the first potion only
         Rig.Ui.PressKey(Key.D5);
