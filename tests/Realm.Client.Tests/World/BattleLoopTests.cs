@@ -185,6 +185,9 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
         Assert.Contains(lines, l => l.StartsWith("<link=\"NAMELINK\">Hero</link> strikes with Strike: <b>a critical hit</b>, 20 damage (30 HP left)", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("<link=\"NAMELINK\">Rat</link> strikes you with Strike: <b>a hit</b>, 12 damage (88 HP left)", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.Contains("Burning: -4", StringComparison.Ordinal));
+        // the battle's own lines are stamped with hours and minutes (lines polled from the chat show seconds)
+        Assert.All(ChatWindow.instance!.allMessages.Values.Where(m => m.channel == Channel.Battle),
+            m => Assert.Matches(@"^\d\d:\d\d $", Realm.Engine.UI.RichText.Strip(m.timestamp ?? "")));
 
         // the last exchange comes with the results: the poll stops at once, the exchange still plays to its end
         _ratHp = 0;
