@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Realm.Client.Tests.Support;
 using Realm.Client.Tests.UI;
 using Realm.Core;
@@ -70,6 +71,19 @@ public sealed class ModerationTests : MainMenuTest<DemoWithPacksFixture>, IClass
         Assert.True(Rig.Shown("NoBadMessages"));
         // with nothing reported the badge turns back
         Assert.True(Rig.RunUntil(() => Ui.Get<Image>("ModerationBadge").Color == ModerationManager.normal, 6000));
+    }
+
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(0, 2, false)]
+    public void TheNothingReportedNoteFollowsTheCountTheServerGives(int lines, int cnt, bool noteShown)
+    {
+        ModeratorOpensTheWindow();
+        var line = new JObject { ["id"] = 9100, ["ts"] = 1_767_000_000, ["msg"] = "Selwyn: hi", ["whisper"] = 0 };
+        Server.Handle("chat", "showbad", (_, _) =>
+            [new JObject { ["bad"] = new JArray(Enumerable.Repeat(line, lines).Select(l => l.DeepClone())), ["cnt"] = cnt }]);
+        ServerConnector.Send(new Moderation.Request());
+        Assert.True(Rig.RunUntil(() => Rows().Count == lines && Rig.Shown("NoBadMessages") == noteShown, 6000));
     }
 
     [Fact]

@@ -91,8 +91,9 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
     {
         ["id"] = 100 + i, ["name"] = "Potion " + i, ["image"] = "potion_red", ["cnt"] = 3, ["slot"] = i,
         // potions 1, 5 and 10 heal the drinker, potion 2 an ally, potion 3 harms an enemy, potion 4 the opponent when a monster
+        // (its target_opp is off: without a picked plate the flag is not consulted)
         ["target_me"] = i is 1 or 5 or 10 ? 1 : 0, ["target_mygroup"] = i is 1 or 2 ? 1 : 0, ["target_oppgroup"] = i == 3 ? 1 : 0, ["target_mob"] = i == 4 ? 1 : 0,
-        ["target_opp"] = 1, ["cooldown"] = i == 5 ? 2 : 0, ["realcooldown"] = 2,
+        ["target_opp"] = i == 4 ? 0 : 1, ["cooldown"] = i == 5 ? 2 : 0, ["realcooldown"] = 2,
     }));
 
     private static JObject Doll(string name, bool mob) => new()
@@ -244,7 +245,7 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
             return Sent("content", "useeffect") == before ? new JObject() : (JObject)Rig.Sent("content", "useeffect")[^1]["target"]!;
         }
 
-        // no plate picked: the drinker, or the monster opponent only for a potion allowed on monsters
+        // no plate picked: the drinker, or the monster opponent only for a potion allowed on monsters, whatever its target_opp
         Assert.Equal(("target_me", MyId), Target(Drink(1, null)));
         Assert.Equal(("target_opp", RatId), Target(Drink(4, null)));
         Assert.Empty(Drink(2, null));
