@@ -61,7 +61,7 @@ public class QuestInfoBehaviour : Behaviour
     /// <summary>The caption, the experience, then each currency above zero.</summary>
     public string RewardText(QuestReward reward)
     {
-        var text = "<color=#EDA23A>" + yourRewardLS.GetLocalizedString() + "</color> " + CurrencyUtils.GetPrice(reward.exp, "exp");
+        var text = "<color=#EDA23A>" + yourRewardLS.GetLocalizedString() + "</color> " + CurrencyUtils.GetPrice(reward.exp, Currency.EXP);
         (long amount, string currency)[] others =
         [
             (reward.money, Currency.MONEY), (reward.factionmoney, Currency.FACTION), (reward.twilights, "twilights"),
