@@ -252,7 +252,7 @@ public sealed class InventoryEndToEndTests : RigTest<DemoServerFixture, Inventor
     }
 
     [Fact]
-    public void ItemsWithoutAUsableCellArePlacedInFreeCellsAndTheServerIsToldOnceAndSurplusIsLeftOut()
+    public void ItemsWithoutAUsableCellArePlacedInFreeCellsAndTheServerIsToldOnceAndSurplusIsLeftOutWithANotice()
     {
         Player.data.maxitems = 6;
         var items = new JObject
@@ -269,6 +269,21 @@ public sealed class InventoryEndToEndTests : RigTest<DemoServerFixture, Inventor
         Assert.Equal(new Dictionary<int, int> { [2] = 6 }, Notes(sent));
         Assert.Equal(new[] { 5, 6, 1, 7, 8, 2 }, Rig.Grid.list.Select(c => c.itemId));
         Assert.Contains(LogLines, l => l.Level == LogLevel.Error && l.Message.StartsWith("No cell for item 3", StringComparison.Ordinal));
+        // the player sees that some items could not be placed; the grid keeps its number of cells
+        var notice = Rig.Grid.overflowNotice!;
+        Assert.True(notice.Node.ActiveInHierarchy);
+        Assert.Equal("Items without a free cell: 3", notice.text!.VisibleText);
+        Assert.Equal(6, Rig.Grid.list.Count);
+
+        // an answer that fits hides the notice again
+        items.Remove("8");
+        items.Remove("9");
+        items.Remove("3");
+        ServerConnector.Send(new InventoryData.Request());
+        Assert.True(Rig.RunUntilIdle());
+        Rig.Ui.Step();
+        Assert.False(notice.Node.ActiveInHierarchy);
+        Assert.Equal(6, Rig.Grid.list.Count);
     }
 
     [Fact]
