@@ -1,0 +1,229 @@
+using System.Diagnostics;
+using System.Globalization;
+using BenchmarkDotNet.Attributes;
+using Newtonsoft.Json.Linq;
+using Realm.Character;
+using Realm.Core;
+using Realm.Engine;
+using Realm.Engine.Platform;
+using Realm.Engine.Testing;
+using Realm.Framework;
+using Realm.TestServer;
+using Realm.UI;
+
+namespace Realm.Bench;
+
+/// <summary>The huge lists one answer can bring: the location's users, its objects, the inventory's cells, chat lines.</summary>
+public enum HugeList
+{
+    Users,
+    Objects,
+    InventoryCells,
+    ChatLines,
+}
+
+/// <summary>
+/// The real game scene on a headless host, its commands answered by an in-process test server over HTTP, and one
+/// huge answer applied to it: dispatched as the connection dispatches a body, then the frames that follow until
+/// every new row has started. <c>Realm.Bench lists [SIZES...]</c> prints one line per list and size without
+/// BenchmarkDotNet (a quadratic list takes minutes at the larger sizes); <see cref="HugeListBench"/> is the same
+/// under BenchmarkDotNet.
+/// </summary>
+public sealed class HugeListGame : IDisposable
+{
+    private readonly GameTestServer _server;
+    private readonly string _data;
+    private int _packet = 1000;
+
+    public HugeListGame()
+    {
+        Log.WriteToConsole = false;
+        Log.DefaultLevel = LogLevel.Error;
+        _data = Path.Combine(Path.GetTempPath(), "realm-bench-lists-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_data);
+        DataFolder.Path = _data;
+        Preferences.Reload();
+        _server = GameTestServer.StartAsync().GetAwaiter().GetResult();
+        _server.Handle("content", "inventory", (_, _) => [new JObject { ["inventory"] = new JObject() }]);
+        RealmPaths.SERVER_URL = _server.BaseAddress.ToString();
+        RealmPaths.UpdatePaths();
+        ServerConnector.InitHttpClient();
+        RealmResources.instance = RealmResources.Load();
+        LevelManager.currentScene = SceneList.GameScene;
+        Player.data = new CharacterData { name = "Bench", location = 12, maxitems = 40 };
+
+        Host = new HeadlessHost();
+        var root = new Node("Game");
+        root.AddComponent<ServerConnector>();
+        root.AddComponent<RealmInput>();
+        AALoader.AddTo(root);
+        ImagesCache.Load();
+        ImagesCache.ReloadServerDependent();
+        RealmScenes.RegisterAll(Host.Loop.Scenes);
+        Host.Step();
+        Host.Loop.Scenes.LoadAsync(nameof(SceneList.GameScene), additive: true);
+        Host.Step(2);
+        Idle();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        RealmResources.instance = null;
+        DataFolder.Reset();
+        try
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private void Idle() =>
+        Host.RunUntil(() => !ServerConnector.isRequestPending && ServerConnector.packetsToSend.Count == 0, maxFrames: 3000, realMillisPerFrame: 1);
+
+    /// <summary>The answer body that brings a list of that many rows.</summary>
+    public string Body(HugeList list, int rows)
+    {
+        var element = list switch
+        {
+            HugeList.Users => new JObject
+            {
+                ["type"] = "content", ["action"] = "locationuserlist",
+                ["inloc"] = new JArray(Enumerable.Range(0, rows).Select(i => new JObject
+                {
+                    ["id"] = i + 1, ["name"] = "User" + i, ["level"] = 1 + i % 60, ["faction"] = 1 + i % 2,
+                    ["battle"] = i % 7 == 0 ? 1 + i % 5 : 0, ["side"] = 1 + i % 2,
+                })),
+            },
+            HugeList.Objects => new JObject
+            {
+                ["type"] = "content", ["action"] = "locationstatus",
+                ["location"] = new JObject { ["id"] = 12, ["name"] = "Place 12", ["z"] = "12" },
+                ["locationobjects"] = new JArray(Enumerable.Range(0, rows).Select(i => new JObject
+                {
+                    ["id"] = "o" + i, ["title"] = "Object " + i, ["x"] = i % 1900, ["y"] = i % 1000, ["order"] = i % 50,
+                    ["z"] = "obj" + i % 20, ["type"] = 1 + i % 4,
+                })),
+            },
+            HugeList.ChatLines => new JObject
+            {
+                ["type"] = "chat", ["action"] = "newmessages",
+                ["messages"] = new JArray(Enumerable.Range(0, rows).Select(i => new JObject
+                {
+                    ["id"] = i + 1, ["ts"] = 1_700_000_000 + i, ["name"] = "User" + i % 100, ["channel"] = 1,
+                    ["msg"] = "line number " + i,
+                })),
+            },
+            _ => throw new ArgumentOutOfRangeException(nameof(list)),
+        };
+        return new JArray(new JObject { ["packetnum"] = ++_packet }, element).ToString(Newtonsoft.Json.Formatting.None);
+    }
+
+    /// <summary>Applies one list of that many rows and runs the frames that start its rows.</summary>
+    public void Apply(HugeList list, int rows, string? body)
+    {
+        if (list == HugeList.InventoryCells)
+        {
+            Player.data.maxitems = rows;
+            WindowsController.Open(WindowType.Inventory);
+            Host.Step();
+            Idle();
+        }
+        else
+        {
+            ServerConnector.ResponseHandler(body!);
+        }
+        Host.Step(2);
+    }
+
+    /// <summary>Back to a small state, so the next apply starts from the same place.</summary>
+    public void Reset(HugeList list)
+    {
+        switch (list)
+        {
+            case HugeList.InventoryCells:
+                WindowsController.CloseCurrent(tryCloseQuietly: false);
+                Player.data.maxitems = 40;
+                break;
+            case HugeList.ChatLines:
+                ServerConnector.ResponseHandler(new JArray(new JObject { ["packetnum"] = ++_packet },
+                    new JObject { ["type"] = "chat", ["action"] = "newmessages", ["deleted"] = new JArray(Enumerable.Range(1, 100_000)) })
+                    .ToString(Newtonsoft.Json.Formatting.None));
+                break;
+            default:
+                ServerConnector.ResponseHandler(Body(list, 0));
+                break;
+        }
+        Host.Step(2);
+        Idle();
+        ServerConnector.packetsToSend.Clear();
+    }
+
+    /// <summary>How many rows the list shows now (a check that the apply did what it claims).</summary>
+    public int Shown(HugeList list) => list switch
+    {
+        HugeList.Users => Realm.Modules.Location.UserList.LocationUserListManager.neighbours.Count,
+        HugeList.InventoryCells => SmallInventory.instance is { Node.ActiveInHierarchy: true } grid ? grid.list.Count : 0,
+        HugeList.Objects => Host.Loop.Roots.Sum(r => r.GetComponentsInChildren<Realm.Modules.Location.Objects.LocationObject>().Count(o => o.Node.ActiveSelf)),
+        _ => Realm.Modules.Chat.ChatWindow.instance?.allMessages.Count ?? 0,
+    };
+
+    public static int Run(string[] args)
+    {
+        var sizes = args.Length > 0 ? args.Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray() : [1_000, 10_000];
+        using var game = new HugeListGame();
+        Console.WriteLine("list            rows      ms   ms/1000 rows   shown");
+        foreach (var list in Enum.GetValues<HugeList>())
+        {
+            foreach (var rows in list == HugeList.ChatLines ? sizes.Select(s => s * 10) : sizes)
+            {
+                var body = list == HugeList.InventoryCells ? null : game.Body(list, rows);
+                var clock = Stopwatch.StartNew();
+                game.Apply(list, rows, body);
+                var ms = clock.Elapsed.TotalMilliseconds;
+                Console.WriteLine($"{list,-14} {rows,6} {ms,8:0} {ms * 1000 / rows,12:0.0} {game.Shown(list),7}");
+                game.Reset(list);
+            }
+        }
+        return 0;
+    }
+}
+
+/// <summary>
+/// <see cref="HugeListGame"/> under BenchmarkDotNet: each list at 1 000 and 10 000 rows (chat: ten times as many
+/// lines), one apply per iteration.
+/// </summary>
+[SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
+public class HugeListBench
+{
+    private HugeListGame _game = null!;
+    private string? _body;
+
+    [Params(HugeList.Users, HugeList.Objects, HugeList.InventoryCells, HugeList.ChatLines)]
+    public HugeList List { get; set; }
+
+    [Params(1_000, 10_000)]
+    public int Size { get; set; }
+
+    private int Rows => List == HugeList.ChatLines ? Size * 10 : Size;
+
+    [GlobalSetup]
+    public void Setup() => _game = new HugeListGame();
+
+    [GlobalCleanup]
+    public void Cleanup() => _game.Dispose();
+
+    [IterationSetup]
+    public void Before() => _body = List == HugeList.InventoryCells ? null : _game.Body(List, Rows);
+
+    [IterationCleanup]
+    public void After() => _game.Reset(List);
+
+    [Benchmark]
+    public void Apply() => _game.Apply(List, Rows, _body);
+}
