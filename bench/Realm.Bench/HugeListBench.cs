@@ -25,7 +25,7 @@ public enum HugeList
 /// <summary>
 /// The real game scene on a headless host, its commands answered by an in-process test server over HTTP, and one
 /// huge answer applied to it: dispatched as the connection dispatches a body, then the frames that follow until
-/// every new row has started. <c>Realm.Bench lists [SIZES...]</c> prints one line per list and size without
+/// every new row has started. <c>Realm.Bench lists [LISTS...] [SIZES...]</c> prints one line per list and size without
 /// BenchmarkDotNet (a quadratic list takes minutes at the larger sizes); <see cref="HugeListBench"/> is the same
 /// under BenchmarkDotNet.
 /// </summary>
@@ -175,18 +175,23 @@ public sealed class HugeListGame : IDisposable
 
     public static int Run(string[] args)
     {
-        var sizes = args.Length > 0 ? args.Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray() : [1_000, 10_000];
+        var numbers = args.Where(a => a.All(char.IsAsciiDigit)).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray();
+        var sizes = numbers.Length > 0 ? numbers : [1_000, 10_000];
+        var named = args.Where(a => !a.All(char.IsAsciiDigit)).Select(Enum.Parse<HugeList>).ToArray();
+        var lists = named.Length > 0 ? named : Enum.GetValues<HugeList>();
         using var game = new HugeListGame();
-        Console.WriteLine("list            rows      ms   ms/1000 rows   shown");
-        foreach (var list in Enum.GetValues<HugeList>())
+        Console.WriteLine("list            rows      ms   ms/1000 rows   shown   collections");
+        foreach (var list in lists)
         {
             foreach (var rows in list == HugeList.ChatLines ? sizes.Select(s => s * 10) : sizes)
             {
                 var body = list == HugeList.InventoryCells ? null : game.Body(list, rows);
+                var (gen0, gen2, paused) = (GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
                 var clock = Stopwatch.StartNew();
                 game.Apply(list, rows, body);
                 var ms = clock.Elapsed.TotalMilliseconds;
-                Console.WriteLine($"{list,-14} {rows,6} {ms,8:0} {ms * 1000 / rows,12:0.0} {game.Shown(list),7}");
+                var gc = $"{GC.CollectionCount(0) - gen0} gen0, {GC.CollectionCount(2) - gen2} gen2, {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms paused";
+                Console.WriteLine($"{list,-14} {rows,6} {ms,8:0} {ms * 1000 / rows,12:0.0} {game.Shown(list),7}   {gc}");
                 game.Reset(list);
             }
         }

@@ -74,6 +74,8 @@ public sealed class Node
             return;
         }
         var list = Parent._children;
+        var at = Math.Clamp(index, 0, list.Count - 1);
+        if (list[at] == this) return; // already there (a new element asked to be last, most often)
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         Parent.ChildrenChanged();
