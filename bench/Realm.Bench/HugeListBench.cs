@@ -173,6 +173,14 @@ public sealed class HugeListGame : IDisposable
         _ => Realm.Modules.Chat.ChatWindow.instance?.allMessages.Count ?? 0,
     };
 
+    /// <summary>The bare parse of a body into tokens, in ms: the floor under the apply's own figure.</summary>
+    private static double ParseOnly(string body)
+    {
+        var clock = Stopwatch.StartNew();
+        GC.KeepAlive(JToken.Parse(body));
+        return clock.Elapsed.TotalMilliseconds;
+    }
+
     public static int Run(string[] args)
     {
         var numbers = args.Where(a => a.All(char.IsAsciiDigit)).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray();
@@ -180,18 +188,19 @@ public sealed class HugeListGame : IDisposable
         var named = args.Where(a => !a.All(char.IsAsciiDigit)).Select(Enum.Parse<HugeList>).ToArray();
         var lists = named.Length > 0 ? named : Enum.GetValues<HugeList>();
         using var game = new HugeListGame();
-        Console.WriteLine("list            rows      ms   ms/1000 rows   shown   collections");
+        Console.WriteLine("list            rows      ms   ms/1000 rows   parse   shown   collections");
         foreach (var list in lists)
         {
             foreach (var rows in list == HugeList.ChatLines ? sizes.Select(s => s * 10) : sizes)
             {
                 var body = list == HugeList.InventoryCells ? null : game.Body(list, rows);
+                var parse = body == null ? 0 : ParseOnly(body);
                 var (gen0, gen2, paused) = (GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
                 var clock = Stopwatch.StartNew();
                 game.Apply(list, rows, body);
                 var ms = clock.Elapsed.TotalMilliseconds;
                 var gc = $"{GC.CollectionCount(0) - gen0} gen0, {GC.CollectionCount(2) - gen2} gen2, {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms paused";
-                Console.WriteLine($"{list,-14} {rows,6} {ms,8:0} {ms * 1000 / rows,12:0.0} {game.Shown(list),7}   {gc}");
+                Console.WriteLine($"{list,-14} {rows,6} {ms,8:0} {ms * 1000 / rows,12:0.0} {parse,7:0} {game.Shown(list),7}   {gc}");
                 game.Reset(list);
             }
         }
