@@ -71,11 +71,11 @@ public sealed class ChatFeedTests : ClientStateTest
         Answer([Line(1, Channel.Location), Line(2, Channel.Trade)]);
         Window.newMessages = Channel.None;
 
-        // three channels (one hidden, System always shown), the last 150 lines all of one, a foe's lines among them,
-        // out of order
+        // three channels (one hidden, System always shown), a long flood ending in 140 lines of one channel, a foe's
+        // lines among them, out of order
         Channel[] channels = [Channel.Location, Channel.Trade, Channel.System];
         var lines = Enumerable.Range(10, count)
-            .Select(i => (Id: i, Channel: i >= count - 140 ? Channel.Location : channels[i % 3], Foe: i % 7 == 0))
+            .Select(i => (Id: i, Channel: i >= count - 140 && count > 200 ? Channel.Location : channels[i % 3], Foe: i % 7 == 0))
             .ToList();
         Answer(lines.OrderBy(l => l.Id % 5).Select(l => Line(l.Id, l.Channel, name: l.Foe ? "Grim" : "Selwyn")));
 
@@ -90,7 +90,7 @@ public sealed class ChatFeedTests : ClientStateTest
         Assert.Equal(rows, ChatWindow.previewMessagesManager!.list.Select(r => r.data.id));
         Assert.All(Window.messagesManager.list, r => Assert.Contains(" " + r.data.id, r.data.msg_white, StringComparison.Ordinal));
         Assert.Equal(taken.Max(l => l.Id), ChatWindow.lastMessageID);
-        Assert.Equal(Channel.Trade, Window.newMessages);
+        Assert.Equal(lines.Any(l => l is { Channel: Channel.Trade, Foe: false }) ? Channel.Trade : Channel.None, Window.newMessages);
     }
 
     [Fact]
