@@ -26,7 +26,8 @@ public enum HugeList
 /// The real game scene on a headless host, its commands answered by an in-process test server over HTTP, and one
 /// huge answer applied to it: dispatched as the connection dispatches a body, then the frames that follow until
 /// every new row has started. <c>Realm.Bench lists [LISTS...] [SIZES...]</c> prints one line per list and size without
-/// BenchmarkDotNet (a quadratic list takes minutes at the larger sizes); <see cref="HugeListBench"/> is the same
+/// BenchmarkDotNet, each size twice (the first apply builds the rows, the second takes them from the pools; a
+/// quadratic list takes minutes at the larger sizes); <see cref="HugeListBench"/> is the same
 /// under BenchmarkDotNet.
 /// </summary>
 public sealed class HugeListGame : IDisposable
@@ -191,7 +192,7 @@ public sealed class HugeListGame : IDisposable
         Console.WriteLine("list            rows      ms   ms/1000 rows   parse   shown   collections");
         foreach (var list in lists)
         {
-            foreach (var rows in list == HugeList.ChatLines ? sizes.Select(s => s * 10) : sizes)
+            foreach (var rows in (list == HugeList.ChatLines ? sizes.Select(s => s * 10) : sizes).SelectMany(s => new[] { s, s }))
             {
                 var body = list == HugeList.InventoryCells ? null : game.Body(list, rows);
                 var parse = body == null ? 0 : ParseOnly(body);

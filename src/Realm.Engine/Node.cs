@@ -83,6 +83,24 @@ public sealed class Node
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
+    /// <summary>
+    /// Moves these children after all the others, in this order: what <see cref="SetAsLastSibling"/> on each in turn
+    /// does, in one pass over the children (a sorted list of thousands is put in order in linear time). Nodes that
+    /// are not children of this node are left alone.
+    /// </summary>
+    public void MoveToEnd(IReadOnlyList<Node> children)
+    {
+        // a node named twice ends where its last mention puts it
+        var moving = new HashSet<Node>(children.Count, ReferenceEqualityComparer.Instance);
+        var order = new List<Node>(children.Count);
+        for (var i = children.Count - 1; i >= 0; i--)
+            if (children[i].Parent == this && moving.Add(children[i])) order.Add(children[i]);
+        if (order.Count == 0) return;
+        _children.RemoveAll(moving.Contains);
+        for (var i = order.Count - 1; i >= 0; i--) _children.Add(order[i]);
+        ChildrenChanged();
+    }
+
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>Moves the node under another parent (null: to the roots of its loop's active scene).</summary>

@@ -135,6 +135,34 @@ public class ManyComponentsTests
     }
 
     [Theory]
+    [InlineData("abcde", "db")]
+    [InlineData("abcde", "bab")]
+    [InlineData("abcde", "edcba")]
+    [InlineData("abcde", "e")]
+    [InlineData("abcde", "")]
+    [InlineData("abcde", "axc")]
+    public void MovingChildrenToTheEndTogetherEndsAsMovingEachLastInTurn(string children, string moved)
+    {
+        using var host = new HeadlessHost();
+        Node Tree(string name) => children.Aggregate(new Node(name), (parent, c) =>
+        {
+            _ = new Node(c.ToString(), parent);
+            return parent;
+        });
+        var together = Tree("together");
+        var inTurn = Tree("in turn");
+        var stranger = new Node("x");
+        Node Pick(Node tree, char c) => c == 'x' ? stranger : tree.Find(c.ToString())!;
+
+        together.MoveToEnd(moved.Select(c => Pick(together, c)).ToList());
+        foreach (var c in moved.Where(c => c != 'x')) Pick(inTurn, c).SetAsLastSibling();
+
+        string Order(Node tree) => string.Concat(tree.Children.Select(n => n.Name));
+        Assert.Equal(Order(inTurn), Order(together));
+        Assert.Null(stranger.Parent);
+    }
+
+    [Theory]
     [InlineData(3)]
     [InlineData(40)]
     [InlineData(5000)]
