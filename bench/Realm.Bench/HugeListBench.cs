@@ -148,8 +148,9 @@ public sealed class HugeListGame : IDisposable
         switch (list)
         {
             case HugeList.InventoryCells:
-                WindowsController.CloseCurrent(tryCloseQuietly: false);
                 Player.data.maxitems = 40;
+                SmallInventory.instance?.UpdateCapacity();
+                WindowsController.CloseCurrent(tryCloseQuietly: false);
                 break;
             case HugeList.ChatLines:
                 ServerConnector.ResponseHandler(new JArray(new JObject { ["packetnum"] = ++_packet },
@@ -188,22 +189,49 @@ public sealed class HugeListGame : IDisposable
         var sizes = numbers.Length > 0 ? numbers : [1_000, 10_000];
         var named = args.Where(a => !a.All(char.IsAsciiDigit)).Select(Enum.Parse<HugeList>).ToArray();
         var lists = named.Length > 0 ? named : Enum.GetValues<HugeList>();
+        var first = new List<(HugeList List, int Rows, double Ms)>();
         using var game = new HugeListGame();
         Console.WriteLine("list            rows      ms   ms/1000 rows   parse   shown   collections");
         foreach (var list in lists)
         {
-            foreach (var rows in (list == HugeList.ChatLines ? sizes.Select(s => s * 10) : sizes).SelectMany(s => new[] { s, s }))
+            foreach (var rows in (list == HugeList.ChatLines ? sizes.Select(s => s * 10) : sizes))
             {
-                var body = list == HugeList.InventoryCells ? null : game.Body(list, rows);
-                var parse = body == null ? 0 : ParseOnly(body);
-                var (gen0, gen2, paused) = (GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
-                var clock = Stopwatch.StartNew();
-                game.Apply(list, rows, body);
-                var ms = clock.Elapsed.TotalMilliseconds;
-                var gc = $"{GC.CollectionCount(0) - gen0} gen0, {GC.CollectionCount(2) - gen2} gen2, {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms paused";
-                Console.WriteLine($"{list,-14} {rows,6} {ms,8:0} {ms * 1000 / rows,12:0.0} {parse,7:0} {game.Shown(list),7}   {gc}");
-                game.Reset(list);
+                // twice: the first apply builds the rows, the second takes them from the pools
+                for (var pass = 0; pass < 2; pass++)
+                {
+                    var body = list == HugeList.InventoryCells ? null : game.Body(list, rows);
+                    var parse = body == null ? 0 : ParseOnly(body);
+                    var (gen0, gen2, paused) = (GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
+                    var allocated = GC.GetTotalAllocatedBytes();
+                    var clock = Stopwatch.StartNew();
+                    game.Apply(list, rows, body);
+                    var ms = clock.Elapsed.TotalMilliseconds;
+                    var gc = $"{GC.CollectionCount(0) - gen0} gen0, {GC.CollectionCount(2) - gen2} gen2, "
+                        + $"{(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms paused, {(GC.GetTotalAllocatedBytes() - allocated) / 1e6:0} MB";
+                    Console.WriteLine($"{list,-14} {rows,6} {ms,8:0} {ms * 1000 / rows,12:0.0} {parse,7:0} {game.Shown(list),7}   {gc}");
+                    if (pass == 0) first.Add((list, rows, ms));
+                    game.Reset(list);
+                }
             }
+        }
+
+        Console.WriteLine();
+        foreach (var group in first.GroupBy(r => r.List).Where(g => g.Count() > 1))
+        {
+            var (small, large) = (group.MinBy(r => r.Rows), group.MaxBy(r => r.Rows));
+            var factor = (double)large.Rows / small.Rows;
+            Console.WriteLine($"{group.Key}: {factor:0}x the rows ({small.Rows} to {large.Rows}) took {large.Ms / small.Ms:0.0}x the time "
+                + $"(goal: at most {factor * 1.2:0}x)");
+        }
+        foreach (var (list, rows, ms) in first)
+        {
+            var goal = list switch
+            {
+                HugeList.Users or HugeList.Objects when rows == 10_000 => 500,
+                HugeList.ChatLines when rows == 100_000 => 1000,
+                _ => 0,
+            };
+            if (goal > 0) Console.WriteLine($"{list} of {rows}: {ms:0} ms (goal: under {goal} ms)");
         }
         return 0;
     }
