@@ -241,6 +241,24 @@ public sealed class HugeListGame : IDisposable
 /// <see cref="HugeListGame"/> under BenchmarkDotNet: each list at 1 000 and 10 000 rows (chat: ten times as many
 /// lines), one apply per iteration.
 /// </summary>
+/// <remarks>
+/// First applies from <c>lists 1000 10000</c> on the shared 8-core machine (ms; the second figure of a pair is the
+/// same apply with every row taken from the pools), before and after the loop's and the signals' lists became
+/// linear, the object list's one-pass ordering and removals, and the chat's skipping of lines that do not outlast
+/// their answer:
+/// <code>
+/// list              rows    before            after
+/// users            1 000    285 /  54         75 /  33
+/// users           10 000    10 762 / 171      497 / 190     (37.7x the time for 10x the rows; now 6.6x)
+/// objects          1 000    1 861 / 199       137 /  67
+/// objects         10 000    41 215 / 287      530 / 222     (22.1x; now 3.9x)
+/// inventory cells  1 000    4 755 /  26       65 /  22
+/// inventory cells 10 000    88 595 / 166      22 /  28      (now taken as 1 000 cells)
+/// chat lines     100 000    1 527 / 1 638     932 / 910     (365 MB allocated; now 258 MB)
+/// </code>
+/// What is left at 10 000 rows is linear: the answer's parse (about a fifth: the "parse" column), building the
+/// rows' nodes and components, and the collections their allocations bring (the "collections" column).
+/// </remarks>
 [SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
 public class HugeListBench
 {
