@@ -32,6 +32,8 @@ public sealed class GameScene : Scene
         LocationButtonsManager.Build(root);
         BuildMenuBar(root);
         CharacterLayout.Plate(root);
+        // the item sets: asked for at the start and again in each new language; the item tooltip shows their bonuses
+        new Node(nameof(SetsBehaviour), root).AddComponent<SetsBehaviour>();
 
         // the chat: its own canvas beneath the windows, the preview at the bottom left, the chat window above it
         ChatLayout.Build(Widgets.Canvas("Chat", 5).Node);
@@ -47,6 +49,8 @@ public sealed class GameScene : Scene
         DialogWindow.Build(windows);
         var tooltips = Widgets.Canvas("Tooltips", PopupLayer.SortOrder - 10).Node;
         ItemTooltip.Build(tooltips);
+        // the menu of a held inventory item: its tooltip, use, divide, drop, sell
+        ItemContextMenuPopup.Build(tooltips);
         TextTooltip.Build(tooltips);
         PresentTooltip.Build(tooltips);
         // the name menu (user list, chat lines); moderation, which only moderators and administrators keep
@@ -122,7 +126,7 @@ public sealed class GameScene : Scene
     /// <summary>The buttons at the top right, side by side; each screen that adds a button adds it here.</summary>
     private static void BuildMenuBar(Node root)
     {
-        var bar = new Node("MenuBar", root).Place(1276, 20, 624, 60);
+        var bar = new Node("MenuBar", root).Place(1152, 20, 748, 60);
         var size = new System.Numerics.Vector2(118, 56);
         var layout = bar.AddComponent<HorizontalLayout>();
         layout.Spacing = 8;
@@ -136,6 +140,10 @@ public sealed class GameScene : Scene
         var inventory = SceneWidgets.Button(bar, "InventoryButton", "GAME_INVENTORY", 20);
         inventory.Node.SizeDelta = size;
         inventory.Node.AddComponent(new WindowOpenButton { windowType = WindowType.Inventory });
+        // the journal: its keys are in the window keys
+        var journal = SceneWidgets.Button(bar, "JournalButton", "GAME_JOURNAL", 20);
+        journal.Node.SizeDelta = size;
+        journal.Node.AddComponent(new WindowOpenButton { windowType = WindowType.Journal });
 
         var restart = SceneWidgets.Button(bar, "Restart", "GAME_RESTART", 20);
         restart.Node.SizeDelta = size;
