@@ -126,33 +126,34 @@ public sealed class GameScene : Scene
     /// <summary>The buttons at the top right, side by side; each screen that adds a button adds it here.</summary>
     private static void BuildMenuBar(Node root)
     {
-        var bar = new Node("MenuBar", root).Place(1152, 20, 748, 60);
-        var size = new System.Numerics.Vector2(118, 56);
+        // right of the location's header (which ends at 1260), six buttons side by side
+        var bar = new Node("MenuBar", root).Place(1270, 20, 630, 60);
+        var size = new System.Numerics.Vector2(100, 56);
         var layout = bar.AddComponent<HorizontalLayout>();
-        layout.Spacing = 8;
+        layout.Spacing = 6;
         layout.ChildAlignment = Alignment.Right;
         var state = root.AddComponent<GameStateController>();
 
         // the character window: its key is in the window keys
-        var character = SceneWidgets.Button(bar, "CharacterButton", "GAME_CHARACTER", 20);
+        var character = SceneWidgets.Button(bar, "CharacterButton", "GAME_CHARACTER", 18);
         character.Node.SizeDelta = size;
         character.OnClick += () => CharacterWindow.RequestStatus(Player.data.name);
-        var inventory = SceneWidgets.Button(bar, "InventoryButton", "GAME_INVENTORY", 20);
+        var inventory = SceneWidgets.Button(bar, "InventoryButton", "GAME_INVENTORY", 18);
         inventory.Node.SizeDelta = size;
         inventory.Node.AddComponent(new WindowOpenButton { windowType = WindowType.Inventory });
         // the journal: its keys are in the window keys
-        var journal = SceneWidgets.Button(bar, "JournalButton", "GAME_JOURNAL", 20);
+        var journal = SceneWidgets.Button(bar, "JournalButton", "GAME_JOURNAL", 18);
         journal.Node.SizeDelta = size;
         journal.Node.AddComponent(new WindowOpenButton { windowType = WindowType.Journal });
 
-        var restart = SceneWidgets.Button(bar, "Restart", "GAME_RESTART", 20);
+        var restart = SceneWidgets.Button(bar, "Restart", "GAME_RESTART", 18);
         restart.Node.SizeDelta = size;
         restart.OnClick += state.RestartGame;
-        var menu = SceneWidgets.Button(bar, "MainMenu", "GAME_MAIN_MENU", 20);
+        var menu = SceneWidgets.Button(bar, "MainMenu", "GAME_MAIN_MENU", 18);
         menu.Node.SizeDelta = size;
         menu.OnClick += state.ToMainMenu;
         // the settings window: its key is in the window keys
-        var settings = SceneWidgets.Button(bar, "SettingsButton", "GAME_SETTINGS", 20);
+        var settings = SceneWidgets.Button(bar, "SettingsButton", "GAME_SETTINGS", 18);
         settings.Node.SizeDelta = size;
         settings.Node.AddComponent(new WindowOpenButton { windowType = WindowType.Settings });
     }
