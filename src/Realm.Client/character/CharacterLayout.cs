@@ -26,7 +26,7 @@ public static class CharacterLayout
     public static readonly Color ExpColor = new(150, 120, 30);
 
     /// <summary>The own plate's height: the avatar beside the name, the health, the rage and the experience.</summary>
-    public const float PlateHeight = 100;
+    public const float PlateHeight = 92;
 
     private static LocalizedString Text(string key) => new("default", key);
 
@@ -284,8 +284,8 @@ public static class CharacterLayout
         faction.Node.Place(0, 0, 5, PlateHeight);
         // the experience of the level, under the health and the rage
         var exp = Bar.Build<EXPPanel>(node, nameof(EXPPanel), ExpColor, Bar.TextFormat.CurrentAndMax, textShown: true);
-        exp.Node.Place(84, 76, 422, 18);
-        exp.text!.FontSize = 14;
+        exp.Node.Place(84, 72, 422, 16);
+        exp.text!.FontSize = 13;
         var plate = node.AddComponent(new CharPlate
         {
             avatar = avatar, nameText = name, level = level, hpBar = hp, rageBar = rage, newPoints = points, factionImage = faction,
