@@ -111,6 +111,8 @@ public sealed class GameSceneContentsTests : ClientStateTest, IClassFixture<Game
     // the dragged item, the tutorial, the guest's registration
     [InlineData(typeof(GhostItem), "Ghost/GhostItem")]
     [InlineData(typeof(OnboardingController), "Onboarding/OnboardingController")]
+    [InlineData(typeof(OnboardingClickHandler), "Onboarding/OnboardingController/Overlay/ClickCatcher")]
+    [InlineData(typeof(OnboardingClickHandlerController), "Onboarding/OnboardingController/Overlay/ClickGuard")]
     [InlineData(typeof(InGameRegisterPopup), "RegisterPopupCanvas/InGameRegisterPopup")]
     public void TheSceneHoldsTheComponentWhereTheGameLooksForIt(Type type, string path)
     {
