@@ -134,11 +134,23 @@ public class SmallInventory : SlotsObjectManager<InventoryItemSlot>
         RaiseUpdate(response);
     }
 
-    /// <summary>One cell per item the character can carry; the cells are rebuilt only when the number changes.</summary>
+    /// <summary>The most cells the grid builds; no character carries more.</summary>
+    public const int MaxCells = 1000;
+
+    /// <summary>
+    /// One cell per item the character can carry, at most <see cref="MaxCells"/> (a larger capacity is logged and
+    /// taken as that); the cells are rebuilt only when the number changes.
+    /// </summary>
     public void UpdateCapacity()
     {
         var before = currentCapacity;
-        UpdateCapacity(Math.Max(0, Player.data.maxitems));
+        var capacity = Player.data.maxitems;
+        if (capacity > MaxCells)
+        {
+            if (before != MaxCells) Log.Warn(LogTopic, $"a capacity of {capacity} cells is more than the grid holds: {MaxCells} cells are shown");
+            capacity = MaxCells;
+        }
+        UpdateCapacity(Math.Max(0, capacity));
         if (before == currentCapacity) return;
         foreach (var cell in list)
         {

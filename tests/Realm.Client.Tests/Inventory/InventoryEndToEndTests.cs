@@ -286,6 +286,28 @@ public sealed class InventoryEndToEndTests : RigTest<DemoServerFixture, Inventor
         Assert.Equal(6, Rig.Grid.list.Count);
     }
 
+    [Theory]
+    [InlineData(1000, 1000, 0)]
+    [InlineData(1001, 1000, 1)]
+    [InlineData(100_000, 1000, 1)]
+    [InlineData(int.MaxValue, 1000, 1)]
+    public void TheGridBuildsAtMostAThousandCellsAndSaysSoOnceWhenTheCapacityIsLarger(int maxitems, int cells, int warnings)
+    {
+        Player.data.maxitems = maxitems;
+        var items = new JObject { ["1"] = Item(1, 1000), ["2"] = Item(2, 1001) };
+        Server.Handle("content", "inventory", (_, _) => [new JObject { ["inventory"] = items }]);
+        Server.Handle("content", "characterstatus", (_, _) => []);
+
+        Rig.OpenWithKey();
+        ServerConnector.Send(new InventoryData.Request());
+        Assert.True(Rig.RunUntilIdle());
+
+        Assert.Equal(cells, Rig.Grid.list.Count);
+        Assert.Equal(1, Rig.Cell(1000).itemId);
+        Assert.Equal(2, Rig.Cell(1).itemId);
+        Assert.Equal(warnings, Lines(LogLevel.Warn).Count(l => l.Message.Contains("more than the grid holds", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void AnItemWithIdZeroIsNotShownAndAnItemWithoutACellTakesTheFirstFreeCell()
     {
