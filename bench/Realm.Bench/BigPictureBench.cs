@@ -16,6 +16,20 @@ namespace Realm.Bench;
 /// decode after a full collection, its texture dropped at once, and the set-up's own peak is forgotten (on Linux), so
 /// the peak is one decode's.
 /// </summary>
+/// <remarks>
+/// On the shared 8-core machine, the peak past the decoded 64 MB and the mean time of one decode, before (StbImageSharp
+/// for every picture, without the separate inflation check that ran in front of it) and after PNGs got a decoder that
+/// works row by row while their pixel stream inflates:
+/// <code>
+/// picture                   before            after
+/// png 16-bit interlaced     +340 MB, 955 ms    +4 MB, 67 ms
+/// png 8-bit                 +130 MB, 238 ms    +3 MB, 19 ms
+/// png 8-bit of gradients    +129 MB, 373 ms    +4 MB, 73 ms
+/// jpeg                       +89 MB, 434 ms   +90 MB, 325 ms   (the same decoder)
+/// </code>
+/// A JPEG is still StbImageSharp's: it keeps a full plane per colour (48 MB at this size) beside its own RGBA output,
+/// which is then copied into the managed picture.
+/// </remarks>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
 public class BigPictureBench
