@@ -23,6 +23,9 @@ public abstract class Currency : Behaviour
     public const string FACTION_BLUE = "factionmoney_blue";
     public const string FACTION_RED = "factionmoney_red";
 
+    /// <summary>Not a currency: the picture that experience is written with, as amounts are.</summary>
+    public const string EXP = "exp";
+
     /// <summary>
     /// Each currency whose amount differs between the two own records announces its new amount, in this order: gold,
     /// faction money, twilights, arena points, arcanas, crystals, emeralds, labbits (the player state's currency step).
