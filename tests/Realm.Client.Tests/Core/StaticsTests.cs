@@ -49,11 +49,11 @@ public sealed class StaticsTests(DemoWithPacksFixture fixture) : MainMenuTest<De
     {
         var result = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var type in typeof(Player).Assembly.GetTypes().Where(t => !t.ContainsGenericParameters))
-        foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-        {
-            if (field.IsLiteral || field.Name.Contains('<')) continue;
-            result[type.FullName + "." + field.Name] = Describe(field.GetValue(null));
-        }
+            foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (field.IsLiteral || field.Name.Contains('<')) continue;
+                result[type.FullName + "." + field.Name] = Describe(field.GetValue(null));
+            }
         return result;
     }
 
