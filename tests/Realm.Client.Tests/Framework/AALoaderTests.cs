@@ -258,7 +258,7 @@ public sealed class AALoaderTests : IAsyncLifetime
         Realm.Engine.Assets.AssetPacks.Reset();
         _rig.Do(() => Loader.LoadSinglePack("Pack_1"));
         _rig.Host.Step(3);
-        Assert.InRange(_rig.Pack("Pack_1").failures, 1, 4); // each frame tries it again
+        Assert.True(_rig.Pack("Pack_1").failures >= 3); // each frame tries it again
         Assert.Equal(PacksLoadingState.LoadingRequired, Loader.packsLoading);
 
         Realm.Core.RealmPaths.SERVER_URL = _rig.Server.BaseAddress.ToString();
