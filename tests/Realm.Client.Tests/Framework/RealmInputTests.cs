@@ -154,6 +154,19 @@ public class RealmInputTests : ClientStateTest
     }
 
     [Fact]
+    public void TheDialogueAnswersComingAndGoingLeaveAnotherComponentsKeysInPlace()
+    {
+        var keys = new Node("Keys").AddComponent<DialogKeys>();
+        var answers = new Node("Answers").AddComponent<Realm.Modules.Dialogues.DialogAnswersManager>();
+        _host.Step();
+        answers.Node.SetActive(false);
+        _host.Step();
+        Actions.Dialog.Enable();
+        Press(Key.D4);
+        Assert.Equal(new[] { "Answer_4" }, keys.Performed);
+    }
+
+    [Fact]
     public void DestroyingTheHolderSwitchesEveryMapOffAndKeepsTheSet()
     {
         var set = RealmInput.actions;
