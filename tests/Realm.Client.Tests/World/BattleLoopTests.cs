@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Realm.Character;
 using Realm.Client.Tests.Core;
 using Realm.Client.Tests.Support;
 using Realm.Core;
@@ -33,6 +34,7 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
     private JArray _abilities = new(new JObject { ["id"] = 1, ["name"] = "Strike" });
     private JArray _buffs = new();
     private string _ratName = "Rat";
+    private string _myPet = "", _ratPet = "";
     private int _ratHp = 50;
 
     public BattleLoopTests(TestServerWithPacksFixture fixture)
@@ -46,8 +48,8 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
             Battle("mystatus", new JObject { ["abilities"] = _abilities.DeepClone(), ["buffs"] = _buffs.DeepClone(), ["emptyslots"] = 0 }),
             Battle("effects", new JObject { ["effects"] = Potions(), ["slots"] = 10 }),
         ]);
-        Server.Handle("battle", "mydoll", (_, _) => [Battle("mydoll", Doll("human_male", false))]);
-        Server.Handle("battle", "oppdoll", (_, _) => [Battle("oppdoll", Doll("wolf", true))]);
+        Server.Handle("battle", "mydoll", (_, _) => [Battle("mydoll", Doll("human_male", false, _myPet))]);
+        Server.Handle("battle", "oppdoll", (_, _) => [Battle("oppdoll", Doll("wolf", true, _ratPet))]);
         Server.Handle("battle", "makehit", (_, _) => []);
         Server.Handle("battle", "showiteration", (_, _) => _exchanges.Count > 0 ? _exchanges.Dequeue() : []);
         Server.Handle("content", "useeffect", (_, _) => []);
@@ -91,13 +93,14 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
     {
         ["id"] = 100 + i, ["name"] = "Potion " + i, ["image"] = "potion_red", ["cnt"] = 3, ["slot"] = i,
         // potions 1, 5 and 10 heal the drinker, potion 2 an ally, potion 3 harms an enemy, potion 4 the opponent when a monster
+        // (its target_opp is off: without a picked plate the flag is not consulted)
         ["target_me"] = i is 1 or 5 or 10 ? 1 : 0, ["target_mygroup"] = i is 1 or 2 ? 1 : 0, ["target_oppgroup"] = i == 3 ? 1 : 0, ["target_mob"] = i == 4 ? 1 : 0,
-        ["target_opp"] = 1, ["cooldown"] = i == 5 ? 2 : 0, ["realcooldown"] = 2,
+        ["target_opp"] = i == 4 ? 0 : 1, ["cooldown"] = i == 5 ? 2 : 0, ["realcooldown"] = 2,
     }));
 
-    private static JObject Doll(string name, bool mob) => new()
+    private static JObject Doll(string name, bool mob, string pet = "") => new()
     {
-        ["pet"] = "", ["doll"] = new JObject { ["dollname"] = name, ["items"] = new JArray(), ["ismob"] = mob ? 1 : 0 },
+        ["pet"] = pet, ["doll"] = new JObject { ["dollname"] = name, ["items"] = new JArray(), ["ismob"] = mob ? 1 : 0 },
     };
 
     private static JObject Side(int value, int hp, int type = 0, JObject? hpchange = null) => new()
@@ -185,6 +188,9 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
         Assert.Contains(lines, l => l.StartsWith("<link=\"NAMELINK\">Hero</link> strikes with Strike: <b>a critical hit</b>, 20 damage (30 HP left)", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("<link=\"NAMELINK\">Rat</link> strikes you with Strike: <b>a hit</b>, 12 damage (88 HP left)", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.Contains("Burning: -4", StringComparison.Ordinal));
+        // the battle's own lines are stamped with hours and minutes (lines polled from the chat show seconds)
+        Assert.All(ChatWindow.instance!.allMessages.Values.Where(m => m.channel == Channel.Battle),
+            m => Assert.Matches(@"^\d\d:\d\d $", Realm.Engine.UI.RichText.Strip(m.timestamp ?? "")));
 
         // the last exchange comes with the results: the poll stops at once, the exchange still plays to its end
         _ratHp = 0;
@@ -207,9 +213,13 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
         Assert.Contains("Victory! You have won the battle.", BattleLines());
         Assert.True(Rig.Idle());
         var (polls, after) = (Sent("battle", "battlestatus"), ticks);
+        // the view stays up with the results; its phase player has ended and is not started again frame after frame
+        var player = Screen.animationCheckerHandler;
+        Assert.False(player is { IsRunning: true });
         Rig.Host.RunUntil(() => false, 150);
         Assert.True(Rig.Idle());
         Assert.Equal((polls, after), (Sent("battle", "battlestatus"), ticks));
+        Assert.Same(player, Screen.animationCheckerHandler);
         Assert.Equal(dollAnswers, Sent("battle", "oppdoll"));
 
         EndBattle();
@@ -241,7 +251,7 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
             return Sent("content", "useeffect") == before ? new JObject() : (JObject)Rig.Sent("content", "useeffect")[^1]["target"]!;
         }
 
-        // no plate picked: the drinker, or the monster opponent only for a potion allowed on monsters
+        // no plate picked: the drinker, or the monster opponent only for a potion allowed on monsters, whatever its target_opp
         Assert.Equal(("target_me", MyId), Target(Drink(1, null)));
         Assert.Equal(("target_opp", RatId), Target(Drink(4, null)));
         Assert.Empty(Drink(2, null));
@@ -285,11 +295,37 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
         Assert.Equal(BattleBottlesManager.ClosedHeight, bar.Node.SizeDelta.Y);
     }
 
+    [Theory]
+    [InlineData(true, 2, true)]
+    [InlineData(false, 3, true)]
+    [InlineData(true, 3, false)]
+    public void APotionUnmarksThePickedPlateAndTheNextPotionGoesToItsOwnTarget(bool ally, int potion, bool sent)
+    {
+        StartBattle();
+        var plate = Rig.Ui.Get<FighterPlate>("FighterPlate_" + (ally ? AllyId : GoblinId));
+        Rig.Ui.Click(plate.Node);
+        Assert.True(plate.isSelected);
+        var drunk = Sent("content", "useeffect");
+        Rig.Ui.Click("Bottle_" + (100 + potion));
+        Assert.True(Rig.Idle());
+        Assert.Equal(drunk + (sent ? 1 : 0), Sent("content", "useeffect"));
+        if (!sent) InfoPopup.instance!.Close();
+
+        // the selection went with the potion, and no plate stays marked that the next potion would not use
+        Assert.False(plate.isSelected);
+        Assert.Null(FighterPlate.currentTab);
+        Assert.False(BattleManager.GetSelectedFighter().Valid);
+        Rig.Ui.Click("Bottle_101");
+        Assert.True(Rig.Idle());
+        Assert.Equal(("target_me", MyId), Target((JObject)Rig.Sent("content", "useeffect")[^1]["target"]!));
+    }
+
     [Fact]
     public void AbilitiesStandInSlotOrderOnTheirKeysAndCtrlWithADigitDrinksWithoutStriking()
     {
         // slots 3, 1, 2 and 4 as the server lists them
         _abilities = new JArray(Ability(30, 3), Ability(1, 1), Ability(20, 2), Ability(40, 4));
+        BattleAbilitiesManager.ability1Image = "axe_ember";
         StartBattle();
         Assert.True(Rig.RunUntil(() => Bar.list.Count == 4));
         Assert.Equal(new[] { 1, 20, 30, 40 }, Bar.list.Select(a => a.data!.id));
@@ -298,7 +334,7 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
         Assert.Equal(new[] { "1", "2", "3", "4" }, Bar.list.Select(a => a.hotkey!.label!.Value));
         Assert.All(Bar.list, a => Assert.Null(a.dragDrop));
         // the basic attack shows the own weapon's picture
-        Assert.Equal(BattleAbilitiesManager.ability1Image, Bar.list[0].data!.image);
+        Assert.Equal("axe_ember", Bar.list[0].data!.image);
 
         // key 5 with four abilities: nothing; Ctrl+1, the modifier first or with the digit: the first potion only
         Rig.Ui.PressKey(Key.D5);
@@ -466,6 +502,31 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
         }
         if (action == "makehit") Assert.False(BattleManager.FrameLocked);
         if (error == "no opponent") Assert.True(BattleManager.noOpp);
+    }
+
+    private static bool PetShown(PetDollParent host, string name) => host.doll is { IsDestroyed: false } pet && pet.Name == name + "(Clone)";
+
+    [Fact]
+    public void EachFightersPetStandsBesideItsDollAndADollAnswerDuringAnExchangeWaitsForItsEnd()
+    {
+        _myPet = "owl";
+        _ratPet = "fox";
+        StartBattle();
+        Assert.True(Rig.RunUntil(() => PetShown(Screen.myPet!, "owl") && PetShown(Screen.oppPet!, "fox")), "both pets stand beside their fighters");
+        Assert.True(Screen.me!.hasPet);
+
+        // the rat's doll comes again, without its pet, with an exchange: the pet goes only once the exchange has played
+        Rig.Ui.Click("Ability_1");
+        _exchanges.Enqueue([Iteration(Side(-1, 99), Side(-1, 49)), Status(), Battle("oppdoll", Doll("wolf", true))]);
+        Assert.True(Rig.RunUntil(() => BattleManager.iterationPending));
+        Assert.True(PetShown(Screen.oppPet!, "fox"));
+        Assert.True(Rig.RunUntil(() => !BattleManager.iterationPending));
+        Assert.Null(Screen.oppPet!.doll);
+        Assert.False(Screen.opp!.hasPet);
+        Assert.True(PetShown(Screen.myPet!, "owl"));
+
+        EndBattle();
+        Assert.Null(Screen.myPet!.doll);
     }
 
     [Fact]
