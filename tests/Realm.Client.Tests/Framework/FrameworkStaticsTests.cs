@@ -24,7 +24,8 @@ public class FrameworkStaticsTests : ClientStateTest
             {
                 LoadingInfo.sendEvent("resource_load_success", 240, "Pack_1");
                 return EventsLogger.lastEvent == ("resource_load_success", 240, "Pack_1");
-            }),
+            }
+        ),
     };
 
     public static TheoryData<string> Names => new(Statics.Keys);
