@@ -55,6 +55,8 @@ public sealed class GameScene : Scene
         PresentTooltip.Build(tooltips);
         // the name menu (user list, chat lines); moderation, which only moderators and administrators keep
         Realm.Social.NicknamePopupController.Build(tooltips);
+        // gifts: a gift item used and the gift button of another character's window ask for the packages
+        Realm.Social.GiftOffer.Install();
         Realm.Modules.Moderation.ModerationManager.Build(root);
         Realm.Modules.Moderation.ModerationWindow.Build(windows);
         Realm.Modules.Moderation.MutePopup.Build(windows);
