@@ -19,8 +19,6 @@ public abstract class ClientStateTest : IDisposable
     protected ClientStateTest()
     {
         Log.WriteToConsole = false;
-        // the client as the start-up scene composes it
-        ClientLayers.Install();
         ServerConnector.Init();
         ClientReset.ResetAll();
         Log.ResetLevels();

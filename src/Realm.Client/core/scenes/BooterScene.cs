@@ -28,7 +28,6 @@ public sealed class BooterScene : Scene
         root.AddComponent<NotificationsManager>();
         root.AddComponent<AttributionSetup>();
         AudioManager.Create(new Node("Audio", root));
-        ClientLayers.Install();
         var game = root.AddComponent<Game>();
         game.resourcesAsset = RealmResources.Load();
         game.buildConfig = PlayerBuildConfig.Load(BuildConfigPath);
