@@ -112,7 +112,7 @@ public static partial class ImagesCache
             }
             // a lookup that answered at once (the catalogue is open) needs no timeout: no timer per picture
             var first = lookup.IsCompleted ? lookup : await Task.WhenAny(lookup, Task.Delay(timeout)).ConfigureAwait(false);
-            await Core.FrameThread.Enter();
+            await FrameThread.Enter();
             if (first != lookup)
             {
                 UseFallback(element, id, string.Format("catalog lookup timed out after {0:0}s", timeout.TotalSeconds));
@@ -140,7 +140,7 @@ public static partial class ImagesCache
                 handle = new PackSpriteHandle(Task.FromException<Sprite?>(e));
             }
             var loaded = handle.Task.IsCompleted ? handle.Task : await Task.WhenAny(handle.Task, Task.Delay(timeout)).ConfigureAwait(false);
-            await Core.FrameThread.Enter();
+            await FrameThread.Enter();
             if (loaded != handle.Task)
             {
                 handle.Release();
