@@ -4,9 +4,10 @@ using StbImageSharp;
 namespace Realm.Engine.Tests.Rendering;
 
 /// <summary>
-/// The JPEG path against StbImageSharp's own RGBA output, which it used to hand on: the same pixels for colour JPEGs
-/// with their colour samples halved (quality 90 and below) or all kept, for grey ones, and at sizes that leave blocks
-/// ragged; and a picture that decodes to another size than its header gave is refused.
+/// The JPEG decoder against StbImageSharp's own RGBA output, which it used to hand on: the same pixels, both from the
+/// planes and from the whole-picture output, for colour JPEGs with their colour samples halved (quality 90 and below)
+/// or all kept, for grey ones, and at sizes that leave blocks and halved rows ragged; and a picture that decodes to
+/// another size than its header gave is refused.
 /// </summary>
 public sealed class JpegDecoderTests
 {
@@ -59,6 +60,9 @@ public sealed class JpegDecoderTests
         var texture = Texture.Decode(jpeg, "test");
         Assert.Equal((expected.Width, expected.Height), (texture.Width, texture.Height));
         Assert.Equal(expected.Data, texture.Rgba);
+        // the way taken by the layouts the planes are not used for
+        var whole = JpegDecoder.DecodeWhole(jpeg, PictureBytes.Check(jpeg, "test"), "test", "test");
+        Assert.Equal(expected.Data, whole.Rgba);
         return texture;
     }
 }
