@@ -23,15 +23,19 @@ internal static unsafe class JpegDecoder
         {
             if (StbImage.stbi__decode_jpeg_image(decoder) == 0) throw NoImage(source, StbImage.stbi__g_failure_reason);
             CheckSize(source, header, (int)decoder.s.img_x, (int)decoder.s.img_y);
-            if (!PlanesSuffice(decoder)) return DecodeWhole(jpeg, header, name, source);
-            var rgba = GC.AllocateUninitializedArray<byte>(checked(header.Width * header.Height * 4));
-            WriteRows(decoder, rgba);
-            return new Texture(header.Width, header.Height, rgba, name);
+            if (PlanesSuffice(decoder))
+            {
+                var rgba = GC.AllocateUninitializedArray<byte>(checked(header.Width * header.Height * 4));
+                WriteRows(decoder, rgba);
+                return new Texture(header.Width, header.Height, rgba, name);
+            }
         }
         finally
         {
             StbImage.stbi__cleanup_jpeg(decoder);
         }
+        // the planes are freed before the other way decodes the picture again
+        return DecodeWhole(jpeg, header, name, source);
     }
 
     /// <summary>Whether the planes are grey, or three components each at full size or halved both ways.</summary>
