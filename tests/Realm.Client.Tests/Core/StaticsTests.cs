@@ -90,7 +90,7 @@ public sealed class StaticsTests(DemoWithPacksFixture fixture) : MainMenuTest<De
         var at = 0;
         while (at < was.Length && at < now.Length && was[at] == now[at]) at++;
         var from = Math.Max(0, at - 120);
-        string Around(string text) => (from > 0 ? "…" : "") + text[from..Math.Min(text.Length, at + 120)] + "… (" + text.Length + " chars)";
+        string Around(string text) => (from > 0 ? "…" : "") + text[from..Math.Min(text.Length, at + 120)] + (text.Length > at + 120 ? "…" : "") + " (" + text.Length + " chars)";
         return Around(was) + " -> " + Around(now);
     }
 
@@ -112,7 +112,7 @@ public sealed class StaticsTests(DemoWithPacksFixture fixture) : MainMenuTest<De
             case Type t:
                 text.Append(t.Name);
                 return;
-            case Enum or IFormattable when value.GetType().IsPrimitive || value is Enum or decimal or DateTime or TimeSpan or Guid:
+            case var _ when value.GetType().IsPrimitive || value is Enum or decimal or DateTime or TimeSpan or Guid:
                 text.Append(Convert.ToString(value, CultureInfo.InvariantCulture));
                 return;
             case Signal signal:
