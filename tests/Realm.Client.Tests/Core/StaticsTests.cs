@@ -17,9 +17,10 @@ using Realm.TestServer.Demo;
 namespace Realm.Client.Tests.Core;
 
 /// <summary>
-/// What a game leaves in the client's static fields: every one of them read on the character page before a game and
-/// again after it, the game left in the middle of a fight. Only the caches and the values one game hands to the next
-/// may differ.
+/// What a game leaves in the client's static fields: every one of them read, contents and all, on the character page
+/// before a game and again after it (a party joined, a dialogue, a purchase, the journal, the bag, the chat's polls and
+/// a fight left in the middle), then after a second character's game. Only the caches and the values one game hands to
+/// the next may differ, and no session store may be written while no game is open.
 /// </summary>
 [Collection("ClientState")]
 public sealed class StaticsTests(DemoWithPacksFixture fixture) : MainMenuTest<DemoWithPacksFixture>(fixture), IClassFixture<DemoWithPacksFixture>
@@ -61,7 +62,7 @@ public sealed class StaticsTests(DemoWithPacksFixture fixture) : MainMenuTest<De
     /// <summary>How deep the contents of a collection or a record are read: a store's records and their lists.</summary>
     private const int Depth = 3;
 
-    /// <summary>How long a field's description may grow before the rest is cut off (its stable hash still tells it apart).</summary>
+    /// <summary>How long a field's description may grow before the rest is cut off.</summary>
     private const int Budget = 20_000;
 
     /// <summary>
