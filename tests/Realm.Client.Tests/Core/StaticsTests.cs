@@ -72,7 +72,7 @@ public sealed class StaticsTests(DemoWithPacksFixture fixture) : MainMenuTest<De
     private static Dictionary<string, string> Snapshot()
     {
         var result = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var type in new[] { typeof(Player).Assembly, typeof(RealmInput).Assembly }.SelectMany(a => a.GetTypes()).Where(t => !t.ContainsGenericParameters))
+        foreach (var type in ClientTypes())
             foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 var key = type.FullName + "." + field.Name;
@@ -82,6 +82,23 @@ public sealed class StaticsTests(DemoWithPacksFixture fixture) : MainMenuTest<De
                 result[key] = text.ToString();
             }
         return result;
+    }
+
+    /// <summary>
+    /// The client's and the framework's types, and the generic ones as their types close them in a base type (the
+    /// singletons' <c>instance</c>, the tab buttons' current tab).
+    /// </summary>
+    private static IEnumerable<Type> ClientTypes()
+    {
+        var own = new[] { typeof(Player).Assembly, typeof(RealmInput).Assembly }.SelectMany(a => a.GetTypes()).ToList();
+        var closed = own.SelectMany(t => Bases(t)).Where(b => b.IsConstructedGenericType && !b.ContainsGenericParameters
+            && (b.Assembly == typeof(Player).Assembly || b.Assembly == typeof(RealmInput).Assembly));
+        return own.Where(t => !t.ContainsGenericParameters).Concat(closed).Distinct();
+
+        static IEnumerable<Type> Bases(Type type)
+        {
+            for (var b = type.BaseType; b != null; b = b.BaseType) yield return b;
+        }
     }
 
     /// <summary>A change as the text around where the two descriptions first part, with their lengths.</summary>
@@ -122,8 +139,12 @@ public sealed class StaticsTests(DemoWithPacksFixture fixture) : MainMenuTest<De
             case Delegate handler:
                 text.Append("handlers ").AppendJoin(",", handler.GetInvocationList().Select(d => d.Method.DeclaringType?.Name + "." + d.Method.Name));
                 return;
+            // a destroyed component reads as none (as a singleton's instance does), however it is held
+            case Behaviour component when component.IsDestroyed || component.Node.IsDestroyed:
+                text.Append("null");
+                return;
             case Behaviour component:
-                text.Append(component.IsDestroyed || component.Node.IsDestroyed ? "gone " : "live ").Append(value.GetType().Name);
+                text.Append("live ").Append(component.GetType().Name);
                 return;
             case Node node:
                 text.Append(node.IsDestroyed ? "gone node " : "live node ").Append(node.Name);
