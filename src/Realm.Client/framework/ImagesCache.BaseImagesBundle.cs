@@ -107,7 +107,7 @@ public static partial class ImagesCache
             {
                 lookup = Task.FromException<PackKeyLookup>(e);
             }
-            var first = await Task.WhenAny(lookup, Task.Delay(timeout)).ConfigureAwait(false);
+            var first = await GameLoop.TrackLoad(Task.WhenAny(lookup, Task.Delay(timeout))).ConfigureAwait(false);
             await Core.FrameThread.Enter();
             if (first != lookup)
             {
@@ -135,7 +135,7 @@ public static partial class ImagesCache
             {
                 handle = new PackSpriteHandle(Task.FromException<Sprite?>(e));
             }
-            var loaded = await Task.WhenAny(handle.Task, Task.Delay(timeout)).ConfigureAwait(false);
+            var loaded = await GameLoop.TrackLoad(Task.WhenAny(handle.Task, Task.Delay(timeout))).ConfigureAwait(false);
             await Core.FrameThread.Enter();
             if (loaded != handle.Task)
             {

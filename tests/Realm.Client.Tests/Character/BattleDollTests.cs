@@ -115,13 +115,13 @@ public sealed class BattleDollTests : AudioFixture
     public void A_skeletal_doll_stays_dead_yet_still_finishes_what_it_plays_after_death()
     {
         Phase();
-        Assert.True(Host.RunUntil(() => !_opp.IsAnimating, maxFrames: 100, realMillisPerFrame: 0));
+        Assert.True(Host.RunUntil(() => !_opp.IsAnimating, maxFrames: 100));
         Host.Advance(2);
         Assert.Equal("death", ((SkeletalDollAnimator)_opp.doll!.animator!).skeleton!.State.GetCurrent(0)!.Name);
 
         _rig.Do(() => _opp.PlaySmallIteration(new InternalIterationSideData { animation = "hurt" }));
         Assert.True(_opp.IsAnimating);
-        Assert.True(Host.RunUntil(() => !_opp.IsAnimating, maxFrames: 100, realMillisPerFrame: 0), "the battle would wait for ever");
+        Assert.True(Host.RunUntil(() => !_opp.IsAnimating, maxFrames: 100), "the battle would wait for ever");
         Host.Advance(1);
         Assert.Equal("hurt", ((SkeletalDollAnimator)_opp.doll.animator!).skeleton!.State.GetCurrent(0)!.Name); // no return to idle
 

@@ -142,9 +142,10 @@ public sealed class DollLoadingTests : ClientStateTest
         Assert.True(keys.Count > 100);
         foreach (var key in keys)
         {
-            var load = key.StartsWith("Pets/", StringComparison.Ordinal) ? Read<PetAsset>(key)
-                : key.EndsWith(".prefab", StringComparison.Ordinal) ? Read<DollAsset>(key) : Read<ObjectClothAsset>(key);
-            Assert.True(_rig.Host.RunUntil(() => load.IsCompleted, maxFrames: 2000, realMillisPerFrame: 1), key);
+            // read from the test's thread, off the frame: the host is told of the load so that it waits for it
+            var load = _rig.Host.Loop.Loads.Track(key.StartsWith("Pets/", StringComparison.Ordinal) ? Read<PetAsset>(key)
+                : key.EndsWith(".prefab", StringComparison.Ordinal) ? Read<DollAsset>(key) : Read<ObjectClothAsset>(key));
+            Assert.True(_rig.Host.RunUntil(() => load.IsCompleted, maxFrames: 2000), key);
             Assert.True(Realm.Engine.FinishedTask.ResultOrDefault(load), key);
         }
     }

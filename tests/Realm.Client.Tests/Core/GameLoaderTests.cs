@@ -147,8 +147,8 @@ public sealed class GameLoaderTests : ClientStateTest, IClassFixture<TestServerW
         Game.StartGame();
         Assert.True(rig.RunUntil(() => PlayRequests == 1));
         Game.ToMainMenu();
-        // real time for the two attempts that are left (300 ms each) to have been made, were they still wanted
-        rig.Host.RunUntil(() => false, maxFrames: 400, realMillisPerFrame: 5);
+        // the attempt in flight times out; the two that are left would follow it, were they still wanted
+        Assert.True(rig.Host.RunUntilIdle(thenFrames: 30));
 
         Assert.Equal(1, PlayRequests);
         Assert.Empty(ReportedSteps);
