@@ -5,7 +5,7 @@
 
 One 32x32 RGBA picture per currency word under assets/sprites/currencies: coins for gold, silver and bronze, a gem
 for crystals and emeralds, a rabbit-ear token for labbits, a star for arcanas, crossed bars for arenas, a crescent
-for twilights and a shield per faction. The output is the same on every run.
+for twilights, a shield per faction and an upward arrow for experience. The output is the same on every run.
 """
 import math
 import os
@@ -97,6 +97,17 @@ def bars(colour):
     return draw(inside, colour)
 
 
+def arrow(colour):
+    def inside(x, y):
+        u, v = x - C, y - C
+        if abs(u) > 13 or abs(v) > 13:
+            return None
+        head = v <= 0 and abs(u) <= v + 13
+        shaft = v > 0 and abs(u) <= 4
+        return 0.5 if head or shaft else None
+    return draw(inside, colour)
+
+
 SPRITES = {
     "gold": coin((236, 190, 60)),
     "silver": coin((200, 204, 214)),
@@ -110,6 +121,7 @@ SPRITES = {
     "factionmoney": shield((170, 160, 140)),
     "factionmoney_blue": shield((70, 120, 220)),
     "factionmoney_red": shield((210, 60, 60)),
+    "exp": arrow((120, 210, 90)),
 }
 
 for name, pixels in SPRITES.items():

@@ -26,6 +26,7 @@ public abstract class Behaviour
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }
     internal bool DestroyPending { get; set; }
+    internal bool RoutinesTracked { get; set; }
     public bool IsDestroyed { get; internal set; }
     internal Hooks TypeHooks { get; private set; }
 

@@ -19,8 +19,7 @@ public sealed class GameLoop
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<Behaviour> _updaters = new();
     private readonly List<Behaviour> _lateUpdaters = new();
-    private readonly List<Behaviour> _routineOwners = new();
-    private readonly List<Behaviour> _buffer = new();
+    private readonly List<Behaviour?> _routineOwners = new();
     private readonly Queue<object> _destroyQueue = new();
     private int _frameThreadId;
     private double _time;
@@ -182,40 +181,54 @@ public sealed class GameLoop
         }
     }
 
+    // The loop's lists only grow while a frame walks them: each walk covers the entries that were there when it began,
+    // skips those destroyed or switched off on the way, and then sweeps out what is done in one pass, so a frame that
+    // starts or destroys many components costs time in proportion to their number.
+
     private void RunStarts()
     {
-        if (_pendingStart.Count == 0) return;
-        _buffer.Clear();
-        _buffer.AddRange(_pendingStart);
-        foreach (var b in _buffer)
+        var count = _pendingStart.Count;
+        if (count == 0) return;
+        for (var i = 0; i < count; i++)
         {
+            var b = _pendingStart[i];
             if (b.Started || !b.IsActiveAndEnabled) continue;
             b.Started = true;
-            _pendingStart.Remove(b);
             if (b.TypeHooks.Start) Call(b, static x => x.InvokeStart(), "Start");
         }
-        _buffer.Clear();
+        _pendingStart.RemoveAll(static b => b.Started || b.IsDestroyed);
     }
 
     private void Visit(List<Behaviour> list, Action<Behaviour> call)
     {
-        if (list.Count == 0) return;
-        _buffer.Clear();
-        _buffer.AddRange(list);
-        foreach (var b in _buffer)
+        var count = list.Count;
+        var destroyed = false;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
             if (b.Started && b.IsActiveAndEnabled) Call(b, call, "update");
-        _buffer.Clear();
+            destroyed |= b.IsDestroyed;
+        }
+        if (destroyed) list.RemoveAll(static b => b.IsDestroyed);
     }
 
     private void RunRoutines()
     {
-        if (_routineOwners.Count == 0) return;
-        var owners = _routineOwners.ToArray();
-        foreach (var b in owners)
+        var count = _routineOwners.Count;
+        if (count == 0) return;
+        var done = false;
+        for (var i = 0; i < count; i++)
         {
+            var b = _routineOwners[i];
+            if (b == null) continue;
             if (b.IsActiveAndEnabled) b.StepRoutines(this);
-            if (!b.HasRoutines) _routineOwners.Remove(b);
+            if (b.HasRoutines) continue;
+            // a routine it starts later in this frame puts it at the end again, as a new owner
+            b.RoutinesTracked = false;
+            _routineOwners[i] = null;
+            done = true;
         }
+        if (done) _routineOwners.RemoveAll(static b => b == null);
     }
 
     private static void Call(Behaviour b, Action<Behaviour> call, string what)
@@ -268,7 +281,9 @@ public sealed class GameLoop
 
     internal void TrackRoutines(Behaviour b)
     {
-        if (!_routineOwners.Contains(b)) _routineOwners.Add(b);
+        if (b.RoutinesTracked) return;
+        b.RoutinesTracked = true;
+        _routineOwners.Add(b);
     }
 
     /// <summary>Brings the active-in-hierarchy state of a subtree up to date, waking or disabling its components.</summary>
@@ -277,19 +292,17 @@ public sealed class GameLoop
         var shouldBe = node.ActiveSelf && (node.Parent?.ActiveInHierarchy ?? true) && !node.IsDestroyed;
         if (node.ActiveInHierarchy == shouldBe) return;
         node.SetActiveInHierarchy(shouldBe);
-        if (shouldBe)
+        using (var components = new PooledCopy<Behaviour>(node.Components))
         {
-            foreach (var c in node.Components.ToArray())
+            foreach (var c in components)
             {
-                if (!node.ActiveInHierarchy) return; // a component switched its own node off
-                Activate(c);
+                if (!shouldBe) Deactivate(c);
+                else if (!node.ActiveInHierarchy) return; // a component switched its own node off
+                else Activate(c);
             }
         }
-        else
-        {
-            foreach (var c in node.Components.ToArray()) Deactivate(c);
-        }
-        foreach (var child in node.Children.ToArray())
+        using var children = new PooledCopy<Node>(node.Children);
+        foreach (var child in children)
         {
             if (node.ActiveInHierarchy != shouldBe) return;
             PropagateActive(child);
@@ -335,16 +348,20 @@ public sealed class GameLoop
 
     private void DisableSubtree(Node node)
     {
-        foreach (var c in node.Components.ToArray()) Deactivate(c);
-        foreach (var child in node.Children.ToArray()) DisableSubtree(child);
+        using (var components = new PooledCopy<Behaviour>(node.Components))
+            foreach (var c in components) Deactivate(c);
+        using var children = new PooledCopy<Node>(node.Children);
+        foreach (var child in children) DisableSubtree(child);
     }
 
     private void DestroySubtree(Node node)
     {
         node.IsDestroyed = true;
         node.SetActiveInHierarchy(false);
-        foreach (var c in node.Components.ToArray()) FinishComponent(c);
-        foreach (var child in node.Children.ToArray()) DestroySubtree(child);
+        using (var components = new PooledCopy<Behaviour>(node.Components))
+            foreach (var c in components) FinishComponent(c);
+        using var children = new PooledCopy<Node>(node.Children);
+        foreach (var child in children) DestroySubtree(child);
     }
 
     private void DestroyComponentNow(Behaviour b)
@@ -361,10 +378,7 @@ public sealed class GameLoop
         var wasAwake = b.Awoken;
         b.IsDestroyed = true;
         b.StopAllRoutines();
-        _pendingStart.Remove(b);
-        _updaters.Remove(b);
-        _lateUpdaters.Remove(b);
-        _routineOwners.Remove(b);
+        // the frame's lists drop it on their next walk
         if (wasAwake) Call(b, static x => x.InvokeOnDestroy(), "OnDestroy");
         b.ReleaseAllOwned();
     }

@@ -17,8 +17,8 @@ public readonly record struct LogEntry(LogLevel Level, string Topic, string Mess
 /// </summary>
 public static class Log
 {
-    private static readonly Dictionary<string, LogLevel> TopicLevels = new(StringComparer.Ordinal);
-    private static readonly object Gate = new();
+    // read on every line from any thread: lock-free reads
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, LogLevel> TopicLevels = new(StringComparer.Ordinal);
 
     public static LogLevel DefaultLevel { get; set; } = LogLevel.All;
 
@@ -37,12 +37,12 @@ public static class Log
 
     public static void SetLevel(string topic, LogLevel level)
     {
-        lock (Gate) TopicLevels[topic] = level;
+        TopicLevels[topic] = level;
     }
 
     public static LogLevel LevelOf(string topic)
     {
-        lock (Gate) return TopicLevels.TryGetValue(topic, out var level) ? level : DefaultLevel;
+        return TopicLevels.TryGetValue(topic, out var level) ? level : DefaultLevel;
     }
 
     public static bool IsEnabled(string topic, LogLevel level) => level != LogLevel.None && LevelOf(topic) >= level;
@@ -69,7 +69,7 @@ public static class Log
     /// <summary>Forgets every topic level (test isolation).</summary>
     public static void ResetLevels()
     {
-        lock (Gate) TopicLevels.Clear();
+        TopicLevels.Clear();
         DefaultLevel = LogLevel.All;
     }
 }

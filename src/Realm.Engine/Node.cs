@@ -74,12 +74,32 @@ public sealed class Node
             return;
         }
         var list = Parent._children;
+        var at = Math.Clamp(index, 0, list.Count - 1);
+        if (list[at] == this) return; // already there (a new element asked to be last, most often)
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         Parent.ChildrenChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>
+    /// Moves these children after all the others, in this order: what <see cref="SetAsLastSibling"/> on each in turn
+    /// does, in one pass over the children (a sorted list of thousands is put in order in linear time). Nodes that
+    /// are not children of this node are left alone.
+    /// </summary>
+    public void MoveToEnd(IReadOnlyList<Node> children)
+    {
+        // a node named twice ends where its last mention puts it
+        var moving = new HashSet<Node>(children.Count, ReferenceEqualityComparer.Instance);
+        var order = new List<Node>(children.Count);
+        for (var i = children.Count - 1; i >= 0; i--)
+            if (children[i].Parent == this && moving.Add(children[i])) order.Add(children[i]);
+        if (order.Count == 0) return;
+        _children.RemoveAll(moving.Contains);
+        for (var i = order.Count - 1; i >= 0; i--) _children.Add(order[i]);
+        ChildrenChanged();
+    }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 

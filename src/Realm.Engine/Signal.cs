@@ -20,19 +20,7 @@ public sealed class Signal
 
     public IDisposable Subscribe(Action handler) => _core.Subscribe(handler);
 
-    public void Raise()
-    {
-        foreach (var handler in _core.Snapshot)
-        {
-            try
-            {
-                handler();
-            }
-            catch (Exception e) when (_core.Logged(e))
-            {
-            }
-        }
-    }
+    public void Raise() => _core.Raise(0, static (handler, _) => handler());
 
     /// <summary>Ends every subscription (a reset of the owner's state).</summary>
     public void Clear() => _core.Clear();

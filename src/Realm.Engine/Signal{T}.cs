@@ -15,19 +15,7 @@ public sealed class Signal<T>
 
     public IDisposable Subscribe(Action<T> handler) => _core.Subscribe(handler);
 
-    public void Raise(T value)
-    {
-        foreach (var handler in _core.Snapshot)
-        {
-            try
-            {
-                handler(value);
-            }
-            catch (Exception e) when (_core.Logged(e))
-            {
-            }
-        }
-    }
+    public void Raise(T value) => _core.Raise(value, static (handler, v) => handler(v));
 
     /// <summary>Ends every subscription (a reset of the owner's state).</summary>
     public void Clear() => _core.Clear();

@@ -165,7 +165,7 @@ public static class Program
 
     private static void Feature(Writer w, string name, int type, params (string part, int order, Canvas? picture)[] parts)
     {
-        var folder = "FLAResources/Features/" + name + "/";
+        var folder = "FLAResources/Specs/" + name + "/";
         var described = new Dictionary<string, object>();
         foreach (var (part, order, picture) in parts)
         {

@@ -77,11 +77,8 @@ public class BuffListManager : DataObjectsManager<Buff, BuffData>
     /// <summary>One icon per group, in the list's order, and the countdown to the first timed buff's end.</summary>
     public void ShowBuffs()
     {
-        long shortest = NoTimedBuffCountdown - 1;
-        var now = Frame.RealTimeSinceStartup;
         foreach (var record in buffs)
         {
-            if (record.ttl >= 0) shortest = Math.Min(shortest, Math.Max(0, record.SecondsLeft(now)));
             if (idToBuff.TryGetValue(record.group_id, out var icon))
             {
                 icon.Add(record);
@@ -92,6 +89,16 @@ public class BuffListManager : DataObjectsManager<Buff, BuffData>
             idToBuff[record.group_id] = icon;
             if (record.isdebuff && debuffContainer != null) icon.Node.SetParent(debuffContainer);
         }
+        StartCountdown();
+    }
+
+    /// <summary>Counts down to one second after the shortest timed buff of the list held runs out.</summary>
+    public void StartCountdown()
+    {
+        long shortest = NoTimedBuffCountdown - 1;
+        var now = Frame.RealTimeSinceStartup;
+        foreach (var record in buffs)
+            if (record.ttl >= 0) shortest = Math.Min(shortest, Math.Max(0, record.SecondsLeft(now)));
         timer?.StartCountDown(shortest + 1);
     }
 

@@ -65,7 +65,10 @@ public class BuffManager : Behaviour
         }
     }
 
-    /// <summary>The non-battle bar outside battle, the two battle bars (emptied when a battle starts) in battle.</summary>
+    /// <summary>
+    /// The non-battle bar outside battle, the two battle bars (emptied when a battle starts) in battle. The non-battle
+    /// bar's countdown stopped while it was hidden: shown again, it counts down again from the list it holds.
+    /// </summary>
     public void BattleStateChanged()
     {
         var battling = Player.inBattle;
@@ -74,7 +77,9 @@ public class BuffManager : Behaviour
             myList?.Clear();
             oppList?.Clear();
         }
+        var wasShown = nonBattleList?.Node.ActiveSelf == true;
         nonBattleList?.Node.SetActive(!battling);
+        if (!battling && !wasShown) nonBattleList?.StartCountdown();
         myList?.Node.SetActive(battling);
         oppList?.Node.SetActive(battling);
     }

@@ -26,6 +26,9 @@ public class CharacterWindow : BaseWindow<CharacterWindow>
     /// <summary>Open the window when the next status answer arrives.</summary>
     public static bool openOnIncomingStatus;
 
+    /// <summary>The status kind the window asked for last ("characterstatus" or "someonestatus"); null before any.</summary>
+    public static string? lastStatusAction;
+
     public CharStatus.Response? charStatus;
     public CharacterData? data;
 
@@ -70,6 +73,7 @@ public class CharacterWindow : BaseWindow<CharacterWindow>
         {
             lastNickname = null;
             openOnIncomingStatus = false;
+            lastStatusAction = null;
         });
     }
 
@@ -86,6 +90,8 @@ public class CharacterWindow : BaseWindow<CharacterWindow>
         OwnUntilDestroyed(ServerEvent.AddListener<TalentsByGroup.Response>(ServerType.CONTENT, ServerAction.TALENTS_BY_GROUP, IncomingTalents));
         OwnUntilDestroyed(ServerEvent.AddListener<TalentsByGroup.Response>(ServerType.CONTENT, ServerAction.SOMEONE_TALENTS, IncomingTalents));
         OwnUntilDestroyed(ServerEvent.AddListener<CharParams.ResponseNew>(ServerType.CONTENT, ServerAction.CHAR_PARAMS_NEW, IncomingParams));
+        OwnUntilDestroyed(ServerEvent.AddErrorListener(ServerType.CONTENT, ServerAction.CHARACTER_STATUS, IncomingStatusError));
+        OwnUntilDestroyed(ServerEvent.AddErrorListener(ServerType.CONTENT, ServerAction.SOMEONE_STATUS, IncomingStatusError));
         if (toggleButton != null) toggleButton.OnClick += TogglePresents;
         if (giftButton != null) giftButton.OnClick += PresentsManager.MakePresent;
         if (statsButton != null) statsButton.OnClick += () => stats?.DistributeStats();
@@ -122,6 +128,7 @@ public class CharacterWindow : BaseWindow<CharacterWindow>
     private static void RequestMy()
     {
         var own = Player.data.name ?? "";
+        lastStatusAction = ServerAction.CHARACTER_STATUS;
         ServerConnector.Send(new CharStatus.RequestMy());
         ServerConnector.Send(new CharEquip.Request());
         ServerConnector.Send(new TalentsByGroup.Request());
@@ -133,12 +140,28 @@ public class CharacterWindow : BaseWindow<CharacterWindow>
 
     private static void RequestOther(string name)
     {
-        if (name.Length == 0) return;
+        if (name.Length == 0)
+        {
+            // nothing is asked, so no answer may open the window later
+            openOnIncomingStatus = false;
+            return;
+        }
+        lastStatusAction = ServerAction.SOMEONE_STATUS;
         ServerConnector.Send(new CharStatus.RequestSomeone(name));
         ServerConnector.Send(new CharPresents.Request(name));
         ServerConnector.Send(new CharParams.Request(name));
         lastNickname = name;
         instance?.charView?.SetName(name);
+    }
+
+    /// <summary>
+    /// The status last asked for came back as an error: the window is not opened, neither now nor by a later answer
+    /// nobody asked it for. The error is left to the server error table (null: not handled here).
+    /// </summary>
+    public static NetworkData? IncomingStatusError(NetworkData error)
+    {
+        if (error.action == lastStatusAction) openOnIncomingStatus = false;
+        return null;
     }
 
     public void IncomingCharStatus(CharStatus.Response response, bool own)

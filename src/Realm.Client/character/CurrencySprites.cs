@@ -20,7 +20,7 @@ public static class CurrencySprites
     [
         Currency.GOLD, Currency.SILVER, Currency.BRONZE, Currency.LABBITS, Currency.CRYSTALS, Currency.EMERALDS,
         Currency.ARCANAS, Currency.ARENAS, Currency.TWILIGHTS, Currency.FACTION_NONE, Currency.FACTION_BLUE,
-        Currency.FACTION_RED,
+        Currency.FACTION_RED, Currency.EXP,
     ];
 
     /// <summary>

@@ -99,6 +99,11 @@ public static class InventoryLayout
         var cells = squares.Node;
         CellGrid(cells, CellSpacing).Padding = new Padding(12, 12, 12, 12);
 
+        // below the cells: items of an answer that found no cell
+        var overflow = PopupLayout.Text(node, "OverflowNotice", 20, 124 + CellsHeight + 8, 990, 44, 24, Alignment.Center);
+        overflow.text!.Color = PopupLayout.TitleColor;
+        overflow.Node.SetActive(false);
+
         var trash = Widgets.Panel(node, "Trash", TrashColor).Node;
         trash.Place(20, WindowHeight - 100, 400, 80);
         PopupLayout.Text(trash, "Label", 0, 0, 400, 80, 24, Alignment.Center).SetString(Text("INVENTORY_TRASH"));
@@ -110,6 +115,7 @@ public static class InventoryLayout
             itemsRT = cells,
             currencies = currencies,
             charmHighlighter = charm,
+            overflowNotice = overflow,
             squaresImage = squares,
             trasher = trasher,
             small = new SmallInventory.InventorySize(new Vector2(SideBarWidth + 10, 0), new Vector2(1030, WindowHeight)),

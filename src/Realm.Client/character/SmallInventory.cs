@@ -2,6 +2,7 @@ using System.Numerics;
 using Realm.Core;
 using Realm.Economy;
 using Realm.Engine;
+using Realm.Engine.Localization;
 using Realm.Engine.Rendering;
 using Realm.Engine.UI;
 using Realm.Framework;
@@ -57,6 +58,12 @@ public class SmallInventory : SlotsObjectManager<InventoryItemSlot>
 
     /// <summary>Shown while an item is being used on another item.</summary>
     public Node? charmHighlighter;
+
+    /// <summary>Says how many items of the last answer found no cell; hidden while every item has one.</summary>
+    public LocalizedText? overflowNotice;
+
+    /// <summary>The items of the last answer that found no cell (more items than cells).</summary>
+    public int unplaced;
 
     /// <summary>The placement the docking window writes for its small layout.</summary>
     public InventorySize small;
@@ -129,11 +136,23 @@ public class SmallInventory : SlotsObjectManager<InventoryItemSlot>
         RaiseUpdate(response);
     }
 
-    /// <summary>One cell per item the character can carry; the cells are rebuilt only when the number changes.</summary>
+    /// <summary>The most cells the grid builds; no character carries more.</summary>
+    public const int MaxCells = 1000;
+
+    /// <summary>
+    /// One cell per item the character can carry, at most <see cref="MaxCells"/> (a larger capacity is logged and
+    /// taken as that); the cells are rebuilt only when the number changes.
+    /// </summary>
     public void UpdateCapacity()
     {
         var before = currentCapacity;
-        UpdateCapacity(Math.Max(0, Player.data.maxitems));
+        var capacity = Player.data.maxitems;
+        if (capacity > MaxCells)
+        {
+            if (before != MaxCells) Log.Warn(LogTopic, $"a capacity of {capacity} cells is more than the grid holds: {MaxCells} cells are shown");
+            capacity = MaxCells;
+        }
+        UpdateCapacity(Math.Max(0, capacity));
         if (before == currentCapacity) return;
         foreach (var cell in list)
         {
@@ -165,20 +184,37 @@ public class SmallInventory : SlotsObjectManager<InventoryItemSlot>
             if (byCell[i] is { id: not 0 } record) list[i].SetData(record);
             else list[i].SetEmpty();
         }
-        if (withoutCell.Count > 0) PlaceWithoutCell(withoutCell);
+        unplaced = withoutCell.Count > 0 ? PlaceWithoutCell(withoutCell) : 0;
+        ShowOverflow();
     }
 
-    /// <summary>Each item in the next empty cell onward; the server is told of all of them in one "celllist".</summary>
-    private void PlaceWithoutCell(List<ItemData> records)
+    /// <summary>The notice of items without a cell, with their number; hidden when there are none.</summary>
+    private void ShowOverflow()
+    {
+        if (overflowNotice == null) return;
+        overflowNotice.Node.SetActive(unplaced > 0);
+        if (unplaced == 0) return;
+        var text = new LocalizedString("default", "INVENTORY_OVERFLOW");
+        text["count"] = unplaced;
+        overflowNotice.SetString(text);
+    }
+
+    /// <summary>
+    /// Each item in the next empty cell onward; the server is told of all of them in one "celllist". The number of
+    /// items left over when the cells ran out.
+    /// </summary>
+    private int PlaceWithoutCell(List<ItemData> records)
     {
         var notes = new ItemRearrangeNetworkData();
         var next = 0;
+        var left = 0;
         foreach (var record in records)
         {
             while (next < list.Count && !list[next].isEmpty) next++;
             if (next >= list.Count)
             {
                 Log.Error(LogTopic, string.Format("No cell for item {0} of {1}: {2} cells", record.id, items.Count, list.Count));
+                left++;
                 continue;
             }
             var cell = list[next];
@@ -186,12 +222,12 @@ public class SmallInventory : SlotsObjectManager<InventoryItemSlot>
             cell.SetData(record);
             notes.items[record.id] = cell.slotId;
         }
-        if (notes.items.Count == 0) return;
-        if (ServerConnector.Send(notes)) return;
+        if (notes.items.Count == 0 || ServerConnector.Send(notes)) return left;
         // a move queued in the same batch carries these notes too: the server hears of every cell in one list
         var queued = ServerConnector.packetsToSend.OfType<ItemRearrangeNetworkData>().FirstOrDefault();
-        if (queued == null) return;
-        foreach (var (id, cellNumber) in notes.items) queued.items.TryAdd(id, cellNumber);
+        if (queued != null)
+            foreach (var (id, cellNumber) in notes.items) queued.items.TryAdd(id, cellNumber);
+        return left;
     }
 
     /// <summary>The first empty cell, or null.</summary>

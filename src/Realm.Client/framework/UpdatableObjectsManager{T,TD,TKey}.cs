@@ -48,8 +48,33 @@ public abstract class UpdatableObjectsManager<T, TD, TKey> : DataObjectsManager<
         _leaving.AddRange(old.Values);
         old.Clear();
         _spare = old;
-        for (int i = 0; i < _leaving.Count; i++) RemoveItem(_leaving[i]);
-        _leaving.Clear();
+        BeginRemovals();
+        try
+        {
+            for (int i = 0; i < _leaving.Count; i++) RemoveItem(_leaving[i]);
+        }
+        finally
+        {
+            EndRemovals();
+            _leaving.Clear();
+        }
+    }
+
+    // Elements removed between BeginRemovals and EndRemovals leave list together, in one pass at the end.
+    private readonly HashSet<T> _removed = new(ReferenceEqualityComparer.Instance);
+    private int _batching;
+
+    /// <summary>
+    /// From here to <see cref="EndRemovals"/>, removed elements stay in <see cref="list"/> and leave it together at
+    /// the end, so thousands leave in linear time; everything else of a removal happens at once.
+    /// </summary>
+    public void BeginRemovals() => _batching++;
+
+    public void EndRemovals()
+    {
+        if (--_batching > 0 || _removed.Count == 0) return;
+        list.RemoveAll(_removed.Contains);
+        _removed.Clear();
     }
 
     public virtual void UpdateItem(TD record)
@@ -61,6 +86,8 @@ public abstract class UpdatableObjectsManager<T, TD, TKey> : DataObjectsManager<
     public override T AddItem(TD record)
     {
         var element = base.AddItem(record);
+        // an element removed in this batch and handed out again: its old place goes now, its new one stays
+        if (_batching > 0 && _removed.Remove(element)) list.Remove(element);
         dictionary.TryAdd(KeyOf(record), element);
         return element;
     }
@@ -75,7 +102,8 @@ public abstract class UpdatableObjectsManager<T, TD, TKey> : DataObjectsManager<
 
     public virtual void RemoveItem(T element)
     {
-        list.Remove(element);
+        if (_batching > 0) _removed.Add(element);
+        else list.Remove(element);
         var record = element.data;
         if (record != null && dictionary.TryGetValue(KeyOf(record), out var registered) && ReferenceEquals(registered, element))
             dictionary.Remove(KeyOf(record));

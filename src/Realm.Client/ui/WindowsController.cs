@@ -196,7 +196,10 @@ public static class WindowsController
             dontOpenPrevious = true;
             try
             {
-                previous.CloseWindow();
+                // a window replaced by another tells the server nothing when it can close quietly (a dialogue, a
+                // vendor): the server learns of the new window from its own command
+                if (previous is ICanCloseQuietly quiet) quiet.CloseQuietly();
+                else previous.CloseWindow();
             }
             finally
             {

@@ -42,6 +42,9 @@ public class YesNoPopup : GenericYNPopupWindow<YesNoPopup>
         popup.actionBool = handler;
     }
 
+    /// <summary>Asks with these texts at once, replacing a question still on screen; nothing when the popup is missing (logged).</summary>
+    public static void Ask(LocalizedYNStrings strings, Action<bool>? handler) => Live()?.Show(strings, handler);
+
     /// <summary>Asks before all loot is rejected.</summary>
     public void ShowLootRejectConfirmation(Action<bool>? handler) => Show(lootRejectLSS, handler);
 

@@ -161,4 +161,22 @@ public sealed class BuffsEndToEndTests : RigTest<TestServerFixture, LocationRig>
         Assert.False(Rig.Shown("NonBattleBuffs"));
         Assert.True(Rig.Shown("MyBattleBuffs") && Rig.Shown("OppBattleBuffs"));
     }
+
+    [Fact]
+    public void AfterABattleTheBarCountsDownAgainFromTheListItHolds()
+    {
+        Receive([B("long", 3, ttl: 90), B("short", 4, ttl: 30), B("forever", 5)]);
+        var asked = StatusRequests;
+        Player.Parse(new CharacterData { id = 11, name = "Arwena", battle = 4 });
+        Rig.Ui.Step();
+        Rig.Host.Advance(10);
+        Assert.True(Rig.Idle());
+        Assert.Equal(asked, StatusRequests);
+
+        Player.Parse(new CharacterData { id = 11, name = "Arwena", battle = 0 });
+        Rig.Ui.Step();
+        Assert.True(Rig.Shown("NonBattleBuffs"));
+        // the shortest buff has 20 seconds left: the status is asked for 21 seconds after the battle's end
+        AssertStatusAskedAfter(21);
+    }
 }

@@ -46,13 +46,13 @@ public sealed class DollAppearanceTests : ClientStateTest
 
     public static TheoryData<string, DollSpecialtiesData, string[]> Variants => new()
     {
-        { "human_male", Looks(hair: 3, face: 2), ["FLAResources/Features/hm_hair_h3/hm_hair_h3.asset", "Dolls/Faces/hm_f2.asset"] },
+        { "human_male", Looks(hair: 3, face: 2), ["FLAResources/Specs/hm_hair_h3/hm_hair_h3.asset", "Dolls/Faces/hm_f2.asset"] },
         { "human_female", Looks(face: 3), ["Dolls/Faces/hf_f1.asset"] },
-        { "human_male", Looks(face: 101, beard: 101), ["Dolls/Faces/hm_f1.asset", "FLAResources/Features/hm_beards_b101/hm_beards_b101.asset"] },
-        { "demon_female", Looks(horns: 2, face: 1), ["Dolls/Faces/df_f1.asset", "FLAResources/Features/df_l_horns_lh2/df_l_horns_lh2.asset", "FLAResources/Features/df_u_horns_uh2/df_u_horns_uh2.asset"] },
-        { "demon_male", Looks(beard: 2, face: 1), ["Dolls/Faces/dm_f1.asset", "FLAResources/Features/dm_beards_b2/dm_beards_b2.asset"] },
+        { "human_male", Looks(face: 101, beard: 101), ["Dolls/Faces/hm_f1.asset", "FLAResources/Specs/hm_beards_b101/hm_beards_b101.asset"] },
+        { "demon_female", Looks(horns: 2, face: 1), ["Dolls/Faces/df_f1.asset", "FLAResources/Specs/df_l_horns_lh2/df_l_horns_lh2.asset", "FLAResources/Specs/df_u_horns_uh2/df_u_horns_uh2.asset"] },
+        { "demon_male", Looks(beard: 2, face: 1), ["Dolls/Faces/dm_f1.asset", "FLAResources/Specs/dm_beards_b2/dm_beards_b2.asset"] },
         { "elv_female", Looks(face: 2, paints: 4, hair: 9), ["Dolls/Faces/ef_f2.asset"] },
-        { "elv_male", Looks(face: 1, paints: 5), ["Dolls/Faces/em_f1.asset", "FLAResources/Features/em_paint_p5/em_paint_p5.asset"] },
+        { "elv_male", Looks(face: 1, paints: 5), ["Dolls/Faces/em_f1.asset", "FLAResources/Specs/em_paint_p5/em_paint_p5.asset"] },
         { "human_male", Looks(face: 1, horns: 1, paints: 1), ["Dolls/Faces/hm_f1.asset"] },
         { "wolf", Looks(hair: 1, face: 1), [] },
     };
@@ -83,7 +83,7 @@ public sealed class DollAppearanceTests : ClientStateTest
         doll.dollData.hathide = hathide;
         doll.SetSpecs();
         Assert.Equal(hair, doll.dollData.specialties.hair);
-        Assert.Contains($"FLAResources/Features/hm_hair_h{hair}/hm_hair_h{hair}.asset", doll.itemsToLoad);
+        Assert.Contains($"FLAResources/Specs/hm_hair_h{hair}/hm_hair_h{hair}.asset", doll.itemsToLoad);
     }
 
     [Theory]

@@ -69,7 +69,7 @@ public sealed class DollDressingTests : ClientStateTest
         var shown = Doll("human_female", items: [Item(ItemGroupType.Head, "helm1")]);
         shown.dollData.specialties.hair = 3;
         shown.ProcessDollItems();
-        Assert.Equal(["FLAResources/Features/hf_hair_h100/hf_hair_h100.asset", "Items/f_helm1/f_helm1.asset"], shown.itemsToLoad);
+        Assert.Equal(["FLAResources/Specs/hf_hair_h100/hf_hair_h100.asset", "Items/f_helm1/f_helm1.asset"], shown.itemsToLoad);
     }
 
     [Theory]

@@ -125,13 +125,36 @@ public sealed class DollLoadingTests : ClientStateTest
     [Theory]
     [InlineData("nobody_male")]
     [InlineData("../Dolls/human_male")]
-    public void A_doll_that_cannot_load_leaves_the_place_empty_without_the_waiting_sign(string dollname)
+    public void A_doll_that_cannot_load_leaves_the_place_empty_with_the_waiting_sign_on(string dollname)
     {
         var host = _rig.Place<BattleDollParent>("Battle", 300, 600);
         _rig.Do(() => host.SetBattleDollData(new DollData { dollname = dollname }, hasPet: false));
-        Assert.True(_rig.Host.RunUntil(() => !host.plsWait!.ActiveSelf, maxFrames: 600));
+        Assert.True(_rig.Host.RunUntil(() => Lines(LogLevel.Error).Any(l => l.Message.StartsWith("Doll load failed, ", StringComparison.Ordinal)), maxFrames: 600));
+        _rig.Host.Step(5);
         Assert.Null(host.doll);
-        Assert.Contains(Lines(LogLevel.Error), l => l.Message.StartsWith("Doll load failed, ", StringComparison.Ordinal));
+        Assert.True(host.plsWait!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_doll_still_loading_when_its_place_is_cleared_never_appears_there()
+    {
+        var host = _rig.Place<BattleDollParent>("Battle", 300, 600, isEnemy: true);
+        _rig.Do(() =>
+        {
+            host.SetBattleDollData(new DollData { dollname = "human_male" }, hasPet: false);
+            host.Clear();
+        });
+        Assert.True(_rig.Host.RunUntil(() => Lines(LogLevel.Error).Any(l => l.Message == "Doll human_male(Clone) appeared too late"), maxFrames: 2000));
+        _rig.Host.Step(5);
+        Assert.Null(host.doll);
+        Assert.DoesNotContain(host.Node.Children, c => c.GetComponent<Doll>() != null && !c.IsDestroyed);
+
+        // the place still shows the next doll asked for, and a clear of the shown doll leaves nothing behind
+        _rig.Do(() => host.SetBattleDollData(new DollData { dollname = "human_female" }, hasPet: false));
+        Assert.Equal("human_female", _rig.Dressed(host).Node.Name);
+        _rig.Do(host.Clear);
+        Assert.Null(host.doll);
+        Assert.DoesNotContain(host.Node.Children, c => c.GetComponent<Doll>() != null && !c.IsDestroyed);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Realm.Character;
 using Realm.Client.Tests.Core;
 using Realm.Client.Tests.Inventory;
@@ -123,18 +124,50 @@ public sealed class CharacterWindowEndToEndTests : RigTest<DemoServerFixture, In
         Assert.Empty(Rig.Received("unequip"));
     }
 
-    [Fact]
-    public void ANameNobodyHasOpensNothingAndTheNextStatusOpensTheWindow()
+    [Theory]
+    [InlineData(false, DemoData.NoSuchUserError, "There is no such player.")]
+    [InlineData(true, "status lost", null)]
+    public void AStatusAnsweredWithAnErrorOpensNothingThenOrLaterAndTheErrorIsStillShown(bool ownName, string error, string? toast)
     {
-        Show("nobody");
+        if (ownName)
+        {
+            var failed = false;
+            Server.Wrap("content", "characterstatus", (request, session, inner) =>
+            {
+                if (failed) return inner(request, session);
+                failed = true;
+                return [new JObject { ["error"] = error }];
+            });
+        }
+        Show(ownName ? Player.data.name!.ToUpperInvariant() : "nobody");
         Assert.False(CharacterWindow.isOpen);
-        Assert.True(CharacterWindow.openOnIncomingStatus);
+        Assert.False(CharacterWindow.openOnIncomingStatus);
+        // the error table still shows a known error; an unknown one stays unhandled and is reported
+        if (toast != null) Assert.True(Rig.Host.RunUntil(() => Toasts().Contains(toast), 600));
+        Assert.Equal(toast == null, Rig.Received("bugreport").Any(b => b.ToString().Contains(error, StringComparison.Ordinal)));
 
+        // a later status answer the window was not asked for leaves it closed
         ServerConnector.Send(new CharStatus.RequestMy());
         Assert.True(Rig.RunUntilIdle());
-        Assert.True(CharacterWindow.isOpen);
-        Assert.False(CharacterWindow.openOnIncomingStatus);
+        Rig.Ui.Step();
+        Assert.False(CharacterWindow.isOpen);
     }
+
+    [Fact]
+    public void AnErrorOfTheOtherStatusKindKeepsTheWindowWaitingForTheStatusAskedFor()
+    {
+        // another player is asked for; the own status request that follows fails
+        Server.Handle("content", "someonestatus", (_, _) => []);
+        Server.Wrap("content", "characterstatus", (_, _, _) => [new JObject { ["error"] = "status lost" }]);
+        Show("thorne");
+        ServerConnector.Send(new CharStatus.RequestMy());
+        Assert.True(Rig.RunUntilIdle());
+        Assert.True(CharacterWindow.openOnIncomingStatus);
+        Assert.False(CharacterWindow.isOpen);
+    }
+
+    private List<string> Toasts() => LightInfoPopupManager.instance!.list.Where(t => t.Node.ActiveInHierarchy)
+        .Select(t => t.messageLSE!.text!.VisibleText).ToList();
 
     [Theory]
     [InlineData("thorne", true, "Thorne")]

@@ -381,6 +381,49 @@ public sealed class ServerSelectionTests : MainMenuTest<DemoServerFixture>, ICla
         if (!used) Assert.Contains("no answer within 1 s", AddressStatus);
     }
 
+    [Theory]
+    [InlineData(2, 15, true)]
+    [InlineData(30, 1, false)]
+    public void ARememberedAddressIsCheckedAgainAtEachStartAndTheSignInPageWaitsForTheCheck(int delaySeconds, int timeoutSeconds, bool used)
+    {
+        // a saved account of the demo server: its sign-in page would ask for the characters at once
+        Rig.SignIn(DemoData.DemoEmail, "typed");
+        Assert.True(Rig.RunUntil(() => Rig.PlayReady));
+        Assert.True(Rig.RunUntilIdle());
+        Preferences.SetString(ServerURLSChanger.lastSavedURL, OtherAddress);
+        ServerURLSChanger.checkTimeout = TimeSpan.FromSeconds(timeoutSeconds);
+        Other.Faults.Set("/", Fault.Delay(TimeSpan.FromSeconds(delaySeconds)), times: 1);
+        // pictures of the earlier page may still come in; no command goes out
+        var served = Fixture.Server.Journal.Batches.Count;
+
+        var before = Menu;
+        LevelManager.Load(SceneList.MainMenu);
+        Assert.True(Rig.RunUntil(() => Menu != null && !ReferenceEquals(Menu, before)));
+        Rig.Ui.Step(10);
+        Assert.True(Changer.IsChecking);
+        Assert.True(Rig.Shown("MainMenuController/PleaseWait"));
+        Assert.False(Rig.Shown("AuthPage") || Rig.Shown("CharactersPage"));
+        Assert.Equal(served, Fixture.Server.Journal.Batches.Count);
+        Assert.Empty(Other.Journal.Batches);
+
+        Assert.True(Rig.RunUntil(() => !Changer.IsChecking, 6000));
+        Assert.True(Rig.RunUntil(() => Rig.Shown("AuthPage") || Rig.Shown("CharactersPage")), "the sign-in page follows the check");
+        Assert.Equal(used ? OtherAddress : DemoAddress, RealmPaths.SERVER_URL);
+        // a failed check changes nothing: the address stays remembered and is checked again at the next start
+        Assert.Equal(OtherAddress, Preferences.GetString(ServerURLSChanger.lastSavedURL));
+        Assert.Equal("HEAD", Other.Journal.Entries[0].Method);
+        if (used)
+        {
+            Assert.True(Rig.RunUntil(() => Other.Journal.EntriesFor("/").Any(e => e.Method == "GET")), "the new client asks for the root");
+        }
+        else
+        {
+            // the saved account of the server in use goes on to its characters
+            Assert.True(Rig.RunUntil(() => Rig.Shown("CharactersPage") && Fixture.Server.Journal.Batches.Count > served));
+            Assert.Empty(Other.Journal.Batches);
+        }
+    }
+
     /// <summary>A loopback address where nothing listens.</summary>
     private static string ClosedLoopbackAddress()
     {

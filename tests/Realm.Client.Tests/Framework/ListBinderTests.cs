@@ -121,6 +121,7 @@ public class ListBinderTests : IDisposable
         { "A,B,C,D", "B,D", "B,D", 2, 0 },
         { "A,B", "C,D", "C,D", 0, 2 },
         { "A,B", "B,E,A,F", "A,B,E,F", 2, 2 },
+        { "A,B,C,D,E,F,G,H", "B,D,F,H,I", "B,D,F,H,I", 4, 1 },
     };
 
     [Theory]
@@ -135,6 +136,7 @@ public class ListBinderTests : IDisposable
         list.UpdateData(next);
 
         Assert.Equal(shown, Shown(list.Node));
+        Assert.Equal(shown, string.Join(",", list.list.Select(r => r.data.Text)));
         Assert.Equal(kept, list.list.Count(r => oldRows.TryGetValue(r.data.ID, out var old) && ReferenceEquals(old, r)));
         Assert.Equal(added, list.list.Count(r => !oldRows.ContainsKey(r.data.ID)));
         Assert.Equal(next.Select(r => r.ID).Order(), list.Map.Keys.Order());
@@ -142,6 +144,25 @@ public class ListBinderTests : IDisposable
         // every row shows the record of the new list, kept rows included
         Assert.All(list.list, r => Assert.Same(next.Single(n => n.ID == r.data.ID), r.data));
         Assert.Same(next, list.CurrentDatas);
+    }
+
+    [Fact]
+    public void RowsRemovedTogetherLeaveTheListAtTheEndAndOneHandedOutAgainKeepsItsNewPlace()
+    {
+        var list = Manager(new RowList { template = RowTemplate });
+        list.SetData(Records("A,B,C,D,E")); // the five pooled rows, all in use
+        var a = list.list[0];
+
+        list.BeginRemovals();
+        list.RemoveItem(1);
+        list.RemoveItem(3);
+        Assert.False(a.Node.ActiveSelf);
+        var f = list.AddItem(new Rec(6, "F")); // the pool's only idle row: A's
+        list.EndRemovals();
+
+        Assert.Same(a, f);
+        Assert.Equal("B,D,E,F", string.Join(",", list.list.Select(r => r.data.Text)));
+        Assert.Equal("B,D,E,F", Shown(list.Node));
     }
 
     [Fact]

@@ -252,7 +252,7 @@ public sealed class InventoryEndToEndTests : RigTest<DemoServerFixture, Inventor
     }
 
     [Fact]
-    public void ItemsWithoutAUsableCellArePlacedInFreeCellsAndTheServerIsToldOnceAndSurplusIsLeftOut()
+    public void ItemsWithoutAUsableCellArePlacedInFreeCellsAndTheServerIsToldOnceAndSurplusIsLeftOutWithANotice()
     {
         Player.data.maxitems = 6;
         var items = new JObject
@@ -269,6 +269,43 @@ public sealed class InventoryEndToEndTests : RigTest<DemoServerFixture, Inventor
         Assert.Equal(new Dictionary<int, int> { [2] = 6 }, Notes(sent));
         Assert.Equal(new[] { 5, 6, 1, 7, 8, 2 }, Rig.Grid.list.Select(c => c.itemId));
         Assert.Contains(LogLines, l => l.Level == LogLevel.Error && l.Message.StartsWith("No cell for item 3", StringComparison.Ordinal));
+        // the player sees that some items could not be placed; the grid keeps its number of cells
+        var notice = Rig.Grid.overflowNotice!;
+        Assert.True(notice.Node.ActiveInHierarchy);
+        Assert.Equal("Items without a free cell: 3", notice.text!.VisibleText);
+        Assert.Equal(6, Rig.Grid.list.Count);
+
+        // an answer that fits hides the notice again
+        items.Remove("8");
+        items.Remove("9");
+        items.Remove("3");
+        ServerConnector.Send(new InventoryData.Request());
+        Assert.True(Rig.RunUntilIdle());
+        Rig.Ui.Step();
+        Assert.False(notice.Node.ActiveInHierarchy);
+        Assert.Equal(6, Rig.Grid.list.Count);
+    }
+
+    [Theory]
+    [InlineData(1000, 1000, 0)]
+    [InlineData(1001, 1000, 1)]
+    [InlineData(100_000, 1000, 1)]
+    [InlineData(int.MaxValue, 1000, 1)]
+    public void TheGridBuildsAtMostAThousandCellsAndSaysSoOnceWhenTheCapacityIsLarger(int maxitems, int cells, int warnings)
+    {
+        Player.data.maxitems = maxitems;
+        var items = new JObject { ["1"] = Item(1, 1000), ["2"] = Item(2, 1001) };
+        Server.Handle("content", "inventory", (_, _) => [new JObject { ["inventory"] = items }]);
+        Server.Handle("content", "characterstatus", (_, _) => []);
+
+        Rig.OpenWithKey();
+        ServerConnector.Send(new InventoryData.Request());
+        Assert.True(Rig.RunUntilIdle());
+
+        Assert.Equal(cells, Rig.Grid.list.Count);
+        Assert.Equal(1, Rig.Cell(1000).itemId);
+        Assert.Equal(2, Rig.Cell(1).itemId);
+        Assert.Equal(warnings, Lines(LogLevel.Warn).Count(l => l.Message.Contains("more than the grid holds", StringComparison.Ordinal)));
     }
 
     [Fact]

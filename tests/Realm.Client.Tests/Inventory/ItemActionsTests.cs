@@ -178,6 +178,29 @@ public sealed class ItemActionsTests : RigTest<DemoServerFixture, InventoryRig>,
         Assert.True(Element(9005).isTooltipActive);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithoutAKindListEveryTargetIsTakenAndAnEmptyListGreysNothingAndRefusesEveryTarget(bool emptyList)
+    {
+        var rune = Element(9024);
+        rune.data!.targettypes = emptyList ? [] : null;
+        Clear();
+
+        ItemOnItem.instance.ActivateItemOnItem(rune);
+        Assert.False(Element(9005).isGray);
+        Assert.False(Element(9008).isGray);
+        foreach (var target in new[] { 9005, 9008 })
+        {
+            ItemOnItem.instance.ActivateItemOnItem(rune);
+            ItemOnItem.instance.TryCharmItem(Element(target));
+            Assert.Equal(emptyList ? "" : UseItemOnItem.Action, Queued);
+            Assert.Equal(emptyList ? "default/ATTENTION | default/ITEM_BAD_TARGET_TYPE" : null, PopupReader.Info);
+            InfoPopup.instance?.Close();
+            Clear();
+        }
+    }
+
     [Fact]
     public void AnItemUsedOnAWeaponIsSentAndOneThatMakesItPersonalAsksFirst()
     {

@@ -48,6 +48,14 @@ public sealed class MoneyTextTests : ClientStateTest
         Assert.Equal("You found 15" + G + "!", Utils.ReplaceRegularTags("You found [money]150000[/money]!"));
     }
 
+    [Fact]
+    public void EveryWordWithAPictureIsRegisteredWithTheRichText()
+    {
+        CurrencySprites.Install();
+        Assert.Contains(Currency.EXP, CurrencySprites.Names);
+        Assert.All(CurrencySprites.Names, name => Assert.True(Realm.Engine.UI.SpriteTable.TryGet(name, out _), name));
+    }
+
     [Theory]
     [InlineData(5L, "labbits", "5<sprite name=labbits>")]
     [InlineData(5L, "items", "5")]

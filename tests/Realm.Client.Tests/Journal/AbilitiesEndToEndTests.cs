@@ -21,6 +21,8 @@ public sealed class AbilitiesEndToEndTests : RigTest<DemoServerFixture, JournalR
     [Fact]
     public void TheJournalKeyShowsTheAbilitiesByCategoryWithTheBasicAttackSelectedAndTheSlots()
     {
+        // the battle bar's picture of the worn weapon is not the journal's
+        BattleAbilitiesManager.ability1Image = "axe_ember";
         Rig.Open();
 
         Assert.True(Rig.Window.Node.ActiveInHierarchy);
@@ -31,8 +33,8 @@ public sealed class AbilitiesEndToEndTests : RigTest<DemoServerFixture, JournalR
         Assert.False(Rig.Abilities.requirements!.ActiveSelf);
         Assert.Equal([1, 2, 0], Rig.Arrangement);
         Assert.True(Rig.Abilities.slotsManager!.addSlotButton!.Node.ActiveInHierarchy);
-        // the basic attack shows the default club picture whatever the record said
-        Assert.Equal(BattleAbilitiesManager.DEFAULT_ABILITY1_IMAGE, Rig.Listed(1).data!.image);
+        // the basic attack shows the default club picture whatever the record or the worn weapon said
+        Assert.Equal("wpn_1hand_blunt_1", Rig.Listed(1).data!.image);
 
         Rig.Game.Ui.Click(Rig.Abilities.activeTitles[2].Node);
         Rig.Game.Ui.Step();

@@ -104,7 +104,8 @@ public sealed class QuestsEndToEndTests : RigTest<DemoServerFixture, JournalRig>
         Assert.Equal(801, SelectedTitle);
         Assert.Equal("Rats in the Warehouse", Detail.questName!.Value);
         Assert.Equal("Hear out Harbour Master Ilsa\nChase off the harbour rat", Detail.taskGoals!.Value);
-        Assert.StartsWith("<color=#EDA23A>Your reward:</color> 120", Detail.yourRewardTextField!.Value);
+        // the experience is written with its picture, as the currencies after it
+        Assert.StartsWith("<color=#EDA23A>Your reward:</color> 120<sprite name=exp> ", Detail.yourRewardTextField!.Value);
         // the cloak is given, of the shard and the tonic one is chosen
         Assert.Single(Detail.rewardItemsManager!.list);
         Assert.Single(Detail.rewardItemsManager.activeRows);

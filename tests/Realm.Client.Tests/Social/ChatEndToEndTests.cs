@@ -4,6 +4,7 @@ using Realm.Client.Tests.Support;
 using Realm.Client.Tests.Tour;
 using Realm.Client.Tests.UI;
 using Realm.Core;
+using Realm.Engine.Input;
 using Realm.Engine.Localization;
 using Realm.Engine.UI;
 using Realm.Framework;
@@ -161,6 +162,16 @@ public sealed class ChatEndToEndTests : MainMenuTest<DemoWithPacksFixture>, ICla
         Rig.Ui.Step(5);
         Assert.True(Rig.RunUntilIdle());
         Assert.Equal(2, Sent.Count);
+
+        // submitting the field with Enter sends nothing: only the button sends
+        Rig.Ui.Click(TabOf(Channel.Location).Node);
+        Rig.TypeInto("MessageInput", " by the key");
+        Rig.Ui.PressKey(Key.Enter);
+        Rig.Ui.Step(5);
+        Assert.True(Rig.RunUntilIdle());
+        Assert.Equal(2, Sent.Count);
+        Rig.Ui.Click("SendButton");
+        Assert.True(Rig.RunUntil(() => Sent.Count == 3));
     }
 
     [Fact]

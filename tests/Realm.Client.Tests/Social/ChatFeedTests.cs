@@ -59,6 +59,40 @@ public sealed class ChatFeedTests : ClientStateTest
         Assert.Equal(101, ChatWindow.previewMessagesManager!.list.Count);
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(250)]
+    [InlineData(5000)]
+    public void AFloodOfLinesInOneAnswerEndsAsTheSameLinesOneByOneWould(int count)
+    {
+        Player.foesList.Add(new SmallCharData { name = "Grim" });
+        var show = ChatWindow.channelsToShow & ~Channel.Trade;
+        ChatWindow.SetChannelsToShow(show);
+        Answer([Line(1, Channel.Location), Line(2, Channel.Trade)]);
+        Window.newMessages = Channel.None;
+
+        // three channels (one hidden, System always shown), a long flood ending in 140 lines of one channel, a foe's
+        // lines among them, out of order
+        Channel[] channels = [Channel.Location, Channel.Trade, Channel.System];
+        var lines = Enumerable.Range(10, count)
+            .Select(i => (Id: i, Channel: i >= count - 140 && count > 200 ? Channel.Location : channels[i % 3], Foe: i % 7 == 0))
+            .ToList();
+        Answer(lines.OrderBy(l => l.Id % 5).Select(l => Line(l.Id, l.Channel, name: l.Foe ? "Grim" : "Selwyn")));
+
+        var taken = new[] { (Id: 1, Channel: Channel.Location), (Id: 2, Channel: Channel.Trade) }
+            .Concat(lines.Where(l => !l.Foe).Select(l => (l.Id, l.Channel))).ToList();
+        foreach (var channel in channels)
+            Assert.Equal(taken.Where(l => l.Channel == channel).Select(l => l.Id).TakeLast(ChatWindow.ChannelCap),
+                Window.messagesByChannel[channel]);
+        Assert.Equal(channels.SelectMany(c => Window.messagesByChannel[c]).Order(), Window.allMessages.Keys.Order());
+        var rows = taken.Where(l => l.Channel != Channel.Trade).Select(l => l.Id).TakeLast(MessagesManager.MaxRows + 1).ToList();
+        Assert.Equal(rows, Window.messagesManager!.list.Select(r => r.data.id));
+        Assert.Equal(rows, ChatWindow.previewMessagesManager!.list.Select(r => r.data.id));
+        Assert.All(Window.messagesManager.list, r => Assert.Contains(" " + r.data.id, r.data.msg_white, StringComparison.Ordinal));
+        Assert.Equal(taken.Max(l => l.Id), ChatWindow.lastMessageID);
+        Assert.Equal(lines.Any(l => l is { Channel: Channel.Trade, Foe: false }) ? Channel.Trade : Channel.None, Window.newMessages);
+    }
+
     [Fact]
     public void AFoesLinesAreDroppedAndDoNotMoveTheLastId()
     {

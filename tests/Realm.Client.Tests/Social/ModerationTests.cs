@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Realm.Client.Tests.Support;
 using Realm.Client.Tests.UI;
 using Realm.Core;
@@ -32,8 +33,10 @@ public sealed class ModerationTests : MainMenuTest<DemoWithPacksFixture>, IClass
         Assert.True(Rig.SignInAndPlay(DemoWorld.ModeratorEmail));
         Assert.True(Player.isModOrAdmin);
         Assert.True(Rig.Shown("ModerationBadge"));
-        // the poll finds the two lines reported from the start
+        // the poll, sent as content/"showbadcnt", finds the two lines reported from the start
         Assert.True(Rig.RunUntil(() => Ui.Get<Image>("ModerationBadge").Color == ModerationManager.notify, 6000));
+        Assert.NotEmpty(Server.Journal.ElementsOf("content", "showbadcnt"));
+        Assert.Empty(Server.Journal.ElementsOf("chat", "showbadcnt"));
         Ui.Click("ModerationBadge");
         Assert.True(Rig.RunUntil(() => ModerationWindow.isOpen && Rows().Count == 2));
     }
@@ -71,6 +74,19 @@ public sealed class ModerationTests : MainMenuTest<DemoWithPacksFixture>, IClass
         Assert.True(Rig.RunUntil(() => Ui.Get<Image>("ModerationBadge").Color == ModerationManager.normal, 6000));
     }
 
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(0, 2, false)]
+    public void TheNothingReportedNoteFollowsTheCountTheServerGives(int lines, int cnt, bool noteShown)
+    {
+        ModeratorOpensTheWindow();
+        var line = new JObject { ["id"] = 9100, ["ts"] = 1_767_000_000, ["msg"] = "Selwyn: hi", ["whisper"] = 0 };
+        Server.Handle("chat", "showbad", (_, _) =>
+            [new JObject { ["bad"] = new JArray(Enumerable.Repeat(line, lines).Select(l => l.DeepClone())), ["cnt"] = cnt }]);
+        ServerConnector.Send(new Moderation.Request());
+        Assert.True(Rig.RunUntil(() => Rows().Count == lines && Rig.Shown("NoBadMessages") == noteShown, 6000));
+    }
+
     [Fact]
     public void ALineAnotherModeratorHandledIsReportedByAToast()
     {
@@ -92,6 +108,6 @@ public sealed class ModerationTests : MainMenuTest<DemoWithPacksFixture>, IClass
         Assert.True(Rig.RunUntil(() => Server.Journal.ElementsOf("autocommand", "locationuserlist").Count >= 2, 6000));
         Assert.Null(Ui.TryFind("ModerationBadge"));
         Assert.Null(ModerationWindow.instance);
-        Assert.Empty(Server.Journal.ElementsOf("chat", "showbadcnt"));
+        Assert.Empty(Server.Journal.ElementsOf("content", "showbadcnt"));
     }
 }

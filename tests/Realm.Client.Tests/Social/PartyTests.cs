@@ -153,26 +153,26 @@ public sealed class PartyTests : MainMenuTest<DemoWithPacksFixture>, IClassFixtu
         Assert.Equal([(item.data.id, "Thorne")], Server.Demo.PartyLootGiven(account));
     }
 
-    [Fact]
-    public void An_invitation_waits_while_the_popup_asks_something_else()
+    [Theory]
+    [InlineData(false, "world/PARTY_INVITE_TITLE | world/PARTY_INVITE_QUESTION", "groupaccept")]
+    [InlineData(true, "world/PARTY_JOIN_REQUEST_TITLE | world/PARTY_JOIN_REQUEST_QUESTION", "groupinvite")]
+    public void A_party_question_replaces_a_question_still_on_screen_at_once(bool inParty, string asked, string sentOnYes)
     {
-        SignInAndPlay();
+        if (inParty) InKaelithsParty();
+        else SignInAndPlay();
         Assert.True(Rig.RunUntil(() => Rig.Shown("LocationObject_p1") && Ui.Get<LocationObject>("LocationObject_p1").image is { Enabled: true }, 6000));
         bool? first = null;
         YesNoPopup.Show(new("default", "ATTENTION"), new("default", "LOOT_REJECT_QUESTION"), answer => first = answer);
         // the popup covers the location: the board's click goes out as the object would send it
         Assert.True(ServerConnector.Send(new LocationObjectNetworkData(DemoWorld.PartyBoardObjectId)));
-        Assert.True(Rig.RunUntil(() => Panel.prompts!.Waiting == 1, 6000), "the invitation arrives");
-        Ui.Step(5);
-        Assert.Equal("default/ATTENTION | default/LOOT_REJECT_QUESTION", PopupReader.YesNo);
+        Assert.True(Rig.RunUntil(() => PopupReader.YesNo == asked, 6000), "the party question is shown at once");
 
-        Ui.Click("YesNoPopup/Panel/No");
-        Assert.False(first);
-        Assert.True(Rig.RunUntil(() => PopupReader.YesNo == "world/PARTY_INVITE_TITLE | world/PARTY_INVITE_QUESTION"), "the invitation follows");
         Ui.Click("YesNoPopup/Panel/Yes");
-        Assert.True(Rig.RunUntil(() => Sent("groupaccept").Count == 1, 6000));
-        Assert.False(first);
-        Assert.Empty(Sent("groupdecline"));
+        Assert.True(Rig.RunUntil(() => Sent(sentOnYes).Count == 1, 6000));
+        Ui.Step(5);
+        // the question it replaced is never answered, and nothing else is asked afterwards
+        Assert.Null(first);
+        Assert.Null(PopupReader.YesNo);
     }
 
     [Fact]

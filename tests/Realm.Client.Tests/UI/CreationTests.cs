@@ -136,6 +136,32 @@ public sealed class CreationTests : MainMenuTest<DemoWithPacksFixture>, IClassFi
         Assert.True(order[0] >= 0 && order[0] < order[1] && order[1] < order[2], string.Join(", ", events));
     }
 
+    [Theory]
+    [InlineData(Race.Elv, Gender.Female)]
+    [InlineData(Race.Human, Gender.Female)]
+    [InlineData(Race.Demon, Gender.Female)]
+    public void Options_not_shown_are_sent_as_the_last_random_draw_left_them(Race race, Gender gender)
+    {
+        OpenCreation();
+        while (Screen.currentSetup.race != race) Rig.Ui.Click("RaceNext");
+        if (Screen.currentSetup.gender != gender) Rig.Ui.Click("FemaleButton");
+        Rig.Ui.Click("RandomButton");
+        var drawn = Screen.currentSetup.specs;
+        var (horns, paints, beard) = (drawn.horns, drawn.paints, drawn.beard);
+        Assert.False(Rig.Shown("BeardChooser"));
+
+        TypeName("Lirel");
+        Assert.True(Rig.RunUntil(() => Screen.currentSetup.name == "Lirel"));
+        Rig.Ui.Click("RegisterButton");
+        Assert.True(Rig.RunUntil(() => InTheGameAs("Lirel"), 6000));
+
+        var sent = Server.Journal.ElementsOf("system", "regcharacter").Single();
+        // the hidden choosers' values go out as drawn, not as a default
+        Assert.Equal(beard, (int)sent["beard"]!);
+        if (race != Race.Demon) Assert.Equal(horns, (int)sent["horns"]!);
+        if (race != Race.Elv) Assert.Equal(paints, (int)sent["paints"]!);
+    }
+
     [Fact]
     public void Register_without_a_name_asks_for_one_and_a_new_player_gets_an_account_without_e_mail_and_enters_the_game()
     {

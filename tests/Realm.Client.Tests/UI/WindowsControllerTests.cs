@@ -117,15 +117,17 @@ public sealed class WindowsControllerTests : LocalizationClientTest
         Assert.Equal(("window_open", 72, "Inventory"), EventsLogger.lastEvent);
     }
 
-    [Fact]
-    public void TheVendorIsClosedQuietlyWhenPutAsideAndAloudOtherwise()
+    [Theory]
+    [InlineData("open Vendor | saved Help", "Help", false)]
+    [InlineData("open Vendor | open Journal", "Journal", false)]
+    [InlineData("open Vendor | saved Help | close | open Journal", "Journal", false)]
+    [InlineData("open Vendor | close", "None", true)]
+    [InlineData("open Vendor | saved Help | close | close", "None", true)]
+    public void TheVendorIsClosedQuietlyWhenAnotherWindowTakesItsPlaceAndAloudWhenClosed(string operations, string current, bool told)
     {
-        Run("open Vendor | saved Help");
-        Assert.DoesNotContain(ServerConnector.packetsToSend, p => p.action == ServerAction.VENDOR_CLOSE);
-
-        Run("close | open Journal");
-        Assert.Equal(WindowType.Journal, WindowsController.CurrentType);
-        Assert.Single(ServerConnector.packetsToSend, p => p.action == ServerAction.VENDOR_CLOSE);
+        Run(operations);
+        Assert.Equal(Enum.Parse<WindowType>(current), WindowsController.CurrentType);
+        Assert.Equal(told ? 1 : 0, ServerConnector.packetsToSend.Count(p => p.action == ServerAction.VENDOR_CLOSE));
     }
 
     [Fact]

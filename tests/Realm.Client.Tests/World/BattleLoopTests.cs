@@ -91,8 +91,9 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
     {
         ["id"] = 100 + i, ["name"] = "Potion " + i, ["image"] = "potion_red", ["cnt"] = 3, ["slot"] = i,
         // potions 1, 5 and 10 heal the drinker, potion 2 an ally, potion 3 harms an enemy, potion 4 the opponent when a monster
+        // (its target_opp is off: without a picked plate the flag is not consulted)
         ["target_me"] = i is 1 or 5 or 10 ? 1 : 0, ["target_mygroup"] = i is 1 or 2 ? 1 : 0, ["target_oppgroup"] = i == 3 ? 1 : 0, ["target_mob"] = i == 4 ? 1 : 0,
-        ["target_opp"] = 1, ["cooldown"] = i == 5 ? 2 : 0, ["realcooldown"] = 2,
+        ["target_opp"] = i == 4 ? 0 : 1, ["cooldown"] = i == 5 ? 2 : 0, ["realcooldown"] = 2,
     }));
 
     private static JObject Doll(string name, bool mob) => new()
@@ -185,6 +186,9 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
         Assert.Contains(lines, l => l.StartsWith("<link=\"NAMELINK\">Hero</link> strikes with Strike: <b>a critical hit</b>, 20 damage (30 HP left)", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("<link=\"NAMELINK\">Rat</link> strikes you with Strike: <b>a hit</b>, 12 damage (88 HP left)", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.Contains("Burning: -4", StringComparison.Ordinal));
+        // the battle's own lines are stamped with hours and minutes (lines polled from the chat show seconds)
+        Assert.All(ChatWindow.instance!.allMessages.Values.Where(m => m.channel == Channel.Battle),
+            m => Assert.Matches(@"^\d\d:\d\d $", Realm.Engine.UI.RichText.Strip(m.timestamp ?? "")));
 
         // the last exchange comes with the results: the poll stops at once, the exchange still plays to its end
         _ratHp = 0;
@@ -241,7 +245,7 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
             return Sent("content", "useeffect") == before ? new JObject() : (JObject)Rig.Sent("content", "useeffect")[^1]["target"]!;
         }
 
-        // no plate picked: the drinker, or the monster opponent only for a potion allowed on monsters
+        // no plate picked: the drinker, or the monster opponent only for a potion allowed on monsters, whatever its target_opp
         Assert.Equal(("target_me", MyId), Target(Drink(1, null)));
         Assert.Equal(("target_opp", RatId), Target(Drink(4, null)));
         Assert.Empty(Drink(2, null));
@@ -285,11 +289,37 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
         Assert.Equal(BattleBottlesManager.ClosedHeight, bar.Node.SizeDelta.Y);
     }
 
+    [Theory]
+    [InlineData(true, 2, true)]
+    [InlineData(false, 3, true)]
+    [InlineData(true, 3, false)]
+    public void APotionUnmarksThePickedPlateAndTheNextPotionGoesToItsOwnTarget(bool ally, int potion, bool sent)
+    {
+        StartBattle();
+        var plate = Rig.Ui.Get<FighterPlate>("FighterPlate_" + (ally ? AllyId : GoblinId));
+        Rig.Ui.Click(plate.Node);
+        Assert.True(plate.isSelected);
+        var drunk = Sent("content", "useeffect");
+        Rig.Ui.Click("Bottle_" + (100 + potion));
+        Assert.True(Rig.Idle());
+        Assert.Equal(drunk + (sent ? 1 : 0), Sent("content", "useeffect"));
+        if (!sent) InfoPopup.instance!.Close();
+
+        // the selection went with the potion, and no plate stays marked that the next potion would not use
+        Assert.False(plate.isSelected);
+        Assert.Null(FighterPlate.currentTab);
+        Assert.False(BattleManager.GetSelectedFighter().Valid);
+        Rig.Ui.Click("Bottle_101");
+        Assert.True(Rig.Idle());
+        Assert.Equal(("target_me", MyId), Target((JObject)Rig.Sent("content", "useeffect")[^1]["target"]!));
+    }
+
     [Fact]
     public void AbilitiesStandInSlotOrderOnTheirKeysAndCtrlWithADigitDrinksWithoutStriking()
     {
         // slots 3, 1, 2 and 4 as the server lists them
         _abilities = new JArray(Ability(30, 3), Ability(1, 1), Ability(20, 2), Ability(40, 4));
+        BattleAbilitiesManager.ability1Image = "axe_ember";
         StartBattle();
         Assert.True(Rig.RunUntil(() => Bar.list.Count == 4));
         Assert.Equal(new[] { 1, 20, 30, 40 }, Bar.list.Select(a => a.data!.id));
@@ -298,7 +328,7 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
         Assert.Equal(new[] { "1", "2", "3", "4" }, Bar.list.Select(a => a.hotkey!.label!.Value));
         Assert.All(Bar.list, a => Assert.Null(a.dragDrop));
         // the basic attack shows the own weapon's picture
-        Assert.Equal(BattleAbilitiesManager.ability1Image, Bar.list[0].data!.image);
+        Assert.Equal("axe_ember", Bar.list[0].data!.image);
 
         // key 5 with four abilities: nothing; Ctrl+1, the modifier first or with the digit: the first potion only
         Rig.Ui.PressKey(Key.D5);

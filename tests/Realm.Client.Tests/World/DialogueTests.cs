@@ -125,6 +125,26 @@ public sealed class DialogueTests : RigTest<TestServerFixture, LocationRig>, ICl
         Assert.Equal(new[] { 1 }, Aids());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADialogueReplacedByTheVendorItOpensClosesQuietly(bool withCross)
+    {
+        var answers = withCross ? new[] { A("Show me your wares"), A("Leave", iscross: 1) } : new[] { A("Show me your wares") };
+        Queue(Node(7, "Fresh fish!", answers));
+        Talk();
+        Queue(new JObject { ["type"] = "content", ["action"] = "vendor", ["name"] = "Fish Stall", ["currency"] = "money", ["items"] = new JArray() });
+        Rig.Ui.Click("DialogAnswer_1");
+        Assert.True(Rig.RunUntil(() => WindowsController.CurrentType == WindowType.Vendor), "the vendor opens");
+        Assert.True(Rig.Idle());
+
+        // the dialogue went without a word: neither its close nor its cross answer was sent
+        Assert.False(DialogWindow.isOpen);
+        Assert.Equal(new[] { 1 }, Aids());
+        Assert.Empty(Rig.Sent("content", "closedialog"));
+        Assert.Empty(Rig.Sent("content", "vendorclose"));
+    }
+
     [Fact]
     public void AnEffectAnswerShowsTheEffectAndNoIconAndAnAbsentAnswerListShowsNoRows()
     {

@@ -53,7 +53,8 @@ public sealed partial class DemoWorld
             _reported.Add(ReportedLine(9002, "Tovar", "you are all idiots"));
         }
         _server.Handle("chat", "markasbad", WithAccount(MarkAsBad));
-        _server.Handle("chat", "showbadcnt", Moderating((_, _) => [Answer("chat", "showbadcnt", new JObject { ["cnt"] = _reported.Count })]));
+        // the count is asked for as content/"showbadcnt" and answered as chat/"showbadcnt"
+        _server.Handle("content", "showbadcnt", Moderating((_, _) => [Answer("chat", "showbadcnt", new JObject { ["cnt"] = _reported.Count })]));
         _server.Handle("chat", "showbad", Moderating((_, _) => [BadList()]));
         _server.Handle("chat", "silence", Moderating((request, _) => Judge(request, "silence " + request.Value<int>("minutes"))));
         _server.Handle("chat", "nosilence", Moderating((request, _) => Judge(request, "nosilence " + request.Value<int>("hide"))));

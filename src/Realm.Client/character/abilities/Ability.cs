@@ -23,6 +23,9 @@ public class Ability : BattleBaseItem<AbilityData>
     /// <summary>The border of an ability just used.</summary>
     public static readonly Color UsedBorder = new(255, 235, 4, 255);
 
+    /// <summary>The element stands on the battle's ability bar, where the basic attack shows the worn weapon.</summary>
+    public bool onBattleBar;
+
     public override IItemTooltip? GetTooltip() => AbilityTooltip.instance;
 
     public override string GetUIElementUID() => "Ability_" + baseData.id;
@@ -30,7 +33,8 @@ public class Ability : BattleBaseItem<AbilityData>
     public override void SetData(AbilityData record)
     {
         if (record.id == BasicAttackId)
-            record.image = Player.data.location == ClubLocation ? BattleAbilitiesManager.DEFAULT_CLUB_ABILITY1_IMAGE : BattleAbilitiesManager.ability1Image;
+            record.image = Player.data.location == ClubLocation ? BattleAbilitiesManager.DEFAULT_CLUB_ABILITY1_IMAGE
+                : onBattleBar ? BattleAbilitiesManager.ability1Image : BattleAbilitiesManager.DEFAULT_ABILITY1_IMAGE;
         base.SetData(record);
         if (dragDrop != null) dragDrop.Enabled = CanDrag;
         if (!Player.inBattle)

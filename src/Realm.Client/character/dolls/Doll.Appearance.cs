@@ -88,7 +88,7 @@ public partial class Doll
             return;
         }
         var name = string.Format(invariant, "{0}{1}_{2}{3}", r, g, GetSpecS(kind), id);
-        itemsToLoad.Add("FLAResources/Features/" + name + "/" + name + ".asset");
+        itemsToLoad.Add("FLAResources/Specs/" + name + "/" + name + ".asset");
     }
 
     public void SetHair(int id) => SetSpec(SpecType.Hair, id);

@@ -86,13 +86,14 @@ public class DollParent : Behaviour
     /// <summary>Loads the doll named by the record (the place shows the waiting indicator meanwhile).</summary>
     public void InitDoll()
     {
-        Clear();
+        RemoveShown();
         plsWait?.SetActive(true);
         var name = dollData.dollname ?? "";
         if (!DollAssets.IsSafeKeyPiece(name))
         {
+            // as a doll that fails to load: the place keeps its waiting indicator
             Log.Error(LogTopic, "Doll load failed, " + Doll.Printable(name) + " is not an asset name");
-            HideWait();
+            DropLoad();
             return;
         }
         var key = Doll.DollKey(name);
@@ -115,8 +116,8 @@ public class DollParent : Behaviour
         var name = dollData.dollname ?? "";
         if (result == null)
         {
+            // nothing is retried; the waiting indicator stays on
             Log.Error(LogTopic, "Doll load failed, " + Doll.Printable(name));
-            if (handle.IsValid && !IsDestroyed) HideWait();
             return;
         }
         if (!handle.IsValid || IsDestroyed || Node.IsDestroyed || result.Name != name + "(Clone)")
@@ -141,11 +142,20 @@ public class DollParent : Behaviour
         doll.LoadItems();
     }
 
-    /// <summary>Hides the waiting indicator (a finished dressing or a failed load).</summary>
+    /// <summary>Hides the waiting indicator (a finished dressing).</summary>
     public void HideWait() => plsWait?.SetActive(false);
 
-    /// <summary>Removes the shown doll; a load still under way is dropped.</summary>
+    /// <summary>
+    /// Removes the shown doll, and drops a doll still loading for this place, so a load started before the place was
+    /// cleared never appears in it.
+    /// </summary>
     public void Clear()
+    {
+        DropLoad();
+        RemoveShown();
+    }
+
+    private void RemoveShown()
     {
         Log.Write(LogLevel.All, LogTopic, "doll clear");
         if (doll != null)
@@ -154,6 +164,12 @@ public class DollParent : Behaviour
             if (!doll.Node.IsDestroyed) doll.Node.Destroy();
         }
         doll = null;
+    }
+
+    // an accepted doll holds the same handle, released with the doll itself
+    private void DropLoad()
+    {
+        if (lastHandler != null && !ReferenceEquals(lastHandler, doll?.myHandle)) lastHandler.Release();
     }
 
     protected override void OnDestroy()

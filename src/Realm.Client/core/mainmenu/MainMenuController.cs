@@ -26,6 +26,9 @@ public class MainMenuController : Behaviour
     public Node? plsWaitCircle;
     public Node? settings;
 
+    /// <summary>The address control, whose check of a remembered address the sign-in page waits for.</summary>
+    public ServerURLSChanger? urlChanger;
+
     static MainMenuController()
     {
         ClientReset.Register("MainMenuController", ResetScope.Application, () =>
@@ -45,8 +48,18 @@ public class MainMenuController : Behaviour
     protected override void Start()
     {
         Player.Reset();
-        if (ServerList.current != null) ShowAuthPage();
-        else ServerSelectorPopup.Show();
+        if (ServerList.current == null) ServerSelectorPopup.Show();
+        else if (urlChanger?.Startup is { IsCompleted: false } check) _ = ShowAuthPageAfter(check);
+        else ShowAuthPage();
+    }
+
+    /// <summary>The sign-in page, and with it every request to the game server, waits for the address check.</summary>
+    private async Task ShowAuthPageAfter(Task check)
+    {
+        ShowWait(true);
+        await check;
+        if (IsDestroyed || Node.IsDestroyed) return;
+        ShowAuthPage();
     }
 
     protected override void OnDestroy()

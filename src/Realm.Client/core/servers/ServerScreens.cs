@@ -9,6 +9,7 @@ public static class ServerScreens
     {
         var button = CurrentServerButtonBeh.Build(parent);
         var changer = button.Node.AddComponent<ServerURLSChanger>();
+        controller.urlChanger = changer;
         var chooser = ServerChooser.Build(parent, controller, changer);
         ServerSelectorPopup.Build(parent, chooser);
     }

@@ -11,7 +11,8 @@ namespace Realm.Core;
 /// Sends the client to a server address typed by hand, without changing the current server entry, and remembers it
 /// in the stored preference "LAST_SAVED_GAME_SERVER" (entering the main server's address forgets it). A typed address
 /// is used only after it answers a HEAD request with 200; the request runs while the frames go on, and the control
-/// says that it is checking. The remembered address is put in use again each time the control starts.
+/// says that it is checking. The remembered address is checked again each time the control starts and put in use
+/// when it answers; the main menu waits for that check (<see cref="Startup"/>) before its sign-in page sends anything.
 /// </summary>
 public class ServerURLSChanger : Behaviour
 {
@@ -50,10 +51,13 @@ public class ServerURLSChanger : Behaviour
     /// <summary>True while a typed address is being checked.</summary>
     public bool IsChecking { get; private set; }
 
+    /// <summary>The check of the remembered address made when the control started; complete when there is none.</summary>
+    public Task Startup { get; private set; } = Task.CompletedTask;
+
     protected override void Awake()
     {
         var saved = Preferences.GetString(lastSavedURL);
-        if (saved != null) UseSaved(saved);
+        if (saved != null) Startup = UseSaved(saved);
         UpdateServerURLVar();
     }
 
@@ -87,6 +91,7 @@ public class ServerURLSChanger : Behaviour
         _ = CheckAndUse(text, uri!);
     }
 
+    /// <summary>Checks the address and, when it answers with 200, uses and remembers it; otherwise nothing changes.</summary>
     private async Task CheckAndUse(string text, Uri uri)
     {
         IsChecking = true;
@@ -126,23 +131,25 @@ public class ServerURLSChanger : Behaviour
     }
 
     /// <summary>
-    /// The remembered address, checked when it was remembered: used at once (a new check here would let the sign-in
-    /// page put saved cookies into a client that the check then replaces). An address that is no longer acceptable is
-    /// forgotten.
+    /// The remembered address, as if typed again: the main server's forgets it; another is checked again and used
+    /// only when it answers. One that is no longer acceptable is forgotten.
     /// </summary>
-    private void UseSaved(string saved)
+    private Task UseSaved(string saved)
     {
-        if (saved == RealmPaths.SERVER_URL) return;
-        var refusal = RealmPaths.AddressRefusal(saved, out _);
+        if (saved == RealmPaths.SERVER_URL_DEFAULT)
+        {
+            OnURLSet(saved);
+            return Task.CompletedTask;
+        }
+        var refusal = RealmPaths.AddressRefusal(saved, out var uri);
         if (refusal != null)
         {
             Log.Error(LogTopic, "The remembered game server address is refused and forgotten: " + refusal);
             Preferences.DeleteKey(lastSavedURL);
             Preferences.Save();
-            return;
+            return Task.CompletedTask;
         }
-        Use(saved);
-        Log.Info(LogTopic, "remembered game server address in use\n" + saved);
+        return CheckAndUse(saved, uri!);
     }
 
     /// <summary>

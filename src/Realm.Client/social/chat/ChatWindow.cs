@@ -261,17 +261,58 @@ public class ChatWindow : BaseWindow<ChatWindow>
         var count = allMessages.Count;
         var now = RealmTime.GetTimeNow();
         var show = channelsToShow;
-        foreach (var message in messages)
+        var lasting = Lasting(messages, show, count, now);
+        for (var i = 0; i < messages.Count; i++)
         {
+            var message = messages[i];
             if (Player.IsFoe(message.name)) continue;
-            if (!allMessages.ContainsKey(message.id) && TakeIn(message, show))
-                Toast(message, count, now);
+            if (!allMessages.ContainsKey(message.id))
+            {
+                if (!lasting[i])
+                {
+                    if (!Shown(message, show)) newMessages |= message.channel;
+                }
+                else if (TakeIn(message, show))
+                {
+                    Toast(message, count, now);
+                }
+            }
             if (message.id > lastMessageID) lastMessageID = message.id;
         }
 
         UpdateUnread();
         if (resetOnNextMessages && (channelsToShow & Channel.Location) != 0) ResetMessages();
         return answer;
+    }
+
+    private static bool Shown(MessageData message, Channel show) => message.CheckChannel(show) || message.channel == Channel.System;
+
+    /// <summary>
+    /// Which new messages of one answer outlast it: the newest <see cref="ChannelCap"/> of each channel stay in the
+    /// store, the newest <see cref="MessagesManager.MaxRows"/> + 1 shown stay on the lists, and a system line may be
+    /// toasted. The others would be formatted, stored and shown only to be pushed out again before the answer ends,
+    /// so a flood of lines costs one pass over them and the work of the few that stay.
+    /// </summary>
+    private bool[] Lasting(List<MessageData> messages, Channel show, int count, long now)
+    {
+        var lasting = new bool[messages.Count];
+        var perChannel = new Dictionary<Channel, int>();
+        var shown = 0;
+        for (var i = messages.Count - 1; i >= 0; i--)
+        {
+            var message = messages[i];
+            if (!messagesByChannel.ContainsKey(message.channel))
+            {
+                lasting[i] = true; // left out with its log line as it comes
+                continue;
+            }
+            if (Player.IsFoe(message.name) || allMessages.ContainsKey(message.id)) continue;
+            var ofChannel = perChannel.GetValueOrDefault(message.channel);
+            perChannel[message.channel] = ofChannel + 1;
+            var onList = Shown(message, show) && shown++ <= MessagesManager.MaxRows;
+            lasting[i] = ofChannel < ChannelCap || onList || (count != 0 && message.channel == Channel.System && now - message.ts <= ToastAge);
+        }
+        return lasting;
     }
 
     /// <summary>Formats, queues, stores and shows one new message; false when its channel is none the client keeps.</summary>
@@ -287,7 +328,7 @@ public class ChatWindow : BaseWindow<ChatWindow>
         queue.Enqueue(message.id);
         CheckMessageOverflow(queue);
         allMessages[message.id] = message;
-        if (message.CheckChannel(show) || message.channel == Channel.System)
+        if (Shown(message, show))
         {
             messagesManager?.ShowMessage(message);
             previewMessagesManager?.ShowMessage(message);

@@ -2,7 +2,10 @@ using Realm.Core;
 
 namespace Realm.Modules.Moderation;
 
-/// <summary>A moderation command (type "chat" with the given action), for moderators and administrators only.</summary>
+/// <summary>
+/// A moderation command (type "chat" with the given action), for moderators and administrators only. The count poll
+/// alone goes out as type "content"; its answer comes back as chat/"showbadcnt".
+/// </summary>
 public class Moderation : NetworkData
 {
     public const string ShowBadCount = ServerAction.MODERATION_SHOW_BAD_CNT;
@@ -12,8 +15,12 @@ public class Moderation : NetworkData
     {
     }
 
-    /// <summary>Asks how many chat messages are reported.</summary>
-    public class RequestCnt() : Moderation(ShowBadCount);
+    private Moderation(string type, string action) : base(type, action)
+    {
+    }
+
+    /// <summary>Asks how many chat messages are reported (sent as content/"showbadcnt").</summary>
+    public class RequestCnt() : Moderation(ServerType.CONTENT, ShowBadCount);
 
     /// <summary>The number of reported messages.</summary>
     public class ResponseBadCnt() : Moderation(ShowBadCount)

@@ -17,8 +17,8 @@ namespace Realm.Modules.Party;
 /// <summary>
 /// The party panel of the side panel: one plate per member, the loot-mode crown and the settings button. It asks the
 /// player about invitations and about join requests (one request per "groupjoinrequest" answer), and gives the
-/// party loot window its member list. A prompt that arrives while the yes/no popup is answering someone else waits
-/// until that question is answered (<see cref="PartyPrompts"/>).
+/// party loot window its member list. Each question is shown at once with the yes/no popup, replacing any question
+/// still on screen.
 /// </summary>
 public class PartyManager : Singleton<PartyManager>, ILocationListManager, IUIElementUID
 {
@@ -38,9 +38,6 @@ public class PartyManager : Singleton<PartyManager>, ILocationListManager, IUIEl
     public readonly Queue<SmolCharData> pendingQ = new();
 
     public LocalizedString partyDisbandedLS = new(WorldTexts.Table, "PARTY_DISBANDED");
-
-    /// <summary>Asks the prompts one at a time, waiting while the yes/no popup is busy.</summary>
-    public PartyPrompts? prompts;
 
     public bool haveContent => Player.data.mygroup != 0;
 
@@ -117,7 +114,7 @@ public class PartyManager : Singleton<PartyManager>, ILocationListManager, IUIEl
         });
     }
 
-    /// <summary>Asks with the other character's name (shown as written, never as markup), now or once the popup is free.</summary>
+    /// <summary>Asks at once with the other character's name (shown as written, never as markup).</summary>
     private void Ask(LocalizedYNStrings prompt, string name, Action<bool> answer)
     {
         var strings = new LocalizedYNStrings
@@ -128,7 +125,7 @@ public class PartyManager : Singleton<PartyManager>, ILocationListManager, IUIEl
             no = prompt.no,
         };
         Utils.SetArgument(strings.message, "name", RichText.Escape(name));
-        prompts?.Ask(strings, answer);
+        YesNoPopup.Ask(strings, answer);
     }
 
     private void PartyStateChanged()
@@ -183,7 +180,6 @@ public class PartyManager : Singleton<PartyManager>, ILocationListManager, IUIEl
         {
             platesManager = list,
             settingsButtonRT = settings.Node,
-            prompts = parent.AddComponent<PartyPrompts>(),
         });
         settings.OnClick += manager.ShowSettings;
         close.OnClick += manager.Hide;

@@ -109,6 +109,7 @@ public class BattleAbilitiesManager : BattleActionBar<Ability, AbilityData>, IBa
     public static readonly ElementTemplate<Ability> Template = new("Ability", parent =>
     {
         var element = ItemLayout.Element<Ability>(parent, "Ability", draggable: false);
+        element.onBattleBar = true;
         BattleBaseItemLayout.Decorate(element);
         return element;
     });

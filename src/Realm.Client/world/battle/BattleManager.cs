@@ -501,9 +501,11 @@ public class BattleManager : Singleton<BattleManager>, IWithImage
         screen.selection = new BattleSelectedFighter(info != null && info.side == mySide, info);
     }
 
+    /// <summary>No fighter is picked any more, and no plate stays marked as picked.</summary>
     public static void ResetSelection()
     {
         if (instance is { } screen) screen.selection = default;
+        FighterPlate.currentTab?.SetSelected(false);
     }
 
     public static BattleSelectedFighter GetSelectedFighter() => instance?.selection ?? default;

@@ -29,7 +29,6 @@ public class QuestInfoBehaviour : Behaviour
     public LocalizedText? followButtonLSE;
 
     public LocalizedString yourRewardLS = new(QuestsLayout.Table, "QUEST_YOUR_REWARD");
-    public LocalizedString expLS = new(QuestsLayout.Table, "QUEST_EXP");
     public LocalizedString followLS = new(QuestsLayout.Table, "QUEST_FOLLOW");
     public LocalizedString unfollowLS = new(QuestsLayout.Table, "QUEST_UNFOLLOW");
     public LocalizedString dropTitleLS = new(QuestsLayout.Table, "QUEST_DROP_TITLE");
@@ -62,9 +61,7 @@ public class QuestInfoBehaviour : Behaviour
     /// <summary>The caption, the experience, then each currency above zero.</summary>
     public string RewardText(QuestReward reward)
     {
-        // experience has no currency picture: it is written as a word
-        expLS["exp"] = reward.exp;
-        var text = "<color=#EDA23A>" + yourRewardLS.GetLocalizedString() + "</color> " + expLS.GetLocalizedString();
+        var text = "<color=#EDA23A>" + yourRewardLS.GetLocalizedString() + "</color> " + CurrencyUtils.GetPrice(reward.exp, Currency.EXP);
         (long amount, string currency)[] others =
         [
             (reward.money, Currency.MONEY), (reward.factionmoney, Currency.FACTION), (reward.twilights, "twilights"),

@@ -57,7 +57,7 @@ public class LocationObjectsListManager : UpdatableObjectsManager<LocationObject
         _sorted.Clear();
         _sorted.AddRange(list);
         _sorted.Sort(OrderComparer.instance);
-        for (var i = 0; i < _sorted.Count; i++) _sorted[i].Node.SetAsLastSibling();
+        containerRT.MoveToEnd(_sorted.ConvertAll(entry => entry.Node));
         if (scrollRect != null) scrollRect.Offset = Vector2.Zero;
     }
 

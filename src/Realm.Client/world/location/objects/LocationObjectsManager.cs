@@ -25,7 +25,15 @@ public class LocationObjectsManager : UpdatableObjectsManager<LocationObject, Lo
     /// <summary>Updates the objects in place from a status of the same location.</summary>
     public override void UpdateData(IReadOnlyList<LocationObjectData>? list)
     {
-        base.UpdateData(Prepare(list));
+        listManager?.BeginRemovals();
+        try
+        {
+            base.UpdateData(Prepare(list));
+        }
+        finally
+        {
+            listManager?.EndRemovals();
+        }
         listManager?.Reorder();
     }
 

@@ -39,7 +39,7 @@ public class InLocUserData : BaseCharData, IComparable<InLocUserData>
         if (other == null) return -1;
         var byBattle = other.battle.CompareTo(battle);
         if (byBattle != 0) return byBattle;
-        var bySide = side.CompareTo(other.side);
+        var bySide = ((int)side).CompareTo((int)other.side);
         return bySide != 0 ? bySide : string.CompareOrdinal(name, other.name);
     }
 }
