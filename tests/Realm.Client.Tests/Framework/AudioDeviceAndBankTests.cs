@@ -91,7 +91,8 @@ public class AudioDeviceAndBankTests : ClientStateTest, IAsyncLifetime
         {
             var before = device.Voices.Count;
             play();
-            host.RunUntil(() => device.Voices.Count > before, 1000);
+            // the clip loads from the pack, then plays: idle, then a frame for the play
+            Assert.True(host.RunUntilIdle(thenFrames: 2));
             return device.Voices.Count > before ? device.Voices[^1].Clip.Name : null;
         }
 
@@ -130,7 +131,7 @@ public class AudioDeviceAndBankTests : ClientStateTest, IAsyncLifetime
         AudioManager.battleBank.PlayHurt(Race.Human, Gender.Male);
         AudioManager.battleBank.PlayHurt(DollType.Skeleton);
         AudioManager.battleBank.PlayDeath(Race.Elv, Gender.Female);
-        _rig.Host.Step(3);
+        Assert.True(_rig.Host.RunUntilIdle(thenFrames: 3));
         Assert.Empty(device.Voices);
     }
 }

@@ -211,7 +211,7 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
         Assert.Contains("Victory! You have won the battle.", BattleLines());
         Assert.True(Rig.Idle());
         var (polls, after) = (Sent("battle", "battlestatus"), ticks);
-        Rig.Host.RunUntil(() => false, 150);
+        Assert.True(Rig.Host.RunUntilIdle(thenFrames: 150));
         Assert.True(Rig.Idle());
         Assert.Equal((polls, after), (Sent("battle", "battlestatus"), ticks));
         Assert.Equal(dollAnswers, Sent("battle", "oppdoll"));
