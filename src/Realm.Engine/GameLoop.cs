@@ -79,6 +79,9 @@ public sealed class GameLoop
     /// </summary>
     public static Task<T> TrackLoad<T>(Task<T> load) => HasCurrent ? Current.Loads.Track(load) : load;
 
+    /// <inheritdoc cref="TrackLoad{T}(Task{T})"/>
+    public static Task TrackLoad(Task load) => HasCurrent ? Current.Loads.Track(load) : load;
+
     /// <summary>Keyboard and pointer state of the running frame.</summary>
     public InputState Input { get; } = new();
 

@@ -37,7 +37,8 @@ public class MainThreadTests
         private async Task Run()
         {
             Log.Add($"before:{Environment.CurrentManagedThreadId}");
-            await Task.Run(() => Thread.Sleep(20));
+            // work off the frame thread, counted as a load so that the host waits for it
+            await GameLoop.TrackLoad(Task.Run(() => Thread.Sleep(20)));
             Log.Add($"after:{Environment.CurrentManagedThreadId}:{GameLoop.Current.FrameCount}");
         }
     }
