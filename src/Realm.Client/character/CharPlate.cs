@@ -40,6 +40,7 @@ public class CharPlate : Behaviour
         rageBar?.SetValue(data.rage, Player.maxRage);
         crown?.SetActive(false);
         if (factionImage != null) factionImage.Color = FactionsData.GetColor(data.faction);
+        if (raceImage != null) RaceImage.ShowIn(raceImage, data.race);
         newPoints?.SetActive(data.statpoints > 0 || data.talentpoints > 0);
     }
 

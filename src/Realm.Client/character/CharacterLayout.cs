@@ -23,6 +23,10 @@ public static class CharacterLayout
     /// <summary>The character background's colour until its picture has come.</summary>
     public static readonly Color BackgroundWaiting = new(58, 52, 70);
     public static readonly Color HpColor = new(170, 50, 50);
+    public static readonly Color ExpColor = new(150, 120, 30);
+
+    /// <summary>The own plate's height: the avatar beside the name, the health, the rage and the experience.</summary>
+    public const float PlateHeight = 92;
 
     private static LocalizedString Text(string key) => new("default", key);
 
@@ -256,11 +260,15 @@ public static class CharacterLayout
     /// <summary>The own character's plate with its out-of-battle healing.</summary>
     public static CharPlate Plate(Node parent)
     {
-        var node = Widgets.Panel(parent, "CharPlate", InventoryLayout.WindowColor).Node.Place(20, 8, 520, 76);
+        var node = Widgets.Panel(parent, "CharPlate", InventoryLayout.WindowColor).Node.Place(20, 8, 520, PlateHeight);
         var avatarImage = Widgets.Panel(node, "Avatar", new Color(90, 80, 110));
         avatarImage.Node.Place(12, 8, 60, 60);
         avatarImage.RaycastTarget = false;
         var avatar = avatarImage.Node.AddComponent(new Avatar { image = avatarImage });
+        // the race's picture in the avatar's lower corner
+        var race = new Node("Race", node).Place(46, 44, 32, 32).AddComponent<Image>();
+        race.RaycastTarget = false;
+        race.Enabled = false;
         var name = Plain(node, "Name", 84, 4, 340, 34, 26, Alignment.Left, PopupLayout.TitleColor);
         var levelNode = Widgets.Panel(node, "Level", PopupLayout.ButtonColor).Node.Place(444, 6, 62, 30);
         var levelText = Plain(levelNode, "Value", 0, 0, 62, 30, 22, Alignment.Center);
@@ -273,11 +281,15 @@ public static class CharacterLayout
         var points = Widgets.Panel(node, "NewPoints", PopupLayout.TitleColor).Node.Place(64, 4, 14, 14);
         points.SetActive(false);
         var faction = Widgets.Panel(node, "Faction", Color.White);
-        faction.Node.Place(0, 0, 5, 76);
+        faction.Node.Place(0, 0, 5, PlateHeight);
+        // the experience of the level, under the health and the rage
+        var exp = Bar.Build<EXPPanel>(node, nameof(EXPPanel), ExpColor, Bar.TextFormat.CurrentAndMax, textShown: true);
+        exp.Node.Place(84, 72, 422, 16);
+        exp.text!.FontSize = 13;
         var plate = node.AddComponent(new CharPlate
         {
             avatar = avatar, nameText = name, level = level, hpBar = hp, rageBar = rage, newPoints = points, factionImage = faction,
-            updateOnStart = true,
+            raceImage = race, updateOnStart = true,
         });
         node.AddComponent(new OfflineCharHeal { plate = plate });
         return plate;

@@ -201,12 +201,7 @@ public class CharacterWindow : BaseWindow<CharacterWindow>
             achievesText.Value = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", character.achievepoints, character.maxachievepoints);
         avatar?.SetAvatar(character.avatar);
         hpBar?.SetValue(character.hp, character.maxhp);
-        if (raceImage != null)
-        {
-            var key = RaceImage.GetImage(character.race);
-            raceImage.Sprite = key != null && SpriteTable.TryGet(key, out var sprite) ? sprite : null;
-            raceImage.Enabled = raceImage.Sprite != null;
-        }
+        if (raceImage != null) RaceImage.ShowIn(raceImage, character.race);
         stats?.SetMainStats(character);
     }
 

@@ -1,7 +1,6 @@
 using Realm.Core;
 using Realm.Engine;
 using Realm.Framework;
-using Realm.Modules.Bank;
 
 namespace Realm.Character;
 
@@ -27,14 +26,10 @@ public class InventoryItemSlot : BaseItemSlot<Item, ItemData>
     public override void DefaultOnItemDrop(Item element)
     {
         AudioManager.PlayItemMove();
-        switch (element)
+        if (element is IReturnsToInventory kept)
         {
-            case BeltItem belt:
-                belt.RemoveFromBelt(slotId);
-                return;
-            case BankItem bank:
-                bank.RemoveFromBank(slotId);
-                return;
+            kept.ReturnToInventory(slotId);
+            return;
         }
         var dropped = element.data;
         if (dropped == null) return;

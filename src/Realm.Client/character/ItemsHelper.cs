@@ -1,8 +1,6 @@
 using Realm.Core;
 using Realm.Engine;
 using Realm.Framework;
-using Realm.Modules.Vendor;
-using Realm.Social;
 using Realm.UI;
 
 namespace Realm.Character;
@@ -28,8 +26,7 @@ public static class ItemsHelper
         if (data == null) return;
         if (data.group_type == ItemGroupType.Present)
         {
-            ServerConnector.Send(new PresentPackagesData.Request());
-            MakePresentWindow.usedItemID = data.id;
+            ItemServices.Gifts?.OfferItem(data.id);
             return;
         }
         var word = data.consumable;
@@ -125,7 +122,7 @@ public static class ItemsHelper
     /// <summary>Sells to the open vendor; the slot keeps the item until the next inventory answer.</summary>
     public static void SellItem(Item item)
     {
-        ServerConnector.Send(new VendorSellData.Request(item.baseData.id));
+        ItemServices.Vendor?.Sell(item.baseData.id);
         AudioManager.itemsBank?.PlaySell();
     }
 
@@ -166,16 +163,16 @@ public static class ItemsHelper
         ServerConnector.Send(new ItemDivideData { id = item.baseData.id, cnt = amount, cell = cell });
     }
 
-    public static void BuyItem(Item item) => ServerConnector.Send(new VendorBuyData.Request(item.baseData.id, 1, 0, 0));
+    public static void BuyItem(Item item) => ItemServices.Vendor?.Buy(item.baseData.id, 1, 0);
 
     public static void PopBuyFew(Item item)
     {
         if (item.data != null) StackPopup.instance?.ShowBuy(item.data, amount => BuyFewItems(item, amount));
     }
 
-    public static void BuyFewItems(Item item, int amount) => ServerConnector.Send(new VendorBuyData.Request(item.baseData.id, amount, 0, 0));
+    public static void BuyFewItems(Item item, int amount) => ItemServices.Vendor?.Buy(item.baseData.id, amount, 0);
 
-    public static void BuyItemToSlot(Item item, int cell) => ServerConnector.Send(new VendorBuyData.Request(item.baseData.id, 1, cell, 0));
+    public static void BuyItemToSlot(Item item, int cell) => ItemServices.Vendor?.Buy(item.baseData.id, 1, cell);
 
     public static bool SameGroupID(BaseItemData a, BaseItemData b) => a.group_id == b.group_id;
 

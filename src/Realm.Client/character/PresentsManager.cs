@@ -1,6 +1,5 @@
 using Realm.Core;
 using Realm.Framework;
-using Realm.Social;
 
 namespace Realm.Character;
 
@@ -46,7 +45,6 @@ public class PresentsManager : ObjectsManager<Present>
     /// <summary>The gift button of another character's window: the package list, with the shown character as recipient.</summary>
     public static void MakePresent()
     {
-        MakePresentWindow.playerName = CharacterWindow.instance?.data?.name;
-        ServerConnector.Send(new PresentPackagesData.Request());
+        ItemServices.Gifts?.OfferTo(CharacterWindow.instance?.data?.name);
     }
 }

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Realm.Core;
-using Realm.Economy;
 using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.Rendering;
 using Realm.Engine.UI;
 using Realm.Framework;
-using Realm.Modules.Vendor;
 using Realm.UI;
 
 namespace Realm.Character;
@@ -307,17 +305,17 @@ public class SmallInventory : SlotsObjectManager<InventoryItemSlot>
             var target = cell;
             cell.onItemDrop = element =>
             {
-                if (element.owner is VendorItem) ItemsHelper.BuyItemToSlot(element, target.slotId);
+                if (ItemServices.Vendor?.IsGoods(element) == true) ItemsHelper.BuyItemToSlot(element, target.slotId);
                 else target.DefaultOnItemDrop(element);
             };
-            AddDragZone(_vendorDrags, cell.item, active => VendorWindow.instance?.ActivateSellHandler(active));
+            AddDragZone(_vendorDrags, cell.item, active => ItemServices.Vendor?.ShowSellZone(active));
         }
     }
 
     /// <summary>An item's drag shows the trade window's add zone.</summary>
     public void MakeItemsTradeable()
     {
-        foreach (var cell in list) AddDragZone(_tradeDrags, cell.item, active => TradeWindow.instance?.ActivateAddHandler(active));
+        foreach (var cell in list) AddDragZone(_tradeDrags, cell.item, active => ItemServices.TradeAddZone?.Invoke(active));
     }
 
     /// <summary>With <paramref name="on"/>, a click on an item chooses it as the target of the item being used; off, a click shows its tooltip again.</summary>

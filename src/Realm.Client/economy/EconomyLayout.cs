@@ -29,6 +29,7 @@ public static class EconomyLayout
     /// <summary>The vendor window: title, goods list, repair-all button, and the sell area over the goods; the buy area under the grid.</summary>
     public static VendorWindow Vendor(Node parent)
     {
+        ItemServices.Vendor = VendorTrade.Instance;
         var (node, content, title) = Frame(parent, "VendorWindow");
         var scroll = Widgets.ScrollView(content, "Goods", withScrollbar: true);
         scroll.Node.Place(10, 80, ColumnWidth - 20, WindowHeight - 180);

@@ -27,8 +27,12 @@ public static class TradeLayout
 
     private static LocalizedString Text(string key) => new("default", key);
 
+    /// <summary>The add zone of the open trade window, shown while an inventory item is dragged.</summary>
+    private static void ShowAddZone(bool shown) => TradeWindow.instance?.ActivateAddHandler(shown);
+
     public static TradeWindow Window(Node parent)
     {
+        ItemServices.TradeAddZone = ShowAddZone;
         var node = new Node("TradeWindow", parent).Place((1920 - Width) / 2, 90, Width, Height);
         Widgets.Panel(node, "Background", InventoryLayout.WindowColor).Node.Stretch();
         var content = new Node("Content", node).Place(0, 0, SideWidth, Height);

@@ -69,7 +69,9 @@ public static class HelpLayout
         LinkButton(markets, "OpenGP", 0, 96, "HELP_GOOGLE_PLAY", links.OpenGP);
         var rustore = LinkBlock(stores, "RuStore", 0, "HELP_STORES_TITLE", "HELP_RUSTORE_TEXT", 0);
         LinkButton(rustore, "OpenRuStore", 0, 96, "HELP_RUSTORE", links.OpenRuStore);
+        StorePageButton<RuStoreOpener>(rustore, "HELP_RUSTORE");
         var steam = LinkBlock(stores, "Steam", 0, "HELP_STORES_TITLE", "HELP_STEAM_TEXT", 0);
+        StorePageButton<SteamPageOpener>(steam, "HELP_STORES_TITLE");
         stores.AddComponent(new GnomesController { marketsGO = markets, rustoreGO = rustore, steamGO = steam });
 
         links.emailText = address;
@@ -115,5 +117,12 @@ public static class HelpLayout
     {
         var button = PopupLayout.Button(parent, name, x, y, 230, 52, PopupLayout.ButtonColor, Text(key), out _);
         button.OnClick += click;
+    }
+
+    /// <summary>A store block's store-page button, which takes itself away when it starts.</summary>
+    private static void StorePageButton<T>(Node block, string key) where T : StorePageOpener, new()
+    {
+        var button = PopupLayout.Button(block, "StorePage", 250, 96, 230, 52, PopupLayout.ButtonColor, Text(key), out _);
+        button.Node.AddComponent(new T { storePageButton = button });
     }
 }

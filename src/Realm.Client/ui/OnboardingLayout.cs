@@ -3,6 +3,7 @@ using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.Rendering;
 using Realm.Engine.UI;
+using Realm.Framework;
 
 namespace Realm.UI;
 
@@ -56,6 +57,10 @@ public static class OnboardingLayout
         var catcherNode = new Node("ClickCatcher", overlayNode).Stretch();
         var catcherImage = catcherNode.AddComponent(new Image { Color = Color.Clear });
         var catcher = catcherNode.AddComponent(new OnboardingClickHandler { img = catcherImage, mask = mask });
+        // over the page while it is shown, catching hits only while the interface's click action is held
+        var guardNode = new Node("ClickGuard", overlayNode).Stretch();
+        var guardImage = guardNode.AddComponent(new Image { Color = Color.Clear, RaycastTarget = false });
+        guardNode.AddComponent(new OnboardingClickHandlerController { inputAction = RealmInput.actions?.asset.FindAction("UI/Click"), image = guardImage });
 
         var textBox = TextBox(overlayNode, out var next);
         var overlay = overlayNode.AddComponent(new OnboardingOverlay { maskController = mask, textController = textBox, lines = lines });

@@ -3,12 +3,11 @@ using Realm.Character;
 using Realm.Client.Tests.Core;
 using Realm.Client.Tests.Support;
 using Realm.Core;
-using Realm.Engine;
 using Realm.TestServer;
 
 namespace Realm.Client.Tests.Character;
 
-/// <summary>The item sets asked for and read over real HTTP, and asked for again after a language change.</summary>
+/// <summary>The game scene's item sets asked for and read over real HTTP, and asked for again after a language change.</summary>
 [Collection("ClientState")]
 public sealed class ItemSetsEndToEndTests : ClientStateTest, IClassFixture<TestServerFixture>
 {
@@ -45,10 +44,21 @@ public sealed class ItemSetsEndToEndTests : ClientStateTest, IClassFixture<TestS
 
     private bool Idle() => _host.RunUntil(() => !ServerConnector.isRequestPending && ServerConnector.packetsToSend.Count == 0);
 
-    [Fact]
-    public void TheSetsComponentAsksOnceWhenItComesAliveAndReadsTheAnswer()
+    /// <summary>Loads the game scene, whose own sets component comes alive with it.</summary>
+    private SetsBehaviour GameSceneSets()
     {
-        var sets = new Node("Sets").AddComponent<SetsBehaviour>();
+        LevelManager.currentScene = SceneList.GameScene;
+        RealmScenes.RegisterAll(_host.Host.Loop.Scenes);
+        _host.Host.Loop.Scenes.Load(nameof(SceneList.GameScene));
+        _host.Step();
+        var scene = _host.Host.Loop.Roots.First(r => r.Name == nameof(SceneList.GameScene));
+        return scene.Find(nameof(SetsBehaviour))!.GetComponent<SetsBehaviour>()!;
+    }
+
+    [Fact]
+    public void TheGameScenesSetsComponentAsksOnceWhenItComesAliveAndReadsTheAnswer()
+    {
+        var sets = GameSceneSets();
         Assert.True(_host.RunUntil(() => SetsBehaviour.sets.Count == 2), "the sets answer");
         Assert.Equal(1, SetsRequests);
         Assert.Equal(2, SetsBehaviour.itemIDToSetID[606]);
@@ -67,7 +77,7 @@ public sealed class ItemSetsEndToEndTests : ClientStateTest, IClassFixture<TestS
     [InlineData(0, 1)]
     public void AConfirmedLanguageChangeAsksForTheSetsAgain(int ok, int requests)
     {
-        new Node("Sets").AddComponent<SetsBehaviour>();
+        GameSceneSets();
         Assert.True(_host.RunUntil(() => SetsBehaviour.sets.Count == 2));
         Server.Handle("system", "setlanguage", (_, _) => [new JObject { ["ok"] = ok }]);
 

@@ -75,4 +75,30 @@ public sealed class PetAnimationRandomizerTests : IDisposable
         Assert.Equal(["A"], stuck.Played);
         Assert.Equal(0, stuck.weights[0].lastIteration);
     }
+
+    [Fact]
+    public void TheSkeletalPickerPlaysEachPickOnceOnTheSkeletonAndItsEndPicksTheNext()
+    {
+        var node = new Node("Pet");
+        var skeleton = node.AddComponent<Realm.Engine.Animation.SkeletonAnimation>();
+        skeleton.AddAnimation(new Realm.Engine.Animation.AnimationClip("idle", 1f)).AddAnimation(new Realm.Engine.Animation.AnimationClip("sniff", 1f));
+        var picker = node.AddComponent(new SkeletalAnimationRandomizer
+        {
+            random = new Draws(0, 1),
+            weights = [new() { name = "idle", weight = 1, cd = 0, lastIteration = -10 }, new() { name = "sniff", weight = 1, cd = 0, lastIteration = -10 }],
+        });
+        _host.Step();
+        Assert.Same(skeleton, picker.skeleton);
+
+        picker.Randomize();
+        var first = skeleton.State.GetCurrent(0)!;
+        Assert.Equal(("idle", false), (first.Name, first.Loop));
+        skeleton.Advance(1.1f);
+        Assert.Equal("sniff", skeleton.State.GetCurrent(0)!.Name);
+
+        // switched off, it lets the last pick end without another
+        picker.Enabled = false;
+        skeleton.Advance(1.1f);
+        Assert.Equal(2, picker.iteration);
+    }
 }

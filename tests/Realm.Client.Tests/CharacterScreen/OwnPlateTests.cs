@@ -18,6 +18,22 @@ public sealed class OwnPlateTests : RigTest<DemoServerFixture, InventoryRig>, IC
 
     private CharPlate Plate => Rig.Ui.Find("CharPlate").GetComponent<CharPlate>()!;
 
+    [Fact]
+    public void TheExperienceBarFollowsThePlayersUpdatesAndTheRacePictureTheRace()
+    {
+        var bar = Rig.Ui.Get<Realm.UI.EXPPanel>("CharPlate/EXPPanel");
+        Assert.Equal($"{Player.data.exp} / {Player.data.levelexp}", bar.text!.Value);
+        Player.data.exp = 250;
+        Player.data.levelexp = 1000;
+        Player.data.race = Race.Demon;
+        Player.onUpdate.Raise();
+        Assert.Equal("250 / 1000", bar.text.Value);
+        Assert.Equal(0.25f, bar.slider!.Value, 3);
+        Assert.True(Realm.Engine.UI.SpriteTable.TryGet(Realm.Framework.RaceImage.GetImage(Race.Demon)!, out var demon));
+        Assert.Same(demon, Plate.raceImage!.Sprite);
+        Assert.True(Plate.raceImage.Enabled);
+    }
+
     [Theory]
     [InlineData(500, 1, 5)]
     [InlineData(1200, 1, 10)]

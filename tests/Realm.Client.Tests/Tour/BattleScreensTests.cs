@@ -47,8 +47,9 @@ public sealed class BattleScreensTests : MainMenuTest<DemoWithPacksFixture>, ICl
         SignInAndPlay();
         Assert.True(Rig.RunUntil(RatDrawn, 6000), "the harbour is drawn");
 
-        // the player has filled the third ability slot in the journal with Frost Bind
+        // the player has filled the third ability slot in the journal with Frost Bind, and taken the fox along
         ServerConnector.Send(new SetAbilitySlots { ab2slot = new() { ["1"] = 1, ["2"] = 2, ["3"] = DemoBattle.FrostBind } });
+        ServerConnector.Send(new Realm.Character.SelectPet.Request(702));
         Assert.True(Rig.RunUntil(() => !ServerConnector.isRequestPending && ServerConnector.packetsToSend.Count == 0));
 
         // the rat: the battle view with both dolls, both plates, the slotted abilities and the potions
@@ -58,6 +59,9 @@ public sealed class BattleScreensTests : MainMenuTest<DemoWithPacksFixture>, ICl
             && Screen.bottleManager!.list.Count > 0 && Screen.oopGroup!.mainPlate!.fighterID == DemoBattle.MonsterId
             && Abilities.list.Count == 3, 6000), "the battle view is up");
         Assert.False(Rig.Shown("Exploration"));
+        // the fox stands beside Arwena; the rat fights alone
+        Assert.True(Rig.RunUntil(() => Screen.myPet!.doll is { Name: "fox(Clone)" }, 600), "the pet is drawn");
+        Assert.Null(Screen.oppPet!.doll);
         Assert.Equal("Arwena", Screen.myGroup!.mainPlate!.nameField!.Value);
         Assert.Equal("Harbour Rat", Screen.oopGroup!.mainPlate!.nameField!.Value);
 

@@ -4,16 +4,14 @@ using Realm.Client.Tests.Character;
 using Realm.Client.Tests.Core;
 using Realm.Engine;
 using Realm.Engine.UI;
-using Realm.Modules.Battle;
-using Realm.Modules.Battle.Popups;
 using Realm.UI;
 using static Realm.Client.Tests.Character.DollRig;
 
 namespace Realm.Client.Tests.Tour;
 
 /// <summary>
-/// Pictures of the paper dolls: the three races in both genders, each dressed and styled differently, and a battle
-/// phase between the own doll and a monster, its damage number showing.
+/// A picture of the paper dolls: the three races in both genders, each dressed and styled differently (a battle
+/// phase is pictured in the game's own battle view, with the battle tour).
 /// </summary>
 [Collection("ClientState")]
 public sealed class DollScreensTests : ClientStateTest
@@ -79,46 +77,5 @@ public sealed class DollScreensTests : ClientStateTest
         Assert.Equal(["elv_male", "elv_female", "human_male", "human_female", "demon_male", "demon_female"], hosts.Select(h => h.doll!.Node.Name));
         Assert.All(hosts, h => Assert.True(h.doll!.currentClothParts.Count >= 3));
         Assert.True(File.Exists(Save("dolls")));
-    }
-
-    [Fact]
-    public void A_battle_phase_is_pictured_with_its_damage_number()
-    {
-        new Node("Popups", _rig.Canvas).AddComponent(new BattleDamageNumbersManager { template = BattleDamageNumber.Template });
-        var me = _rig.Place<BattleDollParent>("Me", 640, 900);
-        var opp = _rig.Place<BattleDollParent>("Opp", 1300, 900, isEnemy: true);
-        Widgets.Panel(_rig.Canvas, "Floor", new Realm.Engine.Rendering.Color(70, 62, 54)).Node.Place(0, 900, 1920, 180).SetSiblingIndex(1);
-        foreach (var host in new[] { me, opp })
-        {
-            host.Node.LocalScale = new Vector2(1.5f, 1.5f);
-            var point = new Node("DamagePoint", host.Node);
-            point.Place(0, -40, 200, 60);
-            host.damageNumbersPoint = point;
-            host.abilityPoint = point;
-        }
-        var mine = new DollData { dollname = "human_male", isme = true, specialties = new() { hair = 2, face = 2, beard = 1, skincolor = 1, haircolor = 3 } };
-        mine.items.AddRange([Item(ItemGroupType.Chest, "plate_chest"), Item(ItemGroupType.Legs, "legs_iron"), Item(ItemGroupType.Twohandedweapon, "axe_ember")]);
-        _rig.Do(() => me.SetBattleDollData(mine, hasPet: false));
-        _rig.Do(() => opp.SetBattleDollData(new DollData { dollname = "wolf", ismob = true }, hasPet: false));
-        _rig.Dressed(me);
-        _rig.Dressed(opp);
-        Caption("Borgrim", 640, 930);
-        Caption("Grey wolf", 1300, 930);
-
-        _rig.Do(() =>
-        {
-            me.PlaySmallIteration(new InternalIterationSideData { animation = "hit" });
-            opp.PlaySmallIteration(new InternalIterationSideData
-            {
-                animation = "hurt",
-                showDamage = true,
-                reaction = new ReactionData { type = HitReaction.Crit, value = -42 },
-                hpchange = new Dictionary<string, int> { ["burn"] = -7 },
-            });
-        });
-        _rig.Host.Advance(0.33);
-        Assert.True(me.IsAnimating);
-        Assert.NotNull(opp.damageNumbersPoint!.FindDeep("DamageNumber"));
-        Assert.True(File.Exists(Save("doll-battle-phase")));
     }
 }

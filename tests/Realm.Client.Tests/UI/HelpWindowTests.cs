@@ -80,6 +80,8 @@ public sealed class HelpWindowTests : RigTest<DemoServerFixture, InventoryRig>, 
         Assert.False(Rig.Shown(distribution == DistributeTo.Steam ? "HelpPage" : "BigWorldPage"));
         foreach (var each in new[] { "Markets", "RuStore", "Steam" })
             Assert.Equal(each == block, Rig.Shown(page + "/Links/Stores/" + each));
+        // the store-page buttons of the RuStore and Steam blocks take themselves away when they start
+        Assert.Null(Rig.Ui.TryFind(page + "/Links/Stores/" + block + "/StorePage"));
         if (button == null) return;
         Rig.Ui.Click(page + "/Links/Stores/" + block + "/" + button);
         Assert.Equal([url!], _opened);

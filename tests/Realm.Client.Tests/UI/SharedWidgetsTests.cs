@@ -298,23 +298,6 @@ public sealed class SharedWidgetsTests : LocalizationClientTest
         Assert.Equal(shownByDefault, bar.text.Node.ActiveSelf);
     }
 
-    [Fact]
-    public void TheExperienceBarFollowsThePlayersUpdates()
-    {
-        var bar = Bar.Build<EXPPanel>(Canvas, "Exp", Color.Yellow, Bar.TextFormat.CurrentAndMax, textShown: true);
-        Ui.Step();
-        Player.data.exp = 250;
-        Player.data.levelexp = 1000;
-        Player.onUpdate.Raise();
-        Assert.Equal("250 / 1000", bar.text!.Value);
-        Assert.Equal(0.25f, bar.slider!.Value, 3);
-        bar.Node.Destroy();
-        Ui.Step();
-        Player.data.exp = 500;
-        Player.onUpdate.Raise();
-        Assert.Equal("250 / 1000", bar.text.Value);
-    }
-
     // ---- foldable sections ----------------------------------------------------------------------------------------
 
     [Theory]

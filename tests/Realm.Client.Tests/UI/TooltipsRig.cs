@@ -5,7 +5,7 @@ using Realm.UI;
 
 namespace Realm.Client.Tests.UI;
 
-/// <summary>The item screens' rig with every record tooltip and the item menu built beside the item tooltip.</summary>
+/// <summary>The item screens' rig with every record tooltip built beside the item tooltip.</summary>
 public sealed class TooltipsRig : IDisposable
 {
     public TooltipsRig(Vector2? screen = null, bool shippedPlaceholders = false)
@@ -17,7 +17,6 @@ public sealed class TooltipsRig : IDisposable
         Buff = BuffTooltip.Build(canvas);
         Present = PresentTooltip.Build(canvas);
         Talent = TalentTooltip.Build(canvas);
-        Menu = ItemContextMenuPopup.Build(canvas);
         Items.Ui.Step(2);
     }
 
@@ -32,8 +31,6 @@ public sealed class TooltipsRig : IDisposable
     public PresentTooltip Present { get; }
 
     public TalentTooltip Talent { get; }
-
-    public ItemContextMenuPopup Menu { get; }
 
     /// <summary>The lines a panel shows, top down, markup removed.</summary>
     public string[] Lines(Behaviour panel)

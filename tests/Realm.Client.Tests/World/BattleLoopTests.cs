@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Realm.Character;
 using Realm.Client.Tests.Core;
 using Realm.Client.Tests.Support;
 using Realm.Core;
@@ -33,6 +34,7 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
     private JArray _abilities = new(new JObject { ["id"] = 1, ["name"] = "Strike" });
     private JArray _buffs = new();
     private string _ratName = "Rat";
+    private string _myPet = "", _ratPet = "";
     private int _ratHp = 50;
 
     public BattleLoopTests(TestServerWithPacksFixture fixture)
@@ -46,8 +48,8 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
             Battle("mystatus", new JObject { ["abilities"] = _abilities.DeepClone(), ["buffs"] = _buffs.DeepClone(), ["emptyslots"] = 0 }),
             Battle("effects", new JObject { ["effects"] = Potions(), ["slots"] = 10 }),
         ]);
-        Server.Handle("battle", "mydoll", (_, _) => [Battle("mydoll", Doll("human_male", false))]);
-        Server.Handle("battle", "oppdoll", (_, _) => [Battle("oppdoll", Doll("wolf", true))]);
+        Server.Handle("battle", "mydoll", (_, _) => [Battle("mydoll", Doll("human_male", false, _myPet))]);
+        Server.Handle("battle", "oppdoll", (_, _) => [Battle("oppdoll", Doll("wolf", true, _ratPet))]);
         Server.Handle("battle", "makehit", (_, _) => []);
         Server.Handle("battle", "showiteration", (_, _) => _exchanges.Count > 0 ? _exchanges.Dequeue() : []);
         Server.Handle("content", "useeffect", (_, _) => []);
@@ -96,9 +98,9 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
         ["target_opp"] = i == 4 ? 0 : 1, ["cooldown"] = i == 5 ? 2 : 0, ["realcooldown"] = 2,
     }));
 
-    private static JObject Doll(string name, bool mob) => new()
+    private static JObject Doll(string name, bool mob, string pet = "") => new()
     {
-        ["pet"] = "", ["doll"] = new JObject { ["dollname"] = name, ["items"] = new JArray(), ["ismob"] = mob ? 1 : 0 },
+        ["pet"] = pet, ["doll"] = new JObject { ["dollname"] = name, ["items"] = new JArray(), ["ismob"] = mob ? 1 : 0 },
     };
 
     private static JObject Side(int value, int hp, int type = 0, JObject? hpchange = null) => new()
@@ -211,9 +213,13 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
         Assert.Contains("Victory! You have won the battle.", BattleLines());
         Assert.True(Rig.Idle());
         var (polls, after) = (Sent("battle", "battlestatus"), ticks);
+        // the view stays up with the results; its phase player has ended and is not started again frame after frame
+        var player = Screen.animationCheckerHandler;
+        Assert.False(player is { IsRunning: true });
         Assert.True(Rig.Host.RunUntilIdle(thenFrames: 150));
         Assert.True(Rig.Idle());
         Assert.Equal((polls, after), (Sent("battle", "battlestatus"), ticks));
+        Assert.Same(player, Screen.animationCheckerHandler);
         Assert.Equal(dollAnswers, Sent("battle", "oppdoll"));
 
         EndBattle();
@@ -496,6 +502,31 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
         }
         if (action == "makehit") Assert.False(BattleManager.FrameLocked);
         if (error == "no opponent") Assert.True(BattleManager.noOpp);
+    }
+
+    private static bool PetShown(PetDollParent host, string name) => host.doll is { IsDestroyed: false } pet && pet.Name == name + "(Clone)";
+
+    [Fact]
+    public void EachFightersPetStandsBesideItsDollAndADollAnswerDuringAnExchangeWaitsForItsEnd()
+    {
+        _myPet = "owl";
+        _ratPet = "fox";
+        StartBattle();
+        Assert.True(Rig.RunUntil(() => PetShown(Screen.myPet!, "owl") && PetShown(Screen.oppPet!, "fox")), "both pets stand beside their fighters");
+        Assert.True(Screen.me!.hasPet);
+
+        // the rat's doll comes again, without its pet, with an exchange: the pet goes only once the exchange has played
+        Rig.Ui.Click("Ability_1");
+        _exchanges.Enqueue([Iteration(Side(-1, 99), Side(-1, 49)), Status(), Battle("oppdoll", Doll("wolf", true))]);
+        Assert.True(Rig.RunUntil(() => BattleManager.iterationPending));
+        Assert.True(PetShown(Screen.oppPet!, "fox"));
+        Assert.True(Rig.RunUntil(() => !BattleManager.iterationPending));
+        Assert.Null(Screen.oppPet!.doll);
+        Assert.False(Screen.opp!.hasPet);
+        Assert.True(PetShown(Screen.myPet!, "owl"));
+
+        EndBattle();
+        Assert.Null(Screen.myPet!.doll);
     }
 
     [Fact]

@@ -155,7 +155,8 @@ public sealed class DemoBattle
         var gender = status.Value<int>("gender") == 2 ? "female" : "male";
         return new JObject
         {
-            ["pet"] = "",
+            // the active pet (chosen on the journal's pets page) fights beside its owner
+            ["pet"] = status.Value<string?>("petdoll") ?? "",
             ["doll"] = new JObject
             {
                 ["dollname"] = race + "_" + gender,

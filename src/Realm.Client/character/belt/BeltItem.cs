@@ -3,7 +3,7 @@ using Realm.Core;
 namespace Realm.Character;
 
 /// <summary>An item shown in a belt cell; a double click takes it out into the inventory.</summary>
-public class BeltItem : Item
+public class BeltItem : Item, IReturnsToInventory
 {
     protected override void BindDefaultActions()
     {
@@ -18,4 +18,6 @@ public class BeltItem : Item
         if (beltCell == null) return;
         if (ServerConnector.Send(new GetFromBeltData { slot = beltCell.slotId, cellto = cell })) beltCell.SetEmpty();
     }
+
+    public void ReturnToInventory(int cell) => RemoveFromBelt(cell);
 }

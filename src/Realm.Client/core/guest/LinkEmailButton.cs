@@ -38,7 +38,7 @@ public class LinkEmailButton : Behaviour
     /// <summary>The button under <paramref name="parent"/>, below the own plate at the top left.</summary>
     public static LinkEmailButton Build(Node parent)
     {
-        var holder = new Node(nameof(LinkEmailButton), parent).Place(20, 92, 340, 50);
+        var holder = new Node(nameof(LinkEmailButton), parent).Place(20, 108, 340, 50);
         var linkButton = PopupLayout.Button(holder, "LinkEmail", 0, 0, 340, 50, PopupLayout.AcceptColor,
             new LocalizedString(InGameRegisterPopup.Table, "LINK_EMAIL"), out _);
         return holder.AddComponent(new LinkEmailButton { button = linkButton });

@@ -34,12 +34,7 @@ public class CharacterPlate : TabButton<CharacterPlate>
         userData = null;
         charData = character;
         avatar?.SetAvatar(character.avatar);
-        if (race != null)
-        {
-            var key = RaceImage.GetImage(character.race);
-            race.Sprite = key != null && SpriteTable.TryGet(key, out var sprite) ? sprite : null;
-            race.Enabled = race.Sprite != null;
-        }
+        if (race != null) RaceImage.ShowIn(race, character.race);
         // A name is the player's own text: shown as it stands, never as markup.
         if (nameField != null) nameField.Value = character.name ?? "";
         level?.Set(character.level, character.paragon, Faction.None);

@@ -32,6 +32,8 @@ public sealed class GameScene : Scene
         LocationButtonsManager.Build(root);
         BuildMenuBar(root);
         CharacterLayout.Plate(root);
+        // the item sets: asked for at the start and again in each new language; the item tooltip shows their bonuses
+        new Node(nameof(SetsBehaviour), root).AddComponent<SetsBehaviour>();
 
         // the chat: its own canvas beneath the windows, the preview at the bottom left, the chat window above it
         ChatLayout.Build(Widgets.Canvas("Chat", 5).Node);
@@ -47,10 +49,14 @@ public sealed class GameScene : Scene
         DialogWindow.Build(windows);
         var tooltips = Widgets.Canvas("Tooltips", PopupLayer.SortOrder - 10).Node;
         ItemTooltip.Build(tooltips);
+        // the menu of a held inventory item: its tooltip, use, divide, drop, sell
+        ItemContextMenuPopup.Build(tooltips);
         TextTooltip.Build(tooltips);
         PresentTooltip.Build(tooltips);
         // the name menu (user list, chat lines); moderation, which only moderators and administrators keep
         Realm.Social.NicknamePopupController.Build(tooltips);
+        // gifts: a gift item used and the gift button of another character's window ask for the packages
+        Realm.Social.GiftOffer.Install();
         Realm.Modules.Moderation.ModerationManager.Build(root);
         Realm.Modules.Moderation.ModerationWindow.Build(windows);
         Realm.Modules.Moderation.MutePopup.Build(windows);
@@ -122,29 +128,34 @@ public sealed class GameScene : Scene
     /// <summary>The buttons at the top right, side by side; each screen that adds a button adds it here.</summary>
     private static void BuildMenuBar(Node root)
     {
-        var bar = new Node("MenuBar", root).Place(1276, 20, 624, 60);
-        var size = new System.Numerics.Vector2(118, 56);
+        // right of the location's header (which ends at 1260), six buttons side by side
+        var bar = new Node("MenuBar", root).Place(1270, 20, 630, 60);
+        var size = new System.Numerics.Vector2(100, 56);
         var layout = bar.AddComponent<HorizontalLayout>();
-        layout.Spacing = 8;
+        layout.Spacing = 6;
         layout.ChildAlignment = Alignment.Right;
         var state = root.AddComponent<GameStateController>();
 
         // the character window: its key is in the window keys
-        var character = SceneWidgets.Button(bar, "CharacterButton", "GAME_CHARACTER", 20);
+        var character = SceneWidgets.Button(bar, "CharacterButton", "GAME_CHARACTER", 18);
         character.Node.SizeDelta = size;
         character.OnClick += () => CharacterWindow.RequestStatus(Player.data.name);
-        var inventory = SceneWidgets.Button(bar, "InventoryButton", "GAME_INVENTORY", 20);
+        var inventory = SceneWidgets.Button(bar, "InventoryButton", "GAME_INVENTORY", 18);
         inventory.Node.SizeDelta = size;
         inventory.Node.AddComponent(new WindowOpenButton { windowType = WindowType.Inventory });
+        // the journal: its keys are in the window keys
+        var journal = SceneWidgets.Button(bar, "JournalButton", "GAME_JOURNAL", 18);
+        journal.Node.SizeDelta = size;
+        journal.Node.AddComponent(new WindowOpenButton { windowType = WindowType.Journal });
 
-        var restart = SceneWidgets.Button(bar, "Restart", "GAME_RESTART", 20);
+        var restart = SceneWidgets.Button(bar, "Restart", "GAME_RESTART", 18);
         restart.Node.SizeDelta = size;
         restart.OnClick += state.RestartGame;
-        var menu = SceneWidgets.Button(bar, "MainMenu", "GAME_MAIN_MENU", 20);
+        var menu = SceneWidgets.Button(bar, "MainMenu", "GAME_MAIN_MENU", 18);
         menu.Node.SizeDelta = size;
         menu.OnClick += state.ToMainMenu;
         // the settings window: its key is in the window keys
-        var settings = SceneWidgets.Button(bar, "SettingsButton", "GAME_SETTINGS", 20);
+        var settings = SceneWidgets.Button(bar, "SettingsButton", "GAME_SETTINGS", 18);
         settings.Node.SizeDelta = size;
         settings.Node.AddComponent(new WindowOpenButton { windowType = WindowType.Settings });
     }

@@ -1,6 +1,7 @@
 using Realm.Engine;
 using Realm.Engine.UI;
 using Realm.Framework;
+using Realm.UI;
 
 namespace Realm.Core;
 

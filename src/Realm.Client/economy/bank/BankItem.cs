@@ -4,7 +4,7 @@ using Realm.Core;
 namespace Realm.Modules.Bank;
 
 /// <summary>An item shown in a bank cell; a double click takes it out into any free inventory cell, a long press does nothing.</summary>
-public class BankItem : Item
+public class BankItem : Item, IReturnsToInventory
 {
     protected override void BindDefaultActions()
     {
@@ -20,4 +20,6 @@ public class BankItem : Item
         if (slot is not BankItemSlot from) return;
         if (ServerConnector.Send(new BankRequest.GetFromBank { cell = from.slotId, cellto = cellID })) from.SetEmpty();
     }
+
+    public void ReturnToInventory(int cell) => RemoveFromBank(cell);
 }

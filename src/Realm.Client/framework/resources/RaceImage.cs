@@ -1,4 +1,5 @@
 using Realm.Character;
+using Realm.Engine.UI;
 namespace Realm.Framework;
 
 /// <summary>Sprite keys of the race icons.</summary>
@@ -31,5 +32,13 @@ public class RaceImage
             Race.Intelligent => images.intelligent,
             _ => images.elf,
         };
+    }
+
+    /// <summary>Shows the icon of a race in an image, hidden when there is none (no race: a monster).</summary>
+    public static void ShowIn(Image image, Race? race)
+    {
+        var key = race is { } known ? GetImage(known) : null;
+        image.Sprite = key != null && SpriteTable.TryGet(key, out var sprite) ? sprite : null;
+        image.Enabled = image.Sprite != null;
     }
 }

@@ -21,6 +21,9 @@ public static class BattleLayout
     /// <summary>Where the dolls stand.</summary>
     public const float FeetY = 740;
 
+    /// <summary>A pet's place: its size and how far from its fighter's feet it stands.</summary>
+    public const float PetSize = 180, PetDistance = 230;
+
     public static BattleManager Build(Node root, LocationManager location)
     {
         var view = location.battlePanel ?? throw new InvalidOperationException("the location screen has no battle panel");
@@ -34,6 +37,9 @@ public static class BattleLayout
 
         var me = Doll(view, "MyDoll", 560, false);
         var opp = Doll(view, "OppDoll", 1040, true);
+        // each fighter's pet stands beside it, on the outer side
+        var myPet = Pet(view, "MyPet", 560 - PetDistance);
+        var oppPet = Pet(view, "OppPet", 1040 + PetDistance);
         var myGroup = Group(view, "MyGroup", 20, enemy: false);
         var oppGroup = Group(view, "OppGroup", 1080, enemy: true);
 
@@ -48,7 +54,7 @@ public static class BattleLayout
         var node = new Node(nameof(BattleManager), root);
         var screen = node.AddComponent(new BattleManager
         {
-            view = view, me = me, opp = opp, myGroup = myGroup, oopGroup = oppGroup, background = background,
+            view = view, me = me, opp = opp, myPet = myPet, oppPet = oppPet, myGroup = myGroup, oopGroup = oppGroup, background = background,
             buttonsPanel = buttons, abilityManager = abilities, bottleManager = bottles,
             buffManager = root.Find(nameof(BuffManager))?.GetComponent<BuffManager>(),
         });
@@ -67,6 +73,15 @@ public static class BattleLayout
         var point = new Node("DamagePoint", place).Place(0, -40, 200, 60);
         host.damageNumbersPoint = point;
         host.abilityPoint = point;
+        return host;
+    }
+
+    /// <summary>A pet host whose pet stands on the dolls' ground, centred at x.</summary>
+    private static PetDollParent Pet(Node view, string name, float x)
+    {
+        var frame = new Node(name, view).Place(x - PetSize / 2, FeetY - PetSize, PetSize, PetSize);
+        var host = PetsLayout.PetHost(frame, PetSize, PetSize);
+        host.battle = true;
         return host;
     }
 

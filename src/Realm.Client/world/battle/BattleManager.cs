@@ -69,8 +69,8 @@ public class BattleManager : Singleton<BattleManager>, IWithImage
 
     public BattleDollParent? me, opp;
 
-    /// <summary>The pet hosts beside the dolls (the pets are not drawn yet).</summary>
-    public Node? myPet, oppPet;
+    /// <summary>The pet hosts beside the dolls.</summary>
+    public PetDollParent? myPet, oppPet;
 
     public readonly Queue<InternalIterationData> iterationQueue = new();
     public Routine? animationCheckerHandler;
@@ -121,6 +121,7 @@ public class BattleManager : Singleton<BattleManager>, IWithImage
 
     private readonly Wait _phasePause = Wait.RealSeconds(PhasePause);
     private readonly System.Random _random = new();
+    private bool _viewShown;
 
     /// <summary>Draws the number that picks the order of two phases when both fighters live (greater than 0.5: own strike first).</summary>
     public static Func<double>? randomForTests;
@@ -176,16 +177,25 @@ public class BattleManager : Singleton<BattleManager>, IWithImage
     private void Own(string type, string action, ServerEvent.ServerDataEvent<JObject> handler) =>
         OwnUntilDestroyed(ServerEvent.AddListener(type, action, handler));
 
-    /// <summary>The phase player runs while the battle view is shown (one that has ended is replaced); hiding the view stops it.</summary>
+    /// <summary>
+    /// The phase player starts when the battle view becomes visible with none running, and again when an exchange
+    /// arrives after it has ended (after the results); hiding the view stops it. It is never restarted frame after frame.
+    /// </summary>
     protected override void Update()
     {
         var shown = view is { ActiveInHierarchy: true };
-        if (shown && animationCheckerHandler is not { IsRunning: true }) animationCheckerHandler = StartRoutine(AnimationChecker());
+        if (shown && !_viewShown) StartPhasePlayer();
         else if (!shown && animationCheckerHandler != null)
         {
             StopRoutine(animationCheckerHandler);
             animationCheckerHandler = null;
         }
+        _viewShown = shown;
+    }
+
+    private void StartPhasePlayer()
+    {
+        if (animationCheckerHandler is not { IsRunning: true }) animationCheckerHandler = StartRoutine(AnimationChecker());
     }
 
     // ---- start, poll, end -----------------------------------------------------------------------------------------
@@ -215,6 +225,8 @@ public class BattleManager : Singleton<BattleManager>, IWithImage
     {
         me?.Clear();
         opp?.Clear();
+        myPet?.Clear();
+        oppPet?.Clear();
         ResetSelection();
         iterationQueue.Clear();
         tasksWaitingForEndOfIteration = null;
@@ -312,7 +324,11 @@ public class BattleManager : Singleton<BattleManager>, IWithImage
         if (currentOpp != null) ServerConnector.Send(new BattleDollRequest.Opp());
     }
 
-    private void ClearOppDoll() => opp?.Clear();
+    private void ClearOppDoll()
+    {
+        opp?.Clear();
+        oppPet?.Clear();
+    }
 
     private NetworkData? IncomingMyStatus(JObject element)
     {
@@ -334,13 +350,22 @@ public class BattleManager : Singleton<BattleManager>, IWithImage
     {
         var record = ServerEvent.Read<BattleDollData>(element);
         var host = mine ? me : opp;
+        var petHost = mine ? myPet : oppPet;
         var doll = record.doll ?? new DollData();
         doll.isme = mine;
         var hasPet = !string.IsNullOrEmpty(record.pet);
         void SetDoll() => host?.SetBattleDollData(doll, hasPet);
-        // the pet host loads record.pet here once pets are drawn
-        if (iterationPending) tasksWaitingForEndOfIteration += SetDoll;
-        else SetDoll();
+        void SetPet() => petHost?.Load(record.pet);
+        if (iterationPending)
+        {
+            tasksWaitingForEndOfIteration += SetDoll;
+            tasksWaitingForEndOfIteration += SetPet;
+        }
+        else
+        {
+            SetDoll();
+            SetPet();
+        }
         return record;
     }
 
@@ -351,7 +376,11 @@ public class BattleManager : Singleton<BattleManager>, IWithImage
         BattleLogger.instance?.LogIterationToChat(iteration);
         UpdateDollAnimations(iteration);
         iterationRequestNeeded = false;
-        if (me?.doll != null && opp?.doll != null) iterationPending = true;
+        if (me?.doll != null && opp?.doll != null)
+        {
+            iterationPending = true;
+            if (view is { ActiveInHierarchy: true }) StartPhasePlayer();
+        }
         else EndIteration();
         return record;
     }

@@ -95,7 +95,7 @@ public class FighterPlate : TabButton<FighterPlate>
     /// <summary>A plate of the theme, <paramref name="width"/> by <paramref name="height"/>.</summary>
     public static T Build<T>(Node parent, string name, float width, float height) where T : FighterPlate, new()
     {
-        var node = Widgets.Panel(parent, name, Realm.Core.SceneWidgets.Frame).Node;
+        var node = Widgets.Panel(parent, name, SceneWidgets.Frame).Node;
         node.SizeDelta = new System.Numerics.Vector2(width, height);
         var pad = 6f;
         var side = height - 2 * pad;

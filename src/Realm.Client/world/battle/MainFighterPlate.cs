@@ -20,10 +20,7 @@ public class MainFighterPlate : FighterPlate
     public override void SetInfo(BattleParticipantInfo entry)
     {
         base.SetInfo(entry);
-        if (raceImg == null) return;
-        var key = entry.IsMob ? null : RaceImage.GetImage(entry.race);
-        raceImg.Sprite = key != null && SpriteTable.TryGet(key, out var sprite) ? sprite : null;
-        raceImg.Enabled = raceImg.Sprite != null;
+        if (raceImg != null) RaceImage.ShowIn(raceImg, entry.IsMob ? null : entry.race);
     }
 
     public override void Empty()

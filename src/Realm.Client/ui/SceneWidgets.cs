@@ -1,10 +1,11 @@
+using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.Rendering;
 using Realm.Engine.UI;
 using Realm.Framework;
 
-namespace Realm.Core;
+namespace Realm.UI;
 
 /// <summary>The pieces the client's own scenes are built from: a full-screen canvas and texts of the table "start".</summary>
 internal static class SceneWidgets

@@ -2,7 +2,7 @@ using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.UI;
 
-namespace Realm.Core;
+namespace Realm.UI;
 
 /// <summary>Keeps a text field showing a localized string, in the selected locale, while it is shown.</summary>
 internal sealed class LocalizedLabel : Behaviour

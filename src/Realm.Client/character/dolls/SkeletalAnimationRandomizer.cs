@@ -1,0 +1,25 @@
+using Realm.Engine.Animation;
+
+namespace Realm.Character;
+
+/// <summary>
+/// The weighted pick of idle animations for an object animated by a 2D skeleton: each pick plays once on track 0,
+/// and its end picks the next while the picker is enabled.
+/// </summary>
+public class SkeletalAnimationRandomizer : PetAnimationRandomizer
+{
+    public SkeletonAnimation? skeleton;
+
+    protected override void Start()
+    {
+        skeleton ??= GetComponent<SkeletonAnimation>();
+        if (skeleton != null) OwnUntilDestroyed(skeleton.State.Complete.Subscribe(Completed));
+    }
+
+    private void Completed(TrackEntry entry)
+    {
+        if (Enabled && entry.TrackIndex == 0 && entry.Name != FaceController.DeathState) Randomize();
+    }
+
+    public override void SetAnimation(string name) => skeleton?.State.SetAnimation(0, name, false);
+}
