@@ -79,7 +79,7 @@ public sealed class BattleDollTests : AudioFixture
     }
 
     [Fact]
-    public void A_phase_plays_its_sounds_and_animations_and_shows_the_numbers_after_their_waits()
+    public void APhasePlaysItsSoundsAndAnimationsAndShowsTheNumbersAfterTheirWaits()
     {
         var start = Host.Loop.Time;
         Phase();
@@ -100,7 +100,7 @@ public sealed class BattleDollTests : AudioFixture
     }
 
     [Fact]
-    public void With_battle_animations_skipped_the_dolls_stay_still_but_sounds_and_numbers_come()
+    public void WithBattleAnimationsSkippedTheDollsStayStillButSoundsAndNumbersCome()
     {
         SettingsManager.cg[SettingsType.SkipBattleAnimations] = "true";
         Phase();
@@ -112,7 +112,7 @@ public sealed class BattleDollTests : AudioFixture
     }
 
     [Fact]
-    public void A_skeletal_doll_stays_dead_yet_still_finishes_what_it_plays_after_death()
+    public void ASkeletalDollStaysDeadYetStillFinishesWhatItPlaysAfterDeath()
     {
         Phase();
         Assert.True(Host.RunUntil(() => !_opp.IsAnimating, maxFrames: 100));
@@ -131,7 +131,7 @@ public sealed class BattleDollTests : AudioFixture
     }
 
     [Fact]
-    public void The_state_machine_doll_counts_as_playing_until_its_state_is_nearly_over()
+    public void TheStateMachineDollCountsAsPlayingUntilItsStateIsNearlyOver()
     {
         var animator = (MyDollAnimator)_me.doll!.animator!;
         _rig.Do(() => _me.doll.Play("hurt"));
@@ -144,7 +144,7 @@ public sealed class BattleDollTests : AudioFixture
     }
 
     [Fact]
-    public void The_wait_for_the_dolls_ends_by_its_cap_when_a_doll_never_reports_its_end()
+    public void TheWaitForTheDollsEndsByItsCapWhenADollNeverReportsItsEnd()
     {
         var stuck = new Node("Stuck", _rig.Canvas).AddComponent<Stuck>();
         var wait = BattleDollParent.WaitUntilAnimationsFinished(_me, stuck);

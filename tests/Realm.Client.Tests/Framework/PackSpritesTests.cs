@@ -13,7 +13,7 @@ public sealed class PackSpritesTests : IAsyncLifetime
     public async Task DisposeAsync() => await _rig.DisposeAsync();
 
     [Fact]
-    public async Task The_loader_installs_the_pack_lookup_and_sprites_come_from_the_packs()
+    public async Task TheLoaderInstallsThePackLookupAndSpritesComeFromThePacks()
     {
         var packs = Assert.IsType<PackSprites>(ImagesCache.packSprites);
 

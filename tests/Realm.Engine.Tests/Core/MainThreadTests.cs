@@ -5,7 +5,7 @@ namespace Realm.Engine.Tests.Core;
 public class MainThreadTests
 {
     [Fact]
-    public void Work_posted_from_other_threads_runs_next_frame_on_the_frame_thread_in_order()
+    public void WorkPostedFromOtherThreadsRunsNextFrameOnTheFrameThreadInOrder()
     {
         using var host = new HeadlessHost();
         var frameThread = Environment.CurrentManagedThreadId;
@@ -44,7 +44,7 @@ public class MainThreadTests
     }
 
     [Fact]
-    public void Await_inside_game_code_resumes_on_the_frame_thread()
+    public void AwaitInsideGameCodeResumesOnTheFrameThread()
     {
         using var host = new HeadlessHost();
         var awaiter = new Node("a").AddComponent<Awaiter>();
