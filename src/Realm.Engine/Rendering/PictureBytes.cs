@@ -3,8 +3,8 @@ namespace Realm.Engine.Rendering;
 /// <summary>
 /// Decodes picture bytes from outside (downloads, stored files, asset packs) within one set of limits: the body is
 /// at most <see cref="MaxBytes"/>, and the header is read before any decoding (<see cref="Check"/>): a PNG or a JPEG
-/// of at most <see cref="MaxSide"/> pixels a side, and a PNG whose pixel stream inflates to no more than its header
-/// allows, so a small file cannot make the decoder allocate more than the picture it declares.
+/// of at most <see cref="MaxSide"/> pixels a side. A PNG's pixel stream is inflated no further than its header allows
+/// (<see cref="PngDecoder"/>), so a small file cannot make the decoder allocate more than the picture it declares.
 /// </summary>
 public static class PictureBytes
 {
@@ -31,9 +31,8 @@ public static class PictureBytes
     }
 
     /// <summary>
-    /// The header of a picture that may be decoded: a PNG or JPEG within <see cref="MaxSide"/>, a PNG's pixel stream
-    /// within what its header allows. Anything else is an <see cref="InvalidDataException"/> naming
-    /// <paramref name="source"/>.
+    /// The header of a picture that may be decoded: a PNG or JPEG within <see cref="MaxSide"/>. Anything else is an
+    /// <see cref="InvalidDataException"/> naming <paramref name="source"/>.
     /// </summary>
     public static PictureHeader Check(byte[] bytes, string source)
     {
@@ -41,7 +40,6 @@ public static class PictureBytes
             throw new InvalidDataException("Response from '" + source + "' is not a valid image.");
         if (header.Width > MaxSide || header.Height > MaxSide)
             throw new InvalidDataException($"Picture from '{source}' is {header.Width}x{header.Height}, more than {MaxSide}x{MaxSide}.");
-        header.CheckPixelStream(bytes, source);
         return header;
     }
 }

@@ -1,25 +1,27 @@
 using System.Buffers.Binary;
-using System.IO.Compression;
 
 namespace Realm.Engine.Rendering;
 
 /// <summary>
 /// What the header of an encoded PNG or JPEG says, read before any decoder sees the bytes: the size, and for a PNG
 /// the number of bytes its pixel stream inflates to when it holds exactly the rows its header describes (width,
-/// height, bit depth, colour type, interlacing). <see cref="CheckPixelStream"/> inflates a PNG's pixel stream into
-/// nothing, stopping one byte past that number, so a stream that would inflate to gigabytes costs a few kilobytes.
-/// Other formats are no pictures here.
+/// height, bit depth, colour type, interlacing); <see cref="PngDecoder"/> inflates no byte past that number. Other
+/// formats are no pictures here.
 /// </summary>
 public readonly struct PictureHeader
 {
     private static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
-    private PictureHeader(bool png, int width, int height, long pixelStreamBytes)
+    private PictureHeader(bool png, int width, int height, long pixelStreamBytes, int bitDepth = 8, int colourType = 0,
+        bool interlaced = false)
     {
         IsPng = png;
         Width = width;
         Height = height;
         PixelStreamBytes = pixelStreamBytes;
+        BitDepth = bitDepth;
+        ColourType = colourType;
+        Interlaced = interlaced;
     }
 
     public bool IsPng { get; }
@@ -29,6 +31,18 @@ public readonly struct PictureHeader
     /// <summary>For a PNG, the bytes of its inflated pixel stream (filter bytes included); 0 for a JPEG.</summary>
     public long PixelStreamBytes { get; }
 
+    /// <summary>For a PNG, the bits of one sample (1, 2, 4, 8 or 16).</summary>
+    public int BitDepth { get; }
+
+    /// <summary>For a PNG, its colour type: 0 grey, 2 RGB, 3 palette, 4 grey and alpha, 6 RGBA.</summary>
+    public int ColourType { get; }
+
+    /// <summary>For a PNG, whether its rows come in the seven interlacing passes.</summary>
+    public bool Interlaced { get; }
+
+    /// <summary>For a PNG, the samples in one pixel.</summary>
+    public int Channels => ColourType switch { 2 => 3, 4 => 2, 6 => 4, _ => 1 };
+
     /// <summary>Reads the header of a PNG (its IHDR) or a JPEG (its first frame header); false for anything else.</summary>
     public static bool TryRead(ReadOnlySpan<byte> bytes, out PictureHeader header)
     {
@@ -36,33 +50,6 @@ public readonly struct PictureHeader
         if (bytes.StartsWith(PngSignature)) return TryReadPng(bytes, out header);
         if (bytes.Length >= 2 && bytes[0] == 0xFF && bytes[1] == 0xD8) return TryReadJpeg(bytes, out header);
         return false;
-    }
-
-    /// <summary>
-    /// Inflates the pixel stream of a PNG (its IDAT chunks in order) without keeping it, and throws an
-    /// <see cref="InvalidDataException"/> when it holds more than <see cref="PixelStreamBytes"/> or is no zlib stream.
-    /// A stream that ends early is left to the decoder, which refuses it.
-    /// </summary>
-    public void CheckPixelStream(byte[] bytes, string source)
-    {
-        if (!IsPng) return;
-        var sink = new byte[(int)Math.Min(64 * 1024, PixelStreamBytes + 1)];
-        long total = 0;
-        try
-        {
-            using var inflater = new ZLibStream(new IdatStream(bytes), CompressionMode.Decompress);
-            int read;
-            while ((read = inflater.Read(sink, 0, (int)Math.Min(sink.Length, PixelStreamBytes + 1 - total))) > 0)
-            {
-                total += read;
-                if (total > PixelStreamBytes)
-                    throw new InvalidDataException($"Picture from '{source}' holds more pixel data than its {Width}x{Height} header allows.");
-            }
-        }
-        catch (InvalidDataException e) when (total <= PixelStreamBytes)
-        {
-            throw new InvalidDataException("Response from '" + source + "' is not a valid image.", e);
-        }
     }
 
     private static bool TryReadPng(ReadOnlySpan<byte> bytes, out PictureHeader header)
@@ -91,16 +78,16 @@ public readonly struct PictureHeader
         else
             foreach (var (x0, y0, dx, dy) in Adam7)
                 stream += Rows((width - x0 + dx - 1) / dx, (height - y0 + dy - 1) / dy, bitsPerPixel);
-        header = new PictureHeader(true, width, height, stream);
+        header = new PictureHeader(true, width, height, stream, depth, colourType, interlace == 1);
         return true;
     }
 
     /// <summary>The first column and row and the steps of the seven interlacing passes.</summary>
-    private static readonly (int X0, int Y0, int Dx, int Dy)[] Adam7 =
+    internal static readonly (int X0, int Y0, int Dx, int Dy)[] Adam7 =
         [(0, 0, 8, 8), (4, 0, 8, 8), (0, 4, 4, 8), (2, 0, 4, 4), (0, 2, 2, 4), (1, 0, 2, 2), (0, 1, 1, 2)];
 
     /// <summary>Bytes of <paramref name="rows"/> filtered rows of <paramref name="width"/> pixels; none for an empty pass.</summary>
-    private static long Rows(long width, long rows, int bitsPerPixel) =>
+    internal static long Rows(long width, long rows, int bitsPerPixel) =>
         width <= 0 || rows <= 0 ? 0 : rows * (1 + (width * bitsPerPixel + 7) / 8);
 
     private static bool TryReadJpeg(ReadOnlySpan<byte> bytes, out PictureHeader header)
@@ -137,61 +124,5 @@ public readonly struct PictureHeader
             at += 2 + length;
         }
         return false;
-    }
-
-    /// <summary>The data of a PNG's IDAT chunks read one after the other, without copying them together.</summary>
-    private sealed class IdatStream : Stream
-    {
-        private readonly byte[] _bytes;
-        private readonly List<(int Start, int Length)> _chunks = new();
-        private int _chunk;
-        private int _offset;
-
-        public IdatStream(byte[] bytes)
-        {
-            _bytes = bytes;
-            var at = 8;
-            while (at + 8 <= bytes.Length)
-            {
-                var length = BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(at));
-                var type = bytes.AsSpan(at + 4, 4);
-                if (length > (uint)(bytes.Length - at - 8)) length = (uint)(bytes.Length - at - 8); // cut short: what is there
-                if (type.SequenceEqual("IDAT"u8) && length > 0) _chunks.Add((at + 8, (int)length));
-                if (type.SequenceEqual("IEND"u8)) break;
-                at += 12 + (int)length;
-            }
-        }
-
-        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
-
-        public override int Read(Span<byte> buffer)
-        {
-            while (_chunk < _chunks.Count)
-            {
-                var (start, length) = _chunks[_chunk];
-                var left = length - _offset;
-                if (left == 0)
-                {
-                    _chunk++;
-                    _offset = 0;
-                    continue;
-                }
-                var n = Math.Min(left, buffer.Length);
-                _bytes.AsSpan(start + _offset, n).CopyTo(buffer);
-                _offset += n;
-                return n;
-            }
-            return 0;
-        }
-
-        public override bool CanRead => true;
-        public override bool CanSeek => false;
-        public override bool CanWrite => false;
-        public override long Length => throw new NotSupportedException();
-        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
-        public override void Flush() { }
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-        public override void SetLength(long value) => throw new NotSupportedException();
-        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 }

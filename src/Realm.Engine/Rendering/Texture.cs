@@ -34,11 +34,13 @@ public sealed class Texture
 
     /// <summary>
     /// Decodes PNG or JPEG bytes, after <see cref="PictureBytes.Check"/> has read their header: anything that is no
-    /// such picture, too large, or holds more pixel data than its header allows is an <see cref="InvalidDataException"/>.
+    /// such picture, too large, or holds more or less pixel data than its header allows is an
+    /// <see cref="InvalidDataException"/>. A PNG is decoded by <see cref="PngDecoder"/>, row by row.
     /// </summary>
     public static Texture Decode(byte[] encoded, string name = "", string? source = null)
     {
-        PictureBytes.Check(encoded, source ?? name);
+        var header = PictureBytes.Check(encoded, source ?? name);
+        if (header.IsPng) return PngDecoder.Decode(encoded, header, name, source ?? name);
         var image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha);
         return new Texture(image.Width, image.Height, image.Data, name);
     }

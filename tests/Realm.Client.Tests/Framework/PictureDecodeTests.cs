@@ -4,9 +4,9 @@ using Realm.TestServer;
 namespace Realm.Client.Tests.Framework;
 
 /// <summary>
-/// The pixel stream a PNG header allows, against the decoder underneath: a stream of exactly that length decodes, one
-/// byte less is refused by the decoder (so the bound is never looser than what it reads), one byte more is refused
-/// before it is decoded; for every colour type, bit depth and interlacing, at sizes that leave passes empty or ragged.
+/// The pixel stream a PNG header allows, against the decoder: a stream of exactly that length decodes, one byte less
+/// is refused (so the bound is never looser than what it reads), one byte more is refused without inflating past it;
+/// for every colour type, bit depth and interlacing, at sizes that leave passes empty or ragged.
 /// </summary>
 public sealed class PictureDecodeTests
 {
