@@ -113,6 +113,8 @@ public static class Program
         s.Append("        public bool enabled => Get().Enabled;\n\n");
         s.Append($"        public void AddCallbacks(I{wrapper}? instance) => _wrapper.AddCallbacks(Get(), instance, instance == null ? null : Handlers(instance));\n\n");
         s.Append($"        public void RemoveCallbacks(I{wrapper}? instance) => _wrapper.RemoveCallbacks(Get(), instance);\n\n");
+        s.Append("        /// <summary>Registers <paramref name=\"instance\"/> beside the others; the handle ends this registration only.</summary>\n");
+        s.Append($"        public IDisposable Subscribe(I{wrapper} instance) => _wrapper.Subscribe(Get(), instance, Handlers(instance));\n\n");
         s.Append("        /// <summary>Removes every handler object registered before, then registers <paramref name=\"instance\"/> (none when null).</summary>\n");
         s.Append($"        public void SetCallbacks(I{wrapper}? instance) => _wrapper.SetCallbacks(Get(), instance, instance == null ? null : Handlers(instance));\n\n");
         s.Append($"        private List<(InputAction, Action<InputActionContext>)> Handlers(I{wrapper} instance) => new()\n        {{\n");

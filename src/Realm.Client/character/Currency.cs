@@ -1,5 +1,6 @@
 using Realm.Core;
 using Realm.Engine;
+using Realm.Framework;
 
 namespace Realm.Character;
 

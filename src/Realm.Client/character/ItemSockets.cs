@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Realm.Framework;
 
 namespace Realm.Character;
 

@@ -1,3 +1,4 @@
+using Realm.Framework;
 using System.Globalization;
 using Realm.Engine;
 using Realm.Engine.Rendering;

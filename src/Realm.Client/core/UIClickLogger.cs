@@ -1,5 +1,6 @@
 using Realm.Engine;
 using Realm.Engine.UI;
+using Realm.Framework;
 using Realm.UI;
 
 namespace Realm.Core;

@@ -1,10 +1,8 @@
 using System.Collections;
 using System.Text;
-using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Assets;
 using Realm.Engine.Rendering;
-using Realm.UI;
 
 namespace Realm.Framework;
 
@@ -20,11 +18,6 @@ public class AALoader : Singleton<AALoader>
 
     /// <summary>Where the pack catalogue is, relative to the game server's address.</summary>
     public const string DefaultCatalogPath = "packs/catalog.json";
-
-    /// <summary>Failures in a row of a required pack after which the player is told and offered a retry.</summary>
-    public const int FailuresBeforeMessage = 3;
-
-    public static readonly LocalizedStrings PacksFailedText = new("PACKS_LOAD_FAILED_TITLE", "PACKS_LOAD_FAILED_MESSAGE");
 
     /// <summary>The folder of the three placeholder pictures that ship with the client.</summary>
     public static string PlaceholdersFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets", "sprites", "placeholders");
@@ -48,20 +41,11 @@ public class AALoader : Singleton<AALoader>
     /// <summary>The catalogue's address: relative to the current server, or an absolute address or local path.</summary>
     public string catalogPath = DefaultCatalogPath;
 
-    /// <summary>
-    /// Raised once when required packs keep failing, with those packs and the retry to offer the player (the popup
-    /// with a retry button listens here). <see cref="InfoPopup"/> shows the message meanwhile.
-    /// </summary>
-    public static event Action<IReadOnlyList<LoadingInfo>, Action>? onPacksFailing;
-
-    static AALoader()
+    /// <summary>Back to the start state of the run (a full reset of the client).</summary>
+    internal static void ResetStatics()
     {
-        ClientReset.Register("AALoader", ResetScope.Application, () =>
-        {
-            ResetInstance();
-            onPacksFailing = null;
-            AssetPacks.Reset();
-        });
+        ResetInstance();
+        AssetPacks.Reset();
     }
 
     /// <summary>The pack labels the client names, none of them required until asked for.</summary>
@@ -85,7 +69,7 @@ public class AALoader : Singleton<AALoader>
     public static string CatalogAddress(string catalogPath)
     {
         if (Uri.TryCreate(catalogPath, UriKind.Absolute, out _) || Path.IsPathRooted(catalogPath)) return catalogPath;
-        if (!Uri.TryCreate(RealmPaths.SERVER_URL, UriKind.Absolute, out var server))
+        if (!Uri.TryCreate(ServerPaths.current.address, UriKind.Absolute, out var server))
             throw new InvalidOperationException("no game server is set, so there is no pack catalogue");
         return new Uri(server, catalogPath).AbsoluteUri;
     }
@@ -186,17 +170,6 @@ public class AALoader : Singleton<AALoader>
         foreach (var pack in packsList) _ = CheckQuietly(pack);
     }
 
-    /// <summary>The player's retry: failing packs are tried at once, with their pauses and message reset.</summary>
-    public void RetryFailedPacks()
-    {
-        foreach (var pack in packsList)
-        {
-            if (pack.isLoaded || pack.failures == 0) continue;
-            pack.ClearBackoff();
-            if (pack.loadRequired || pack.inLoadingGroup) _ = pack.TryLoad(false);
-        }
-    }
-
     // ---- each frame -----------------------------------------------------------------------------------------------
 
     protected override void Update()
@@ -228,23 +201,6 @@ public class AALoader : Singleton<AALoader>
                 packsLoading = PacksLoadingState.Loading;
             }
         }
-        AnnounceFailures();
-    }
-
-    private void AnnounceFailures()
-    {
-        List<LoadingInfo>? failing = null;
-        foreach (var pack in packsList)
-        {
-            if (pack.isLoaded || pack.failureAnnounced || pack.failures < FailuresBeforeMessage) continue;
-            if (!pack.loadRequired && !pack.inLoadingGroup) continue;
-            (failing ??= new()).Add(pack);
-        }
-        if (failing == null) return;
-        foreach (var pack in failing) pack.failureAnnounced = true;
-        Log.Warn(LogTopic, "packs keep failing: " + string.Join(", ", failing.Select(p => p.name)));
-        InfoPopup.instance?.Show(PacksFailedText);
-        onPacksFailing?.Invoke(failing, RetryFailedPacks);
     }
 
     // ---- routines -------------------------------------------------------------------------------------------------

@@ -1,8 +1,6 @@
 using Newtonsoft.Json;
-using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Audio;
-using Realm.UI;
 
 namespace Realm.Framework;
 
@@ -45,6 +43,17 @@ public class AudioManager : ObjectsManager<MyAudioSourceController>
 
     public static BattleSoundBanks? battleBank;
     public static ItemsBank? itemsBank;
+
+    private static readonly Dictionary<SettingsType, string> UnsetSettings = new();
+
+    /// <summary>
+    /// The global settings map the channels read their volumes from and write them to (the game's global settings,
+    /// set at start-up); until then an empty map of its own.
+    /// </summary>
+    public static Func<IDictionary<SettingsType, string>> globalSettings = () => UnsetSettings;
+
+    /// <summary>The location the player is in (the game's player state, set at start-up); 0 until then.</summary>
+    public static Func<int> currentLocation = () => 0;
 
     /// <summary>The random source of track choices, bank picks and pitch shuffles.</summary>
     public static Random random = new();
@@ -202,7 +211,7 @@ public class AudioManager : ObjectsManager<MyAudioSourceController>
         }
         else
         {
-            LocationUpdate(Player.data.location);
+            LocationUpdate(currentLocation());
         }
     }
 
@@ -387,7 +396,7 @@ public class AudioManager : ObjectsManager<MyAudioSourceController>
         private bool TryRead(out float stored)
         {
             stored = 0;
-            if (!SettingsManager.gg.TryGetValue(settingsType, out var text) || string.IsNullOrWhiteSpace(text)) return false;
+            if (!globalSettings().TryGetValue(settingsType, out var text) || string.IsNullOrWhiteSpace(text)) return false;
             try
             {
                 // read as one JSON number, whatever the client-wide JSON defaults say about errors
@@ -411,7 +420,7 @@ public class AudioManager : ObjectsManager<MyAudioSourceController>
         public void SetVolume(float volume)
         {
             this.volume = AudioMixer.ClampLinear(volume);
-            SettingsManager.gg[settingsType] = JsonConvert.SerializeObject(this.volume);
+            globalSettings()[settingsType] = JsonConvert.SerializeObject(this.volume);
             group?.Mixer.SetFloat(mixerVarName, AudioMixer.LinearToDecibels(this.volume));
         }
 

@@ -1,4 +1,3 @@
-using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Rendering;
 
@@ -28,21 +27,19 @@ public sealed class ImageHTTPLoaderTask
     public Action<string, Texture?, byte[]?>? handler;
     public int state;
 
-    static ImageHTTPLoaderTask()
+    /// <summary>Back to the start state of the run (a full reset of the client).</summary>
+    internal static void ResetStatics()
     {
-        ClientReset.Register("ImageHTTPLoaderTask", ResetScope.Application, () =>
-        {
-            httpClient = null;
-            httpClientHandler = null;
-        });
+        httpClient = null;
+        httpClientHandler = null;
     }
 
-    /// <summary>A new image client for <see cref="RealmPaths.SERVER_URL"/>: redirects followed, standard certificate validation, no cookies.</summary>
+    /// <summary>A new image client for the current server (<see cref="ServerPaths.current"/>): redirects followed, standard certificate validation, no cookies.</summary>
     public static void InitHttpClient()
     {
         var handlerOfClient = new HttpClientHandler { AllowAutoRedirect = true, UseCookies = false };
         var client = new HttpClient(handlerOfClient) { Timeout = RequestTimeout };
-        if (Uri.TryCreate(RealmPaths.SERVER_URL, UriKind.Absolute, out var server)) client.BaseAddress = server;
+        if (Uri.TryCreate(ServerPaths.current.address, UriKind.Absolute, out var server)) client.BaseAddress = server;
         httpClientHandler = handlerOfClient;
         httpClient = client;
     }

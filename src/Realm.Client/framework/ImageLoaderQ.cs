@@ -1,4 +1,3 @@
-using Realm.Core;
 using Realm.Engine;
 
 namespace Realm.Framework;
@@ -14,10 +13,8 @@ public class ImageLoaderQ : Singleton<ImageLoaderQ>
     public int maxLoaders = 10;
     public int emptyCount;
 
-    static ImageLoaderQ()
-    {
-        ClientReset.Register("ImageLoaderQ", ResetScope.Application, ResetInstance);
-    }
+    /// <summary>Back to the start state of the run (a full reset of the client).</summary>
+    internal static void ResetStatics() => ResetInstance();
 
     /// <summary>The queue of the scene, or a new one on a node kept across scenes when none exists.</summary>
     public static ImageLoaderQ Ensure()

@@ -108,7 +108,7 @@ public static partial class ImagesCache
                 lookup = Task.FromException<PackKeyLookup>(e);
             }
             var first = await GameLoop.TrackLoad(Task.WhenAny(lookup, Task.Delay(timeout))).ConfigureAwait(false);
-            await Core.FrameThread.Enter();
+            await FrameThread.Enter();
             if (first != lookup)
             {
                 UseFallback(element, id, string.Format("catalog lookup timed out after {0:0}s", timeout.TotalSeconds));
@@ -136,7 +136,7 @@ public static partial class ImagesCache
                 handle = new PackSpriteHandle(Task.FromException<Sprite?>(e));
             }
             var loaded = await GameLoop.TrackLoad(Task.WhenAny(handle.Task, Task.Delay(timeout))).ConfigureAwait(false);
-            await Core.FrameThread.Enter();
+            await FrameThread.Enter();
             if (loaded != handle.Task)
             {
                 handle.Release();

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Newtonsoft.Json;
-using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Platform;
 using Realm.Engine.Rendering;
@@ -41,15 +40,13 @@ public static partial class ImagesCache
     public static BigCachedImagesInfo? PNGs, bundles, backgrounds, petsBackgrounds, charBackgrounds, specialOffers,
         locationObjects, factionWars;
 
-    static ImagesCache()
+    /// <summary>Back to the start state of the run (a full reset of the client).</summary>
+    internal static void ResetStatics()
     {
-        ClientReset.Register("ImagesCache", ResetScope.Application, () =>
-        {
-            JPGs = avatars = guildIcons = null;
-            PNGs = bundles = backgrounds = petsBackgrounds = charBackgrounds = specialOffers = locationObjects = factionWars = null;
-            packSprites = null;
-            PackLoadTimeout = DefaultPackLoadTimeout;
-        });
+        JPGs = avatars = guildIcons = null;
+        PNGs = bundles = backgrounds = petsBackgrounds = charBackgrounds = specialOffers = locationObjects = factionWars = null;
+        packSprites = null;
+        PackLoadTimeout = DefaultPackLoadTimeout;
     }
 
     /// <summary>The root of all disk stores: the persistent data folder's "LocalLib".</summary>
@@ -128,17 +125,18 @@ public static partial class ImagesCache
     /// <summary>Opens every store (each reads its header, atlas stores their pages); once at start-up.</summary>
     public static void Load()
     {
-        PNGs = new BigCachedImagesInfo("pngs", RealmPaths.PNG_PATH, false);
-        bundles = new BigCachedImagesInfo("bundles", RealmPaths.BUNDLE_IMAGES_PATH, false);
-        locationObjects = new BigCachedImagesInfo("locationObjects", RealmPaths.LOCATION_OBJECT_PATH_HD, false) { smt = 1 };
-        backgrounds = new BigCachedImagesInfo("backgrounds", RealmPaths.LOCATION_PATH_HD, true);
-        charBackgrounds = new BigCachedImagesInfo("extrabackgrounds", RealmPaths.EXTRABACKGROUNDS_PATH_HD, true);
-        petsBackgrounds = new BigCachedImagesInfo("petsBackgrounds", RealmPaths.EXTRABACKGROUNDS_PATH_HD, true);
-        specialOffers = new BigCachedImagesInfo("specialOffers", RealmPaths.SPECIAL_OFFERS_IMAGES_PATH, true);
-        JPGs = new AtlasStruct("packedJPG", RealmPaths.JPG_PATH_HD, true);
-        avatars = new AtlasStruct("packedAvatars", RealmPaths.AVATAR_PATH_HD, false);
+        var paths = ServerPaths.current;
+        PNGs = new BigCachedImagesInfo("pngs", paths.pngPath, false);
+        bundles = new BigCachedImagesInfo("bundles", paths.bundleImagesPath, false);
+        locationObjects = new BigCachedImagesInfo("locationObjects", paths.locationObjectPathHd, false) { smt = 1 };
+        backgrounds = new BigCachedImagesInfo("backgrounds", paths.locationPathHd, true);
+        charBackgrounds = new BigCachedImagesInfo("extrabackgrounds", paths.extraBackgroundsPathHd, true);
+        petsBackgrounds = new BigCachedImagesInfo("petsBackgrounds", paths.extraBackgroundsPathHd, true);
+        specialOffers = new BigCachedImagesInfo("specialOffers", paths.specialOffersImagesPath, true);
+        JPGs = new AtlasStruct("packedJPG", paths.jpgPathHd, true);
+        avatars = new AtlasStruct("packedAvatars", paths.avatarPathHd, false);
         // faction-war picture ids are paths such as "12/blue/solid_bg"
-        factionWars = new BigCachedImagesInfo("factionWars", RealmPaths.GUILD_ICON_PATH, false, idsWithSlash: true);
+        factionWars = new BigCachedImagesInfo("factionWars", paths.guildIconPath, false, idsWithSlash: true);
 
         backgrounds.aaPath = "Images/Backgrounds/ID.jpg";
         charBackgrounds.aaPath = "Images/CharBackgrounds/ID.png";
@@ -160,16 +158,17 @@ public static partial class ImagesCache
     public static void UpdatePaths()
     {
         if (PNGs == null) return;
-        PNGs.loadPath = RealmPaths.PNG_PATH;
-        bundles!.loadPath = RealmPaths.BUNDLE_IMAGES_PATH;
-        locationObjects!.loadPath = RealmPaths.LOCATION_OBJECT_PATH_HD;
-        backgrounds!.loadPath = RealmPaths.LOCATION_PATH_HD;
-        charBackgrounds!.loadPath = RealmPaths.EXTRABACKGROUNDS_PATH_HD;
-        petsBackgrounds!.loadPath = RealmPaths.EXTRABACKGROUNDS_PATH_HD;
-        specialOffers!.loadPath = RealmPaths.SPECIAL_OFFERS_IMAGES_PATH;
-        JPGs!.loadPath = RealmPaths.JPG_PATH_HD;
-        avatars!.loadPath = RealmPaths.AVATAR_PATH_HD;
-        factionWars!.loadPath = RealmPaths.GUILD_ICON_PATH;
+        var paths = ServerPaths.current;
+        PNGs.loadPath = paths.pngPath;
+        bundles!.loadPath = paths.bundleImagesPath;
+        locationObjects!.loadPath = paths.locationObjectPathHd;
+        backgrounds!.loadPath = paths.locationPathHd;
+        charBackgrounds!.loadPath = paths.extraBackgroundsPathHd;
+        petsBackgrounds!.loadPath = paths.extraBackgroundsPathHd;
+        specialOffers!.loadPath = paths.specialOffersImagesPath;
+        JPGs!.loadPath = paths.jpgPathHd;
+        avatars!.loadPath = paths.avatarPathHd;
+        factionWars!.loadPath = paths.guildIconPath;
     }
 
     /// <summary>
@@ -209,9 +208,10 @@ public static partial class ImagesCache
 
     private static void OpenGuildIcons()
     {
-        var serverId = ServerList.current?.id ?? -1;
+        var paths = ServerPaths.current;
+        var serverId = paths.serverId;
         guildIcons = new AtlasStruct(string.Format(CultureInfo.InvariantCulture, "{0}/packedGuildIcons", serverId),
-            serverId == 0 ? RealmPaths.GUILD_ICON_PATH_HD : RealmPaths.GUILD_ICON_PATH, false, true);
+            serverId == 0 ? paths.guildIconPathHd : paths.guildIconPath, false, true);
     }
 
     private static void SaveStore(BaseImagesBundle? store)

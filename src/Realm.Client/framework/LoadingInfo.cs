@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Assets;
 
@@ -8,9 +7,8 @@ namespace Realm.Framework;
 /// <summary>
 /// One downloadable asset pack of <see cref="AALoader.packsList"/> and the state of its download.
 /// <para>
-/// A pack that fails is tried again only after a pause that starts at <see cref="FirstRetryDelay"/> seconds and
-/// doubles with each failure in a row up to <see cref="MaxRetryDelay"/>; at most one size query per pack is in
-/// flight, and its "started" and "failed" events go out at most once per <see cref="EventInterval"/> seconds.
+/// A required pack that fails is tried again by the next frame's status update; at most one size query per pack is
+/// in flight, and its "started" and "failed" events go out at most once per <see cref="EventInterval"/> seconds.
 /// </para>
 /// </summary>
 public class LoadingInfo
@@ -20,8 +18,6 @@ public class LoadingInfo
     public const string LoadSuccessEvent = "resource_load_success";
     public const string LoadFailedEvent = "resource_load_failed";
 
-    public const double FirstRetryDelay = 1;
-    public const double MaxRetryDelay = 30;
     public const double EventInterval = 60;
 
     public string name = "";
@@ -38,19 +34,14 @@ public class LoadingInfo
     public float percent;
     public bool isLoaded;
 
-    /// <summary>Where the pack events go; tests listen here.</summary>
-    internal static Action<string, int, string?> sendEvent = (type, ttl, info) => EventsLogger.SendEvent(type, ttl, info);
+    /// <summary>Where the pack events go (the game's analytics log, set at start-up); tests listen here.</summary>
+    internal static Action<string, int, string?> sendEvent = (_, _, _) => { };
 
     private bool _sizeQueryPending;
     private int _generation;
-    private double _retryAt;
     private double _lastStartedEventAt = double.NegativeInfinity;
     private double _lastFailedEventAt = double.NegativeInfinity;
 
-    static LoadingInfo()
-    {
-        ClientReset.Register("LoadingInfo", ResetScope.Application, () => sendEvent = (type, ttl, info) => EventsLogger.SendEvent(type, ttl, info));
-    }
 
     public LoadingInfo()
     {
@@ -61,17 +52,9 @@ public class LoadingInfo
         this.name = name;
     }
 
-    /// <summary>Failures in a row (size queries and downloads); 0 after a success or a retry by the player.</summary>
+    /// <summary>Failures in a row (size queries and downloads); 0 after a success.</summary>
     [JsonIgnore]
     public int failures { get; private set; }
-
-    /// <summary>Whether the player has been told about this pack's failures (cleared by a retry).</summary>
-    [JsonIgnore]
-    internal bool failureAnnounced { get; set; }
-
-    /// <summary>The real time before which the per-frame status does not try the pack again.</summary>
-    [JsonIgnore]
-    public double retryAt => _retryAt;
 
     private static double Now => GameLoop.HasCurrent ? Frame.RealTimeSinceStartup : 0;
 
@@ -140,7 +123,7 @@ public class LoadingInfo
             switch (loadHandle!.Status)
             {
                 case AssetStatus.Failed:
-                    RetryWhenDue();
+                    Retry();
                     return;
                 case AssetStatus.Succeeded:
                     isLoaded = true;
@@ -159,7 +142,7 @@ public class LoadingInfo
         loadedBytes = 0;
         percent = 0;
         isLoaded = false;
-        if (loadRequired) RetryWhenDue();
+        if (loadRequired) Retry();
     }
 
     /// <summary>Copies a download status into the record.</summary>
@@ -189,18 +172,8 @@ public class LoadingInfo
         // released once here; the automatic release that follows finds it released and does nothing
         if (handle.IsValid) handle.Release();
         failures = 0;
-        _retryAt = 0;
-        failureAnnounced = false;
         Log.Info(AALoader.LogTopic, name + " loading finished");
         sendEvent(LoadSuccessEvent, EventTtl, name);
-    }
-
-    /// <summary>Lets the next status update try at once, as after the player's retry.</summary>
-    public void ClearBackoff()
-    {
-        failures = 0;
-        _retryAt = 0;
-        failureAnnounced = false;
     }
 
     /// <summary>Forgets the download state (the asset-pack system was replaced); the required and group flags stay.</summary>
@@ -214,21 +187,16 @@ public class LoadingInfo
         loadedBytes = 0;
         percent = 0;
         isLoaded = false;
-        ClearBackoff();
+        failures = 0;
     }
 
-    private void RetryWhenDue()
+    /// <summary>Tries the pack again now, unless its size query is still on the way.</summary>
+    private void Retry()
     {
-        if (_sizeQueryPending || Now < _retryAt) return;
-        _ = TryLoad(false);
+        if (!_sizeQueryPending) _ = TryLoad(false);
     }
 
-    private void NoteFailure()
-    {
-        failures++;
-        var delay = Math.Min(MaxRetryDelay, FirstRetryDelay * Math.Pow(2, Math.Min(failures - 1, 16)));
-        _retryAt = Now + delay;
-    }
+    private void NoteFailure() => failures++;
 
     private void SendLimited(string eventType, ref double lastSentAt)
     {

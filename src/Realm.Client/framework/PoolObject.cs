@@ -1,5 +1,4 @@
 using Realm.Engine;
-using Realm.UI;
 
 namespace Realm.Framework;
 

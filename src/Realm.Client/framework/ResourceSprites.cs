@@ -1,4 +1,3 @@
-using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Rendering;
 
@@ -17,12 +16,10 @@ public static class ResourceSprites
 
     private static readonly Dictionary<string, Sprite?> Loaded = new(StringComparer.Ordinal);
 
-    static ResourceSprites()
+    /// <summary>Back to the start state of the run (a full reset of the client).</summary>
+    internal static void ResetStatics()
     {
-        ClientReset.Register("ResourceSprites", ResetScope.Application, () =>
-        {
-            lock (Loaded) Loaded.Clear();
-        });
+        lock (Loaded) Loaded.Clear();
     }
 
     /// <summary>The sprite of a key; null for no key, a key that is not a plain relative path, or a missing file.</summary>

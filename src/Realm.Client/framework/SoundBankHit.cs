@@ -1,4 +1,3 @@
-using Realm.Character;
 
 namespace Realm.Framework;
 

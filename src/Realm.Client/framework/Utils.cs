@@ -16,6 +16,9 @@ public static class Utils
     /// <summary>The own character record; null while none is loaded. Set by the player state.</summary>
     public static Func<MarkupCharacter?> CurrentCharacter { get; set; } = () => null;
 
+    /// <summary>The build's battle key salt (the game's build configuration, set at start-up); empty until then.</summary>
+    public static Func<string> BattleKeySalt { get; set; } = () => string.Empty;
+
     /// <summary>
     /// The money text of a decimal digit string (the digits of a [money] tag, as written); set by the currency texts.
     /// Until then the digits are shown as they are.
@@ -139,14 +142,14 @@ public static class Utils
 
     /// <summary>
     /// The battle key of loot requests: MD5 of the own battle id and the build's battle key salt
-    /// (<see cref="Realm.Core.PlayerBuildConfig.battleKeySalt"/>); empty without a character.
+    /// (<see cref="BattleKeySalt"/>); empty without a character.
     /// </summary>
     public static string CreateBattleKey()
     {
         var character = CurrentCharacter();
         if (character == null) return string.Empty;
         return MD5(character.battle.ToString(System.Globalization.CultureInfo.InvariantCulture)
-                   + Realm.Core.PlayerBuildConfig.instance.battleKeySalt);
+                   + BattleKeySalt());
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using Realm.Engine;
 using Realm.Engine.UI;
+using Realm.Framework;
 
 namespace Realm.UI;
 

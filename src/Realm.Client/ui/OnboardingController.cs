@@ -3,6 +3,7 @@ using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.UI;
+using Realm.Framework;
 
 namespace Realm.UI;
 

@@ -1,3 +1,4 @@
+using Realm.Framework;
 using System.ComponentModel;
 using System.Globalization;
 using Newtonsoft.Json;

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Realm.Engine;
+using Realm.Framework;
 
 namespace Realm.UI;
 

@@ -17,14 +17,13 @@ public class WindowsInputController : Behaviour, RealmActions.IGlobalWindowsActi
         _actions = RealmInput.actions;
         if (_actions == null) return;
         _actions.GlobalWindows.Enable();
-        _actions.GlobalWindows.SetCallbacks(this);
+        // the keys stay registered while the controller is hidden; they end with it
+        OwnUntilDestroyed(_actions.GlobalWindows.Subscribe(this));
     }
 
     protected override void OnDestroy()
     {
-        if (_actions == null) return;
-        _actions.GlobalWindows.RemoveCallbacks(this);
-        _actions.GlobalWindows.Disable();
+        _actions?.GlobalWindows.Disable();
     }
 
     public void OnAchievements(InputActionContext context)

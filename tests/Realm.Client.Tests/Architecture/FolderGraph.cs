@@ -53,11 +53,12 @@ public static class FolderGraph
         foreach (var file in Directory.EnumerateFiles(clientDir, "*.cs", SearchOption.AllDirectories))
         {
             var rel = Path.GetRelativePath(clientDir, file).Replace('\\', '/');
-            if (rel.StartsWith("obj/", StringComparison.Ordinal) || rel.StartsWith("bin/", StringComparison.Ordinal)) continue;
+            // the build's output of the client and of the framework's own project
+            if (rel.Split('/').Any(part => part is "obj" or "bin")) continue;
             sources.Add((rel, File.ReadAllText(file)));
         }
         // the action-set wrapper that the build writes counts with framework's input maps
-        var actions = Directory.EnumerateFiles(Path.Combine(clientDir, "obj"), "RealmActions.g.cs", SearchOption.AllDirectories)
+        var actions = Directory.EnumerateFiles(Path.Combine(clientDir, "framework", "obj"), "RealmActions.g.cs", SearchOption.AllDirectories)
             .OrderByDescending(File.GetLastWriteTimeUtc).FirstOrDefault()
             ?? throw new InvalidOperationException("build the client first: its RealmActions.g.cs is missing");
         sources.Add(("framework/input/RealmActions.g.cs", File.ReadAllText(actions)));
@@ -77,7 +78,7 @@ public static class FolderGraph
             "global using System; global using System.Collections.Generic; global using System.IO; global using System.Linq; " +
             "global using System.Net.Http; global using System.Threading; global using System.Threading.Tasks;", options, "GlobalUsings.g.cs"));
 
-        var skip = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "Realm.Client", "Realm.Client.Tests", "Realm.TestServer", "Realm" };
+        var skip = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "Realm.Client", "Realm.Framework", "Realm.Client.Tests", "Realm.TestServer", "Realm" };
         var references = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!)
             .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Where(p => !skip.Contains(Path.GetFileNameWithoutExtension(p)))

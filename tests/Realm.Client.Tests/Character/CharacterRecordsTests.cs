@@ -4,6 +4,7 @@ using Realm.Character;
 using Realm.Client.Tests.Core;
 using Realm.Core;
 using Realm.Engine;
+using Realm.Framework;
 using Realm.TestServer.Demo;
 
 namespace Realm.Client.Tests.Character;

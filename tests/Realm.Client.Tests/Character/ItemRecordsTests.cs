@@ -3,6 +3,7 @@ using Realm.Character;
 using Realm.Client.Tests.Core;
 using Realm.Core;
 using Realm.Engine;
+using Realm.Framework;
 
 namespace Realm.Client.Tests.Character;
 

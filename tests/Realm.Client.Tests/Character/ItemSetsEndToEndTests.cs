@@ -81,7 +81,7 @@ public sealed class ItemSetsEndToEndTests : ClientStateTest, IClassFixture<TestS
         Assert.True(_host.RunUntil(() => SetsBehaviour.sets.Count == 2));
         Server.Handle("system", "setlanguage", (_, _) => [new JObject { ["ok"] = ok }]);
 
-        ServerConnector.Send(new Realm.Framework.SetLanguageData.Request());
+        ServerConnector.Send(new Realm.Core.SetLanguageData.Request());
         Assert.True(Idle());
         Assert.True(Idle());
 

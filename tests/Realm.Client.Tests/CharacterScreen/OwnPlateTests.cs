@@ -3,6 +3,7 @@ using Realm.Client.Tests.Core;
 using Realm.Client.Tests.Inventory;
 using Realm.Client.Tests.Support;
 using Realm.Core;
+using Realm.Framework;
 using Realm.Modules.Location;
 
 namespace Realm.Client.Tests.CharacterScreen;

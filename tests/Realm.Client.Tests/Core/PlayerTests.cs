@@ -1,5 +1,6 @@
 using Realm.Character;
 using Realm.Core;
+using Realm.Framework;
 using Realm.Modules.Chat;
 using Realm.Modules.Location;
 

@@ -1,6 +1,7 @@
 using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Testing;
+using Realm.Framework;
 using Realm.UI;
 
 namespace Realm.Client.Tests.Core;

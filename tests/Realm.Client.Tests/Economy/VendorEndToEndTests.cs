@@ -4,6 +4,7 @@ using Realm.Client.Tests.Core;
 using Realm.Client.Tests.Inventory;
 using Realm.Client.Tests.Support;
 using Realm.Core;
+using Realm.Framework;
 using Realm.Modules.Location;
 using Realm.Modules.Vendor;
 using Realm.TestServer.Demo;

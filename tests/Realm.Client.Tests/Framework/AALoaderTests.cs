@@ -114,55 +114,36 @@ public sealed class AALoaderTests : IAsyncLifetime
     [Theory]
     [InlineData("/packs/Pack_1.zip", true)]
     [InlineData("/packs/catalog.json", false)]
-    public void ARequiredPackThatKeepsFailingBacksOffAndOffersARetryAfterThreeFailures(string failingPath, bool downloadFails)
+    public void ARequiredPackThatKeepsFailingIsTriedAgainTheNextFrameWhileTheLoaderWaitsAndNothingIsShown(string failingPath, bool downloadFails)
     {
         _rig.Server.Faults.Set(failingPath, Fault.Status(503, "Service Unavailable"));
-        var announced = new List<(IReadOnlyList<LoadingInfo> Packs, Action Retry)>();
-        AALoader.onPacksFailing += (packs, retry) => announced.Add((packs, retry));
         var pack = _rig.Pack("Pack_1");
         var clock = _rig.Host.Clock;
-        var attempts = new List<double>(); // device time of each failure
-        var delays = new List<double>();
 
         _rig.Do(() => Loader.LoadSinglePack("Pack_1"));
-        for (var failure = 1; failure <= 7; failure++)
+        var start = clock.RealTimeSinceStartup;
+        // frames in which no time passes: a pause between tries would hold the pack back for good
+        for (var failure = 1; failure <= 5; failure++)
         {
-            Assert.True(_rig.RunUntil(() => pack.failures == failure, 20000));
-            attempts.Add(clock.RealTimeSinceStartup);
-            delays.Add(Math.Round(pack.retryAt - clock.RealTimeSinceStartup, 3));
-            // nothing more reaches the server while the pause lasts
             var requests = _rig.Server.Journal.EntriesFor(failingPath).Count;
-            while (clock.RealTimeSinceStartup + 0.25 < pack.retryAt)
-            {
-                _rig.Host.Step(1, 0.2f);
-                Assert.Equal(failure, pack.failures);
-            }
-            Assert.Equal(requests, _rig.Server.Journal.EntriesFor(failingPath).Count);
-            Assert.Equal(failure < 3 ? 0 : 1, announced.Count);
+            Assert.True(_rig.Host.RunUntil(() => pack.failures >= failure, 3000, dt: 0f));
+            Assert.True(_rig.Host.RunUntil(() => _rig.Server.Journal.EntriesFor(failingPath).Count > requests, 3000, dt: 0f));
+            Assert.Equal(PacksLoadingState.LoadingRequired, Loader.packsLoading);
         }
+        Assert.Equal(start, clock.RealTimeSinceStartup);
+        Assert.False(pack.isLoaded);
+        Assert.Null(Support.PopupReader.Info);
+        var failedEvents = _rig.Events.Where(e => e.Type == LoadingInfo.LoadFailedEvent).ToList();
+        // the analytics log hears of a pack that keeps failing at most once a minute
+        if (downloadFails) Assert.Single(failedEvents);
+        else Assert.Empty(failedEvents); // the size was never known: no download started or failed
 
-        Assert.Equal([1, 2, 4, 8, 16, 30, 30], delays);
-        Assert.Single(announced);
-        Assert.Same(pack, Assert.Single(announced.Single().Packs));
-        Assert.Equal("default/PACKS_LOAD_FAILED_TITLE | default/PACKS_LOAD_FAILED_MESSAGE", Support.PopupReader.Info);
-        var failedEvents = _rig.Events.Where(e => e.Type == LoadingInfo.LoadFailedEvent).Select(e => e.At).ToList();
-        if (downloadFails)
-        {
-            Assert.InRange(failedEvents.Count, 1, attempts.Count - 1);
-            Assert.All(failedEvents.Zip(failedEvents.Skip(1)), pair => Assert.True(pair.Second - pair.First >= LoadingInfo.EventInterval));
-        }
-        else
-        {
-            Assert.Empty(failedEvents); // the size was never known: no download started or failed
-        }
-
-        // the player's retry: the server is back and the pack loads at once, without waiting out the pause
+        // the server is back: the next try loads the pack, with nothing asked of the player
         _rig.Server.Faults.Clear();
-        _rig.Do(() => announced.Single().Retry());
         Assert.True(_rig.RunUntil(() => pack.isLoaded, 600));
-        Assert.True(clock.RealTimeSinceStartup < pack.retryAt || pack.retryAt == 0);
         Assert.Equal(0, pack.failures);
         Assert.Equal(1, _rig.EventCount(LoadingInfo.LoadSuccessEvent, "Pack_1"));
+        Assert.Null(Support.PopupReader.Info);
     }
 
     [Theory]
@@ -175,19 +156,15 @@ public sealed class AALoaderTests : IAsyncLifetime
         try
         {
             _rig.Server.Faults.Set(trickledPath, Fault.Trickle(TimeSpan.FromMilliseconds(50)));
-            var announced = new List<Action>();
-            AALoader.onPacksFailing += (_, retry) => announced.Add(retry);
             var pack = _rig.Pack("Pack_1");
 
             _rig.Do(() => Loader.LoadSinglePack("Pack_1"));
-            Assert.True(_rig.RunUntil(() => announced.Count == 1, 20000));
-            Assert.Equal(AALoader.FailuresBeforeMessage, pack.failures);
+            Assert.True(_rig.RunUntil(() => pack.failures >= 3, 20000));
             Assert.False(pack.isLoaded);
-            Assert.Equal("default/PACKS_LOAD_FAILED_TITLE | default/PACKS_LOAD_FAILED_MESSAGE", Support.PopupReader.Info);
+            Assert.Null(Support.PopupReader.Info);
             Assert.False(Directory.Exists(_rig.CacheFolder) && Directory.GetFiles(_rig.CacheFolder, "Pack_1*").Length > 0);
 
             _rig.Server.Faults.Clear();
-            _rig.Do(() => announced.Single()());
             Assert.True(_rig.RunUntil(() => pack.isLoaded, 3000));
         }
         finally
@@ -281,7 +258,7 @@ public sealed class AALoaderTests : IAsyncLifetime
         Realm.Engine.Assets.AssetPacks.Reset();
         _rig.Do(() => Loader.LoadSinglePack("Pack_1"));
         _rig.Host.Step(3);
-        Assert.Equal(1, _rig.Pack("Pack_1").failures);
+        Assert.True(_rig.Pack("Pack_1").failures >= 3); // each frame tries it again
         Assert.Equal(PacksLoadingState.LoadingRequired, Loader.packsLoading);
 
         Realm.Core.RealmPaths.SERVER_URL = _rig.Server.BaseAddress.ToString();

@@ -6,6 +6,7 @@ using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.UI;
 using Realm.Framework;
+using Realm.UI;
 using Realm.TestServer;
 
 namespace Realm.Client.Tests.Framework;

@@ -295,7 +295,7 @@ public class ListBinderTests : IDisposable
         var list = Manager(new RowGrid { template = RowTemplate });
         Assert.Equal("Row_row", list.Pop().GetUIElementUID());
         // the tutorial overlay and the click log find pooled elements through the id interface
-        Assert.Equal("Row_row", Assert.IsAssignableFrom<Realm.UI.IUIElementUID>(list.Pop()).GetUIElementUID());
+        Assert.Equal("Row_row", Assert.IsAssignableFrom<Realm.Framework.IUIElementUID>(list.Pop()).GetUIElementUID());
     }
 
     [Fact]

@@ -133,6 +133,40 @@ public class RealmInputTests : ClientStateTest
     }
 
     [Fact]
+    public void TwoComponentsOnOneMapBothHearTheKeysAndOneGoingAwayLeavesTheOtherItsOwn()
+    {
+        var first = new Node("First").AddComponent<DialogKeys>();
+        var second = new Node("Second").AddComponent<DialogKeys>();
+        Actions.Dialog.Enable();
+        Press(Key.D1);
+        Assert.Equal(new[] { "Answer_1" }, first.Performed);
+        Assert.Equal(new[] { "Answer_1" }, second.Performed);
+
+        first.Node.SetActive(false);
+        Press(Key.D2);
+        second.Node.Destroy();
+        _host.Step();
+        first.Node.SetActive(true);
+        Press(Key.D3);
+
+        Assert.Equal(new[] { "Answer_1", "Answer_3" }, first.Performed);
+        Assert.Equal(new[] { "Answer_1", "Answer_2" }, second.Performed);
+    }
+
+    [Fact]
+    public void TheDialogueAnswersComingAndGoingLeaveAnotherComponentsKeysInPlace()
+    {
+        var keys = new Node("Keys").AddComponent<DialogKeys>();
+        var answers = new Node("Answers").AddComponent<Realm.Modules.Dialogues.DialogAnswersManager>();
+        _host.Step();
+        answers.Node.SetActive(false);
+        _host.Step();
+        Actions.Dialog.Enable();
+        Press(Key.D4);
+        Assert.Equal(new[] { "Answer_4" }, keys.Performed);
+    }
+
+    [Fact]
     public void DestroyingTheHolderSwitchesEveryMapOffAndKeepsTheSet()
     {
         var set = RealmInput.actions;
@@ -142,6 +176,29 @@ public class RealmInputTests : ClientStateTest
         Assert.All(set!.asset.Maps, m => Assert.False(m.Enabled));
         new Node("Input again").AddComponent<RealmInput>();
         Assert.Same(set, RealmInput.actions);
+    }
+
+    /// <summary>A component that owns its registration on the dialogue map while it is shown.</summary>
+    private sealed class DialogKeys : Behaviour, RealmActions.IDialogActions
+    {
+        public readonly List<string> Performed = new();
+
+        protected override void OnEnable() => Own(RealmInput.actions!.Dialog.Subscribe(this));
+
+        private void Hear(InputActionContext context, int answer)
+        {
+            if (context.IsPerformed) Performed.Add("Answer_" + answer);
+        }
+
+        public void OnAnswer_1(InputActionContext context) => Hear(context, 1);
+        public void OnAnswer_2(InputActionContext context) => Hear(context, 2);
+        public void OnAnswer_3(InputActionContext context) => Hear(context, 3);
+        public void OnAnswer_4(InputActionContext context) => Hear(context, 4);
+        public void OnAnswer_5(InputActionContext context) => Hear(context, 5);
+        public void OnAnswer_6(InputActionContext context) => Hear(context, 6);
+        public void OnAnswer_7(InputActionContext context) => Hear(context, 7);
+        public void OnAnswer_8(InputActionContext context) => Hear(context, 8);
+        public void OnAnswer_9(InputActionContext context) => Hear(context, 9);
     }
 
     private sealed class WindowHandler : RealmActions.IWindowActionsActions

@@ -3,6 +3,7 @@ using Realm.Client.Tests.Core;
 using Realm.Client.Tests.Support;
 using Realm.Core;
 using Realm.Engine.UI;
+using Realm.Framework;
 using Realm.Social;
 using Realm.UI;
 

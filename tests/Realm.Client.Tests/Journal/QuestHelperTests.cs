@@ -1,4 +1,5 @@
 using Realm.Client.Tests.Core;
+using Realm.Framework;
 using Realm.Modules.Quests;
 using Realm.UI;
 

@@ -111,7 +111,7 @@ public sealed class NameMenuTests : RigTest<TestServerFixture, LocationRig>, ICl
     {
         _pvp = pvp;
         Start(me, user);
-        Assert.True(Rig.RunUntil(() => Realm.Modules.Location.LocationManager.PVP == (Realm.World.LocationPVP)pvp));
+        Assert.True(Rig.RunUntil(() => Realm.Modules.Location.LocationManager.PVP == (Realm.Framework.LocationPVP)pvp));
         Rig.Ui.Click("InLocUserPlate_Borgrim");
         Assert.Equal(expected, Entries());
         Assert.Equal("ContextPopupMenu_Borgrim", Menu.Node.Name);

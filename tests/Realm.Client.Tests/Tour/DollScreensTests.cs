@@ -1,3 +1,4 @@
+using Realm.Framework;
 using System.Numerics;
 using Realm.Character;
 using Realm.Client.Tests.Character;

@@ -20,7 +20,7 @@ public sealed class EventContentsTests
         var contents = data.contents!;
         Assert.Equal(("Harvest", 60, "Bring in the harvest"), (data.name, data.ttl, contents.text));
         var item = Assert.Single(contents.items);
-        Assert.Equal((9001, "Sickle", Realm.Character.Rarity.Rare), (item.id, item.name, item.rarity));
+        Assert.Equal((9001, "Sickle", Realm.Framework.Rarity.Rare), (item.id, item.name, item.rarity));
         var buff = Assert.Single(contents.buffs);
         // the buff's text id is its own; the numeric id of the base record stays 0
         Assert.Equal(("harvest-joy", 0, 40, 3600, 2), (buff.buffID, buff.id, buff.group_id, buff.ttl, buff.hpcoeff));

@@ -2,6 +2,7 @@ using Realm.Client.Tests.Core;
 using Realm.Engine;
 using Realm.Engine.Testing;
 using Realm.Engine.UI;
+using Realm.Framework;
 using Realm.UI;
 
 namespace Realm.Client.Tests.UI;

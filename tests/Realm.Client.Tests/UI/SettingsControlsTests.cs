@@ -5,6 +5,7 @@ using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Testing;
 using Realm.Engine.UI;
+using Realm.Framework;
 using Realm.TestServer;
 using Realm.UI;
 

@@ -1,3 +1,4 @@
+using Realm.Framework;
 using System.Globalization;
 using Newtonsoft.Json.Linq;
 using Realm.Client.Tests.Framework;

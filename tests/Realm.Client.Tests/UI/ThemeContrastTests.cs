@@ -48,8 +48,8 @@ public sealed class ThemeContrastTests
             { "object entry", Widgets.TextColor, PopupLayout.PlateColor },
             { "neighbour", Color.White, PopupLayout.PlateColor },
             { "pacifist neighbour", RealmResources.Load().character.pacifistColor, PopupLayout.PlateColor },
-            { "red arena side", ArenaColors.GetColor(Realm.Character.ArenaSide.Red), PopupLayout.PlateColor },
-            { "blue arena side", ArenaColors.GetColor(Realm.Character.ArenaSide.Blue), PopupLayout.PlateColor },
+            { "red arena side", ArenaColors.GetColor(Realm.Framework.ArenaSide.Red), PopupLayout.PlateColor },
+            { "blue arena side", ArenaColors.GetColor(Realm.Framework.ArenaSide.Blue), PopupLayout.PlateColor },
             { "neighbour's guild", InLocUserPlate.GuildNameColor, PopupLayout.PlateColor },
             // windows, popups and their buttons
             { "panel text", Widgets.TextColor, PopupLayout.PanelColor },

@@ -10,9 +10,12 @@ namespace Realm.Character;
 /// ask for, their keys, the hands the weapons go to, the worn assets hung on the parts, the colours, and playing
 /// its animations.
 /// </summary>
-public partial class Doll : Behaviour
+public partial class Doll : Behaviour, IDollSkins
 {
     public const string LogTopic = DollAssets.LogTopic;
+
+    /// <summary>The skin of each body part, for the template's material step.</summary>
+    IEnumerable<SpriteRenderer?> IDollSkins.partSkins => bodyParts.Values.Select(p => p.skin);
 
     public DollParent? parent;
     public Dictionary<string, DollPart> bodyParts = new(StringComparer.Ordinal);

@@ -1,3 +1,5 @@
+using Realm.Framework;
+
 namespace Realm.Character;
 
 /// <summary>

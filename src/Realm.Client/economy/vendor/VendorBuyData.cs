@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Realm.Character;
 using Realm.Core;
+using Realm.Framework;
 
 namespace Realm.Modules.Vendor;
 

@@ -17,13 +17,11 @@ public class MyCamera : Singleton<MyCamera>
 
     public bool _smallScreen;
 
-    static MyCamera()
+    /// <summary>Back to the start state of the run (a full reset of the client).</summary>
+    internal static void ResetStatics()
     {
-        Realm.Core.ClientReset.Register("MyCamera", Realm.Core.ResetScope.Application, () =>
-        {
-            main = null;
-            ResetInstance();
-        });
+        main = null;
+        ResetInstance();
     }
 
     /// <summary>True when the screen was measured small; false before the camera came alive.</summary>

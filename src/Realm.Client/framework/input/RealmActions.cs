@@ -1,3 +1,4 @@
+using Realm.Engine;
 using Realm.Engine.Input;
 
 namespace Realm.Framework;
@@ -6,7 +7,8 @@ namespace Realm.Framework;
 /// The client's action set: seven maps of named keyboard actions read from "assets/input/RealmActions.json", each
 /// with a light wrapper written from that file at build time (tools/ActionMapGen) (one property per action, switching, and callback registration through the map's
 /// <c>I&lt;map&gt;Actions</c> interface). Registering a callbacks object subscribes each of its <c>On&lt;action&gt;</c>
-/// operations to the started, performed and canceled phases of its action; handlers test the phase themselves.
+/// operations to the started, performed and canceled phases of its action; handlers test the phase themselves. A
+/// component subscribes with <c>Own(map.Subscribe(this))</c>: its handle ends its own registration only.
 /// </summary>
 public sealed partial class RealmActions
 {
@@ -32,11 +34,11 @@ public sealed partial class RealmActions
 
     private sealed record Registration(object Instance, List<(InputAction Action, Action<InputActionContext> Handler)> Handlers);
 
-    private void AddCallbacks(InputActionMap map, object? instance, List<(InputAction, Action<InputActionContext>)>? handlers)
+    private Registration? AddCallbacks(InputActionMap map, object? instance, List<(InputAction, Action<InputActionContext>)>? handlers)
     {
-        if (instance == null || handlers == null) return;
+        if (instance == null || handlers == null) return null;
         if (!_callbacks.TryGetValue(map, out var list)) _callbacks[map] = list = new();
-        if (list.Any(r => ReferenceEquals(r.Instance, instance))) return;
+        if (list.Any(r => ReferenceEquals(r.Instance, instance))) return null;
         var registration = new Registration(instance, handlers);
         foreach (var (action, handler) in registration.Handlers)
         {
@@ -45,13 +47,18 @@ public sealed partial class RealmActions
             action.Canceled += handler;
         }
         list.Add(registration);
+        return registration;
     }
 
     private void RemoveCallbacks(InputActionMap map, object? instance)
     {
         if (instance == null || !_callbacks.TryGetValue(map, out var list)) return;
         var index = list.FindIndex(r => ReferenceEquals(r.Instance, instance));
-        if (index < 0) return;
+        if (index >= 0) Remove(list, index);
+    }
+
+    private static void Remove(List<Registration> list, int index)
+    {
         foreach (var (action, handler) in list[index].Handlers)
         {
             action.Started -= handler;
@@ -59,6 +66,23 @@ public sealed partial class RealmActions
             action.Canceled -= handler;
         }
         list.RemoveAt(index);
+    }
+
+    /// <summary>
+    /// Registers <paramref name="instance"/> beside the handler objects already there; the handle ends exactly this
+    /// registration and leaves every other one in place. An object registered already keeps its registration, and
+    /// the handle then ends nothing.
+    /// </summary>
+    private IDisposable Subscribe(InputActionMap map, object instance, List<(InputAction, Action<InputActionContext>)> handlers)
+    {
+        var registration = AddCallbacks(map, instance, handlers);
+        if (registration == null) return Subscription.None;
+        return Subscription.Create(() =>
+        {
+            if (!_callbacks.TryGetValue(map, out var list)) return;
+            var index = list.IndexOf(registration);
+            if (index >= 0) Remove(list, index);
+        });
     }
 
     private void SetCallbacks(InputActionMap map, object? instance, List<(InputAction, Action<InputActionContext>)>? handlers)

@@ -1,4 +1,3 @@
-using Realm.Core;
 using Realm.Engine;
 
 namespace Realm.Framework;
@@ -13,14 +12,18 @@ public class RealmInput : Singleton<RealmInput>
     /// <summary>The action set, made when the first instance comes alive and kept for the process.</summary>
     public static RealmActions? actions;
 
-    static RealmInput()
+    /// <summary>
+    /// Run each time the holder comes alive, right after the action set is there: the game switches its window keys
+    /// on and listens for the close key (set at start-up).
+    /// </summary>
+    public static Action? onActionsReady;
+
+    /// <summary>Back to the start state of the run (a full reset of the client).</summary>
+    internal static void ResetStatics()
     {
-        ClientReset.Register("RealmInput", ResetScope.Application, () =>
-        {
-            actions?.asset.Detach();
-            actions = null;
-            ResetInstance();
-        });
+        actions?.asset.Detach();
+        actions = null;
+        ResetInstance();
     }
 
     private bool _feedsActions;
@@ -32,7 +35,7 @@ public class RealmInput : Singleton<RealmInput>
         _feedsActions = true;
         actions ??= new RealmActions();
         actions.asset.Attach(Node.Loop);
-        Realm.UI.WindowsController.InitInput();
+        onActionsReady?.Invoke();
     }
 
     protected override void OnDestroy()

@@ -1,6 +1,4 @@
-using Realm.Character;
 using Realm.Engine.Rendering;
-using Realm.World;
 
 namespace Realm.Framework;
 

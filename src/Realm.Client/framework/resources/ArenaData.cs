@@ -1,7 +1,5 @@
-using Realm.Character;
 using Newtonsoft.Json;
 using Realm.Engine.Rendering;
-using Realm.World;
 namespace Realm.Framework;
 
 /// <summary>The editor's colours of the arena sides.</summary>

@@ -1,8 +1,6 @@
-using Realm.Character;
 using Newtonsoft.Json;
 using Realm.Engine.Rendering;
 using Realm.Engine.Localization;
-using Realm.World;
 namespace Realm.Framework;
 
 /// <summary>The factions' records and the names of the faction-war structure's states.</summary>

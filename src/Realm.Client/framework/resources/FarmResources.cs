@@ -1,4 +1,3 @@
-using Realm.World;
 namespace Realm.Framework;
 
 /// <summary>Sprite keys of the farm slot states.</summary>

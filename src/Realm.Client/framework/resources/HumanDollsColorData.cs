@@ -1,5 +1,4 @@
 using System.Numerics;
-using Realm.Character;
 using Realm.Engine.Rendering;
 
 namespace Realm.Framework;

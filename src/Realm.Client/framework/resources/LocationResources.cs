@@ -1,4 +1,3 @@
-using Realm.World;
 namespace Realm.Framework;
 
 /// <summary>The location's pictures: object icons, quest marks and the player-versus-player state.</summary>

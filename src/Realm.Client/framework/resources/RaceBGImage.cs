@@ -1,4 +1,3 @@
-using Realm.Character;
 namespace Realm.Framework;
 
 /// <summary>Sprite keys of the race backgrounds of the playable races.</summary>

@@ -1,5 +1,5 @@
-using Realm.Character;
 using Realm.Engine.UI;
+
 namespace Realm.Framework;
 
 /// <summary>Sprite keys of the race icons.</summary>

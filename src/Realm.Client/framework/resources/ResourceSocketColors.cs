@@ -1,6 +1,5 @@
 using Newtonsoft.Json;
 using Realm.Engine.Rendering;
-using Realm.Character;
 namespace Realm.Framework;
 
 /// <summary>The colour of each socket colour.</summary>

@@ -30,7 +30,7 @@ public class BattleAbilitiesManager : BattleActionBar<Ability, AbilityData>, IBa
     {
         var map = RealmInput.actions?.Abilities;
         if (map == null) return;
-        map.Value.SetCallbacks(this);
+        Own(map.Value.Subscribe(this));
         map.Value.Enable();
     }
 
@@ -39,7 +39,6 @@ public class BattleAbilitiesManager : BattleActionBar<Ability, AbilityData>, IBa
         var map = RealmInput.actions?.Abilities;
         if (map == null) return;
         map.Value.Disable();
-        map.Value.SetCallbacks(null);
     }
 
     /// <summary>Rebuilds the bar from the abilities (none: the bar hides).</summary>

@@ -80,7 +80,7 @@ public class BattleLogger : Singleton<BattleLogger>
         fullHitMessageLS["abilityName"] = RichText.Escape(first.ability_name ?? "");
         fullHitMessageLS["damage"] = -second.reaction.value;
         fullHitMessageLS["hpLeft"] = second.resulthp;
-        fullHitMessageLS["gender"] = first.gender == Realm.Character.Gender.Male;
+        fullHitMessageLS["gender"] = first.gender == Realm.Framework.Gender.Male;
         fullHitMessageLS["targetMe"] = targetMe;
         fullHitMessageLS["hitResult"] = result.GetLocalizedString();
         return fullHitMessageLS.GetLocalizedString();

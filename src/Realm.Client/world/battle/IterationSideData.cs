@@ -1,4 +1,5 @@
 using Realm.Character;
+using Realm.Framework;
 
 namespace Realm.Modules.Battle;
 

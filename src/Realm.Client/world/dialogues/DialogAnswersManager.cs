@@ -57,7 +57,7 @@ public class DialogAnswersManager : DataObjectsManager<DialogAnswer, DialogAnswe
     {
         var dialog = RealmInput.actions?.Dialog;
         if (dialog == null) return;
-        dialog.Value.SetCallbacks(this);
+        Own(dialog.Value.Subscribe(this));
         dialog.Value.Enable();
     }
 
@@ -66,7 +66,6 @@ public class DialogAnswersManager : DataObjectsManager<DialogAnswer, DialogAnswe
         var dialog = RealmInput.actions?.Dialog;
         if (dialog == null) return;
         dialog.Value.Disable();
-        dialog.Value.SetCallbacks(null);
     }
 
     /// <summary>The k-th row, when there are at least k.</summary>

@@ -1,3 +1,4 @@
+using Realm.Framework;
 using Realm.World;
 
 namespace Realm.Modules.Location;

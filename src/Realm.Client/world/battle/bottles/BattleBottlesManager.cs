@@ -30,7 +30,7 @@ public class BattleBottlesManager : BattleActionBar<Bottle, BottleData>, RealmAc
     {
         var map = RealmInput.actions?.Bottles;
         if (map == null) return;
-        map.Value.SetCallbacks(this);
+        Own(map.Value.Subscribe(this));
         map.Value.Enable();
     }
 
@@ -39,7 +39,6 @@ public class BattleBottlesManager : BattleActionBar<Bottle, BottleData>, RealmAc
         var map = RealmInput.actions?.Bottles;
         if (map == null) return;
         map.Value.Disable();
-        map.Value.SetCallbacks(null);
     }
 
     /// <summary>The "effects" answer: stored, and the bar shows its potions (none: the bar hides).</summary>

@@ -1,3 +1,4 @@
+using Realm.Framework;
 using Realm.UI;
 
 namespace Realm.Modules.Quests;

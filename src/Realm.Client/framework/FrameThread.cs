@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Realm.Engine;
 
-namespace Realm.Core;
+namespace Realm.Framework;
 
 /// <summary>Moves an async method onto the frame thread, so its later continuations resume there too.</summary>
 internal static class FrameThread

@@ -1,4 +1,4 @@
-namespace Realm.Character;
+namespace Realm.Framework;
 
 /// <summary>A character's or monster's race; the first three are the player races.</summary>
 public enum Race

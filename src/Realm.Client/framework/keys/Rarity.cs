@@ -1,7 +1,6 @@
 using Newtonsoft.Json;
-using Realm.Framework;
 
-namespace Realm.Character;
+namespace Realm.Framework;
 
 /// <summary>The rarity of an item or record. <c>None</c> has the value of <c>Common</c>, so a record without a rarity reads as common.</summary>
 [JsonConverter(typeof(EnumTextConverter))]

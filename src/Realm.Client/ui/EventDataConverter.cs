@@ -4,9 +4,8 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Realm.Character;
 using Realm.Engine;
-using Realm.UI;
 
-namespace Realm.Framework;
+namespace Realm.UI;
 
 /// <summary>
 /// Reads an event's contents: a JSON array of a text followed by objects, where an object with a "rarity" member is

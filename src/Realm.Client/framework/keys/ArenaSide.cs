@@ -1,4 +1,4 @@
-namespace Realm.Character;
+namespace Realm.Framework;
 
 /// <summary>The side of a character in an arena fight.</summary>
 public enum ArenaSide

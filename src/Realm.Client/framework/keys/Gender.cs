@@ -1,4 +1,4 @@
-namespace Realm.Character;
+namespace Realm.Framework;
 
 public enum Gender
 {

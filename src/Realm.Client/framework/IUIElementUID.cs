@@ -1,4 +1,4 @@
-namespace Realm.UI;
+namespace Realm.Framework;
 
 /// <summary>An element that the tutorial overlay and the click analytics find by a text id.</summary>
 public interface IUIElementUID

@@ -1,4 +1,4 @@
-namespace Realm.Character;
+namespace Realm.Framework;
 
 /// <summary>The kind of a doll; every kind but <see cref="Default"/> has sounds of its own.</summary>
 public enum DollType

@@ -1,6 +1,4 @@
-using Realm.Framework;
-
-namespace Realm.Character;
+namespace Realm.Framework;
 
 /// <summary>
 /// The appearance choices of a character: variant indices of hair, face, paints, beard and horns, and the palette

@@ -1,4 +1,4 @@
-namespace Realm.World;
+namespace Realm.Framework;
 
 /// <summary>The state of a faction-war structure.</summary>
 public enum NasosState

@@ -1,4 +1,4 @@
-namespace Realm.World;
+namespace Realm.Framework;
 
 /// <summary>The state of a faction-war flag: its owner and whether a structure is being built or destroyed.</summary>
 [Flags]

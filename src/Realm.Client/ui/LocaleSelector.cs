@@ -4,8 +4,9 @@ using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.UI;
+using Realm.Framework;
 
-namespace Realm.Framework;
+namespace Realm.UI;
 
 /// <summary>
 /// The language dropdown: one option per available locale (its own name), following locale changes made

@@ -1,4 +1,4 @@
-namespace Realm.UI;
+namespace Realm.Framework;
 
 /// <summary>
 /// The keys of the two settings dictionaries (global and per character). Each value is stored as the JSON text of

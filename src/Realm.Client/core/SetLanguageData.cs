@@ -1,7 +1,7 @@
-using Realm.Core;
 using Realm.Engine.Localization;
+using Realm.Framework;
 
-namespace Realm.Framework;
+namespace Realm.Core;
 
 /// <summary>"system" "setlanguage": tells the server the player's language.</summary>
 public class SetLanguageData : NetworkData

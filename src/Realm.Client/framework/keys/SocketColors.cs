@@ -1,7 +1,6 @@
 using Newtonsoft.Json;
-using Realm.Framework;
 
-namespace Realm.Character;
+namespace Realm.Framework;
 
 /// <summary>The colour of an item socket.</summary>
 [JsonConverter(typeof(EnumTextConverter))]

@@ -1,4 +1,4 @@
-namespace Realm.World;
+namespace Realm.Framework;
 
 /// <summary>Who may attack whom in a location.</summary>
 public enum LocationPVP

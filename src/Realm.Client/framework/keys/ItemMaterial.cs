@@ -1,7 +1,6 @@
 using Newtonsoft.Json;
-using Realm.Framework;
 
-namespace Realm.Character;
+namespace Realm.Framework;
 
 /// <summary>What an item is made of; chooses the sound of moving it and of hitting with it.</summary>
 [JsonConverter(typeof(EnumTextConverter))]
