@@ -9,8 +9,9 @@ namespace Realm.Bench;
 
 /// <summary>
 /// The largest allowed pictures, 4096 by 4096, through the picture decoder: a PNG interlaced at 16 bits a sample, a
-/// plain 8-bit PNG (both RGBA, every row unfiltered), an 8-bit PNG of gradients whose rows are filtered, and a JPEG
-/// (quality 90, which keeps every colour sample). Each costs its decoded size (64 MB of RGBA) and what its decoder
+/// plain 8-bit PNG (both RGBA, every row unfiltered), an 8-bit PNG of gradients whose rows are filtered, a JPEG of
+/// quality 90 (its encoder halves the colour samples both ways at 90 and below) and one of quality 95, which keeps every
+/// colour sample. Each costs its decoded size (64 MB of RGBA) and what its decoder
 /// keeps while it works, partly outside the managed heap, so the figure to watch is the peak working set past the
 /// set-up's, printed at the end, and how far past 64 MB it goes (the goal: at most 64 MB). Every iteration is one
 /// decode after a full collection, its texture dropped at once, and the set-up's own peak is forgotten (on Linux), so
@@ -25,10 +26,18 @@ namespace Realm.Bench;
 /// png 16-bit interlaced     +340 MB, 955 ms    +4 MB, 67 ms
 /// png 8-bit                 +130 MB, 238 ms    +3 MB, 19 ms
 /// png 8-bit of gradients    +129 MB, 373 ms    +4 MB, 73 ms
-/// jpeg                       +89 MB, 434 ms   +90 MB, 325 ms   (the same decoder)
 /// </code>
-/// A JPEG is still StbImageSharp's: it keeps a full plane per colour (48 MB at this size) beside its own RGBA output,
-/// which is then copied into the managed picture.
+/// and for JPEGs, before (StbImageSharp's RGBA output copied into the picture), with that output asked for in the
+/// picture's own colours (RGB) and spread into the picture, and after (the decoder's planes upsampled and converted
+/// row by row straight into the picture):
+/// <code>
+/// picture                        before            own colours        after
+/// jpeg                           +89 MB, 303 ms    +73 MB, 298 ms    +27 MB, 233 ms
+/// jpeg of every colour sample   +114 MB, 544 ms    +97 MB, 505 ms    +50 MB, 403 ms
+/// </code>
+/// The JPEG decoder keeps one plane per colour component (24 MB at this size with halved colour samples, 48 MB with
+/// all of them) while the picture is written. The picture's 64 MB are those the previous iteration's picture held and
+/// the collector kept, so a decoder's own output beside its planes would count in full.
 /// </remarks>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
@@ -37,7 +46,7 @@ public class BigPictureBench
     private byte[] _picture = [];
     private long _setUpWorkingSet;
 
-    [Params("png 16-bit interlaced", "png 8-bit", "png 8-bit of gradients", "jpeg")]
+    [Params("png 16-bit interlaced", "png 8-bit", "png 8-bit of gradients", "jpeg", "jpeg of every colour sample")]
     public string Case { get; set; } = "";
 
     [GlobalSetup]
@@ -69,7 +78,8 @@ public class BigPictureBench
     private static byte[] Picture(string kind)
     {
         const int side = PictureBytes.MaxSide;
-        if (kind == "jpeg") return PngWriter.EncodeJpeg(side, side, Gradients(side, noise: 8), 90);
+        if (kind.StartsWith("jpeg", StringComparison.Ordinal))
+            return PngWriter.EncodeJpeg(side, side, Gradients(side, noise: 8), kind == "jpeg" ? 90 : 95);
         if (kind.Contains("gradients")) return PngWriter.EncodePng(side, side, Gradients(side, noise: 1));
         var depth = kind.Contains("16-bit") ? 16 : 8;
         var interlaced = kind.Contains("interlaced");

@@ -258,6 +258,21 @@ public sealed class HugeListGame : IDisposable
 /// </code>
 /// What is left at 10 000 rows is linear: the answer's parse (about a fifth: the "parse" column), building the
 /// rows' nodes and components, and the collections their allocations bring (the "collections" column).
+/// <para>
+/// Then the answer's tokens lost their line positions (the conversion log names the field by its path), picture
+/// lookups made while the asset catalogue is not open share one start of it (each started its own, and each failure
+/// threw), a lookup already answered takes no timeout timer, and elements asking for a picture under download join
+/// it without looking on disk. First applies, three runs of each build taken in turn, load average 10 to 13:
+/// <code>
+/// list              rows    before                  after
+/// users           10 000    573 / 716 / 597 ms      698 / 625 / 597 ms    (73 MB allocated; now 70 MB)
+/// objects         10 000    1 029 / 899 / 776 ms    623 / 594 / 654 ms    (145 MB; now 95 MB)
+/// chat lines     100 000    1 449 / 1 281 / 1 165   789 / 806 / 1 418     (258 MB; now 231 MB)
+/// </code>
+/// Under that load the collections are half of each figure (the "collections" column: 120 to 600 ms paused). What
+/// remains is the token tree of the answer (about 2 KB a chat line) and the nodes and components of each new row;
+/// converting the tokens to records is 10 to 20 ms of a 10 000-row apply.
+/// </para>
 /// </remarks>
 [SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
 public class HugeListBench

@@ -661,6 +661,10 @@ public class ServerConnector : Behaviour
     /// </summary>
     internal static JArray ParseAnswer(string? body) => ParseAnswer(body, out _);
 
+    // The tokens carry no line positions: a field that does not convert is logged by its path, and the answer is
+    // one line anyway. Leaving them out spares an annotation on every token of a huge answer.
+    private static readonly JsonLoadSettings AnswerLoadSettings = new() { LineInfoHandling = LineInfoHandling.Ignore };
+
     private static JArray ParseAnswer(string? body, out bool readable)
     {
         readable = false;
@@ -671,7 +675,7 @@ public class ServerConnector : Behaviour
             {
                 DateParseHandling = NetworkData.defaultJsonDeserializeSettings.DateParseHandling,
             };
-            var token = JToken.ReadFrom(reader);
+            var token = JToken.ReadFrom(reader, AnswerLoadSettings);
             if (reader.Read())
                 throw new JsonReaderException("Additional text found after the answer at " + reader.Path);
             if (token is JArray array)

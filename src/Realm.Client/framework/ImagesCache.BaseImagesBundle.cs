@@ -63,7 +63,10 @@ public static partial class ImagesCache
                 SetUpSprite(element, AALoader.instance?.BrokenSprite, id);
                 return;
             }
-            if (TrySetSprite(element, id)) return;
+            // While a download of the id runs the picture is not on disk yet: a many-times-used picture (a location's
+            // objects) looks on disk once, not once per element.
+            var downloading = waitingForLoad.ContainsKey(id);
+            if ((!downloading || sprites.ContainsKey(id)) && TrySetSprite(element, id)) return;
 
             var placeholder = LiveImage(element);
             if (placeholder != null) placeholder.Sprite = AALoader.instance?.LoadingSprite;
@@ -107,7 +110,8 @@ public static partial class ImagesCache
             {
                 lookup = Task.FromException<PackKeyLookup>(e);
             }
-            var first = await GameLoop.TrackLoad(Task.WhenAny(lookup, Task.Delay(timeout))).ConfigureAwait(false);
+            // a lookup that answered at once (the catalogue is open) needs no timeout: no timer per picture
+            var first = lookup.IsCompleted ? lookup : await GameLoop.TrackLoad(Task.WhenAny(lookup, Task.Delay(timeout))).ConfigureAwait(false);
             await FrameThread.Enter();
             if (first != lookup)
             {
@@ -135,7 +139,7 @@ public static partial class ImagesCache
             {
                 handle = new PackSpriteHandle(Task.FromException<Sprite?>(e));
             }
-            var loaded = await GameLoop.TrackLoad(Task.WhenAny(handle.Task, Task.Delay(timeout))).ConfigureAwait(false);
+            var loaded = handle.Task.IsCompleted ? handle.Task : await GameLoop.TrackLoad(Task.WhenAny(handle.Task, Task.Delay(timeout))).ConfigureAwait(false);
             await FrameThread.Enter();
             if (loaded != handle.Task)
             {

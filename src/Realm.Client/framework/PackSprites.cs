@@ -6,17 +6,44 @@ namespace Realm.Framework;
 /// <summary>The image cache's view of the asset packs: key lookups in the catalogue and sprites decoded from packs.</summary>
 public sealed class PackSprites : IPackSprites
 {
-    public async Task<PackKeyLookup> LocateAsync(string key)
+    private readonly object _gate = new();
+
+    // the start of the catalogue that lookups arriving meanwhile wait for (a location's objects ask by the thousand)
+    private (AssetSystem System, Task<bool> Ready)? _starting;
+
+    public Task<PackKeyLookup> LocateAsync(string key)
     {
         var system = AALoader.Assets;
-        if (!system.IsInitialized)
+        return system.IsInitialized ? Task.FromResult(Locate(system, key)) : LocateOnceStartedAsync(system, key);
+    }
+
+    private async Task<PackKeyLookup> LocateOnceStartedAsync(AssetSystem system, string key)
+    {
+        if (!await Start(system)) return new PackKeyLookup(false, false, "Failed");
+        return Locate(system, key);
+    }
+
+    private static PackKeyLookup Locate(AssetSystem system, string key) =>
+        new(true, system.Catalog?.PackHolding(key) != null, "Succeeded");
+
+    /// <summary>Joins the start under way, or starts the catalogue (again, after a start that failed).</summary>
+    private Task<bool> Start(AssetSystem system)
+    {
+        lock (_gate)
         {
-            var init = system.Initialize();
-            var ready = await init.ResultAsync();
-            init.Release();
-            if (!ready) return new PackKeyLookup(false, false, "Failed");
+            if (_starting is { } running && ReferenceEquals(running.System, system) && !running.Ready.IsCompleted) return running.Ready;
+            var ready = StartAsync(system);
+            _starting = (system, ready);
+            return ready;
         }
-        return new PackKeyLookup(true, system.Catalog?.PackHolding(key) != null, "Succeeded");
+    }
+
+    private static async Task<bool> StartAsync(AssetSystem system)
+    {
+        var init = system.Initialize();
+        var ready = await init.ResultAsync();
+        init.Release();
+        return ready;
     }
 
     public PackSpriteHandle LoadSprite(string key)

@@ -1,5 +1,3 @@
-using StbImageSharp;
-
 namespace Realm.Engine.Rendering;
 
 /// <summary>
@@ -35,14 +33,14 @@ public sealed class Texture
     /// <summary>
     /// Decodes PNG or JPEG bytes, after <see cref="PictureBytes.Check"/> has read their header: anything that is no
     /// such picture, too large, or holds more or less pixel data than its header allows is an
-    /// <see cref="InvalidDataException"/>. A PNG is decoded by <see cref="PngDecoder"/>, row by row.
+    /// <see cref="InvalidDataException"/>. A PNG is decoded by <see cref="PngDecoder"/>, row by row, a JPEG by
+    /// <see cref="JpegDecoder"/>.
     /// </summary>
     public static Texture Decode(byte[] encoded, string name = "", string? source = null)
     {
         var header = PictureBytes.Check(encoded, source ?? name);
         if (header.IsPng) return PngDecoder.Decode(encoded, header, name, source ?? name);
-        var image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha);
-        return new Texture(image.Width, image.Height, image.Data, name);
+        return JpegDecoder.Decode(encoded, header, name, source ?? name);
     }
 
     /// <summary>Reads only the size of an encoded PNG or JPEG (checks before a full decode).</summary>

@@ -89,6 +89,18 @@ public class JsonConventionsTests : ClientStateTest
     }
 
     [Fact]
+    public void FieldOfTheWrongTypeInAnAnswerIsLoggedByItsPathAndTheRestIsRead()
+    {
+        var element = (JObject)ServerConnector.ParseAnswer("[{\"type\":\"content\",\"rows\":[{\"count\":2},{\"count\":\"many\",\"name\":\"Bo\"}]}]")[0];
+        var record = ((JArray)element["rows"]!)[1].ToObject<Flagged>(ServerConnector.Serializer)!;
+        Assert.Equal(0, record.count);
+        Assert.Equal("Bo", record.name);
+        var logged = string.Join("\n", Lines(LogLevel.Warn).Concat(Lines(LogLevel.Error)).Select(l => l.Message));
+        Assert.Contains("count", logged);
+        Assert.Contains("rows[1].count'", logged);
+    }
+
+    [Fact]
     public void DefaultOmittedAndIgnoredFieldsStayOutOfTheJson()
     {
         var json = JObject.Parse(JsonConvert.SerializeObject(new WithOmitted { id = 0 }));

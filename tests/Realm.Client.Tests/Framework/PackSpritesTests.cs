@@ -36,4 +36,33 @@ public sealed class PackSpritesTests : IAsyncLifetime
         handle.Release();
         Assert.Null(handle.Sprite);
     }
+
+    [Fact]
+    public async Task LookupsWhileTheCatalogueCannotBeReadAllFailAndTheNextLookupTriesItAgain()
+    {
+        await _rig.DisposeAsync();
+        _rig = await PackRig.StartAsync(withClient: false);
+        var catalog = Path.Combine(_rig.PackFolder, "catalog.json");
+        File.Move(catalog, catalog + ".away");
+        _rig.StartClient();
+        _rig.Host.Step(20);
+        Assert.False(AALoader.Assets.IsInitialized);
+        var packs = Assert.IsType<PackSprites>(ImagesCache.packSprites);
+
+        var before = _rig.Requests("catalog.json");
+        var lookups = new List<Task<PackKeyLookup>>();
+        _rig.Do(() =>
+        {
+            for (var i = 0; i < 50; i++) lookups.Add(packs.LocateAsync("sprites/icons/gold.png"));
+        });
+        Assert.True(_rig.RunUntil(() => lookups.All(l => l.IsCompleted)));
+        foreach (var lookup in lookups) Assert.Equal(new PackKeyLookup(false, false, "Failed"), await lookup);
+        Assert.InRange(_rig.Requests("catalog.json") - before, 1, 2);
+
+        File.Move(catalog + ".away", catalog);
+        Task<PackKeyLookup>? again = null;
+        _rig.Do(() => again = packs.LocateAsync("sprites/icons/gold.png"));
+        Assert.True(_rig.RunUntil(() => again!.IsCompleted));
+        Assert.Equal(new PackKeyLookup(true, true, "Succeeded"), await again!);
+    }
 }
