@@ -27,6 +27,22 @@ public abstract class Currency : Behaviour
     /// <summary>Not a currency: the picture that experience is written with, as amounts are.</summary>
     public const string EXP = "exp";
 
+    /// <summary>
+    /// Each currency whose amount differs between the two own records announces its new amount, in this order: gold,
+    /// faction money, twilights, arena points, arcanas, crystals, emeralds, labbits (the player state's currency step).
+    /// </summary>
+    public static void AnnounceChanges(CharacterData old, CharacterData now)
+    {
+        if (old.money != now.money) Currency<Gold>.RaiseAmountUpdate(now.money);
+        if (old.factionmoney != now.factionmoney) Currency<FactionMoney>.RaiseAmountUpdate(now.factionmoney);
+        if (old.twilights != now.twilights) Currency<Twilights>.RaiseAmountUpdate(now.twilights);
+        if (old.arenas != now.arenas) Currency<Arenas>.RaiseAmountUpdate(now.arenas);
+        if (old.arcanas != now.arcanas) Currency<Arcanas>.RaiseAmountUpdate(now.arcanas);
+        if (old.crystals != now.crystals) Currency<Crystals>.RaiseAmountUpdate(now.crystals);
+        if (old.emeralds != now.emeralds) Currency<Emeralds>.RaiseAmountUpdate(now.emeralds);
+        if (old.labbits != now.labbits) Currency<Labbits>.RaiseAmountUpdate(now.labbits);
+    }
+
     /// <summary>A second name for the arcana word.</summary>
     public const string BLIN = "arcanas";
 

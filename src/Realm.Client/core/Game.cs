@@ -1,17 +1,15 @@
-using Realm.Character;
 using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.Platform;
 using Realm.Engine.UI;
 using Realm.Framework;
-using Realm.UI;
-using Realm.World;
 
 namespace Realm.Core;
 
 /// <summary>
 /// The application root, kept across scenes: sets the client up once at launch, then offers the start, stop,
-/// restart and save of a game. Its three data fields are set by the start-up scene before it comes alive.
+/// restart and save of a game. Its three data fields are set by the start-up scene before it comes alive. What the
+/// layers above core do at the launch, at a game's start and at a save they add to <see cref="GameHooks"/>.
 /// </summary>
 public class Game : Singleton<Game>
 {
@@ -61,11 +59,10 @@ public class Game : Singleton<Game>
 
         ServerList.Load();
         ServerConnector.Init();
-        // the listeners that live across games, registered once for the run
-        NewsState.RegisterListeners();
-        LightInfoPopupManager.RegisterListeners();
+        // the listeners of the application (the news, the toasts)
+        GameHooks.Run(GamePoint.Listening);
         ImagesCache.Load();
-        CurrencySprites.Install();
+        GameHooks.Run(GamePoint.Launched);
         EventsLogger.Init();
 
         OwnUntilDestroyed(Application.SubscribeQuitting(OnQuitting));
@@ -90,22 +87,28 @@ public class Game : Singleton<Game>
         Save();
     }
 
-    /// <summary>Enters the game with the current account's character: a new game session, the loader scene, fresh windows.</summary>
+    /// <summary>
+    /// Enters the game with the current account's character: a new game session (<see cref="GameSession.Open"/>),
+    /// the loader scene, fresh windows.
+    /// </summary>
     public static void StartGame()
     {
-        // A popup about the game just left (or the attempt before this one) is not shown over the new one.
-        ModalPopups.DropAll();
+        // a popup about the game just left (or the attempt before this one) is not shown over the new one
+        GameHooks.Run(GamePoint.GameStarting);
         var account = UsersManager.currentUser;
         if (account != null) account.lastUseTS = DateTime.UtcNow.ToFileTimeUtc();
         GameSession.Open();
+        // the news listeners
+        GameHooks.Run(GamePoint.GameOpened);
         LevelManager.Load(SceneList.Loader);
-        WindowsController.Reset();
+        // the window registry
+        GameHooks.Run(GamePoint.GameStarted);
     }
 
     /// <summary>
-    /// Stops the game: the connection's game flag and polling, a save, then the end of the game session, which ends
-    /// every answer listener and subscription of the game and puts every game store back (news, chat, windows,
-    /// player, polls, trade, battle...). Commands still queued are posted as usual.
+    /// Stops the game: the connection's game flag and polling off, every answer listener cleared, a save, then the
+    /// end of the game session, which ends what it owns and puts every game store back (news, chat, windows, player,
+    /// polls, trade, battle...). Commands still queued are posted as usual.
     /// </summary>
     public static void StopGame()
     {
@@ -126,12 +129,12 @@ public class Game : Singleton<Game>
         StartGame();
     }
 
-    /// <summary>Writes the pictures, the accounts and the settings.</summary>
+    /// <summary>Writes the pictures, the accounts and then what the higher layers save (the settings).</summary>
     public static void Save()
     {
         ImagesCache.Save();
         UsersManager.Save();
-        SettingsManager.Save();
+        GameHooks.Run(GamePoint.Saving);
     }
 
     /// <summary>

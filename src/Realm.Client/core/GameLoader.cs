@@ -2,13 +2,11 @@ using System.Collections;
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Realm.Character;
 using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.Platform;
 using Realm.Engine.UI;
 using Realm.Framework;
-using Realm.UI;
 
 namespace Realm.Core;
 
@@ -44,6 +42,9 @@ public class GameLoader : Behaviour
 
     /// <summary>The question offering the store page to an outdated client.</summary>
     public LocalizedYNStrings updatePrompt = new();
+
+    /// <summary>The request of the own character status (the character records' own), set by the client's composition.</summary>
+    public static Func<NetworkData>? ownStatusRequest;
 
     /// <summary>Seconds to wait for the server's data before starting again.</summary>
     public float loadTimer = 30f;
@@ -103,7 +104,7 @@ public class GameLoader : Behaviour
 
     protected override void Update()
     {
-        if (!_playRefused || InfoPopup.instance is { IsShown: true }) return;
+        if (!_playRefused || ServerNotices.LastStillShown) return;
         _playRefused = false;
         Game.ToMainMenu();
     }
@@ -136,10 +137,10 @@ public class GameLoader : Behaviour
     /// <summary>The server refuses this client's version: offers the page where this build is updated.</summary>
     public NetworkData? PlsUpdateGame(NetworkData record)
     {
-        YesNoPopup.Show(updatePrompt.title, updatePrompt.message, yes =>
+        ServerNotices.Ask(new QuestionNotice(updatePrompt, yes =>
         {
             if (yes) UrlOpener.Open(PlayerBuildConfig.instance.StorePageUrl(), fromOutsideData: false);
-        }, updatePrompt.yes, updatePrompt.no);
+        }));
         return record;
     }
 
@@ -150,7 +151,8 @@ public class GameLoader : Behaviour
         locationReady = false;
         synced = false;
         ServerErrorController.Init();
-        SettingsManager.LoadCharSettings();
+        // the character's settings
+        GameHooks.Run(GamePoint.Loading);
 
         // step 1: the asset packs
         ReportStep(1);
@@ -191,7 +193,8 @@ public class GameLoader : Behaviour
         gameSceneLoad.AllowActivation = true;
         while (!gameSceneLoad.IsDone) yield return null;
         ServerConnector.Send(new SetLanguageData.Request());
-        ServerConnector.Send(new CharStatus.RequestMy());
+        if (ownStatusRequest != null) ServerConnector.Send(ownStatusRequest());
+        else Log.Error(LogTopic, "No own character status to ask for");
         ServerCommander.AskLocationStatus();
         yield return null;
         ShowLine(waitingForServerDataLS);

@@ -3,76 +3,92 @@ using Realm.Engine;
 namespace Realm.Core;
 
 /// <summary>
-/// One game, from <c>Game.StartGame</c> to <c>Game.StopGame</c>. What lives only as long as the game registers with
-/// it: answer listeners (every one registered while the session is open belongs to it as well), the error table,
-/// the polls, and the windows' subscriptions to the player state and the currencies. Ending the session ends all of
-/// them, the newest first, then puts every session store back to its start state (<see cref="ClientReset"/>,
-/// <see cref="ResetScope.Session"/>). Frame thread only.
+/// One game, from <c>Game.StartGame</c> (which opens it) to <c>Game.StopGame</c> (which disposes it). What lives only
+/// as long as the game is registered with it by name: an answer listener given the session as its owner
+/// (<see cref="ServerEvent.AddListener(ListenerOwner, string, string, ServerEvent.ServerDataEvent{Newtonsoft.Json.Linq.JObject})"/>),
+/// the error table, any handle passed to <see cref="Own{T}"/>. Disposing it ends all of them, the newest first, then
+/// puts every session store back to its start state (<see cref="ClientReset"/>, <see cref="ResetScope.Session"/>);
+/// opening one puts them back as well, but for the stores the main menu uses. Frame thread only.
 /// </summary>
-public static class GameSession
+public sealed class GameSession : IDisposable
 {
     public const string LogTopic = "server.packets";
 
-    private static SubscriptionList _owned = new();
+    private readonly SubscriptionList _owned = new();
 
     static GameSession()
     {
         ClientReset.Register("GameSession", ResetScope.Application, () =>
         {
-            var owned = _owned;
-            _owned = new SubscriptionList();
-            IsOpen = false;
+            var current = Current;
+            Current = null;
             Opened = 0;
-            owned.ReleaseAll();
+            current?._owned.ReleaseAll();
+            if (current != null) current.IsDisposed = true;
         });
     }
 
-    /// <summary>True from <see cref="Open"/> to <see cref="End"/>.</summary>
-    public static bool IsOpen { get; private set; }
+    private GameSession(int number) => Number = number;
+
+    /// <summary>The open session, or null between games.</summary>
+    public static GameSession? Current { get; private set; }
+
+    /// <summary>True while a session is open.</summary>
+    public static bool IsOpen => Current != null;
 
     /// <summary>How many sessions were opened in this run.</summary>
     public static int Opened { get; private set; }
 
-    /// <summary>How many handles the session holds now.</summary>
-    public static int OwnedCount => _owned.Count;
+    /// <summary>How many handles the open session holds now (0 between games).</summary>
+    public static int OwnedCount => Current?._owned.Count ?? 0;
 
-    /// <summary>Opens a session for a new game; one still open is ended first.</summary>
-    public static void Open()
-    {
-        if (IsOpen) End();
-        IsOpen = true;
-        Opened++;
-        Log.Info(LogTopic, "game session " + Opened + " opened");
-    }
+    /// <summary>This session's number in the run, from 1.</summary>
+    public int Number { get; }
+
+    /// <summary>True once the session has ended.</summary>
+    public bool IsDisposed { get; private set; }
 
     /// <summary>
-    /// Holds <paramref name="handle"/> until the session ends. Handed over between games (a test, a screen outside
-    /// the game), it is held until the next end all the same.
+    /// Opens the session of a new game: one still open is ended first; then the session stores start afresh (those
+    /// the main menu uses keep what it put there).
     /// </summary>
-    public static void Own(IDisposable handle)
+    public static GameSession Open()
     {
-        ArgumentNullException.ThrowIfNull(handle);
-        _owned.Add(handle);
+        Current?.Dispose();
+        ClientReset.ResetSessionOpening();
+        var session = new GameSession(++Opened);
+        Current = session;
+        Log.Info(LogTopic, "game session " + session.Number + " opened");
+        return session;
     }
 
-    /// <summary>Takes <paramref name="handle"/> when a session is open; between games it stays its owner's alone.</summary>
-    internal static void Adopt(IDisposable handle)
+    /// <summary>Holds <paramref name="handle"/> until the session ends; an ended session ends it at once.</summary>
+    public T Own<T>(T handle) where T : IDisposable
     {
-        if (IsOpen) _owned.Add(handle);
+        ArgumentNullException.ThrowIfNull(handle);
+        if (IsDisposed) handle.Dispose();
+        else _owned.Add(handle);
+        return handle;
     }
 
     /// <summary>
     /// Ends the game: every handle the session holds, the newest first, then the resets of the session stores.
-    /// Safe when no session is open (the resets still run).
+    /// A second call does nothing.
     /// </summary>
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        if (ReferenceEquals(Current, this)) Current = null;
+        _owned.ReleaseAll();
+        ClientReset.ResetSession();
+        Log.Info(LogTopic, "game session " + Number + " ended");
+    }
+
+    /// <summary>Ends the open session; with none open the session stores are put back all the same.</summary>
     public static void End()
     {
-        var owned = _owned;
-        _owned = new SubscriptionList();
-        var wasOpen = IsOpen;
-        IsOpen = false;
-        owned.ReleaseAll();
-        ClientReset.ResetSession();
-        if (wasOpen) Log.Info(LogTopic, "game session " + Opened + " ended");
+        if (Current != null) Current.Dispose();
+        else ClientReset.ResetSession();
     }
 }

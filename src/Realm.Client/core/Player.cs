@@ -1,8 +1,6 @@
 using Realm.Character;
 using Realm.Engine;
 using Realm.Framework;
-using Realm.Modules.Chat;
-using Realm.Modules.Location;
 
 namespace Realm.Core;
 
@@ -38,9 +36,22 @@ public static class Player
     /// <summary>A synchronisation record arrived.</summary>
     public static readonly Signal onSync = new();
 
+    /// <summary>
+    /// The features' part of <see cref="Parse"/>, at its currency step: each currency whose amount differs between the
+    /// old record and the new one announces the new amount (gold, faction money, twilights, arena points, arcanas,
+    /// crystals, emeralds, labbits). Set by the client's composition.
+    /// </summary>
+    public static Action<CharacterData, CharacterData>? announceAmounts;
+
+    /// <summary>The features' part of <see cref="LocationChange"/> (old id, new id), before the audio: the arcana entry stamp.</summary>
+    public static Action<int, int>? enteredLocation;
+
+    /// <summary>The features' part of <see cref="Parse"/> before the update: the chat preview shown (true) or hidden.</summary>
+    public static Action<bool>? showChatPreview;
+
     static Player()
     {
-        ClientReset.Register("Player", ResetScope.Session, Reset);
+        ClientReset.Register("Player", ResetScope.Session, Reset, atOpen: false);
         ClientReset.Register("Player.sync", ResetScope.Application, () =>
         {
             _syncedData = null;
@@ -100,27 +111,20 @@ public static class Player
             else onBattleEnd.Raise();
         }
 
-        if (old.money != newData.money) Currency<Gold>.RaiseAmountUpdate(newData.money);
-        if (old.factionmoney != newData.factionmoney) Currency<FactionMoney>.RaiseAmountUpdate(newData.factionmoney);
-        if (old.twilights != newData.twilights) Currency<Twilights>.RaiseAmountUpdate(newData.twilights);
-        if (old.arenas != newData.arenas) Currency<Arenas>.RaiseAmountUpdate(newData.arenas);
-        if (old.arcanas != newData.arcanas) Currency<Arcanas>.RaiseAmountUpdate(newData.arcanas);
-        if (old.crystals != newData.crystals) Currency<Crystals>.RaiseAmountUpdate(newData.crystals);
-        if (old.emeralds != newData.emeralds) Currency<Emeralds>.RaiseAmountUpdate(newData.emeralds);
-        if (old.labbits != newData.labbits) Currency<Labbits>.RaiseAmountUpdate(newData.labbits);
+        announceAmounts?.Invoke(old, newData);
 
         if (old.mygroup != newData.mygroup) partyStateChanged.Raise();
 
-        ChatPreview.SetActive(newData.level > 2);
+        showChatPreview?.Invoke(newData.level > 2);
         onUpdate.Raise();
     }
 
-    /// <summary>The own character moved: stamps an arcana entry, tells the audio manager, announces the new location.</summary>
+    /// <summary>The own character moved: the features' part (an arcana entry stamp), the audio manager, the announcement.</summary>
     public static void LocationChange(int oldID, int newID)
     {
         if (oldID == newID) return;
         data.location = newID;
-        if (ArcanaMap.InArcana(newID) && !ArcanaMap.InArcana(oldID)) ArcanaMap.arcanaEnterTime = RealmTime.GetTimeNow();
+        enteredLocation?.Invoke(oldID, newID);
         AudioManager.instance?.LocationUpdate(newID);
         onLocationChange.Raise(newID);
     }

@@ -1,6 +1,4 @@
 using Realm.Engine;
-using Realm.Modules.Battle;
-using Realm.Modules.Location;
 
 namespace Realm.Core;
 
@@ -17,6 +15,12 @@ public class ServerAutoCommander : Behaviour
 
     /// <summary>Polls fired while a battle runs, queued commands or not.</summary>
     public static readonly Signal battleAutocommands = new(ServerConnector.LogTopic);
+
+    /// <summary>Whether a battle runs (the battle's own flag), set by the client's composition.</summary>
+    public static Func<bool>? battleRunning;
+
+    /// <summary>The location group of the last location status the location screen holds, set by the client's composition.</summary>
+    public static Func<int>? locationGroup;
 
     public float autocommandsInterval = 3f;
     public float battleAutocommandsInterval = 1f;
@@ -66,7 +70,7 @@ public class ServerAutoCommander : Behaviour
     protected override void LateUpdate()
     {
         if (ServerConnector.isRequestPending) return;
-        var group = LocationManager.LocationGroup;
+        var group = locationGroup?.Invoke() ?? 0;
         autocommandsInterval = group is 7 or 31 ? 1f : 3f;
         var now = Frame.UnscaledTime;
         if (now > lastTimestamp + autocommandsInterval && ServerConnector.packetsToSend.Count == 0)
@@ -74,7 +78,7 @@ public class ServerAutoCommander : Behaviour
             lastTimestamp = now;
             autocommands.Raise();
         }
-        if (BattleManager.battling && now > battleLastTimestamp + battleAutocommandsInterval)
+        if (battleRunning?.Invoke() == true && now > battleLastTimestamp + battleAutocommandsInterval)
         {
             battleLastTimestamp = now;
             battleAutocommands.Raise();

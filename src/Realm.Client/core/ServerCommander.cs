@@ -1,10 +1,13 @@
-using Realm.Modules.Chat;
+using Realm.Engine;
 
 namespace Realm.Core;
 
 /// <summary>Shortcuts that build and queue the requests several screens send.</summary>
 public static class ServerCommander
 {
+    /// <summary>Builds the chat's poll (channels, last message id, last deleted id); the chat's record, set by the client's composition.</summary>
+    public static Func<string, int, int, NetworkData>? chatStatusRequest;
+
     public static bool AskLocationStatus()
         => ServerConnector.Send(new CacheNetworkData(ServerType.CONTENT, ServerAction.LOCATIONSTATUS));
 
@@ -12,10 +15,12 @@ public static class ServerCommander
         => ServerConnector.Send(new NetworkData(ServerType.AUTOCOMMAND, ServerAction.LOCATIONUSERLIST));
 
     public static bool AskChatStatus(string showChannel, int lastMessageID, int lastDeletedMessageID)
-        => ServerConnector.Send(new ChatNetworkData
+    {
+        if (chatStatusRequest == null)
         {
-            showchannel = showChannel,
-            after = lastMessageID,
-            deleted = lastDeletedMessageID,
-        });
+            Log.Error(ServerConnector.LogTopic, "No chat poll to send");
+            return false;
+        }
+        return ServerConnector.Send(chatStatusRequest(showChannel, lastMessageID, lastDeletedMessageID));
+    }
 }

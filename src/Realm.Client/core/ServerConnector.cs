@@ -4,7 +4,6 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Realm.Engine;
 using Realm.Framework;
-using Realm.UI;
 
 namespace Realm.Core;
 
@@ -172,13 +171,14 @@ public class ServerConnector : Behaviour
     public static void StartAutoCommands() => ServerAutoCommander.Activate(true);
 
     /// <summary>
-    /// At game stop: the game flag off, polling off and emptied. The queue stays; the game's answer listeners end
-    /// with its session (<see cref="GameSession.End"/>).
+    /// At game stop: the game flag off, polling off and emptied, every answer listener cleared (only the bug-report
+    /// handler and the application's own listeners are there again). The queue stays.
     /// </summary>
     public static void Stop()
     {
         if (instance != null) instance.gameStarted = false;
         ServerAutoCommander.Activate(false);
+        ServerEvent.ClearAll();
     }
 
     // ---- the pump -----------------------------------------------------------------------------------------------
@@ -426,7 +426,7 @@ public class ServerConnector : Behaviour
         }
 
         if (stillWanted != null && !stillWanted()) return Abandon(subURL);
-        if (failureText != null) ShowInfo(popup => popup.Show(failureText), failureText.ToString());
+        if (failureText != null) Notify(new RequestFailedNotice(subURL, failure, failureText), failureText.ToString());
         if (LevelManager.InGame) Game.ToMainMenu();
         Log.Error(LogTopic, $"Request to {subURL} failed {MaxAttempts} times: {lastFailure}");
         return outcome;
@@ -503,14 +503,13 @@ public class ServerConnector : Behaviour
     private static void ShowServerResponseError(string reason, RequestRole role)
     {
         if (role == RequestRole.Side) return;
-        ShowInfo(popup => popup.ShowError(reason), InfoPopup.ErrorTable + "/" + reason);
+        Notify(new ErrorStatusNotice(reason), ServerErrorController.ErrorTable + "/" + reason);
     }
 
-    /// <summary>Shows the information popup of the scene; without one the text is only logged.</summary>
-    private static void ShowInfo(Action<InfoPopup> show, string what)
+    /// <summary>Hands the notice to the information popup of the scene; without one the text is only logged.</summary>
+    private static void Notify(ServerNotice notice, string what)
     {
-        if (InfoPopup.instance is { } popup) show(popup);
-        else Log.Error(LogTopic, "No information popup to show " + what);
+        if (!ServerNotices.Raise(notice)) Log.Error(LogTopic, "No information popup to show " + what);
     }
 
     /// <summary>The status line's reason phrase; HTTP/2 has none, so the standard phrase of the code stands in.</summary>
@@ -651,7 +650,7 @@ public class ServerConnector : Behaviour
 
     private static void ReportUnhandledElement(NetworkData record, JObject element)
     {
-        WarningPopup.ShowUnhandledError(record);
+        ServerNotices.RaiseForDevelopers(DeveloperNotice.Unhandled(record));
         Log.Error(LogTopic, SecretRedactor.ToJson(element));
     }
 

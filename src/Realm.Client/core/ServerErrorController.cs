@@ -2,7 +2,6 @@ using Newtonsoft.Json.Linq;
 using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Framework;
-using Realm.UI;
 
 namespace Realm.Core;
 
@@ -126,7 +125,12 @@ public static class ServerErrorController
     /// </summary>
     public static void Init()
     {
-        foreach (var (text, kind) in Registrations) GameSession.Own(ServerEvent.AddErrorListener(text, HandlerOf(kind)));
+        var session = GameSession.Current;
+        foreach (var (text, kind) in Registrations)
+        {
+            if (session != null) ServerEvent.AddErrorListener(session, text, HandlerOf(kind));
+            else ServerEvent.AddErrorListener(text, HandlerOf(kind));
+        }
     }
 
     public static ServerEvent.ServerDataEvent<NetworkData> HandlerOf(ServerErrorKind kind) => kind switch
@@ -148,16 +152,14 @@ public static class ServerErrorController
     public static void ShowErrorPopup(string key)
     {
         var ls = NewErrorLS(key);
-        if (InfoPopup.instance is { } popup) popup.ShowAttention(ls);
-        else Log.Error(LogTopic, "No information popup to show " + ls);
+        if (!ServerNotices.Raise(new ServerErrorNotice(ls, AsToast: false))) Log.Error(LogTopic, "No information popup to show " + ls);
     }
 
     /// <summary>An error toast with the entry <paramref name="key"/> of "server_errors".</summary>
     public static void ShowLightError(string key)
     {
         var ls = NewErrorLS(key);
-        if (LightInfoPopupManager.instance is { } toasts) toasts.ShowError(ls);
-        else Log.Error(LogTopic, "No toasts to show " + ls);
+        if (!ServerNotices.Raise(new ServerErrorNotice(ls, AsToast: true))) Log.Error(LogTopic, "No toasts to show " + ls);
     }
 
     /// <summary>A new localized string of the error text's key (for texts with arguments).</summary>
@@ -213,8 +215,7 @@ public static class ServerErrorController
         {
             ls = NewErrorLS(CantSpeakUntimedKey);
         }
-        if (InfoPopup.instance is { } popup) popup.ShowAttention(ls);
-        else Log.Error(LogTopic, "No information popup to show " + ls);
+        if (!ServerNotices.Raise(new ServerErrorNotice(ls, AsToast: false))) Log.Error(LogTopic, "No information popup to show " + ls);
         return data;
     }
 
@@ -243,8 +244,7 @@ public static class ServerErrorController
         var banned = data.dataObj?.ToObject<BannedData>(ServerConnector.Serializer) ?? new BannedData();
         banned.error ??= data.error;
         banned.dataObj ??= data.dataObj;
-        if (InfoPopup.instance is { } popup) popup.ShowRaw(banned.reason ?? "");
-        else Log.Error(LogTopic, "No information popup to show the ban reason");
+        if (!ServerNotices.Raise(new RawTextNotice(banned.reason ?? ""))) Log.Error(LogTopic, "No information popup to show the ban reason");
         return banned;
     }
 }

@@ -2,7 +2,6 @@ using System.Runtime.ExceptionServices;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Realm.Engine;
-using Realm.UI;
 
 namespace Realm.Core;
 
@@ -10,8 +9,9 @@ namespace Realm.Core;
 /// The answer bus: answer handlers by type and action, error handlers by type and action or by error text.
 /// All registries are walked over a copy, so handlers may add or remove handlers while they run; a change takes
 /// effect from the next element. Every registration returns its handle: disposing it removes that registration.
-/// A registration made while a game session is open belongs to the session too and ends with it at the latest
-/// (<see cref="GameSession"/>); listeners that live across games are registered at launch, outside any session.
+/// A registration may name its owner (<see cref="ListenerOwner"/>: a component, the game session, or the
+/// application); the game stop empties every registry (<see cref="ClearAll"/>), after which only the bug-report
+/// handler and the application's own registrations are there again.
 /// </summary>
 public static class ServerEvent
 {
@@ -30,7 +30,7 @@ public static class ServerEvent
 
     static ServerEvent()
     {
-        ClientReset.Register("ServerEvent", ResetScope.Application, ClearAll);
+        ClientReset.Register("ServerEvent", ResetScope.Application, ResetAll);
     }
 
     public static string Key(string? type, string? action) => type + "_" + action;
@@ -39,6 +39,15 @@ public static class ServerEvent
     public static IDisposable AddListener(string type, string action, ServerDataEvent<JObject> handler)
         => Add(actions, Key(type, action), handler);
 
+    /// <summary>Appends an answer handler of type and action that belongs to <paramref name="owner"/>.</summary>
+    public static IDisposable AddListener(ListenerOwner owner, string type, string action, ServerDataEvent<JObject> handler)
+        => Owned(owner, actions, Key(type, action), handler);
+
+    /// <summary>A typed answer handler (<see cref="AddListener{TRecord}(string, string, Action{TRecord})"/>) that belongs to <paramref name="owner"/>.</summary>
+    public static IDisposable AddListener<TRecord>(ListenerOwner owner, string type, string action, Action<TRecord> handler)
+        where TRecord : class
+        => Owned(owner, actions, Key(type, action), Typed(handler));
+
     /// <summary>
     /// Appends a handler of the record <typeparamref name="TRecord"/> read from each answer element of type and
     /// action. It runs in registration order among the other handlers of the key; every typed handler of the same
@@ -46,13 +55,16 @@ public static class ServerEvent
     /// as a failure of each such handler (logged, one bug report per answer).
     /// </summary>
     public static IDisposable AddListener<TRecord>(string type, string action, Action<TRecord> handler) where TRecord : class
+        => AddListener(type, action, Typed(handler));
+
+    private static ServerDataEvent<JObject> Typed<TRecord>(Action<TRecord> handler) where TRecord : class
     {
         ArgumentNullException.ThrowIfNull(handler);
-        return AddListener(type, action, element =>
+        return element =>
         {
             handler(Read<TRecord>(element));
             return null;
-        });
+        };
     }
 
     /// <summary>
@@ -93,6 +105,20 @@ public static class ServerEvent
     /// <summary>Appends an error handler of an error text; the handle removes it.</summary>
     public static IDisposable AddErrorListener(string errorText, ServerDataEvent<NetworkData> handler)
         => AddError(errorActions, errorText, handler);
+
+    /// <summary>An error handler of type and action that belongs to <paramref name="owner"/>.</summary>
+    public static IDisposable AddErrorListener(ListenerOwner owner, string type, string action, ServerDataEvent<NetworkData> handler)
+    {
+        WarnTwice(errorTAActions, Key(type, action));
+        return Owned(owner, errorTAActions, Key(type, action), handler);
+    }
+
+    /// <summary>An error handler of an error text that belongs to <paramref name="owner"/>.</summary>
+    public static IDisposable AddErrorListener(ListenerOwner owner, string errorText, ServerDataEvent<NetworkData> handler)
+    {
+        WarnTwice(errorActions, errorText);
+        return Owned(owner, errorActions, errorText, handler);
+    }
 
     public static void RemoveErrorListener(string type, string action, ServerDataEvent<NetworkData> handler)
         => Remove(errorTAActions, Key(type, action), handler);
@@ -184,31 +210,74 @@ public static class ServerEvent
     }
 
     /// <summary>Registers the error handler of the bug-report command, so a failed report never causes another.</summary>
-    /// <summary>Lives for the run, whether or not a game session is open.</summary>
     public static void AddBugreportHandler()
-        => AddError(errorTAActions, Key(ServerType.SYSTEM, ServerAction.BUG_REPORT), HandleBugreportError, ofTheRun: true);
+        => AddError(errorTAActions, Key(ServerType.SYSTEM, ServerAction.BUG_REPORT), HandleBugreportError);
 
     public static NetworkData? HandleBugreportError(NetworkData record)
     {
-        if (Player.data.isadmin) WarningPopup.ShowUnhandledError(record);
+        if (Player.data.isadmin) ServerNotices.RaiseForDevelopers(DeveloperNotice.Unhandled(record));
         return record;
     }
 
-    /// <summary>Empties every registry (a full reset of the client), then puts the bug-report error handler back.</summary>
+    /// <summary>
+    /// Empties every registry (the game stop), then puts the bug-report error handler back, and after it the
+    /// application's own registrations, in the order they were made.
+    /// </summary>
     public static void ClearAll()
     {
         actions.Clear();
         errorTAActions.Clear();
         errorActions.Clear();
         AddBugreportHandler();
+        foreach (var registration in ApplicationRegistrations.ToArray()) registration.Arm();
+    }
+
+    /// <summary>Forgets the application's registrations as well (a full reset of the client).</summary>
+    private static void ResetAll()
+    {
+        ApplicationRegistrations.Clear();
+        ClearAll();
+    }
+
+    /// <summary>A registration of the application: armed again after every <see cref="ClearAll"/> until its handle ends it.</summary>
+    private sealed class ApplicationRegistration<T>(Dictionary<string, List<ServerDataEvent<T>>> registry, string key,
+        ServerDataEvent<T> handler) : IApplicationRegistration, IDisposable
+    {
+        private IDisposable? _armed;
+
+        public void Arm() => _armed = Add(registry, key, handler);
+
+        public void Dispose()
+        {
+            ApplicationRegistrations.Remove(this);
+            _armed?.Dispose();
+            _armed = null;
+        }
+    }
+
+    private interface IApplicationRegistration
+    {
+        void Arm();
+    }
+
+    private static readonly List<IApplicationRegistration> ApplicationRegistrations = new();
+
+    private static IDisposable Owned<T>(ListenerOwner owner, Dictionary<string, List<ServerDataEvent<T>>> registry, string key,
+        ServerDataEvent<T> handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        if (!owner.IsApplication) return owner.Take(Add(registry, key, handler));
+        var registration = new ApplicationRegistration<T>(registry, key, handler);
+        ApplicationRegistrations.Add(registration);
+        registration.Arm();
+        return registration;
     }
 
     /// <summary>
     /// Appends the handler; its handle removes one equal handler from the same list, unless that list was emptied
     /// and dropped meanwhile (a reset), so a late handle never removes a newer registration.
     /// </summary>
-    private static IDisposable Add<T>(Dictionary<string, List<ServerDataEvent<T>>> registry, string key, ServerDataEvent<T> handler,
-        bool ofTheRun = false)
+    private static IDisposable Add<T>(Dictionary<string, List<ServerDataEvent<T>>> registry, string key, ServerDataEvent<T> handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
         if (!registry.TryGetValue(key, out var list)) registry[key] = list = new List<ServerDataEvent<T>>();
@@ -217,15 +286,19 @@ public static class ServerEvent
         {
             if (registry.TryGetValue(key, out var live) && ReferenceEquals(live, list)) Remove(registry, key, handler);
         });
-        if (!ofTheRun) GameSession.Adopt(handle);
         return handle;
     }
 
     private static IDisposable AddError(Dictionary<string, List<ServerDataEvent<NetworkData>>> registry, string key,
-        ServerDataEvent<NetworkData> handler, bool ofTheRun = false)
+        ServerDataEvent<NetworkData> handler)
+    {
+        WarnTwice(registry, key);
+        return Add(registry, key, handler);
+    }
+
+    private static void WarnTwice(Dictionary<string, List<ServerDataEvent<NetworkData>>> registry, string key)
     {
         if (registry.ContainsKey(key)) Log.Warn(LogTopic, "Error handling for (" + key + ") already was added");
-        return Add(registry, key, handler, ofTheRun);
     }
 
     private static void Remove<T>(Dictionary<string, List<ServerDataEvent<T>>> registry, string key, ServerDataEvent<T> handler)

@@ -4,7 +4,6 @@ using Newtonsoft.Json;
 using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Framework;
-using Realm.UI;
 
 namespace Realm.Core;
 
@@ -150,7 +149,7 @@ public class ServerInfo
         if (refusal != null)
         {
             status = ServerStatus.BrokenURL;
-            WarningPopup.Show(refusal);
+            ServerNotices.RaiseForDevelopers(new DeveloperNotice(refusal));
             return;
         }
         uri = parsed;

@@ -4,7 +4,7 @@ namespace Realm.Framework;
 
 /// <summary>
 /// A scene component of which the first instance to wake becomes <see cref="instance"/>. A later duplicate removes its
-/// own component (its node stays). An instance on a root node survives scene changes. An instance that was destroyed
+/// own component (its node stays) and says so in a warning (<see cref="Singleton.DuplicateTopic"/>). An instance on a root node survives scene changes. An instance that was destroyed
 /// counts as absent, so the next one to wake takes over. Deriving classes that extend <see cref="Awake"/> call the
 /// base first and go on only when <c>instance == this</c>.
 /// </summary>
@@ -19,7 +19,9 @@ public abstract class Singleton<T> : Singleton where T : Singleton<T>
     {
         if (instance != null && !ReferenceEquals(instance, this))
         {
-            // quietly: switched off at once so it never runs, removed at the end of the frame
+            // switched off at once so it never runs, removed at the end of the frame
+            Log.Warn(DuplicateTopic, "a second " + typeof(T).Name + " on " + Node.Name + " destroys itself; the one on "
+                + instance.Node.Name + " stays");
             Enabled = false;
             Destroy();
             return;

@@ -1,13 +1,47 @@
+using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.UI;
 
 namespace Realm.UI;
 
-/// <summary>The attention popup: a title, a message and an OK button.</summary>
+/// <summary>
+/// The attention popup: a title, a message and an OK button. It shows what the connection and the error table have
+/// to tell (<see cref="ServerNotices"/>): a request that failed, an unsuccessful status, a server error text, a ban.
+/// </summary>
 public class InfoPopup : GenericPopupWindow<InfoPopup>
 {
-    public const string ErrorTable = "server_errors";
+    public const string ErrorTable = ServerErrorController.ErrorTable;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (instance != this) return;
+        OwnUntilDestroyed(ServerNotices.onNotice.Subscribe(OnNotice));
+    }
+
+    private void OnNotice(ServerNotice notice)
+    {
+        switch (notice)
+        {
+            case RequestFailedNotice failed:
+                Show(failed.Text);
+                break;
+            case ErrorStatusNotice status:
+                ShowError(status.Reason);
+                break;
+            case ServerErrorNotice { AsToast: false } error:
+                ShowAttention(error.Text);
+                break;
+            case RawTextNotice raw:
+                ShowRaw(raw.Text);
+                break;
+            default:
+                return;
+        }
+        notice.Shown = true;
+        notice.StillShown = () => !IsDestroyed && IsShown;
+    }
 
     /// <summary>The attention form with the entry <paramref name="key"/> of the table "server_errors".</summary>
     public void ShowError(string key) => ShowAttention(new LocalizedString(ErrorTable, key));

@@ -46,6 +46,15 @@ public class LightInfoPopupManager : ObjectsManager<LightInfoPopup>
         template ??= LightInfoPopup.Template;
         base.Awake();
         if (instance == null || instance.IsDestroyed) instance = this;
+        if (instance == this) OwnUntilDestroyed(ServerNotices.onNotice.Subscribe(OnNotice));
+    }
+
+    /// <summary>The error texts the error table shows as toasts.</summary>
+    private void OnNotice(ServerNotice notice)
+    {
+        if (notice is not ServerErrorNotice { AsToast: true } error) return;
+        ShowError(error.Text);
+        notice.Shown = true;
     }
 
     protected override void Start() => RegisterListeners();
@@ -57,9 +66,9 @@ public class LightInfoPopupManager : ObjectsManager<LightInfoPopup>
     public static void RegisterListeners()
     {
         if (Listeners.Count > 0) return;
-        Listeners.Add(ServerEvent.AddListener<UseItemOnItem.Response>(ServerType.CONTENT, UseItemOnItem.Action,
-            data => instance?.IncomingUseItemOnItem(data)));
-        Listeners.Add(ServerEvent.AddListener<BaseOkData>(ServerType.CONTENT, "randomsharp",
+        Listeners.Add(ServerEvent.AddListener<UseItemOnItem.Response>(ListenerOwner.Application, ServerType.CONTENT,
+            UseItemOnItem.Action, data => instance?.IncomingUseItemOnItem(data)));
+        Listeners.Add(ServerEvent.AddListener<BaseOkData>(ListenerOwner.Application, ServerType.CONTENT, "randomsharp",
             data => instance?.IncomingRandomSharp(data)));
     }
 

@@ -39,11 +39,12 @@ public static class SettingsManager
     static SettingsManager()
     {
         // the character record belongs to the game: after a stop no save may write it over another character's file
+        // (read for the character about to play, it stays when the game opens)
         ClientReset.Register("SettingsManager.character", ResetScope.Session, () =>
         {
             charSettings = new SerializableCharSettings();
             _charSettingsStale = true;
-        });
+        }, atOpen: false);
         ClientReset.Register("SettingsManager", ResetScope.Application, () =>
         {
             _charSettingsStale = false;

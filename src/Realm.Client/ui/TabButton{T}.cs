@@ -33,11 +33,12 @@ public abstract class TabButton<T> : PoolObject, IPointerClickHandler, IUIElemen
 
     static TabButton()
     {
+        // the character tabs of the main menu pick the character the next game is played with
         ClientReset.Register("TabButton<" + typeof(T).Name + ">", ResetScope.Session, () =>
         {
             currentTab = null;
             onCurrentUpdate.Clear();
-        });
+        }, atOpen: false);
     }
 
     public bool IsDisabled => _disabled;

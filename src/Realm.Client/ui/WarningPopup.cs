@@ -38,6 +38,7 @@ public class WarningPopup : Singleton<WarningPopup>
     {
         base.Awake();
         if (instance != this) return;
+        OwnUntilDestroyed(ServerNotices.onNotice.Subscribe(OnNotice));
         if (closeButton != null) closeButton.OnClick += Close;
         if (copyButton != null) copyButton.OnClick += CopyToClipboard;
         Node.SetActive(false);
@@ -59,7 +60,15 @@ public class WarningPopup : Singleton<WarningPopup>
         popup.Node.SetAsLastSibling();
     }
 
-    public static void ShowUnhandledError(NetworkData data) => Show(string.Format("Unhandled Error: {0}", data));
+    public static void ShowUnhandledError(NetworkData data) => Show(DeveloperNotice.Unhandled(data).Text);
+
+    /// <summary>What the connection and the answer path have for developers: logged, and shown as <see cref="Show"/> says.</summary>
+    private static void OnNotice(ServerNotice notice)
+    {
+        if (notice is not DeveloperNotice developer) return;
+        Show(developer.Text);
+        notice.Shown = true;
+    }
 
     /// <summary>Shows the next waiting message, or hides the popup when none waits.</summary>
     public void Close()

@@ -1,3 +1,4 @@
+using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.UI;
@@ -14,6 +15,23 @@ public class YesNoPopup : GenericYNPopupWindow<YesNoPopup>
         title = new LocalizedString(DefaultTable, "ATTENTION"),
         message = new LocalizedString(DefaultTable, "LOOT_REJECT_QUESTION"),
     };
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (instance != this) return;
+        OwnUntilDestroyed(ServerNotices.onNotice.Subscribe(OnNotice));
+    }
+
+    /// <summary>The questions of the connection's screens (the loader's offer of an update).</summary>
+    private void OnNotice(ServerNotice notice)
+    {
+        if (notice is not QuestionNotice question) return;
+        Show(question.Prompt.title, question.Prompt.message);
+        SetYESNO(question.Prompt.yes, question.Prompt.no);
+        actionBool = question.Answer;
+        notice.Shown = true;
+    }
 
     /// <summary>Title and question by key of the table "default", the default button texts and the handler.</summary>
     public void Show(string title, string question, Action<bool>? handler)

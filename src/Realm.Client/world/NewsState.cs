@@ -5,14 +5,13 @@ using Realm.Engine;
 namespace Realm.World;
 
 /// <summary>
-/// The news the character has not read, kept across screens. Its answer listeners live for the whole run: they are
-/// registered once at launch and survive every game stop; what a game read is forgotten when its session ends.
+/// The news the character has not read, kept across screens. Its answer listeners are the application's: registered
+/// at launch (and asked for again at every game start and by the main menu's character view, which finds them there),
+/// they are armed again after every game stop; what a game read is forgotten when its session ends.
 /// Until the news feature is built, the listeners do nothing more.
 /// </summary>
 public static class NewsState
 {
-    private static readonly SubscriptionList Listeners = new();
-
     public static bool listenersRegistered;
 
     /// <summary>Whether anything is unread.</summary>
@@ -22,10 +21,10 @@ public static class NewsState
 
     static NewsState()
     {
-        ClientReset.Register("NewsState", ResetScope.Session, Reset);
+        // the main menu's character view shows what is unread: a game opening leaves it, a game's end forgets it
+        ClientReset.Register("NewsState", ResetScope.Session, Reset, atOpen: false);
         ClientReset.Register("NewsState.listeners", ResetScope.Application, () =>
         {
-            Listeners.ReleaseAll();
             listenersRegistered = false;
             onUnreadChanged.Clear();
         });
@@ -35,8 +34,8 @@ public static class NewsState
     public static void RegisterListeners()
     {
         if (listenersRegistered) return;
-        Listeners.Add(ServerEvent.AddListener(ServerType.CONTENT, ServerAction.NEWS_UNREAD, IncomingNewsUnread));
-        Listeners.Add(ServerEvent.AddListener(ServerType.CONTENT, ServerAction.NEWS_READ, IncomingNewsRead));
+        ServerEvent.AddListener(ListenerOwner.Application, ServerType.CONTENT, ServerAction.NEWS_UNREAD, IncomingNewsUnread);
+        ServerEvent.AddListener(ListenerOwner.Application, ServerType.CONTENT, ServerAction.NEWS_READ, IncomingNewsRead);
         listenersRegistered = true;
     }
 

@@ -14,9 +14,9 @@ namespace Realm.Client.Tests.CharacterScreen;
 [Collection("ClientState")]
 public sealed class CharacterInTheGameTests : MainMenuTest<DemoWithPacksFixture>, IClassFixture<DemoWithPacksFixture>
 {
+    // the input is the start-up scene's, held for the whole run
     public CharacterInTheGameTests(DemoWithPacksFixture fixture) : base(fixture)
     {
-        new Realm.Engine.Node("Input").AddComponent<RealmInput>();
     }
 
     [Fact]

@@ -33,21 +33,16 @@ public sealed class GameSessionTests : ClientStateTest
     {
         ["ArcanaMap"] = (() => ArcanaMap.arcanaEnterTime = 1_700_000_000, () => ArcanaMap.arcanaEnterTime == 0),
         ["BattleManager"] = (() => BattleManager.battling = true, () => !BattleManager.battling),
-        ["BattleAbilitiesManager"] = (() => BattleAbilitiesManager.ability1Image = "axe_ember",
-            () => BattleAbilitiesManager.ability1Image == BattleAbilitiesManager.DEFAULT_ABILITY1_IMAGE),
         ["TradeWindow"] = (() => TradeWindow.tradePending = true, () => !TradeWindow.tradePending),
-        ["PartyCrown"] = (() => Realm.Modules.Party.PartyCrown.lootType = 3, () => Realm.Modules.Party.PartyCrown.lootType == 0),
         ["VendorWindow"] = (() => Realm.Modules.Vendor.VendorWindow.myMoney = 500, () => Realm.Modules.Vendor.VendorWindow.myMoney == 0),
         ["VendorItem"] = (() => (Realm.Modules.Vendor.VendorItem.currency, Realm.Modules.Vendor.VendorItem.itemCurrencyImage) = ("items", "coin"),
             () => Realm.Modules.Vendor.VendorItem.currency == null && Realm.Modules.Vendor.VendorItem.itemCurrencyImage == ""),
         ["ChatWindow"] = (() =>
             {
                 (ChatWindow.lastMessageID, ChatWindow.lastDeletedMessageID) = (40, 7);
-                ChatWindow.SubscribeChannel(Channel.Trade);
                 ChatWindow.updateUnread.Subscribe(_ => Assert.Fail("an old unread mark ran"));
             },
-            () => ChatWindow.lastMessageID == 0 && ChatWindow.lastDeletedMessageID == 1 && ChatWindow.subscribedChannels == Channel.None
-                  && ChatWindow.updateUnread.Count == 0),
+            () => ChatWindow.lastMessageID == 0 && ChatWindow.lastDeletedMessageID == 1 && ChatWindow.updateUnread.Count == 0),
         ["ChatPreview"] = (() => ChatPreview.SetActive(true), () => !ChatPreview.shown),
         ["ChannelOptionData"] = (() => ChannelOptionData.AddOption(Channel.Trade), () => ChannelOptionData.options.Count == 0 && ChannelOptionData.channelToID.Count == 0),
         ["ChatInput"] = (() => ChatInput.setRecipient.Subscribe(_ => Assert.Fail("an old chat input ran")),
@@ -113,6 +108,74 @@ public sealed class GameSessionTests : ClientStateTest
 
     public static TheoryData<string> StoreNames => new(Stores.Keys);
 
+    /// <summary>The values one game hands to the next: how a game sets them, and whether they are still so.</summary>
+    private static readonly Dictionary<string, (Action Play, Func<bool> Kept)> KeptValues = new()
+    {
+        ["ability1Image"] = (() => BattleAbilitiesManager.ability1Image = "axe_ember", () => BattleAbilitiesManager.ability1Image == "axe_ember"),
+        ["PartyCrown.lootType"] = (() => Realm.Modules.Party.PartyCrown.lootType = 3, () => Realm.Modules.Party.PartyCrown.lootType == 3),
+        ["chat channels"] = (() => ChatWindow.SubscribeChannel(Channel.Trade), () => ChatWindow.subscribedChannels == Channel.Trade),
+        ["SyncedData"] = (() => Player.SyncedData = new SyncData { ver = "7" }, () => Player.SyncedData?.ver == "7"),
+    };
+
+    public static TheoryData<string> KeptNames => new(KeptValues.Keys);
+
+    [Theory]
+    [MemberData(nameof(KeptNames))]
+    public void WhatOneGameHandsToTheNextSurvivesItsStopAndTheNextOpen(string name)
+    {
+        var (play, kept) = KeptValues[name];
+        GameSession.Open();
+        play();
+
+        Game.StopGame();
+        Assert.True(kept(), name + " was lost at the stop");
+        GameSession.Open();
+        Assert.True(kept(), name + " was lost when the next game opened");
+    }
+
+    [Fact]
+    public void OpeningAGamePutsBackWhatWasWrittenBetweenGamesButWhatTheMainMenuChoseForIt()
+    {
+        GameLoader.locationReady = true;
+        Currency<Gold>.onAmountUpdate.Subscribe(_ => Assert.Fail("a subscriber from before the game ran"));
+        Player.Parse(new CharacterData { id = 5, name = "Arwena" });
+        NewsState.unread = true;
+
+        var session = GameSession.Open();
+
+        Assert.Same(session, GameSession.Current);
+        Assert.False(GameLoader.locationReady);
+        Assert.Equal(0, Currency<Gold>.onAmountUpdate.Count);
+        Assert.Equal("Arwena", Player.data.name);
+        Assert.True(NewsState.unread);
+    }
+
+    [Fact]
+    public void ARegistrationNamingTheSessionEndsWithItAndOneNamingAComponentWithTheComponent()
+    {
+        using var host = new HeadlessHost();
+        var screen = new Node("Screen").AddComponent<StatusScreen>();
+        var session = GameSession.Open();
+        ServerEvent.AddListener(session, "content", "x", _ => null);
+        ServerEvent.AddErrorListener(session, "some error", r => r);
+        ServerEvent.AddListener<BaseOkData>(screen, "content", "y", _ => { });
+        Assert.Equal(2, GameSession.OwnedCount);
+
+        screen.Node.Destroy();
+        host.Step();
+        Assert.False(ServerEvent.actions.ContainsKey("content_y"));
+        Assert.True(ServerEvent.actions.ContainsKey("content_x"));
+
+        session.Dispose();
+        Assert.False(ServerEvent.actions.ContainsKey("content_x"));
+        Assert.False(ServerEvent.errorActions.ContainsKey("some error"));
+        Assert.Null(GameSession.Current);
+        // a handle given to a session that has ended ends at once
+        var late = ServerEvent.AddListener(session, "content", "z", _ => null);
+        Assert.False(ServerEvent.actions.ContainsKey("content_z"));
+        late.Dispose();
+    }
+
     [Theory]
     [MemberData(nameof(StoreNames))]
     public void AfterStopGameEachSessionStoreIsBackAtItsStart(string name)
@@ -151,7 +214,7 @@ public sealed class GameSessionTests : ClientStateTest
     public void EveryAnswerListenerOfTheGameEndsAtTheStopAndThoseOfTheLaunchStayWithoutBeingArmedAgain()
     {
         var heard = new List<string>();
-        using var launch = ServerEvent.AddListener<BaseOkData>("content", "news", r => heard.Add("launch " + r.ok));
+        using var launch = ServerEvent.AddListener<BaseOkData>(ListenerOwner.Application, "content", "news", r => heard.Add("launch " + r.ok));
         GameSession.Open();
         ServerEvent.AddListener("content", "news", _ =>
         {

@@ -26,9 +26,9 @@ public sealed class TradeTests : MainMenuTest<DemoWithPacksFixture>, IClassFixtu
     private const string Partner = DemoData.OtherPlayerName;
     private const long NotSent = -1;
 
+    // the input is the start-up scene's, held for the whole run
     public TradeTests(DemoWithPacksFixture fixture) : base(fixture)
     {
-        new Node("Input").AddComponent<RealmInput>();
     }
 
     private UiDriver Ui => Rig.Ui;

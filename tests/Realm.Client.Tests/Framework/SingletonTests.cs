@@ -68,6 +68,21 @@ public class SingletonTests : IDisposable
     }
 
     [Fact]
+    public void ADuplicateSaysSoInOneWarningAndTheFirstNone()
+    {
+        var lines = new List<LogEntry>();
+        using (Log.Listen(lines.Add))
+        {
+            new Node("app").AddComponent<Registry>();
+            new Node("copy").AddComponent<Registry>();
+            _host.Step();
+        }
+        var warning = Assert.Single(lines, l => l.Topic == Singleton.DuplicateTopic);
+        Assert.Equal(LogLevel.Warn, warning.Level);
+        Assert.Equal("a second Registry on copy destroys itself; the one on app stays", warning.Message);
+    }
+
+    [Fact]
     public void NestedSingletonIsNotKeptAcrossScenes()
     {
         Scenes.Register("a", () => new SceneOf("a", () => new Node("child", new Node("root")).AddComponent<Registry>()));

@@ -15,10 +15,9 @@ namespace Realm.Client.Tests.Inventory;
 [Collection("ClientState")]
 public sealed class InventoryInTheGameTests : MainMenuTest<DemoWithPacksFixture>, IClassFixture<DemoWithPacksFixture>
 {
+    // the input is the start-up scene's, held for the whole run
     public InventoryInTheGameTests(DemoWithPacksFixture fixture) : base(fixture)
     {
-        // the input the start-up scene holds for the whole run
-        new Realm.Engine.Node("Input").AddComponent<RealmInput>();
     }
 
     [Fact]

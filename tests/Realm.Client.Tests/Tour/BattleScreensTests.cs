@@ -41,6 +41,53 @@ public sealed class BattleScreensTests : MainMenuTest<DemoWithPacksFixture>, ICl
         && image.Sprite != AALoader.instance!.LoadingSprite && LocationManager.instance?.background is { Enabled: true } background
         && background.Sprite != AALoader.instance!.LoadingSprite;
 
+    /// <summary>Clicks the harbour rat and waits until the battle view is up with both dolls dressed.</summary>
+    private void FightTheRat()
+    {
+        Assert.True(Rig.RunUntil(RatDrawn, 6000), "the harbour is drawn");
+        var at = Rig.Ui.CenterOf(Rig.Ui.Get<LocationObject>("LocationObject_m1").Node) + new System.Numerics.Vector2(0, 25);
+        Rig.Ui.ClickAt(at);
+        Assert.True(Rig.RunUntil(() => BattleManager.battling && Screen.view!.ActiveInHierarchy && Dressed(Screen.me) && Dressed(Screen.opp)
+            && Abilities.list.Count > 0, 6000), "the battle view is up");
+    }
+
+    /// <summary>One strike with the basic attack, until its exchange has played and brought the fighters' statuses.</summary>
+    private void StrikeOnce()
+    {
+        Assert.True(Rig.RunUntil(() => !BattleManager.FrameLocked, 6000));
+        Rig.Ui.Click("Ability_1");
+        Assert.True(Rig.RunUntil(() => BattleManager.iterationPending, 6000), "the exchange comes");
+        Assert.True(Rig.RunUntil(() => !BattleManager.iterationPending && !BattleManager.FrameLocked, 6000), "the exchange has played");
+        Assert.True(Rig.RunUntil(() => !ServerConnector.isRequestPending && ServerConnector.packetsToSend.Count == 0, 6000));
+    }
+
+    [Fact]
+    public void ASecondCharactersBattleBarShowsItsOwnBasicAttackNotTheWeaponOfTheCharacterBefore()
+    {
+        // Borgrim waits in the harbour too, past the newcomers' tutorial; he wears a two-handed axe, which is in neither hand
+        lock (Server.Demo!.Gate)
+        {
+            var borgrim = Server.Demo.Accounts.SelectMany(a => a.Characters).Single(c => c.Name == "Borgrim").Status;
+            (borgrim["location"], borgrim["level"]) = (12, DemoWorld.NewcomerLevel + 1);
+        }
+        SignInAndPlay();
+        FightTheRat();
+        StrikeOnce();
+        Assert.Equal("sword_ranger", Abilities.list[0].data!.image);
+
+        // the player leaves in the middle of the fight and plays Borgrim
+        Rig.Ui.Click("MainMenu");
+        Assert.True(Rig.RunUntil(() => LevelManager.currentScene == SceneList.MainMenu && Rig.PlayReady && Rig.Plates.Count == 2, 6000));
+        Rig.Ui.Click(Rig.Plates[1].Node);
+        Assert.True(Rig.RunUntil(() => Rig.PlayReady && UsersManager.currentUser!.currentCharacter!.name == "Borgrim"));
+        Rig.Ui.Click("PlayButton");
+        Assert.True(Rig.RunUntil(() => Rig.InTheGame && Player.data.name == "Borgrim", 6000));
+
+        FightTheRat();
+        StrikeOnce();
+        Assert.Equal(BattleAbilitiesManager.DEFAULT_ABILITY1_IMAGE, Abilities.list[0].data!.image);
+    }
+
     [Fact]
     public void APlayerFightsTheHarbourRatToTheEndAndReadsTheBattleInTheChat()
     {

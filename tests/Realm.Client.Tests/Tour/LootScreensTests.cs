@@ -19,10 +19,9 @@ namespace Realm.Client.Tests.Tour;
 [Collection("ClientState")]
 public sealed class LootScreensTests : MainMenuTest<DemoWithPacksFixture>, IClassFixture<DemoWithPacksFixture>
 {
+    // the input is the start-up scene's, held for the whole run
     public LootScreensTests(DemoWithPacksFixture fixture) : base(fixture)
     {
-        // the input the start-up scene holds for the whole run
-        new Realm.Engine.Node("Input").AddComponent<RealmInput>();
     }
 
     private static JObject Item(int id, string name, string image, int rarity, int groupId) => new()

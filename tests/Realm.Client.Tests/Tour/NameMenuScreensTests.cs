@@ -14,9 +14,9 @@ namespace Realm.Client.Tests.Tour;
 [Collection("ClientState")]
 public sealed class NameMenuScreensTests : MainMenuTest<DemoWithPacksFixture>, IClassFixture<DemoWithPacksFixture>
 {
+    // the input is the start-up scene's, held for the whole run
     public NameMenuScreensTests(DemoWithPacksFixture fixture) : base(fixture)
     {
-        new Node("Input").AddComponent<RealmInput>();
     }
 
     [Fact]

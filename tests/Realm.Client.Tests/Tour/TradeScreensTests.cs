@@ -17,9 +17,9 @@ namespace Realm.Client.Tests.Tour;
 [Collection("ClientState")]
 public sealed class TradeScreensTests : MainMenuTest<DemoWithPacksFixture>, IClassFixture<DemoWithPacksFixture>
 {
+    // the input is the start-up scene's, held for the whole run
     public TradeScreensTests(DemoWithPacksFixture fixture) : base(fixture)
     {
-        new Node("Input").AddComponent<RealmInput>();
     }
 
     private bool Drawn(IEnumerable<BaseItem> elements) =>

@@ -39,6 +39,8 @@ public class MainCharView : Behaviour
 
     protected override void OnEnable()
     {
+        // the news listeners of the application, unless they are registered already
+        NewsState.RegisterListeners();
         // Shown again: the plates are chosen anew, so play waits for a fresh status.
         SelectionChanged();
         Own(TabButton<CharacterPlate>.onCurrentUpdate.Subscribe(SelectionChanged));

@@ -2,14 +2,19 @@ using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Realm.Character;
 using Realm.Framework;
+using Realm.Modules.Battle;
+using Realm.Modules.Chat;
+using Realm.Modules.Location;
 using Realm.UI;
+using Realm.World;
 
 namespace Realm.Core;
 
 /// <summary>
 /// Where the layers meet: the framework stands on the engine alone, and what it needs of the game (the current
 /// server's paths, the analytics log, the global settings, the player's location, the window keys, the battle key
-/// salt) is set here, once, before any other code of the client runs. The framework's statics are put back by the
+/// salt) is set here, once, before any other code of the client runs; so is what core hands over to the features
+/// (a game's start, stop and save, the player state's steps, the polls, the loader's requests). The framework's statics are put back by the
 /// client's full reset through the registrations made here.
 /// </summary>
 internal static class ClientComposition
@@ -26,6 +31,7 @@ internal static class ClientComposition
         AudioManager.currentLocation = () => Player.data.location;
         Utils.BattleKeySalt = () => PlayerBuildConfig.instance.battleKeySalt;
         SendPackEvents();
+        ConnectCore();
 
         ClientReset.Register("LoadingInfo", ResetScope.Application, SendPackEvents);
         ClientReset.Register("RealmInput", ResetScope.Application, RealmInput.ResetStatics);
@@ -35,6 +41,33 @@ internal static class ClientComposition
         ClientReset.Register("ImageLoaderQ", ResetScope.Application, ImageLoaderQ.ResetStatics);
         ClientReset.Register("ImagesCache", ResetScope.Application, ImagesCache.ResetStatics);
         ClientReset.Register("ResourceSprites", ResetScope.Application, ResourceSprites.ResetStatics);
+    }
+
+    /// <summary>Where core hands over to the features: each of its seams set to the feature that serves it.</summary>
+    private static void ConnectCore()
+    {
+        // the launch: the listeners of the application, then what the features install for the run
+        GameHooks.Add(GamePoint.Listening, "NewsState", NewsState.RegisterListeners);
+        GameHooks.Add(GamePoint.Listening, "LightInfoPopupManager", LightInfoPopupManager.RegisterListeners);
+        GameHooks.Add(GamePoint.Launched, "CurrencySprites", CurrencySprites.Install);
+
+        // a game's start: nothing of the last game stays on screen, the news listeners, fresh windows
+        GameHooks.Add(GamePoint.GameStarting, "ModalPopups", ModalPopups.DropAll);
+        GameHooks.Add(GamePoint.GameOpened, "NewsState", NewsState.RegisterListeners);
+        GameHooks.Add(GamePoint.GameStarted, "WindowsController", WindowsController.Reset);
+        GameHooks.Add(GamePoint.Loading, "SettingsManager", SettingsManager.LoadCharSettings);
+        GameHooks.Add(GamePoint.Saving, "SettingsManager", SettingsManager.Save);
+        GameLoader.ownStatusRequest = () => new CharStatus.RequestMy();
+
+        // the own character's changes that the features show
+        Player.announceAmounts = Currency.AnnounceChanges;
+        Player.enteredLocation = ArcanaMap.Entered;
+        Player.showChatPreview = ChatPreview.SetActive;
+
+        // the polls
+        ServerAutoCommander.battleRunning = () => BattleManager.battling;
+        ServerAutoCommander.locationGroup = () => LocationManager.LocationGroup;
+        ServerCommander.chatStatusRequest = ChatNetworkData.Status;
     }
 
     private static void SendPackEvents() => LoadingInfo.sendEvent = (type, ttl, info) => EventsLogger.SendEvent(type, ttl, info);

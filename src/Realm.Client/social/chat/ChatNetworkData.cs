@@ -21,4 +21,12 @@ public class ChatNetworkData : NetworkData
     public ChatNetworkData(string action) : base(ServerType.CHAT, action)
     {
     }
+
+    /// <summary>The poll of the messages of <paramref name="showChannel"/> after the ids the client holds.</summary>
+    public static ChatNetworkData Status(string showChannel, int lastMessageID, int lastDeletedMessageID) => new()
+    {
+        showchannel = showChannel,
+        after = lastMessageID,
+        deleted = lastDeletedMessageID,
+    };
 }

@@ -105,17 +105,21 @@ public class ChatWindow : BaseWindow<ChatWindow>
 
     static ChatWindow()
     {
+        // a game's end forgets the messages and their ids; the channels chosen are kept for the next game
         ClientReset.Register("ChatWindow", ResetScope.Session, () =>
         {
             Reset();
+            updateUnread.Clear();
+            onChannelUpdate.Clear();
+        });
+        ClientReset.Register("ChatWindow.channels", ResetScope.Application, () =>
+        {
             channelToSend = Channel.None;
             channelToSend_text = null;
             channelsToShow = Channel.None;
             subscribedChannels = Channel.None;
             subscribedChannels_text = null;
             soloInput = false;
-            updateUnread.Clear();
-            onChannelUpdate.Clear();
         });
     }
 

@@ -18,7 +18,8 @@ public class PartyCrown : Behaviour
 
     static PartyCrown()
     {
-        ClientReset.Register("PartyCrown", ResetScope.Session, () => _lootType = 0);
+        // the last loot mode is kept from one game to the next
+        ClientReset.Register("PartyCrown", ResetScope.Application, () => _lootType = 0);
     }
 
     public static int lootType

@@ -18,12 +18,15 @@ public class BattleAbilitiesManager : BattleActionBar<Ability, AbilityData>, IBa
     /// <summary>The club the basic attack shows in the location of the club fights.</summary>
     public const string DEFAULT_CLUB_ABILITY1_IMAGE = "thousandTrues";
 
-    /// <summary>The picture of the basic attack: the own battle doll's weapon, which its dressing sets.</summary>
+    /// <summary>
+    /// The picture of the basic attack: the weapon of the own doll dressed last, in the main menu, the character view
+    /// or battle. Kept from one game to the next; the next own doll dressed sets it again.
+    /// </summary>
     public static string ability1Image = DEFAULT_ABILITY1_IMAGE;
 
     static BattleAbilitiesManager()
     {
-        ClientReset.Register("BattleAbilitiesManager", ResetScope.Session, () => ability1Image = DEFAULT_ABILITY1_IMAGE);
+        ClientReset.Register("BattleAbilitiesManager", ResetScope.Application, () => ability1Image = DEFAULT_ABILITY1_IMAGE);
     }
 
     protected override void OnEnable()

@@ -17,4 +17,10 @@ public static class ArcanaMap
     }
 
     public static bool InArcana(int locationID) => locationID is >= FirstLocation and <= LastLocation;
+
+    /// <summary>The own character moved from <paramref name="oldID"/> to <paramref name="newID"/>: coming into the arcana stamps the entry time.</summary>
+    public static void Entered(int oldID, int newID)
+    {
+        if (InArcana(newID) && !InArcana(oldID)) arcanaEnterTime = Framework.RealmTime.GetTimeNow();
+    }
 }
