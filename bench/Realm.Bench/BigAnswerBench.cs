@@ -66,9 +66,6 @@ public class BigAnswerBench
             _host.Step();
             _longestFrameMs = Math.Max(_longestFrameMs, frame.Elapsed.TotalMilliseconds);
             if (!ServerConnector.isRequestPending && ServerConnector.packetsToSend.Count == 0) return _dispatched;
-#pragma warning disable RS0030 // the bench's own loop, standing in for the frame pacing
-            Thread.Sleep(1);
-#pragma warning restore RS0030
         }
         throw new InvalidOperationException("the answer never came");
     }

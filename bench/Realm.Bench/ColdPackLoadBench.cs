@@ -67,7 +67,7 @@ public class ColdPackLoadBench
             foreach (var label in Required) _loader.LoadSinglePack(label);
         });
         var done = _host!.RunUntil(() => _loader.packsLoaded == Required.Length && _loader.packsLoading == PacksLoadingState.None,
-            maxFrames: 100_000, realMillisPerFrame: 1);
+            maxFrames: 100_000);
         if (!done) throw new InvalidOperationException("the required packs did not load");
         return done;
     }

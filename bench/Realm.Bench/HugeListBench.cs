@@ -85,7 +85,7 @@ public sealed class HugeListGame : IDisposable
     }
 
     private void Idle() =>
-        Host.RunUntil(() => !ServerConnector.isRequestPending && ServerConnector.packetsToSend.Count == 0, maxFrames: 3000, realMillisPerFrame: 1);
+        Host.RunUntil(() => !ServerConnector.isRequestPending && ServerConnector.packetsToSend.Count == 0, maxFrames: 3000);
 
     /// <summary>The answer body that brings a list of that many rows.</summary>
     public string Body(HugeList list, int rows)

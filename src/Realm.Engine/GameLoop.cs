@@ -70,6 +70,18 @@ public sealed class GameLoop
     /// <summary>The loop's sound: device, clips by key, playing sources. Silent until a host gives it a device.</summary>
     public AudioSystem Audio { get; } = new();
 
+    /// <summary>The loads (HTTP, pictures, packs, sounds) this loop's code has under way off the frame thread.</summary>
+    public LoadsInFlight Loads { get; } = new();
+
+    /// <summary>
+    /// Counts a load among the current loop's loads under way (<see cref="LoadsInFlight.Track{T}"/>); await the task
+    /// given back. Without a loop the load is given back as it is.
+    /// </summary>
+    public static Task<T> TrackLoad<T>(Task<T> load) => HasCurrent ? Current.Loads.Track(load) : load;
+
+    /// <inheritdoc cref="TrackLoad{T}(Task{T})"/>
+    public static Task TrackLoad(Task load) => HasCurrent ? Current.Loads.Track(load) : load;
+
     /// <summary>Keyboard and pointer state of the running frame.</summary>
     public InputState Input { get; } = new();
 

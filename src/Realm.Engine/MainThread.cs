@@ -27,6 +27,9 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
 
     public int Pending => _queue.Count;
 
+    /// <summary>The loads under way of the loop that drains this context.</summary>
+    public LoadsInFlight Loads => _loop.Loads;
+
     public override void Post(SendOrPostCallback d, object? state) => _queue.Enqueue((d, state));
 
     public override void Send(SendOrPostCallback d, object? state)

@@ -339,13 +339,13 @@ public class ServerConnector : Behaviour
             {
                 using var request = new HttpRequestMessage(form == null ? HttpMethod.Get : HttpMethod.Post, subURL);
                 if (form != null) request.Content = new FormUrlEncodedContent(form);
-                response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
+                response = await GameLoop.TrackLoad(client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token));
                 if (response.IsSuccessStatusCode)
                 {
                     try
                     {
                         var answer = response;
-                        handle = await Task.Run(() => ReadBodyAsync(answer, subURL, form, prepare, timeout.Token), timeout.Token);
+                        handle = await GameLoop.TrackLoad(Task.Run(() => ReadBodyAsync(answer, subURL, form, prepare, timeout.Token), timeout.Token));
                     }
                     catch
                     {

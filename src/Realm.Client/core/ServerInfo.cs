@@ -193,7 +193,7 @@ public class ServerInfo
         {
             using var deadline = new CancellationTokenSource(timeout);
             using var request = new HttpRequestMessage(HttpMethod.Head, target);
-            using var response = await PingClient.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
+            using var response = await GameLoop.TrackLoad(PingClient.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token));
             return new HeadOutcome(response.StatusCode, ServerConnector.ReasonPhraseOf(response));
         }
         catch (OperationCanceledException)

@@ -37,7 +37,7 @@ public class Constructor : Behaviour
 
     private static async Task Show(SpriteRenderer renderer, string key)
     {
-        var sprite = await DollAssets.LoadSprite(key);
+        var sprite = await GameLoop.TrackLoad(DollAssets.LoadSprite(key));
         if (!renderer.IsDestroyed) renderer.Sprite = sprite;
     }
 

@@ -325,19 +325,19 @@ public class AudioManager : ObjectsManager<MyAudioSourceController>
             return;
         }
         var context = Node.Loop.Context;
-        load.ContinueWith(t => context.Post(_ =>
+        context.Loads.Track(load.ContinueWith(t => context.Post(_ =>
         {
             if (!IsDestroyed && FinishedTask.ResultOrDefault(t) is { } loaded) done(loaded);
-        }, null), TaskScheduler.Default);
+        }, null), TaskScheduler.Default));
     }
 
     private void LoadBank<T>(string key, Action<T> done) where T : BaseSoundBanksBank
     {
         var context = Node.Loop.Context;
-        packTexts(key).ContinueWith(t => context.Post(_ =>
+        context.Loads.Track(packTexts(key).ContinueWith(t => context.Post(_ =>
         {
             if (!IsDestroyed && FinishedTask.ResultOrDefault(t) is { } text && ReadBank<T>(text, key) is { } bank) done(bank);
-        }, null), TaskScheduler.Default);
+        }, null), TaskScheduler.Default));
     }
 
     private static T? ReadBank<T>(string text, string key) where T : BaseSoundBanksBank

@@ -18,7 +18,7 @@ public abstract class BaseSoundBanksBank
             return;
         }
         var context = GameLoop.Current.Context;
-        load.ContinueWith(done => context.Post(_ => PlayEffect(done), null), TaskScheduler.Default);
+        context.Loads.Track(load.ContinueWith(done => context.Post(_ => PlayEffect(done), null), TaskScheduler.Default));
     }
 
     /// <summary>Plays a load that succeeded through the audio manager.</summary>

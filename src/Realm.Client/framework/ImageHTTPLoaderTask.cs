@@ -71,7 +71,7 @@ public sealed class ImageHTTPLoaderTask
             var name = imageName;
             using var timeout = new CancellationTokenSource(RequestTimeout);
             // the whole exchange, body and decode included, runs off the frame thread
-            (texture, bytes) = await Task.Run(() => FetchAsync(client, source, name, timeout.Token), timeout.Token).ConfigureAwait(false);
+            (texture, bytes) = await GameLoop.TrackLoad(Task.Run(() => FetchAsync(client, source, name, timeout.Token), timeout.Token)).ConfigureAwait(false);
         }
         catch (Exception e)
         {

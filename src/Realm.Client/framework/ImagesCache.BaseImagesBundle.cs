@@ -111,7 +111,7 @@ public static partial class ImagesCache
                 lookup = Task.FromException<PackKeyLookup>(e);
             }
             // a lookup that answered at once (the catalogue is open) needs no timeout: no timer per picture
-            var first = lookup.IsCompleted ? lookup : await Task.WhenAny(lookup, Task.Delay(timeout)).ConfigureAwait(false);
+            var first = lookup.IsCompleted ? lookup : await GameLoop.TrackLoad(Task.WhenAny(lookup, Task.Delay(timeout))).ConfigureAwait(false);
             await FrameThread.Enter();
             if (first != lookup)
             {
@@ -139,7 +139,7 @@ public static partial class ImagesCache
             {
                 handle = new PackSpriteHandle(Task.FromException<Sprite?>(e));
             }
-            var loaded = handle.Task.IsCompleted ? handle.Task : await Task.WhenAny(handle.Task, Task.Delay(timeout)).ConfigureAwait(false);
+            var loaded = handle.Task.IsCompleted ? handle.Task : await GameLoop.TrackLoad(Task.WhenAny(handle.Task, Task.Delay(timeout))).ConfigureAwait(false);
             await FrameThread.Enter();
             if (loaded != handle.Task)
             {

@@ -70,11 +70,13 @@ public class AssetHandle
     /// <summary>Finishes the operation from a background task: status and handlers move to the starting thread.</summary>
     internal void Finish(Task work)
     {
-        _ = work.ContinueWith(t =>
+        var posted = work.ContinueWith(t =>
         {
             if (_context == null) Complete(t);
             else _context.Post(_ => Complete(t), null);
         }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        // the loop counts the operation until its completion is on the way to it
+        if (_context is FrameSynchronizationContext frame) frame.Loads.Track(posted);
     }
 
     private void Complete(Task work)

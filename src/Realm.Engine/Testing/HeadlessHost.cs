@@ -2,7 +2,9 @@ namespace Realm.Engine.Testing;
 
 /// <summary>
 /// The frame loop with no window: a <see cref="ManualClock"/> that moves by a fixed step per frame.
-/// Tests build real scenes on it and step frames; <see cref="RunUntil"/> also lets real I/O complete between frames.
+/// Tests build real scenes on it and step frames. Frames run at full speed while no load is under way
+/// (<see cref="GameLoop.Loads"/>); while one is, a frame of game time waits until one finishes or as long in real
+/// time, so game timers never run ahead of a slow answer.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -24,6 +26,7 @@ public sealed class HeadlessHost : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
+            Loop.Loads.WaitForOne(TimeSpan.FromSeconds(dt));
             Clock.Advance(dt);
             Loop.Step(dt);
             AfterFrame?.Invoke();
@@ -37,23 +40,35 @@ public sealed class HeadlessHost : IDisposable
         Step(Math.Max(1, frames), dt);
     }
 
-    /// <summary>
-    /// Steps frames until the condition holds, sleeping a moment of real time between frames so that real HTTP
-    /// and other background work can finish. Returns whether the condition became true.
-    /// </summary>
-    public bool RunUntil(Func<bool> condition, int maxFrames = 600, float dt = 1f / 30f, int realMillisPerFrame = 5)
+    /// <summary>Steps frames until the condition holds. Returns whether it became true.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 600, float dt = 1f / 30f)
     {
         for (var i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
             Step(1, dt);
-            if (condition()) return true;
-            // the headless test host, off the game's own loop: it gives real HTTP on other threads time to answer
-#pragma warning disable RS0030
-            if (realMillisPerFrame > 0) Thread.Sleep(realMillisPerFrame);
-#pragma warning restore RS0030
         }
         return condition();
+    }
+
+    /// <summary>
+    /// True when no load is under way, no posted work waits for the frame thread and <paramref name="settled"/> (the
+    /// caller's own queues) holds.
+    /// </summary>
+    public bool IsIdle(Func<bool>? settled = null) =>
+        Loop.Loads.Count == 0 && Loop.Context.Pending == 0 && (settled?.Invoke() ?? true);
+
+    /// <summary>
+    /// Steps one frame (work asked for "next frame" starts), then frames until the host is idle (<see cref="IsIdle"/>),
+    /// then <paramref name="thenFrames"/> more: what a test waits for before it asserts that something did not happen.
+    /// Returns whether it became idle.
+    /// </summary>
+    public bool RunUntilIdle(Func<bool>? settled = null, int thenFrames = 0, int maxFrames = 3000, float dt = 1f / 30f)
+    {
+        Step(1, dt);
+        if (!RunUntil(() => IsIdle(settled), maxFrames, dt)) return false;
+        Step(thenFrames, dt);
+        return true;
     }
 
     /// <summary>Draws the current frame into a PNG file through a GPU render target (no window needed).</summary>

@@ -79,7 +79,7 @@ public sealed class BattleDollTests : AudioFixture
     }
 
     [Fact]
-    public void A_phase_plays_its_sounds_and_animations_and_shows_the_numbers_after_their_waits()
+    public void APhasePlaysItsSoundsAndAnimationsAndShowsTheNumbersAfterTheirWaits()
     {
         var start = Host.Loop.Time;
         Phase();
@@ -100,7 +100,7 @@ public sealed class BattleDollTests : AudioFixture
     }
 
     [Fact]
-    public void With_battle_animations_skipped_the_dolls_stay_still_but_sounds_and_numbers_come()
+    public void WithBattleAnimationsSkippedTheDollsStayStillButSoundsAndNumbersCome()
     {
         SettingsManager.cg[SettingsType.SkipBattleAnimations] = "true";
         Phase();
@@ -112,16 +112,16 @@ public sealed class BattleDollTests : AudioFixture
     }
 
     [Fact]
-    public void A_skeletal_doll_stays_dead_yet_still_finishes_what_it_plays_after_death()
+    public void ASkeletalDollStaysDeadYetStillFinishesWhatItPlaysAfterDeath()
     {
         Phase();
-        Assert.True(Host.RunUntil(() => !_opp.IsAnimating, maxFrames: 100, realMillisPerFrame: 0));
+        Assert.True(Host.RunUntil(() => !_opp.IsAnimating, maxFrames: 100));
         Host.Advance(2);
         Assert.Equal("death", ((SkeletalDollAnimator)_opp.doll!.animator!).skeleton!.State.GetCurrent(0)!.Name);
 
         _rig.Do(() => _opp.PlaySmallIteration(new InternalIterationSideData { animation = "hurt" }));
         Assert.True(_opp.IsAnimating);
-        Assert.True(Host.RunUntil(() => !_opp.IsAnimating, maxFrames: 100, realMillisPerFrame: 0), "the battle would wait for ever");
+        Assert.True(Host.RunUntil(() => !_opp.IsAnimating, maxFrames: 100), "the battle would wait for ever");
         Host.Advance(1);
         Assert.Equal("hurt", ((SkeletalDollAnimator)_opp.doll.animator!).skeleton!.State.GetCurrent(0)!.Name); // no return to idle
 
@@ -131,7 +131,7 @@ public sealed class BattleDollTests : AudioFixture
     }
 
     [Fact]
-    public void The_state_machine_doll_counts_as_playing_until_its_state_is_nearly_over()
+    public void TheStateMachineDollCountsAsPlayingUntilItsStateIsNearlyOver()
     {
         var animator = (MyDollAnimator)_me.doll!.animator!;
         _rig.Do(() => _me.doll.Play("hurt"));
@@ -144,7 +144,7 @@ public sealed class BattleDollTests : AudioFixture
     }
 
     [Fact]
-    public void The_wait_for_the_dolls_ends_by_its_cap_when_a_doll_never_reports_its_end()
+    public void TheWaitForTheDollsEndsByItsCapWhenADollNeverReportsItsEnd()
     {
         var stuck = new Node("Stuck", _rig.Canvas).AddComponent<Stuck>();
         var wait = BattleDollParent.WaitUntilAnimationsFinished(_me, stuck);

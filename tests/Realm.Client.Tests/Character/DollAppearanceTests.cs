@@ -59,7 +59,7 @@ public sealed class DollAppearanceTests : ClientStateTest
 
     [Theory]
     [MemberData(nameof(Variants))]
-    public void Only_variants_of_the_table_are_queued(string dollname, DollSpecialtiesData looks, string[] keys)
+    public void OnlyVariantsOfTheTableAreQueued(string dollname, DollSpecialtiesData looks, string[] keys)
     {
         var doll = Doll(dollname, looks);
         doll.SetSpecs();
@@ -67,7 +67,7 @@ public sealed class DollAppearanceTests : ClientStateTest
     }
 
     [Fact]
-    public void Face_101_passes_only_when_asked_for_directly()
+    public void Face101PassesOnlyWhenAskedForDirectly()
     {
         var doll = Doll("human_male", Looks());
         doll.SetSpec(Realm.Character.Doll.SpecType.Face, 101);
@@ -77,7 +77,7 @@ public sealed class DollAppearanceTests : ClientStateTest
     [Theory]
     [InlineData(false, 100)]
     [InlineData(true, 3)]
-    public void A_head_item_swaps_the_hair_for_the_short_one_unless_the_hat_is_hidden(bool hathide, int hair)
+    public void AHeadItemSwapsTheHairForTheShortOneUnlessTheHatIsHidden(bool hathide, int hair)
     {
         var doll = Doll("human_male", Looks(hair: 3), new ItemData { group_type = ItemGroupType.Head, image = "helm" });
         doll.dollData.hathide = hathide;
@@ -92,7 +92,7 @@ public sealed class DollAppearanceTests : ClientStateTest
     [InlineData("elv_female", 5, new[] { 24f, -24f, -19f })]
     [InlineData("demon_male", 99, new[] { -26f, 0f, 0f })]
     [InlineData("demon_male", -3, new[] { 0f, 0f, 0f })]
-    public void Skin_colours_come_from_the_race_palette_and_out_of_range_indices_are_clamped(string dollname, int index, float[] offset)
+    public void SkinColoursComeFromTheRacePaletteAndOutOfRangeIndicesAreClamped(string dollname, int index, float[] offset)
     {
         var doll = Doll(dollname, Looks(skincolor: index));
         doll.SetSkinColor(index);
@@ -109,7 +109,7 @@ public sealed class DollAppearanceTests : ClientStateTest
     [Theory]
     [InlineData(12, 0)]
     [InlineData(3, 3)]
-    public void Hair_colour_tints_only_worn_hair(int index, int entry)
+    public void HairColourTintsOnlyWornHair(int index, int entry)
     {
         var doll = Doll("human_female", Looks());
         var head = doll.bodyParts["head"];
@@ -124,7 +124,7 @@ public sealed class DollAppearanceTests : ClientStateTest
     }
 
     [Fact]
-    public void The_built_in_palettes_and_their_fall_backs()
+    public void TheBuiltInPalettesAndTheirFallBacks()
     {
         var colors = new HumanDollsColorData();
         colors.SetDefaults();

@@ -50,7 +50,7 @@ public sealed class DollDressingTests : ClientStateTest
 
     [Theory]
     [MemberData(nameof(Table))]
-    public void Items_become_keys_hands_and_a_hit_animation(string dollname, ItemData[] items, string[] keys, string hitAnim, string lefthand)
+    public void ItemsBecomeKeysHandsAndAHitAnimation(string dollname, ItemData[] items, string[] keys, string hitAnim, string lefthand)
     {
         var doll = Doll(dollname, items: items);
         doll.ProcessDollItems();
@@ -60,7 +60,7 @@ public sealed class DollDressingTests : ClientStateTest
     }
 
     [Fact]
-    public void Hidden_hat_and_cloak_load_nothing_and_a_drawn_hat_brings_the_short_hair()
+    public void HiddenHatAndCloakLoadNothingAndADrawnHatBringsTheShortHair()
     {
         var hidden = Doll("human_female", hathide: true, cloakhide: true, items: [Item(ItemGroupType.Head, "helm1"), Item(ItemGroupType.Cloak, "c5")]);
         hidden.ProcessDollItems();
@@ -77,7 +77,7 @@ public sealed class DollDressingTests : ClientStateTest
     [InlineData("a/b")]
     [InlineData("x\\y")]
     [InlineData("..")]
-    public void A_server_picture_name_outside_the_safe_alphabet_is_never_made_into_a_key(string image)
+    public void AServerPictureNameOutsideTheSafeAlphabetIsNeverMadeIntoAKey(string image)
     {
         var doll = Doll("human_male", items: [Item(ItemGroupType.Weapon, image), Item(ItemGroupType.Chest, "ok1")]);
         doll.ProcessDollItems();
@@ -85,7 +85,7 @@ public sealed class DollDressingTests : ClientStateTest
     }
 
     [Fact]
-    public void The_own_doll_names_the_basic_attack_after_its_main_hand_else_its_off_hand_else_the_default()
+    public void TheOwnDollNamesTheBasicAttackAfterItsMainHandElseItsOffHandElseTheDefault()
     {
         Doll("human_male", isme: true, items: [Item(ItemGroupType.Shield, "s1"), Item(ItemGroupType.Weapon, "w1")]).ProcessDollItems();
         Assert.Equal("w1", BattleAbilitiesManager.ability1Image);
@@ -98,7 +98,7 @@ public sealed class DollDressingTests : ClientStateTest
     }
 
     [Fact]
-    public void Monster_markers_are_read_as_prefixes_only()
+    public void MonsterMarkersAreReadAsPrefixesOnly()
     {
         var data = new DollData { dollname = "wolf", ismob = true };
         data.SetItems("rweapon_axe2,lweapon_knife,shield_round,mob_has_face_3,big_rweapon_x,mob_has_face_x,fangs");
@@ -111,7 +111,7 @@ public sealed class DollDressingTests : ClientStateTest
     }
 
     [Fact]
-    public void An_empty_item_text_adds_nothing()
+    public void AnEmptyItemTextAddsNothing()
     {
         var data = new DollData();
         data.SetItems("");

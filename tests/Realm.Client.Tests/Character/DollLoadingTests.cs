@@ -26,7 +26,7 @@ public sealed class DollLoadingTests : ClientStateTest
     }
 
     [Fact]
-    public void A_character_is_dressed_in_its_items_and_looks_with_its_face_and_colours()
+    public void ACharacterIsDressedInItsItemsAndLooksWithItsFaceAndColours()
     {
         var host = _rig.Place<DollParent>("Host", 300, 600);
         host.UpdateCharacterDoll(DollRig.Character(7, Race.Human, Gender.Male, new DollSpecialtiesData { hair = 2, face = 2, beard = 1, skincolor = 1, haircolor = 3 }));
@@ -64,7 +64,7 @@ public sealed class DollLoadingTests : ClientStateTest
     }
 
     [Fact]
-    public void A_crafted_shield_is_put_together_from_its_part_pictures_on_the_shield_hand()
+    public void ACraftedShieldIsPutTogetherFromItsPartPicturesOnTheShieldHand()
     {
         var host = _rig.Place<DollParent>("Host", 300, 600);
         var crafted = Item(ItemGroupType.Shield, "crafted_shield");
@@ -90,7 +90,7 @@ public sealed class DollLoadingTests : ClientStateTest
     [InlineData("wolf", false, -1)]
     [InlineData("wolf", true, 1)]
     [InlineData("mob_human_male", false, 1)]
-    public void Player_races_face_the_players_way_and_monsters_the_other(string dollname, bool enemy, float scale)
+    public void PlayerRacesFaceThePlayersWayAndMonstersTheOther(string dollname, bool enemy, float scale)
     {
         var host = _rig.Place<BattleDollParent>("Battle", 300, 600, isEnemy: enemy);
         _rig.Do(() => host.SetBattleDollData(new DollData { dollname = dollname, ismob = dollname != "human_male" }, hasPet: false));
@@ -102,7 +102,7 @@ public sealed class DollLoadingTests : ClientStateTest
     }
 
     [Fact]
-    public void A_load_for_a_record_replaced_meanwhile_is_thrown_away()
+    public void ALoadForARecordReplacedMeanwhileIsThrownAway()
     {
         var host = _rig.Place<DollParent>("Host", 300, 600);
         _rig.Do(() =>
@@ -125,7 +125,7 @@ public sealed class DollLoadingTests : ClientStateTest
     [Theory]
     [InlineData("nobody_male")]
     [InlineData("../Dolls/human_male")]
-    public void A_doll_that_cannot_load_leaves_the_place_empty_with_the_waiting_sign_on(string dollname)
+    public void ADollThatCannotLoadLeavesThePlaceEmptyWithTheWaitingSignOn(string dollname)
     {
         var host = _rig.Place<BattleDollParent>("Battle", 300, 600);
         _rig.Do(() => host.SetBattleDollData(new DollData { dollname = dollname }, hasPet: false));
@@ -136,7 +136,7 @@ public sealed class DollLoadingTests : ClientStateTest
     }
 
     [Fact]
-    public void A_doll_still_loading_when_its_place_is_cleared_never_appears_there()
+    public void ADollStillLoadingWhenItsPlaceIsClearedNeverAppearsThere()
     {
         var host = _rig.Place<BattleDollParent>("Battle", 300, 600, isEnemy: true);
         _rig.Do(() =>
@@ -158,16 +158,17 @@ public sealed class DollLoadingTests : ClientStateTest
     }
 
     [Fact]
-    public void Every_shipped_doll_asset_reads_in_full()
+    public void EveryShippedDollAssetReadsInFull()
     {
         var catalog = Realm.Engine.Assets.AssetCatalog.Parse(File.ReadAllText(Path.Combine(Realm.TestServer.GameTestServer.DefaultPackFolder, "catalog.json")));
         var keys = catalog.Packs.SelectMany(p => p.Keys).Where(k => k.EndsWith(".asset", StringComparison.Ordinal) || k.EndsWith(".prefab", StringComparison.Ordinal)).ToList();
         Assert.True(keys.Count > 100);
         foreach (var key in keys)
         {
-            var load = key.StartsWith("Pets/", StringComparison.Ordinal) ? Read<PetAsset>(key)
-                : key.EndsWith(".prefab", StringComparison.Ordinal) ? Read<DollAsset>(key) : Read<ObjectClothAsset>(key);
-            Assert.True(_rig.Host.RunUntil(() => load.IsCompleted, maxFrames: 2000, realMillisPerFrame: 1), key);
+            // read from the test's thread, off the frame: the host is told of the load so that it waits for it
+            var load = _rig.Host.Loop.Loads.Track(key.StartsWith("Pets/", StringComparison.Ordinal) ? Read<PetAsset>(key)
+                : key.EndsWith(".prefab", StringComparison.Ordinal) ? Read<DollAsset>(key) : Read<ObjectClothAsset>(key));
+            Assert.True(_rig.Host.RunUntil(() => load.IsCompleted, maxFrames: 2000), key);
             Assert.True(Realm.Engine.FinishedTask.ResultOrDefault(load), key);
         }
     }

@@ -146,7 +146,7 @@ public sealed class BootTests : ClientStateTest, IClassFixture<TestServerFixture
         Server.Faults.Set(GameTestServer.PublicPrefix + "agreement_and_privacy_dh_en.txt", Fault.Status(503, "Service Unavailable"));
         var rig = Start();
         Assert.True(rig.RunUntil(() => TermsRequests.Count == 1));
-        rig.Host.Step(10);
+        Assert.True(rig.Host.RunUntilIdle(thenFrames: 10));
         Assert.True(rig.Ui.Find("LoadCircle").ActiveInHierarchy);
         // the refused request shows its reason; once that popup is closed the screen works on
         Assert.NotNull(PopupReader.Info);

@@ -49,12 +49,8 @@ public sealed class ClientRig : IDisposable
 
     public bool RunUntil(Func<bool> condition, int maxFrames = 3000) => Host.RunUntil(condition, maxFrames);
 
-    /// <summary>Steps frames until the given seconds of the loop's clock have passed, letting real HTTP finish meanwhile.</summary>
-    public void Pass(double seconds)
-    {
-        var end = Host.Clock.RealTimeSinceStartup + seconds;
-        Host.RunUntil(() => Host.Clock.RealTimeSinceStartup >= end, maxFrames: (int)(seconds * 30) + 10, realMillisPerFrame: 1);
-    }
+    /// <summary>Steps the given seconds of the loop's clock (in real time while a load is under way).</summary>
+    public void Pass(double seconds) => Host.Advance(seconds);
 
     public GameLoader? Loader => Host.Loop.Roots.Where(r => !r.IsDestroyed).Select(r => r.GetComponentInChildren<GameLoader>())
         .FirstOrDefault(l => l != null);

@@ -27,5 +27,9 @@ public sealed class ConnectorHost : IDisposable
 
     public bool RunUntil(Func<bool> condition, int maxFrames = 3000) => Host.RunUntil(condition, maxFrames);
 
+    /// <summary>Steps until no load is under way and nothing is queued to send, then <paramref name="thenFrames"/> more.</summary>
+    public bool RunUntilIdle(int thenFrames = 0) =>
+        Host.RunUntilIdle(() => !ServerConnector.isRequestPending && ServerConnector.packetsToSend.Count == 0, thenFrames);
+
     public void Dispose() => Host.Dispose();
 }

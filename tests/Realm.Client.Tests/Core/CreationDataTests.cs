@@ -22,7 +22,7 @@ public sealed class CreationDataTests : ClientStateTest
     /// </summary>
     [Theory]
     [MemberData(nameof(PlayerLooks))]
-    public void The_shipped_limits_and_avatars_fit_the_dolls_palettes_and_pictures(Race race, Gender gender)
+    public void TheShippedLimitsAndAvatarsFitTheDollsPalettesAndPictures(Race race, Gender gender)
     {
         var resources = RealmResources.Load();
         var limits = resources.maxSpecs[race][gender];
@@ -40,7 +40,7 @@ public sealed class CreationDataTests : ClientStateTest
     }
 
     [Fact]
-    public void A_random_look_draws_colours_only_from_the_palette_and_keeps_hair_and_horns_above_zero()
+    public void ARandomLookDrawsColoursOnlyFromThePaletteAndKeepsHairAndHornsAboveZero()
     {
         var resources = RealmResources.instance = new RealmResources();
         resources.maxSpecs.demon.female = new DollSpecialtiesData { hair = 1, face = 2, horns = 4, skincolor = 30, haircolor = 50 };
@@ -60,7 +60,7 @@ public sealed class CreationDataTests : ClientStateTest
     }
 
     [Fact]
-    public void The_asset_of_the_creation_screen_falls_back_like_the_palettes()
+    public void TheAssetOfTheCreationScreenFallsBackLikeThePalettes()
     {
         var data = new RegistrationDataAsset();
         Assert.Same(data.demon, data[Race.Beast]);
@@ -82,7 +82,7 @@ public sealed class CreationDataTests : ClientStateTest
     [InlineData("Theadmin", DemoCreation.Forbidden)]
     [InlineData("Мира", null)]
     [InlineData("Zarok", null)]
-    public void The_demo_world_refuses_a_name_by_the_first_rule_it_breaks(string name, string? error)
+    public void TheDemoWorldRefusesANameByTheFirstRuleItBreaks(string name, string? error)
     {
         Assert.Equal(error, DemoCreation.NameError(name, n => string.Equals(n, "Arwena", StringComparison.OrdinalIgnoreCase)));
     }

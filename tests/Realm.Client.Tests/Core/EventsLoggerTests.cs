@@ -169,7 +169,7 @@ public sealed class EventsLoggerTests : ClientStateTest, IClassFixture<TestServe
         Assert.True(_host.RunUntil(() => !EventsLogger.alive));
 
         EventsLogger.SendEvent("after_stop", 0, null);
-        _host.Step(10);
+        Assert.True(_host.RunUntilIdle(thenFrames: 10));
         Assert.Single(EventPosts);
         Assert.Equal(1, EventsLogger.eventsCount);
 

@@ -125,7 +125,7 @@ public sealed class GameLoaderTests : ClientStateTest, IClassFixture<TestServerW
         var hit = rig.Ui.Events.Raycast(rig.Ui.CenterOf(popup));
         while (hit != null && hit != popup) hit = hit.Parent;
         Assert.Same(popup, hit);
-        rig.Host.Step(30);
+        Assert.True(rig.Host.RunUntilIdle(thenFrames: 30));
         Assert.Equal(SceneList.Loader, LevelManager.currentScene);
 
         InfoPopup.instance!.Close();
@@ -147,8 +147,8 @@ public sealed class GameLoaderTests : ClientStateTest, IClassFixture<TestServerW
         Game.StartGame();
         Assert.True(rig.RunUntil(() => PlayRequests == 1));
         Game.ToMainMenu();
-        // real time for the two attempts that are left (300 ms each) to have been made, were they still wanted
-        rig.Host.RunUntil(() => false, maxFrames: 400, realMillisPerFrame: 5);
+        // the attempt in flight times out; the two that are left would follow it, were they still wanted
+        Assert.True(rig.Host.RunUntilIdle(thenFrames: 30));
 
         Assert.Equal(1, PlayRequests);
         Assert.Empty(ReportedSteps);
@@ -261,7 +261,7 @@ public sealed class GameLoaderTests : ClientStateTest, IClassFixture<TestServerW
             Assert.Equal(new[] { page }, opened);
 
             // handled: no unhandled-error event, and the loader keeps waiting
-            rig.Host.Step(10);
+            Assert.True(rig.Host.RunUntilIdle(thenFrames: 10));
             Assert.DoesNotContain(Server.Journal.EntriesFor(GameTestServer.EventLogPath), e => e.FormValue("event_type") == "unhandled_server_error");
             Assert.Equal(2, rig.Loader!.step);
         }

@@ -102,6 +102,8 @@ public sealed class GameSessionTests : ClientStateTest
             () => InGameRegisterPopup.onRegistered.Count == 0),
         ["GroupLootWindow"] = (() => Realm.Modules.Loot.GroupLootWindow.showMembersList = _ => Assert.Fail("an old member list ran"),
             () => Realm.Modules.Loot.GroupLootWindow.showMembersList == null),
+        ["PartyMembersListPopup"] = (() => Realm.Modules.Party.NamesPopup.PartyMembersListPopup.instance = new Realm.Modules.Party.NamesPopup.PartyMembersListPopup(),
+            () => Realm.Modules.Party.NamesPopup.PartyMembersListPopup.instance == null),
     };
 
     public static TheoryData<string> StoreNames => new(Stores.Keys);

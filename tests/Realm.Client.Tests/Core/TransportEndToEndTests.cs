@@ -250,7 +250,7 @@ public sealed class TransportEndToEndTests : ClientStateTest, IClassFixture<Test
         ServerConnector.Send(record);
         Assert.True(_host.RunUntil(() => _failedBatches.Count == 1));
         Assert.Equal(new BatchFailure(_failedBatches[0], BatchFailureKind.ErrorStatus, status + " " + reason), _failures[0]);
-        _host.Step(10);
+        Assert.True(_host.RunUntilIdle(thenFrames: 10));
 
         Assert.Single(ConnectorPosts);
         Assert.Equal("server_errors/" + reason, PopupReader.InfoMessage);

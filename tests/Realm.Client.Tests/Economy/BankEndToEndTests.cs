@@ -157,7 +157,7 @@ public sealed class BankEndToEndTests : RigTest<DemoServerFixture, InventoryRig>
         // the answer to the inventory request the bank sends on opening is held back
         Rig.Server.Faults.SetForAction("content", "inventory", Fault.Delay(TimeSpan.FromSeconds(2)), times: 1);
         ServerConnector.Send(new DialogAnswerNetworkData(2));
-        Assert.True(Rig.Host.RunUntil(() => BankWindow.isOpen && ServerConnector.isRequestPending, maxFrames: 3000, realMillisPerFrame: 1));
+        Assert.True(Rig.Host.RunUntil(() => BankWindow.isOpen && ServerConnector.isRequestPending, maxFrames: 3000));
 
         Rig.DoubleClick(Rig.CellOf(9019)!.item!.Node);
         Settle();

@@ -22,7 +22,7 @@ public sealed class AALoaderStateTests : IAsyncLifetime
     private AALoader Loader => _rig.Loader;
 
     [Fact]
-    public void With_nothing_required_or_grouped_the_state_is_none_with_zero_bytes_every_frame()
+    public void WithNothingRequiredOrGroupedTheStateIsNoneWithZeroBytesEveryFrame()
     {
         _rig.Do(() => Loader.MarkPacks(true));
         for (var i = 0; i < 5; i++)
@@ -37,7 +37,7 @@ public sealed class AALoaderStateTests : IAsyncLifetime
     }
 
     [Fact]
-    public void A_label_no_pack_has_changes_nothing_and_a_shared_label_makes_both_packs_required()
+    public void ALabelNoPackHasChangesNothingAndASharedLabelMakesBothPacksRequired()
     {
         _rig.Do(() => Loader.LoadSinglePack("NoSuchPack"));
         Assert.All(Loader.packsList, p => Assert.False(p.loadRequired));
@@ -53,7 +53,7 @@ public sealed class AALoaderStateTests : IAsyncLifetime
     }
 
     [Fact]
-    public void Load_all_starts_every_pack_but_only_required_ones_hold_the_required_state()
+    public void LoadAllStartsEveryPackButOnlyRequiredOnesHoldTheRequiredState()
     {
         Loader.loadAll = true;
         _rig.Pack("Pack_2").loadRequired = true;
@@ -69,7 +69,7 @@ public sealed class AALoaderStateTests : IAsyncLifetime
     }
 
     [Fact]
-    public void A_grouped_pack_that_is_not_required_shows_loading_until_it_is_there()
+    public void AGroupedPackThatIsNotRequiredShowsLoadingUntilItIsThere()
     {
         _rig.Pack("Sounds").inLoadingGroup = true;
         _rig.Do(() => _ = _rig.Pack("Sounds").TryLoad(false));

@@ -26,7 +26,7 @@ public sealed class AALoaderTests : IAsyncLifetime
     private static byte[] Json(string text) => Encoding.UTF8.GetBytes(text);
 
     [Fact]
-    public void Required_packs_download_with_their_progress_and_a_fresh_client_reuses_its_copies()
+    public void RequiredPacksDownloadWithTheirProgressAndAFreshClientReusesItsCopies()
     {
         var catalog = _rig.ServerCatalog();
         var expected = catalog.FindPack("Pack_1")!.Size + catalog.FindPack("Clothes")!.Size;
@@ -74,7 +74,7 @@ public sealed class AALoaderTests : IAsyncLifetime
     }
 
     [Fact]
-    public void A_pack_whose_hash_does_not_match_is_fetched_again_then_refused_until_the_server_has_it_right()
+    public void APackWhoseHashDoesNotMatchIsFetchedAgainThenRefusedUntilTheServerHasItRight()
     {
         var pack = Path.Combine(_rig.PackFolder, "Pack_1.zip");
         var good = File.ReadAllBytes(pack);
@@ -97,7 +97,7 @@ public sealed class AALoaderTests : IAsyncLifetime
     }
 
     [Fact]
-    public void A_pack_with_a_hostile_entry_name_is_refused_without_being_fetched_again()
+    public void APackWithAHostileEntryNameIsRefusedWithoutBeingFetchedAgain()
     {
         _rig.ReplacePack("Clothes", ("clothes/human_male/body.png", Json("x")), ("../../../../tmp/evil.png", Json("x")));
 
@@ -114,7 +114,7 @@ public sealed class AALoaderTests : IAsyncLifetime
     [Theory]
     [InlineData("/packs/Pack_1.zip", true)]
     [InlineData("/packs/catalog.json", false)]
-    public void A_required_pack_that_keeps_failing_is_tried_again_the_next_frame_while_the_loader_waits_and_nothing_is_shown(string failingPath, bool downloadFails)
+    public void ARequiredPackThatKeepsFailingIsTriedAgainTheNextFrameWhileTheLoaderWaitsAndNothingIsShown(string failingPath, bool downloadFails)
     {
         _rig.Server.Faults.Set(failingPath, Fault.Status(503, "Service Unavailable"));
         var pack = _rig.Pack("Pack_1");
@@ -149,7 +149,7 @@ public sealed class AALoaderTests : IAsyncLifetime
     [Theory]
     [InlineData("/packs/Pack_1.zip")]
     [InlineData("/packs/catalog.json")]
-    public void A_trickled_download_ends_at_the_rate_floor_in_the_same_error_and_retry_as_an_unreachable_server(string trickledPath)
+    public void ATrickledDownloadEndsAtTheRateFloorInTheSameErrorAndRetryAsAnUnreachableServer(string trickledPath)
     {
         // a byte every 50 ms never stalls, but it is far under the floor: each attempt ends after one window
         DownloadDeadline.StallTimeout = TimeSpan.FromSeconds(1);
@@ -174,7 +174,7 @@ public sealed class AALoaderTests : IAsyncLifetime
     }
 
     [Fact]
-    public void A_queued_pack_starts_only_once_no_required_pack_is_missing()
+    public void AQueuedPackStartsOnlyOnceNoRequiredPackIsMissing()
     {
         _rig.Server.Faults.Set("/packs/Pack_1.zip", Fault.Status(500, "Internal Server Error"));
         _rig.Do(() => Loader.LoadSinglePack("Pack_1"));
@@ -192,7 +192,7 @@ public sealed class AALoaderTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Switching_the_server_restarts_the_pack_system_on_the_new_catalogue_and_loads_the_required_packs_there()
+    public async Task SwitchingTheServerRestartsThePackSystemOnTheNewCatalogueAndLoadsTheRequiredPacksThere()
     {
         _rig.Do(() => Loader.LoadSinglePack("Pack_1"));
         Assert.True(_rig.RunUntil(() => _rig.Pack("Pack_1").isLoaded));
@@ -222,7 +222,7 @@ public sealed class AALoaderTests : IAsyncLifetime
     }
 
     [Fact]
-    public void A_changed_catalogue_is_picked_up_and_the_packs_it_replaced_leave_the_cache()
+    public void AChangedCatalogueIsPickedUpAndThePacksItReplacedLeaveTheCache()
     {
         _rig.Do(() => Loader.LoadSinglePack("Pack_1"));
         Assert.True(_rig.RunUntil(() => _rig.Pack("Pack_1").isLoaded));
@@ -252,7 +252,7 @@ public sealed class AALoaderTests : IAsyncLifetime
     }
 
     [Fact]
-    public void Without_a_server_a_required_pack_fails_quietly_and_is_retried_later()
+    public void WithoutAServerARequiredPackFailsQuietlyAndIsRetriedLater()
     {
         Realm.Core.RealmPaths.SERVER_URL = "";
         Realm.Engine.Assets.AssetPacks.Reset();

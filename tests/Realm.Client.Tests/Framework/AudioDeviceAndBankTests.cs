@@ -31,7 +31,7 @@ public class AudioDeviceAndBankTests : ClientStateTest, IAsyncLifetime
     }
 
     [Fact]
-    public void Without_a_sound_device_the_client_sounds_run_silently_and_nothing_fails()
+    public void WithoutASoundDeviceTheClientSoundsRunSilentlyAndNothingFails()
     {
         var host = _rig.Host;
         host.Loop.Audio.UseDevice(new MonoGameAudioDevice()); // silent when the machine has no sound card
@@ -48,7 +48,7 @@ public class AudioDeviceAndBankTests : ClientStateTest, IAsyncLifetime
     }
 
     [Fact]
-    public void Music_and_ambience_come_from_the_sounds_pack_and_clicks_ship_with_the_client()
+    public void MusicAndAmbienceComeFromTheSoundsPackAndClicksShipWithTheClient()
     {
         // the banks ask for the same pack when the manager starts: the pack comes down once for both
         var device = StartAudio();
@@ -64,7 +64,7 @@ public class AudioDeviceAndBankTests : ClientStateTest, IAsyncLifetime
     }
 
     [Fact]
-    public void Without_the_sounds_pack_there_is_no_music_and_the_clicks_still_sound()
+    public void WithoutTheSoundsPackThereIsNoMusicAndTheClicksStillSound()
     {
         _rig.ReplacePack("Sounds", ("Sounds/readme.txt", Encoding.UTF8.GetBytes("no sounds")));
         var device = StartAudio();
@@ -81,7 +81,7 @@ public class AudioDeviceAndBankTests : ClientStateTest, IAsyncLifetime
     }
 
     [Fact]
-    public void The_banks_load_from_the_sounds_pack_and_play_by_material_race_gender_and_doll_type()
+    public void TheBanksLoadFromTheSoundsPackAndPlayByMaterialRaceGenderAndDollType()
     {
         var device = StartAudio();
         var host = _rig.Host;
@@ -91,7 +91,8 @@ public class AudioDeviceAndBankTests : ClientStateTest, IAsyncLifetime
         {
             var before = device.Voices.Count;
             play();
-            host.RunUntil(() => device.Voices.Count > before, 1000);
+            // the clip loads from the pack, then plays: idle, then a frame for the play
+            Assert.True(host.RunUntilIdle(thenFrames: 2));
             return device.Voices.Count > before ? device.Voices[^1].Clip.Name : null;
         }
 
@@ -113,7 +114,7 @@ public class AudioDeviceAndBankTests : ClientStateTest, IAsyncLifetime
     }
 
     [Fact]
-    public void Bank_entries_written_as_null_play_nothing_and_never_throw()
+    public void BankEntriesWrittenAsNullPlayNothingAndNeverThrow()
     {
         _rig.ReplacePack("Sounds",
             ("Sounds/Banks/ItemsBank.json", Encoding.UTF8.GetBytes("{ \"materialBanks\": null, \"itemSellBank\": { \"clips\": null } }")),
@@ -130,7 +131,7 @@ public class AudioDeviceAndBankTests : ClientStateTest, IAsyncLifetime
         AudioManager.battleBank.PlayHurt(Race.Human, Gender.Male);
         AudioManager.battleBank.PlayHurt(DollType.Skeleton);
         AudioManager.battleBank.PlayDeath(Race.Elv, Gender.Female);
-        _rig.Host.Step(3);
+        Assert.True(_rig.Host.RunUntilIdle(thenFrames: 3));
         Assert.Empty(device.Voices);
     }
 }

@@ -20,7 +20,7 @@ public class AudioMusicTests : AudioFixture
     [InlineData(61, null, "ambienceWind1")]
     [InlineData(70, null, "ambienceWind1")]
     [InlineData(73, null, "ambienceWind1")]
-    public void A_location_switches_to_its_own_music(int location, string? track, string? ambience)
+    public void ALocationSwitchesToItsOwnMusic(int location, string? track, string? ambience)
     {
         Player.LocationChange(0, 5); // somewhere with music and ambience first
         Host.Step();
@@ -41,7 +41,7 @@ public class AudioMusicTests : AudioFixture
     [InlineData(74)]
     [InlineData(400)]
     [InlineData(-7)]
-    public void Other_locations_pick_a_location_track_and_an_ambience(int location)
+    public void OtherLocationsPickALocationTrackAndAnAmbience(int location)
     {
         Player.LocationChange(2, location);
         Host.Step();
@@ -51,7 +51,7 @@ public class AudioMusicTests : AudioFixture
     }
 
     [Fact]
-    public void Location_162_changes_only_the_ambience()
+    public void Location162ChangesOnlyTheAmbience()
     {
         Player.LocationChange(0, 10);
         Host.Step();
@@ -64,7 +64,7 @@ public class AudioMusicTests : AudioFixture
     }
 
     [Fact]
-    public void Asking_for_the_track_already_playing_changes_nothing()
+    public void AskingForTheTrackAlreadyPlayingChangesNothing()
     {
         Player.LocationChange(0, 2);
         Host.Step();
@@ -76,7 +76,7 @@ public class AudioMusicTests : AudioFixture
     }
 
     [Fact]
-    public void Battle_music_fades_the_location_out_and_the_location_music_back_in()
+    public void BattleMusicFadesTheLocationOutAndTheLocationMusicBackIn()
     {
         Player.LocationChange(0, 5);
         Host.Step();
@@ -109,7 +109,7 @@ public class AudioMusicTests : AudioFixture
     [Theory]
     [InlineData(11, 2, "Sounds/SoundTracks/STLocation9.mp3", null, "ambienceWind1")]
     [InlineData(2, 11, "Sounds/Ambient/ambienceWind1.mp3", "STLocation9", null)]
-    public async Task A_clip_still_loading_when_its_channel_falls_silent_does_not_start_afterwards(int from, int via, string staleKey, string? track, string? ambience)
+    public async Task AClipStillLoadingWhenItsChannelFallsSilentDoesNotStartAfterwards(int from, int via, string staleKey, string? track, string? ambience)
     {
         Player.LocationChange(0, from);
         Host.Step();
@@ -128,7 +128,7 @@ public class AudioMusicTests : AudioFixture
     }
 
     [Fact]
-    public void With_the_master_volume_at_zero_no_music_and_no_effect_starts()
+    public void WithTheMasterVolumeAtZeroNoMusicAndNoEffectStarts()
     {
         Manager.master.SetVolume(0);
         Player.LocationChange(0, 5);
@@ -144,7 +144,7 @@ public class AudioMusicTests : AudioFixture
     }
 
     [Fact]
-    public void The_two_battle_tracks_are_picked_with_equal_chance()
+    public void TheTwoBattleTracksArePickedWithEqualChance()
     {
         var counts = new Dictionary<string, int>();
         for (var i = 0; i < 2000; i++)

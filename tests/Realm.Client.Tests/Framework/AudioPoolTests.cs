@@ -12,7 +12,7 @@ public class AudioPoolTests : AudioFixture
     public AudioPoolTests() => StartManager();
 
     [Fact]
-    public void Returning_to_the_same_track_after_a_fade_to_silence_plays_it_again()
+    public void ReturningToTheSameTrackAfterAFadeToSilencePlaysItAgain()
     {
         Player.LocationChange(0, 2);   // STLocation9
         Host.Step();
@@ -26,7 +26,7 @@ public class AudioPoolTests : AudioFixture
     }
 
     [Fact]
-    public void Location_3_fades_the_track_once_and_starts_it_again_on_a_new_controller()
+    public void Location3FadesTheTrackOnceAndStartsItAgainOnANewController()
     {
         Player.LocationChange(0, 2);
         Host.Step();
@@ -46,7 +46,7 @@ public class AudioPoolTests : AudioFixture
     }
 
     [Fact]
-    public void A_controller_faded_away_and_reused_for_an_effect_is_not_touched_by_its_old_channel()
+    public void AControllerFadedAwayAndReusedForAnEffectIsNotTouchedByItsOldChannel()
     {
         Player.LocationChange(0, 2);
         Host.Step();
@@ -67,7 +67,7 @@ public class AudioPoolTests : AudioFixture
     }
 
     [Fact]
-    public void A_controller_goes_back_to_the_pool_once_and_fades_once()
+    public void AControllerGoesBackToThePoolOnceAndFadesOnce()
     {
         Manager.PlayEffect(Realm.Engine.Audio.AudioClip.Silence("long", 30));
         var controller = Manager.list[^1];
@@ -89,7 +89,7 @@ public class AudioPoolTests : AudioFixture
     }
 
     [Fact]
-    public void An_effect_plays_once_on_a_pooled_source_and_goes_back_after_it_ends()
+    public void AnEffectPlaysOnceOnAPooledSourceAndGoesBackAfterItEnds()
     {
         AudioManager.PlayMenuClick();
         var voice = Playing("click5_1")!;
@@ -111,7 +111,7 @@ public class AudioPoolTests : AudioFixture
     [InlineData(AudioType.Page, "click6_1")]
     [InlineData(AudioType.Tab, "click6_3")]
     [InlineData((AudioType)9, "click2")]
-    public void A_click_handler_plays_the_click_of_its_type(AudioType type, string clip)
+    public void AClickHandlerPlaysTheClickOfItsType(AudioType type, string clip)
     {
         using var ui = new UiDriver(Host);
         var canvas = Widgets.Canvas("Canvas");

@@ -17,7 +17,7 @@ public class AudioVolumeTests : AudioFixture
     [InlineData("NaN", -3.098f, "0.7")]
     [InlineData("", -3.098f, "0.7")]
     [InlineData(null, -3.098f, "0.7")]
-    public void The_stored_master_volume_reaches_the_mixer_in_decibels(string? stored, float decibels, string written)
+    public void TheStoredMasterVolumeReachesTheMixerInDecibels(string? stored, float decibels, string written)
     {
         if (stored != null) SettingsManager.gg[SettingsType.AudioMain] = stored;
         StartManager();
@@ -33,7 +33,7 @@ public class AudioVolumeTests : AudioFixture
     [InlineData(2f, 0f, 1f)]
     [InlineData(-1f, -80f, 0f)]
     [InlineData(float.NaN, -80f, 0f)]
-    public void Each_channel_sets_its_own_parameter_and_keeps_its_volume_within_0_and_1(float volume, float decibels, float kept)
+    public void EachChannelSetsItsOwnParameterAndKeepsItsVolumeWithin0And1(float volume, float decibels, float kept)
     {
         StartManager();
         var channels = new[] { Manager.master, Manager.ambient, Manager.soundTracks, Manager.effects };
@@ -50,7 +50,7 @@ public class AudioVolumeTests : AudioFixture
     }
 
     [Fact]
-    public void A_volume_change_is_heard_on_what_already_plays()
+    public void AVolumeChangeIsHeardOnWhatAlreadyPlays()
     {
         StartManager();
         Realm.Core.Player.LocationChange(0, 2);
@@ -68,7 +68,7 @@ public class AudioVolumeTests : AudioFixture
     }
 
     [Fact]
-    public void The_four_channels_load_their_defaults_into_a_fresh_settings_map()
+    public void TheFourChannelsLoadTheirDefaultsIntoAFreshSettingsMap()
     {
         StartManager();
         Assert.Equal("0.7", SettingsManager.gg[SettingsType.AudioMain]);

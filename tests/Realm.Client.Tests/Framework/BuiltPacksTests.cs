@@ -10,7 +10,7 @@ public class BuiltPacksTests
     private static readonly string Sources = Path.Combine(AppContext.BaseDirectory, "assets", "packs-src");
 
     [Fact]
-    public void Every_pack_the_client_names_is_built_from_its_sources_with_a_true_size_and_hash()
+    public void EveryPackTheClientNamesIsBuiltFromItsSourcesWithATrueSizeAndHash()
     {
         var catalog = AssetCatalog.Parse(File.ReadAllText(Path.Combine(GameTestServer.DefaultPackFolder, "catalog.json")));
         Assert.Equal(["Clothes", "Pack_1", "Pack_2", "Sounds"], catalog.Packs.Select(p => p.Name).Order(StringComparer.Ordinal));

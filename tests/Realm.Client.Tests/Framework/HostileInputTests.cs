@@ -29,7 +29,7 @@ public sealed class HostileInputTests : ClientStateTest
 
     [Theory]
     [MemberData(nameof(Inputs), HostileKind.Sound)]
-    public void A_forged_sound_is_refused_as_unreadable_data(string name)
+    public void AForgedSoundIsRefusedAsUnreadableData(string name)
     {
         var input = HostileInputs.Named(name);
         using var stream = input.Open();
@@ -38,7 +38,7 @@ public sealed class HostileInputTests : ClientStateTest
 
     [Theory]
     [MemberData(nameof(Inputs), HostileKind.Sound)]
-    public void A_forged_sound_file_is_skipped_with_one_log_line_and_the_others_still_play(string name)
+    public void AForgedSoundFileIsSkippedWithOneLogLineAndTheOthersStillPlay(string name)
     {
         var input = HostileInputs.Named(name);
         var root = Path.Combine(_data.Path, "sounds");
@@ -57,7 +57,7 @@ public sealed class HostileInputTests : ClientStateTest
     [MemberData(nameof(Inputs), HostileKind.Pack)]
     [MemberData(nameof(Inputs), HostileKind.PackEntry)]
     [MemberData(nameof(Inputs), HostileKind.PackPicture)]
-    public async Task A_hostile_pack_or_entry_is_refused_and_the_other_packs_stay_readable(string name)
+    public async Task AHostilePackOrEntryIsRefusedAndTheOtherPacksStayReadable(string name)
     {
         var input = HostileInputs.Named(name);
         var catalog = HostileInputs.WritePackFolder(input, Path.Combine(_data.Path, "server"));
@@ -80,7 +80,7 @@ public sealed class HostileInputTests : ClientStateTest
 
     [Theory]
     [MemberData(nameof(Inputs), HostileKind.Picture)]
-    public void A_picture_bomb_or_a_forged_picture_is_refused_before_it_is_decoded(string name)
+    public void APictureBombOrAForgedPictureIsRefusedBeforeItIsDecoded(string name)
     {
         var bytes = HostileInputs.Named(name).Bytes();
         Assert.Throws<InvalidDataException>(() => PictureBytes.Decode(bytes, name, name));
@@ -88,7 +88,7 @@ public sealed class HostileInputTests : ClientStateTest
 
     [Theory]
     [MemberData(nameof(Inputs), HostileKind.AtlasHeader)]
-    public void A_forged_atlas_header_gives_an_empty_atlas_at_once_and_the_other_stores_keep_their_pictures(string name)
+    public void AForgedAtlasHeaderGivesAnEmptyAtlasAtOnceAndTheOtherStoresKeepTheirPictures(string name)
     {
         var input = HostileInputs.Named(name);
         ImagesCache.Load();
@@ -108,7 +108,7 @@ public sealed class HostileInputTests : ClientStateTest
     }
 
     [Fact]
-    public void The_page_count_of_an_atlas_header_is_bounded_by_its_page_files_and_the_pages_there_keep_their_pictures()
+    public void ThePageCountOfAnAtlasHeaderIsBoundedByItsPageFilesAndThePagesThereKeepTheirPictures()
     {
         ImagesCache.Load();
         var folder = ImagesCache.JPGs!.folderPath;

@@ -27,7 +27,7 @@ public sealed class ImagesCacheTests : ClientStateTest, IClassFixture<TestServer
     }
 
     [Fact]
-    public void The_loader_brings_three_distinct_shipped_placeholders()
+    public void TheLoaderBringsThreeDistinctShippedPlaceholders()
     {
         var pictures = new[] { _rig.Loading, _rig.Broken, _rig.None };
         Assert.All(pictures, p => Assert.True(p.Texture.Width > 8 && p.Texture.Height > 8, p.Name));

@@ -25,7 +25,7 @@ public class MarkupRenderingTests : IDisposable
     /// </summary>
     [Theory]
     [MemberData(nameof(ServerTextPayloads))]
-    public void A_tag_split_by_a_step_shows_as_typed_in_server_texts(string typed, string shown)
+    public void ATagSplitByAStepShowsAsTypedInServerTexts(string typed, string shown)
     {
         // a character for whom the gender, faction and race tags above give their empty parts, and whose name is empty
         Utils.CurrentCharacter = () => new MarkupCharacter("", "Wolves", 1, 1, 2, 0);
@@ -35,7 +35,7 @@ public class MarkupRenderingTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ChatPayloads))]
-    public void A_tag_split_by_a_step_shows_as_typed_in_chat_lines(string typed, string shown) =>
+    public void ATagSplitByAStepShowsAsTypedInChatLines(string typed, string shown) =>
         Assert.Equal(shown, TypedTags.Unstyled(Utils.ReplaceRegularTagsInMessage(typed), null));
 
     [Theory]
@@ -44,7 +44,7 @@ public class MarkupRenderingTests : IDisposable
     [InlineData("<sprite name=\"gold\">")]
     [InlineData("<size=200>big</size><b>bold</b><u>u</u>")]
     [InlineData("</noparse><color=#ff0000>x</color>")]
-    public void Tags_written_by_players_reach_the_screen_as_plain_text(string hostile)
+    public void TagsWrittenByPlayersReachTheScreenAsPlainText(string hostile)
     {
         foreach (var expanded in new[] { Utils.ReplaceRegularTags("mail: " + hostile), Utils.ReplaceRegularTagsInMessage(hostile) })
         {
@@ -63,7 +63,7 @@ public class MarkupRenderingTests : IDisposable
     }
 
     [Fact]
-    public void A_server_anchor_still_becomes_one_link_each()
+    public void AServerAnchorStillBecomesOneLinkEach()
     {
         var runs = RichText.Parse(Utils.ReplaceRegularTagsInMessage("<a href=\"https://a.example\">one</a> and <a href=\"https://b.example\">two</a>"));
         Assert.Equal(new[] { "https://a.example", "https://b.example" }, runs.Where(r => r.Link != null).Select(r => r.Link!).Distinct());

@@ -71,7 +71,7 @@ public class MarkupScanTests : IDisposable
 
     [Theory]
     [MemberData(nameof(HostileServerTexts))]
-    public async Task Hostile_server_texts_expand_at_once(string name, string text, int race, string expected)
+    public async Task HostileServerTextsExpandAtOnce(string name, string text, int race, string expected)
     {
         Utils.CurrentCharacter = race == 0 ? () => null : () => new MarkupCharacter("Hero", "Wolves", race, race, race, 0);
         string result = await Expand(Utils.ReplaceRegularTags, text);
@@ -91,7 +91,7 @@ public class MarkupScanTests : IDisposable
 
     [Theory]
     [MemberData(nameof(HostileChatLines))]
-    public async Task Hostile_chat_lines_expand_at_once(string name, string text, string expected)
+    public async Task HostileChatLinesExpandAtOnce(string name, string text, string expected)
     {
         string result = await Expand(Utils.ReplaceRegularTagsInMessage, text);
         Assert.True(expected == result, $"{name}: {Shorten(result)} instead of {Shorten(expected)}");
@@ -132,7 +132,7 @@ public class MarkupScanTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Steps))]
-    public void Each_scan_gives_what_its_expression_gives(string step)
+    public void EachScanGivesWhatItsExpressionGives(string step)
     {
         var (scan, reference) = ReferenceSteps[step];
         var random = new Random(step.Sum(c => c));

@@ -13,7 +13,7 @@ public sealed class PackSpritesTests : IAsyncLifetime
     public async Task DisposeAsync() => await _rig.DisposeAsync();
 
     [Fact]
-    public async Task The_loader_installs_the_pack_lookup_and_sprites_come_from_the_packs()
+    public async Task TheLoaderInstallsThePackLookupAndSpritesComeFromThePacks()
     {
         var packs = Assert.IsType<PackSprites>(ImagesCache.packSprites);
 
@@ -38,7 +38,7 @@ public sealed class PackSpritesTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Lookups_while_the_catalogue_cannot_be_read_all_fail_and_the_next_lookup_tries_it_again()
+    public async Task LookupsWhileTheCatalogueCannotBeReadAllFailAndTheNextLookupTriesItAgain()
     {
         await _rig.DisposeAsync();
         _rig = await PackRig.StartAsync(withClient: false);

@@ -28,7 +28,7 @@ public sealed class PictureDecodeTests
 
     [Theory]
     [MemberData(nameof(Headers))]
-    public void A_pixel_stream_decodes_exactly_at_the_length_its_header_allows(int width, int height, int colourType, int depth,
+    public void APixelStreamDecodesExactlyAtTheLengthItsHeaderAllows(int width, int height, int colourType, int depth,
         bool interlaced, int chunk)
     {
         Assert.True(PictureHeader.TryRead(RawPng.Make(width, height, colourType, depth, interlaced, 0), out var header));
@@ -44,7 +44,7 @@ public sealed class PictureDecodeTests
     }
 
     [Fact]
-    public void The_largest_picture_of_the_deepest_kind_interlaced_still_decodes()
+    public void TheLargestPictureOfTheDeepestKindInterlacedStillDecodes()
     {
         Assert.True(PictureHeader.TryRead(RawPng.Make(PictureBytes.MaxSide, PictureBytes.MaxSide, 6, 16, true, 0), out var header));
 
@@ -67,7 +67,7 @@ public sealed class PictureDecodeTests
 
     [Theory]
     [MemberData(nameof(NoPictures))]
-    public void Bytes_that_are_no_png_or_jpeg_are_refused_as_no_valid_image(string what, byte[] bytes)
+    public void BytesThatAreNoPngOrJpegAreRefusedAsNoValidImage(string what, byte[] bytes)
     {
         var refused = Assert.Throws<InvalidDataException>(() => PictureBytes.Decode(bytes, what, what));
         Assert.Contains("is not a valid image", refused.Message);

@@ -71,9 +71,9 @@ public sealed class InventoryRig : IDisposable
 
     public InventoryWindow Window => InventoryWindow.instance!;
 
-    /// <summary>Steps frames until nothing is queued or in flight, letting the answers arrive.</summary>
+    /// <summary>Steps frames until no command is queued or in flight, letting the answers arrive (pictures may still come).</summary>
     public bool RunUntilIdle() =>
-        Host.RunUntil(() => !ServerConnector.isRequestPending && ServerConnector.packetsToSend.Count == 0, maxFrames: 3000, realMillisPerFrame: 1);
+        Host.RunUntil(() => !ServerConnector.isRequestPending && ServerConnector.packetsToSend.Count == 0, maxFrames: 3000);
 
     /// <summary>The server sends these elements with the answer to the next command (a status request), and they arrive.</summary>
     public void AnswerWith(params JObject[] elements)
@@ -99,8 +99,7 @@ public sealed class InventoryRig : IDisposable
     /// <summary>Lets the item pictures that were asked for arrive.</summary>
     public void LoadPictures()
     {
-        var end = Host.Clock.RealTimeSinceStartup + 1.5;
-        Host.RunUntil(() => Host.Clock.RealTimeSinceStartup >= end, maxFrames: 200, realMillisPerFrame: 10);
+        Host.RunUntilIdle(() => ImageLoaderQ.instance is not { } queue || queue.q.Count == 0);
     }
 
     /// <summary>The toasts on screen: "table/key" of a localized one, the text of a plain one.</summary>

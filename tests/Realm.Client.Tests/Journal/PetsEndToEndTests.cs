@@ -92,6 +92,13 @@ public sealed class PetsEndToEndTests : RigTest<DemoWithPacksFixture, JournalRig
         Assert.Equal("Late", Page.data!.pets![0].name);
     }
 
+    /// <summary>Runs <paramref name="action"/> in the next frame, where the awaits of the loads it starts come back.</summary>
+    private void OnTheFrame(Action action)
+    {
+        Realm.Engine.MainThread.Post(action);
+        Rig.Game.Host.Step();
+    }
+
     [Fact]
     public void OfTwoQuickLoadsOnlyTheSecondPetIsShownAndAMissingPictureShowsThePlaceholder()
     {
@@ -99,8 +106,12 @@ public sealed class PetsEndToEndTests : RigTest<DemoWithPacksFixture, JournalRig
         Rig.OpenPets();
         var host = Page.petParent!;
 
-        host.Load("cat");
-        host.Load("fox");
+        // both asked for within one frame, on the frame thread as the game asks
+        OnTheFrame(() =>
+        {
+            host.Load("cat");
+            host.Load("fox");
+        });
         Assert.True(Shows(host, "fox"));
         Rig.Game.Ui.Step(30);
         Assert.Equal(["fox(Clone)"], host.Node.Children.Select(c => c.Name));
@@ -113,7 +124,7 @@ public sealed class PetsEndToEndTests : RigTest<DemoWithPacksFixture, JournalRig
 
         foreach (var name in new[] { "dragon", "../cat" })
         {
-            host.Load(name);
+            OnTheFrame(() => host.Load(name));
             Assert.True(Rig.Game.Host.RunUntil(() => host.willBeSoon.ActiveSelf, 600), name);
             Assert.Null(host.doll);
         }

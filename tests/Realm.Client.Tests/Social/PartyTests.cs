@@ -62,7 +62,7 @@ public sealed class PartyTests : MainMenuTest<DemoWithPacksFixture>, IClassFixtu
     }
 
     [Fact]
-    public void An_accepted_invitation_shows_the_members_in_order_with_the_leaders_crown()
+    public void AnAcceptedInvitationShowsTheMembersInOrderWithTheLeadersCrown()
     {
         InKaelithsParty();
         Assert.Single(Sent("groupaccept"));
@@ -77,7 +77,7 @@ public sealed class PartyTests : MainMenuTest<DemoWithPacksFixture>, IClassFixtu
     }
 
     [Fact]
-    public void A_declined_invitation_sends_the_decline_and_makes_no_party()
+    public void ADeclinedInvitationSendsTheDeclineAndMakesNoParty()
     {
         ClickBoard();
         Ui.Click("YesNoPopup/Panel/No");
@@ -89,7 +89,7 @@ public sealed class PartyTests : MainMenuTest<DemoWithPacksFixture>, IClassFixtu
     }
 
     [Fact]
-    public void Join_requests_are_asked_one_per_answer_with_names_shown_as_written()
+    public void JoinRequestsAreAskedOnePerAnswerWithNamesShownAsWritten()
     {
         lock (Server.Demo!.Gate) Server.Demo.PartyJoiners[1] = "<b>Tarn</b>";
         InKaelithsParty();
@@ -112,7 +112,7 @@ public sealed class PartyTests : MainMenuTest<DemoWithPacksFixture>, IClassFixtu
     }
 
     [Fact]
-    public void Leaving_clears_the_plates_and_tells_the_player_once()
+    public void LeavingClearsThePlatesAndTellsThePlayerOnce()
     {
         InKaelithsParty();
         Assert.True(ServerConnector.Send(new Kick(Player.data.name!)));
@@ -124,7 +124,7 @@ public sealed class PartyTests : MainMenuTest<DemoWithPacksFixture>, IClassFixtu
     }
 
     [Fact]
-    public void The_leader_hands_party_loot_to_a_member()
+    public void TheLeaderHandsPartyLootToAMember()
     {
         SignInAndPlay();
         // before any party the member list holds the own name only
@@ -156,7 +156,7 @@ public sealed class PartyTests : MainMenuTest<DemoWithPacksFixture>, IClassFixtu
     [Theory]
     [InlineData(false, "world/PARTY_INVITE_TITLE | world/PARTY_INVITE_QUESTION", "groupaccept")]
     [InlineData(true, "world/PARTY_JOIN_REQUEST_TITLE | world/PARTY_JOIN_REQUEST_QUESTION", "groupinvite")]
-    public void A_party_question_replaces_a_question_still_on_screen_at_once(bool inParty, string asked, string sentOnYes)
+    public void APartyQuestionReplacesAQuestionStillOnScreenAtOnce(bool inParty, string asked, string sentOnYes)
     {
         if (inParty) InKaelithsParty();
         else SignInAndPlay();
@@ -176,7 +176,7 @@ public sealed class PartyTests : MainMenuTest<DemoWithPacksFixture>, IClassFixtu
     }
 
     [Fact]
-    public void Before_any_party_the_loot_list_offers_the_own_name_only()
+    public void BeforeAnyPartyTheLootListOffersTheOwnNameOnly()
     {
         SignInAndPlay();
         Assert.True(Rig.RunUntil(() => GroupLootWindow.instance != null));

@@ -18,7 +18,7 @@ public sealed class BatchAnswerTests : IClassFixture<TestServerFixture>
     }
 
     [Fact]
-    public async Task Answers_follow_the_element_order_and_take_type_and_action_from_the_command_unless_set()
+    public async Task AnswersFollowTheElementOrderAndTakeTypeAndActionFromTheCommandUnlessSet()
     {
         Server.Handle("content", "inventory", (request, _) => [new JObject { ["cells"] = request["want"] }]);
         Server.Handle("system", "ping", (_, _) => [new JObject { ["type"] = "system", ["action"] = "sync", ["ts"] = 5 }, new JObject { ["n"] = 2 }]);
@@ -36,7 +36,7 @@ public sealed class BatchAnswerTests : IClassFixture<TestServerFixture>
     }
 
     [Fact]
-    public async Task A_member_set_to_null_by_a_handler_is_left_out_so_a_handler_can_answer_a_counter_element()
+    public async Task AMemberSetToNullByAHandlerIsLeftOutSoAHandlerCanAnswerACounterElement()
     {
         Server.Handle("system", "ping", (_, _) => [new JObject { ["type"] = null, ["action"] = null, ["packetnum"] = 3 }]);
         using var client = new WireClient(_fixture.BaseAddress);
@@ -47,7 +47,7 @@ public sealed class BatchAnswerTests : IClassFixture<TestServerFixture>
     }
 
     [Fact]
-    public async Task Unhandled_commands_are_answered_with_nothing()
+    public async Task UnhandledCommandsAreAnsweredWithNothing()
     {
         using var client = new WireClient(_fixture.BaseAddress);
 
@@ -58,7 +58,7 @@ public sealed class BatchAnswerTests : IClassFixture<TestServerFixture>
     }
 
     [Fact]
-    public async Task A_later_handler_of_the_same_pair_replaces_the_earlier_one()
+    public async Task ALaterHandlerOfTheSamePairReplacesTheEarlierOne()
     {
         Server.Handle("content", "bank", (_, _) => [new JObject { ["v"] = 1 }]);
         Server.Handle("content", "bank", (_, _) => [new JObject { ["v"] = 2 }]);
@@ -70,7 +70,7 @@ public sealed class BatchAnswerTests : IClassFixture<TestServerFixture>
     }
 
     [Fact]
-    public async Task A_pushed_element_rides_once_on_the_next_batch_answer_after_the_handled_ones()
+    public async Task APushedElementRidesOnceOnTheNextBatchAnswerAfterTheHandledOnes()
     {
         Server.Handle("content", "inventory", (_, _) => [new JObject()]);
         Server.Push(new JObject { ["type"] = "chat", ["action"] = "newmessages", ["text"] = "hello" });
@@ -92,7 +92,7 @@ public sealed class BatchAnswerTests : IClassFixture<TestServerFixture>
     }
 
     [Fact]
-    public async Task A_cookie_set_by_a_handler_reaches_the_client_and_the_later_handlers_of_the_batch()
+    public async Task ACookieSetByAHandlerReachesTheClientAndTheLaterHandlersOfTheBatch()
     {
         string? seenByNext = null;
         Server.Handle("system", "auth", (_, session) =>
@@ -117,7 +117,7 @@ public sealed class BatchAnswerTests : IClassFixture<TestServerFixture>
     }
 
     [Fact]
-    public async Task An_expired_cookie_is_no_longer_sent()
+    public async Task AnExpiredCookieIsNoLongerSent()
     {
         Server.Handle("system", "auth", (_, session) =>
         {
@@ -134,7 +134,7 @@ public sealed class BatchAnswerTests : IClassFixture<TestServerFixture>
     }
 
     [Fact]
-    public async Task A_handler_that_throws_gives_a_server_error_and_keeps_the_pushed_elements()
+    public async Task AHandlerThatThrowsGivesAServerErrorAndKeepsThePushedElements()
     {
         Server.Handle("content", "inventory", (_, _) => throw new InvalidOperationException("broken handler"));
         Server.Push(new JObject { ["type"] = "chat", ["action"] = "newmessages" });
@@ -150,7 +150,7 @@ public sealed class BatchAnswerTests : IClassFixture<TestServerFixture>
     }
 
     [Fact]
-    public async Task Reset_forgets_handlers_pushed_elements_faults_and_the_journal()
+    public async Task ResetForgetsHandlersPushedElementsFaultsAndTheJournal()
     {
         Server.Handle("content", "inventory", (_, _) => [new JObject()]);
         Server.Push(new JObject { ["type"] = "chat", ["action"] = "newmessages" });

@@ -20,7 +20,7 @@ public sealed class DemoWorldTests : IClassFixture<DemoServerFixture>
     }
 
     [Fact]
-    public async Task A_ping_posted_as_curl_posts_it_is_answered_with_the_sync_element()
+    public async Task APingPostedAsCurlPostsItIsAnsweredWithTheSyncElement()
     {
         using var http = new HttpClient { BaseAddress = _fixture.BaseAddress };
         // curl -d sends the text as it stands, without escaping the JSON.
@@ -38,7 +38,7 @@ public sealed class DemoWorldTests : IClassFixture<DemoServerFixture>
     }
 
     [Fact]
-    public async Task Sign_in_sets_the_session_cookies_and_lists_two_characters()
+    public async Task SignInSetsTheSessionCookiesAndListsTwoCharacters()
     {
         using var client = new WireClient(_fixture.BaseAddress);
 
@@ -57,7 +57,7 @@ public sealed class DemoWorldTests : IClassFixture<DemoServerFixture>
     }
 
     [Fact]
-    public async Task Every_other_account_has_start_characters_of_its_own_names_that_the_name_rules_allow()
+    public async Task EveryOtherAccountHasStartCharactersOfItsOwnNamesThatTheNameRulesAllow()
     {
         var names = new List<string>();
         // the same local part twice, one made of forbidden words and triple letters, one too short, one in Cyrillic
@@ -80,7 +80,7 @@ public sealed class DemoWorldTests : IClassFixture<DemoServerFixture>
     }
 
     [Fact]
-    public async Task Switching_the_cookies_switches_the_account_the_server_answers_for()
+    public async Task SwitchingTheCookiesSwitchesTheAccountTheServerAnswersFor()
     {
         using var first = new WireClient(_fixture.BaseAddress);
         await first.BatchAsync(Auth("first@example.org"));
@@ -97,7 +97,7 @@ public sealed class DemoWorldTests : IClassFixture<DemoServerFixture>
     }
 
     [Fact]
-    public async Task The_wrong_password_address_is_refused_and_no_session_is_set()
+    public async Task TheWrongPasswordAddressIsRefusedAndNoSessionIsSet()
     {
         using var client = new WireClient(_fixture.BaseAddress);
 
@@ -111,7 +111,7 @@ public sealed class DemoWorldTests : IClassFixture<DemoServerFixture>
     [Theory]
     [InlineData(null)]
     [InlineData("forged")]
-    public async Task A_command_without_a_valid_session_gets_the_account_check_error(string? password)
+    public async Task ACommandWithoutAValidSessionGetsTheAccountCheckError(string? password)
     {
         using var client = new WireClient(_fixture.BaseAddress);
         if (password != null)
@@ -127,7 +127,7 @@ public sealed class DemoWorldTests : IClassFixture<DemoServerFixture>
     }
 
     [Fact]
-    public async Task Selecting_a_character_sets_chid_and_the_status_and_location_follow_it()
+    public async Task SelectingACharacterSetsChidAndTheStatusAndLocationFollowIt()
     {
         using var client = new WireClient(_fixture.BaseAddress);
         await client.BatchAsync(Auth(DemoData.DemoEmail));
@@ -150,7 +150,7 @@ public sealed class DemoWorldTests : IClassFixture<DemoServerFixture>
     }
 
     [Fact]
-    public async Task Another_accounts_character_cannot_be_selected_or_deleted()
+    public async Task AnotherAccountsCharacterCannotBeSelectedOrDeleted()
     {
         using var other = new WireClient(_fixture.BaseAddress);
         await other.BatchAsync(Auth("other@example.org"));
@@ -167,7 +167,7 @@ public sealed class DemoWorldTests : IClassFixture<DemoServerFixture>
     }
 
     [Fact]
-    public async Task A_deleted_character_leaves_the_list_until_the_world_is_reset()
+    public async Task ADeletedCharacterLeavesTheListUntilTheWorldIsReset()
     {
         using var client = new WireClient(_fixture.BaseAddress);
         await client.BatchAsync(Auth(DemoData.DemoEmail));
@@ -184,7 +184,7 @@ public sealed class DemoWorldTests : IClassFixture<DemoServerFixture>
     }
 
     [Fact]
-    public async Task Another_characters_status_is_found_by_name_without_regard_to_case()
+    public async Task AnotherCharactersStatusIsFoundByNameWithoutRegardToCase()
     {
         using var client = new WireClient(_fixture.BaseAddress);
         await client.BatchAsync(Auth(DemoData.DemoEmail));
@@ -201,7 +201,7 @@ public sealed class DemoWorldTests : IClassFixture<DemoServerFixture>
     }
 
     [Fact]
-    public async Task A_test_can_override_one_demo_answer_and_Reset_brings_the_demo_answer_back()
+    public async Task ATestCanOverrideOneDemoAnswerAndResetBringsTheDemoAnswerBack()
     {
         Server.Handle("system", "ping", (_, _) => [new JObject { ["error"] = "old unity version" }]);
         using var client = new WireClient(_fixture.BaseAddress);

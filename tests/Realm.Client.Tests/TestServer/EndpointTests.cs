@@ -19,7 +19,7 @@ public sealed class EndpointTests : IClassFixture<TestServerFixture>
     }
 
     [Fact]
-    public void The_server_listens_on_the_loopback_address_only()
+    public void TheServerListensOnTheLoopbackAddressOnly()
     {
         Assert.Equal("127.0.0.1", _fixture.BaseAddress.Host);
         Assert.Equal("/", _fixture.BaseAddress.AbsolutePath);
@@ -30,7 +30,7 @@ public sealed class EndpointTests : IClassFixture<TestServerFixture>
     [InlineData("GET", "")]
     [InlineData("HEAD", "")]
     [InlineData("GET", "play/")]
-    public async Task The_root_and_play_answer_200(string method, string path)
+    public async Task TheRootAndPlayAnswer200(string method, string path)
     {
         using var client = new WireClient(_fixture.BaseAddress);
 
@@ -41,7 +41,7 @@ public sealed class EndpointTests : IClassFixture<TestServerFixture>
     }
 
     [Fact]
-    public async Task The_password_reminder_is_answered()
+    public async Task ThePasswordReminderIsAnswered()
     {
         using var client = new WireClient(_fixture.BaseAddress);
 
@@ -58,7 +58,7 @@ public sealed class EndpointTests : IClassFixture<TestServerFixture>
     [InlineData("device_id", "missing required parameter")]
     [InlineData("event_type", "missing required parameter")]
     [InlineData("appsflyer_id", "missing required parameter")]
-    public async Task An_event_post_missing_a_required_field_is_refused(string? leftOut, string expected)
+    public async Task AnEventPostMissingARequiredFieldIsRefused(string? leftOut, string expected)
     {
         using var client = new WireClient(_fixture.BaseAddress);
         var fields = new (string, string)[]
@@ -76,7 +76,7 @@ public sealed class EndpointTests : IClassFixture<TestServerFixture>
     [InlineData("stop that")]
     [InlineData("logs temporarily disabled")]
     [InlineData("check failed")]
-    public async Task The_event_answer_can_be_scripted(string answer)
+    public async Task TheEventAnswerCanBeScripted(string answer)
     {
         Server.EventLogAnswer = answer;
         using var client = new WireClient(_fixture.BaseAddress);
@@ -89,7 +89,7 @@ public sealed class EndpointTests : IClassFixture<TestServerFixture>
     [Theory]
     [InlineData("public/agreement_and_privacy_dh_en.txt", "Terms of use")]
     [InlineData("public/agreement_and_privacy_dh_ru.txt", "Пользовательское соглашение")]
-    public async Task The_terms_texts_are_served(string path, string start)
+    public async Task TheTermsTextsAreServed(string path, string start)
     {
         using var client = new WireClient(_fixture.BaseAddress);
 
@@ -104,7 +104,7 @@ public sealed class EndpointTests : IClassFixture<TestServerFixture>
     [InlineData("images/bundles/")]
     [InlineData("packs/no-such-pack.zip")]
     [InlineData("nowhere")]
-    public async Task Unknown_resources_answer_404(string path)
+    public async Task UnknownResourcesAnswer404(string path)
     {
         using var client = new WireClient(_fixture.BaseAddress);
 
@@ -119,7 +119,7 @@ public sealed class EndpointTests : IClassFixture<TestServerFixture>
     [InlineData("play/lib/jpg_hd/5.jpg", "image/jpeg")]
     [InlineData("play/lib/location_hd/12.jpg", "image/jpeg")]
     [InlineData("images/bundles/5", "image/png")]
-    public async Task Pictures_are_made_in_the_format_of_their_extension_and_differ_per_id(string path, string contentType)
+    public async Task PicturesAreMadeInTheFormatOfTheirExtensionAndDifferPerId(string path, string contentType)
     {
         using var client = new WireClient(_fixture.BaseAddress);
 
@@ -136,7 +136,7 @@ public sealed class EndpointTests : IClassFixture<TestServerFixture>
     }
 
     [Fact]
-    public async Task Pack_files_are_served_from_the_pack_folder_and_nothing_outside_it()
+    public async Task PackFilesAreServedFromThePackFolderAndNothingOutsideIt()
     {
         var root = Directory.CreateTempSubdirectory("realm-packs-");
         try

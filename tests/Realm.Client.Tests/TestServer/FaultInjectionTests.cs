@@ -21,7 +21,7 @@ public sealed class FaultInjectionTests : IClassFixture<TestServerFixture>
     [InlineData(500, "Internal Server Error")]
     [InlineData(503, "Server Is Busy")]
     [InlineData(404, "no such page")]
-    public async Task A_status_fault_reaches_the_client_with_its_reason_phrase(int code, string reason)
+    public async Task AStatusFaultReachesTheClientWithItsReasonPhrase(int code, string reason)
     {
         Server.Faults.Set("/connector/", Fault.Status(code, reason));
         using var client = new WireClient(_fixture.BaseAddress);
@@ -33,7 +33,7 @@ public sealed class FaultInjectionTests : IClassFixture<TestServerFixture>
     }
 
     [Fact]
-    public async Task A_delay_longer_than_the_client_timeout_times_the_request_out()
+    public async Task ADelayLongerThanTheClientTimeoutTimesTheRequestOut()
     {
         Server.Faults.Set("play/", Fault.Delay(TimeSpan.FromSeconds(1)));
         using var client = new WireClient(_fixture.BaseAddress, TimeSpan.FromMilliseconds(200));
@@ -45,7 +45,7 @@ public sealed class FaultInjectionTests : IClassFixture<TestServerFixture>
     }
 
     [Fact]
-    public async Task A_delayed_batch_is_still_answered_by_its_handlers_after_the_wait()
+    public async Task ADelayedBatchIsStillAnsweredByItsHandlersAfterTheWait()
     {
         Server.Handle("system", "ping", (_, _) => [new JObject { ["action"] = "sync" }]);
         Server.Faults.SetForAction("system", "ping", Fault.Delay(TimeSpan.FromMilliseconds(100)));
@@ -57,7 +57,7 @@ public sealed class FaultInjectionTests : IClassFixture<TestServerFixture>
     }
 
     [Fact]
-    public async Task A_reset_fault_drops_the_connection()
+    public async Task AResetFaultDropsTheConnection()
     {
         Server.Faults.Set("connector/", Fault.Reset());
         using var client = new WireClient(_fixture.BaseAddress);
@@ -69,7 +69,7 @@ public sealed class FaultInjectionTests : IClassFixture<TestServerFixture>
     [InlineData(FaultKind.Html)]
     [InlineData(FaultKind.JsonObject)]
     [InlineData(FaultKind.Empty)]
-    public async Task A_body_fault_answers_200_with_a_body_that_is_not_an_array(FaultKind kind)
+    public async Task ABodyFaultAnswers200WithABodyThatIsNotAnArray(FaultKind kind)
     {
         Server.Handle("system", "ping", (_, _) => [new JObject()]);
         var fault = kind switch
@@ -100,7 +100,7 @@ public sealed class FaultInjectionTests : IClassFixture<TestServerFixture>
     }
 
     [Fact]
-    public async Task A_fault_armed_for_two_times_hits_two_requests_then_switches_off()
+    public async Task AFaultArmedForTwoTimesHitsTwoRequestsThenSwitchesOff()
     {
         Server.Faults.Set("/", Fault.Status(502, "Bad Gateway"), times: 2);
         using var client = new WireClient(_fixture.BaseAddress);
@@ -116,7 +116,7 @@ public sealed class FaultInjectionTests : IClassFixture<TestServerFixture>
     }
 
     [Fact]
-    public async Task An_action_fault_hits_only_batches_that_carry_that_command_and_no_handler_runs()
+    public async Task AnActionFaultHitsOnlyBatchesThatCarryThatCommandAndNoHandlerRuns()
     {
         var ran = 0;
         Server.Handle("content", "vendorbuy", (_, _) =>
@@ -139,7 +139,7 @@ public sealed class FaultInjectionTests : IClassFixture<TestServerFixture>
     }
 
     [Fact]
-    public async Task A_path_fault_applies_to_any_endpoint_and_Clear_removes_it()
+    public async Task APathFaultAppliesToAnyEndpointAndClearRemovesIt()
     {
         Server.Faults.Set("/play/lib/png/3.png", Fault.Status(404, "Not Found"));
         using var client = new WireClient(_fixture.BaseAddress);

@@ -17,7 +17,7 @@ public sealed class JournalTests : IClassFixture<TestServerFixture>
     }
 
     [Fact]
-    public async Task Form_fields_are_recorded_in_wire_order_with_duplicates_and_decoded_values()
+    public async Task FormFieldsAreRecordedInWireOrderWithDuplicatesAndDecodedValues()
     {
         using var client = new WireClient(_fixture.BaseAddress);
         var d = "[{\"type\":\"content\",\"action\":\"inventory\",\"note\":\"a&b=c +%\"}]";
@@ -38,7 +38,7 @@ public sealed class JournalTests : IClassFixture<TestServerFixture>
     }
 
     [Fact]
-    public async Task Cookies_of_a_request_are_recorded_as_sent()
+    public async Task CookiesOfARequestAreRecordedAsSent()
     {
         using var client = new WireClient(_fixture.BaseAddress);
         client.Cookies.Add(_fixture.BaseAddress, new Cookie("regid", "1001"));
@@ -54,7 +54,7 @@ public sealed class JournalTests : IClassFixture<TestServerFixture>
     }
 
     [Fact]
-    public async Task A_single_report_object_is_one_element_and_not_a_batch()
+    public async Task ASingleReportObjectIsOneElementAndNotABatch()
     {
         using var client = new WireClient(_fixture.BaseAddress);
         using var response = await client.PostFormAsync("connector/", ("d", "{\"type\":\"system\",\"action\":\"loadsteps\",\"step\":2}"));
@@ -70,7 +70,7 @@ public sealed class JournalTests : IClassFixture<TestServerFixture>
     [InlineData("not json at all")]
     [InlineData("[1, \"two\", null]")]
     [InlineData("")]
-    public async Task A_malformed_command_field_gives_no_elements_and_an_empty_answer(string d)
+    public async Task AMalformedCommandFieldGivesNoElementsAndAnEmptyAnswer(string d)
     {
         using var client = new WireClient(_fixture.BaseAddress);
         using var response = await client.PostFormAsync("connector/", ("unity_ver", "1"), ("packetnum", "1"), ("d", d));
@@ -80,7 +80,7 @@ public sealed class JournalTests : IClassFixture<TestServerFixture>
     }
 
     [Fact]
-    public async Task ElementsOf_collects_elements_across_requests_in_arrival_order()
+    public async Task ElementsOfCollectsElementsAcrossRequestsInArrivalOrder()
     {
         using var client = new WireClient(_fixture.BaseAddress);
         await client.BatchAsync(WireClient.Command("content", "vendorbuy", new { id = 1 }), WireClient.Command("chat", "addmessage"));
@@ -99,7 +99,7 @@ public sealed class JournalTests : IClassFixture<TestServerFixture>
     }
 
     [Fact]
-    public async Task The_raw_body_of_a_post_that_is_not_a_form_is_kept()
+    public async Task TheRawBodyOfAPostThatIsNotAFormIsKept()
     {
         using var client = new WireClient(_fixture.BaseAddress);
         using var content = new StringContent("{\"a\":1}", Encoding.UTF8, "application/json");

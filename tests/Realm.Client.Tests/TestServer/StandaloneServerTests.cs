@@ -8,7 +8,7 @@ namespace Realm.Client.Tests.TestServer;
 public sealed class StandaloneServerTests
 {
     [Fact]
-    public async Task Run_on_its_own_with_port_0_it_prints_its_address_and_serves_the_demo_world()
+    public async Task RunOnItsOwnWithPort0ItPrintsItsAddressAndServesTheDemoWorld()
     {
         var start = new ProcessStartInfo("dotnet")
         {

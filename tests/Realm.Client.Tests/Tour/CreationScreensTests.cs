@@ -36,7 +36,7 @@ public sealed class CreationScreensTests : MainMenuTest<DemoWithPacksFixture>, I
         && Screen.avatar!.image!.Enabled;
 
     [Fact]
-    public void Each_race_is_pictured_with_its_own_look_and_a_refused_name_with_its_reason()
+    public void EachRaceIsPicturedWithItsOwnLookAndARefusedNameWithItsReason()
     {
         Rig.SignIn(DemoData.DemoEmail, "any password");
         Assert.True(Rig.RunUntil(() => Rig.PlayReady && Rig.Plates.Count == 2));

@@ -43,7 +43,7 @@ public sealed class DollScreensTests : ClientStateTest
     }
 
     [Fact]
-    public void Three_races_in_both_genders_are_pictured_dressed_differently()
+    public void ThreeRacesInBothGendersArePicturedDressedDifferently()
     {
         var looks = new (Race race, Gender gender, DollSpecialtiesData specs, ItemData[] items)[]
         {

@@ -15,7 +15,7 @@ public sealed class PartyScreensTests : MainMenuTest<DemoWithPacksFixture>, ICla
     }
 
     [Fact]
-    public void The_party_panel_shows_its_members()
+    public void ThePartyPanelShowsItsMembers()
     {
         SignInAndPlay();
         Assert.True(Rig.RunUntil(() => Rig.Shown("LocationObject_p1") && Rig.Ui.Get<LocationObject>("LocationObject_p1").image is { Enabled: true } image

@@ -65,7 +65,7 @@ public sealed class CreationTests : MainMenuTest<DemoWithPacksFixture>, IClassFi
     private string NamePopupTitle => InputPopup.instance!.title!.text!.Value;
 
     [Fact]
-    public void A_character_made_with_every_chooser_is_sent_as_chosen_and_enters_the_game()
+    public void ACharacterMadeWithEveryChooserIsSentAsChosenAndEntersTheGame()
     {
         OpenCreation();
         Assert.True(Screen.currentSetup.race is Race.Elv or Race.Human or Race.Demon);
@@ -140,7 +140,7 @@ public sealed class CreationTests : MainMenuTest<DemoWithPacksFixture>, IClassFi
     [InlineData(Race.Elv, Gender.Female)]
     [InlineData(Race.Human, Gender.Female)]
     [InlineData(Race.Demon, Gender.Female)]
-    public void Options_not_shown_are_sent_as_the_last_random_draw_left_them(Race race, Gender gender)
+    public void OptionsNotShownAreSentAsTheLastRandomDrawLeftThem(Race race, Gender gender)
     {
         OpenCreation();
         while (Screen.currentSetup.race != race) Rig.Ui.Click("RaceNext");
@@ -163,7 +163,7 @@ public sealed class CreationTests : MainMenuTest<DemoWithPacksFixture>, IClassFi
     }
 
     [Fact]
-    public void Register_without_a_name_asks_for_one_and_a_new_player_gets_an_account_without_e_mail_and_enters_the_game()
+    public void RegisterWithoutANameAsksForOneAndANewPlayerGetsAnAccountWithoutEMailAndEntersTheGame()
     {
         Assert.True(Rig.Shown("NewAccountButton"));
         Rig.Ui.Click("NewAccountButton");
@@ -199,7 +199,7 @@ public sealed class CreationTests : MainMenuTest<DemoWithPacksFixture>, IClassFi
 
     [Theory]
     [MemberData(nameof(NameErrors))]
-    public void A_refused_name_reopens_the_name_popup_with_the_reason_and_nothing_is_created(string error)
+    public void ARefusedNameReopensTheNamePopupWithTheReasonAndNothingIsCreated(string error)
     {
         OpenCreation();
         Server.Handle("system", "checknickname", (_, _) => [new JObject { ["error"] = error }]);
@@ -226,7 +226,7 @@ public sealed class CreationTests : MainMenuTest<DemoWithPacksFixture>, IClassFi
     }
 
     [Fact]
-    public void Only_the_answer_to_the_last_check_counts_and_a_queued_check_is_replaced()
+    public void OnlyTheAnswerToTheLastCheckCountsAndAQueuedCheckIsReplaced()
     {
         OpenCreation();
         using var gate = new SemaphoreSlim(0);
@@ -256,7 +256,7 @@ public sealed class CreationTests : MainMenuTest<DemoWithPacksFixture>, IClassFi
     }
 
     [Fact]
-    public void A_creation_whose_batch_fails_for_good_ends_the_wait_and_can_be_sent_again()
+    public void ACreationWhoseBatchFailsForGoodEndsTheWaitAndCanBeSentAgain()
     {
         OpenCreation();
         TypeName("Orin");
@@ -279,7 +279,7 @@ public sealed class CreationTests : MainMenuTest<DemoWithPacksFixture>, IClassFi
     }
 
     [Fact]
-    public void A_server_error_of_the_creation_ends_the_wait_and_a_name_taken_meanwhile_reopens_the_popup()
+    public void AServerErrorOfTheCreationEndsTheWaitAndANameTakenMeanwhileReopensThePopup()
     {
         OpenCreation();
         TypeName("Orin");
@@ -300,7 +300,7 @@ public sealed class CreationTests : MainMenuTest<DemoWithPacksFixture>, IClassFi
     }
 
     [Fact]
-    public void An_error_of_a_new_account_is_logged_as_an_event_and_ends_the_wait()
+    public void AnErrorOfANewAccountIsLoggedAsAnEventAndEndsTheWait()
     {
         Rig.Ui.Click("NewAccountButton");
         Assert.True(Rig.RunUntil(() => OnCreationScreen));
@@ -316,7 +316,7 @@ public sealed class CreationTests : MainMenuTest<DemoWithPacksFixture>, IClassFi
     }
 
     [Fact]
-    public void Colour_choices_stay_inside_the_palette_whatever_the_limits_say_and_every_chooser_shows_its_choice()
+    public void ColourChoicesStayInsideThePaletteWhateverTheLimitsSayAndEveryChooserShowsItsChoice()
     {
         var limits = RealmResources.instance!.maxSpecs;
         foreach (var race in new[] { limits.elf, limits.human, limits.demon })
@@ -340,7 +340,7 @@ public sealed class CreationTests : MainMenuTest<DemoWithPacksFixture>, IClassFi
     }
 
     [Fact]
-    public void An_empty_character_list_on_a_server_of_several_characters_opens_the_creation_screen_and_back_returns()
+    public void AnEmptyCharacterListOnAServerOfSeveralCharactersOpensTheCreationScreenAndBackReturns()
     {
         const string email = "nobody.yet@demo";
         var empty = true;

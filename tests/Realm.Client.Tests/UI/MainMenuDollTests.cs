@@ -19,7 +19,7 @@ public sealed class MainMenuDollTests : MainMenuTest<DemoWithPacksFixture>, ICla
     private Doll? Shown => Rig.Ui.Get<CharacterView>("CharacterView").dollParent!.doll is { Node.ActiveSelf: true } doll ? doll : null;
 
     [Fact]
-    public void The_selected_characters_doll_is_dressed_and_follows_the_selection()
+    public void TheSelectedCharactersDollIsDressedAndFollowsTheSelection()
     {
         Rig.SignIn(DemoData.DemoEmail, "any password");
         Assert.True(Rig.RunUntil(() => Rig.PlayReady && Rig.Plates.Count == 2));

@@ -216,7 +216,7 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
         // the view stays up with the results; its phase player has ended and is not started again frame after frame
         var player = Screen.animationCheckerHandler;
         Assert.False(player is { IsRunning: true });
-        Rig.Host.RunUntil(() => false, 150);
+        Assert.True(Rig.Host.RunUntilIdle(thenFrames: 150));
         Assert.True(Rig.Idle());
         Assert.Equal((polls, after), (Sent("battle", "battlestatus"), ticks));
         Assert.Same(player, Screen.animationCheckerHandler);

@@ -27,7 +27,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void A_state_runs_its_clip_reports_its_end_once_and_goes_on_to_the_next()
+    public void AStateRunsItsClipReportsItsEndOnceAndGoesOnToTheNext()
     {
         var animator = Build(out var arm);
         var ended = new List<string>();
@@ -45,7 +45,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void A_state_without_a_next_holds_its_last_pose_past_the_end()
+    public void AStateWithoutANextHoldsItsLastPosePastTheEnd()
     {
         var animator = Build(out _);
         animator.Play("death");
@@ -57,7 +57,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void Bools_and_triggers_choose_transitions_and_a_trigger_is_used_once()
+    public void BoolsAndTriggersChooseTransitionsAndATriggerIsUsedOnce()
     {
         var animator = Build(out _);
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("idle"));
@@ -73,7 +73,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void An_unknown_state_changes_nothing()
+    public void AnUnknownStateChangesNothing()
     {
         var animator = Build(out _);
         animator.Play("nothing");
@@ -81,7 +81,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void A_looping_state_reports_each_run_and_the_frame_loop_moves_it()
+    public void ALoopingStateReportsEachRunAndTheFrameLoopMovesIt()
     {
         var animator = Build(out _);
         var ended = 0;

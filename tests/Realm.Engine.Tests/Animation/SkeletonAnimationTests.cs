@@ -21,7 +21,7 @@ public sealed class SkeletonAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Tracks_report_completions_and_a_single_run_stays_on_its_last_frame()
+    public void TracksReportCompletionsAndASingleRunStaysOnItsLastFrame()
     {
         var skeleton = Skeleton();
         var done = new List<string>();
@@ -39,7 +39,7 @@ public sealed class SkeletonAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Unknown_animations_leave_the_track_and_attachments_swap_by_slot()
+    public void UnknownAnimationsLeaveTheTrackAndAttachmentsSwapBySlot()
     {
         var skeleton = Skeleton();
         skeleton.State.SetAnimation(0, "idle", loop: true);

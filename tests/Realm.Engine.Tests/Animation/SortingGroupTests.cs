@@ -23,7 +23,7 @@ public sealed class SortingGroupTests : IDisposable
     }
 
     [Fact]
-    public void Sprites_draw_by_order_across_the_tree_and_a_nested_group_draws_as_one_layer()
+    public void SpritesDrawByOrderAcrossTheTreeAndANestedGroupDrawsAsOneLayer()
     {
         var doll = new Node("doll", _ui.Root).Place(500, 500, 0, 0);
         doll.AddComponent<SortingGroup>();
@@ -40,7 +40,7 @@ public sealed class SortingGroupTests : IDisposable
     }
 
     [Fact]
-    public void A_mirrored_group_places_its_sprites_on_the_other_side()
+    public void AMirroredGroupPlacesItsSpritesOnTheOtherSide()
     {
         var doll = new Node("doll", _ui.Root).Place(500, 500, 0, 0);
         doll.AddComponent<SortingGroup>();
@@ -53,7 +53,7 @@ public sealed class SortingGroupTests : IDisposable
     }
 
     [Fact]
-    public void The_colour_offset_is_drawn_from_one_cached_recoloured_copy()
+    public void TheColourOffsetIsDrawnFromOneCachedRecolouredCopy()
     {
         var texture = new Texture(2, 1, [250, 10, 100, 255, 0, 0, 0, 0]);
         var before = ColorOffsetTint.Recoloured;

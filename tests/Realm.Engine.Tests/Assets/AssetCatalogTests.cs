@@ -9,7 +9,7 @@ public class AssetCatalogTests
     private static string Catalog(string pack) => "{\"format\":1,\"id\":\"realm\",\"packs\":[" + pack + "]}";
 
     [Fact]
-    public void A_catalogue_resolves_labels_to_every_pack_and_keys_to_their_pack()
+    public void ACatalogueResolvesLabelsToEveryPackAndKeysToTheirPack()
     {
         var catalog = AssetCatalog.Parse(Catalog(
             "{\"name\":\"A\",\"labels\":[\"shared\",\"A\"],\"keys\":[\"a.png\"],\"size\":1,\"sha256\":\"" + Hash.ToUpperInvariant() + "\"}," +
@@ -30,7 +30,7 @@ public class AssetCatalogTests
     [InlineData("{\"name\":\"A\",\"size\":-1,\"sha256\":\"" + Hash + "\"}")]
     [InlineData("{\"name\":\"A\",\"keys\":[\"../x.png\"],\"size\":1,\"sha256\":\"" + Hash + "\"}")]
     [InlineData("{\"name\":\"A\",\"size\":1,\"sha256\":\"" + Hash + "\"},{\"name\":\"a\",\"size\":1,\"sha256\":\"" + Hash + "\"}")]
-    public void A_malformed_or_unsafe_catalogue_is_refused(string pack) =>
+    public void AMalformedOrUnsafeCatalogueIsRefused(string pack) =>
         Assert.Throws<InvalidDataException>(() => AssetCatalog.Parse(Catalog(pack)));
 
     [Theory]
@@ -38,6 +38,6 @@ public class AssetCatalogTests
     [InlineData("{ not json")]
     [InlineData("{\"format\":2,\"id\":\"realm\",\"packs\":[]}")]
     [InlineData("{\"format\":1,\"packs\":[]}")]
-    public void A_catalogue_that_is_not_one_is_refused(string text) =>
+    public void ACatalogueThatIsNotOneIsRefused(string text) =>
         Assert.Throws<InvalidDataException>(() => AssetCatalog.Parse(text));
 }

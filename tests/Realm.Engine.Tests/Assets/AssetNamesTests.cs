@@ -19,7 +19,7 @@ public class AssetNamesTests
     [InlineData("./a", false)]
     [InlineData("a/\u0001b", false)]
     [InlineData("", false)]
-    public void Entry_names_must_be_safe_relative_paths(string name, bool safe) =>
+    public void EntryNamesMustBeSafeRelativePaths(string name, bool safe) =>
         Assert.Equal(safe, AssetNames.IsSafeEntryName(name));
 
     [Theory]
@@ -30,6 +30,6 @@ public class AssetNamesTests
     [InlineData(".hidden", false)]
     [InlineData("a..zip", false)]
     [InlineData("pack%2f.zip", false)]
-    public void Pack_file_names_are_plain_names(string name, bool safe) =>
+    public void PackFileNamesArePlainNames(string name, bool safe) =>
         Assert.Equal(safe, AssetNames.IsSafeFileName(name));
 }

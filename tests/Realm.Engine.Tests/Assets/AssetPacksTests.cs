@@ -15,7 +15,7 @@ public class AssetPacksTests
     }
 
     [Fact]
-    public async Task A_new_system_ends_the_work_of_the_former_one()
+    public async Task ANewSystemEndsTheWorkOfTheFormerOne()
     {
         using var packs = new PackFixture();
         using var handler = new SilentHandler();

@@ -28,7 +28,7 @@ public class AssetSystemTests
     }
 
     [Fact]
-    public async Task A_label_downloads_its_packs_once_and_a_later_run_uses_the_cached_copies()
+    public async Task ALabelDownloadsItsPacksOnceAndALaterRunUsesTheCachedCopies()
     {
         using var packs = new PackFixture();
         var one = packs.Add("Pack_1", ["Pack_1", "start"], ("sprites/frame.png", PackFixture.Png(8)), ("tables/items.json", Table));
@@ -57,7 +57,7 @@ public class AssetSystemTests
     }
 
     [Fact]
-    public async Task Loading_an_asset_downloads_its_pack_first()
+    public async Task LoadingAnAssetDownloadsItsPackFirst()
     {
         using var packs = new PackFixture();
         packs.Add("Clothes", ["Clothes"], ("clothes/hat.png", PackFixture.Png()));
@@ -67,7 +67,7 @@ public class AssetSystemTests
     }
 
     [Fact]
-    public async Task A_pack_whose_hash_does_not_match_is_refused_and_nothing_is_cached()
+    public async Task APackWhoseHashDoesNotMatchIsRefusedAndNothingIsCached()
     {
         using var packs = new PackFixture();
         var pack = packs.Add("Pack_1", ["Pack_1"], ("a.json", Table));
@@ -84,7 +84,7 @@ public class AssetSystemTests
     }
 
     [Fact]
-    public async Task A_cached_pack_that_was_altered_is_refused_and_downloaded_again()
+    public async Task ACachedPackThatWasAlteredIsRefusedAndDownloadedAgain()
     {
         using var packs = new PackFixture();
         var pack = packs.Add("Pack_1", ["Pack_1"], ("a.json", Table));
@@ -108,7 +108,7 @@ public class AssetSystemTests
     [InlineData("/etc/evil.json")]
     [InlineData("sprites\\..\\..\\evil.json")]
     [InlineData("C:/evil.json")]
-    public async Task A_pack_with_a_hostile_entry_name_is_refused_before_any_entry_is_read(string hostile)
+    public async Task APackWithAHostileEntryNameIsRefusedBeforeAnyEntryIsRead(string hostile)
     {
         using var packs = new PackFixture();
         // the catalogue is honest about the file (size and hash match) but the zip inside is hostile
@@ -124,7 +124,7 @@ public class AssetSystemTests
     }
 
     [Fact]
-    public async Task A_catalogue_update_is_found_applied_and_drops_the_packs_it_no_longer_lists()
+    public async Task ACatalogueUpdateIsFoundAppliedAndDropsThePacksItNoLongerLists()
     {
         using var packs = new PackFixture();
         var old = packs.Add("Pack_1", ["Pack_1"], ("a.json", Table));
@@ -155,7 +155,7 @@ public class AssetSystemTests
     }
 
     [Fact]
-    public async Task Without_a_catalogue_at_its_address_or_in_the_cache_initialisation_fails()
+    public async Task WithoutACatalogueAtItsAddressOrInTheCacheInitialisationFails()
     {
         using var packs = new PackFixture();
         using var system = packs.NewSystem();
@@ -170,7 +170,7 @@ public class AssetSystemTests
     }
 
     [Fact]
-    public async Task A_catalogue_from_the_network_cannot_name_a_local_folder()
+    public async Task ACatalogueFromTheNetworkCannotNameALocalFolder()
     {
         using var packs = new PackFixture();
         packs.Add("Pack_1", ["Pack_1"], ("a.json", Table));
@@ -182,7 +182,7 @@ public class AssetSystemTests
     }
 
     [Fact]
-    public void Plain_http_is_accepted_only_on_this_machine()
+    public void PlainHttpIsAcceptedOnlyOnThisMachine()
     {
         using var packs = new PackFixture();
         Assert.Throws<InvalidDataException>(() => new AssetSystem("http://packs.example.com/catalog.json", packs.Cache));
@@ -191,7 +191,7 @@ public class AssetSystemTests
     }
 
     [Fact]
-    public async Task A_pack_larger_than_the_catalogue_says_stops_downloading_and_is_refused()
+    public async Task APackLargerThanTheCatalogueSaysStopsDownloadingAndIsRefused()
     {
         using var packs = new PackFixture();
         var pack = packs.Add("Pack_1", ["Pack_1"], ("a.json", Table));
@@ -211,7 +211,7 @@ public class AssetSystemTests
     [InlineData(1024, 100, true, false)]
     // a byte every 20 ms never stalls, but it is far under the floor
     [InlineData(1, 20, true, false)]
-    public async Task A_download_fails_when_its_bytes_stay_under_the_rate_floor_for_a_window(int block, int pauseMs, bool declaredHuge, bool arrives)
+    public async Task ADownloadFailsWhenItsBytesStayUnderTheRateFloorForAWindow(int block, int pauseMs, bool declaredHuge, bool arrives)
     {
         DownloadDeadline.StallTimeout = TimeSpan.FromSeconds(1);
         try
@@ -243,7 +243,7 @@ public class AssetSystemTests
     }
 
     [Fact]
-    public void Completion_arrives_on_the_frame_thread_and_an_automatic_release_follows_the_handlers()
+    public void CompletionArrivesOnTheFrameThreadAndAnAutomaticReleaseFollowsTheHandlers()
     {
         using var packs = new PackFixture();
         packs.Add("Pack_1", ["Pack_1"], ("a.json", Table));
@@ -270,7 +270,7 @@ public class AssetSystemTests
     }
 
     [Fact]
-    public async Task A_loaded_asset_is_dropped_by_its_release_and_a_second_release_does_nothing()
+    public async Task ALoadedAssetIsDroppedByItsReleaseAndASecondReleaseDoesNothing()
     {
         using var packs = new PackFixture();
         packs.Add("Pack_1", ["Pack_1"], ("a.json", Table));

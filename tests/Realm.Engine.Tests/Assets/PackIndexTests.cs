@@ -36,7 +36,7 @@ public class PackIndexTests
     [InlineData(3, CompressionLevel.NoCompression)]
     [InlineData(40, CompressionLevel.Optimal)]
     [InlineData(70_000, CompressionLevel.Fastest)]
-    public async Task Many_reads_at_once_read_the_directory_once_and_each_gets_its_own_bytes(int count, CompressionLevel level)
+    public async Task ManyReadsAtOnceReadTheDirectoryOnceAndEachGetsItsOwnBytes(int count, CompressionLevel level)
     {
         using var packs = new PackFixture();
         var keys = Enumerable.Range(0, count).Select(i => $"e/{i}.json").ToArray();
@@ -68,7 +68,7 @@ public class PackIndexTests
     [InlineData("{\"a\":\"\uFEFF\"}", "{\"a\":\"\uFEFF\"}")]
     [InlineData("\uFEFF", "")]
     [InlineData("", "")]
-    public async Task A_text_entry_loses_its_leading_byte_order_marks_only(string stored, string read)
+    public async Task ATextEntryLosesItsLeadingByteOrderMarksOnly(string stored, string read)
     {
         using var packs = new PackFixture();
         packs.Add("Text", ["Text"], ("t.json", Encoding.UTF8.GetBytes(stored)));
@@ -80,7 +80,7 @@ public class PackIndexTests
 
     [Theory]
     [MemberData(nameof(BrokenDirectories))]
-    public async Task A_pack_whose_directory_does_not_fit_the_file_is_refused_before_anything_is_allocated_for_it(string damage)
+    public async Task APackWhoseDirectoryDoesNotFitTheFileIsRefusedBeforeAnythingIsAllocatedForIt(string damage)
     {
         var zip = PackFixture.Zip(("a.json", Content(1)), ("b.json", Content(2)));
         var end = zip.Length - 22;

@@ -25,7 +25,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void The_device_hears_the_source_volume_times_its_groups_and_follows_mixer_changes()
+    public void TheDeviceHearsTheSourceVolumeTimesItsGroupsAndFollowsMixerChanges()
     {
         var source = Source();
         source.Volume = 0.5f;
@@ -44,7 +44,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void A_clip_ends_after_its_length_unless_it_loops()
+    public void AClipEndsAfterItsLengthUnlessItLoops()
     {
         var once = Source("once", 0.5);
         var looped = Source("looped", 0.5);
@@ -60,7 +60,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void A_pooled_source_replays_on_the_same_voice_and_a_new_clip_gets_a_new_one()
+    public void APooledSourceReplaysOnTheSameVoiceAndANewClipGetsANewOne()
     {
         var source = Source("a");
         source.Play();
@@ -76,7 +76,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Deactivating_or_destroying_stops_and_an_inactive_source_does_not_start()
+    public void DeactivatingOrDestroyingStopsAndAnInactiveSourceDoesNotStart()
     {
         var source = Source();
         source.Play();
@@ -93,7 +93,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void A_fade_moves_the_volume_one_step_per_frame_of_unscaled_time_and_ends_on_its_target()
+    public void AFadeMovesTheVolumeOneStepPerFrameOfUnscaledTimeAndEndsOnItsTarget()
     {
         var source = Source();
         source.Play();
@@ -109,7 +109,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Silent_by_default_a_headless_loop_plays_without_error()
+    public void SilentByDefaultAHeadlessLoopPlaysWithoutError()
     {
         using var host = new HeadlessHost();
         Assert.True(host.Loop.Audio.Device.IsSilent);

@@ -5,7 +5,7 @@ namespace Realm.Engine.Tests.Audio;
 public class ClipDecoderTests
 {
     [Fact]
-    public void Wav_16_bit_stereo_keeps_samples_and_skips_unknown_chunks()
+    public void Wav16BitStereoKeepsSamplesAndSkipsUnknownChunks()
     {
         var wav = WavBytes.Make(1, 16, 2, 22050, WavBytes.Pcm16(1, -1, 32767, -32768), extraChunk: true);
         var clip = ClipDecoder.Decode("s", new MemoryStream(wav));
@@ -16,7 +16,7 @@ public class ClipDecoderTests
     }
 
     [Fact]
-    public void Wav_8_bit_and_float_are_converted_to_16_bit()
+    public void Wav8BitAndFloatAreConvertedTo16Bit()
     {
         var eight = ClipDecoder.Decode("e", new MemoryStream(WavBytes.Make(1, 8, 1, 8000, [128, 255, 0])));
         Assert.Equal(new short[] { 0, 127 << 8, -32768 }, WavBytes.Samples(eight));
@@ -30,7 +30,7 @@ public class ClipDecoderTests
     }
 
     [Fact]
-    public void A_data_chunk_longer_than_the_file_is_read_as_far_as_it_goes()
+    public void ADataChunkLongerThanTheFileIsReadAsFarAsItGoes()
     {
         var wav = WavBytes.Make(1, 16, 1, 8000, WavBytes.Pcm16(5, 6, 7), dataSizeOverride: 1000);
         var clip = ClipDecoder.Decode("t", new MemoryStream(wav));
@@ -50,7 +50,7 @@ public class ClipDecoderTests
 
     [Theory]
     [MemberData(nameof(Broken))]
-    public void Unreadable_data_is_a_clear_error(string what, byte[] data)
+    public void UnreadableDataIsAClearError(string what, byte[] data)
     {
         var e = Assert.Throws<InvalidDataException>(() => ClipDecoder.Decode(what, new MemoryStream(data)));
         Assert.Contains(what, e.Message);

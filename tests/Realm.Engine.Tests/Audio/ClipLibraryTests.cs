@@ -16,7 +16,7 @@ public sealed class ClipLibraryTests : IDisposable
     }
 
     [Fact]
-    public async Task A_key_finds_its_file_without_regard_to_case_and_a_playable_stand_in_for_another_format()
+    public async Task AKeyFindsItsFileWithoutRegardToCaseAndAPlayableStandInForAnotherFormat()
     {
         var clips = new ClipLibrary(_root);
         var clip = clips.Load("Sounds/SoundTracks/STLocation1.mp3");
@@ -34,7 +34,7 @@ public sealed class ClipLibraryTests : IDisposable
     [InlineData("/etc/passwd")]
     [InlineData("C:/Windows/win.ini")]
     [InlineData("")]
-    public async Task Missing_broken_or_escaping_keys_give_no_clip(string key)
+    public async Task MissingBrokenOrEscapingKeysGiveNoClip(string key)
     {
         var clips = new ClipLibrary(Path.Combine(_root, "sounds", "SoundTracks"));
         Assert.Null(clips.Load(key));
@@ -42,7 +42,7 @@ public sealed class ClipLibraryTests : IDisposable
     }
 
     [Fact]
-    public async Task A_registered_clip_wins_and_is_ready_at_once()
+    public async Task ARegisteredClipWinsAndIsReadyAtOnce()
     {
         var clips = new ClipLibrary(_root);
         var mine = AudioClip.Silence("mine", 1);
@@ -58,7 +58,7 @@ public sealed class ClipLibraryTests : IDisposable
     [InlineData(null, "Sounds/Effects/clickClose1.mp3")]
     [InlineData("packs-src/Sounds", "Sounds/SoundTracks/STBattle1.mp3")]
     [InlineData("packs-src/Sounds", "Sounds/Ambient/ambienceRain1.mp3")]
-    public void The_placeholder_sounds_load(string? folder, string key)
+    public void ThePlaceholderSoundsLoad(string? folder, string key)
     {
         var clips = new ClipLibrary(folder == null ? null : Path.Combine(AppContext.BaseDirectory, "assets", folder));
         var clip = clips.Load(key);

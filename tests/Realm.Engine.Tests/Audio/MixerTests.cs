@@ -15,7 +15,7 @@ public class MixerTests
     [InlineData(float.PositiveInfinity, 0f)]
     [InlineData(float.NegativeInfinity, -80f)]
     [InlineData(1e-6f, -80f)] // -120 dB is below the floor
-    public void Linear_volume_maps_to_decibels_within_floor_and_ceiling(float linear, float expected)
+    public void LinearVolumeMapsToDecibelsWithinFloorAndCeiling(float linear, float expected)
     {
         var db = AudioMixer.LinearToDecibels(linear);
         Assert.True(float.IsFinite(db));
@@ -30,13 +30,13 @@ public class MixerTests
     [InlineData(12f, 1f)]
     [InlineData(float.NaN, 0f)]
     [InlineData(float.NegativeInfinity, 0f)]
-    public void Decibels_map_to_linear_gain_and_the_floor_is_silence(float db, float expected)
+    public void DecibelsMapToLinearGainAndTheFloorIsSilence(float db, float expected)
     {
         Assert.Equal(expected, AudioMixer.DecibelsToLinear(db), 4);
     }
 
     [Fact]
-    public void Exposed_parameters_set_group_volumes_and_gains_multiply_down_the_tree()
+    public void ExposedParametersSetGroupVolumesAndGainsMultiplyDownTheTree()
     {
         var mixer = new AudioMixer("m", "MasterVolume");
         var music = mixer.AddGroup("Music", null, "MusicVolume");

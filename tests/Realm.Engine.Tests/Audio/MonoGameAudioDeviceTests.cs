@@ -6,7 +6,7 @@ namespace Realm.Engine.Tests.Audio;
 public class MonoGameAudioDeviceTests
 {
     [Fact]
-    public void Without_a_sound_card_the_device_goes_silent_once_and_keeps_playing_voices_without_error()
+    public void WithoutASoundCardTheDeviceGoesSilentOnceAndKeepsPlayingVoicesWithoutError()
     {
         using var device = new MonoGameAudioDevice();
         var clip = AudioClip.Silence("beep", 0.05);

@@ -13,7 +13,7 @@ public class LifeCycleTests
     }
 
     [Fact]
-    public void Created_active_runs_awake_enable_then_start_before_first_update()
+    public void CreatedActiveRunsAwakeEnableThenStartBeforeFirstUpdate()
     {
         var (host, calls) = Setup();
         using var _ = host;
@@ -24,7 +24,7 @@ public class LifeCycleTests
     }
 
     [Fact]
-    public void Under_inactive_parent_nothing_runs_until_activated()
+    public void UnderInactiveParentNothingRunsUntilActivated()
     {
         var (host, calls) = Setup();
         using var _ = host;
@@ -43,7 +43,7 @@ public class LifeCycleTests
     }
 
     [Fact]
-    public void Disable_then_enable_calls_only_enable_pair_and_start_once()
+    public void DisableThenEnableCallsOnlyEnablePairAndStartOnce()
     {
         var (host, calls) = Setup();
         using var _ = host;
@@ -59,7 +59,7 @@ public class LifeCycleTests
     }
 
     [Fact]
-    public void Disabling_the_component_in_awake_skips_on_enable()
+    public void DisablingTheComponentInAwakeSkipsOnEnable()
     {
         var (host, calls) = Setup();
         using var _ = host;
@@ -73,7 +73,7 @@ public class LifeCycleTests
     }
 
     [Fact]
-    public void Destroy_during_update_is_deferred_to_end_of_frame()
+    public void DestroyDuringUpdateIsDeferredToEndOfFrame()
     {
         var (host, calls) = Setup();
         using var _ = host;
@@ -95,7 +95,7 @@ public class LifeCycleTests
     }
 
     [Fact]
-    public void Component_added_during_update_starts_next_frame()
+    public void ComponentAddedDuringUpdateStartsNextFrame()
     {
         var (host, calls) = Setup();
         using var _ = host;
@@ -116,7 +116,7 @@ public class LifeCycleTests
     }
 
     [Fact]
-    public void Destroying_a_parent_destroys_children_and_never_awoken_components_get_no_destroy()
+    public void DestroyingAParentDestroysChildrenAndNeverAwokenComponentsGetNoDestroy()
     {
         var (host, calls) = Setup();
         using var _ = host;
@@ -132,7 +132,7 @@ public class LifeCycleTests
     }
 
     [Fact]
-    public void Find_by_path_and_sibling_order()
+    public void FindByPathAndSiblingOrder()
     {
         using var host = new HeadlessHost();
         var root = new Node("root");

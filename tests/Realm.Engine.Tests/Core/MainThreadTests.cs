@@ -5,7 +5,7 @@ namespace Realm.Engine.Tests.Core;
 public class MainThreadTests
 {
     [Fact]
-    public void Work_posted_from_other_threads_runs_next_frame_on_the_frame_thread_in_order()
+    public void WorkPostedFromOtherThreadsRunsNextFrameOnTheFrameThreadInOrder()
     {
         using var host = new HeadlessHost();
         var frameThread = Environment.CurrentManagedThreadId;
@@ -37,13 +37,14 @@ public class MainThreadTests
         private async Task Run()
         {
             Log.Add($"before:{Environment.CurrentManagedThreadId}");
-            await Task.Run(() => Thread.Sleep(20));
+            // work off the frame thread, counted as a load so that the host waits for it
+            await GameLoop.TrackLoad(Task.Run(() => Thread.Sleep(20)));
             Log.Add($"after:{Environment.CurrentManagedThreadId}:{GameLoop.Current.FrameCount}");
         }
     }
 
     [Fact]
-    public void Await_inside_game_code_resumes_on_the_frame_thread()
+    public void AwaitInsideGameCodeResumesOnTheFrameThread()
     {
         using var host = new HeadlessHost();
         var awaiter = new Node("a").AddComponent<Awaiter>();

@@ -23,7 +23,7 @@ public class OwnershipTests
     }
 
     [Fact]
-    public void Own_ends_after_OnDisable_and_OwnUntilDestroyed_after_OnDestroy()
+    public void OwnEndsAfterOnDisableAndOwnUntilDestroyedAfterOnDestroy()
     {
         using var host = new HeadlessHost();
         var source = new Signal();
@@ -53,7 +53,7 @@ public class OwnershipTests
     }
 
     [Fact]
-    public void A_handle_given_to_a_destroyed_component_ends_at_once()
+    public void AHandleGivenToADestroyedComponentEndsAtOnce()
     {
         using var host = new HeadlessHost();
         var source = new Signal();
@@ -67,7 +67,7 @@ public class OwnershipTests
     }
 
     [Fact]
-    public void Signal_runs_subscribers_in_order_over_the_list_as_it_stood()
+    public void SignalRunsSubscribersInOrderOverTheListAsItStood()
     {
         var signal = new Signal<int>();
         var seen = new List<string>();
@@ -90,7 +90,7 @@ public class OwnershipTests
     }
 
     [Fact]
-    public void A_list_ends_the_newest_first_keeps_going_past_a_failure_and_drops_handles_ended_early()
+    public void AListEndsTheNewestFirstKeepsGoingPastAFailureAndDropsHandlesEndedEarly()
     {
         var order = new List<int>();
         var list = new SubscriptionList();
@@ -111,7 +111,7 @@ public class OwnershipTests
     }
 
     [Fact]
-    public void Subscribe_forms_of_an_input_action_end_with_their_handle()
+    public void SubscribeFormsOfAnInputActionEndWithTheirHandle()
     {
         using var host = new HeadlessHost();
         var set = InputActionSet.FromJson("""{ "name": "T", "maps": [ { "name": "M", "actions": [ { "name": "Go", "bindings": [ "space" ] } ] } ] }""");

@@ -22,7 +22,7 @@ public class RoutineTests
 
     [Theory]
     [MemberData(nameof(Waits))]
-    public void Wait_ends_on_the_expected_frame(string kind, int expectedFrame)
+    public void WaitEndsOnTheExpectedFrame(string kind, int expectedFrame)
     {
         using var host = new HeadlessHost();
         var runner = new Node("n").AddComponent<Runner>();
@@ -40,7 +40,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Game_seconds_follow_time_scale_while_real_seconds_do_not()
+    public void GameSecondsFollowTimeScaleWhileRealSecondsDoNot()
     {
         using var host = new HeadlessHost();
         var runner = new Node("n").AddComponent<Runner>();
@@ -55,7 +55,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Until_and_task_and_nested_routines_resume_when_done()
+    public void UntilAndTaskAndNestedRoutinesResumeWhenDone()
     {
         using var host = new HeadlessHost();
         var runner = new Node("n").AddComponent<Runner>();
@@ -90,7 +90,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Routines_stop_when_the_behaviour_is_disabled_or_destroyed()
+    public void RoutinesStopWhenTheBehaviourIsDisabledOrDestroyed()
     {
         using var host = new HeadlessHost();
         var node = new Node("n");

@@ -21,7 +21,7 @@ public class SceneTests
     private static string[] RootNames(HeadlessHost host) => host.Loop.Roots.Select(r => r.Name).ToArray();
 
     [Fact]
-    public void Single_load_replaces_roots_but_keeps_kept_objects()
+    public void SingleLoadReplacesRootsButKeepsKeptObjects()
     {
         using var host = Host();
         var scenes = host.Loop.Scenes;
@@ -35,7 +35,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void Additive_load_keeps_the_current_scene()
+    public void AdditiveLoadKeepsTheCurrentScene()
     {
         using var host = Host();
         var scenes = host.Loop.Scenes;
@@ -50,7 +50,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void Held_activation_waits_at_ninety_percent_until_allowed()
+    public void HeldActivationWaitsAtNinetyPercentUntilAllowed()
     {
         using var host = Host();
         var scenes = host.Loop.Scenes;
@@ -71,7 +71,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void A_load_asked_inside_a_frame_switches_at_the_end_of_that_frame()
+    public void ALoadAskedInsideAFrameSwitchesAtTheEndOfThatFrame()
     {
         using var host = Host();
         var scenes = host.Loop.Scenes;

@@ -49,7 +49,7 @@ public class OffscreenRenderTests
     private static (int R, int G, int B) At(byte[] px, int x, int y) => (px[(y * 100 + x) * 4], px[(y * 100 + x) * 4 + 1], px[(y * 100 + x) * 4 + 2]);
 
     [Fact]
-    public void A_headless_frame_renders_to_pixels_with_clipping()
+    public void AHeadlessFrameRendersToPixelsWithClipping()
     {
         using var host = Host(r =>
         {
@@ -74,7 +74,7 @@ public class OffscreenRenderTests
     [Theory]
     [InlineData("<i>Ill</i>")]
     [InlineData("<b><i>Ill</i></b>")]
-    public void Italic_markup_is_drawn_with_the_italic_face(string markup)
+    public void ItalicMarkupIsDrawnWithTheItalicFace(string markup)
     {
         static byte[]? Draw(string value)
         {
@@ -102,7 +102,7 @@ public class OffscreenRenderTests
     }
 
     [Fact]
-    public void Text_under_a_clip_is_cut_through_its_glyphs_in_one_batch()
+    public void TextUnderAClipIsCutThroughItsGlyphsInOneBatch()
     {
         // a clip through the middle of a glyph row: glyphs half outside are cut, not dropped or drawn whole
         using var host = Host(r =>
@@ -121,7 +121,7 @@ public class OffscreenRenderTests
     }
 
     [Fact]
-    public void Plain_rectangles_drawn_without_a_texture_keep_their_exact_colour_and_share_one_batch()
+    public void PlainRectanglesDrawnWithoutATextureKeepTheirExactColourAndShareOneBatch()
     {
         using var host = Host(r =>
         {
@@ -139,7 +139,7 @@ public class OffscreenRenderTests
     }
 
     [Fact]
-    public void Text_after_a_picture_uploaded_outside_the_clip_is_drawn_with_its_glyphs()
+    public void TextAfterAPictureUploadedOutsideTheClipIsDrawnWithItsGlyphs()
     {
         // a picture that changed is uploaded even when its quad is then cut away by the clip; the upload binds it on
         // the device, and the next text must still be drawn from the glyph page, not from that picture

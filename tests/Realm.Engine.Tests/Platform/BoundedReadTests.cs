@@ -17,7 +17,7 @@ public class BoundedReadTests
     [InlineData(0)]
     [InlineData(81920)]
     [InlineData(200_001)]
-    public void A_stream_of_unknown_length_within_the_limit_is_read_whole(int count)
+    public void AStreamOfUnknownLengthWithinTheLimitIsReadWhole(int count)
     {
         Assert.Equal(Bytes(count), BoundedRead.ReadAll(new Unseekable(Bytes(count)), 200_001, "x"));
     }
@@ -27,7 +27,7 @@ public class BoundedReadTests
     [InlineData(100, 1000, 5000L)] // declared past the limit
     [InlineData(100, 1000, 50L)] // holds more than declared
     [InlineData(100, 1000, 150L)] // holds less than declared
-    public void Anything_past_the_limit_or_unlike_its_declared_length_is_refused(int count, long limit, long? declared)
+    public void AnythingPastTheLimitOrUnlikeItsDeclaredLengthIsRefused(int count, long limit, long? declared)
     {
         var e = Assert.Throws<InvalidDataException>(() => BoundedRead.ReadAll(new Unseekable(Bytes(count)), limit, "the input", declared));
         Assert.Contains("the input", e.Message);

@@ -29,7 +29,7 @@ public sealed class SavedFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void A_save_is_read_within_its_bound_and_moved_aside_unread_past_it(long length, bool read, bool movedAside)
+    public void ASaveIsReadWithinItsBoundAndMovedAsideUnreadPastIt(long length, bool read, bool movedAside)
     {
         var path = Path.Combine(_folder, "save.json");
         File.WriteAllText(path + SavedFile.BrokenSuffix, "older copy");
@@ -54,7 +54,7 @@ public sealed class SavedFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Encodings))]
-    public void A_saved_text_is_utf8_unless_its_mark_says_otherwise(string what, byte[] bytes)
+    public void ASavedTextIsUtf8UnlessItsMarkSaysOtherwise(string what, byte[] bytes)
     {
         var path = Path.Combine(_folder, what);
         File.WriteAllBytes(path, bytes);

@@ -6,7 +6,7 @@ namespace Realm.Engine.Tests.Platform;
 public class StorageTests
 {
     [Fact]
-    public void Preferences_survive_a_reload_from_disk()
+    public void PreferencesSurviveAReloadFromDisk()
     {
         using var folder = new TempDataFolder();
         Preferences.SetString("licenceAccepted", "1");
@@ -23,7 +23,7 @@ public class StorageTests
     }
 
     [Fact]
-    public void A_broken_preferences_file_is_logged_and_read_as_empty()
+    public void ABrokenPreferencesFileIsLoggedAndReadAsEmpty()
     {
         using var folder = new TempDataFolder();
         File.WriteAllText(System.IO.Path.Combine(folder.Path, Preferences.FileName), "{ not json");
@@ -42,7 +42,7 @@ public class StorageTests
     }
 
     [Fact]
-    public void Secrets_round_trip_and_never_sit_in_plain_text_on_disk()
+    public void SecretsRoundTripAndNeverSitInPlainTextOnDisk()
     {
         using var folder = new TempDataFolder();
         const string secret = "hunter2-session-password";
@@ -74,7 +74,7 @@ public class StorageTests
     [InlineData("machine-b", "ann", false)]
     [InlineData("machine-a", "bob", false)]
     [InlineData("machine-b", "bob", false)]
-    public void A_data_folder_copied_to_another_machine_or_user_holds_no_readable_secret(string machine, string user, bool readable)
+    public void ADataFolderCopiedToAnotherMachineOrUserHoldsNoReadableSecret(string machine, string user, bool readable)
     {
         var (machineId, userName) = (SecretFile.MachineId, SecretFile.UserName);
         try
@@ -108,7 +108,7 @@ public class StorageTests
     }
 
     [Fact]
-    public void A_store_of_the_former_kind_with_its_key_beside_it_reads_as_empty_and_the_key_goes_at_the_next_save()
+    public void AStoreOfTheFormerKindWithItsKeyBesideItReadsAsEmptyAndTheKeyGoesAtTheNextSave()
     {
         using var folder = new TempDataFolder();
         var key = System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
@@ -130,7 +130,7 @@ public class StorageTests
     }
 
     [Fact]
-    public void A_tampered_secret_store_reads_as_empty()
+    public void ATamperedSecretStoreReadsAsEmpty()
     {
         using var folder = new TempDataFolder();
         ProtectedStorage.Set("a", "b");
@@ -149,7 +149,7 @@ public class StorageTests
     [InlineData("javascript:alert(1)", true, false)]
     [InlineData("steam://store/1", false, true)]
     [InlineData("not a link", false, false)]
-    public void Links_from_outside_data_open_only_with_safe_schemes(string url, bool fromOutside, bool opens)
+    public void LinksFromOutsideDataOpenOnlyWithSafeSchemes(string url, bool fromOutside, bool opens)
     {
         var opened = new List<string>();
         var previous = UrlOpener.Launcher;
@@ -166,7 +166,7 @@ public class StorageTests
     }
 
     [Fact]
-    public void Data_folder_follows_xdg_data_home()
+    public void DataFolderFollowsXdgDataHome()
     {
         var previous = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         var previousOverride = Environment.GetEnvironmentVariable("REALM_DATA_DIR");

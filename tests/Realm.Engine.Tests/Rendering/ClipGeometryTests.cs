@@ -16,7 +16,7 @@ public class ClipGeometryTests
     [InlineData(20, 60, 40, 20, 0.25f, 0.5f, 0.5f, 0.5f, 20, 60, 40, 10, 0.25f, 0.5f, 0.5f, 0.25f)]
     // overhanging every side
     [InlineData(0, 0, 200, 100, 0, 0, 1, 1, 10, 20, 100, 50, 0.05f, 0.2f, 0.5f, 0.5f)]
-    public void A_clipped_quad_keeps_the_texels_that_stay_under_its_pixels(
+    public void AClippedQuadKeepsTheTexelsThatStayUnderItsPixels(
         float x, float y, float w, float h, float u, float v, float uw, float vh,
         float ex, float ey, float ew, float eh, float eu, float ev, float euw, float evh)
     {
@@ -31,7 +31,7 @@ public class ClipGeometryTests
     [InlineData(200, 30)]
     [InlineData(20, 70)]
     [InlineData(-100, -100)]
-    public void A_quad_outside_the_clip_draws_nothing(float x, float y)
+    public void AQuadOutsideTheClipDrawsNothing(float x, float y)
     {
         var dst = new RectF(x, y, 30, 30);
         var uv = new RectF(0, 0, 1, 1);
@@ -39,7 +39,7 @@ public class ClipGeometryTests
     }
 
     [Fact]
-    public void A_triangle_cut_by_the_clip_keeps_its_area_inside_and_interpolates_texture_coordinates()
+    public void ATriangleCutByTheClipKeepsItsAreaInsideAndInterpolatesTextureCoordinates()
     {
         // a right triangle over the clip's top-left corner: legs of 60 from (0, 10)
         var a = new UiVertex(new Vector2(0, 10), new Vector2(0, 0), Color.White);

@@ -18,7 +18,7 @@ public sealed class JpegDecoderTests
 
     [Theory]
     [MemberData(nameof(Colour))]
-    public void A_colour_jpeg_decodes_to_the_pixels_stb_gives_as_rgba(int width, int height, int quality)
+    public void AColourJpegDecodesToThePixelsStbGivesAsRgba(int width, int height, int quality)
     {
         var random = new Random(width * 31 + height + quality);
         var rgba = new byte[width * height * 4];
@@ -32,7 +32,7 @@ public sealed class JpegDecoderTests
     [InlineData(8, 8)]
     [InlineData(21, 11)]
     [InlineData(5, 40)]
-    public void A_grey_jpeg_decodes_to_the_pixels_stb_gives_as_rgba(int width, int height)
+    public void AGreyJpegDecodesToThePixelsStbGivesAsRgba(int width, int height)
     {
         var jpeg = GreyJpeg.Make(width, height, block => (byte)((block * 37 + 20) % 256));
         Assert.Equal(ColorComponents.Grey, ImageResult.FromMemory(jpeg).SourceComp);
@@ -42,7 +42,7 @@ public sealed class JpegDecoderTests
     }
 
     [Fact]
-    public void A_jpeg_that_decodes_to_another_size_than_its_header_gave_is_refused()
+    public void AJpegThatDecodesToAnotherSizeThanItsHeaderGaveIsRefused()
     {
         // the header reader and the decoder both take the first frame header, so the bytes are changed behind the check
         var jpeg = GreyJpeg.Make(16, 16, block => (byte)block);

@@ -31,7 +31,7 @@ public sealed class PngDecoderTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Every_kind_of_png_decodes_to_the_pixels_stb_gives(int colourType, int depth, bool interlaced, bool transparency)
+    public void EveryKindOfPngDecodesToThePixelsStbGives(int colourType, int depth, bool interlaced, bool transparency)
     {
         foreach (var (width, height) in Sizes)
         {
@@ -46,7 +46,7 @@ public sealed class PngDecoderTests
     [InlineData(WriteComponents.GreyAlpha)]
     [InlineData(WriteComponents.RedGreenBlue)]
     [InlineData(WriteComponents.RedGreenBlueAlpha)]
-    public void A_png_written_by_stb_decodes_to_the_pixels_stb_reads_back(WriteComponents components)
+    public void APngWrittenByStbDecodesToThePixelsStbReadsBack(WriteComponents components)
     {
         var random = new Random((int)components);
         var pixels = new byte[45 * 23 * (int)components];
@@ -80,7 +80,7 @@ public sealed class PngDecoderTests
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void A_png_whose_pixel_stream_does_not_match_its_header_is_refused(string what, byte[] png, string message)
+    public void APngWhosePixelStreamDoesNotMatchItsHeaderIsRefused(string what, byte[] png, string message)
     {
         var refused = Assert.Throws<InvalidDataException>(() => Texture.Decode(png, what));
         Assert.Contains(message, refused.Message);

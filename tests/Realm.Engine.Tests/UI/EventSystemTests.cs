@@ -15,7 +15,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void Press_and_release_on_one_node_clicks_it()
+    public void PressAndReleaseOnOneNodeClicksIt()
     {
         using var ui = new UiFixture();
         var log = new List<string>();
@@ -26,7 +26,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void Release_over_another_node_gives_no_click()
+    public void ReleaseOverAnotherNodeGivesNoClick()
     {
         using var ui = new UiFixture();
         var log = new List<string>();
@@ -46,7 +46,7 @@ public class EventSystemTests
     [InlineData(9.5f, true)]
     [InlineData(10f, false)]
     [InlineData(40f, false)]
-    public void Moving_past_the_drag_threshold_turns_a_click_into_a_drag(float distance, bool clicks)
+    public void MovingPastTheDragThresholdTurnsAClickIntoADrag(float distance, bool clicks)
     {
         using var ui = new UiFixture();
         var log = new List<string>();
@@ -60,7 +60,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void Drop_reaches_the_node_under_the_pointer_before_the_drag_ends()
+    public void DropReachesTheNodeUnderThePointerBeforeTheDragEnds()
     {
         using var ui = new UiFixture();
         var log = new List<string>();
@@ -73,7 +73,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void Drag_events_go_to_the_nearest_ancestor_that_drags_and_a_child_button_is_not_clicked()
+    public void DragEventsGoToTheNearestAncestorThatDragsAndAChildButtonIsNotClicked()
     {
         using var ui = new UiFixture();
         var log = new List<string>();
@@ -91,7 +91,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void Enter_and_exit_follow_a_node_moving_under_a_still_pointer()
+    public void EnterAndExitFollowANodeMovingUnderAStillPointer()
     {
         using var ui = new UiFixture();
         var log = new List<string>();
@@ -108,7 +108,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void Moving_from_a_child_to_its_parent_exits_only_the_child()
+    public void MovingFromAChildToItsParentExitsOnlyTheChild()
     {
         using var ui = new UiFixture();
         var log = new List<string>();
@@ -128,7 +128,7 @@ public class EventSystemTests
     [InlineData(50, 50, "inner")]
     [InlineData(150, 150, null)]
     [InlineData(250, 250, null)]
-    public void Masks_clip_hits_and_nested_masks_intersect(float x, float y, string? expected)
+    public void MasksClipHitsAndNestedMasksIntersect(float x, float y, string? expected)
     {
         using var ui = new UiFixture();
         var outer = ui.Box("outer", null, 0, 0, 100, 100, hittable: false);
@@ -141,7 +141,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void Hits_never_reach_nodes_under_a_closed_mask_an_inactive_parent_or_a_non_blocking_group()
+    public void HitsNeverReachNodesUnderAClosedMaskAnInactiveParentOrANonBlockingGroup()
     {
         using var ui = new UiFixture();
         var below = ui.Box("below", null, 0, 0, 100, 100);
@@ -167,7 +167,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void A_raycast_filter_lets_the_pointer_through_where_it_says_no()
+    public void ARaycastFilterLetsThePointerThroughWhereItSaysNo()
     {
         using var ui = new UiFixture();
         var below = ui.Box("below", null, 0, 0, 200, 100);
@@ -180,7 +180,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void The_canvas_drawn_last_wins_the_hit()
+    public void TheCanvasDrawnLastWinsTheHit()
     {
         using var ui = new UiFixture();
         var overlay = Widgets.Canvas("Overlay", 5);
@@ -194,7 +194,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void Events_bubble_to_the_nearest_handling_ancestor()
+    public void EventsBubbleToTheNearestHandlingAncestor()
     {
         using var ui = new UiFixture();
         var log = new List<string>();
@@ -207,7 +207,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void Holding_without_moving_gives_one_long_press()
+    public void HoldingWithoutMovingGivesOneLongPress()
     {
         using var ui = new UiFixture();
         var log = new List<string>();
@@ -221,7 +221,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void Pressing_elsewhere_deselects_the_selected_object()
+    public void PressingElsewhereDeselectsTheSelectedObject()
     {
         using var ui = new UiFixture();
         var log = new List<string>();
@@ -246,7 +246,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void A_forwarded_press_reaches_the_element_below_and_clicks_it()
+    public void AForwardedPressReachesTheElementBelowAndClicksIt()
     {
         using var ui = new UiFixture();
         var clicks = 0;
@@ -260,7 +260,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void A_button_hiding_its_node_leaves_the_click_to_the_other_handlers_beside_it()
+    public void AButtonHidingItsNodeLeavesTheClickToTheOtherHandlersBesideIt()
     {
         using var ui = new UiFixture();
         var log = new List<string>();
@@ -276,7 +276,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void A_non_interactable_button_or_group_does_not_click()
+    public void ANonInteractableButtonOrGroupDoesNotClick()
     {
         using var ui = new UiFixture();
         var clicks = 0;
@@ -297,7 +297,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void Wheel_goes_to_the_nearest_scroll_handler_under_the_pointer()
+    public void WheelGoesToTheNearestScrollHandlerUnderThePointer()
     {
         using var ui = new UiFixture();
         var log = new List<string>();
@@ -311,7 +311,7 @@ public class EventSystemTests
     private sealed class Owner : Behaviour { }
 
     [Fact]
-    public void Delayed_calls_run_once_after_the_delay_unless_cancelled()
+    public void DelayedCallsRunOnceAfterTheDelayUnlessCancelled()
     {
         using var ui = new UiFixture();
         var owner = ui.Root.AddComponent<Owner>();
@@ -329,7 +329,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void A_second_quick_click_counts_as_a_double_click()
+    public void ASecondQuickClickCountsAsADoubleClick()
     {
         using var ui = new UiFixture();
         var counts = new List<int>();
@@ -349,7 +349,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void Right_clicks_are_reported_with_their_button_and_do_not_press_buttons()
+    public void RightClicksAreReportedWithTheirButtonAndDoNotPressButtons()
     {
         using var ui = new UiFixture();
         var clicks = 0;

@@ -8,7 +8,7 @@ namespace Realm.Engine.Tests.UI;
 public class GallerySceneTests
 {
     [Fact]
-    public void The_gallery_builds_draws_and_reacts_without_errors()
+    public void TheGalleryBuildsDrawsAndReactsWithoutErrors()
     {
         var errors = new List<string>();
         void Sink(LogEntry e)

@@ -86,7 +86,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void Enter_submits_once_and_ends_the_edit()
+    public void EnterSubmitsOnceAndEndsTheEdit()
     {
         var (ui, field) = Setup();
         using (ui)
@@ -105,7 +105,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void Tab_and_shift_tab_move_through_the_fields_of_the_screen_and_enter_presses_the_forms_button()
+    public void TabAndShiftTabMoveThroughTheFieldsOfTheScreenAndEnterPressesTheFormsButton()
     {
         using var ui = new UiFixture();
         var fields = new[] { "one", "two", "off", "three" }.Select((name, i) =>
@@ -146,7 +146,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void An_input_method_composition_shows_at_the_caret_until_it_is_committed()
+    public void AnInputMethodCompositionShowsAtTheCaretUntilItIsCommitted()
     {
         var (ui, field) = Setup("ab");
         using (ui)
@@ -200,7 +200,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void A_text_box_takes_line_breaks_and_moves_between_lines()
+    public void ATextBoxTakesLineBreaksAndMovesBetweenLines()
     {
         var (ui, field) = TextBox();
         using (ui)
@@ -250,7 +250,7 @@ public class InputFieldTests
     [InlineData("the quick brown fox jumps over the lazy dog and runs far away")]
     [InlineData("averyveryverylongwordthatcannotwrapatanyspaceatallsoitbreaks")]
     [InlineData("two  spaces   between\n\nand an empty line")]
-    public void A_text_box_wraps_places_the_caret_by_line_and_scrolls_to_keep_it_in_view(string typed)
+    public void ATextBoxWrapsPlacesTheCaretByLineAndScrollsToKeepItInView(string typed)
     {
         var (ui, field) = TextBox();
         using (ui)
@@ -290,7 +290,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void Clicking_elsewhere_ends_the_edit_and_typing_then_goes_nowhere()
+    public void ClickingElsewhereEndsTheEditAndTypingThenGoesNowhere()
     {
         var (ui, field) = Setup("abc");
         using (ui)
@@ -305,7 +305,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void Clicking_places_the_caret_and_shift_click_selects()
+    public void ClickingPlacesTheCaretAndShiftClickSelects()
     {
         var (ui, field) = Setup("abcdef");
         using (ui)
@@ -326,7 +326,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void A_password_field_masks_its_text_and_refuses_to_copy_it()
+    public void APasswordFieldMasksItsTextAndRefusesToCopyIt()
     {
         var (ui, field) = Setup();
         using (ui)
@@ -345,7 +345,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void The_placeholder_shows_only_while_the_text_is_empty_and_markup_stays_literal()
+    public void ThePlaceholderShowsOnlyWhileTheTextIsEmptyAndMarkupStaysLiteral()
     {
         var (ui, field) = Setup();
         using (ui)
@@ -358,7 +358,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void The_caret_is_drawn_while_focused_and_long_text_scrolls_to_keep_it_in_view()
+    public void TheCaretIsDrawnWhileFocusedAndLongTextScrollsToKeepItInView()
     {
         var (ui, field) = Setup();
         using (ui)
@@ -375,7 +375,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void Setting_the_text_validates_it_and_can_skip_the_change_event()
+    public void SettingTheTextValidatesItAndCanSkipTheChangeEvent()
     {
         using var ui = new UiFixture();
         var field = Widgets.InputField(ui.Root, "field");
@@ -391,7 +391,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void Focus_events_report_the_field_as_focused_and_the_event_system_tells_who_took_the_selection()
+    public void FocusEventsReportTheFieldAsFocusedAndTheEventSystemTellsWhoTookTheSelection()
     {
         using var ui = new UiFixture();
         var field = Widgets.InputField(ui.Root, "field");

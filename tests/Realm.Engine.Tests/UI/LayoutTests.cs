@@ -23,7 +23,7 @@ public class LayoutTests
 
     [Theory]
     [MemberData(nameof(AnchorCases))]
-    public void Rectangles_follow_anchors_pivot_position_and_size(float[] i, float[] expected)
+    public void RectanglesFollowAnchorsPivotPositionAndSize(float[] i, float[] expected)
     {
         using var ui = new UiFixture();
         var node = new Node("n", ui.Root)
@@ -36,7 +36,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Canvas_scale_applies_to_positions_sizes_and_children()
+    public void CanvasScaleAppliesToPositionsSizesAndChildren()
     {
         using var ui = new UiFixture(960, 540);
         var parent = ui.Box("parent", null, 100, 100, 400, 200);
@@ -51,7 +51,7 @@ public class LayoutTests
     [InlineData(2400, 1080, 2400, 1080)]
     [InlineData(1920, 1200, 1920, 1200)]
     [InlineData(1280, 720, 1920, 1080)]
-    public void Expand_mode_keeps_the_reference_area_visible(float w, float h, float cw, float ch)
+    public void ExpandModeKeepsTheReferenceAreaVisible(float w, float h, float cw, float ch)
     {
         using var ui = new UiFixture(w, h);
         Assert.Equal(cw, ui.Canvas.Size.X, 1);
@@ -59,7 +59,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Local_scale_grows_around_the_pivot_and_scales_children()
+    public void LocalScaleGrowsAroundThePivotAndScalesChildren()
     {
         using var ui = new UiFixture();
         var node = new Node("n", ui.Root) { SizeDelta = new(100, 100), LocalScale = new(2, 2) };
@@ -70,7 +70,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Vertical_layout_uses_padding_spacing_and_alignment()
+    public void VerticalLayoutUsesPaddingSpacingAndAlignment()
     {
         using var ui = new UiFixture();
         var box = ui.Box("box", null, 0, 0, 300, 400);
@@ -94,7 +94,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Horizontal_layout_that_controls_and_expands_shares_the_free_width()
+    public void HorizontalLayoutThatControlsAndExpandsSharesTheFreeWidth()
     {
         using var ui = new UiFixture();
         var box = ui.Box("box", null, 0, 0, 400, 60);
@@ -116,7 +116,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Grid_layout_fills_rows_of_cells()
+    public void GridLayoutFillsRowsOfCells()
     {
         using var ui = new UiFixture();
         var box = ui.Box("box", null, 0, 0, 335, 300);
@@ -132,7 +132,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Content_size_fitter_sizes_a_layout_to_its_children_and_follows_changes()
+    public void ContentSizeFitterSizesALayoutToItsChildrenAndFollowsChanges()
     {
         using var ui = new UiFixture();
         var box = ui.Box("box", null, 0, 0, 200, 10);
@@ -150,7 +150,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Fitted_text_takes_its_measured_size()
+    public void FittedTextTakesItsMeasuredSize()
     {
         using var ui = new UiFixture();
         var label = Widgets.Label(ui.Root, "label", "Hello world", 30);
@@ -169,7 +169,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_clean_frame_does_no_layout_work_and_a_change_relayouts_only_its_branch()
+    public void ACleanFrameDoesNoLayoutWorkAndAChangeRelayoutsOnlyItsBranch()
     {
         using var ui = new UiFixture();
         var left = ui.Box("left", null, 0, 0, 500, 500);
@@ -189,7 +189,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_subtree_changed_while_inactive_is_laid_out_when_shown()
+    public void ASubtreeChangedWhileInactiveIsLaidOutWhenShown()
     {
         using var ui = new UiFixture();
         var panel = ui.Box("panel", null, 0, 0, 500, 500);
@@ -206,7 +206,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Drawing_follows_tree_order_and_masks_clip()
+    public void DrawingFollowsTreeOrderAndMasksClip()
     {
         using var ui = new UiFixture();
         var a = ui.Box("a", null, 0, 0, 100, 100);
@@ -225,7 +225,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Canvases_draw_by_sort_order()
+    public void CanvasesDrawBySortOrder()
     {
         using var ui = new UiFixture();
         var top = Widgets.Canvas("Top", 10);
@@ -239,7 +239,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_fitted_wrapping_text_grows_taller_when_its_parent_narrows()
+    public void AFittedWrappingTextGrowsTallerWhenItsParentNarrows()
     {
         using var ui = new UiFixture();
         var panel = ui.Box("panel", null, 0, 0, 600, 400);

@@ -14,7 +14,7 @@ public class RenderPathTests
     }
 
     [Fact]
-    public void The_draw_walk_skips_a_subtree_outside_the_clip_but_not_one_that_reaches_into_it()
+    public void TheDrawWalkSkipsASubtreeOutsideTheClipButNotOneThatReachesIntoIt()
     {
         using var ui = new UiFixture();
         var mask = ui.Box("mask", null, 100, 100, 200, 200);
@@ -32,7 +32,7 @@ public class RenderPathTests
     }
 
     [Fact]
-    public void A_screen_that_opens_with_a_plain_background_clears_to_it_and_hides_the_canvases_below()
+    public void AScreenThatOpensWithAPlainBackgroundClearsToItAndHidesTheCanvasesBelow()
     {
         using var ui = new UiFixture();
         ui.Box("below", null, 0, 0, 400, 400).GetComponent<Image>()!.Color = Color.Red;
@@ -54,7 +54,7 @@ public class RenderPathTests
     }
 
     [Fact]
-    public void The_pixel_counter_counts_what_is_left_inside_the_clip_and_the_window()
+    public void ThePixelCounterCountsWhatIsLeftInsideTheClipAndTheWindow()
     {
         using var ui = new UiFixture(400, 300);
         ui.Canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
@@ -87,7 +87,7 @@ public class RenderPathTests
     }
 
     [Fact]
-    public void A_long_list_lays_out_and_draws_only_the_rows_near_its_viewport_and_a_far_row_can_be_scrolled_to_and_clicked()
+    public void ALongListLaysOutAndDrawsOnlyTheRowsNearItsViewportAndAFarRowCanBeScrolledToAndClicked()
     {
         using var ui = new UiFixture();
         var (scroll, clicked) = LongList(ui, 10_000);
@@ -118,7 +118,7 @@ public class RenderPathTests
     }
 
     [Fact]
-    public void A_row_that_grows_outside_the_viewport_moves_the_rows_after_it_and_the_content_grows()
+    public void ARowThatGrowsOutsideTheViewportMovesTheRowsAfterItAndTheContentGrows()
     {
         using var ui = new UiFixture();
         var (scroll, _) = LongList(ui, 1000);

@@ -74,7 +74,7 @@ public class RichTextTests
     [InlineData("x<sprite name=\"coin\">y", "xy")]
     [InlineData("<link=\"a\">name</link>", "name")]
     [InlineData("1 < 2", "1 < 2")]
-    public void Strip_gives_what_the_player_sees(string markup, string expected) => Assert.Equal(expected, RichText.Strip(markup));
+    public void StripGivesWhatThePlayerSees(string markup, string expected) => Assert.Equal(expected, RichText.Strip(markup));
 
     [Theory]
     [InlineData("<link=\"x\">evil</link>")]
@@ -88,7 +88,7 @@ public class RichTextTests
     [InlineData("a<")]
     [InlineData("plain name")]
     [InlineData("")]
-    public void Escaped_text_reads_exactly_as_given_and_forms_no_tags(string hostile)
+    public void EscapedTextReadsExactlyAsGivenAndFormsNoTags(string hostile)
     {
         var escaped = RichText.Escape(hostile);
         Assert.Equal(hostile, RichText.Strip(escaped));
@@ -107,7 +107,7 @@ public class RichTextTests
     }
 
     [Fact]
-    public void Hostile_input_never_throws()
+    public void HostileInputNeverThrows()
     {
         var deep = string.Concat(Enumerable.Repeat("<b><color=red><size=20><link=x>", 20000)) + "deep";
         Assert.Equal("deep", RichText.Strip(deep));
@@ -132,7 +132,7 @@ public class RichTextTests
     }
 
     [Fact]
-    public void An_unknown_sprite_draws_nothing_and_is_logged_once()
+    public void AnUnknownSpriteDrawsNothingAndIsLoggedOnce()
     {
         var lines = new List<string>();
         void Sink(LogEntry e)
@@ -153,7 +153,7 @@ public class RichTextTests
     }
 
     [Fact]
-    public void A_known_sprite_is_drawn_inline_at_the_text_height()
+    public void AKnownSpriteIsDrawnInlineAtTheTextHeight()
     {
         var sprite = Sprite.FromTexture(Texture.Solid(32, 16, Color.Red), "rt-test-coin");
         SpriteTable.Register("rt-test-coin", sprite);
@@ -169,7 +169,7 @@ public class RichTextTests
     }
 
     [Fact]
-    public void Styled_runs_are_drawn_with_their_colour_size_and_underline()
+    public void StyledRunsAreDrawnWithTheirColourSizeAndUnderline()
     {
         using var ui = new UiFixture();
         var label = Widgets.Label(ui.Root, "label", "a <color=#ff0000><size=40>B</size></color> <u>c</u>", 20);
@@ -187,7 +187,7 @@ public class RichTextTests
     }
 
     [Fact]
-    public void Text_wraps_at_spaces_and_breaks_words_longer_than_a_line()
+    public void TextWrapsAtSpacesAndBreaksWordsLongerThanALine()
     {
         using var ui = new UiFixture();
         var width = Fonts.Measure("alpha beta", 20).X + 2;
@@ -203,7 +203,7 @@ public class RichTextTests
     }
 
     [Fact]
-    public void Plain_text_mode_shows_markup_as_typed()
+    public void PlainTextModeShowsMarkupAsTyped()
     {
         using var ui = new UiFixture();
         var label = Widgets.Label(ui.Root, "label", "<b>x</b>", 20);
@@ -215,7 +215,7 @@ public class RichTextTests
     }
 
     [Fact]
-    public void The_link_under_a_point_is_found_with_its_visible_text()
+    public void TheLinkUnderAPointIsFoundWithItsVisibleText()
     {
         using var ui = new UiFixture();
         var label = Widgets.Label(ui.Root, "label", "Hello <link=\"NAMELINK\"><b>Bob</b> Smith</link> there", 20);
@@ -231,7 +231,7 @@ public class RichTextTests
     }
 
     [Fact]
-    public void A_chat_line_with_a_hostile_name_links_only_the_name_and_shows_it_as_typed()
+    public void AChatLineWithAHostileNameLinksOnlyTheNameAndShowsItAsTyped()
     {
         using var ui = new UiFixture();
         const string name = "<link=\"x\">Evil</link><color=red>";
@@ -247,7 +247,7 @@ public class RichTextTests
     }
 
     [Fact]
-    public void A_wrapped_link_is_found_on_each_of_its_lines_and_follows_alignment()
+    public void AWrappedLinkIsFoundOnEachOfItsLinesAndFollowsAlignment()
     {
         using var ui = new UiFixture();
         var width = Fonts.Measure("see aaaa", 20).X + 1;
@@ -265,7 +265,7 @@ public class RichTextTests
     }
 
     [Fact]
-    public void Auto_size_shrinks_until_the_text_fits()
+    public void AutoSizeShrinksUntilTheTextFits()
     {
         using var ui = new UiFixture();
         var label = Widgets.Label(ui.Root, "label", "a fairly long caption", 40);
@@ -281,7 +281,7 @@ public class RichTextTests
     }
 
     [Fact]
-    public void Truncate_drops_lines_that_do_not_fit()
+    public void TruncateDropsLinesThatDoNotFit()
     {
         using var ui = new UiFixture();
         var lh = Fonts.LineHeight(20);

@@ -9,7 +9,7 @@ namespace Realm.Engine.Tests.UI;
 public class UiDriverTests
 {
     [Fact]
-    public void The_driver_fills_an_input_field_and_submits_it()
+    public void TheDriverFillsAnInputFieldAndSubmitsIt()
     {
         using var ui = new UiFixture();
         var panel = ui.Box("panel", null, 100, 100, 800, 400);
@@ -27,7 +27,7 @@ public class UiDriverTests
     }
 
     [Fact]
-    public void The_driver_picks_an_option_and_an_outside_click_closes_the_list()
+    public void TheDriverPicksAnOptionAndAnOutsideClickClosesTheList()
     {
         using var ui = new UiFixture();
         var dropdown = Widgets.Dropdown(ui.Root, "channel", new[] { "General", "Trade", "Guild" });
@@ -96,7 +96,7 @@ public class UiDriverTests
     }
 
     [Fact]
-    public void The_driver_drags_an_item_between_two_slots()
+    public void TheDriverDragsAnItemBetweenTwoSlots()
     {
         using var ui = new UiFixture();
         var log = new List<string>();

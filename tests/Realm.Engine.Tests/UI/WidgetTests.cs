@@ -22,7 +22,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void The_wheel_scrolls_the_content_within_its_bounds()
+    public void TheWheelScrollsTheContentWithinItsBounds()
     {
         using var ui = new UiFixture();
         var scroll = Rows(ui, 20);
@@ -39,7 +39,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void Dragging_moves_the_content_with_the_pointer_and_rows_outside_are_not_hit()
+    public void DraggingMovesTheContentWithThePointerAndRowsOutsideAreNotHit()
     {
         using var ui = new UiFixture();
         var scroll = Rows(ui, 20);
@@ -52,7 +52,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void Scroll_to_brings_a_row_into_view_and_shrinking_content_stays_clamped()
+    public void ScrollToBringsARowIntoViewAndShrinkingContentStaysClamped()
     {
         using var ui = new UiFixture();
         var scroll = Rows(ui, 20);
@@ -71,7 +71,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void A_toggle_group_keeps_one_toggle_on_unless_switching_off_is_allowed()
+    public void AToggleGroupKeepsOneToggleOnUnlessSwitchingOffIsAllowed()
     {
         using var ui = new UiFixture();
         var group = ui.Root.AddComponent<ToggleGroup>();
@@ -95,7 +95,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void A_slider_follows_the_pointer_in_whole_numbers()
+    public void ASliderFollowsThePointerInWholeNumbers()
     {
         using var ui = new UiFixture();
         var slider = Widgets.Slider(ui.Root, "slider", 0, 10);
@@ -113,7 +113,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void A_button_shows_its_state_by_tint()
+    public void AButtonShowsItsStateByTint()
     {
         using var ui = new UiFixture();
         var button = Widgets.Button(ui.Root, "b", "b");
@@ -131,7 +131,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void Images_draw_simple_sliced_and_filled()
+    public void ImagesDrawSimpleSlicedAndFilled()
     {
         using var ui = new UiFixture();
         var texture = Texture.Solid(30, 30, Color.White);
@@ -160,7 +160,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void A_canvas_group_fades_its_subtree()
+    public void ACanvasGroupFadesItsSubtree()
     {
         using var ui = new UiFixture();
         var panel = ui.Box("panel", null, 0, 0, 100, 100);

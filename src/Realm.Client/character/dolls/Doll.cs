@@ -201,7 +201,7 @@ public partial class Doll : Behaviour, IDollSkins
     {
         var loads = keys.Select(async key =>
         {
-            var cloth = await DollAssets.LoadCloth(key);
+            var cloth = await GameLoop.TrackLoad(DollAssets.LoadCloth(key));
             if (cloth == null) Log.Write(LogLevel.All, LogTopic, "no asset " + key);
             else if (handle.IsValid) WearCloth(cloth);
         }).ToList();

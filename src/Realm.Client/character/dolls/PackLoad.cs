@@ -33,7 +33,7 @@ public sealed class PackLoad
         Node? result = null;
         try
         {
-            result = await load();
+            result = await GameLoop.TrackLoad(load());
         }
         catch (Exception e)
         {

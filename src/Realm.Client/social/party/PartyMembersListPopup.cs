@@ -1,4 +1,5 @@
 using Realm.Character;
+using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Rendering;
 using Realm.Engine.UI;
@@ -16,6 +17,11 @@ public class PartyMembersListPopup : Behaviour
     public static PartyMembersListPopup? instance;
 
     public NamesListManager? manager;
+
+    static PartyMembersListPopup()
+    {
+        ClientReset.Register("PartyMembersListPopup", ResetScope.Session, () => instance = null);
+    }
 
     protected override void OnDestroy()
     {
@@ -35,7 +41,8 @@ public class PartyMembersListPopup : Behaviour
     public static void ShowFor(ItemData item)
     {
         var popup = instance;
-        if (popup == null)
+        // a list built while the loot window was closed never woke, so its destruction did not clear the instance
+        if (popup == null || popup.IsDestroyed)
         {
             if (GroupLootWindow.instance == null) return;
             popup = Build(GroupLootWindow.instance.Node);
