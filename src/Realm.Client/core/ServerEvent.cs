@@ -209,9 +209,16 @@ public static class ServerEvent
         return handled;
     }
 
-    /// <summary>Registers the error handler of the bug-report command, so a failed report never causes another.</summary>
+    /// <summary>
+    /// Registers the error handler of the bug-report command, so a failed report never causes another; once only,
+    /// however often start-up and the game stop put it back.
+    /// </summary>
     public static void AddBugreportHandler()
-        => AddError(errorTAActions, Key(ServerType.SYSTEM, ServerAction.BUG_REPORT), HandleBugreportError);
+    {
+        var key = Key(ServerType.SYSTEM, ServerAction.BUG_REPORT);
+        if (errorTAActions.TryGetValue(key, out var handlers) && handlers.Contains(HandleBugreportError)) return;
+        AddError(errorTAActions, key, HandleBugreportError);
+    }
 
     public static NetworkData? HandleBugreportError(NetworkData record)
     {

@@ -32,6 +32,8 @@ public sealed class GameSessionTests : ClientStateTest
     private static readonly Dictionary<string, (Action Play, Func<bool> AtStart)> Stores = new()
     {
         ["ArcanaMap"] = (() => ArcanaMap.arcanaEnterTime = 1_700_000_000, () => ArcanaMap.arcanaEnterTime == 0),
+        ["BeltItemsManager"] = (() => BeltItemsManager.firstEmptyID = 3, () => BeltItemsManager.firstEmptyID == 0),
+        ["BankItemsManager"] = (() => Realm.Modules.Bank.BankItemsManager.firstEmptyID = 3, () => Realm.Modules.Bank.BankItemsManager.firstEmptyID == 0),
         ["BattleManager"] = (() => BattleManager.battling = true, () => !BattleManager.battling),
         ["TradeWindow"] = (() => TradeWindow.tradePending = true, () => !TradeWindow.tradePending),
         ["VendorWindow"] = (() => Realm.Modules.Vendor.VendorWindow.myMoney = 500, () => Realm.Modules.Vendor.VendorWindow.myMoney == 0),

@@ -1,3 +1,4 @@
+using Realm.Core;
 using Realm.Engine;
 using Realm.Framework;
 
@@ -6,6 +7,11 @@ namespace Realm.Character;
 /// <summary>The belt's numbered cells, filled from the belt answer.</summary>
 public class BeltItemsManager : SlotsObjectManager<BeltItemSlot>
 {
+    static BeltItemsManager()
+    {
+        ClientReset.Register("BeltItemsManager", ResetScope.Session, () => firstEmptyID = 0);
+    }
+
     protected override void Awake()
     {
         template ??= BeltItemSlot.Template;

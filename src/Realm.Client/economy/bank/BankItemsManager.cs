@@ -1,4 +1,5 @@
 using Realm.Character;
+using Realm.Core;
 using Realm.Engine;
 using Realm.Framework;
 
@@ -7,6 +8,11 @@ namespace Realm.Modules.Bank;
 /// <summary>The bank's numbered cells, filled from the bank data.</summary>
 public class BankItemsManager : SlotsObjectManager<BankItemSlot>
 {
+    static BankItemsManager()
+    {
+        ClientReset.Register("BankItemsManager", ResetScope.Session, () => firstEmptyID = 0);
+    }
+
     public const string LogTopic = "bank";
 
     protected override void Awake()

@@ -54,10 +54,11 @@ public sealed partial class RealmActions
     {
         if (instance == null || !_callbacks.TryGetValue(map, out var list)) return;
         var index = list.FindIndex(r => ReferenceEquals(r.Instance, instance));
-        if (index >= 0) Remove(list, index);
+        if (index >= 0) Remove(map, list, index);
     }
 
-    private static void Remove(List<Registration> list, int index)
+    /// <summary>Ends one registration; a map left with none is forgotten.</summary>
+    private void Remove(InputActionMap map, List<Registration> list, int index)
     {
         foreach (var (action, handler) in list[index].Handlers)
         {
@@ -66,6 +67,7 @@ public sealed partial class RealmActions
             action.Canceled -= handler;
         }
         list.RemoveAt(index);
+        if (list.Count == 0) _callbacks.Remove(map);
     }
 
     /// <summary>
@@ -81,7 +83,7 @@ public sealed partial class RealmActions
         {
             if (!_callbacks.TryGetValue(map, out var list)) return;
             var index = list.IndexOf(registration);
-            if (index >= 0) Remove(list, index);
+            if (index >= 0) Remove(map, list, index);
         });
     }
 
