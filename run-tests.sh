@@ -20,14 +20,53 @@ else
   grep -E "WHITESPACE" artifacts/format.log | head -n 20
   echo "format check: FAILED (run: dotnet format whitespace Realm.sln)"; failed=$((failed + 1)); status=1
 fi
-for project in tests/Realm.Engine.Tests tests/Realm.Client.Tests; do
-  log="artifacts/$(basename "$project").log"
-  dotnet test "$project" -c Release --no-build -nologo 2>&1 | tee "$log" | grep -E "^\s*(Failed|Passed!|Failed!|Skipped!)|error" 
-  rc=${PIPESTATUS[0]}
+# The engine suite runs in one process (its tests run side by side inside it). The client suite runs in shards, one
+# process each, side by side: most client tests drive the whole client, whose state is per process, so separate
+# processes are what lets them run at once. The last shard takes every test the others do not name, so a new folder
+# of tests is never left out.
+client_shards=(
+  "Tour|Framework|Settings"
+  "Core|Character|Platform|CharacterScreen"
+  "UI|Economy|Inventory|TestServer"
+)
+rest=""
+for shard in "${client_shards[@]}"; do
+  IFS='|' read -ra folders <<<"$shard"
+  for folder in "${folders[@]}"; do rest+="${rest:+&}FullyQualifiedName!~Realm.Client.Tests.$folder."; done
+done
+
+# run_suite NAME PROJECT [FILTER]: runs one test process, its log in artifacts/NAME.log
+run_suite() {
+  local log="artifacts/$1.log"
+  if [ -n "${3:-}" ]; then
+    dotnet test "$2" -c Release --no-build -nologo --filter "$3" > "$log" 2>&1
+  else
+    dotnet test "$2" -c Release --no-build -nologo > "$log" 2>&1
+  fi
+  echo $? > "$log.rc"
+}
+
+suites=(Realm.Engine.Tests)
+run_suite Realm.Engine.Tests tests/Realm.Engine.Tests &
+for i in "${!client_shards[@]}"; do
+  filter=""
+  IFS='|' read -ra folders <<<"${client_shards[$i]}"
+  for folder in "${folders[@]}"; do filter+="${filter:+|}FullyQualifiedName~Realm.Client.Tests.$folder."; done
+  suites+=("Realm.Client.Tests.$((i + 1))")
+  run_suite "Realm.Client.Tests.$((i + 1))" tests/Realm.Client.Tests "$filter" &
+done
+suites+=("Realm.Client.Tests.$((${#client_shards[@]} + 1))")
+run_suite "Realm.Client.Tests.$((${#client_shards[@]} + 1))" tests/Realm.Client.Tests "$rest" &
+wait
+
+for suite in "${suites[@]}"; do
+  log="artifacts/$suite.log"
+  grep -E "^\s*(Failed|Passed!|Failed!|Skipped!)|error" "$log"
+  rc=$(cat "$log.rc" 2>/dev/null || echo 1)
   line=$(grep -E "(Passed|Failed)!" "$log" | tail -n 1)
   if [ -z "$line" ]; then
-    if grep -q "No test is available" "$log"; then continue; fi
-    echo "$project: no test summary"; failed=$((failed + 1)); status=1; continue
+    if grep -q "No test is available\|No test matches" "$log"; then continue; fi
+    echo "$suite: no test summary"; tail -n 20 "$log"; failed=$((failed + 1)); status=1; continue
   fi
   p=$(sed -E 's/.*Passed: *([0-9]+).*/\1/' <<<"$line"); f=$(sed -E 's/.*Failed: *([0-9]+),.*/\1/' <<<"$line")
   s=$(sed -E 's/.*Skipped: *([0-9]+).*/\1/' <<<"$line")
