@@ -148,5 +148,5 @@ internal static unsafe class JpegDecoder
     }
 
     private static InvalidDataException NoImage(string source, string? why) =>
-        new("Response from '" + source + "' is not a valid image.", new InvalidDataException(why ?? "the decoder gave no pixels"));
+        PictureBytes.NotAnImage(source, new InvalidDataException(why ?? "the decoder gave no pixels"));
 }

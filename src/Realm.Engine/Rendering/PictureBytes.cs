@@ -26,7 +26,7 @@ public static class PictureBytes
         }
         catch (Exception e) when (e is not (OutOfMemoryException or InvalidDataException))
         {
-            throw new InvalidDataException("Response from '" + source + "' is not a valid image.", e);
+            throw NotAnImage(source, e);
         }
     }
 
@@ -37,9 +37,13 @@ public static class PictureBytes
     public static PictureHeader Check(byte[] bytes, string source)
     {
         if (!PictureHeader.TryRead(bytes, out var header))
-            throw new InvalidDataException("Response from '" + source + "' is not a valid image.");
+            throw NotAnImage(source);
         if (header.Width > MaxSide || header.Height > MaxSide)
             throw new InvalidDataException($"Picture from '{source}' is {header.Width}x{header.Height}, more than {MaxSide}x{MaxSide}.");
         return header;
     }
+
+    /// <summary>The one refusal of bytes from <paramref name="source"/> that are no picture that can be decoded.</summary>
+    internal static InvalidDataException NotAnImage(string source, Exception? inner = null) =>
+        new("Response from '" + source + "' is not a valid image.", inner);
 }

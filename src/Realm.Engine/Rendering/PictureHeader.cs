@@ -41,7 +41,9 @@ public readonly struct PictureHeader
     public bool Interlaced { get; }
 
     /// <summary>For a PNG, the samples in one pixel.</summary>
-    public int Channels => ColourType switch { 2 => 3, 4 => 2, 6 => 4, _ => 1 };
+    public int Channels => ChannelsOf(ColourType);
+
+    private static int ChannelsOf(int colourType) => colourType switch { 2 => 3, 4 => 2, 6 => 4, _ => 1 };
 
     /// <summary>Reads the header of a PNG (its IHDR) or a JPEG (its first frame header); false for anything else.</summary>
     public static bool TryRead(ReadOnlySpan<byte> bytes, out PictureHeader header)
@@ -62,17 +64,15 @@ public readonly struct PictureHeader
         var height = BinaryPrimitives.ReadInt32BigEndian(bytes[20..]);
         int depth = bytes[24], colourType = bytes[25], interlace = bytes[28];
         if (width <= 0 || height <= 0 || bytes[26] != 0 || bytes[27] != 0 || interlace > 1) return false;
-        var channels = colourType switch
+        var known = colourType switch
         {
-            0 when depth is 1 or 2 or 4 or 8 or 16 => 1,
-            2 when depth is 8 or 16 => 3,
-            3 when depth is 1 or 2 or 4 or 8 => 1,
-            4 when depth is 8 or 16 => 2,
-            6 when depth is 8 or 16 => 4,
-            _ => 0,
+            0 => depth is 1 or 2 or 4 or 8 or 16,
+            3 => depth is 1 or 2 or 4 or 8,
+            2 or 4 or 6 => depth is 8 or 16,
+            _ => false,
         };
-        if (channels == 0) return false;
-        var bitsPerPixel = channels * depth;
+        if (!known) return false;
+        var bitsPerPixel = ChannelsOf(colourType) * depth;
         long stream = 0;
         if (interlace == 0) stream = Rows(width, height, bitsPerPixel);
         else

@@ -30,7 +30,7 @@ internal static class PngDecoder
         }
         catch (Exception e) when (e is InvalidDataException or EndOfStreamException)
         {
-            throw NoImage(source, e);
+            throw PictureBytes.NotAnImage(source, e);
         }
         int more;
         try
@@ -39,15 +39,12 @@ internal static class PngDecoder
         }
         catch (InvalidDataException e)
         {
-            throw NoImage(source, e);
+            throw PictureBytes.NotAnImage(source, e);
         }
         if (more > 0)
             throw new InvalidDataException($"Picture from '{source}' holds more pixel data than its {header.Width}x{header.Height} header allows.");
         return new Texture(header.Width, header.Height, rgba, name);
     }
-
-    private static InvalidDataException NoImage(string source, Exception? inner = null) =>
-        new("Response from '" + source + "' is not a valid image.", inner);
 
     /// <summary>The 256 RGBA entries of a palette picture (opaque black past its PLTE); null for other pictures.</summary>
     private static byte[]? Palette(byte[] png, PictureHeader header, IdatStream chunks, string source)
@@ -55,7 +52,7 @@ internal static class PngDecoder
         if (header.ColourType != 3) return null;
         var (start, length) = chunks.Palette;
         var entries = Math.Min(256, length / 3);
-        if (entries == 0) throw NoImage(source, new InvalidDataException("a palette picture without its palette"));
+        if (entries == 0) throw PictureBytes.NotAnImage(source, new InvalidDataException("a palette picture without its palette"));
         var table = new byte[256 * 4];
         for (var i = 0; i < 256; i++)
         {
