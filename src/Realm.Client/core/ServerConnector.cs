@@ -354,17 +354,9 @@ public class ServerConnector : Behaviour
                     }
                 }
             }
-            catch (IOException e)
+            catch (Exception e) when (e is HttpRequestException or IOException)
             {
-                // the connection broke while the body came
-                lastFailure = e;
-                failureText = instance?.httpRequestExceptionLS ?? DefaultConnectionFailedText;
-                failure = BatchFailureKind.NoConnection;
-                Log.Warn(LogTopic, $"Request to {subURL} failed (attempt {attempt}): {e.Message}");
-                continue;
-            }
-            catch (HttpRequestException e)
-            {
+                // an IOException: the connection broke while the body came
                 lastFailure = e;
                 failureText = instance?.httpRequestExceptionLS ?? DefaultConnectionFailedText;
                 failure = BatchFailureKind.NoConnection;

@@ -11,8 +11,6 @@ namespace Realm.UI;
 /// </summary>
 public class InfoPopup : GenericPopupWindow<InfoPopup>
 {
-    public const string ErrorTable = ServerErrorController.ErrorTable;
-
     protected override void Awake()
     {
         base.Awake();
@@ -44,7 +42,7 @@ public class InfoPopup : GenericPopupWindow<InfoPopup>
     }
 
     /// <summary>The attention form with the entry <paramref name="key"/> of the table "server_errors".</summary>
-    public void ShowError(string key) => ShowAttention(new LocalizedString(ErrorTable, key));
+    public void ShowError(string key) => ShowAttention(new LocalizedString(ServerErrorController.ErrorTable, key));
 
     /// <summary>Builds the popup under a popup canvas.</summary>
     public static InfoPopup Build(Node parent)

@@ -60,8 +60,6 @@ public class WarningPopup : Singleton<WarningPopup>
         popup.Node.SetAsLastSibling();
     }
 
-    public static void ShowUnhandledError(NetworkData data) => Show(DeveloperNotice.Unhandled(data).Text);
-
     /// <summary>What the connection and the answer path have for developers: logged, and shown as <see cref="Show"/> says.</summary>
     private static void OnNotice(ServerNotice notice)
     {

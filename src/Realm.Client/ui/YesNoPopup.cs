@@ -27,9 +27,7 @@ public class YesNoPopup : GenericYNPopupWindow<YesNoPopup>
     private void OnNotice(ServerNotice notice)
     {
         if (notice is not QuestionNotice question) return;
-        Show(question.Prompt.title, question.Prompt.message);
-        SetYESNO(question.Prompt.yes, question.Prompt.no);
-        actionBool = question.Answer;
+        Show(question.Prompt, question.Answer);
         notice.Shown = true;
     }
 

@@ -246,7 +246,7 @@ public class Registration : Behaviour
     private void UpdateRaceView()
     {
         var race = currentSetup.race;
-        if (raceIcon != null) raceIcon.Enabled = SetSprite(raceIcon, RaceImage.GetImage(race));
+        if (raceIcon != null) RaceImage.ShowIn(raceIcon, race);
         var colour = RaceColors.GetColor(race);
         // without a picture of its own the background is the race colour, darkened
         if (raceBG != null) raceBG.Color = SetSprite(raceBG, RaceBGImage.GetImage(race)) ? Realm.Engine.Rendering.Color.White : RegistrationLayout.Background(colour);
