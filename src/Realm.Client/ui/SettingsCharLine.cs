@@ -1,5 +1,6 @@
 using System.Globalization;
 using Realm.Character;
+using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Rendering;
 using Realm.Engine.UI;

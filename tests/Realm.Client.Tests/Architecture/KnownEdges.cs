@@ -9,20 +9,6 @@ public static class KnownEdges
     /// <summary>A folder naming a type of a higher layer.</summary>
     public static readonly IReadOnlyDictionary<string, string[]> Upward = new Dictionary<string, string[]>
     {
-        ["core -> character"] =
-        [
-            "AttributionSetup uses BaseCharData",
-            "AttributionSetup uses CharacterData",
-            "CachedCharacterData uses BaseCharData",
-            "CachedUserData uses BaseCharData",
-            "EventsLogger uses BaseCharData",
-            "GameLoader uses BaseCharData",
-            "Player uses BaseCharData",
-            "Player uses CharacterData",
-            "Player uses SmallCharData",
-            "ServerEvent uses CharacterData",
-            "UsersManager uses BaseCharData",
-        ],
     };
 
     /// <summary>

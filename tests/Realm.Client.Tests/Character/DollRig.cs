@@ -1,5 +1,6 @@
 using System.Numerics;
 using Realm.Character;
+using Realm.Core;
 using Realm.Client.Tests.Support;
 using Realm.Engine;
 using Realm.Engine.Assets;

@@ -40,7 +40,7 @@ public sealed class BattleLoopTests : RigTest<TestServerWithPacksFixture, Locati
     public BattleLoopTests(TestServerWithPacksFixture fixture)
         : base(fixture, server => new LocationRig(server))
     {
-        Player.data = new Realm.Character.CharacterData { id = MyId, name = "Hero", hp = 100, maxhp = 100, location = 12 };
+        Player.data = new Realm.Core.CharacterData { id = MyId, name = "Hero", hp = 100, maxhp = 100, location = 12 };
         Server.Handle("content", "locationstatus", (_, _) => [LocationScreenTests.Status(12, "12")]);
         Server.Handle("battle", "battlestatus", (_, _) => [Battle("battleinfo", new JObject { ["battleinfo"] = new JObject { ["location"] = "", ["battlepic"] = "12" } }), Status()]);
         Server.Handle("battle", "mystatus", (_, _) =>

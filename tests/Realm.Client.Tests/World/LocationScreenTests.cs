@@ -97,7 +97,7 @@ public sealed class LocationScreenTests : RigTest<TestServerFixture, LocationRig
     [Fact]
     public void AnAdministratorSeesThePassageToTheAdministratorsHouseFirst()
     {
-        Player.data = new Realm.Character.CharacterData { isadmin = true };
+        Player.data = new Realm.Core.CharacterData { isadmin = true };
         AnswerStatus(() => Status(313, "7", Obj("a", "Alpha", LocationObjectType.Vendor, 1, x: 500, y: 300)));
         Rig.StartGame();
 

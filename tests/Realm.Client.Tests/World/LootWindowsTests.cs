@@ -28,7 +28,7 @@ public sealed class LootWindowsTests : RigTest<TestServerWithPacksFixture, Locat
     public LootWindowsTests(TestServerWithPacksFixture fixture)
         : base(fixture, server => new LocationRig(server))
     {
-        Player.data = new Realm.Character.CharacterData { id = 11, name = "Hero", level = 5, location = 12, battle = BattleId, quest = QuestId, chest = ChestId };
+        Player.data = new Realm.Core.CharacterData { id = 11, name = "Hero", level = 5, location = 12, battle = BattleId, quest = QuestId, chest = ChestId };
         Server.Handle("content", "locationstatus", (_, _) => [LocationScreenTests.Status(12, "12")]);
         // as a game that ended with these windows put aside leaves it: the new game's windows are not aside
         AfkLootWindow.isHidden = GroupLootWindow.isHidden = true;

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Realm.Character;
+using Realm.Core;
 using Realm.Framework;
 using Realm.Modules.Battle;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Newtonsoft.Json;
 using Realm.Framework;
 
-namespace Realm.Character;
+namespace Realm.Core;
 
 /// <summary>
 /// The short character record used wherever characters are listed (saved accounts, friends and foes, guild members,

@@ -1,4 +1,4 @@
-namespace Realm.Character;
+namespace Realm.Core;
 
 /// <summary>The short character record with the character's location and emerald count.</summary>
 public class SmallCharData : BaseCharData

@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Realm.Framework;
 
-namespace Realm.Character;
+namespace Realm.Core;
 
 /// <summary>
 /// The full record of one character, as the server sends it in a character status answer. Fields marked 0/1 are
