@@ -20,6 +20,12 @@ public sealed partial class DemoWorld
         }
     }
 
+    /// <summary>Puts a lot on sale as it is.</summary>
+    public void AddLot(DemoLot lot)
+    {
+        lock (Gate) _lots.Add(lot);
+    }
+
     private void InstallAuction()
     {
         lock (Gate)

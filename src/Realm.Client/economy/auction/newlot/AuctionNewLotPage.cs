@@ -63,11 +63,7 @@ public class AuctionNewLotPage : AuctionPage
     {
         OwnUntilDestroyed(ServerEvent.AddListener<AuctionLotAction.NewLot>(ServerType.CONTENT, ServerAction.AUCTION_NEW_LOT, IncomingConfirmation));
         foreach (var money in new[] { startbidInput, buyoutInput }.OfType<MoneyInput>()) OwnUntilDestroyed(money.onUpdate.Subscribe(MoneyUpdate));
-        if (itemSlot != null)
-        {
-            itemSlot.onUpdate = UpdateButton;
-            itemSlot.onItemDrop = itemSlot.TrySetItem;
-        }
+        if (itemSlot != null) itemSlot.onUpdate = UpdateButton;
         if (newLotButton != null) newLotButton.OnClick += CreateLot;
         UpdateButton();
         SetTime(DefaultTime);
