@@ -67,6 +67,8 @@ public static class DemoAuction
             item["id"] = next++;
             item["cnt"] = cnt;
             item.Remove("cell");
+            // an item that asks no level asks one by its rarity on the auction's lists
+            item["reqlevel"] ??= RarityRank(item.Value<string>("rarity")) * 2 - 1;
             return new DemoLot(item, seller, categ, subcateg, bid, step, buyout, ttl);
         }
         var lots = new List<DemoLot>

@@ -212,7 +212,7 @@ public static class AuctionLayout
         else
         {
             row.bidButton = PopupLayout.Button(node, "Bid", buttonLeft, 8, ButtonWidth, 44, PopupLayout.AcceptColor, Text("AUCTION_BID"), out _);
-            row.buyoutButton = PopupLayout.Button(node, "Buyout", buttonLeft, 58, ButtonWidth, 44, PopupLayout.ButtonColor,
+            row.buyoutButton = PopupLayout.Button(node, "Buyout", buttonLeft, 58, ButtonWidth, 44, PopupLayout.AcceptColor,
                 Text("AUCTION_BUYOUT"), out _);
         }
         return node.AddComponent(row);
