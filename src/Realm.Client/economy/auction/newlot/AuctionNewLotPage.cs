@@ -83,10 +83,10 @@ public class AuctionNewLotPage : AuctionPage
         itemsManager.Shrink();
     }
 
-    public void HideContent(bool expanded) => content?.SetActive(!expanded);
+    public virtual void HideContent(bool expanded) => content?.SetActive(!expanded);
 
     /// <summary>The bag as the answer has it; a double click puts an item in the slot, or says a personal item cannot be auctioned.</summary>
-    public void UpdateInventory(InventoryData.Response answer)
+    public virtual void UpdateInventory(InventoryData.Response answer)
     {
         if (itemsManager == null) return;
         itemsManager.UpdateCapacity();
