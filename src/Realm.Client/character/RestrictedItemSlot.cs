@@ -65,11 +65,7 @@ public class RestrictedItemSlot : BaseItemSlot<Item, ItemData>, IPointerClickHan
         var record = element.data;
         if (record == null) return;
         if (linkItemsToSlot && !fullLink && !ReferenceEquals(linkedItem, element) && element.FreePieces <= 0) return;
-        if (linkedItem != null)
-        {
-            linkedItem.Unlink(this);
-            linkedItem = null;
-        }
+        ReleaseLinkedItem();
         SetData(record);
         if (!linkItemsToSlot) return;
         if (element.SetLink(this, fullLink)) linkedItem = element;
@@ -84,13 +80,17 @@ public class RestrictedItemSlot : BaseItemSlot<Item, ItemData>, IPointerClickHan
 
     public override void SetEmpty()
     {
-        if (linkedItem != null)
-        {
-            var linked = linkedItem;
-            linkedItem = null;
-            linked.Unlink(this);
-        }
+        ReleaseLinkedItem();
         base.SetEmpty();
+    }
+
+    /// <summary>The inventory item linked to this slot is linked no more (no longer shown in use for it).</summary>
+    protected void ReleaseLinkedItem()
+    {
+        if (linkedItem == null) return;
+        var linked = linkedItem;
+        linkedItem = null;
+        linked.Unlink(this);
     }
 
     /// <summary>A click toggles the selection.</summary>

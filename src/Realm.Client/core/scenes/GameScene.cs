@@ -93,6 +93,10 @@ public sealed class GameScene : Scene
         TradeLayout.Window(windows);
         // ---- end of trade ----
 
+        // ---- the auction, opened by the server's categories ----
+        Realm.Modules.Auction.AuctionLayout.Window(windows);
+        // ---- end of the auction ----
+
         // guidance: the hint box and the help window among the windows, the tutorial overlay on its own canvas
         HintWindow.Build(windows);
         HelpLayout.Build(windows);
