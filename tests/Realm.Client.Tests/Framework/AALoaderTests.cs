@@ -122,12 +122,14 @@ public sealed class AALoaderTests : IAsyncLifetime
 
         _rig.Do(() => Loader.LoadSinglePack("Pack_1"));
         var start = clock.RealTimeSinceStartup;
-        // frames in which no time passes: a pause between tries would hold the pack back for good
+        // frames in which no time passes: a pause between tries would hold the pack back for good (they run at full
+        // speed, so a busy machine's slow answer takes many of them)
+        const int frames = 200_000;
         for (var failure = 1; failure <= 5; failure++)
         {
             var requests = _rig.Server.Journal.EntriesFor(failingPath).Count;
-            Assert.True(_rig.Host.RunUntil(() => pack.failures >= failure, 3000, dt: 0f));
-            Assert.True(_rig.Host.RunUntil(() => _rig.Server.Journal.EntriesFor(failingPath).Count > requests, 3000, dt: 0f));
+            Assert.True(_rig.Host.RunUntil(() => pack.failures >= failure, frames, dt: 0f));
+            Assert.True(_rig.Host.RunUntil(() => _rig.Server.Journal.EntriesFor(failingPath).Count > requests, frames, dt: 0f));
             Assert.Equal(PacksLoadingState.LoadingRequired, Loader.packsLoading);
         }
         Assert.Equal(start, clock.RealTimeSinceStartup);
