@@ -139,6 +139,7 @@ public sealed partial class DemoWorld
         InstallTrade();
         InstallModeration();
         InstallParty();
+        InstallProfessions();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }
