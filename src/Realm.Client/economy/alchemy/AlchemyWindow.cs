@@ -181,8 +181,18 @@ public class AlchemyWindow : WindowWithInventory<AlchemyWindow>
     {
         cauldronState = CauldronState.Idle;
         timer?.StopTimer(false);
-        foreach (var slot in Slots)
-            if (!slot.isEmpty && slot.itemId == PlaceholderId) slot.SetEmpty();
+        // emptied all together, then closed up once: a move while emptying would carry a placeholder on
+        _moving = true;
+        try
+        {
+            foreach (var slot in Slots)
+                if (!slot.isEmpty && slot.itemId == PlaceholderId) slot.SetEmpty();
+        }
+        finally
+        {
+            _moving = false;
+        }
+        RearrangeGrass();
         textField?.SetString(defaultTextLS);
     }
 
@@ -210,6 +220,20 @@ public class AlchemyWindow : WindowWithInventory<AlchemyWindow>
 
     /// <summary>The status's ingredients in the slots, each shown with the batch's amount under the placeholder id.</summary>
     private void FillFromStatus()
+    {
+        _moving = true;
+        try
+        {
+            Fill();
+        }
+        finally
+        {
+            _moving = false;
+        }
+        UpdateView();
+    }
+
+    private void Fill()
     {
         foreach (var slot in Slots) slot.SetEmpty();
         if (statusData?.ingredients == null) return;
