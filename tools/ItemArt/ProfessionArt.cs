@@ -9,7 +9,7 @@ namespace Realm.Tools.ItemArt;
 /// </summary>
 public static class ProfessionArt
 {
-    public const int Size = 256, PreviewSize = 64;
+    public const int Size = 256, PreviewSize = 56;
 
     private static readonly (float, float, float) Soil = (0.42f, 0.28f, 0.16f);
     private static readonly (float, float, float) Leaf = (0.36f, 0.70f, 0.30f);

@@ -136,16 +136,17 @@ public static class FarmLayout
     /// <summary>The preview on the location screen: a framed block of the six beds' pictures under its caption.</summary>
     public static FarmPreviewManager Preview(Node parent)
     {
-        const float cell = 64, gap = 8;
+        const float cell = 56, gap = 6, top = 36;
+        // at the bottom right, under the side panel's buttons
         var node = Widgets.Panel(parent, "FarmPreview", PopupLayout.PlateColor).Node;
-        node.Place(20, 700, 3 * cell + 4 * gap, 2 * cell + 3 * gap + 40);
-        var caption = PopupLayout.Text(node, "Caption", 0, 4, 3 * cell + 4 * gap, 32, 22, Alignment.Center, PopupLayout.TitleColor);
+        node.Place(1700, 900, 3 * cell + 4 * gap, 2 * cell + 3 * gap + top);
+        var caption = PopupLayout.Text(node, "Caption", 0, 4, 3 * cell + 4 * gap, top - 6, 22, Alignment.Center, PopupLayout.TitleColor);
         caption.SetString(Text("FARM_PREVIEW"));
         var beds = new List<Image>();
         for (var i = 0; i < FarmManager.BedCount; i++)
         {
             var bed = Widgets.Panel(node, "PreviewBed_" + (i + 1), Color.White);
-            bed.Node.Place(gap + i % 3 * (cell + gap), 40 + gap + i / 3 * (cell + gap), cell, cell);
+            bed.Node.Place(gap + i % 3 * (cell + gap), top + gap + i / 3 * (cell + gap), cell, cell);
             bed.RaycastTarget = false;
             beds.Add(bed);
         }
