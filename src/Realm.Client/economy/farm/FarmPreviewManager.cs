@@ -2,7 +2,6 @@ using Realm.Engine;
 using Realm.Engine.Rendering;
 using Realm.Engine.UI;
 using Realm.Framework;
-using Realm.Modules.Location;
 using Realm.UI;
 
 namespace Realm.Modules.Farm;
@@ -20,10 +19,12 @@ public class FarmPreviewManager : Behaviour, IPointerClickHandler
 
     protected override void Awake()
     {
-        OwnUntilDestroyed(LocationManager.onLocationStatusUpdate.Subscribe(Hide));
         if (FarmManager.instance != null) FarmManager.instance.previewManager = this;
         Hide();
     }
+
+    /// <summary>Hides the preview at every raise of <paramref name="locationStatusUpdates"/> (the location screen's announcement of each status), for as long as the preview lives.</summary>
+    public void HideOn(Signal locationStatusUpdates) => OwnUntilDestroyed(locationStatusUpdates.Subscribe(Hide));
 
     public void Hide() => Node.SetActive(false);
 
