@@ -145,6 +145,7 @@ public static class LocationArt
         var picture = new Wide(BackgroundWidth, BackgroundHeight);
         var aspect = (float)BackgroundHeight / BackgroundWidth;
         if (z == "12") picture.Paint((x, y) => Harbour(x, y * aspect, y));
+        else if (z == "14") picture.Paint(Farmstead);
         else picture.Paint((x, y) => Market(x, y * aspect, y));
         return picture;
     }
@@ -171,6 +172,24 @@ public static class LocationArt
         var grain = 0.05f * MathF.Sin(x * 200 + y * 30);
         var wood = plank ? (0.45f, 0.30f, 0.18f) : (0.38f, 0.25f, 0.15f);
         return Mix(wood, (0.2f, 0.12f, 0.07f), 0.2f + grain);
+    }
+
+    /// <summary>A morning sky over green hills, a cottage with a red roof, and furrowed fields in front.</summary>
+    private static (float, float, float) Farmstead(float x, float y)
+    {
+        var hills = 0.42f + 0.05f * MathF.Sin(x * 7 + 0.5f) + 0.02f * MathF.Sin(x * 19);
+        if (y < hills)
+        {
+            var roofTop = 0.22f + MathF.Abs(x - 0.22f) * 0.9f;
+            if (x is > 0.10f and < 0.34f && y > roofTop && y < 0.32f) return (0.70f, 0.22f, 0.16f);
+            if (x is > 0.12f and < 0.32f && y >= 0.32f)
+                return x is > 0.20f and < 0.24f && y > 0.36f ? (0.35f, 0.22f, 0.12f) : (0.88f, 0.82f, 0.66f);
+            return Mix((0.50f, 0.70f, 0.92f), (0.92f, 0.90f, 0.78f), y / hills);
+        }
+        if (y < 0.58f) return Mix((0.42f, 0.62f, 0.30f), (0.32f, 0.52f, 0.24f), (y - hills) / (0.58f - hills));
+        var furrow = MathF.Sin((x - 0.5f) / (y + 0.1f) * 40) > 0.4f;
+        var soil = Mix((0.48f, 0.34f, 0.20f), (0.36f, 0.24f, 0.14f), (y - 0.58f) / 0.42f);
+        return furrow ? Mix(soil, (0.30f, 0.50f, 0.22f), 0.6f) : soil;
     }
 
     /// <summary>A daytime sky, a row of town houses with roofs, and a cobbled square.</summary>
@@ -210,6 +229,7 @@ public static class LocationArt
         {
             1 => Person(id == "d1" ? (0.75f, 0.20f, 0.20f) : (0.20f, 0.40f, 0.70f)),
             2 => Stall(),
+            3 => Cauldron(),
             4 => Mailbox(),
             5 => Rat(),
             8 => Signpost(),
@@ -262,6 +282,19 @@ public static class LocationArt
         new(Rect(0.44f, 0.55f, 0.56f, 0.95f), Shapes.Wood),
         new(Polygon(new P(0.20f, 0.60f), new P(0.80f, 0.60f), new P(0.80f, 0.30f), new P(0.50f, 0.16f), new P(0.20f, 0.30f)), (0.20f, 0.35f, 0.75f)),
         new(Rect(0.34f, 0.36f, 0.66f, 0.42f), Shapes.Dark),
+    ];
+
+    /// <summary>An iron cauldron over a fire, green steam rising.</summary>
+    internal static List<Part> Cauldron() =>
+    [
+        new(Polygon(new P(0.22f, 0.95f), new P(0.34f, 0.78f), new P(0.66f, 0.78f), new P(0.78f, 0.95f)), (0.95f, 0.45f, 0.12f)),
+        new(Polygon(new P(0.36f, 0.95f), new P(0.50f, 0.72f), new P(0.64f, 0.95f)), (1f, 0.80f, 0.25f)),
+        new(Ellipse(0.5f, 0.62f, 0.32f, 0.24f), (0.22f, 0.22f, 0.26f)),
+        new(Ellipse(0.5f, 0.42f, 0.34f, 0.07f), (0.32f, 0.32f, 0.36f)),
+        new(Ellipse(0.5f, 0.42f, 0.28f, 0.045f), (0.35f, 0.75f, 0.35f)),
+        new(Ellipse(0.40f, 0.27f, 0.07f, 0.07f), (0.60f, 0.90f, 0.60f)),
+        new(Ellipse(0.56f, 0.18f, 0.06f, 0.06f), (0.70f, 0.95f, 0.70f)),
+        new(Ellipse(0.47f, 0.08f, 0.04f, 0.04f), (0.80f, 1f, 0.80f)),
     ];
 
     private static List<Part> Crates() =>

@@ -4,7 +4,7 @@ using Newtonsoft.Json.Linq;
 namespace Realm.Tools.ItemArt;
 
 /// <summary>
-/// Writes the demo world's pictures: the placeholder items (below), the buffs and talents (<see cref="EffectArt"/>), the books' pages (<see cref="BookArt"/>), the locations with their objects and dialogue
+/// Writes the demo world's pictures: the placeholder items (below, with the professions' supplies of DemoProfessions.json), the buffs and talents (<see cref="EffectArt"/>), the books' pages (<see cref="BookArt"/>), the locations with their objects and dialogue
 /// characters (<see cref="LocationArt"/>), and the interface pictures the resource table names (<see cref="InterfaceIcons"/>). Every
 /// picture id of the demo items (tests/Realm.TestServer/Demo/DemoItems.json) gets one picture: the silhouette of
 /// its kind in its own colour, on a dark ground that glows in the rarity colour of the game's resources. The output
@@ -43,7 +43,11 @@ public static class Program
             .Children<JProperty>().SelectMany(c => c.Value.Children<JObject>());
         var pets = JObject.Parse(File.ReadAllText(Path.Combine(demo, "DemoPets.json")))["categories"]!
             .Children<JObject>().SelectMany(c => c["pets"]!.Children<JObject>());
-        foreach (var record in abilities.Concat(pets))
+        // the flasks, herbs, potions, seeds, fertilizers and additives of the cauldron and the farm
+        var professions = JObject.Parse(File.ReadAllText(Path.Combine(demo, "DemoProfessions.json")));
+        var supplies = professions["alchemySupplies"]!.Children<JObject>().Concat(professions["farmSupplies"]!.Children<JObject>())
+            .Concat(professions["potions"]!.Select(p => (JObject)p["potion"]!)).Concat(professions["plants"]!.Select(p => (JObject)p["harvest"]!));
+        foreach (var record in abilities.Concat(pets).Concat(supplies))
         {
             var image = (string)record["image"]!;
             if (!done.Add(image)) continue;
@@ -61,6 +65,7 @@ public static class Program
         Console.WriteLine($"{EffectArt.Write(root, library)} buff and talent pictures in {Path.GetRelativePath(root, library)}");
         Console.WriteLine($"{LocationArt.Write(root)} location pictures in tests/Realm.TestServer/Library");
         Console.WriteLine($"{InterfaceIcons.Write(root)} interface pictures in assets/sprites");
+        Console.WriteLine($"{ProfessionArt.Write(root)} profession pictures in assets/sprites");
         Console.WriteLine($"{BookArt.Write(root)} book pictures in tests/Realm.TestServer/Library/png");
 
         return 0;
@@ -94,6 +99,10 @@ public static class Program
         if (text.Contains("cat", StringComparison.Ordinal)) return (0.62f, 0.62f, 0.66f);
         if (text.Contains("ward", StringComparison.Ordinal)) return (0.45f, 0.95f, 0.85f);
         if (text.Contains("travel", StringComparison.Ordinal)) return (0.30f, 0.50f, 0.35f);
+        if (text.Contains("sun", StringComparison.Ordinal) || text.Contains("glow", StringComparison.Ordinal)) return (0.95f, 0.78f, 0.28f);
+        if (text.Contains("murky", StringComparison.Ordinal)) return (0.45f, 0.42f, 0.26f);
+        if (text.Contains("bone", StringComparison.Ordinal)) return (0.88f, 0.85f, 0.76f);
+        if (text.Contains("flask", StringComparison.Ordinal)) return (0.80f, 0.88f, 0.92f);
         return (0.60f, 0.35f, 0.80f);
     }
 

@@ -34,7 +34,9 @@ public static class Shapes
         "belt" => Belt(),
         "bottle" or "emptybottle" => Potion(hue),
         "socket" or "gemmpart" => Gem(hue),
-        "grass" or "seed" => Herb(),
+        "grass" => image == "herb_moonleaf" ? Herb() : TintedHerb(hue),
+        "seed" => SeedBag(hue),
+        "additive" => Gem(hue),
         "book" or "recipe" => Book(hue),
         "map" => Map(),
         "sunduk" or "present" => Chest2(hue),
@@ -190,6 +192,27 @@ public static class Shapes
         new(Turn(Ellipse(0.5f, 0.28f, 0.09f, 0.20f), -55), (0.30f, 0.70f, 0.40f)),
         new(Turn(Ellipse(0.5f, 0.28f, 0.09f, 0.20f), 55), (0.40f, 0.80f, 0.30f)),
         new(Ellipse(0.5f, 0.5f, 0.05f, 0.05f), (0.85f, 0.90f, 1f)),
+    ];
+
+    /// <summary>The herb with leaves of its own colour.</summary>
+    private static List<Part> TintedHerb((float, float, float) hue) =>
+    [
+        new(Line(Pt(0.5f, 0.90f), Pt(0.5f, 0.40f), 0.04f), (0.30f, 0.55f, 0.25f)),
+        new(Turn(Ellipse(0.5f, 0.28f, 0.10f, 0.22f), 0), hue),
+        new(Turn(Ellipse(0.5f, 0.28f, 0.09f, 0.20f), -55), Darker(hue)),
+        new(Turn(Ellipse(0.5f, 0.28f, 0.09f, 0.20f), 55), Lighter(hue)),
+        new(Ellipse(0.5f, 0.5f, 0.05f, 0.05f), (0.85f, 0.90f, 1f)),
+    ];
+
+    /// <summary>A paper bag with the plant's colour on it and seeds spilling out.</summary>
+    private static List<Part> SeedBag((float, float, float) hue) =>
+    [
+        new(Polygon(Pt(0.26f, 0.24f), Pt(0.74f, 0.24f), Pt(0.78f, 0.86f), Pt(0.22f, 0.86f)), Paper),
+        new(Rect(0.26f, 0.18f, 0.74f, 0.26f), Darker(Paper)),
+        new(Ellipse(0.5f, 0.54f, 0.14f, 0.14f), hue),
+        new(Ellipse(0.30f, 0.92f, 0.04f, 0.03f), Wood),
+        new(Ellipse(0.42f, 0.94f, 0.04f, 0.03f), Wood),
+        new(Ellipse(0.70f, 0.93f, 0.04f, 0.03f), Wood),
     ];
 
     private static List<Part> Book((float, float, float) hue) =>

@@ -12,13 +12,16 @@ public static class ItemRestrictionsHelper
 
     /// <summary>
     /// Moves the item of <paramref name="source"/> to <paramref name="target"/>: the source is emptied, then the
-    /// target takes the inventory item the source was linked to (so the link moves with it), or the source's own
-    /// element when it had no link.
+    /// target takes the inventory item the source was linked to (so the link moves with it), or, when it had no link,
+    /// shows the source's record (the source's own element is never linked to another slot, whose emptying would
+    /// then follow the source's).
     /// </summary>
     public static void StealItem(RestrictedItemSlot target, RestrictedItemSlot source)
     {
-        var element = source.linkedItem ?? source.item;
+        var linked = source.linkedItem;
+        var record = source.isEmpty ? null : source.data;
         source.SetEmpty();
-        if (element != null) target.SetItem(element);
+        if (linked != null) target.SetItem(linked);
+        else if (record != null) target.SetData(record);
     }
 }

@@ -1,7 +1,7 @@
 namespace Realm.Engine.Animation;
 
 /// <summary>
-/// A state-machine animator: named states with clips, bool parameters and triggers choosing transitions, a
+/// A state-machine animator: named states with clips, bool parameters and triggers choosing transitions, float parameters for what the node shows, a
 /// completion event when a state's clip has run once, and the pose of the current clip applied to the node's
 /// subtree each frame. One layer (0). Time runs with the game clock.
 /// </summary>
@@ -10,6 +10,7 @@ public sealed class Animator : Behaviour
     private readonly Dictionary<string, AnimatorState> _states = new(StringComparer.Ordinal);
     private readonly List<AnimatorTransition> _transitions = new();
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
     private AnimatorState? _current;
     private float _time;
@@ -52,6 +53,11 @@ public sealed class Animator : Behaviour
     public void SetBool(string name, bool value) => _bools[name] = value;
 
     public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
+
+    /// <summary>A float parameter, read by whatever the animated node shows (a growth, a fill); 0 until set.</summary>
+    public void SetFloat(string name, float value) => _floats[name] = value;
+
+    public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
 
     public void SetTrigger(string name) => _triggers.Add(name);
 

@@ -140,6 +140,7 @@ public sealed partial class DemoWorld
         InstallModeration();
         InstallParty();
         InstallAuction();
+        InstallProfessions();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }

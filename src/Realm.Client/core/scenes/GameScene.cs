@@ -89,6 +89,12 @@ public sealed class GameScene : Scene
         Realm.Economy.EconomyLayout.Bank(windows);
         // ---- end of the vendor and the bank ----
 
+        // ---- the professions: the cauldron, opened by the server; the farm, opened from its preview on the location ----
+        Realm.Modules.Alchemy.AlchemyLayout.Window(windows);
+        Realm.Modules.Farm.FarmLayout.Window(windows);
+        Realm.Modules.Farm.FarmLayout.Preview(location.explorationPanel!).HideOn(LocationManager.onLocationStatusUpdate);
+        // ---- end of the professions ----
+
         // ---- trade: the trade window beside the inventory, opened when a trade begins ----
         TradeLayout.Window(windows);
         // ---- end of trade ----
