@@ -257,7 +257,7 @@ public class CharacterWindow : BaseWindow<CharacterWindow>
         if (CheckName(response.name)) stats?.SetParams(response.charparamsnew);
     }
 
-    public void ShowAchieves() => ServerConnector.Send(new AchievementListData.RequestWithCategories(data?.name));
+    public void ShowAchieves() => WindowRequests.achievements?.Invoke(data?.name);
 
     /// <summary>A click on the name: the name input takes its place.</summary>
     public void CharNameField()

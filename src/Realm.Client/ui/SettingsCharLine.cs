@@ -73,6 +73,6 @@ public class SettingsCharLine : TabButton<SettingsCharLine>
     /// <summary>Opens the character window for the row's player.</summary>
     public void ShowCharInfo()
     {
-        if (!string.IsNullOrEmpty(data?.name)) CharacterWindow.RequestStatus(data.name);
+        if (!string.IsNullOrEmpty(data?.name)) WindowRequests.characterStatus?.Invoke(data.name);
     }
 }

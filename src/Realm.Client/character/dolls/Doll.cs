@@ -1,4 +1,3 @@
-using Realm.Economy;
 using Realm.Engine;
 using Realm.Engine.Sprites;
 using Realm.Framework;
@@ -35,7 +34,7 @@ public partial class Doll : Behaviour, IDollSkins
     /// <summary>The asset name of the weapon drawn in the left hand.</summary>
     public string lefthand = "";
 
-    public Constructor? constructor;
+    public IWeaponAssembler? constructor;
     public Dictionary<SpecType, MyCloth?> currentSpecCloths = Enum.GetValues<SpecType>().ToDictionary(k => k, _ => (MyCloth?)null);
 
     /// <summary>The kind of sounds of the doll's asset.</summary>

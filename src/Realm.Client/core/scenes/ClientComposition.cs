@@ -1,10 +1,14 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Realm.Character;
+using Realm.Economy;
 using Realm.Framework;
 using Realm.Modules.Battle;
 using Realm.Modules.Chat;
 using Realm.Modules.Location;
+using Realm.Modules.Location.UserList;
+using Realm.Modules.Party;
+using Realm.Social;
 using Realm.UI;
 using Realm.World;
 
@@ -32,6 +36,7 @@ internal static class ClientComposition
         Utils.BattleKeySalt = () => PlayerBuildConfig.instance.battleKeySalt;
         SendPackEvents();
         ConnectCore();
+        ConnectFeatures();
 
         ClientReset.Register("LoadingInfo", ResetScope.Application, SendPackEvents);
         ClientReset.Register("RealmInput", ResetScope.Application, RealmInput.ResetStatics);
@@ -68,6 +73,43 @@ internal static class ClientComposition
         ServerAutoCommander.battleRunning = () => BattleManager.battling;
         ServerAutoCommander.locationGroup = () => LocationManager.LocationGroup;
         ServerCommander.chatStatusRequest = ChatNetworkData.Status;
+    }
+
+    /// <summary>
+    /// Where a feature hands over to one after it (ui, character, world, social, economy): each seam set to the
+    /// feature that serves it.
+    /// </summary>
+    private static void ConnectFeatures()
+    {
+        // ui: the trade's waiting popup, the donation hub's offers, the loot windows' close key, the location's
+        // arrival that hides a hint, the requests of the window keys and the character lists
+        PendingPopup.trade = TradeWait.Instance;
+        WindowOpenButton.askSpecialOffers = () => ServerConnector.Send(new SpecialOffersData.Request());
+        WindowsController.dropAllLoot = window =>
+        {
+            if (window is not ILootWindow loot) return false;
+            loot.DropAll();
+            return true;
+        };
+        HintWindow.locationStatusUpdate = LocationManager.onLocationStatusUpdate;
+        WindowRequests.characterStatus = CharacterWindow.RequestStatus;
+        WindowRequests.achievements = name => ServerConnector.Send(new AchievementListData.RequestWithCategories(name));
+
+        // character: the currencies' offers to buy more, the crafted weapon in a doll's hand
+        Emeralds.showFriendshipPage = () =>
+        {
+            if (FriendshipPage.current != null) DonateHubWindow.instance?.ShowPage(FriendshipPage.current);
+        };
+        Labbits.buyMore = () => ShopWindow.instance?.BuyMoreLabbits();
+        DollAssets.addWeaponAssembler = node => node.AddComponent<Constructor>();
+
+        // social: the name menu's trade offer
+        NicknamePopupController.offerTrade = TradeWindow.OfferTrade;
+
+        // world: the battle log's chat lines, the name menu of the user list, the party list of the side panel
+        BattleLogger.chatLine = BattleChannel.Add;
+        InLocUserPlate.showNameMenu = NicknamePopupController.ShowPopup;
+        LocationButtonsManager.buildParty = PartyManager.Build;
     }
 
     private static void SendPackEvents() => LoadingInfo.sendEvent = (type, ttl, info) => EventsLogger.SendEvent(type, ttl, info);

@@ -57,6 +57,9 @@ public class InLocUserPlate : PoolObjectWithData<InLocUserData>, IPointerClickHa
         return node.AddComponent(new InLocUserPlate { nameText = name, level = level, clanIco = guild, fightIcon = fight });
     });
 
+    /// <summary>Opens the name menu of a character at the pointer; the social menu serves it.</summary>
+    public static Action<PointerEventData, string>? showNameMenu;
+
     public Text? nameText;
     public LevelBeh? level;
     public GuildTitle? clanIco;
@@ -95,6 +98,6 @@ public class InLocUserPlate : PoolObjectWithData<InLocUserData>, IPointerClickHa
         EventsLogger.SendEvent("ui_click", 72, ElementId);
         var name = data?.name;
         if (string.IsNullOrEmpty(name) || string.Equals(name, Player.data.name, StringComparison.Ordinal)) return;
-        NicknamePopupController.ShowPopup(e, name);
+        showNameMenu?.Invoke(e, name);
     }
 }
