@@ -11,30 +11,10 @@ public static class KnownEdges
     {
     };
 
-    /// <summary>
-    /// The feature folder pairs whose uses lie on a cycle between features (a feature reaches another only through a
-    /// seam); the test's output lists the uses of each.
-    /// </summary>
-    public static readonly IReadOnlyList<string> FeatureCyclePairs =
-    [
-        "character -> economy",
-        "character -> social",
-        "character -> ui",
-        "character -> world",
-        "economy -> character",
-        "economy -> ui",
-        "social -> character",
-        "social -> economy",
-        "social -> ui",
-        "social -> world",
-        "ui -> character",
-        "ui -> economy",
-        "ui -> social",
-        "ui -> world",
-        "world -> character",
-        "world -> social",
-        "world -> ui",
-    ];
+    /// <summary>A feature naming a type of a later feature in the order ui, character, world, social, economy.</summary>
+    public static readonly IReadOnlyDictionary<string, string[]> LaterFeature = new Dictionary<string, string[]>
+    {
+    };
 
     /// <summary>The C# of a list holding exactly these edges.</summary>
     public static string Render(IEnumerable<FolderEdge> edges)

@@ -35,6 +35,12 @@ public partial class Doll : Behaviour, IDollSkins
     public string lefthand = "";
 
     public IWeaponAssembler? constructor;
+
+    /// <summary>
+    /// The picture of the weapon the own character's doll was dressed in (none without a weapon), for the battle's
+    /// basic attack; the battle's action bar serves it.
+    /// </summary>
+    public static Action<string?>? ownWeaponImage;
     public Dictionary<SpecType, MyCloth?> currentSpecCloths = Enum.GetValues<SpecType>().ToDictionary(k => k, _ => (MyCloth?)null);
 
     /// <summary>The kind of sounds of the doll's asset.</summary>
@@ -136,9 +142,7 @@ public partial class Doll : Behaviour, IDollSkins
             hitAnim = shield ? "shield" : "2x1h";
             lefthand = shield ? main?.image ?? "" : off.image ?? "";
         }
-        if (dollData.isme)
-            Realm.Modules.Battle.BattleAbilitiesManager.ability1Image =
-                main?.image ?? off?.image ?? Realm.Modules.Battle.BattleAbilitiesManager.DEFAULT_ABILITY1_IMAGE;
+        if (dollData.isme) ownWeaponImage?.Invoke(main?.image ?? off?.image);
     }
 
     public static string DollKey(string dollname) => "Dolls/" + dollname + "/" + dollname + ".prefab";

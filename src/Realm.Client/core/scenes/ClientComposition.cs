@@ -4,6 +4,7 @@ using Realm.Character;
 using Realm.Economy;
 using Realm.Framework;
 using Realm.Modules.Battle;
+using Realm.Modules.Battle.Popups;
 using Realm.Modules.Chat;
 using Realm.Modules.Location;
 using Realm.Modules.Location.UserList;
@@ -95,13 +96,19 @@ internal static class ClientComposition
         WindowRequests.characterStatus = CharacterWindow.RequestStatus;
         WindowRequests.achievements = name => ServerConnector.Send(new AchievementListData.RequestWithCategories(name));
 
-        // character: the currencies' offers to buy more, the crafted weapon in a doll's hand
+        // character: the currencies' offers to buy more, the crafted weapon in a doll's hand, the own weapon for the
+        // basic attack, the battle's popups at a doll, the journal's trash zone
         Emeralds.showFriendshipPage = () =>
         {
             if (FriendshipPage.current != null) DonateHubWindow.instance?.ShowPage(FriendshipPage.current);
         };
         Labbits.buyMore = () => ShopWindow.instance?.BuyMoreLabbits();
         DollAssets.addWeaponAssembler = node => node.AddComponent<Constructor>();
+        Doll.ownWeaponImage = image => BattleAbilitiesManager.ability1Image = image ?? BattleAbilitiesManager.DEFAULT_ABILITY1_IMAGE;
+        BattleDollParent.abilityPopup = BattleAbilityPopup.Show;
+        BattleDollParent.physDamageNumber = BattleDamageNumber.ShowPhysDamage;
+        BattleDollParent.effectsDamageNumbers = BattleDamageNumber.ShowEffectsDamage;
+        AbilitySlot.showTrash = state => JournalWindow.instance?.trasher?.Node.SetActive(state);
 
         // social: the name menu's trade offer
         NicknamePopupController.offerTrade = TradeWindow.OfferTrade;
