@@ -5,9 +5,7 @@ using Realm.Engine.Localization;
 using Realm.Engine.Rendering;
 using Realm.Engine.UI;
 using Realm.Framework;
-using Realm.Social;
 using Realm.UI;
-using Realm.World;
 
 namespace Realm.Character;
 
@@ -39,7 +37,7 @@ public class CharacterWindow : BaseWindow<CharacterWindow>
     public Text? nameText;
     public InputField? nameInput;
     public Text? levelText;
-    public GuildTitle? guild;
+    public IGuildEmblem? guild;
     public Node? factionBlock;
     public Image? factionBorder;
     public LocalizedText? factionText;

@@ -4,7 +4,6 @@ using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Rendering;
 using Realm.Engine.UI;
-using Realm.Social;
 
 namespace Realm.UI;
 
@@ -28,7 +27,7 @@ public class SettingsCharLine : TabButton<SettingsCharLine>
     /// <summary>The columns shown or hidden by the referral layout (each field's node when not set).</summary>
     public Node? guildColumn, locationColumn, emeraldsColumn;
 
-    public GuildTitle? guildTitle;
+    public IGuildEmblem? guildTitle;
     public LevelBeh? level;
     public SmallCharData? data;
 

@@ -83,7 +83,7 @@ internal static class ClientComposition
     private static void ConnectFeatures()
     {
         // ui: the trade's waiting popup, the donation hub's offers, the loot windows' close key, the location's
-        // arrival that hides a hint, the requests of the window keys and the character lists
+        // arrival that hides a hint, the requests of the window keys and the character lists, the guild emblems
         PendingPopup.trade = TradeWait.Instance;
         WindowOpenButton.askSpecialOffers = () => ServerConnector.Send(new SpecialOffersData.Request());
         WindowsController.dropAllLoot = window =>
@@ -95,6 +95,7 @@ internal static class ClientComposition
         HintWindow.locationStatusUpdate = LocationManager.onLocationStatusUpdate;
         WindowRequests.characterStatus = CharacterWindow.RequestStatus;
         WindowRequests.achievements = name => ServerConnector.Send(new AchievementListData.RequestWithCategories(name));
+        GuildEmblem.add = (node, image, name, tooltip) => node.AddComponent(new GuildTitle { image = image, nameText = name, tooltip = tooltip });
 
         // character: the currencies' offers to buy more, the crafted weapon in a doll's hand, the own weapon for the
         // basic attack, the battle's popups at a doll, the journal's trash zone

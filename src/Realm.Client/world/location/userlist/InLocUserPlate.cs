@@ -6,7 +6,6 @@ using Realm.Engine.Rendering;
 using Realm.Engine.UI;
 using Realm.Framework;
 using Realm.Modules.Battle;
-using Realm.Social;
 using Realm.UI;
 
 namespace Realm.Modules.Location.UserList;
@@ -50,7 +49,7 @@ public class InLocUserPlate : PoolObjectWithData<InLocUserData>, IPointerClickHa
         guildName.Node.Place(28, 0, 210, 22);
         guildName.Color = GuildNameColor;
         guildName.RaycastTarget = false;
-        var guild = guildNode.AddComponent(new GuildTitle { image = guildIcon, nameText = guildName });
+        var guild = GuildEmblem.add?.Invoke(guildNode, guildIcon, guildName, null);
         var fight = Widgets.Panel(node, "Fight", Color.White);
         fight.Node.Place(Width - 50, 8, 40, 40);
         fight.RaycastTarget = false;
@@ -62,7 +61,7 @@ public class InLocUserPlate : PoolObjectWithData<InLocUserData>, IPointerClickHa
 
     public Text? nameText;
     public LevelBeh? level;
-    public GuildTitle? clanIco;
+    public IGuildEmblem? clanIco;
     public Image? fightIcon;
 
     /// <summary>The sprite key of the fight icon.</summary>
