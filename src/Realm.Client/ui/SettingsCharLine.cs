@@ -28,7 +28,7 @@ public class SettingsCharLine : TabButton<SettingsCharLine>
     public Node? guildColumn, locationColumn, emeraldsColumn;
 
     public IGuildEmblem? guildTitle;
-    public LevelBeh? level;
+    public ILevelBadge? level;
     public SmallCharData? data;
 
     private Color _shade = Color.Clear;

@@ -211,7 +211,7 @@ public static class SettingsLayout
         var line = new SettingsCharLine
         {
             bgImage = bg, nameField = name, guildField = guildText, guildColumn = guildNode, locationField = location, emeraldsField = emeralds,
-            lastOnlineField = online, guildTitle = guildTitle, level = badge.Node.AddComponent(new LevelBeh { levelText = levelText, border = null }),
+            lastOnlineField = online, guildTitle = guildTitle, level = LevelBadge.add?.Invoke(badge.Node, levelText, null),
         };
         var info = Widgets.Button(node, "Info", "i", 22);
         info.Node.Place(InfoColumn.X, 4, InfoColumn.W, LineHeight - 8);

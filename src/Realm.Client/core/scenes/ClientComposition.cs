@@ -83,7 +83,8 @@ internal static class ClientComposition
     private static void ConnectFeatures()
     {
         // ui: the trade's waiting popup, the donation hub's offers, the loot windows' close key, the location's
-        // arrival that hides a hint, the requests of the window keys and the character lists, the guild emblems
+        // arrival that hides a hint, the requests of the window keys and the character lists, the guild emblems and
+        // level badges
         PendingPopup.trade = TradeWait.Instance;
         WindowOpenButton.askSpecialOffers = () => ServerConnector.Send(new SpecialOffersData.Request());
         WindowsController.dropAllLoot = window =>
@@ -96,9 +97,11 @@ internal static class ClientComposition
         WindowRequests.characterStatus = CharacterWindow.RequestStatus;
         WindowRequests.achievements = name => ServerConnector.Send(new AchievementListData.RequestWithCategories(name));
         GuildEmblem.add = (node, image, name, tooltip) => node.AddComponent(new GuildTitle { image = image, nameText = name, tooltip = tooltip });
+        LevelBadge.add = (node, text, border) => node.AddComponent(new LevelBeh { levelText = text, border = border });
 
         // character: the currencies' offers to buy more, the crafted weapon in a doll's hand, the own weapon for the
-        // basic attack, the battle's popups at a doll, the journal's trash zone
+        // basic attack, the battle's popups at a doll, the journal's trash zone, the battle and the journal of an
+        // ability element
         Emeralds.showFriendshipPage = () =>
         {
             if (FriendshipPage.current != null) DonateHubWindow.instance?.ShowPage(FriendshipPage.current);
@@ -110,14 +113,16 @@ internal static class ClientComposition
         BattleDollParent.physDamageNumber = BattleDamageNumber.ShowPhysDamage;
         BattleDollParent.effectsDamageNumbers = BattleDamageNumber.ShowEffectsDamage;
         AbilitySlot.showTrash = state => JournalWindow.instance?.trasher?.Node.SetActive(state);
-
-        // social: the name menu's trade offer
-        NicknamePopupController.offerTrade = TradeWindow.OfferTrade;
+        Ability.battle = AbilityBattle.Instance;
+        Ability.selectTitle = JournalPage.onTitleSelect.Raise;
 
         // world: the battle log's chat lines, the name menu of the user list, the party list of the side panel
         BattleLogger.chatLine = BattleChannel.Add;
         InLocUserPlate.showNameMenu = NicknamePopupController.ShowPopup;
         LocationButtonsManager.buildParty = PartyManager.Build;
+
+        // social: the name menu's trade offer
+        NicknamePopupController.offerTrade = TradeWindow.OfferTrade;
     }
 
     private static void SendPackEvents() => LoadingInfo.sendEvent = (type, ttl, info) => EventsLogger.SendEvent(type, ttl, info);
