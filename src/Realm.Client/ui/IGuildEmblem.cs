@@ -18,13 +18,3 @@ public interface IGuildEmblem
     /// <summary>Shows guild <paramref name="id"/> named <paramref name="name"/>; no guild (0) hides the emblem.</summary>
     void SetData(int id, string? name);
 }
-
-/// <summary>Where the guild feature makes its emblems for the screens before it.</summary>
-public static class GuildEmblem
-{
-    /// <summary>
-    /// Adds an emblem to a node: its picture in the image, the guild's name in the text and, with a tooltip, as the
-    /// tooltip's text (the text and the tooltip are optional).
-    /// </summary>
-    public static Func<Node, Image, Text?, BaseTooltipableStuff?, IGuildEmblem>? add;
-}

@@ -41,6 +41,7 @@ public partial class Doll : Behaviour, IDollSkins
     /// basic attack; the battle's action bar serves it.
     /// </summary>
     public static Action<string?>? ownWeaponImage;
+
     public Dictionary<SpecType, MyCloth?> currentSpecCloths = Enum.GetValues<SpecType>().ToDictionary(k => k, _ => (MyCloth?)null);
 
     /// <summary>The kind of sounds of the doll's asset.</summary>
