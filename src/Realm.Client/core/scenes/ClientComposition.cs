@@ -84,7 +84,7 @@ internal static class ClientComposition
     {
         // ui: the trade's waiting popup, the donation hub's offers, the loot windows' close key, the location's
         // arrival that hides a hint, the requests of the window keys and the character lists, the guild emblems and
-        // level badges
+        // level badges, the item menu's divide and sell
         PendingPopup.trade = TradeWait.Instance;
         WindowOpenButton.askSpecialOffers = () => ServerConnector.Send(new SpecialOffersData.Request());
         WindowsController.dropAllLoot = window =>
@@ -98,6 +98,14 @@ internal static class ClientComposition
         WindowRequests.achievements = name => ServerConnector.Send(new AchievementListData.RequestWithCategories(name));
         GuildEmblem.add = (node, image, name, tooltip) => node.AddComponent(new GuildTitle { image = image, nameText = name, tooltip = tooltip });
         LevelBadge.add = (node, text, border) => node.AddComponent(new LevelBeh { levelText = text, border = border });
+        ItemContextMenuPopup.divide = item =>
+        {
+            if (item is Item inventoryItem) ItemsHelper.PopDivide(inventoryItem);
+        };
+        ItemContextMenuPopup.sell = item =>
+        {
+            if (item is Item inventoryItem) ItemsHelper.TrySellItem(inventoryItem);
+        };
 
         // character: the currencies' offers to buy more, the crafted weapon in a doll's hand, the own weapon for the
         // basic attack, the battle's popups at a doll, the journal's trash zone, the battle and the journal of an
