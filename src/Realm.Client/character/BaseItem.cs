@@ -13,7 +13,7 @@ namespace Realm.Character;
 /// <see cref="longHoldTreshold"/> with its release. It can be greyed, put in use (greyed and deaf to the pointer),
 /// and linked to the slots that show copies of it.
 /// </summary>
-public class BaseItem : PoolObject, IWithImage, ITooltipable, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public class BaseItem : PoolObject, IWithImage, ITooltipable, IDoubleTapTarget, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     public const string LogTopic = "items.clicks";
 
@@ -51,6 +51,8 @@ public class BaseItem : PoolObject, IWithImage, ITooltipable, IPointerDownHandle
 
     /// <summary>Unset, double clicks are not looked for and a release clicks at once.</summary>
     public Action? OnDoubleClick;
+
+    Action? IDoubleTapTarget.DoubleTapAction => OnDoubleClick;
 
     public Action? OnLongPress;
     public Action? OnLongPressEnd;

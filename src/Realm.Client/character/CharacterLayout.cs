@@ -3,7 +3,6 @@ using Realm.Engine.Localization;
 using Realm.Engine.Rendering;
 using Realm.Framework;
 using Realm.Engine.UI;
-using Realm.Social;
 using Realm.UI;
 
 namespace Realm.Character;
@@ -151,7 +150,7 @@ public static class CharacterLayout
         guildImage.Node.Place(0, 0, 56, 56);
         var guildName = Plain(guildNode, "Name", 66, 0, 354, 56, 26, Alignment.Left);
         var guildTip = guildNode.AddComponent<BaseTooltipableStuff>();
-        var guild = guildNode.AddComponent(new GuildTitle { image = guildImage, nameText = guildName, tooltip = guildTip });
+        var guild = GuildEmblem.add?.Invoke(guildNode, guildImage, guildName, guildTip);
         var location = Plain(header, "Location", 720, 82, 420, 48, 24, Alignment.Left, Widgets.PlaceholderColor);
         var statusIcon = Widgets.Panel(header, "StatusIcon", CharacterWindow.OnlineColor);
         statusIcon.Node.Place(1160, 30, 24, 24);

@@ -5,9 +5,7 @@ using Realm.Engine.Localization;
 using Realm.Engine.Rendering;
 using Realm.Engine.UI;
 using Realm.Framework;
-using Realm.Social;
 using Realm.UI;
-using Realm.World;
 
 namespace Realm.Character;
 
@@ -39,7 +37,7 @@ public class CharacterWindow : BaseWindow<CharacterWindow>
     public Text? nameText;
     public InputField? nameInput;
     public Text? levelText;
-    public GuildTitle? guild;
+    public IGuildEmblem? guild;
     public Node? factionBlock;
     public Image? factionBorder;
     public LocalizedText? factionText;
@@ -257,7 +255,7 @@ public class CharacterWindow : BaseWindow<CharacterWindow>
         if (CheckName(response.name)) stats?.SetParams(response.charparamsnew);
     }
 
-    public void ShowAchieves() => ServerConnector.Send(new AchievementListData.RequestWithCategories(data?.name));
+    public void ShowAchieves() => WindowRequests.achievements?.Invoke(data?.name);
 
     /// <summary>A click on the name: the name input takes its place.</summary>
     public void CharNameField()

@@ -1,5 +1,4 @@
 using Realm.Core;
-using Realm.Economy;
 using Realm.UI;
 
 namespace Realm.Character;
@@ -7,6 +6,9 @@ namespace Realm.Character;
 /// <summary>The counter of the character's <c>emeralds</c>.</summary>
 public sealed class Emeralds : Currency<Emeralds>
 {
+    /// <summary>Shows the donation hub's friendship page; the donation hub serves it.</summary>
+    public static Action? showFriendshipPage;
+
     public override string spriteName => EMERALDS;
 
     public override void ForceUpdate() => UpdateAmount(Player.data.emeralds);
@@ -15,6 +17,6 @@ public sealed class Emeralds : Currency<Emeralds>
     public override void AddMore()
     {
         WindowsController.OpenWithLastSaved(WindowType.DonateHub);
-        if (FriendshipPage.current != null) DonateHubWindow.instance?.ShowPage(FriendshipPage.current);
+        showFriendshipPage?.Invoke();
     }
 }

@@ -3,11 +3,12 @@ using System.Globalization;
 using Realm.Engine;
 using Realm.Engine.Rendering;
 using Realm.Engine.UI;
+using Realm.UI;
 
 namespace Realm.Character;
 
 /// <summary>The small level badge of character plates: the level text and a border in the faction's colour.</summary>
-public class LevelBeh : Behaviour
+public class LevelBeh : Behaviour, ILevelBadge
 {
     public Text? levelText;
     public Image? border;

@@ -1,12 +1,11 @@
 using Realm.Engine;
-using Realm.Modules.Loot;
 
 namespace Realm.Character;
 
 /// <summary>An amount of money as three number displays, gold, silver and bronze, each hidden at 0.</summary>
 public class Money : Behaviour
 {
-    public LootNumbers? gold, silver, bronze;
+    public INumberDisplay? gold, silver, bronze;
 
     public void SetValue(long amount)
     {

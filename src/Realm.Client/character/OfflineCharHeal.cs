@@ -1,6 +1,5 @@
 using Realm.Core;
 using Realm.Engine;
-using Realm.Modules.Location;
 
 namespace Realm.Character;
 
@@ -34,7 +33,7 @@ public class OfflineCharHeal : Behaviour
         if (now <= lasthpChange) return;
         lasthpChange = now;
         var data = Player.data;
-        if (Player.inBattle || LocationManager.LocationGroup == NoHealLocationGroup || data.hp >= data.maxhp) return;
+        if (Player.inBattle || ServerAutoCommander.locationGroup?.Invoke() == NoHealLocationGroup || data.hp >= data.maxhp) return;
         data.hp = (int)Math.Min(data.maxhp, (long)data.hp + regenPerSecond);
         plate?.RedrawHealth();
     }

@@ -9,10 +9,14 @@ namespace Realm.Economy;
 /// The crafted-weapon assembler inside every doll: it stacks one picture per part name of a crafted item, taken from
 /// the part lists of the weapon's kind.
 /// </summary>
-public class Constructor : Behaviour
+public class Constructor : Behaviour, IWeaponAssembler
 {
     public ConstructorParts? weaponParts;
     public SortingGroup? sortingGroup;
+
+    ConstructorParts? IWeaponAssembler.weaponParts { get => weaponParts; set => weaponParts = value; }
+
+    SortingGroup? IWeaponAssembler.sortingGroup { get => sortingGroup; set => sortingGroup = value; }
 
     private readonly List<Node> _parts = new();
 

@@ -2,7 +2,6 @@ using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.UI;
 using Realm.Framework;
-using Realm.Modules.Location;
 
 namespace Realm.UI;
 
@@ -16,6 +15,9 @@ public class HintWindow : BaseWindow<HintWindow>
 
     public Text? question;
 
+    /// <summary>The arrival of a location status, which hides the hint; the location screen serves it.</summary>
+    public static Signal? locationStatusUpdate;
+
     public HintWindow() : base(WindowType.Hint)
     {
     }
@@ -25,7 +27,7 @@ public class HintWindow : BaseWindow<HintWindow>
         base.Awake();
         if (instance != this) return;
         OwnUntilDestroyed(ServerEvent.AddListener(ServerType.SYSTEM, ServerAction.HINT, IncomingHint));
-        OwnUntilDestroyed(LocationManager.onLocationStatusUpdate.Subscribe(Hide));
+        if (locationStatusUpdate != null) OwnUntilDestroyed(locationStatusUpdate.Subscribe(Hide));
     }
 
     public NetworkData? IncomingHint(Newtonsoft.Json.Linq.JObject element)

@@ -18,6 +18,9 @@ public class ItemContextMenuPopup : BaseItemTooltip<ItemContextMenuPopup, ItemDa
 
     public const float Width = 320;
 
+    /// <summary>The divide and the sell of an inventory item (other elements are left alone); the item actions serve them.</summary>
+    public static Action<BaseItem>? divide, sell;
+
     public Button? tooltipButton, useButton, divideButton, dropButton, sellButton;
 
     public override void SetItemData(ItemData? data)
@@ -47,17 +50,11 @@ public class ItemContextMenuPopup : BaseItemTooltip<ItemContextMenuPopup, ItemDa
 
     public void UseItem() => Run("UseItem", item => item.Use());
 
-    public void DivideItem() => Run("DivideItem", item =>
-    {
-        if (item is Item inventoryItem) ItemsHelper.PopDivide(inventoryItem);
-    });
+    public void DivideItem() => Run("DivideItem", item => divide?.Invoke(item));
 
     public void DropItem() => Run("DropItem", item => item.Drop());
 
-    public void SellItem() => Run("SellItem", item =>
-    {
-        if (item is Item inventoryItem) ItemsHelper.TrySellItem(inventoryItem);
-    });
+    public void SellItem() => Run("SellItem", item => sell?.Invoke(item));
 
     /// <summary>
     /// Closes the menu, then runs the action on the item it was shown for. Closing first keeps the close from

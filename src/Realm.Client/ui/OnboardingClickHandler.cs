@@ -1,4 +1,3 @@
-using Realm.Character;
 using Realm.Engine;
 using Realm.Engine.Rendering;
 using Realm.Engine.UI;
@@ -78,10 +77,10 @@ public class OnboardingClickHandler : Behaviour, IPointerDownHandler, IPointerCl
             Trace("Too long, {0}", interval);
             return;
         }
-        var item = behind?.GetComponentInParent<BaseItem>();
+        var item = behind?.GetComponentInParent<IDoubleTapTarget>();
         if (item == null) return;
         Trace("Passing on click to {0}", item.Node.Name);
-        if (checker?.Invoke(item.Node) == true) item.OnDoubleClick?.Invoke();
+        if (checker?.Invoke(item.Node) == true) item.DoubleTapAction?.Invoke();
     }
 
     /// <summary>The topmost element under the pointer below the catcher.</summary>

@@ -1,5 +1,4 @@
 using Realm.Core;
-using Realm.Economy;
 using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.UI;
@@ -16,6 +15,9 @@ public class PendingPopup : GenericPopupWindow<PendingPopup>
     public Avatar? avatar;
     public LocalizedText? cancelLSE;
     public Button? cancelButton;
+
+    /// <summary>The own trade offer that the trade waiting popup shows; the trade window serves it.</summary>
+    public static ITradeWait? trade;
 
     /// <summary>The cancel action of the current show, or null.</summary>
     public Action? cancelAction;
@@ -70,16 +72,16 @@ public class PendingPopup : GenericPopupWindow<PendingPopup>
     {
         var popup = Live();
         if (popup == null) return;
-        Show(popup.tradeWaitLSS, () => ServerConnector.Send(new Trade.Cancel()));
-        TradeWindow.tradePending = true;
+        Show(popup.tradeWaitLSS, () => trade?.Withdraw());
+        if (trade != null) trade.Pending = true;
     }
 
     /// <summary>Closes the trade's waiting popup when the own offer was waiting.</summary>
     public static void TradePendingSafeClose()
     {
-        if (!TradeWindow.tradePending) return;
+        if (trade is not { Pending: true } waiting) return;
         instance?.Close();
-        TradeWindow.tradePending = false;
+        waiting.Pending = false;
     }
 
     public override void Close()

@@ -4,7 +4,6 @@ using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Rendering;
 using Realm.Engine.UI;
-using Realm.Social;
 
 namespace Realm.UI;
 
@@ -28,8 +27,8 @@ public class SettingsCharLine : TabButton<SettingsCharLine>
     /// <summary>The columns shown or hidden by the referral layout (each field's node when not set).</summary>
     public Node? guildColumn, locationColumn, emeraldsColumn;
 
-    public GuildTitle? guildTitle;
-    public LevelBeh? level;
+    public IGuildEmblem? guildTitle;
+    public ILevelBadge? level;
     public SmallCharData? data;
 
     private Color _shade = Color.Clear;
@@ -73,6 +72,6 @@ public class SettingsCharLine : TabButton<SettingsCharLine>
     /// <summary>Opens the character window for the row's player.</summary>
     public void ShowCharInfo()
     {
-        if (!string.IsNullOrEmpty(data?.name)) CharacterWindow.RequestStatus(data.name);
+        if (!string.IsNullOrEmpty(data?.name)) WindowRequests.characterStatus?.Invoke(data.name);
     }
 }

@@ -5,7 +5,6 @@ using Realm.Engine.Localization;
 using Realm.Engine.Rendering;
 using Realm.Engine.UI;
 using Realm.Framework;
-using Realm.Social;
 using Realm.Modules.Loot;
 using Realm.World;
 
@@ -204,7 +203,7 @@ public static class SettingsLayout
         var emblem = Widgets.Panel(guildNode, "Emblem", Color.White);
         emblem.Node.Place(0, 6, 32, 32);
         emblem.RaycastTarget = false;
-        var guildTitle = emblem.Node.AddComponent(new GuildTitle { image = emblem });
+        var guildTitle = GuildEmblem.add?.Invoke(emblem.Node, emblem, null, null);
         var guildText = Cell(guildNode, "GuildName", (40, GuildColumn.W - 40));
         var location = Cell(node, "Location", LocationColumn);
         var emeralds = Cell(node, "Emeralds", EmeraldsColumn);
@@ -212,7 +211,7 @@ public static class SettingsLayout
         var line = new SettingsCharLine
         {
             bgImage = bg, nameField = name, guildField = guildText, guildColumn = guildNode, locationField = location, emeraldsField = emeralds,
-            lastOnlineField = online, guildTitle = guildTitle, level = badge.Node.AddComponent(new LevelBeh { levelText = levelText, border = null }),
+            lastOnlineField = online, guildTitle = guildTitle, level = LevelBadge.add?.Invoke(badge.Node, levelText, null),
         };
         var info = Widgets.Button(node, "Info", "i", 22);
         info.Node.Place(InfoColumn.X, 4, InfoColumn.W, LineHeight - 8);

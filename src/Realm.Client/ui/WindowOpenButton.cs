@@ -1,5 +1,4 @@
 using Realm.Core;
-using Realm.Economy;
 using Realm.Engine;
 using Realm.Engine.UI;
 using Realm.Framework;
@@ -10,6 +9,9 @@ namespace Realm.UI;
 public class WindowOpenButton : Behaviour, IPointerClickHandler
 {
     public WindowType windowType;
+
+    /// <summary>Asks for the special offers as the donation hub opens; the donation hub serves it.</summary>
+    public static Action? askSpecialOffers;
 
     public void OnPointerClick(PointerEventData e)
     {
@@ -22,6 +24,6 @@ public class WindowOpenButton : Behaviour, IPointerClickHandler
         if (windowType == WindowType.None) return;
         WindowsController.Open(windowType);
         AudioManager.PlayMenuClick();
-        if (windowType == WindowType.DonateHub) ServerConnector.Send(new SpecialOffersData.Request());
+        if (windowType == WindowType.DonateHub) askSpecialOffers?.Invoke();
     }
 }

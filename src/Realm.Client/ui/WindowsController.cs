@@ -2,7 +2,6 @@ using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Input;
 using Realm.Framework;
-using Realm.World;
 
 namespace Realm.UI;
 
@@ -30,6 +29,12 @@ public static class WindowsController
 
     /// <summary>True while an open operation runs: closing the current window then reopens nothing.</summary>
     public static bool dontOpenPrevious;
+
+    /// <summary>
+    /// The close key on a loot window: rejects all its loot in place of closing it, and tells whether the window was
+    /// one; the loot windows serve it.
+    /// </summary>
+    public static Func<IWindow?, bool>? dropAllLoot;
 
     private static InputAction? _closeAction;
     private static IDisposable? _closeKey;
@@ -182,8 +187,7 @@ public static class WindowsController
     private static void OnCloseKey(InputActionContext context)
     {
         if (ModalPopups.Claims(context)) return;
-        if (CurrentWindow is ILootWindow loot) loot.DropAll();
-        else CloseCurrent(false);
+        if (dropAllLoot?.Invoke(CurrentWindow) != true) CloseCurrent(false);
     }
 
     private static void OnWindowOpen(IWindow window)

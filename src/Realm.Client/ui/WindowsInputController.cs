@@ -1,9 +1,7 @@
-using Realm.Character;
 using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Input;
 using Realm.Framework;
-using Realm.World;
 
 namespace Realm.UI;
 
@@ -28,13 +26,13 @@ public class WindowsInputController : Behaviour, RealmActions.IGlobalWindowsActi
 
     public void OnAchievements(InputActionContext context)
     {
-        if (context.IsPerformed) ServerConnector.Send(new AchievementListData.RequestWithCategories());
+        if (context.IsPerformed) WindowRequests.achievements?.Invoke(Player.data.name);
     }
 
     public void OnCharacter(InputActionContext context)
     {
         if (!context.IsPerformed) return;
-        CharacterWindow.RequestStatus(Player.data.name);
+        WindowRequests.characterStatus?.Invoke(Player.data.name);
         WindowsController.Open(WindowType.Character);
     }
 

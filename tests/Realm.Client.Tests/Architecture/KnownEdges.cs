@@ -12,29 +12,122 @@ public static class KnownEdges
     };
 
     /// <summary>
-    /// The feature folder pairs whose uses lie on a cycle between features (a feature reaches another only through a
-    /// seam); the test's output lists the uses of each.
+    /// A feature naming a type of a later feature in the order ui, character, world, social, economy. What is left
+    /// is typed by the later feature's own types: the journal pages of abilities and pets and the ability element
+    /// derive from the journal's and the battle's bases, a battle doll plays the battle's phase record; the record
+    /// tooltips, the item popups, the window with the small bag and the event lines of the settings show the item
+    /// records and elements (and the potion record, the named rows, the ready-check status) by their own types.
     /// </summary>
-    public static readonly IReadOnlyList<string> FeatureCyclePairs =
-    [
-        "character -> economy",
-        "character -> social",
-        "character -> ui",
-        "character -> world",
-        "economy -> character",
-        "economy -> ui",
-        "social -> character",
-        "social -> economy",
-        "social -> ui",
-        "social -> world",
-        "ui -> character",
-        "ui -> economy",
-        "ui -> social",
-        "ui -> world",
-        "world -> character",
-        "world -> social",
-        "world -> ui",
-    ];
+    public static readonly IReadOnlyDictionary<string, string[]> LaterFeature = new Dictionary<string, string[]>
+    {
+        ["character -> world"] =
+        [
+            "AbilitiesLayout uses JournalLayout",
+            "AbilitiesLayout uses JournalPage",
+            "AbilitiesLayout uses JournalPageTT",
+            "AbilitiesPage uses CategoryBehaviour",
+            "AbilitiesPage uses JournalPage",
+            "AbilitiesPage uses JournalPageTT",
+            "AbilitiesPage uses JournalPageType",
+            "AbilitiesPage uses JournalWindow",
+            "Ability uses BattleBaseItem",
+            "AbilityTitle uses BaseJournalTitle",
+            "BattleDollParent uses InternalIterationSideData",
+            "PetTitle uses BaseJournalTitle",
+            "PetsJournalPage uses CategoryBehaviour",
+            "PetsJournalPage uses JournalPage",
+            "PetsJournalPage uses JournalPageTT",
+            "PetsJournalPage uses JournalPageType",
+            "PetsJournalPage uses JournalWindow",
+            "PetsLayout uses JournalLayout",
+            "PetsLayout uses JournalPage",
+            "PetsLayout uses JournalPageTT",
+        ],
+        ["ui -> character"] =
+        [
+            "AbilityTooltip uses AbilityData",
+            "AbilityTooltip uses BaseItemData",
+            "BaseItemTooltip uses BaseItem",
+            "BaseItemTooltip uses BaseItemData",
+            "BottleTooltip uses BaseItemData",
+            "BuffTooltip uses BaseItemData",
+            "BuffTooltip uses BuffData",
+            "CustomItemsDropdown uses BaseItem",
+            "CustomItemsDropdown uses BaseItemData",
+            "EventContentData uses BuffData",
+            "EventContentData uses ItemData",
+            "EventDataConverter uses BuffData",
+            "EventDataConverter uses ItemData",
+            "IItemTooltip uses BaseItem",
+            "ItemContextMenuPopup uses BaseItem",
+            "ItemContextMenuPopup uses BaseItemData",
+            "ItemContextMenuPopup uses ItemData",
+            "ItemDropHandler uses Item",
+            "ItemPopup uses BaseItemData",
+            "ItemPopup uses GenericItem",
+            "ItemPopup uses GenericItemSlot",
+            "ItemPopup uses ItemLayout",
+            "ItemPopup uses LocalizedItemStrings",
+            "ItemTooltip uses BaseItemData",
+            "ItemTooltip uses CurrencyUtils",
+            "ItemTooltip uses ItemData",
+            "ItemTooltip uses ItemGroupType",
+            "ItemTooltip uses ItemLayout",
+            "ItemTooltip uses ItemRandomRanges",
+            "ItemTooltip uses ItemSockestsController",
+            "ItemTooltip uses ItemSockets",
+            "ItemTooltip uses SetsBehaviour",
+            "LightInfoPopupManager uses UseItemOnItem",
+            "LightInfoPopupManager uses UseItemOnItem.Response",
+            "PlayerLookupPopup uses PlayerLookupInput",
+            "PresentTooltip uses BaseItemData",
+            "PresentTooltip uses PresentData",
+            "SettingsCharLine uses Currency",
+            "SettingsLayout uses BaseItemWrapperWithName",
+            "SettingsLayout uses Buff",
+            "SettingsLayout uses BuffData",
+            "SettingsLayout uses BuffWrapperWithName",
+            "SettingsLayout uses InventoryLayout",
+            "SettingsLayout uses Item",
+            "SettingsLayout uses ItemData",
+            "StackPopup uses BaseItemData",
+            "StackPopup uses ItemData",
+            "TalentTooltip uses AbilityData",
+            "TalentTooltip uses BaseItemData",
+            "TalentTooltip uses TalentData",
+            "TooltipHelper uses AbilityData",
+            "TooltipHelper uses BaseItemData",
+            "TooltipHelper uses BuffData",
+            "TooltipHelper uses PresentData",
+            "TooltipHelper uses TalentData",
+            "WindowWithInventory uses BaseItemSlot",
+            "WindowWithInventory uses CurrenciesManager",
+            "WindowWithInventory uses InventoryData",
+            "WindowWithInventory uses InventoryData.Request",
+            "WindowWithInventory uses InventoryData.Response",
+            "WindowWithInventory uses Item",
+            "WindowWithInventory uses ItemData",
+            "WindowWithInventory uses ItemGroupType",
+            "WindowWithInventory uses RestrictedItemSlot",
+            "WindowWithInventory uses SmallInventory",
+            "WindowWithInventory uses SmallInventory.InventorySize",
+            "WithItemsUsable uses Item",
+        ],
+        ["ui -> social"] =
+        [
+            "ReadySteadyAvatar uses PvpParticipantStatus",
+        ],
+        ["ui -> world"] =
+        [
+            "BottleTooltip uses BottleData",
+            "EventsLine uses NamedBuffsManager",
+            "EventsLine uses NamedItemsManager",
+            "SettingsLayout uses LootLayout",
+            "SettingsLayout uses NamedBuffsManager",
+            "SettingsLayout uses NamedItemsManager",
+            "TooltipHelper uses BottleData",
+        ],
+    };
 
     /// <summary>The C# of a list holding exactly these edges.</summary>
     public static string Render(IEnumerable<FolderEdge> edges)

@@ -4,12 +4,17 @@ namespace Realm.Client.Tests.Architecture;
 
 /// <summary>
 /// The client's folders depend one way: engine ← framework ← core (transport, records, player state) ← features
-/// (character, world, social, economy, ui) ← menu (core/mainmenu, core/creation, core/servers, core/guest) ← app
-/// (core/scenes). A folder may name types of its own layer and of the layers below it.
+/// (ui, character, world, social, economy) ← menu (core/mainmenu, core/creation, core/servers, core/guest) ← app
+/// (core/scenes). A folder may name types of its own layer and of the layers below it; among the features, ui,
+/// character, world, social and economy follow one another in that order.
 /// </summary>
 public class LayerTests(ITestOutputHelper output)
 {
-    public static readonly IReadOnlyList<string> Features = ["character", "world", "social", "economy", "ui"];
+    /// <summary>
+    /// The features in subsystem order: each may name types of those before it and reaches a later one only through
+    /// a seam that it declares and the later one fills.
+    /// </summary>
+    private static readonly string[] FeatureOrder = ["ui", "character", "world", "social", "economy"];
 
     /// <summary>The layer of a folder as <see cref="FolderGraph.FolderOf"/> names it; the engine is its own project.</summary>
     public static int LayerOf(string folder) => folder switch
@@ -30,38 +35,13 @@ public class LayerTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void FeatureFoldersFormNoCycleBeyondTheKnownPairs()
+    public void NoFeatureNamesATypeOfALaterFeatureBeyondTheKnownUses()
     {
-        var features = FolderGraph.Edges.Where(e => Features.Contains(e.FromFolder) && Features.Contains(e.ToFolder)).ToList();
-        var cyclic = InCycles(features).GroupBy(e => e.Pair).ToDictionary(g => g.Key, g => g.ToList());
-        foreach (var (pair, uses) in cyclic.OrderBy(p => p.Key, StringComparer.Ordinal))
-        {
-            output.WriteLine($"{pair}: {uses.Count} uses on a cycle");
-            foreach (var use in uses) output.WriteLine("    " + use);
-        }
-        var fresh = cyclic.Keys.Except(KnownEdges.FeatureCyclePairs).Order(StringComparer.Ordinal).ToList();
-        var stale = KnownEdges.FeatureCyclePairs.Except(cyclic.Keys).Order(StringComparer.Ordinal).ToList();
-        if (fresh.Count == 0 && stale.Count == 0) return;
-        Assert.Fail(string.Join("\n",
-            fresh.Select(p => $"{p} closes a new cycle between features: {string.Join("; ", cyclic[p].Take(5))}")
-                .Concat(stale.Select(p => $"{p} is listed as on a cycle but no longer is: take it off the list"))));
-    }
-
-    /// <summary>The edges between two folders that lie on one strongly connected component of the folder graph.</summary>
-    private static List<FolderEdge> InCycles(List<FolderEdge> edges)
-    {
-        var next = edges.GroupBy(e => e.FromFolder).ToDictionary(g => g.Key, g => g.Select(e => e.ToFolder).ToHashSet());
-        HashSet<string> Reach(string from)
-        {
-            var seen = new HashSet<string>();
-            var todo = new Stack<string>([from]);
-            while (todo.Count > 0)
-                foreach (var to in next.GetValueOrDefault(todo.Pop()) ?? [])
-                    if (seen.Add(to)) todo.Push(to);
-            return seen;
-        }
-        var reach = next.Keys.ToDictionary(f => f, Reach);
-        return edges.Where(e => reach.TryGetValue(e.ToFolder, out var back) && back.Contains(e.FromFolder)).ToList();
+        var later = FolderGraph.Edges
+            .Where(e => FeatureOrder.Contains(e.FromFolder) && FeatureOrder.Contains(e.ToFolder))
+            .Where(e => Array.IndexOf(FeatureOrder, e.ToFolder) > Array.IndexOf(FeatureOrder, e.FromFolder))
+            .ToList();
+        Check(later, KnownEdges.LaterFeature, "names a type of a later feature: reach it through a seam the earlier feature declares");
     }
 
     private void Check(List<FolderEdge> actual, IReadOnlyDictionary<string, string[]> known, string what)

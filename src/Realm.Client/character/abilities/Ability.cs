@@ -4,7 +4,6 @@ using Realm.Engine;
 using Realm.Engine.Rendering;
 using Realm.Modules.Battle;
 using Realm.UI;
-using Realm.World;
 
 namespace Realm.Character;
 
@@ -23,6 +22,12 @@ public class Ability : BattleBaseItem<AbilityData>
     /// <summary>The border of an ability just used.</summary>
     public static readonly Color UsedBorder = new(255, 235, 4, 255);
 
+    /// <summary>The battle the element shows and is used in; the battle serves it.</summary>
+    public static IAbilityBattle? battle;
+
+    /// <summary>Shows an ability's details on the journal's page by its id; the journal serves it.</summary>
+    public static Action<int>? selectTitle;
+
     /// <summary>The element stands on the battle's ability bar, where the basic attack shows the worn weapon.</summary>
     public bool onBattleBar;
 
@@ -32,9 +37,7 @@ public class Ability : BattleBaseItem<AbilityData>
 
     public override void SetData(AbilityData record)
     {
-        if (record.id == BasicAttackId)
-            record.image = Player.data.location == ClubLocation ? BattleAbilitiesManager.DEFAULT_CLUB_ABILITY1_IMAGE
-                : onBattleBar ? BattleAbilitiesManager.ability1Image : BattleAbilitiesManager.DEFAULT_ABILITY1_IMAGE;
+        if (record.id == BasicAttackId && battle != null) record.image = battle.BasicAttackImage(Player.data.location == ClubLocation, onBattleBar);
         base.SetData(record);
         if (dragDrop != null) dragDrop.Enabled = CanDrag;
         if (!Player.inBattle)
@@ -80,7 +83,7 @@ public class Ability : BattleBaseItem<AbilityData>
         var ability = data;
         if (ability == null) return;
         EventsLogger.SendEvent("ability_tap", 72, string.Format(CultureInfo.InvariantCulture, "{0} {1}", ability.id, ability.name));
-        Log.Info(BattleManager.LogTopic, "Ability used " + ability.id.ToString(CultureInfo.InvariantCulture));
+        battle?.LogUse(ability.id);
         if (border != null) border.Color = UsedBorder;
         if (!ServerConnector.Send(new AbilityUseRequestData(ability.id))) return;
         if (ability.reqcrystals > 0)
@@ -88,7 +91,7 @@ public class Ability : BattleBaseItem<AbilityData>
             Player.data.crystals = Player.data.crystals - ability.reqcrystals;
             Currency<Crystals>.RaiseAmountUpdate(Player.data.crystals);
         }
-        BattleManager.WaitIteration();
+        battle?.WaitIteration();
     }
 
     /// <summary>Thrown on the journal's trash zone: a slotted ability leaves its slot.</summary>
@@ -98,7 +101,7 @@ public class Ability : BattleBaseItem<AbilityData>
     }
 
     /// <summary>Shows this ability's details on the journal page.</summary>
-    public void SelectTitle() => JournalPage.onTitleSelect.Raise(baseData.id);
+    public void SelectTitle() => selectTitle?.Invoke(baseData.id);
 
     public void AddOrRemove()
     {

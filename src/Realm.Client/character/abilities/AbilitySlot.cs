@@ -3,6 +3,9 @@ namespace Realm.Character;
 /// <summary>One of the ability slots; an ability dropped on it asks the server for the new arrangement.</summary>
 public class AbilitySlot : BaseItemSlot<Ability, AbilityData>
 {
+    /// <summary>Shows or hides the journal's trash zone; the journal serves it.</summary>
+    public static Action<bool>? showTrash;
+
     /// <summary>While the slot's ability is dragged, the journal's trash zone takes it out of the slots.</summary>
     protected override void Awake()
     {
@@ -14,7 +17,7 @@ public class AbilitySlot : BaseItemSlot<Ability, AbilityData>
         }
     }
 
-    private static void ShowTrash(bool state) => Realm.World.JournalWindow.instance?.trasher?.Node.SetActive(state);
+    private static void ShowTrash(bool state) => showTrash?.Invoke(state);
 
     /// <summary>Numbers the slot and empties it.</summary>
     public void Init(int i)

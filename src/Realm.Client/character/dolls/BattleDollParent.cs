@@ -2,7 +2,6 @@ using System.Collections;
 using Realm.Engine;
 using Realm.Framework;
 using Realm.Modules.Battle;
-using Realm.Modules.Battle.Popups;
 using Realm.UI;
 
 namespace Realm.Character;
@@ -21,6 +20,11 @@ public class BattleDollParent : DollParent
 
     /// <summary>The longest the battle waits for the dolls' animations: longer than any animation, so a doll that never reports its end holds nothing up.</summary>
     public const float MaxAnimationWait = 6f;
+
+    /// <summary>The battle's popups at a doll: the ability used, the physical damage, the effects' damage; the battle screen serves them.</summary>
+    public static Action<Node?, string>? abilityPopup;
+    public static Action<Node?, InternalIterationSideData>? physDamageNumber;
+    public static Action<Node?, Dictionary<string, int>?>? effectsDamageNumbers;
 
     public InternalIterationSideData iterationData;
     public Node? damageNumbersPoint;
@@ -71,11 +75,11 @@ public class BattleDollParent : DollParent
         }
     }
 
-    public void ShowAbility(string image) => BattleAbilityPopup.Show(abilityPoint, image);
+    public void ShowAbility(string image) => abilityPopup?.Invoke(abilityPoint, image);
 
-    public void ShowPhysDamage(InternalIterationSideData data) => BattleDamageNumber.ShowPhysDamage(damageNumbersPoint, data);
+    public void ShowPhysDamage(InternalIterationSideData data) => physDamageNumber?.Invoke(damageNumbersPoint, data);
 
-    public void ShowEffectsDamage(Dictionary<string, int>? hpchange) => BattleDamageNumber.ShowEffectsDamage(damageNumbersPoint, hpchange);
+    public void ShowEffectsDamage(Dictionary<string, int>? hpchange) => effectsDamageNumbers?.Invoke(damageNumbersPoint, hpchange);
 
     private static IEnumerator Delayed(Wait wait, Action show)
     {

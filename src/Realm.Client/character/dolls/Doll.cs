@@ -1,4 +1,3 @@
-using Realm.Economy;
 using Realm.Engine;
 using Realm.Engine.Sprites;
 using Realm.Framework;
@@ -35,7 +34,14 @@ public partial class Doll : Behaviour, IDollSkins
     /// <summary>The asset name of the weapon drawn in the left hand.</summary>
     public string lefthand = "";
 
-    public Constructor? constructor;
+    public IWeaponAssembler? constructor;
+
+    /// <summary>
+    /// The picture of the weapon the own character's doll was dressed in (none without a weapon), for the battle's
+    /// basic attack; the battle's action bar serves it.
+    /// </summary>
+    public static Action<string?>? ownWeaponImage;
+
     public Dictionary<SpecType, MyCloth?> currentSpecCloths = Enum.GetValues<SpecType>().ToDictionary(k => k, _ => (MyCloth?)null);
 
     /// <summary>The kind of sounds of the doll's asset.</summary>
@@ -137,9 +143,7 @@ public partial class Doll : Behaviour, IDollSkins
             hitAnim = shield ? "shield" : "2x1h";
             lefthand = shield ? main?.image ?? "" : off.image ?? "";
         }
-        if (dollData.isme)
-            Realm.Modules.Battle.BattleAbilitiesManager.ability1Image =
-                main?.image ?? off?.image ?? Realm.Modules.Battle.BattleAbilitiesManager.DEFAULT_ABILITY1_IMAGE;
+        if (dollData.isme) ownWeaponImage?.Invoke(main?.image ?? off?.image);
     }
 
     public static string DollKey(string dollname) => "Dolls/" + dollname + "/" + dollname + ".prefab";

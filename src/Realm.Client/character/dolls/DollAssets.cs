@@ -29,6 +29,9 @@ public static class DollAssets
     private static readonly Dictionary<string, Task<Sprite?>> Sprites = new(StringComparer.Ordinal);
     private static AssetSystem? _spritesOf;
 
+    /// <summary>Adds the crafted weapon's assembler to a doll's node; the weapon craft serves it.</summary>
+    public static Func<Node, IWeaponAssembler>? addWeaponAssembler;
+
     static DollAssets()
     {
         ClientReset.Register("DollAssets", ResetScope.Application, () =>
@@ -158,7 +161,7 @@ public static class DollAssets
             doll.cloak = cloak;
         }
         var constructorNode = new Node("constructor", root);
-        doll.constructor = constructorNode.AddComponent<Realm.Economy.Constructor>();
+        doll.constructor = addWeaponAssembler?.Invoke(constructorNode);
         if (asset.animator == DollAsset.SkeletonAnimator)
         {
             var skeleton = root.AddComponent<SkeletonAnimation>();

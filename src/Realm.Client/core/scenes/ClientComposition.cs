@@ -1,10 +1,15 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Realm.Character;
+using Realm.Economy;
 using Realm.Framework;
 using Realm.Modules.Battle;
+using Realm.Modules.Battle.Popups;
 using Realm.Modules.Chat;
 using Realm.Modules.Location;
+using Realm.Modules.Location.UserList;
+using Realm.Modules.Party;
+using Realm.Social;
 using Realm.UI;
 using Realm.World;
 
@@ -32,6 +37,7 @@ internal static class ClientComposition
         Utils.BattleKeySalt = () => PlayerBuildConfig.instance.battleKeySalt;
         SendPackEvents();
         ConnectCore();
+        ConnectFeatures();
 
         ClientReset.Register("LoadingInfo", ResetScope.Application, SendPackEvents);
         ClientReset.Register("RealmInput", ResetScope.Application, RealmInput.ResetStatics);
@@ -68,6 +74,63 @@ internal static class ClientComposition
         ServerAutoCommander.battleRunning = () => BattleManager.battling;
         ServerAutoCommander.locationGroup = () => LocationManager.LocationGroup;
         ServerCommander.chatStatusRequest = ChatNetworkData.Status;
+    }
+
+    /// <summary>
+    /// Where a feature hands over to one after it (ui, character, world, social, economy): each seam set to the
+    /// feature that serves it.
+    /// </summary>
+    private static void ConnectFeatures()
+    {
+        // ui: the trade's waiting popup, the donation hub's offers, the loot windows' close key, the location's
+        // arrival that hides a hint, the requests of the window keys and the character lists, the guild emblems and
+        // level badges, the item menu's divide and sell
+        PendingPopup.trade = TradeWait.Instance;
+        WindowOpenButton.askSpecialOffers = () => ServerConnector.Send(new SpecialOffersData.Request());
+        WindowsController.dropAllLoot = window =>
+        {
+            if (window is not ILootWindow loot) return false;
+            loot.DropAll();
+            return true;
+        };
+        HintWindow.locationStatusUpdate = LocationManager.onLocationStatusUpdate;
+        WindowRequests.characterStatus = CharacterWindow.RequestStatus;
+        WindowRequests.achievements = name => ServerConnector.Send(new AchievementListData.RequestWithCategories(name));
+        GuildEmblem.add = (node, image, name, tooltip) => node.AddComponent(new GuildTitle { image = image, nameText = name, tooltip = tooltip });
+        LevelBadge.add = (node, text, border) => node.AddComponent(new LevelBeh { levelText = text, border = border });
+        ItemContextMenuPopup.divide = item =>
+        {
+            if (item is Item inventoryItem) ItemsHelper.PopDivide(inventoryItem);
+        };
+        ItemContextMenuPopup.sell = item =>
+        {
+            if (item is Item inventoryItem) ItemsHelper.TrySellItem(inventoryItem);
+        };
+
+        // character: the currencies' offers to buy more, the crafted weapon in a doll's hand, the own weapon for the
+        // basic attack, the battle's popups at a doll, the journal's trash zone, the battle and the journal of an
+        // ability element
+        Emeralds.showFriendshipPage = () =>
+        {
+            if (FriendshipPage.current != null) DonateHubWindow.instance?.ShowPage(FriendshipPage.current);
+        };
+        Labbits.buyMore = () => ShopWindow.instance?.BuyMoreLabbits();
+        DollAssets.addWeaponAssembler = node => node.AddComponent<Constructor>();
+        Doll.ownWeaponImage = image => BattleAbilitiesManager.ability1Image = image ?? BattleAbilitiesManager.DEFAULT_ABILITY1_IMAGE;
+        BattleDollParent.abilityPopup = BattleAbilityPopup.Show;
+        BattleDollParent.physDamageNumber = BattleDamageNumber.ShowPhysDamage;
+        BattleDollParent.effectsDamageNumbers = BattleDamageNumber.ShowEffectsDamage;
+        AbilitySlot.showTrash = state => JournalWindow.instance?.trasher?.Node.SetActive(state);
+        Ability.battle = AbilityBattle.Instance;
+        Ability.selectTitle = JournalPage.onTitleSelect.Raise;
+
+        // world: the battle log's chat lines, the name menu of the user list, the party list of the side panel
+        BattleLogger.chatLine = BattleChannel.Add;
+        InLocUserPlate.showNameMenu = NicknamePopupController.ShowPopup;
+        LocationButtonsManager.buildParty = PartyManager.Build;
+
+        // social: the name menu's trade offer
+        NicknamePopupController.offerTrade = TradeWindow.OfferTrade;
     }
 
     private static void SendPackEvents() => LoadingInfo.sendEvent = (type, ttl, info) => EventsLogger.SendEvent(type, ttl, info);

@@ -10,7 +10,7 @@ namespace Realm.Social;
 /// The guild emblem: the guild's picture by its id, the guild's name beside it and as its tooltip. The name is the
 /// players' own text: it is shown exactly as written and forms no markup.
 /// </summary>
-public class GuildTitle : Behaviour, IWithImage
+public class GuildTitle : Behaviour, IWithImage, IGuildEmblem
 {
     public Image? image;
     public Text? nameText;
@@ -28,6 +28,10 @@ public class GuildTitle : Behaviour, IWithImage
         nameText?.SetPlain(name);
         if (tooltip != null) tooltip.tooltipText = RichText.Escape(name);
     }
+
+    Image? IGuildEmblem.image => image;
+
+    Text? IGuildEmblem.nameText => nameText;
 
     public string? GetImageID() => imageID;
 

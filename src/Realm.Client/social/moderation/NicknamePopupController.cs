@@ -1,6 +1,5 @@
 using Realm.Character;
 using Realm.Core;
-using Realm.Economy;
 using Realm.Engine;
 using Realm.Framework;
 using Realm.Engine.Localization;
@@ -26,6 +25,9 @@ public class NicknamePopupController : BaseItemTooltip<NicknamePopupController, 
 
     /// <summary>Whether a name belongs to the own party; the party panel answers it.</summary>
     public static Func<string, bool> isTeammate = Realm.Modules.Party.PartyManager.IsTeammate;
+
+    /// <summary>Offers a trade to a character by name; the trade window serves it.</summary>
+    public static Action<string>? offerTrade;
 
     public Button? charInfo, replyTo, report, fightStart, fightAgainst, fightAlongside, trade, invite, giveLeadership,
         changeLootGiveaway, kick, leave;
@@ -150,7 +152,7 @@ public class NicknamePopupController : BaseItemTooltip<NicknamePopupController, 
 
     public void Fight_Against() => Send(FightStartData.AgainstPriceRequest(charName ?? ""));
 
-    public void Trade() => Run(() => TradeWindow.OfferTrade(charName ?? ""));
+    public void Trade() => Run(() => offerTrade?.Invoke(charName ?? ""));
 
     public void Group_Invite() => ConfirmWithName(inviteMessage, new ContextMenu.Group.Invite(charName ?? ""));
 

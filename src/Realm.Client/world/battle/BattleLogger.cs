@@ -5,7 +5,6 @@ using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.UI;
 using Realm.Framework;
-using Realm.Modules.Chat;
 
 namespace Realm.Modules.Battle;
 
@@ -43,18 +42,13 @@ public class BattleLogger : Singleton<BattleLogger>
         hitLS["color"] = "yellow";
     }
 
+    /// <summary>Where the log's lines go: the chat's battle channel, which stamps each with the local time.</summary>
+    public static Action<string>? chatLine;
+
     /// <summary>A line in the battle channel, stamped with the local time.</summary>
     public static void AddMessageToChat(string message)
     {
-        var now = RealmTime.LocalNow();
-        ChatWindow.AddCustomMessage(new MessageData
-        {
-            channel = Channel.Battle,
-            msg = message,
-            ts = RealmTime.GetTimeNow(),
-            timestamp = string.Format(CultureInfo.InvariantCulture, "<color={0}><link={1}>{2:00}:{3:00}</link></color> ",
-                MessageData.CC_TIMESTAMP, Message.TIMESTAMP_LINK, now.Hour, now.Minute),
-        });
+        chatLine?.Invoke(message);
         if (Log.IsEnabled(BattleManager.LogTopic, LogLevel.All)) Log.Info(BattleManager.LogTopic, "Adding message <color=red>" + message + "</color>");
     }
 

@@ -5,7 +5,6 @@ using Realm.Engine.Rendering;
 using Realm.Engine.UI;
 using Realm.Framework;
 using Realm.Modules.LocationButtons;
-using Realm.Modules.Party;
 using Realm.Modules.Quests;
 using Realm.UI;
 
@@ -24,6 +23,9 @@ public class LocationButtonsManager : Singleton<LocationButtonsManager>, IUIElem
 
     /// <summary>The button column.</summary>
     public Node? buttons;
+
+    /// <summary>Builds the party list under the side panel; the party panel serves it.</summary>
+    public static Func<Node, ILocationListManager>? buildParty;
 
     public string GetUIElementUID() => "LocationListsManager";
 
@@ -80,7 +82,7 @@ public class LocationButtonsManager : Singleton<LocationButtonsManager>, IUIElem
     public static LocationButtonsManager Build(Node parent)
     {
         var root = new Node("SidePanel", parent).Place(1500, 770, 400, 300);
-        var party = PartyManager.Build(root);
+        var party = buildParty?.Invoke(root);
         var quests = QuestsLayout.Tracker(root);
         var column = new Node("SideButtons", root).Stretch();
         var layout = column.AddComponent<VerticalLayout>();

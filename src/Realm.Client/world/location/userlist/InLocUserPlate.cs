@@ -6,7 +6,6 @@ using Realm.Engine.Rendering;
 using Realm.Engine.UI;
 using Realm.Framework;
 using Realm.Modules.Battle;
-using Realm.Social;
 using Realm.UI;
 
 namespace Realm.Modules.Location.UserList;
@@ -50,16 +49,19 @@ public class InLocUserPlate : PoolObjectWithData<InLocUserData>, IPointerClickHa
         guildName.Node.Place(28, 0, 210, 22);
         guildName.Color = GuildNameColor;
         guildName.RaycastTarget = false;
-        var guild = guildNode.AddComponent(new GuildTitle { image = guildIcon, nameText = guildName });
+        var guild = GuildEmblem.add?.Invoke(guildNode, guildIcon, guildName, null);
         var fight = Widgets.Panel(node, "Fight", Color.White);
         fight.Node.Place(Width - 50, 8, 40, 40);
         fight.RaycastTarget = false;
         return node.AddComponent(new InLocUserPlate { nameText = name, level = level, clanIco = guild, fightIcon = fight });
     });
 
+    /// <summary>Opens the name menu of a character at the pointer; the social menu serves it.</summary>
+    public static Action<PointerEventData, string>? showNameMenu;
+
     public Text? nameText;
     public LevelBeh? level;
-    public GuildTitle? clanIco;
+    public IGuildEmblem? clanIco;
     public Image? fightIcon;
 
     /// <summary>The sprite key of the fight icon.</summary>
@@ -95,6 +97,6 @@ public class InLocUserPlate : PoolObjectWithData<InLocUserData>, IPointerClickHa
         EventsLogger.SendEvent("ui_click", 72, ElementId);
         var name = data?.name;
         if (string.IsNullOrEmpty(name) || string.Equals(name, Player.data.name, StringComparison.Ordinal)) return;
-        NicknamePopupController.ShowPopup(e, name);
+        showNameMenu?.Invoke(e, name);
     }
 }
