@@ -5,6 +5,7 @@ using Realm.Engine.Localization;
 using Realm.Engine.Rendering;
 using Realm.Engine.UI;
 using Realm.Framework;
+using Realm.Modules.Achievements;
 using Realm.Social;
 using Realm.UI;
 using Realm.World;

@@ -1,5 +1,6 @@
 using Realm.Character;
 using Realm.Core;
+using Realm.Modules.Achievements;
 using Realm.Engine;
 using Realm.Engine.Input;
 using Realm.Framework;
