@@ -139,6 +139,8 @@ public sealed partial class DemoWorld
         InstallTrade();
         InstallModeration();
         InstallParty();
+        InstallGuild();
+        InstallAchievements();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }
