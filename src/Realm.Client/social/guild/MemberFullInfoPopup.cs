@@ -68,6 +68,7 @@ public class MemberFullInfoPopup : Singleton<MemberFullInfoPopup>
         if (IsShown) SendChangedNote();
         lastOnlineField?.SetPlain(RealmTime.OnlineTtlToString(member.antittl));
         levelBeh?.Set(member.level, member.paragon, member.faction);
+        Node.SetActive(true);
         Place(row);
         nameField?.SetPlain(member.name);
         SetButtons(member.rank);

@@ -26,6 +26,9 @@ public class FlashingAchievement : PoolObject, IWithImage
     private string? _imageId;
     private bool _playing;
 
+    /// <summary>The banner shines now (its picture is on).</summary>
+    public bool IsPlaying => _playing;
+
     protected override void Awake()
     {
         if (animator != null) OwnUntilDestroyed(animator.StateCompleted.Subscribe(OnAnimationEnd));
