@@ -26,7 +26,7 @@ public static class GuildLayout
     public const float RowHeight = 56;
 
     /// <summary>The member columns: left edge and width.</summary>
-    private static readonly (float X, float W)[] Columns = [(0, 110), (110, 390), (500, 300), (800, 380), (1180, 300)];
+    private static readonly (float X, float W)[] Columns = [(0, 140), (140, 360), (500, 300), (800, 380), (1180, 300)];
 
     public static readonly Color OddRowColor = new(44, 40, 56);
 
@@ -118,6 +118,7 @@ public static class GuildLayout
         {
             buttons[i] = PopupLayout.Button(header, names[i] + "Header", Columns[i].X, 0, Columns[i].W, 50, JournalLayout.CategoryColor, Text(keys[i]), out var label);
             label.text!.FontSize = 22;
+            label.text.Node.Stretch(8, 0, 36, 0);
             arrows[i] = Widgets.Panel(buttons[i].Node, "Sort", Color.White);
             arrows[i].Node.Place(Columns[i].W - 34, 13, 24, 24);
             arrows[i].RaycastTarget = false;
@@ -164,7 +165,7 @@ public static class GuildLayout
         var odd = Widgets.Panel(node, "OddHighlight", OddRowColor);
         odd.Node.Stretch();
         odd.RaycastTarget = false;
-        var level = Level(node, Columns[0].X + 34, 8);
+        var level = Level(node, Columns[0].X + 50, 8);
         Text Cell(string name, int column)
         {
             var text = Widgets.Label(node, name, "", 24, Alignment.Left);
@@ -207,8 +208,9 @@ public static class GuildLayout
     private static MemberFullInfoPopup MemberPopup(Node area)
     {
         const float w = 520, h = 560;
-        var node = new Node(nameof(MemberFullInfoPopup), area).Stretch();
-        var hole = Widgets.Panel(node, "Hole", PopupLayout.PanelColor).Node.Place(0, 0, w, h);
+        // over the list, leaving the count and the filter below it free
+        var node = new Node(nameof(MemberFullInfoPopup), area).Stretch(0, 0, 0, 80);
+        var hole = Widgets.Panel(node, "Hole", InventoryLayout.WindowColor).Node.Place(0, 0, w, h);
         var edge = Widgets.Panel(hole, "Edge", PopupLayout.TitleColor.WithAlpha(0.6f));
         edge.Node.Place(0, 0, w, 4);
         edge.RaycastTarget = false;

@@ -89,7 +89,11 @@ public class GuildManagementPage : GuildPage
     {
         clanList = list;
         var gold = list.expandpriceGold.ToString(CultureInfo.InvariantCulture);
-        expandCostField?.SetPlain(string.Format(CultureInfo.InvariantCulture, "{0}<sprite name=gold>", gold));
+        if (expandCostField != null)
+        {
+            expandCostField.SupportRichText = true;
+            expandCostField.Value = string.Format(CultureInfo.InvariantCulture, "{0}<sprite name=gold>", gold);
+        }
         currentGuildCapacity?.SetPlain(string.Format(CultureInfo.InvariantCulture, "{0} / {1}", list.clanlist?.Count ?? 0, list.size));
         Utils.SetArgument(expandLS.message, "amount", list.expandcnt.ToString(CultureInfo.InvariantCulture));
         Utils.SetArgument(expandLS.message, "price", gold);

@@ -83,18 +83,11 @@ public class MembersManager : ObjectsManager<MemberBaseInfo>
         else if (shownName != null) popup!.Hide();
     }
 
+    /// <summary>The journal's open-category arrow on a header sorted descending next, the closed one otherwise.</summary>
     private static void SetHeader(Image? image, bool flag)
     {
         if (image == null) return;
         var journal = RealmResources.instance?.journal;
-        var key = flag ? journal?.categoryOpen : journal?.categoryClosed;
-        if (string.IsNullOrEmpty(key)) return;
-        _ = ShowSprite(image, key);
-    }
-
-    private static async Task ShowSprite(Image image, string key)
-    {
-        var sprite = await AALoader.LoadSpriteAsync(key);
-        if (sprite != null && !image.IsDestroyed) image.Sprite = sprite;
+        image.Sprite = ResourceSprites.Get(flag ? journal?.categoryOpen : journal?.categoryClosed);
     }
 }

@@ -115,7 +115,7 @@ public static class AchievementsLayout
     public static FlashingAchievementManager Banners()
     {
         var canvas = Widgets.Canvas("AchievementBanners", 20).Node;
-        var column = new Node("Banners", canvas).Place((1920 - BannerWidth) / 2, 100, BannerWidth, 3 * (BannerHeight + 10));
+        var column = new Node("Banners", canvas).Place((1920 - BannerWidth) / 2, 300, BannerWidth, 3 * (BannerHeight + 10));
         var layout = column.AddComponent<VerticalLayout>();
         layout.Spacing = 10;
         layout.ControlChildHeight = true;
