@@ -358,6 +358,26 @@ public sealed class GuildTests : MainMenuTest<DemoWithPacksFixture>, IClassFixtu
         Assert.False(GuildWindow.isOpen);
     }
 
+    [Fact]
+    public void TheGuildsAchievementsAreAskedForUnderTheGuildsName()
+    {
+        PlayInWolves(4);
+        OpenGuild();
+        Rig.Ui.Click("Tab_2");
+        var page = Rig.Ui.Get<Realm.Modules.Guild.Achieves.GuildAchievesPage>("GuildAchievesPage");
+        Assert.True(Rig.RunUntil(() => page.achievesManager!.list.Count == 2, 3000), "the guild's achievements");
+        Settle();
+        var asked = Server.Journal.ElementsOf("content", "achievementlist_clan");
+        Assert.Equal(("Достижения гильдии Iron Wolves", 1), ((string?)asked[0]["name"], (int)asked[0]["categlist"]!));
+        Assert.Equal("1 / 3", page.doneText!.Value);
+        Assert.Equal("10", page.scoreText!.Value);
+        Rig.Ui.Click(page.categoriesManager!.parentCategories[12].Node.Find("Header")!);
+        Assert.True(Rig.RunUntil(() => page.achievesManager!.list.Count == 1));
+        var last = Server.Journal.ElementsOf("content", "achievementlist_clan")[^1];
+        Assert.Equal((12, "Достижения гильдии Iron Wolves"), ((int)last["id"]!, (string?)last["name"]));
+        Assert.Equal("Founders", page.achievesManager!.list[0].title!.Value);
+    }
+
     // ---- the rights editor ------------------------------------------------------------------------------------------
 
     [Fact]

@@ -48,8 +48,8 @@ public sealed class DemoGuildMember
             ["location"] = c.Status["locationname"]?.DeepClone() ?? "",
         }
         : new JObject
-    {
-        ["id"] = Id, ["avatar"] = "5", ["name"] = Name, ["level"] = Level, ["paragon"] = 0, ["race"] = Race, ["faction"] = 1,
-        ["clan"] = guild.Id, ["clanname"] = guild.Name, ["antittl"] = Antittl, ["rank"] = Rank, ["location"] = Location,
-    };
+        {
+            ["id"] = Id, ["avatar"] = "5", ["name"] = Name, ["level"] = Level, ["paragon"] = 0, ["race"] = Race, ["faction"] = 1,
+            ["clan"] = guild.Id, ["clanname"] = guild.Name, ["antittl"] = Antittl, ["rank"] = Rank, ["location"] = Location,
+        };
 }
