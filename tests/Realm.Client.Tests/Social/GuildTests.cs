@@ -109,8 +109,14 @@ public sealed class GuildTests : MainMenuTest<DemoWithPacksFixture>, IClassFixtu
         if (founded)
         {
             Assert.Equal("Sea Dogs", (string?)Assert.Single(Sent("createclan"))["name"]);
-            Assert.Single(Sent("clanlist"));
+            // the list is asked for with the founding; the window then turns to the new guild's pages
+            var batch = Server.Journal.Entries.Single(e => e.Elements.Any(x => (string?)x["action"] == "createclan")).Elements;
+            Assert.Equal(["createclan", "clanlist"], batch.Select(x => (string?)x["action"]).SkipWhile(a => a != "createclan").Take(2));
             Assert.True(Rig.RunUntil(() => Rows.Count == 1 && Player.data.clanname == "Sea Dogs"));
+            Settle();
+            Assert.False(Window.guildCreationPopup.Node.ActiveSelf);
+            Assert.Equal("Sea Dogs", Window.guildTitle!.nameText!.Value);
+            Assert.Equal([true, false, false, false], Window.pages.Select(p => p.Node.ActiveSelf));
             // the leader alone may leave, and manages the guild
             Assert.True(Window.leaveButtonGO!.ActiveSelf);
             Assert.True(Window.managementTab!.ActiveSelf);

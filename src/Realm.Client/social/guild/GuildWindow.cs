@@ -76,13 +76,24 @@ public class GuildWindow : BaseWindow<GuildWindow>
         if (instance != this) return;
         OwnUntilDestroyed(ServerEvent.AddListener(ServerType.CLAN, ServerAction.INVITED, IncomingInvitation));
         OwnUntilDestroyed(ServerEvent.AddListener(ServerType.CLAN, ServerAction.CLAN_RANK_LIST, IncomingRanks));
+        OwnUntilDestroyed(Player.onUpdate.Subscribe(FollowOwnGuild));
     }
+
+    /// <summary>The guild shown: the one the window was opened (or last turned) with.</summary>
+    private int _shownClan = -1;
 
     public static void Request() => ServerConnector.Send(new ClanList.Request());
 
     public override void OpenWindow()
     {
         base.OpenWindow();
+        ShowGuild();
+    }
+
+    /// <summary>The window's face for the player's guild: the founding popup without one, else its pages.</summary>
+    private void ShowGuild()
+    {
+        _shownClan = Player.data.clan;
         var guildless = Player.data.clan <= 0;
         guildCreationPopup?.SetShown(guildless);
         if (guildless) return;
@@ -90,6 +101,12 @@ public class GuildWindow : BaseWindow<GuildWindow>
         defaultTab?.Click();
         guildTitle?.SetData(Player.data.clan, Player.data.clanname);
         managementTab?.SetActive(false);
+    }
+
+    /// <summary>A guild founded, joined or left while the window is open turns it to its new face.</summary>
+    private void FollowOwnGuild()
+    {
+        if (Node.ActiveSelf && Player.data.clan != _shownClan) ShowGuild();
     }
 
     public void OpenPage(int page)
