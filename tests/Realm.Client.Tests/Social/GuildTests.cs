@@ -124,7 +124,7 @@ public sealed class GuildTests : MainMenuTest<DemoWithPacksFixture>, IClassFixtu
         else
         {
             Assert.Empty(Sent("createclan"));
-            Assert.Equal("default/GUILD_CREATE_NOT_ENOUGH_MONEY", PopupReader.InfoMessage);
+            Assert.Equal("guild/GUILD_CREATE_NOT_ENOUGH_MONEY", PopupReader.InfoMessage);
         }
     }
 

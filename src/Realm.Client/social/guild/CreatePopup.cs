@@ -24,8 +24,8 @@ public class CreatePopup : Behaviour
     public Button? createButton;
     public bool enoughMoney;
 
-    public LocalizedString notEnoughMoneyLS = new(GuildWindow.Table, "GUILD_CREATE_NOT_ENOUGH_MONEY");
-    public LocalizedStrings namingRulesLS = new("GUILD_NAMING_RULES_TITLE", "GUILD_NAMING_RULES");
+    public LocalizedString notEnoughMoneyLS = new(GuildWindow.TextTable, "GUILD_CREATE_NOT_ENOUGH_MONEY");
+    public LocalizedStrings namingRulesLS = new("GUILD_NAMING_RULES_TITLE", "GUILD_NAMING_RULES", GuildWindow.TextTable);
 
     private readonly TypingKeys _typing = new();
 
@@ -43,7 +43,7 @@ public class CreatePopup : Behaviour
         enoughMoney = Player.data.money > Price - 1;
         if (priceLSE != null)
         {
-            var text = new LocalizedString(GuildWindow.Table, "GUILD_CREATE_PRICE");
+            var text = new LocalizedString(GuildWindow.TextTable, "GUILD_CREATE_PRICE");
             Utils.SetArgument(text, "price", enoughMoney ? "5000 <sprite name=gold>" : "<color=red>5000</color> <sprite name=gold>");
             priceLSE.SetString(text);
         }

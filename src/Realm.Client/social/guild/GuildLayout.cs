@@ -30,7 +30,7 @@ public static class GuildLayout
 
     public static readonly Color OddRowColor = new(44, 40, 56);
 
-    private static LocalizedString Text(string key) => new(GuildWindow.Table, key);
+    private static LocalizedString Text(string key) => new(GuildWindow.TextTable, key);
 
     public static GuildWindow Window(Node parent)
     {

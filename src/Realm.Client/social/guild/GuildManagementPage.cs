@@ -26,8 +26,8 @@ public class GuildManagementPage : GuildPage
     /// <summary>The expansion question, with "amount" and "price".</summary>
     public LocalizedYNStrings expandLS = new()
     {
-        title = new LocalizedString(GuildWindow.Table, "GUILD_EXPAND_TITLE"),
-        message = new LocalizedString(GuildWindow.Table, "GUILD_EXPAND_QUESTION"),
+        title = new LocalizedString(GuildWindow.TextTable, "GUILD_EXPAND_TITLE"),
+        message = new LocalizedString(GuildWindow.TextTable, "GUILD_EXPAND_QUESTION"),
     };
 
     public Text? expandCostField;

@@ -15,7 +15,11 @@ namespace Realm.Social;
 /// </summary>
 public class GuildWindow : BaseWindow<GuildWindow>
 {
+    /// <summary>The table of the rank names.</summary>
     public const string Table = "default";
+
+    /// <summary>The table of the guild's other texts.</summary>
+    public const string TextTable = "guild";
 
     /// <summary>The player's rights from the last "ranklist"; none before one.</summary>
     public static Access myAccess;
@@ -36,20 +40,20 @@ public class GuildWindow : BaseWindow<GuildWindow>
     /// <summary>Title and question with "guildName"; the question also with "playerName".</summary>
     public LocalizedYNStrings incomingInvitationLS = new()
     {
-        title = new LocalizedString(Table, "GUILD_INVITATION_TITLE"),
-        message = new LocalizedString(Table, "GUILD_INVITATION_QUESTION"),
+        title = new LocalizedString(TextTable, "GUILD_INVITATION_TITLE"),
+        message = new LocalizedString(TextTable, "GUILD_INVITATION_QUESTION"),
     };
 
     public LocalizedYNStrings outcomingInvitationLS = new()
     {
-        title = new LocalizedString(Table, "GUILD_INVITE_TITLE"),
-        message = new LocalizedString(Table, "GUILD_INVITE_QUESTION"),
+        title = new LocalizedString(TextTable, "GUILD_INVITE_TITLE"),
+        message = new LocalizedString(TextTable, "GUILD_INVITE_QUESTION"),
     };
 
     public LocalizedYNStrings leaveQuestionLS = new()
     {
-        title = new LocalizedString(Table, "GUILD_LEAVE_TITLE"),
-        message = new LocalizedString(Table, "GUILD_LEAVE_QUESTION"),
+        title = new LocalizedString(TextTable, "GUILD_LEAVE_TITLE"),
+        message = new LocalizedString(TextTable, "GUILD_LEAVE_QUESTION"),
     };
 
     static GuildWindow()

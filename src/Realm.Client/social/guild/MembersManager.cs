@@ -14,8 +14,8 @@ public class MembersManager : ObjectsManager<MemberBaseInfo>
     public List<ClanCharData> membersDataList = new();
 
     public LocalizedText? onlineButtonLSE;
-    public Engine.Localization.LocalizedString showOnlyOnlineLS = new(GuildWindow.Table, "GUILD_SHOW_ONLY_ONLINE");
-    public Engine.Localization.LocalizedString showAllLS = new(GuildWindow.Table, "GUILD_SHOW_ALL");
+    public Engine.Localization.LocalizedString showOnlyOnlineLS = new(GuildWindow.TextTable, "GUILD_SHOW_ONLY_ONLINE");
+    public Engine.Localization.LocalizedString showAllLS = new(GuildWindow.TextTable, "GUILD_SHOW_ALL");
     public Text? onlineCountTextField;
 
     /// <summary>Offline members are shown.</summary>
