@@ -1,4 +1,5 @@
 using Realm.Core;
+using Realm.Modules.Achievements;
 using Realm.Engine;
 using Realm.Engine.Input;
 using Realm.Framework;

@@ -7,7 +7,8 @@ namespace Realm.Engine.UI;
 /// <summary>
 /// The rich-text markup of every text element: <c>&lt;color=#rrggbb[aa]&gt;</c> or a colour name, <c>&lt;b&gt;</c>,
 /// <c>&lt;i&gt;</c>, <c>&lt;u&gt;</c>, <c>&lt;size=N&gt;</c> (canvas units, or N%), <c>&lt;link="id"&gt;</c>
-/// (also <c>&lt;link=id&gt;</c>), <c>&lt;sprite name="..."&gt;</c>, <c>&lt;br&gt;</c> and <c>&lt;noparse&gt;</c>.
+/// (also <c>&lt;link=id&gt;</c>), <c>&lt;sprite name="..."&gt;</c>, <c>&lt;br&gt;</c>, <c>&lt;pos=N%&gt;</c> (read as a gap
+/// of <see cref="PosGap"/>: no tab stops are laid out) and <c>&lt;noparse&gt;</c>.
 /// Anything else that looks like a tag stays literal text; tags left open end with the text; a closing tag with
 /// nothing open is dropped. Parsing never throws and never recurses, whatever the input.
 /// </summary>
@@ -17,6 +18,9 @@ public static class RichText
     public const int MaxTagLength = 256;
 
     private const string NoParseClose = "</noparse>";
+
+    /// <summary>What a position tag puts in the text.</summary>
+    public const string PosGap = "    ";
 
     /// <summary>What <see cref="Escape"/> writes for each '&lt;': the character alone in a no-parse region.</summary>
     public const string EscapedLessThan = "<noparse><</noparse>";
@@ -125,6 +129,10 @@ public static class RichText
                     else if (name == "s") state.Strikethrough++;
                     else state.Underline++;
                 });
+                return after;
+            case "pos":
+                if (!TryValue(rest, out _)) return start;
+                state.Text.Append(PosGap);
                 return after;
             case "br":
                 if (!IsBare(rest)) return start;

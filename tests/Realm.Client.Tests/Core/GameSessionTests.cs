@@ -85,6 +85,16 @@ public sealed class GameSessionTests : ClientStateTest
         ["JournalPage"] = (() => JournalPage.onTitleSelect.Subscribe(_ => Assert.Fail("an old journal page ran")),
             () => JournalPage.onTitleSelect.Count == 0),
         ["JournalWindow"] = (() => JournalWindow.currentPage = JournalPageType.Pets, () => JournalWindow.currentPage == JournalPageType.Quests),
+        ["GuildWindow"] = (() =>
+        {
+            GuildWindow.myAccess = Access.Kick;
+            GuildWindow.myRank = 3;
+        }, () => GuildWindow.myAccess == Access.None && GuildWindow.myRank == 0),
+        ["GuildMembersPage"] = (() => GuildMembersPage.iAmAlone = true, () => !GuildMembersPage.iAmAlone),
+        ["AchievementsBigCategoryBehaviour"] = (() => Realm.Modules.Achievements.AchievementsBigCategoryBehaviour.currentBigCategory = new(),
+            () => Realm.Modules.Achievements.AchievementsBigCategoryBehaviour.currentBigCategory == null),
+        ["AchievementListData"] = (() => Realm.Modules.Achievements.AchievementListData.name = "Thorne",
+            () => Realm.Modules.Achievements.AchievementListData.name == null),
         ["JournalTabButton"] = (() => JournalTabButton.tabs[JournalPageType.Map] = new JournalTabButton(), () => JournalTabButton.tabs.Count == 0),
         ["AbilitySlotsManager"] = (() => AbilitySlotsManager.abilitySlots = new[] { new AbilitySlot() }, () => AbilitySlotsManager.abilitySlots.Count == 0),
         ["FriendshipPage"] = (() => FriendshipPage.current = new FriendshipPage(), () => FriendshipPage.current == null),

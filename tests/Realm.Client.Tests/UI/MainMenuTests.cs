@@ -140,7 +140,7 @@ public sealed class MainMenuTests : ClientStateTest, IClassFixture<DemoWithPacks
         // the second game's status answers and gold reach nobody of the first game
         Assert.Equal(0, oldAnswers);
         Assert.Empty(oldGold);
-        Assert.Equal(4_210, Player.data.money);
+        Assert.Equal(DemoData.BorgrimMoney, Player.data.money);
         // the loaders of both games took their listeners with them
         Assert.False(ServerEvent.actions.ContainsKey("system_sync"));
         // the toasts' listeners are those of the launch, never armed again

@@ -6,6 +6,7 @@ using Realm.Modules.Vendor;
 using Realm.Engine;
 using Realm.Engine.Input;
 using Realm.Framework;
+using Realm.Modules.Achievements;
 using Realm.UI;
 using Realm.World;
 

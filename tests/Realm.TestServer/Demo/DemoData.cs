@@ -35,6 +35,9 @@ public static class DemoData
     public static readonly IReadOnlyList<string> Languages = ["en", "ru"];
 
     /// <summary>The status records of the two characters every account starts with; ids are the user id times 10 plus 1 and 2.</summary>
+    /// <summary>The second start character's money: enough to found a guild (5000 gold), and some.</summary>
+    public const long BorgrimMoney = 50_004_210;
+
     public static IEnumerable<JObject> StartCharacters(int userId)
     {
         var first = Character(userId * 10 + 1, userId, name: "Arwena", avatar: "3", race: 1, gender: 2, level: 5, location: 12,
@@ -44,7 +47,7 @@ public static class DemoData
         first["dailybonus_flag"] = 1;
         yield return first;
         yield return Character(userId * 10 + 2, userId, name: "Borgrim", avatar: "7", race: 2, gender: 1, level: 3, location: 13,
-            money: 4_210, crystals: 0, specialties: (hair: 1, face: 2, paints: 0, beard: 2, horns: 0, haircolor: 1, skincolor: 2));
+            money: BorgrimMoney, crystals: 0, specialties: (hair: 1, face: 2, paints: 0, beard: 2, horns: 0, haircolor: 1, skincolor: 2));
     }
 
     /// <summary>The saved dungeon copies every character starts with.</summary>

@@ -141,6 +141,8 @@ public sealed partial class DemoWorld
         InstallParty();
         InstallAuction();
         InstallProfessions();
+        InstallGuild();
+        InstallAchievements();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }

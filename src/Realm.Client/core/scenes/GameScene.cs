@@ -113,6 +113,12 @@ public sealed class GameScene : Scene
         LinkEmailButton.Build(root);
 
         SettingsLayout.Window(windows);
+
+        // ---- the guild and the achievements: their windows, the banners of gained achievements ----
+        Realm.Social.GuildLayout.Window(windows);
+        Realm.Modules.Achievements.AchievementsLayout.Window(windows);
+        Realm.Modules.Achievements.AchievementsLayout.Banners();
+        // ---- end of the guild and the achievements ----
     }
 
     // ---- buffs and talents: the own buff bar under the plate, the talents window (character window's button,
@@ -134,6 +140,22 @@ public sealed class GameScene : Scene
         caption.Node.AddComponent<LocalizedLabel>().text = new LocalizedString(WorldTexts.Table, "USERS_TITLE");
         LocationUserListManager.Build(root);
     }
+
+    // ---- the guild window and the own achievements: two buttons under the menu bar's right end
+    private static void BuildGuildButtons(Node root)
+    {
+        var row = new Node("GuildButtons", root).Place(1694, 84, 206, 40);
+        var layout = row.AddComponent<HorizontalLayout>();
+        layout.Spacing = 6;
+        layout.ChildAlignment = Alignment.Right;
+        var guild = SceneWidgets.Button(row, "GuildButton", "GAME_GUILD", 18);
+        guild.Node.SizeDelta = new System.Numerics.Vector2(100, 40);
+        guild.Node.AddComponent(new WindowOpenButton { windowType = WindowType.Guild });
+        var achievements = SceneWidgets.Button(row, "AchievementsButton", "GAME_ACHIEVEMENTS", 18);
+        achievements.Node.SizeDelta = new System.Numerics.Vector2(100, 40);
+        achievements.Node.AddComponent<Realm.Modules.Achievements.ShowMyAchievementsButton>();
+    }
+    // ---- end of the guild window and the own achievements
 
     /// <summary>The buttons at the top right, side by side; each screen that adds a button adds it here.</summary>
     private static void BuildMenuBar(Node root)
@@ -168,5 +190,6 @@ public sealed class GameScene : Scene
         var settings = SceneWidgets.Button(bar, "SettingsButton", "GAME_SETTINGS", 18);
         settings.Node.SizeDelta = size;
         settings.Node.AddComponent(new WindowOpenButton { windowType = WindowType.Settings });
+        BuildGuildButtons(root);
     }
 }
