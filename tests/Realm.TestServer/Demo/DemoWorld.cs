@@ -139,6 +139,8 @@ public sealed partial class DemoWorld
         InstallTrade();
         InstallModeration();
         InstallParty();
+        // after the party: the post office of the Market Square shares the party board's object id
+        InstallMail();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }

@@ -93,6 +93,11 @@ public sealed class GameScene : Scene
         TradeLayout.Window(windows);
         // ---- end of trade ----
 
+        // ---- mail and gifts: the mail window (opened by the letter list), the gift window (by the packages) ----
+        Realm.Modules.Mail.MailLayout.Window(windows);
+        Realm.Modules.Presents.PresentLayout.Window(windows);
+        // ---- end of mail and gifts ----
+
         // guidance: the hint box and the help window among the windows, the tutorial overlay on its own canvas
         HintWindow.Build(windows);
         HelpLayout.Build(windows);
