@@ -9,6 +9,7 @@ using Realm.Engine.Testing;
 using Realm.Modules.Battle;
 using Realm.Modules.Chat;
 using Realm.Modules.Location;
+using Realm.Modules.Presents;
 using Realm.Social;
 using Realm.Modules.Location.UserList;
 using Realm.UI;
