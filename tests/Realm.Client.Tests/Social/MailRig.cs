@@ -58,10 +58,11 @@ public static class MailRig
         rig.Settle();
     }
 
-    /// <summary>Types into a field and ends the entry with Enter.</summary>
+    /// <summary>Types into a field in place of what it held and ends the entry with Enter.</summary>
     public static void Enter(this InventoryRig rig, string field, string text)
     {
         rig.Ui.Click(field);
+        rig.Ui.PressKey(Key.A, Key.LeftCtrl);
         rig.Ui.Type(text);
         rig.Ui.PressKey(Key.Enter);
         rig.Settle();
@@ -72,7 +73,7 @@ public static class MailRig
     {
         rig.Ui.Click(field);
         rig.Ui.Type(text);
-        rig.Ui.Click(Writer + "/ToLabel");
+        rig.Ui.Click(Writer);
         rig.Ui.Step();
     }
 
