@@ -75,10 +75,12 @@ public static class PresentLayout
         list.Padding = new Padding(6, 6, 6, 6);
         list.ControlChildWidth = true;
         list.ChildForceExpandWidth = true;
-        var packages = dropdown.AddComponent(new PackagesDDManager
+        // the chooser on a node of its own: binding a list shows the manager's node, and the list opens only on a click
+        var packages = new Node("PackagesChooser", content).AddComponent(new PackagesDDManager
         {
             mainItem = chosen,
             dropdown = dropdown,
+            container = dropdown,
             template = new ElementTemplate<SelectablePackage>("Package", Package),
         });
         dropdown.SetActive(false);
