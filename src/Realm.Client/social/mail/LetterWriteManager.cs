@@ -92,7 +92,12 @@ public class LetterWriteManager : Behaviour
         ClearAll();
     }
 
-    protected override void OnDisable() => _typing.Set(false);
+    /// <summary>Hidden, the page lets go of the inventory items it holds (they show in use no longer).</summary>
+    protected override void OnDisable()
+    {
+        _typing.Set(false);
+        foreach (var slot in slots) slot.SetEmpty();
+    }
 
     public void CheckForZuvo() => sendingToZuvo = playerLookup?.isConfirmed == true && IsZuvo;
 

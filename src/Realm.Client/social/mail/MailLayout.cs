@@ -79,28 +79,35 @@ public static class MailLayout
         var title = Label(viewNode, "Title", 16, 12, width - 32, 40, 28, PopupLayout.TitleColor);
         var sender = Label(viewNode, "Sender", 16, 54, width - 32, 32, 22, Widgets.PlaceholderColor);
         var textScroll = Widgets.ScrollView(viewNode, "Text", withScrollbar: true);
-        textScroll.Node.Place(16, 94, width - 32, 340);
+        textScroll.Node.Place(16, 94, width - 32, 240);
         var message = Widgets.Label(textScroll.Content!, "Message", "", 22, Alignment.TopLeft);
         message.Wrap = true;
         message.SupportRichText = true;
         message.RaycastTarget = false;
         message.Node.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
 
-        var attachments = new Node("Attachments", viewNode).Place(16, 446, width - 32, 2 * (SlotSize + 8));
+        var attachments = new Node("Attachments", viewNode).Place(16, 346, width - 32, 3 * (SlotSize + 8));
         var grid = attachments.AddComponent<GridLayout>();
         grid.CellSize = new Vector2(SlotSize, SlotSize);
         grid.CellSpacing = new Vector2(8, 8);
+        grid.ChildAlignment = Alignment.TopLeft;
         var items = attachments.AddComponent(new ItemsManager
         {
             notDraggable = true,
-            template = new ElementTemplate<Item>("Item", p => ItemLayout.Element<Item>(new Node("Cell", p) { SizeDelta = new Vector2(SlotSize, SlotSize) }, "Item", draggable: false)),
+            template = new ElementTemplate<Item>("Item", p =>
+            {
+                var element = ItemLayout.Element<Item>(p, "Item", draggable: false);
+                element.Node.SizeDelta = new Vector2(SlotSize, SlotSize);
+                return element;
+            }),
         });
 
-        var extras = new Node("Extras", viewNode).Place(16, 660, width - 32, SlotSize);
-        var moneyItem = ItemLayout.Element<Item>(new Node("MoneyCell", extras).Place(0, 0, SlotSize, SlotSize), "MoneyItem", draggable: false);
-        var labbitItem = ItemLayout.Element<Item>(new Node("LabbitsCell", extras).Place(SlotSize + 8, 0, SlotSize, SlotSize), "LabbitsItem", draggable: false);
+        // the money and the labbits lead the attachments' grid
+        var moneyItem = ItemLayout.Element<Item>(attachments, "MoneyItem", draggable: false);
+        var labbitItem = ItemLayout.Element<Item>(attachments, "LabbitsItem", draggable: false);
+        foreach (var element in new[] { moneyItem, labbitItem }) element.Node.SizeDelta = new Vector2(SlotSize, SlotSize);
 
-        var moneyLine = new Node("MoneyLine", viewNode).Place(16, 770, width - 32, 48);
+        var moneyLine = new Node("MoneyLine", viewNode).Place(16, 672, width - 32, 48);
         var moneyText = PopupLayout.Text(moneyLine, "Label", 0, 0, 180, 48, 22, Alignment.Left);
         var money = LootLayout.MoneyDisplay(moneyLine, "Money");
         money.Node.Place(180, 0, width - 212, 48);
@@ -206,7 +213,7 @@ public static class MailLayout
         var nalozhLabel = nalozh.Node.Find("Label")!.GetComponent<Text>()!;
         nalozhLabel.Node.AddComponent(new LocalizedText { text = nalozhLabel }).SetString(Text("MAIL_NALOZH"));
 
-        Caption(panel, "AttachLabel", 540, "MAIL_ATTACHMENTS");
+        PopupLayout.Text(panel, "AttachLabel", 16, 532, ContentWidth - 52, 40, 22, Alignment.Left).SetString(Text("MAIL_ATTACHMENTS"));
         var slots = new List<MailRestrictedItemSlot>();
         for (var i = 0; i < 3; i++)
         {

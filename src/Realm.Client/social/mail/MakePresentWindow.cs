@@ -62,11 +62,12 @@ public class MakePresentWindow : WindowWithInventory<MakePresentWindow>
         if (textInput != null) _typing.Watch(textInput);
     }
 
-    /// <summary>Hidden, the window forgets the caller's item and recipient.</summary>
+    /// <summary>Hidden, the window forgets the caller's item and recipient and lets go of the gift item.</summary>
     protected override void OnDisable()
     {
         base.OnDisable();
         _typing.Set(false);
+        presentSlot?.SetEmpty();
         usedItemID = 0;
         playerName = null;
     }
