@@ -49,12 +49,12 @@ public sealed class MailEndToEndTests : RigTest<DemoServerFixture, InventoryRig>
 
     private static JObject LetterRecord(int id = 1, string from = "Thorne", string subject = "Hello", string text = "", bool system = false,
         bool nalozh = false, long money = 0, int labbits = 0, int items = 0, bool read = false, long age = 0) => new()
-    {
-        ["id"] = id, ["from"] = from, ["subj"] = subject, ["msg"] = text, ["system"] = system ? 1 : 0, ["nalozh"] = nalozh ? 1 : 0,
-        ["money"] = money, ["labbits"] = labbits, ["read"] = read ? 1 : 0, ["attach"] = items > 0 || money > 0 || labbits > 0 ? 1 : 0,
-        ["returned"] = 0, ["antittl"] = age,
-        ["items"] = new JArray(Enumerable.Range(0, items).Select(i => DemoMail.LetterItem(8800 + i, "Thing " + i, "gloves", "x", "rare"))),
-    };
+        {
+            ["id"] = id, ["from"] = from, ["subj"] = subject, ["msg"] = text, ["system"] = system ? 1 : 0, ["nalozh"] = nalozh ? 1 : 0,
+            ["money"] = money, ["labbits"] = labbits, ["read"] = read ? 1 : 0, ["attach"] = items > 0 || money > 0 || labbits > 0 ? 1 : 0,
+            ["returned"] = 0, ["antittl"] = age,
+            ["items"] = new JArray(Enumerable.Range(0, items).Select(i => DemoMail.LetterItem(8800 + i, "Thing " + i, "gloves", "x", "rare"))),
+        };
 
     private static JObject ReadAnswer(JObject letter) => new() { ["type"] = "content", ["action"] = "letterread", ["letter"] = letter };
 
