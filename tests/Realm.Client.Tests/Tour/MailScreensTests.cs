@@ -3,7 +3,6 @@ using Realm.Client.Tests.Support;
 using Realm.Client.Tests.UI;
 using Realm.Engine.Input;
 using Realm.Framework;
-using Realm.Modules.Location.Objects;
 using Realm.Modules.Mail;
 using Realm.Modules.Presents;
 using Realm.TestServer.Demo;
@@ -23,16 +22,6 @@ public sealed class MailScreensTests : MainMenuTest<DemoWithPacksFixture>, IClas
     {
     }
 
-    private LocationObject Object(string id) => Rig.Ui.Get<LocationObject>("LocationObject_" + id);
-
-    private bool Shown(string id) => Rig.Shown("LocationObject_" + id) && Object(id).image is { Enabled: true } image
-        && image.Sprite != AALoader.instance!.LoadingSprite;
-
-    private void Drawn(IEnumerable<BaseItem> elements) =>
-        Assert.True(Rig.RunUntil(() => elements.All(e => e.image is { Sprite: { } sprite } && sprite != AALoader.instance!.LoadingSprite)), "the pictures are in");
-
-    private IEnumerable<BaseItem> Bag => SmallInventory.instance!.list.Where(c => !c.isEmpty).Select(c => (BaseItem)c.item!);
-
     private void Enter(string field, string text)
     {
         Rig.Ui.Click(field);
@@ -46,20 +35,20 @@ public sealed class MailScreensTests : MainMenuTest<DemoWithPacksFixture>, IClas
     public void ThePlayerReadsWritesAndSendsAGift()
     {
         SignInAndPlay();
-        Assert.True(Rig.RunUntil(() => Shown("o13"), 6000));
-        Rig.Ui.Click(Object("o13").Node);
-        Assert.True(Rig.RunUntil(() => Shown(DemoMail.PostOfficeObjectId) && Rig.Ui.Get<Realm.Engine.UI.Text>("Location/Header/Title").Value == "Market Square", 6000));
+        Assert.True(Rig.RunUntil(() => Rig.ObjectShown("o13"), 6000));
+        Rig.Ui.Click(Rig.Object("o13").Node);
+        Assert.True(Rig.RunUntil(() => Rig.ObjectShown(DemoMail.PostOfficeObjectId) && Rig.Ui.Get<Realm.Engine.UI.Text>("Location/Header/Title").Value == "Market Square", 6000));
         // Thorne is in the square and offers a trade: not now
         if (Rig.RunUntil(() => PopupReader.YesNo != null, 300)) Rig.Ui.Click("YesNoPopup/Panel/No");
 
-        Rig.Ui.Click(Object(DemoMail.PostOfficeObjectId).Node);
+        Rig.Ui.Click(Rig.Object(DemoMail.PostOfficeObjectId).Node);
         var mail = () => MailWindow.instance!;
         Assert.True(Rig.RunUntil(() => MailWindow.isOpen && mail().listManager!.list.Count == 4 && mail().letterView!.data != null), "the mailbox shows");
         Rig.Ui.Click(mail().listManager!.list.Single(r => r.data!.subj == "Spare gear").Node);
-        Assert.True(Rig.RunUntil(() => mail().letterView!.data?.subj == "Spare gear" && Bag.Count() > 10));
+        Assert.True(Rig.RunUntil(() => mail().letterView!.data?.subj == "Spare gear" && TourPlaces.Bag.Count() > 10));
         Assert.True(Rig.RunUntilIdle());
         var view = mail().letterView!;
-        Drawn(view.itemsManager!.list.Cast<BaseItem>().Append(view.moneyItem!).Concat(Bag));
+        Rig.Drawn(view.itemsManager!.list.Cast<BaseItem>().Append(view.moneyItem!).Concat(TourPlaces.Bag));
         Rig.Ui.Step(3);
         Assert.True(File.Exists(new ScreenTour(Rig.Host).Save("mail-read")));
 
@@ -75,13 +64,13 @@ public sealed class MailScreensTests : MainMenuTest<DemoWithPacksFixture>, IClas
         Assert.True(Rig.RunUntil(() => mail().letterWriteManager!.playerLookup!.isConfirmed));
         Enter(Writer + "/Subject", "Thanks for the gear");
         Rig.Ui.Click(Writer + "/Text");
-        Rig.Ui.Type("The bracers fit well. Here is a map I found, and something for your trouble.");
+        Rig.Ui.Type("The bracers fit well. Here is a cap I found, and something for your trouble.");
         Enter(Writer + "/Money/silver", "50");
-        var map = SmallInventory.instance!.list.First(c => !c.isEmpty && c.data!.name == "Wolfhide Cap").item!;
-        Rig.Ui.Click(map.Node);
-        Rig.Ui.Click(map.Node);
+        var cap = SmallInventory.instance!.list.First(c => !c.isEmpty && c.data!.name == "Wolfhide Cap").item!;
+        Rig.Ui.Click(cap.Node);
+        Rig.Ui.Click(cap.Node);
         Assert.True(Rig.RunUntil(() => !mail().letterWriteManager!.slots[0].isEmpty));
-        Drawn(mail().letterWriteManager!.slots.Where(s => !s.isEmpty).Select(s => (BaseItem)s.item!).Concat(Bag));
+        Rig.Drawn(mail().letterWriteManager!.slots.Where(s => !s.isEmpty).Select(s => (BaseItem)s.item!).Concat(TourPlaces.Bag));
         Rig.Ui.Step(3);
         Assert.True(File.Exists(new ScreenTour(Rig.Host).Save("mail-write")));
 
@@ -102,7 +91,7 @@ public sealed class MailScreensTests : MainMenuTest<DemoWithPacksFixture>, IClas
         Rig.Ui.Type("Happy winter, Thorne!");
         Rig.Ui.Click("MakePresentWindow/Content/Anon");
         Assert.True(gift().sendButton!.Interactable);
-        Drawn(new BaseItem[] { gift().presentSlot!.item!, gift().packagesDD!.mainItem! }.Concat(Bag));
+        Rig.Drawn(new BaseItem[] { gift().presentSlot!.item!, gift().packagesDD!.mainItem! }.Concat(TourPlaces.Bag));
         Rig.Ui.Step(3);
         Assert.True(File.Exists(new ScreenTour(Rig.Host).Save("gift")));
     }
