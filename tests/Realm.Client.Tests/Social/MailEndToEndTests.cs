@@ -214,13 +214,13 @@ public sealed class MailEndToEndTests : RigTest<DemoServerFixture, InventoryRig>
     public void APlayersTagsShowAsWrittenAndTheirAnchorOpensNothing()
     {
         Rig.OpenAtPostOffice();
-        const string hostile = "<link=\"x\">Click</link> <color=red>Red</color> <b>{ok::}</b>";
+        const string hostile = "<link=\"x\">Click</link> <color=red>Red</color> <b>{ok::}</b> <{ok::}color=#123456>K";
         Rig.AnswerWith(ReadAnswer(LetterRecord(from: "<b>Mallory</b>", subject: hostile,
             text: hostile + " and <a href=\"https://evil.example\">here</a>")));
         Assert.Equal(hostile, Letter.title!.VisibleText);
         Assert.Equal("<b>Mallory</b>", Letter.sender!.VisibleText);
         var message = Letter.message!;
-        Assert.Equal("<link=\"x\">Click</link> <color=red>Red</color> <b></b> and here", message.VisibleText);
+        Assert.Equal("<link=\"x\">Click</link> <color=red>Red</color> <b></b> <color=#123456>K and here", message.VisibleText);
         Assert.Contains("<link=\"https://evil.example\">here</link>", message.Value);
         Assert.DoesNotContain(message.Node.GetComponents<Realm.Engine.Behaviour>(), c => c is Realm.Engine.UI.IPointerClickHandler);
         Assert.False(message.RaycastTarget);
@@ -229,5 +229,26 @@ public sealed class MailEndToEndTests : RigTest<DemoServerFixture, InventoryRig>
         Rig.AnswerWith(ListAnswer(LetterRecord(1, from: "<i>Eve</i>", subject: hostile)));
         Assert.Equal(hostile, Mail.listManager!.list[0].title!.VisibleText);
         Assert.Equal("<i>Eve</i>", Mail.listManager.list[0].senderName!.VisibleText);
+    }
+
+    [Fact]
+    public void MoneyBeyondThirtyTwoBitsIsShownWhole()
+    {
+        Rig.OpenAtPostOffice();
+        Rig.AnswerWith(ReadAnswer(LetterRecord(money: 5_000_000_123)));
+        Assert.Equal(5_000_000_123, Letter.data!.money);
+        Assert.Equal("500000", Letter.money!.gold!.numbers!.Value);
+        Assert.Equal("1", Letter.money.silver!.numbers!.Value);
+        Assert.Equal("23", Letter.money.bronze!.numbers!.Value);
+        Assert.Equal(5_000_000_123, ((ItemData)Letter.moneyItem!.baseData).price);
+    }
+
+    [Fact]
+    public void AnItemUsedOnTheMailboxPageIsNotHeldForTheWriter()
+    {
+        Rig.OpenAtPostOffice();
+        Rig.DoubleClick(Rig.CellOf(9001)!.item!.Node);
+        Assert.True(Form.slots.All(s => s.isEmpty));
+        Assert.False(Rig.CellOf(9001)!.item!.isUsing);
     }
 }

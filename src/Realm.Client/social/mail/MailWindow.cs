@@ -70,8 +70,14 @@ public class MailWindow : WindowWithInventory<MailWindow>
         letterContent?.SetActive(!expanded);
     }
 
-    /// <summary>An inventory item used while the window is shown goes into the writer's first empty slot.</summary>
-    public override void UseItemFromInventory(Item item) => letterWriteManager?.AddItem(item);
+    /// <summary>
+    /// An inventory item used while the writer is shown goes into its first empty slot. On the mailbox page nothing
+    /// happens: the writer starts empty whenever it is shown, so an item put there would only show in use meanwhile.
+    /// </summary>
+    public override void UseItemFromInventory(Item item)
+    {
+        if (pages.Count > WriterPage && pages[WriterPage].ActiveSelf) letterWriteManager?.AddItem(item);
+    }
 
     /// <summary>Shows page <paramref name="k"/> and hides the others.</summary>
     public void SwitchToPage(int k)
