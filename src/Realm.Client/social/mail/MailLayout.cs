@@ -41,10 +41,10 @@ public static class MailLayout
         var letters = new Node("Letters", content).Place(0, PagesTop, ContentWidth, Height - PagesTop);
         var mailbox = new Node("Mailbox", letters).Stretch();
         var (list, view) = Mailbox(mailbox);
+        // hidden before the writer is made, so that it wakes (and asks for the inventory) only when first shown
         var writerPage = new Node("Writer", letters).Stretch();
-        var writer = Writer(writerPage);
-        // the writer wakes when first shown: its page starts hidden
         writerPage.SetActive(false);
+        var writer = Writer(writerPage);
 
         var close = PopupLayout.CloseButton(node, Width);
         close.Node.AddComponent<CurrentWindowCloseButton>();
