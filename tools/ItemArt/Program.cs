@@ -20,6 +20,20 @@ public static class Program
     /// <summary>Pictures the battle shows that no demo item has: kind and picture name.</summary>
     private static readonly (string Kind, string Image)[] BattlePictures = [("weapon", "wpn_1hand_blunt_1")];
 
+    /// <summary>Pictures of the mail and the gifts that no demo item has: the letters' items, the gift box, the packages, and
+    /// the money and labbits a letter carries; kind, picture name, rarity and hue.</summary>
+    private static readonly (string Kind, string Image, string Rarity, (float, float, float) Hue)[] MailPictures =
+    [
+        ("gloves", "bracers_ironbark", "uncommon", (0.45f, 0.32f, 0.2f)),
+        ("neck", "charm_sea", "rare", (0.25f, 0.6f, 0.75f)),
+        ("present", "gift_box", "epic", (0.75f, 0.2f, 0.3f)),
+        ("present", "package_paper", "uncommon", (0.8f, 0.72f, 0.55f)),
+        ("present", "package_silk", "uncommon", (0.55f, 0.3f, 0.7f)),
+        ("present", "package_gold", "uncommon", (0.9f, 0.75f, 0.2f)),
+        ("other", "gold", "common", (0.9f, 0.75f, 0.2f)),
+        ("other", "labbits_attached", "common", (0.9f, 0.5f, 0.7f)),
+    ];
+
     public static int Main(string[] args)
     {
         var root = args.Length > 0 ? Path.GetFullPath(args[0]) : Directory.GetCurrentDirectory();
@@ -60,6 +74,11 @@ public static class Program
         {
             if (!done.Add(image)) continue;
             Picture(kind, image, (0.6f, 0.55f, 0.5f), Hex((string)colors["common"]!)).SaveJpeg(Path.Combine(library, image + ".jpg"));
+        }
+        foreach (var (kind, image, rarity, hue) in MailPictures)
+        {
+            if (!done.Add(image)) continue;
+            Picture(kind, image, hue, Hex((string)colors[rarity]!)).SaveJpeg(Path.Combine(library, image + ".jpg"));
         }
         Console.WriteLine($"{done.Count} item pictures in {Path.GetRelativePath(root, library)}");
         Console.WriteLine($"{EffectArt.Write(root, library)} buff and talent pictures in {Path.GetRelativePath(root, library)}");

@@ -103,7 +103,7 @@ public static class ItemLayout
     /// The framed picture: a border filling the node (the only part that can take the pointer, when
     /// <paramref name="hit"/>), the dark ground inside the frame, and the picture <paramref name="gap"/> further in.
     /// </summary>
-    private static (Image border, Image picture) Framed(Node node, float gap, bool hit)
+    public static (Image border, Image picture) Framed(Node node, float gap, bool hit)
     {
         var border = Widgets.Panel(node, "Border", Color.White);
         border.Node.Stretch();

@@ -119,31 +119,9 @@ public static class TradeLayout
             slots.Add(slot);
         }
 
-        var money = Money(panel, "Money");
+        var money = MoneyInput.Build(panel, "Money");
         money.Node.Place(16, SideHeight - 82, SideWidth - 52, 60);
         return panel.AddComponent(new TradeParticipantManager { nameField = trader, avatar = avatar, slots = slots, money = money, highlight = highlight });
-    }
-
-    /// <summary>The money entry: a field with its coin for gold, silver and bronze.</summary>
-    public static MoneyInput Money(Node parent, string name)
-    {
-        var node = new Node(name, parent);
-        (string Coin, float Width)[] widths = [(Currency.GOLD, 150f), (Currency.SILVER, 90f), (Currency.BRONZE, 90f)];
-        var fields = new InputField[3];
-        var x = 0f;
-        for (var i = 0; i < 3; i++)
-        {
-            var field = Widgets.InputField(node, widths[i].Coin, "0", 26);
-            field.Node.Place(x, 4, widths[i].Width, 52);
-            field.CharacterLimit = 10;
-            field.SetTextWithoutNotify("0");
-            var coin = Widgets.Label(node, widths[i].Coin + "Coin", CurrencyUtils.Sprite(widths[i].Coin), 30, Alignment.Left);
-            coin.Node.Place(x + widths[i].Width + 4, 4, 40, 52);
-            coin.RaycastTarget = false;
-            fields[i] = field;
-            x += widths[i].Width + 50;
-        }
-        return node.AddComponent(new MoneyInput { gold = fields[0], silver = fields[1], bronze = fields[2] });
     }
 
     private static Node DropArea(Node parent, string name, Color color, LocalizedString caption, bool add)

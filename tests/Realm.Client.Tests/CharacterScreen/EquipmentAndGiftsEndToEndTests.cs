@@ -174,6 +174,6 @@ public sealed class EquipmentAndGiftsEndToEndTests : RigTest<DemoServerFixture, 
         Rig.Ui.Click(Window.giftButton!.Node);
         Assert.True(Rig.RunUntilIdle());
         Assert.Single(Rig.Received("presentpackages"));
-        Assert.Equal("Thorne", Realm.Social.MakePresentWindow.playerName);
+        Assert.Equal("Thorne", Realm.Modules.Presents.MakePresentWindow.playerName);
     }
 }

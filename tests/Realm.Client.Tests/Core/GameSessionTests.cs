@@ -9,6 +9,7 @@ using Realm.Engine.Testing;
 using Realm.Modules.Battle;
 using Realm.Modules.Chat;
 using Realm.Modules.Location;
+using Realm.Modules.Presents;
 using Realm.Social;
 using Realm.Modules.Location.UserList;
 using Realm.UI;
@@ -76,6 +77,9 @@ public sealed class GameSessionTests : ClientStateTest
         ["GameLoader"] = (() => GameLoader.locationReady = true, () => !GameLoader.locationReady),
         ["MakePresentWindow"] = (() => (MakePresentWindow.usedItemID, MakePresentWindow.playerName) = (9015, "Borgrim"),
             () => MakePresentWindow.usedItemID == 0 && MakePresentWindow.playerName == null),
+        ["MailWindow"] = (() => Realm.Modules.Mail.MailWindow.unreadShown = true, () => !Realm.Modules.Mail.MailWindow.unreadShown),
+        ["LetterWriteManager"] = (() => Realm.Modules.Mail.LetterWriteManager.sendingToZuvo = true,
+            () => !Realm.Modules.Mail.LetterWriteManager.sendingToZuvo),
         ["CharacterWindow"] = (() => (CharacterWindow.lastNickname, CharacterWindow.openOnIncomingStatus) = ("borgrim", true),
             () => CharacterWindow.lastNickname == null && !CharacterWindow.openOnIncomingStatus),
         ["BuffManager"] = (() => (BuffManager.hpcoeff, BuffManager.FreepPVP, BuffManager.SecretSocietyClub) = (3, true, true),

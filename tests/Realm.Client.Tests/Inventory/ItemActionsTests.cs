@@ -4,7 +4,7 @@ using Realm.Client.Tests.Support;
 using Realm.Core;
 using Realm.Engine.UI;
 using Realm.Framework;
-using Realm.Social;
+using Realm.Modules.Presents;
 using Realm.UI;
 
 namespace Realm.Client.Tests.Inventory;

@@ -5,7 +5,6 @@ using Realm.Core;
 using Realm.Framework;
 using Realm.Modules.Bank;
 using Realm.Modules.Dialogues;
-using Realm.Modules.Location.Objects;
 using Realm.Modules.Vendor;
 
 namespace Realm.Client.Tests.Tour;
@@ -21,34 +20,23 @@ public sealed class VendorScreensTests : MainMenuTest<DemoWithPacksFixture>, ICl
     {
     }
 
-    private LocationObject Object(string id) => Rig.Ui.Get<LocationObject>("LocationObject_" + id);
-
-    private bool Shown(string id) => Rig.Shown("LocationObject_" + id) && Object(id).image is { Enabled: true } image
-        && image.Sprite != AALoader.instance!.LoadingSprite;
-
-    /// <summary>Until every element shows its picture.</summary>
-    private void Drawn(IEnumerable<BaseItem> elements) =>
-        Assert.True(Rig.RunUntil(() => elements.All(e => e.image is { Sprite: { } sprite } && sprite != AALoader.instance!.LoadingSprite)), "the pictures are in");
-
-    private IEnumerable<BaseItem> Bag => SmallInventory.instance!.list.Where(c => !c.isEmpty).Select(c => (BaseItem)c.item!);
-
     [Fact]
     public void ThePlayerVisitsTheTraderAndTheVault()
     {
         SignInAndPlay();
-        Assert.True(Rig.RunUntil(() => Shown("v1") && Shown("d2"), 6000), "the harbour is drawn");
+        Assert.True(Rig.RunUntil(() => Rig.ObjectShown("v1") && Rig.ObjectShown("d2"), 6000), "the harbour is drawn");
 
-        Rig.Ui.Click(Object("v1").Node);
+        Rig.Ui.Click(Rig.Object("v1").Node);
         Assert.True(Rig.RunUntil(() => VendorWindow.isOpen && VendorWindow.instance!.vendorItemsListManager!.list.Count == 5
             && SmallInventory.instance!.list.Count(c => !c.isEmpty) > 10), "the goods and the bag show");
-        Drawn(VendorWindow.instance!.vendorItemsListManager!.list.Select(r => (BaseItem)r.item!).Concat(Bag));
+        Rig.Drawn(VendorWindow.instance!.vendorItemsListManager!.list.Select(r => (BaseItem)r.item!).Concat(TourPlaces.Bag));
         Rig.Ui.Step(3);
         Assert.True(File.Exists(new ScreenTour(Rig.Host).Save("vendor")));
 
         Rig.Ui.Click("VendorWindow/Close");
         Assert.True(Rig.RunUntil(() => !VendorWindow.isOpen));
 
-        Rig.Ui.Click(Object("d2").Node);
+        Rig.Ui.Click(Rig.Object("d2").Node);
         Assert.True(Rig.RunUntil(() => DialogWindow.isOpen && DialogWindow.instance!.answersManager!.list.Count == 3));
         Rig.Ui.Click("DialogAnswer_2");
         Assert.True(Rig.RunUntil(() => DialogWindow.instance!.question!.Value.StartsWith("Olms", StringComparison.Ordinal)));
@@ -61,7 +49,7 @@ public sealed class VendorScreensTests : MainMenuTest<DemoWithPacksFixture>, ICl
         Rig.Ui.Click(herbs.Node);
         Assert.True(Rig.RunUntil(() => BankWindow.instance!.bankItems!.list[0].data?.cnt == 4 + 27), "the herbs are stacked in the vault");
         var bank = BankWindow.instance!.bankItems!.list.Where(c => !c.isEmpty).Select(c => (BaseItem)c.item!).ToList();
-        Drawn(bank.Concat(Bag));
+        Rig.Drawn(bank.Concat(TourPlaces.Bag));
         Rig.Ui.Step(3);
         Assert.True(File.Exists(new ScreenTour(Rig.Host).Save("bank")));
     }

@@ -143,6 +143,8 @@ public sealed partial class DemoWorld
         InstallProfessions();
         InstallGuild();
         InstallAchievements();
+        // after the party: the post office of the Market Square shares the party board's object id
+        InstallMail();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Realm.Character;
 using Realm.Economy;
 using Realm.Framework;
+using Realm.Modules.Achievements;
 using Realm.Modules.Battle;
 using Realm.Modules.Battle.Popups;
 using Realm.Modules.Chat;

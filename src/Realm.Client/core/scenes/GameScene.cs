@@ -102,6 +102,10 @@ public sealed class GameScene : Scene
         // ---- the auction, opened by the server's categories ----
         Realm.Modules.Auction.AuctionLayout.Window(windows);
         // ---- end of the auction ----
+        // ---- mail and gifts: the mail window (opened by the letter list), the gift window (by the packages) ----
+        Realm.Modules.Mail.MailLayout.Window(windows);
+        Realm.Modules.Presents.PresentLayout.Window(windows);
+        // ---- end of mail and gifts ----
 
         // guidance: the hint box and the help window among the windows, the tutorial overlay on its own canvas
         HintWindow.Build(windows);

@@ -1,5 +1,6 @@
 using Realm.Character;
 using Realm.Core;
+using Realm.Modules.Presents;
 
 namespace Realm.Social;
 

@@ -1,8 +1,8 @@
 using Realm.Core;
 
-namespace Realm.Social;
+namespace Realm.Modules.Presents;
 
-/// <summary>"content" "presentpackages": the gift packages on offer.</summary>
+/// <summary>"content" "presentpackages": the gift packages on offer; the answer opens the gift window.</summary>
 public class PresentPackagesData : NetworkData
 {
     public PresentPackagesData() : base(ServerType.CONTENT, ServerAction.PRESENT_PACKAGES)
@@ -11,5 +11,10 @@ public class PresentPackagesData : NetworkData
 
     public class Request : PresentPackagesData
     {
+    }
+
+    public sealed class Response : PresentPackagesData
+    {
+        public List<PackageData> presentpackages = new();
     }
 }

@@ -217,22 +217,28 @@ public static class LootLayout
             Arena = Counter(numbers, "Arena", null, 36, Currency.ARENAS),
             Crystals = Counter(numbers, "Crystals", null, 36, Currency.CRYSTALS),
         };
-        var moneyNode = new Node("Money", numbers) { SizeDelta = new Vector2(300, 48) };
-        var moneyRow = moneyNode.AddComponent<HorizontalLayout>();
-        moneyRow.Spacing = 10;
-        moneyRow.ChildAlignment = Alignment.Center;
-        parts.Money = moneyNode.AddComponent(new Money
-        {
-            gold = Counter(moneyNode, "Gold", null, 36, Currency.GOLD),
-            silver = Counter(moneyNode, "Silver", null, 36, Currency.SILVER),
-            bronze = Counter(moneyNode, "Bronze", null, 36, Currency.BRONZE),
-        });
+        parts.Money = MoneyDisplay(numbers, "Money");
 
         parts.DropAll = PopupLayout.Button(panel, "DropAll", 60, Height - 96, 280, 64, PopupLayout.RejectColor, Text("DROP_ALL"), out _);
         parts.TakeAll = PopupLayout.Button(panel, "TakeAll", Width - 60 - 280, Height - 96, 280, 64, PopupLayout.AcceptColor, Text("TAKE"),
             out var takeLabel);
         parts.TakeLabel = takeLabel;
         return parts;
+    }
+
+    /// <summary>An amount of money: gold, silver and bronze side by side, each a coin and its number, hidden at 0.</summary>
+    public static Money MoneyDisplay(Node parent, string name)
+    {
+        var moneyNode = new Node(name, parent) { SizeDelta = new Vector2(300, 48) };
+        var moneyRow = moneyNode.AddComponent<HorizontalLayout>();
+        moneyRow.Spacing = 10;
+        moneyRow.ChildAlignment = Alignment.Center;
+        return moneyNode.AddComponent(new Money
+        {
+            gold = Counter(moneyNode, "Gold", null, 36, Currency.GOLD),
+            silver = Counter(moneyNode, "Silver", null, 36, Currency.SILVER),
+            bronze = Counter(moneyNode, "Bronze", null, 36, Currency.BRONZE),
+        });
     }
 
     /// <summary>A counter: a word or a currency picture, then the number. Hidden until it has a value.</summary>

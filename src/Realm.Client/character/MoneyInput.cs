@@ -1,11 +1,10 @@
 using System.Globalization;
-using Realm.Character;
 using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.UI;
 using Realm.Framework;
 
-namespace Realm.Economy;
+namespace Realm.Character;
 
 /// <summary>
 /// The money entry: gold, silver and bronze fields of whole numbers read into one amount of bronze when the player
@@ -87,6 +86,28 @@ public class MoneyInput : Behaviour
         }
         currentAmount = amount;
         onUpdate.Raise();
+    }
+
+    /// <summary>The money entry: a field with its coin for gold, silver and bronze.</summary>
+    public static MoneyInput Build(Node parent, string name)
+    {
+        var node = new Node(name, parent);
+        (string Coin, float Width)[] widths = [(Currency.GOLD, 150f), (Currency.SILVER, 90f), (Currency.BRONZE, 90f)];
+        var fields = new InputField[3];
+        var x = 0f;
+        for (var i = 0; i < 3; i++)
+        {
+            var field = Widgets.InputField(node, widths[i].Coin, "0", 26);
+            field.Node.Place(x, 4, widths[i].Width, 52);
+            field.CharacterLimit = 10;
+            field.SetTextWithoutNotify("0");
+            var coin = Widgets.Label(node, widths[i].Coin + "Coin", CurrencyUtils.Sprite(widths[i].Coin), 30, Alignment.Left);
+            coin.Node.Place(x + widths[i].Width + 4, 4, 40, 52);
+            coin.RaycastTarget = false;
+            fields[i] = field;
+            x += widths[i].Width + 50;
+        }
+        return node.AddComponent(new MoneyInput { gold = fields[0], silver = fields[1], bronze = fields[2] });
     }
 
     /// <summary>A field as a 32-bit number that is not negative; a missing field counts 0.</summary>
