@@ -120,7 +120,7 @@ public static class EconomyLayout
     }
 
     /// <summary>The inventory window's frame: the opaque panel, the close button and the column with its title.</summary>
-    private static (Node node, Node content, Text title) Frame(Node parent, string name)
+    public static (Node node, Node content, Text title) Frame(Node parent, string name)
     {
         var node = new Node(name, parent).Place((1920 - WindowWidth) / 2, 90, WindowWidth, WindowHeight);
         Widgets.Panel(node, "Background", InventoryLayout.WindowColor).Node.Stretch();

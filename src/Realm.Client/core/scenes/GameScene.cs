@@ -63,12 +63,14 @@ public sealed class GameScene : Scene
         BuildBuffsAndTalents(root, windows, tooltips);
 
         // ---- the journal (its key opens it), its pages (one a line, the first is the default tab), the ability tooltip ----
-        JournalLayout.Window(windows,
+        var journal = JournalLayout.Window(windows,
             QuestsLayout.Page,
             AbilitiesLayout.Page,
             PetsLayout.Page,
             BooksLayout.Page,
-            StatsLayout.Page);
+            StatsLayout.Page,
+            Realm.Modules.Professions.ProfessionsLayout.Page);
+        Realm.Modules.Professions.ProfessionsLayout.JournalTabs(journal);
         AbilityTooltip.Build(tooltips);
         // ---- end of the journal ----
 
@@ -88,6 +90,11 @@ public sealed class GameScene : Scene
         Realm.Economy.EconomyLayout.Vendor(windows);
         Realm.Economy.EconomyLayout.Bank(windows);
         // ---- end of the vendor and the bank ----
+
+        // ---- the gem bench and the socket work bench, opened by the server ----
+        Realm.Modules.Professions.ProfessionsLayout.Gemworks(windows);
+        Realm.Modules.Professions.ProfessionsLayout.WorkBench(windows);
+        // ---- end of the benches ----
 
         // ---- trade: the trade window beside the inventory, opened when a trade begins ----
         TradeLayout.Window(windows);

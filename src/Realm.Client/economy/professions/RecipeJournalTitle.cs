@@ -1,0 +1,8 @@
+using Realm.World;
+
+namespace Realm.Modules.Professions;
+
+/// <summary>An entry of the recipes page: the potion recipes (0) or the gem recipes (1).</summary>
+public class RecipeJournalTitle : BaseJournalTitle
+{
+}
