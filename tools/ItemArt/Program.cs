@@ -43,7 +43,10 @@ public static class Program
             .Children<JProperty>().SelectMany(c => c.Value.Children<JObject>());
         var pets = JObject.Parse(File.ReadAllText(Path.Combine(demo, "DemoPets.json")))["categories"]!
             .Children<JObject>().SelectMany(c => c["pets"]!.Children<JObject>());
-        foreach (var record in abilities.Concat(pets))
+        // the workshop's supplies, what its welds make and the recipes' ingredients
+        var workshop = JObject.Parse(File.ReadAllText(Path.Combine(demo, "DemoWorkshop.json")));
+        var workshopItems = workshop.Descendants().OfType<JObject>().Where(o => o["image"] != null && o["group_type"] != null);
+        foreach (var record in abilities.Concat(pets).Concat(workshopItems))
         {
             var image = (string)record["image"]!;
             if (!done.Add(image)) continue;
@@ -87,6 +90,7 @@ public static class Program
         if (text.Contains("blue", StringComparison.Ordinal) || text.Contains("tides", StringComparison.Ordinal)) return (0.25f, 0.50f, 0.95f);
         if (text.Contains("yellow", StringComparison.Ordinal) || text.Contains("dawn", StringComparison.Ordinal)) return (0.98f, 0.82f, 0.25f);
         if (text.Contains("star", StringComparison.Ordinal)) return (0.70f, 0.90f, 1.00f);
+        if (text.Contains("green", StringComparison.Ordinal)) return (0.25f, 0.80f, 0.40f);
         if (text.Contains("fire", StringComparison.Ordinal) || text.Contains("fox", StringComparison.Ordinal)) return (0.92f, 0.45f, 0.15f);
         if (text.Contains("frost", StringComparison.Ordinal)) return (0.55f, 0.80f, 1.00f);
         if (text.Contains("mend", StringComparison.Ordinal)) return (0.35f, 0.85f, 0.40f);

@@ -139,6 +139,7 @@ public sealed partial class DemoWorld
         InstallTrade();
         InstallModeration();
         InstallParty();
+        InstallWorkshop();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }
