@@ -101,6 +101,14 @@ public sealed class GemworksEndToEndTests : RigTest<DemoServerFixture, Inventory
         Rig.Use("Topaz Shard");
         Assert.Equal(3, Checks.Count);
         Assert.Equal([emerald, emerald, emerald], new[] { Window.gemSlot0!, Window.gemSlot1!, Window.gemSlot2! }.Select(s => s.itemId));
+        Assert.True(Rig.ItemNamed("Emerald Shard").isUsing);
+        Assert.False(Window.gemSlot0!.item!.countGO!.ActiveSelf);
+
+        // closed, the bench gives everything back to the bag and asks nothing more
+        Rig.Ui.Click("GemworksWindow/Close");
+        Rig.Settle();
+        Assert.False(Rig.ItemNamed("Emerald Shard").isUsing);
+        Assert.Equal(3, Checks.Count);
     }
 
     [Fact]

@@ -133,9 +133,11 @@ public class GemworksWindow : WindowWithInventory<GemworksWindow>
         _followSlots = true;
     }
 
+    /// <summary>Closing gives the items back to the bag: nothing stays in use for the next window that shows it.</summary>
     public override void CloseWindow()
     {
         _followSlots = false;
+        ClearAll();
         base.CloseWindow();
     }
 

@@ -72,6 +72,13 @@ public class WorkBenchWindow : WindowWithInventory<WorkBenchWindow>
         return null;
     }
 
+    /// <summary>Closing gives the items back to the bag: nothing stays in use for the next window that shows it.</summary>
+    public override void CloseWindow()
+    {
+        foreach (var slot in Slots) slot.SetEmpty();
+        base.CloseWindow();
+    }
+
     /// <summary>Each kind into its slot, replacing what it held; a gem and a tool push each other out.</summary>
     public override void UseItemFromInventory(Item item)
     {

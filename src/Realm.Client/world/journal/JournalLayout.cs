@@ -18,8 +18,8 @@ public static class JournalLayout
     public const float WindowWidth = 1540, WindowHeight = 960;
     public const float ListWidth = 460, TitleHeight = 84;
 
-    /// <summary>A tab's width: eight tabs fit the row beside the close and help buttons.</summary>
-    public const float TabWidth = 172;
+    /// <summary>A tab's width: eight tabs fit the row left of the help and close buttons.</summary>
+    public const float TabWidth = 164;
 
     /// <summary>Where the pages go: right of the category column.</summary>
     public static readonly Vector2 PageOrigin = new(ListWidth + 20, 80);
