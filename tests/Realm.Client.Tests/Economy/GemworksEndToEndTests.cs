@@ -36,20 +36,10 @@ public sealed class GemworksEndToEndTests : RigTest<DemoServerFixture, Inventory
         Assert.True(GemworksWindow.isOpen);
     }
 
-    private void SetLevel(int level)
-    {
-        Rig.OnServer(Rig.IdOf("Flawless Ruby"), ruby => ruby["level"] = level);
-        WindowWithInventory<GemworksWindow>.UpdateInventory();
-        Rig.Settle();
-    }
+    private void SetLevel(int level) => Rig.Change("Flawless Ruby", ruby => ruby["level"] = level);
 
     /// <summary>Makes the server's stack of that item this big and lets the client's bag show it.</summary>
-    private void SetCount(string name, int count)
-    {
-        Rig.OnServer(Rig.IdOf(name), item => item["cnt"] = count);
-        WindowWithInventory<GemworksWindow>.UpdateInventory();
-        Rig.Settle();
-    }
+    private void SetCount(string name, int count) => Rig.Change(name, item => item["cnt"] = count);
 
     private void Weld()
     {

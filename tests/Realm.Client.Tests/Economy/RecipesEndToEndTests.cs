@@ -24,6 +24,8 @@ public sealed class RecipesEndToEndTests : RigTest<DemoServerFixture, JournalRig
 
     private RecipesPage Page => (RecipesPage)Rig.Window.pagesByType[JournalPageType.Recipes];
 
+    private RecipesListManager List => Page.Node.GetComponent<RecipeBook>()!.listManager!;
+
     private static JObject Item(string name, string image, int groupId, int cnt, string kind = "socket") =>
         new() { ["id"] = 0, ["name"] = name, ["image"] = image, ["group_id"] = groupId, ["cnt"] = cnt, ["group_type"] = kind };
 
@@ -93,13 +95,13 @@ public sealed class RecipesEndToEndTests : RigTest<DemoServerFixture, JournalRig
         Rig.OpenTab(JournalPageType.Jewelery);
         Assert.Equal(JournalPageType.Recipes, JournalWindow.currentPage);
         Assert.Single(Rig.Game.Received("myrecipes"));
-        Assert.Equal(["Healing Draught", "Mana Tonic"], Page.listManager!.list.Select(r => r.nameField!.Value));
+        Assert.Equal(["Healing Draught", "Mana Tonic"], List.list.Select(r => r.nameField!.Value));
         Assert.True(Page.titles.All(t => t.Node.ActiveInHierarchy));
         Assert.True(Page.titles[0].isSelected);
 
         Rig.Game.Ui.Click(Page.titles[1].Node);
         Rig.Settle();
-        Assert.Equal(["Polished Ruby", "Polished Emerald", "Polished Topaz", "Heart of Flame"], Page.listManager.list.Select(r => r.nameField!.Value));
+        Assert.Equal(["Polished Ruby", "Polished Emerald", "Polished Topaz", "Heart of Flame"], List.list.Select(r => r.nameField!.Value));
         Assert.Single(Rig.Game.Received("myrecipes"));
 
         // closed and opened again, the journal clicks the jewellery tab it remembers: the page asks again
@@ -109,7 +111,7 @@ public sealed class RecipesEndToEndTests : RigTest<DemoServerFixture, JournalRig
         Rig.OpenJournal();
         Assert.Equal(JournalPageType.Recipes, JournalWindow.currentPage);
         Assert.Equal(2, Rig.Game.Received("myrecipes").Count);
-        Assert.Equal(["Healing Draught", "Mana Tonic"], Page.listManager.list.Select(r => r.nameField!.Value));
+        Assert.Equal(["Healing Draught", "Mana Tonic"], List.list.Select(r => r.nameField!.Value));
     }
 
     [Fact]
@@ -118,10 +120,10 @@ public sealed class RecipesEndToEndTests : RigTest<DemoServerFixture, JournalRig
         Answer(null, []);
         Rig.OpenJournal();
         Rig.OpenTab(JournalPageType.Alchemy);
-        Assert.True(Page.listManager!.noRecipesYetText!.ActiveInHierarchy);
+        Assert.True(List.noRecipesYetText!.ActiveInHierarchy);
         Rig.Game.Ui.Click(Page.titles[1].Node);
         Rig.Settle();
-        Assert.True(Page.listManager.noRecipesYetText.ActiveInHierarchy);
+        Assert.True(List.noRecipesYetText.ActiveInHierarchy);
 
         JObject Potion(int cnt, bool special) => new()
         {
@@ -131,11 +133,11 @@ public sealed class RecipesEndToEndTests : RigTest<DemoServerFixture, JournalRig
         Answer([], [Potion(2, special: true), Potion(3, special: true), Potion(3, special: false)]);
         Rig.OpenTab(JournalPageType.Recipes);
         Rig.OpenTab(JournalPageType.Alchemy);
-        Assert.False(Page.listManager.noRecipesYetText.ActiveInHierarchy);
+        Assert.False(List.noRecipesYetText.ActiveInHierarchy);
         Assert.Equal([(false, false), (true, false), (true, true)],
-            Page.listManager.list.Select(r => (r.slot3!.Node.ActiveSelf, r.slot3.isEmpty)));
+            List.list.Select(r => (r.slot3!.Node.ActiveSelf, r.slot3.isEmpty)));
         // the journal's rows do not follow the bag
-        Assert.True(Page.listManager.list.All(r => !r.useButton!.Node.ActiveSelf));
+        Assert.True(List.list.All(r => !r.useButton!.Node.ActiveSelf));
     }
 
     [Fact]
@@ -177,14 +179,9 @@ public sealed class RecipesEndToEndTests : RigTest<DemoServerFixture, JournalRig
         ], rows.Select(RowState));
 
         // the rows follow the bag: two topaz gone, the first is short; back to four, it is shown normally again
-        var topaz = Rig.Game.IdOf("Topaz Shard");
-        Rig.Game.OnServer(topaz, item => item["cnt"] = 2);
-        Realm.UI.WindowWithInventory<GemworksWindow>.UpdateInventory();
-        Rig.Settle();
+        Rig.Game.Change("Topaz Shard", item => item["cnt"] = 2);
         Assert.Equal("2/3 grey, 6/1, 6/1 | not usable", RowState(rows[0]));
-        Rig.Game.OnServer(topaz, item => item["cnt"] = 4);
-        Realm.UI.WindowWithInventory<GemworksWindow>.UpdateInventory();
-        Rig.Settle();
+        Rig.Game.Change("Topaz Shard", item => item["cnt"] = 4);
         Assert.Equal("4/3, 6/1, 6/1 | usable", RowState(rows[0]));
 
         // a recipe without its gem, listed in a row that showed a usable one, cannot be used

@@ -31,14 +31,6 @@ public sealed class WorkBenchEndToEndTests : RigTest<DemoServerFixture, Inventor
         Assert.True(WorkBenchWindow.isOpen);
     }
 
-    /// <summary>Changes the server's record of the item and lets the bag and the bench show it.</summary>
-    private void Change(string name, Action<JObject> change)
-    {
-        Rig.OnServer(Rig.IdOf(name), change);
-        WindowWithInventory<WorkBenchWindow>.UpdateInventory();
-        Rig.Settle();
-    }
-
     private void DoWork()
     {
         Rig.Ui.Click(Window.doButton!.Node);
@@ -61,10 +53,10 @@ public sealed class WorkBenchEndToEndTests : RigTest<DemoServerFixture, Inventor
         Assert.Equal("Chance of success: 35%", Chance);
         Rig.Use("Lucky Oil");
         Assert.Equal("Chance of success: 70%", Chance);
-        Change("Lucky Oil", oil => oil["chance"] = 5);
+        Rig.Change("Lucky Oil", oil => oil["chance"] = 5);
         Assert.Equal("Chance of success: 40%", Chance);
         Rig.DoubleClick(Window.improverSlot!.item!.Node);
-        Change("Studded Ring", ring => ring["chance"] = 125);
+        Rig.Change("Studded Ring", ring => ring["chance"] = 125);
         Assert.Equal("Chance of success: 100%", Chance);
         Assert.Empty(Works);
     }
@@ -112,7 +104,7 @@ public sealed class WorkBenchEndToEndTests : RigTest<DemoServerFixture, Inventor
     public void TheButtonWorksOrSaysWhyNot(int sockets, int gems, string tool, string outcome)
     {
         Open();
-        Change("Studded Ring", ring =>
+        Rig.Change("Studded Ring", ring =>
         {
             ring["socketcnt"] = sockets;
             ring["socketsinfo"] = new JObject

@@ -48,4 +48,12 @@ internal static class Workshop
     {
         lock (rig.Server.Demo!.Gate) change(rig.ServerBag().Bag[id]);
     }
+
+    /// <summary>Changes the server's record of the bag item of that name and lets the bag (and the open bench) show it.</summary>
+    public static void Change(this InventoryRig rig, string name, Action<JObject> change)
+    {
+        rig.OnServer(rig.IdOf(name), change);
+        ServerConnector.Send(new InventoryData.Request());
+        rig.Settle();
+    }
 }

@@ -62,7 +62,7 @@ public sealed class ProfessionsScreensTests : RigTest<DemoWithPacksFixture, Jour
         var page = (RecipesPage)Rig.Window.pagesByType[JournalPageType.Recipes];
         game.Ui.Click(page.titles[1].Node);
         Rig.Settle();
-        Assert.Equal(4, page.listManager!.list.Count);
+        Assert.Equal(4, page.Node.GetComponent<RecipeBook>()!.listManager!.list.Count);
         Save("recipes");
     }
 }

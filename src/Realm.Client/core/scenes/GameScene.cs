@@ -69,8 +69,8 @@ public sealed class GameScene : Scene
             PetsLayout.Page,
             BooksLayout.Page,
             StatsLayout.Page,
-            Realm.Modules.Professions.ProfessionsLayout.Page);
-        Realm.Modules.Professions.ProfessionsLayout.JournalTabs(journal);
+            RecipesPage);
+        Realm.World.RecipesPage.Tabs(journal);
         AbilityTooltip.Build(tooltips);
         // ---- end of the journal ----
 
@@ -110,6 +110,14 @@ public sealed class GameScene : Scene
         LinkEmailButton.Build(root);
 
         SettingsLayout.Window(windows);
+    }
+
+    /// <summary>The journal's recipes page, whose lists the professions' recipe book keeps.</summary>
+    private static (JournalPage page, LocalizedString tab) RecipesPage(Node area)
+    {
+        var (page, tab) = Realm.World.RecipesPage.Build(area);
+        page.book = Realm.Modules.Professions.ProfessionsLayout.RecipeBook(page.Node, Realm.World.RecipesPage.ListSize);
+        return (page, tab);
     }
 
     // ---- buffs and talents: the own buff bar under the plate, the talents window (character window's button,

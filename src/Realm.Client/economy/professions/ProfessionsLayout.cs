@@ -8,7 +8,6 @@ using Realm.Engine.Rendering;
 using Realm.Engine.UI;
 using Realm.Framework;
 using Realm.UI;
-using Realm.World;
 
 namespace Realm.Modules.Professions;
 
@@ -103,13 +102,7 @@ public static class ProfessionsLayout
         var middle = (ColumnWidth - SlotSize) / 2;
 
         Caption(content, "ItemCaption", 30, 100, Text("BENCH_ITEM"), ColumnWidth - 60, Alignment.Center);
-        List<ItemGroupType> wearable =
-        [
-            ItemGroupType.Head, ItemGroupType.Chest, ItemGroupType.Gloves, ItemGroupType.Legs, ItemGroupType.Boots, ItemGroupType.Weapon,
-            ItemGroupType.Shield, ItemGroupType.Neck, ItemGroupType.Ring, ItemGroupType.Trinket, ItemGroupType.Lweapon, ItemGroupType.Rweapon,
-            ItemGroupType.Twohandedweapon, ItemGroupType.Cloak, ItemGroupType.Belt,
-        ];
-        var item = Input(content, "ItemSlot", middle, 135, wearable, fullLink: true);
+        var item = Input(content, "ItemSlot", middle, 135, [.. WorkBenchWindow.ItemKinds], fullLink: true);
 
         Caption(content, "GemCaption", left - 40, 265, Text("BENCH_GEM"), SlotSize + 80, Alignment.Center);
         Caption(content, "ToolCaption", right - 40, 265, Text("BENCH_TOOL"), SlotSize + 80, Alignment.Center);
@@ -138,29 +131,12 @@ public static class ProfessionsLayout
 
     // ---- recipes ------------------------------------------------------------------------------------------------
 
-    /// <summary>The journal's recipes page: the list of the chosen recipes, and its two entries for the category column.</summary>
-    public static (JournalPage page, LocalizedString tab) Page(Node area)
+    /// <summary>The recipe book of the journal's recipes page, its list filling <paramref name="page"/> of that size.</summary>
+    public static RecipeBook RecipeBook(Node page, Vector2 size)
     {
-        var size = JournalLayout.PageSize;
-        var node = new Node(nameof(RecipesPage), area).Stretch();
-        var list = RecipeList(node, "Recipes", Vector2.Zero, size, usable: false);
-        var titles = new List<RecipeJournalTitle> { Title(node, "POTION_RECIPES"), Title(node, "GEM_RECIPES") };
-        var page = node.AddComponent(new RecipesPage { listManager = list, titles = titles });
-        return (page, Text("TAB_RECIPES"));
-    }
-
-    /// <summary>The journal's alchemy and jewellery tabs, after the others: both show the recipes page.</summary>
-    public static void JournalTabs(JournalWindow journal)
-    {
-        JournalLayout.ExtraTab(journal, JournalPageType.Alchemy, Text("TAB_ALCHEMY"));
-        JournalLayout.ExtraTab(journal, JournalPageType.Jewelery, Text("TAB_JEWELERY"));
-    }
-
-    private static RecipeJournalTitle Title(Node parent, string key)
-    {
-        var (node, title, focus) = JournalLayout.TitleParts(parent, nameof(RecipeJournalTitle) + "_" + key, 20);
-        node.AddComponent(new LocalizedText { text = title }).SetString(Text(key));
-        return node.AddComponent(new RecipeJournalTitle { title = title, focusTab = focus });
+        var list = RecipeList(page, "Recipes", Vector2.Zero, size, usable: false);
+        list.Node.SetAsFirstSibling();
+        return page.AddComponent(new RecipeBook { listManager = list });
     }
 
     /// <summary>A scrolled list of recipe rows over a panel, with the text shown when there are none.</summary>
@@ -188,7 +164,7 @@ public static class ProfessionsLayout
     {
         var node = new Node(nameof(RecipeBehaviour), parent) { SizeDelta = new Vector2(width, RowHeight) };
         var bg = node.AddComponent<Image>();
-        bg.Color = JournalLayout.TitleColor;
+        bg.Color = PopupLayout.PlateColor;
         bg.RaycastTarget = false;
         var name = Widgets.Label(node, "Name", "", 26, Alignment.Left);
         name.Node.Place(16, 6, width - 240, 36);

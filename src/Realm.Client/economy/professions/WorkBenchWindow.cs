@@ -37,18 +37,20 @@ public class WorkBenchWindow : WindowWithInventory<WorkBenchWindow>
     public LocalizedString noGemsInsideLS = new(Table, "BENCH_NO_GEMS_INSIDE");
     public LocalizedString anItemCannotHaveMoreThanFourSocketsLS = new(Table, "BENCH_FOUR_SOCKETS");
 
+    /// <summary>The kinds of item whose sockets the bench works on: the equipment from head to two-handed weapon, cloaks and belts.</summary>
+    public static readonly IReadOnlyList<ItemGroupType> ItemKinds =
+    [
+        ItemGroupType.Head, ItemGroupType.Chest, ItemGroupType.Gloves, ItemGroupType.Legs, ItemGroupType.Boots, ItemGroupType.Weapon,
+        ItemGroupType.Shield, ItemGroupType.Neck, ItemGroupType.Ring, ItemGroupType.Trinket, ItemGroupType.Lweapon, ItemGroupType.Rweapon,
+        ItemGroupType.Twohandedweapon, ItemGroupType.Cloak, ItemGroupType.Belt,
+    ];
+
     /// <summary>The chance last shown, in percent.</summary>
     public int chance;
 
     public WorkBenchWindow() : base(WindowType.WorkBench)
     {
-        usableTypes =
-        [
-            ItemGroupType.Head, ItemGroupType.Chest, ItemGroupType.Gloves, ItemGroupType.Legs, ItemGroupType.Boots, ItemGroupType.Weapon,
-            ItemGroupType.Shield, ItemGroupType.Neck, ItemGroupType.Ring, ItemGroupType.Trinket, ItemGroupType.Lweapon, ItemGroupType.Rweapon,
-            ItemGroupType.Twohandedweapon, ItemGroupType.Cloak, ItemGroupType.Belt, ItemGroupType.Socket, ItemGroupType.Holemaker,
-            ItemGroupType.Extractor, ItemGroupType.Improver, ItemGroupType.Reagent,
-        ];
+        usableTypes = [.. ItemKinds, ItemGroupType.Socket, ItemGroupType.Holemaker, ItemGroupType.Extractor, ItemGroupType.Improver, ItemGroupType.Reagent];
     }
 
     private IEnumerable<RestrictedItemSlot> Slots => new[] { itemSlot, gemSlot, toolSlot, improverSlot, reagentSlot }.OfType<RestrictedItemSlot>();
