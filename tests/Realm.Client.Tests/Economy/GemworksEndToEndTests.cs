@@ -167,6 +167,8 @@ public sealed class GemworksEndToEndTests : RigTest<DemoServerFixture, Inventory
         Assert.True(new[] { Window.gemSlot0!, Window.gemSlot1!, Window.gemSlot2!, Window.reagentSlot0!, Window.reagentSlot1! }.All(s => s.isEmpty));
         Assert.Equal("Polished Emerald", Window.resultSlot.data!.name);
         Assert.Equal(2, DemoInventory.Count(Rig.ServerBag().Bag[Rig.IdOf("Polished Emerald")]));
+        Rig.Ui.Click("GemworksWindow/Content/ClearResult");
+        Assert.True(Window.resultSlot.isEmpty);
     }
 
     [Fact]

@@ -178,6 +178,10 @@ public sealed class RecipesEndToEndTests : RigTest<DemoServerFixture, JournalRig
             "4/1, 2/2 | usable",
         ], rows.Select(RowState));
 
+        // the usable rows first, each group in its order
+        Rig.Game.Ui.Click("GemworksWindow/Recipes/SortByUsable");
+        Assert.Equal([0, 2, 3, 1], rows.OrderBy(r => r.Node.SiblingIndex).Select(r => rows.IndexOf(r)));
+
         // the rows follow the bag: two topaz gone, the first is short; back to four, it is shown normally again
         Rig.Game.Change("Topaz Shard", item => item["cnt"] = 2);
         Assert.Equal("2/3 grey, 6/1, 6/1 | not usable", RowState(rows[0]));

@@ -61,6 +61,9 @@ public static class ProfessionsLayout
 
         Caption(content, "ResultCaption", 30, 630, Text("GEM_RESULT"));
         var result = Shown(content, "ResultSlot", 40, 665);
+        var clear = UIClickLogger.On(Widgets.Button(content, "ClearResult", "×", 24));
+        clear.Node.Place(40 + SlotSize + 4, 665, 32, 32);
+        clear.Node.GetComponent<Image>()!.Color = PopupLayout.ButtonColor;
         var weld = PopupLayout.Button(content, "Weld", 40 + SlotSize + 40, 680, ColumnWidth - SlotSize - 120, 64, PopupLayout.AcceptColor,
             Text("GEM_WELD"), out _);
         var refill = Toggle(content, "Refill", Text("GEM_REFILL"));
@@ -84,6 +87,7 @@ public static class ProfessionsLayout
             recipesTabButton = recipesColors,
             inventoryTabButton = inventoryColors,
         });
+        clear.OnClick += window.ClearResult;
         recipesTab.OnClick += window.ShowRecipeTab;
         inventoryTab.OnClick += window.ShowInventoryTab;
         list.Node.SetActive(false);
@@ -146,17 +150,23 @@ public static class ProfessionsLayout
         var empty = PopupLayout.Text(panel, "NoRecipesYet", 30, 40, size.X - 60, 60, 28, Alignment.Center);
         empty.SetString(Text("NO_RECIPES_YET"));
         var scroll = Widgets.ScrollView(panel, "List", withScrollbar: true);
-        scroll.Node.Stretch(12, 12, 12, 12);
+        scroll.Node.Stretch(12, 12, 12, usable ? 90 : 12);
         scroll.Content!.GetComponent<VerticalLayout>()!.Spacing = 8;
         var rowWidth = size.X - 24 - 18;
         // on the panel, which the bench's tabs show and hide; the rows go into the scrolled content
-        return panel.AddComponent(new RecipesListManager
+        var manager = panel.AddComponent(new RecipesListManager
         {
             container = scroll.Content,
             template = new ElementTemplate<RecipeBehaviour>(nameof(RecipeBehaviour), p => Row(p, rowWidth)),
             noRecipesYetText = empty.Node,
             usableRecipes = usable,
         });
+        if (usable)
+        {
+            var sort = PopupLayout.Button(panel, "SortByUsable", size.X - 312, size.Y - 76, 300, 60, PopupLayout.ButtonColor, Text("RECIPES_USABLE_FIRST"), out _);
+            sort.OnClick += manager.SortByUsable;
+        }
+        return manager;
     }
 
     /// <summary>A recipe row: the result's name over the result and the ingredients, and the use button at the right.</summary>
