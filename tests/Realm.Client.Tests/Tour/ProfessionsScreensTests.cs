@@ -3,6 +3,8 @@ using Realm.Client.Tests.Core;
 using Realm.Client.Tests.Economy;
 using Realm.Client.Tests.Journal;
 using Realm.Client.Tests.Support;
+using Realm.Core;
+using Realm.Modules.Location;
 using Realm.Modules.Professions;
 using Realm.TestServer.Demo;
 using Realm.World;
@@ -32,7 +34,15 @@ public sealed class ProfessionsScreensTests : RigTest<DemoWithPacksFixture, Jour
     public void TheBenchesAndTheRecipesArePictured()
     {
         var game = Rig.Game;
-        game.OpenBench(DemoWorkshop.GemBenchObjectId);
+        ServerConnector.Send(new LocationObjectNetworkData("o13"));
+        game.Settle();
+        Assert.True(game.Host.RunUntil(() => game.Shown("LocationObject_" + DemoWorkshop.GemBenchObjectId), 600));
+        Save("workshop");
+        // the player clicks the bench in the square
+        game.Ui.Click("LocationObject_" + DemoWorkshop.GemBenchObjectId);
+        game.Settle();
+        game.Settle();
+        Assert.True(GemworksWindow.isOpen);
         var bench = GemworksWindow.instance!;
         game.Ui.Click("GemworksWindow/Content/RecipesTab");
         game.Settle();
@@ -47,7 +57,9 @@ public sealed class ProfessionsScreensTests : RigTest<DemoWithPacksFixture, Jour
         game.Ui.Click("GemworksWindow/Close");
         game.Settle();
 
-        game.OpenBench(DemoWorkshop.SocketBenchObjectId);
+        game.Ui.Click("LocationObject_" + DemoWorkshop.SocketBenchObjectId);
+        game.Settle();
+        Assert.True(WorkBenchWindow.isOpen);
         game.Use("Studded Ring");
         game.Use("Emerald Shard");
         game.Use("Glow Dust");
