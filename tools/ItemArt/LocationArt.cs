@@ -229,7 +229,8 @@ public static class LocationArt
         {
             1 => Person(id == "d1" ? (0.75f, 0.20f, 0.20f) : (0.20f, 0.40f, 0.70f)),
             2 => Stall(),
-            3 => Cauldron(),
+            // the workshop's benches: a gem on the gem bench, a vice on the socket bench; the herbalist's cauldron
+            3 => id is "g1" or "s1" ? Bench(gem: id == "g1") : Cauldron(),
             4 => Mailbox(),
             5 => Rat(),
             8 => Signpost(),
@@ -247,6 +248,21 @@ public static class LocationArt
         new(Ellipse(0.5f, 0.32f, 0.13f, 0.14f), Skin),
         new(Polygon(new P(0.34f, 0.24f), new P(0.66f, 0.24f), new P(0.60f, 0.12f), new P(0.40f, 0.12f)), Shapes.Darker(coat)),
         new(Rect(0.44f, 0.45f, 0.56f, 0.80f), Shapes.Lighter(coat)),
+    ];
+
+    private static List<Part> Bench(bool gem) =>
+    [
+        new(Rect(0.10f, 0.50f, 0.90f, 0.60f), Shapes.Wood),
+        new(Rect(0.16f, 0.60f, 0.24f, 0.94f), Shapes.Darker(Shapes.Wood)),
+        new(Rect(0.76f, 0.60f, 0.84f, 0.94f), Shapes.Darker(Shapes.Wood)),
+        new(Rect(0.16f, 0.78f, 0.84f, 0.83f), Shapes.Darker(Shapes.Wood)),
+        gem
+            ? new(Polygon(new P(0.5f, 0.18f), new P(0.66f, 0.32f), new P(0.58f, 0.50f), new P(0.42f, 0.50f), new P(0.34f, 0.32f)), (0.90f, 0.22f, 0.20f))
+            : new(Rect(0.40f, 0.26f, 0.60f, 0.50f), Shapes.Steel),
+        gem
+            ? new(Ellipse(0.26f, 0.44f, 0.06f, 0.06f), (0.25f, 0.80f, 0.40f))
+            : new(Rect(0.30f, 0.22f, 0.70f, 0.28f), Shapes.Stone),
+        new(Ellipse(0.76f, 0.44f, 0.06f, 0.06f), gem ? (0.25f, 0.50f, 0.95f) : Shapes.Gold),
     ];
 
     private static List<Part> Stall() =>

@@ -61,7 +61,10 @@ public static class Program
         var professions = JObject.Parse(File.ReadAllText(Path.Combine(demo, "DemoProfessions.json")));
         var supplies = professions["alchemySupplies"]!.Children<JObject>().Concat(professions["farmSupplies"]!.Children<JObject>())
             .Concat(professions["potions"]!.Select(p => (JObject)p["potion"]!)).Concat(professions["plants"]!.Select(p => (JObject)p["harvest"]!));
-        foreach (var record in abilities.Concat(pets).Concat(supplies))
+        // the workshop's supplies, what its welds make and the recipes' ingredients
+        var workshop = JObject.Parse(File.ReadAllText(Path.Combine(demo, "DemoWorkshop.json")));
+        var workshopItems = workshop.Descendants().OfType<JObject>().Where(o => o["image"] != null && o["group_type"] != null);
+        foreach (var record in abilities.Concat(pets).Concat(supplies).Concat(workshopItems))
         {
             var image = (string)record["image"]!;
             if (!done.Add(image)) continue;
@@ -111,6 +114,7 @@ public static class Program
         if (text.Contains("blue", StringComparison.Ordinal) || text.Contains("tides", StringComparison.Ordinal)) return (0.25f, 0.50f, 0.95f);
         if (text.Contains("yellow", StringComparison.Ordinal) || text.Contains("dawn", StringComparison.Ordinal)) return (0.98f, 0.82f, 0.25f);
         if (text.Contains("star", StringComparison.Ordinal)) return (0.70f, 0.90f, 1.00f);
+        if (text.Contains("green", StringComparison.Ordinal)) return (0.25f, 0.80f, 0.40f);
         if (text.Contains("fire", StringComparison.Ordinal) || text.Contains("fox", StringComparison.Ordinal)) return (0.92f, 0.45f, 0.15f);
         if (text.Contains("frost", StringComparison.Ordinal)) return (0.55f, 0.80f, 1.00f);
         if (text.Contains("mend", StringComparison.Ordinal)) return (0.35f, 0.85f, 0.40f);

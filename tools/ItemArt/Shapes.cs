@@ -33,7 +33,13 @@ public static class Shapes
         "cloak" => Cloak(hue),
         "belt" => Belt(),
         "bottle" or "emptybottle" => Potion(hue),
-        "socket" or "gemmpart" => Gem(hue),
+        "socket" => Gem(hue),
+        "gemmpart" => Shard(hue),
+        "reagent" => Potion(hue),
+        "catalyst" => Crystal(hue),
+        "holemaker" => Drill(),
+        "extractor" => Tongs(),
+        "improver" => Rune(hue),
         "grass" => image == "herb_moonleaf" ? Herb() : TintedHerb(hue),
         "seed" => SeedBag(hue),
         "additive" => Gem(hue),
@@ -183,6 +189,35 @@ public static class Shapes
         new(Polygon(Pt(0.5f, 0.24f), Pt(0.66f, 0.40f), Pt(0.5f, 0.56f), Pt(0.34f, 0.40f)), Lighter(hue)),
         new(Line(Pt(0.34f, 0.40f), Pt(0.42f, 0.84f), 0.02f), Lighter(hue)),
         new(Line(Pt(0.66f, 0.40f), Pt(0.58f, 0.84f), 0.02f), Lighter(hue)),
+    ];
+
+    /// <summary>A broken-off piece of a gem.</summary>
+    private static List<Part> Shard((float, float, float) hue) =>
+    [
+        new(Polygon(Pt(0.30f, 0.30f), Pt(0.72f, 0.22f), Pt(0.62f, 0.52f), Pt(0.78f, 0.80f), Pt(0.36f, 0.76f)), hue),
+        new(Polygon(Pt(0.40f, 0.36f), Pt(0.62f, 0.32f), Pt(0.54f, 0.50f)), Lighter(hue)),
+    ];
+
+    /// <summary>A tall crystal with a light face.</summary>
+    private static List<Part> Crystal((float, float, float) hue) =>
+    [
+        new(Polygon(Pt(0.5f, 0.08f), Pt(0.68f, 0.30f), Pt(0.64f, 0.88f), Pt(0.36f, 0.88f), Pt(0.32f, 0.30f)), hue),
+        new(Polygon(Pt(0.5f, 0.14f), Pt(0.58f, 0.32f), Pt(0.54f, 0.82f), Pt(0.5f, 0.82f)), Lighter(hue)),
+    ];
+
+    /// <summary>A hand drill: a wooden grip, a steel shaft and a twisted bit.</summary>
+    private static List<Part> Drill() => Turned(-35,
+        new Part(Rect(0.40f, 0.08f, 0.60f, 0.36f), Wood),
+        new Part(Rect(0.47f, 0.36f, 0.53f, 0.62f), Steel),
+        new Part(Polygon(Pt(0.44f, 0.62f), Pt(0.56f, 0.62f), Pt(0.5f, 0.92f)), Stone),
+        new Part(Line(Pt(0.45f, 0.68f), Pt(0.55f, 0.74f), 0.015f), Dark));
+
+    /// <summary>Tongs: two steel arms crossing at a rivet.</summary>
+    private static List<Part> Tongs() =>
+    [
+        new(Line(Pt(0.24f, 0.86f), Pt(0.66f, 0.16f), 0.05f), Steel),
+        new(Line(Pt(0.76f, 0.86f), Pt(0.34f, 0.16f), 0.05f), Steel),
+        new(Ellipse(0.5f, 0.46f, 0.06f, 0.06f), Gold),
     ];
 
     private static List<Part> Herb() =>

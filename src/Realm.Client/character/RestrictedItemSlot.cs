@@ -71,10 +71,12 @@ public class RestrictedItemSlot : BaseItemSlot<Item, ItemData>, IPointerClickHan
         if (element.SetLink(this, fullLink)) linkedItem = element;
     }
 
+    /// <summary>Shows the record; a one-piece slot holds one piece of the stack, so it shows no count.</summary>
     public override void SetData(ItemData record)
     {
         base.SetData(record);
         if (item != null) item.OnDoubleClick = SetEmpty;
+        if (linkItemsToSlot && !fullLink) item?.countGO?.SetActive(false);
         SetSelected(false);
     }
 

@@ -5,8 +5,8 @@ using Realm.Framework;
 namespace Realm.Core;
 
 /// <summary>
-/// The state of the own character as the server last sent it, the server's synchronisation record and the foes
-/// list. Changes of the own character are announced through the events, in a fixed order (<see cref="Parse"/>).
+/// The state of the own character as the server last sent it, the server's synchronisation record, the foes list
+/// and the known recipes. Changes of the own character are announced through the events, in a fixed order (<see cref="Parse"/>).
 /// </summary>
 public static class Player
 {
@@ -36,6 +36,15 @@ public static class Player
     /// <summary>A synchronisation record arrived.</summary>
     public static readonly Signal onSync = new();
 
+    /// <summary>The known gem recipes from the latest recipes answer; null until one arrives.</summary>
+    public static IReadOnlyList<IRecipeRecord>? gemmRecipes;
+
+    /// <summary>The known potion recipes from the latest recipes answer; null until one arrives.</summary>
+    public static IReadOnlyList<IRecipeRecord>? bottleRecipes;
+
+    /// <summary>The recipe lists were replaced.</summary>
+    public static readonly Signal onRecipesUpdate = new();
+
     /// <summary>
     /// The features' part of <see cref="Parse"/>, at its currency step: each currency whose amount differs between the
     /// old record and the new one announces the new amount (gold, faction money, twilights, arena points, arcanas,
@@ -55,6 +64,8 @@ public static class Player
         ClientReset.Register("Player.sync", ResetScope.Application, () =>
         {
             _syncedData = null;
+            gemmRecipes = null;
+            bottleRecipes = null;
             ProvideMarkupCharacter();
         });
         ProvideMarkupCharacter();
@@ -129,6 +140,14 @@ public static class Player
         onLocationChange.Raise(newID);
     }
 
+    /// <summary>Keeps the recipe lists of a recipes answer as they are (either may be null) and announces them.</summary>
+    public static void UpdateRecipes(IReadOnlyList<IRecipeRecord>? gems, IReadOnlyList<IRecipeRecord>? bottles)
+    {
+        gemmRecipes = gems;
+        bottleRecipes = bottles;
+        onRecipesUpdate.Raise();
+    }
+
     /// <summary>Whether a character of the foes list has exactly this name.</summary>
     public static bool IsFoe(string? name)
     {
@@ -137,7 +156,7 @@ public static class Player
         return false;
     }
 
-    /// <summary>At game stop: a default record, no subscribers, no foes. The synchronisation record stays.</summary>
+    /// <summary>At game stop: a default record, no subscribers, no foes. The synchronisation record and the recipe lists stay.</summary>
     public static void Reset()
     {
         data = new CharacterData();
@@ -147,6 +166,7 @@ public static class Player
         onBattleEnd.Clear();
         partyStateChanged.Clear();
         onSync.Clear();
+        onRecipesUpdate.Clear();
         foesList.Clear();
     }
 }

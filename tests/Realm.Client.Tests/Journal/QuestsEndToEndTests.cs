@@ -172,9 +172,7 @@ public sealed class QuestsEndToEndTests : RigTest<DemoServerFixture, JournalRig>
 
         // a second tab of the same page does not replace the first
         var tabs = Rig.Game.Ui.Find("Tab_Quests").Parent!;
-        var alchemy = new Realm.Engine.Node("Tab_Alchemy", tabs) { SizeDelta = new System.Numerics.Vector2(220, 60) };
-        alchemy.AddComponent<Realm.Engine.UI.Image>();
-        alchemy.AddComponent(new JournalTabButton { pageTypeToOpen = JournalPageType.Alchemy });
+        var alchemy = Rig.Game.Ui.Find("Tab_Alchemy");
         var again = new Realm.Engine.Node("Tab_Quests_again", tabs).AddComponent(new JournalTabButton { pageTypeToOpen = JournalPageType.Quests });
         Assert.NotSame(again, JournalTabButton.tabs[JournalPageType.Quests]);
 

@@ -145,6 +145,7 @@ public sealed partial class DemoWorld
         InstallAchievements();
         // after the party: the post office of the Market Square shares the party board's object id
         InstallMail();
+        InstallWorkshop();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }

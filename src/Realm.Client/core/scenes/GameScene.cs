@@ -63,12 +63,14 @@ public sealed class GameScene : Scene
         BuildBuffsAndTalents(root, windows, tooltips);
 
         // ---- the journal (its key opens it), its pages (one a line, the first is the default tab), the ability tooltip ----
-        JournalLayout.Window(windows,
+        var journal = JournalLayout.Window(windows,
             QuestsLayout.Page,
             AbilitiesLayout.Page,
             PetsLayout.Page,
             BooksLayout.Page,
-            StatsLayout.Page);
+            StatsLayout.Page,
+            RecipesPage);
+        Realm.World.RecipesPage.Tabs(journal);
         AbilityTooltip.Build(tooltips);
         // ---- end of the journal ----
 
@@ -94,6 +96,10 @@ public sealed class GameScene : Scene
         Realm.Modules.Farm.FarmLayout.Window(windows);
         Realm.Modules.Farm.FarmLayout.Preview(location.explorationPanel!).HideOn(LocationManager.onLocationStatusUpdate);
         // ---- end of the professions ----
+        // ---- the gem bench and the socket work bench, opened by the server ----
+        Realm.Modules.Professions.ProfessionsLayout.Gemworks(windows);
+        Realm.Modules.Professions.ProfessionsLayout.WorkBench(windows);
+        // ---- end of the benches ----
 
         // ---- trade: the trade window beside the inventory, opened when a trade begins ----
         TradeLayout.Window(windows);
@@ -123,6 +129,14 @@ public sealed class GameScene : Scene
         Realm.Modules.Achievements.AchievementsLayout.Window(windows);
         Realm.Modules.Achievements.AchievementsLayout.Banners();
         // ---- end of the guild and the achievements ----
+    }
+
+    /// <summary>The journal's recipes page, whose lists the professions' recipe book keeps.</summary>
+    private static (JournalPage page, LocalizedString tab) RecipesPage(Node area)
+    {
+        var (page, tab) = Realm.World.RecipesPage.Build(area);
+        page.book = Realm.Modules.Professions.ProfessionsLayout.RecipeBook(page.Node, Realm.World.RecipesPage.ListSize);
+        return (page, tab);
     }
 
     // ---- buffs and talents: the own buff bar under the plate, the talents window (character window's button,

@@ -263,11 +263,11 @@ public static class AuctionLayout
         slot.itemName = itemName;
 
         Caption(content, "StartBidLabel", "AUCTION_START_BID", 214);
-        var startbid = TradeLayout.Money(content, "StartBid");
+        var startbid = MoneyInput.Build(content, "StartBid");
         startbid.Node.Place(20, 250, width - 40, 60);
         startbid.maxAmountIsPlayerMoney = false;
         Caption(content, "BuyoutLabel", "AUCTION_BUYOUT_PRICE", 324);
-        var buyout = TradeLayout.Money(content, "BuyoutPrice");
+        var buyout = MoneyInput.Build(content, "BuyoutPrice");
         buyout.Node.Place(20, 360, width - 40, 60);
         buyout.maxAmountIsPlayerMoney = false;
 
@@ -327,7 +327,7 @@ public static class AuctionLayout
         minimal.SupportRichText = true;
         PopupLayout.Text(panel, "NewBidLabel", 40, 300, width - 80, 40, 24, Alignment.Left, PopupLayout.TitleColor)
             .SetString(Text("AUCTION_YOUR_BID"));
-        var money = TradeLayout.Money(panel, "NewBid");
+        var money = MoneyInput.Build(panel, "NewBid");
         money.Node.Place(40, 340, width - 80, 60);
         var bid = PopupLayout.Button(panel, "Bid", (width - 300) / 2, height - 96, 300, 64, PopupLayout.AcceptColor, Text("AUCTION_BID"), out _);
 

@@ -18,6 +18,9 @@ public static class JournalLayout
     public const float WindowWidth = 1540, WindowHeight = 960;
     public const float ListWidth = 460, TitleHeight = 84;
 
+    /// <summary>A tab's width: eight tabs fit the row left of the help and close buttons.</summary>
+    public const float TabWidth = 164;
+
     /// <summary>Where the pages go: right of the category column.</summary>
     public static readonly Vector2 PageOrigin = new(ListWidth + 20, 80);
     public static readonly Vector2 PageSize = new(WindowWidth - ListWidth - 30, WindowHeight - 90);
@@ -87,15 +90,19 @@ public static class JournalLayout
         return window;
     }
 
+    /// <summary>A tab after the others for a page type with no page of its own (the alchemy and jewellery tabs show the recipes page).</summary>
+    public static JournalTabButton ExtraTab(JournalWindow window, JournalPageType type, LocalizedString label) =>
+        Tab(window.Node.Find("Tabs")!, type, label);
+
     private static JournalTabButton Tab(Node tabs, JournalPageType type, LocalizedString label)
     {
         var node = Widgets.Panel(tabs, "Tab_" + type, PopupLayout.ButtonColor).Node;
-        node.SizeDelta = new Vector2(220, 60);
+        node.SizeDelta = new Vector2(TabWidth, 60);
         var focus = Widgets.Panel(node, "Focus", Widgets.AccentColor);
-        focus.Node.Place(0, 54, 220, 6);
+        focus.Node.Place(0, 54, TabWidth, 6);
         focus.RaycastTarget = false;
         focus.Node.SetActive(false);
-        var text = PopupLayout.Text(node, "Label", 0, 0, 220, 60, 26, Alignment.Center);
+        var text = PopupLayout.Text(node, "Label", 0, 0, TabWidth, 60, 26, Alignment.Center);
         text.SetString(label);
         return node.AddComponent(new JournalTabButton { pageTypeToOpen = type, title = text.text, focusTab = focus.Node });
     }

@@ -33,10 +33,12 @@ public class JournalTabButton : TabButton<JournalTabButton>
         base.OnDestroy();
     }
 
+    /// <summary>The page the tab shows: the recipes page for the alchemy and jewellery tabs, else the page of its type.</summary>
+    public JournalPageType PageShown => pageTypeToOpen is JournalPageType.Alchemy or JournalPageType.Jewelery ? JournalPageType.Recipes : pageTypeToOpen;
+
     public override void CallTabSelectionEvents()
     {
-        if (pageTypeToOpen is JournalPageType.Alchemy or JournalPageType.Jewelery)
-            JournalWindow.instance?.OpenPage(JournalPageType.Recipes, (int)pageTypeToOpen);
+        if (PageShown != pageTypeToOpen) JournalWindow.instance?.OpenPage(PageShown, (int)pageTypeToOpen);
         else JournalWindow.instance?.OpenPage(pageTypeToOpen, -1);
     }
 

@@ -76,7 +76,7 @@ public class JournalWindow : BaseWindow<JournalWindow>
         base.OpenWindow();
         foreach (var page in pages) page.dataReset = true;
         var tab = TabButton<JournalTabButton>.currentTab;
-        if (tab == null || Player.data.level < 4 || !pagesByType.ContainsKey(tab.pageTypeToOpen)) tab = defaultTabButton;
+        if (tab == null || Player.data.level < 4 || !pagesByType.ContainsKey(tab.PageShown)) tab = defaultTabButton;
         tab?.Click();
     }
 
