@@ -432,9 +432,14 @@ public sealed class AssetSystem : IDisposable
                 var problem = CheckPackFile(partial, pack, out var wrongContent, out var index);
                 if (problem == null)
                 {
-                    File.Move(partial, path, overwrite: true);
-                    var info = new FileInfo(path);
-                    lock (_gate) _verified[path] = new VerifiedPack(info.Length, info.LastWriteTimeUtc, index!);
+                    // the copy takes its place and counts as checked in one step: a read that finds it meanwhile
+                    // would check it (and read its directory) again
+                    lock (_gate)
+                    {
+                        File.Move(partial, path, overwrite: true);
+                        var info = new FileInfo(path);
+                        _verified[path] = new VerifiedPack(info.Length, info.LastWriteTimeUtc, index!);
+                    }
                     Log.Info(LogTopic, $"pack {pack.Name} downloaded ({pack.Size} bytes)");
                     return;
                 }
