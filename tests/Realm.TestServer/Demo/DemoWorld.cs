@@ -139,6 +139,7 @@ public sealed partial class DemoWorld
         InstallTrade();
         InstallModeration();
         InstallParty();
+        InstallShop();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }

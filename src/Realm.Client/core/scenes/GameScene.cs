@@ -89,6 +89,10 @@ public sealed class GameScene : Scene
         Realm.Economy.EconomyLayout.Bank(windows);
         // ---- end of the vendor and the bank ----
 
+        // ---- the premium shop with its bundles page, and the chooser of who carries out bundle purchases ----
+        ShopLayout.Window(windows);
+        // ---- end of the premium shop ----
+
         // ---- trade: the trade window beside the inventory, opened when a trade begins ----
         TradeLayout.Window(windows);
         // ---- end of trade ----
