@@ -86,10 +86,10 @@ internal static class SecretRedactor
     }
 
     private static readonly Regex QuotedMember = new(
-        "(\"[^\"]*(?:password|email)[^\"]*\"\\s*:\\s*)(\"(?:[^\"\\\\]|\\\\.)*(?:\"|$)|[^,}\\]\\s]+)",
+        "(\"[^\"]*(?:password|email|receipt|jws|invoice)[^\"]*\"\\s*:\\s*)(\"(?:[^\"\\\\]|\\\\.)*(?:\"|$)|[^,}\\]\\s]+)",
         RegexOptions.IgnoreCase | RegexOptions.CultureInvariant, TimeSpan.FromSeconds(1));
 
-    private static readonly Regex FormPair = new("((?:^|[&?\\s])[^=&\\s]*(?:password|email)[^=&\\s]*=)[^&\\s]*",
+    private static readonly Regex FormPair = new("((?:^|[&?\\s])[^=&\\s]*(?:password|email|receipt|jws|invoice)[^=&\\s]*=)[^&\\s]*",
         RegexOptions.IgnoreCase | RegexOptions.CultureInvariant, TimeSpan.FromSeconds(1));
 
     /// <summary>Masks the values of secret members in a text that is not valid JSON.</summary>

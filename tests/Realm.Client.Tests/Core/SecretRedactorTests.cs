@@ -20,6 +20,19 @@ public sealed class SecretRedactorTests
         Assert.Contains(SecretRedactor.Mask, redacted);
     }
 
+    /// <summary>The stores' proofs of payment are secrets too: receipts, JWS texts and invoice ids.</summary>
+    [Theory]
+    [InlineData("[{\"type\":\"gplay\",\"action\":\"finalizetxn\",\"receipt\":\"hunter2\",\"orderId\":\"o1\"}]")]
+    [InlineData("[{\"type\":\"apple\",\"transactionId\":\"t1\",\"jwsRepresentation\":\"hunter2\"}]")]
+    [InlineData("[{\"type\":\"rustore\",\"invoiceId\":\"hunter2\",\"orderId\":\"o1\"")]
+    [InlineData("receipt=hunter2&orderId=o1")]
+    public void NoProofOfPaymentSurvives(string text)
+    {
+        var redacted = SecretRedactor.RedactJsonText(text);
+        Assert.DoesNotContain("hunter2", redacted);
+        Assert.Contains(SecretRedactor.Mask, redacted);
+    }
+
     [Fact]
     public void ABrokenTextWithoutSecretsIsKeptAsItIs()
     {

@@ -29,6 +29,9 @@ public static class DemoShop
     /// <summary>The payment page's path.</summary>
     public const string PayPath = "/pay/";
 
+    /// <summary>The item group of the unique good.</summary>
+    public const int UniqGroup = 9910;
+
     /// <summary>The first good id of a bought item.</summary>
     public const int FirstBoughtId = 7500;
 
@@ -47,7 +50,7 @@ public static class DemoShop
             [
                 Good(AxeGood, "Ember Axe", 9007, AxePrice),
                 Good(ShieldGood, "Oak Shield", 9008, ShieldPrice, ShieldNewPrice),
-                Uniq(Good(RingGood, "Starfall Ring", 9010, RingPrice)),
+                Uniq(Good(RingGood, "Ring of the Deep", 9010, RingPrice)),
             ],
             "bottle" => [Good(PotionsGood, "Ten Healing Draughts", 9015, 15, count: 10), Good(TonicGood, "Mana Tonic", 9016, 8)],
             "spec" => [Good(TomeGood, "Tome of Embers", 9020, 200)],
@@ -58,9 +61,13 @@ public static class DemoShop
         };
     }
 
+    /// <summary>A unique good: one of its own kind, which nobody has at the start.</summary>
     private static JObject Uniq(JObject good)
     {
         good["uniq"] = 1;
+        var item = (JObject)good["item"]!;
+        item["name"] = good["title"];
+        item["group_id"] = UniqGroup;
         return good;
     }
 

@@ -77,7 +77,13 @@ internal static class ClientComposition
     {
         Realm.Economy.ShopWindow.showRegistration = () => InGameRegisterPopup.Show(true);
         Realm.Modules.LocationButtons.SaleOnBundlesButton.openBundles = () => Realm.Economy.ShopWindow.instance?.BuyMoreLabbits();
-        // a desktop build has no store; a development build may buy against the stand-in one
+        ConnectStores();
+        ClientReset.Register("ShopStores", ResetScope.Application, ConnectStores);
+    }
+
+    /// <summary>A desktop build has no store; a development build may buy against the stand-in one.</summary>
+    private static void ConnectStores()
+    {
         Realm.Economy.ShopChooser.inAppStore = () => PlayerBuildConfig.instance.StoreStandIn ? new Realm.Economy.StandInStore() : null;
         Realm.Economy.ShopChooser.ruStorePayments = () => PlayerBuildConfig.instance.StoreStandIn ? new Realm.Economy.StandInStore() : null;
     }

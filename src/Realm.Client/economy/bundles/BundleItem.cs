@@ -1,11 +1,11 @@
 using System.Globalization;
+using Realm.Character;
 using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.Rendering;
 using Realm.Engine.UI;
 using Realm.Framework;
-using Realm.Modules.Loot;
 using Realm.UI;
 using Timer = Realm.Framework.Timer;
 
@@ -40,7 +40,8 @@ public class BundleItem : PoolObjectWithData<BundleItemData>, IWithImage
     /// <summary>The sale's yellow (1, 0.92156863, 0.015686275).</summary>
     public static readonly Color SaleBackground = new(255, 235, 4, 255);
 
-    public ItemsManager? itemsManager;
+    /// <summary>The contents: item elements that are only looked at (the item grid of the loot windows stands later in the feature order).</summary>
+    public DataObjectsManager<Item, ItemData>? itemsManager;
     public Text? title;
 
     /// <summary>The price, as the argument "price".</summary>

@@ -5,7 +5,6 @@ using Realm.Engine.Localization;
 using Realm.Engine.Rendering;
 using Realm.Engine.UI;
 using Realm.Framework;
-using Realm.Modules.Loot;
 using Realm.UI;
 using Timer = Realm.Framework.Timer;
 
@@ -19,7 +18,7 @@ public static class ShopLayout
 {
     public const float Width = InventoryLayout.WindowWidth, Height = InventoryLayout.WindowHeight;
     public const float PageTop = 96, PageHeight = Height - PageTop - 20;
-    public const float GoodsRowHeight = 124, BundleRowHeight = 236, Cell = 100;
+    public const float GoodsRowHeight = 124, BundleRowHeight = 236, Cell = 100, ContentCell = 96;
 
     public static readonly Color RowColor = new(28, 25, 34, 255);
     public static readonly Color BadgeColor = new(170, 40, 40, 255);
@@ -60,7 +59,9 @@ public static class ShopLayout
         var goodsList = goods.Content.AddComponent(new ShopItemsListManager
         {
             template = new ElementTemplate<ShopItem>("ShopItem", GoodsRow),
+            page = goods.Node,
         });
+        goods.Node.SetActive(false);
 
         var bundles = BundlesPage(content);
         var sorry = Widgets.Panel(content, "SorryPage", RowColor).Node.Place(20, PageTop, Width - 40, PageHeight);
@@ -136,8 +137,9 @@ public static class ShopLayout
         notice.Node.SetActive(false);
         var test = SceneWidgets.Toggle(page, "TestToggle", "SHOP_TEST_PURCHASE");
         test.Node.Place(0, PageHeight - 52, 400, 48);
-        var manager = scroll.Content.AddComponent(new BundleItemsManager
+        var manager = page.AddComponent(new BundleItemsManager
         {
+            container = scroll.Content,
             template = new ElementTemplate<BundleItem>("BundleItem", BundleRow),
             testToggle = test,
             storeNotice = notice,
@@ -165,11 +167,19 @@ public static class ShopLayout
         title.Node.Place(244, 14, 760, 44);
         title.SupportRichText = false;
         title.RaycastTarget = false;
-        var items = new Node("Items", node).Place(244, 70, 760, LootLayout.CellSize + 8);
+        var items = new Node("Items", node).Place(244, 70, 760, ContentCell + 8);
         var grid = items.AddComponent<GridLayout>();
-        grid.CellSize = new Vector2(LootLayout.CellSize, LootLayout.CellSize);
+        grid.CellSize = new Vector2(ContentCell, ContentCell);
         grid.CellSpacing = new Vector2(10, 10);
-        var contents = items.AddComponent(new ItemsManager { notDraggable = true, template = LootLayout.ItemTemplate<Item>("Item") });
+        var contents = items.AddComponent(new DataObjectsManager<Item, ItemData>
+        {
+            template = new ElementTemplate<Item>("Item", p =>
+            {
+                var element = ItemLayout.Element<Item>(p, "Item", draggable: false);
+                element.Node.SizeDelta = new Vector2(ContentCell, ContentCell);
+                return element;
+            }),
+        });
 
         var right = Width - 80 - 420;
         var price = PopupLayout.Text(node, "Price", right, 20, 240, 56, 36, Alignment.Right, PopupLayout.TitleColor);

@@ -106,6 +106,7 @@ public class ShopWindow : BaseWindow<ShopWindow>
         mainButtons?.SetActive(false);
         sorryPage?.SetActive(false);
         itemsManager?.Clear();
+        itemsManager?.ShowPage(false);
         bundlesManager?.SetData(null);
         bundlesManager?.Node.SetActive(false);
         labbits?.Node.SetActive(true);
@@ -120,16 +121,16 @@ public class ShopWindow : BaseWindow<ShopWindow>
         if (button != null) button.Interactable = on;
     }
 
-    /// <summary>Back to the menu from a category page; from the menu, the bundles or the emeralds page, to the donation hub.</summary>
+    /// <summary>
+    /// Back to the menu from a category page; from the menu, the bundles or the emeralds page, to the donation hub. A
+    /// game without the donation hub goes back to the menu from those pages (and stays on it), so back always leads somewhere.
+    /// </summary>
     public void Back()
     {
         var menuShown = mainButtons is { ActiveSelf: true };
-        if (!menuShown && currentCategory != nameof(ShopCategories.bundles) && currentCategory != nameof(ShopCategories.emeralds))
-        {
-            ShowMainButtons();
-            return;
-        }
-        WindowsController.Open(WindowType.DonateHub);
+        var toHub = menuShown || currentCategory == nameof(ShopCategories.bundles) || currentCategory == nameof(ShopCategories.emeralds);
+        if (toHub && WindowsController.Has(WindowType.DonateHub)) WindowsController.Open(WindowType.DonateHub);
+        else if (!menuShown) ShowMainButtons();
     }
 
     /// <summary>The bundles page; a guest is offered the registration instead.</summary>
@@ -159,6 +160,7 @@ public class ShopWindow : BaseWindow<ShopWindow>
         if (!isOpen) return;
         currentItems = record;
         ClearWindow();
+        itemsManager?.ShowPage(true);
         foreach (var good in record.list) itemsManager?.Pop().SetData(good);
         if (currentCategory != nameof(ShopCategories.emeralds)) return;
         labbits?.Node.SetActive(false);
