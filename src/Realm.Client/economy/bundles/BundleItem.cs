@@ -143,6 +143,8 @@ public class BundleItem : PoolObjectWithData<BundleItemData>, IWithImage
         if (Player.data.isadmin)
         {
             if (title != null) title.Value += " UNABLE TO PURCHASE, but still clickable";
+            // the rows wait hidden for the store's prices: an administrator's is shown all the same
+            Node.SetActive(true);
             return;
         }
         Node.SetActive(false);
