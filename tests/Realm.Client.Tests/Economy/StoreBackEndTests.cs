@@ -46,13 +46,22 @@ public sealed class StoreBackEndTests : ClientStateTest, IClassFixture<DemoServe
     private Realm.TestServer.GameTestServer Server => _fixture.Server;
 
     /// <summary>The game scene of a build of this distribution, on a game server of this id, with the fake stores.</summary>
-    private void Start(DistributeTo distribution, int serverId = 1)
+    /// <summary>With <paramref name="standIn"/> the build is a development one; every build asks for the stand-in store.</summary>
+    private void Start(DistributeTo distribution, int serverId = 1, bool fakes = true, bool standIn = false)
     {
         _fixture.Reset();
         PlayerBuildConfig.instance.distributeTo = distribution;
-        ShopChooser.inAppStore = () => _store;
-        ShopChooser.ruStorePayments = () => _ruStore;
-        _rig = new InventoryRig(Server, () => ServerList.current!.id = serverId);
+        if (fakes)
+        {
+            ShopChooser.inAppStore = () => _store;
+            ShopChooser.ruStorePayments = () => _ruStore;
+        }
+        _rig = new InventoryRig(Server, () =>
+        {
+            ServerList.current!.id = serverId;
+            PlayerBuildConfig.instance.isDev = standIn;
+            PlayerBuildConfig.instance.storeStandIn = true;
+        });
     }
 
     private void Settle()
@@ -130,6 +139,32 @@ public sealed class StoreBackEndTests : ClientStateTest, IClassFixture<DemoServe
         var logged = AllLogText();
         foreach (var (field, value) in JObject.Parse(proof))
             if (field != "transactionId") Assert.DoesNotContain((string)value!, logged, StringComparison.Ordinal);
+    }
+
+    /// <summary>A development build of a store distribution buys through the store's transaction against the stand-in store.</summary>
+    [Theory]
+    [InlineData(DistributeTo.Gplay, "gplay")]
+    [InlineData(DistributeTo.AppStore, "apple")]
+    [InlineData(DistributeTo.RuStore, "rustore")]
+    public void TheStandInStoreOfADevelopmentBuildBuysABundle(DistributeTo distribution, string type)
+    {
+        Start(distribution, fakes: false, standIn: true);
+        OpenBundles();
+        Assert.Equal(StandInStore.Price, Bundle(DemoShop.HoardBundle).priceLSE!.text!.Value);
+        Buy(DemoShop.HoardBundle);
+        Assert.Single(Sent(type, "inittxn"));
+        Assert.Null(Assert.Single(Sent(type, "finalizetxn"))["cancel_reason"]);
+        Assert.Equal(FinalizedInfo, PopupReader.Info);
+        Assert.Equal(DemoShop.HoardLabbits, Player.data.labbits);
+    }
+
+    [Fact]
+    public void ABuildWithoutTheDevelopmentFlagHasNoStandInStore()
+    {
+        Start(DistributeTo.Gplay, fakes: false);
+        OpenBundles();
+        Assert.Null(((GPlayShop)ShopChooser.instance!.shop!).storeController);
+        Assert.All(ShopWindow.instance!.bundlesManager!.list, r => Assert.False(r.Node.ActiveInHierarchy));
     }
 
     [Fact]
