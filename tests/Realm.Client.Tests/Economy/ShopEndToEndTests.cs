@@ -263,6 +263,29 @@ public sealed class ShopEndToEndTests : RigTest<DemoServerFixture, InventoryRig>
         Assert.Equal(0, Player.data.emeralds);
     }
 
+    /// <summary>The labbits counter's add button and the sale button both open the bundles, over the window that was current.</summary>
+    [Fact]
+    public void TheLabbitsAddButtonAndTheSaleButtonOpenTheBundles()
+    {
+        Rig.OpenWithKey();
+        Rig.Ui.Click("SmallInventory/Currencies/Main/Labbits/AddMore");
+        Settle();
+        Assert.Single(Rig.Received("bundlelist"));
+        Assert.True(Rig.Shown("Bundles"));
+        Rig.Ui.Click("ShopWindow/Close");
+        Rig.Ui.Step();
+        Assert.False(ShopWindow.isOpen);
+        Assert.True(InventoryWindow.isOpen);
+
+        Rig.Ui.Click("InventoryWindow/Close");
+        Rig.Ui.Step();
+        Realm.Modules.LocationButtons.SaleOnBundlesButton.instance!.Activate();
+        Rig.Ui.Click("SaleButton");
+        Settle();
+        Assert.Equal(2, Rig.Received("bundlelist").Count);
+        Assert.True(ShopWindow.isOpen && Window.currentCategory == "bundles");
+    }
+
     [Fact]
     public void AGuestIsOfferedTheRegistrationInsteadOfTheBundles()
     {
@@ -271,6 +294,9 @@ public sealed class ShopEndToEndTests : RigTest<DemoServerFixture, InventoryRig>
         Settle();
         Assert.Equal("default/ATTENTION | default/TOPUP_REGISTER_FIRST", PopupReader.YesNo);
         Assert.False(ShopWindow.isOpen);
+        Rig.Ui.Click(YesNoPopup.instance!.acceptButton!.Node);
+        Rig.Ui.Step();
+        Assert.True(InGameRegisterPopup.instance!.IsShown);
         Assert.Empty(Rig.Received("bundlelist"));
     }
 
