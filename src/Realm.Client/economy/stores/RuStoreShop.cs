@@ -31,10 +31,23 @@ public class RuStoreShop : BaseBundlesShopController
         _ = CheckAvailabilityAsync(false);
     }
 
+    /// <summary>A call of the payments client; one that throws counts as an error of the client.</summary>
+    private static async Task<RuStoreResult<T>> Call<T>(Func<Task<RuStoreResult<T>>> call)
+    {
+        try
+        {
+            return await call();
+        }
+        catch (Exception e)
+        {
+            return RuStoreResult<T>.Fail(new RuStoreError(e.GetType().Name, e.Message));
+        }
+    }
+
     private async Task CheckAvailabilityAsync(bool show)
     {
         if (payments == null) return;
-        var result = await payments.CheckPurchaseAvailability();
+        var result = await Call(payments.CheckPurchaseAvailability);
         if (IsDestroyed) return;
         if (result.Error is { } error) OnPaymentsError(error);
         else if (result.Value is { Available: false, Cause: { } cause } && show) OnPaymentsError(cause);
@@ -50,7 +63,7 @@ public class RuStoreShop : BaseBundlesShopController
     private async Task FetchAsync(IReadOnlyList<string> ids)
     {
         if (payments == null) return;
-        var result = await payments.GetProducts(ids);
+        var result = await Call(() => payments.GetProducts(ids));
         if (IsDestroyed) return;
         if (result.Error is { } error)
         {
@@ -94,7 +107,7 @@ public class RuStoreShop : BaseBundlesShopController
     private async Task PurchaseAsync(string productId, string orderId)
     {
         if (payments == null) return;
-        var result = await payments.Purchase(productId, orderId, oneStep: true, darkTheme: true);
+        var result = await Call(() => payments.Purchase(productId, orderId, oneStep: true, darkTheme: true));
         if (IsDestroyed || !inPurchase || orderID != orderId || finalizeSent) return;
         if (result.Error is { } error)
         {
