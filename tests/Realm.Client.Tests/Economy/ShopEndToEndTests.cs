@@ -407,7 +407,8 @@ public sealed class ShopEndToEndTests : RigTest<DemoServerFixture, InventoryRig>
         // a second payment of the same order pays nothing more
         Assert.Contains("paid already", Browse(new Uri(Server.BaseAddress, "pay/"), order), StringComparison.Ordinal);
 
-        ServerConnector.Send(new CharStatus.RequestMy());
+        // the chat poll brings the new amount
+        ServerConnector.Send(new Realm.Modules.Chat.ChatNetworkData());
         Settle();
         Assert.Equal(DemoShop.ChestLabbits, Player.data.labbits);
     }
