@@ -47,6 +47,9 @@ public sealed class GameTestServer : IAsyncDisposable
     private readonly List<JObject> _pushed = new();
     private string? _eventLogAnswer;
     private readonly Dictionary<string, (byte[] Body, string ContentType)> _files = new(StringComparer.Ordinal);
+
+    private readonly Dictionary<string, Func<string, IReadOnlyDictionary<string, string>, IReadOnlyList<KeyValuePair<string, string>>, string?>> _pages =
+        new(StringComparer.Ordinal);
     private int _stopped;
 
     private GameTestServer(WebApplication app, string? packFolder, bool demoWorld)
@@ -159,6 +162,16 @@ public sealed class GameTestServer : IAsyncDisposable
         lock (_gate) _handlers.Remove((type, action));
     }
 
+    /// <summary>
+    /// Serves a web page of the demo world outside the connector (a payment page): the handler gets the method, the
+    /// query and the form fields and answers the page's HTML; null answers "not found". Kept until <see cref="Reset"/>.
+    /// </summary>
+    public void HandlePage(string path, Func<string, IReadOnlyDictionary<string, string>, IReadOnlyList<KeyValuePair<string, string>>, string?> handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        lock (_gate) _pages[FaultInjector.NormalizePath(path)] = handler;
+    }
+
     /// <summary>Queues an element, sent as it is at the end of the next command batch's answer.</summary>
     public void Push(JObject element)
     {
@@ -176,6 +189,7 @@ public sealed class GameTestServer : IAsyncDisposable
         lock (_gate)
         {
             _handlers.Clear();
+            _pages.Clear();
             _pushed.Clear();
             _files.Clear();
             _eventLogAnswer = null;
@@ -312,10 +326,19 @@ public sealed class GameTestServer : IAsyncDisposable
             await AnswerBytesAsync(context, await File.ReadAllBytesAsync(file, context.RequestAborted).ConfigureAwait(false),
                 file.EndsWith(".json", StringComparison.OrdinalIgnoreCase) ? "application/json" : "application/octet-stream").ConfigureAwait(false);
         }
+        else if (Page(path) is { } page && page(method, context.Request.Query.ToDictionary(q => q.Key, q => q.Value.ToString()), form) is { } html)
+        {
+            await AnswerTextAsync(context, html, "text/html; charset=utf-8").ConfigureAwait(false);
+        }
         else
         {
             await NotFoundAsync(context).ConfigureAwait(false);
         }
+    }
+
+    private Func<string, IReadOnlyDictionary<string, string>, IReadOnlyList<KeyValuePair<string, string>>, string?>? Page(string path)
+    {
+        lock (_gate) return _pages.GetValueOrDefault(path);
     }
 
     private string Answer(IReadOnlyList<JObject> elements, bool isBatch, TestSession session, HttpContext context)

@@ -109,7 +109,8 @@ public class CurrenciesManager : Behaviour
         return row;
     }
 
-    private static T Counter<T>(Node row, float width, bool addButton) where T : Currency<T>, new()
+    /// <summary>One counter: the amount with its sprite and, when asked, the add button "AddMore" at its right.</summary>
+    public static T Counter<T>(Node row, float width, bool addButton) where T : Currency<T>, new()
     {
         var node = new Node(typeof(T).Name, row) { SizeDelta = new Vector2(width, 44) };
         var text = Widgets.Label(node, "Amount", "", 26, Alignment.Left);

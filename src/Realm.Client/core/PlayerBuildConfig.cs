@@ -91,6 +91,15 @@ public class PlayerBuildConfig
 
     /// <summary>The address of the development server, when this is a development build that names one.</summary>
     [JsonIgnore]
+    /// <summary>
+    /// A development build of a store distribution buys against a stand-in store that charges nothing and makes up its
+    /// receipts, so the server's transaction commands can be tried without the store. Ignored unless <see cref="isDev"/> is set.
+    /// </summary>
+    public bool storeStandIn;
+
+    [JsonIgnore]
+    public bool StoreStandIn => isDev && storeStandIn;
+
     public string? DevServer => isDev && !string.IsNullOrWhiteSpace(devServerUrl) ? devServerUrl.Trim() : null;
 
     /// <summary>Where this build is updated: the store page of its distribution, the web site for standalone builds.</summary>

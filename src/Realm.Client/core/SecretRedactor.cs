@@ -5,7 +5,7 @@ using Newtonsoft.Json.Linq;
 namespace Realm.Core;
 
 /// <summary>
-/// Hides passwords and e-mail addresses in texts that leave the client's memory: log lines and bug reports.
+/// Hides passwords, e-mail addresses and the stores' proofs of payment in texts that leave the client's memory: log lines and bug reports.
 /// </summary>
 internal static class SecretRedactor
 {
@@ -13,7 +13,14 @@ internal static class SecretRedactor
 
     public static bool IsSecretName(string name)
         => name.Contains("password", StringComparison.OrdinalIgnoreCase)
-           || name.Contains("email", StringComparison.OrdinalIgnoreCase);
+           || name.Contains("email", StringComparison.OrdinalIgnoreCase)
+           || IsPurchaseProof(name);
+
+    /// <summary>A store's proof of payment: receipts, JWS texts and invoice ids.</summary>
+    public static bool IsPurchaseProof(string name)
+        => name.Contains("receipt", StringComparison.OrdinalIgnoreCase)
+           || name.Contains("jws", StringComparison.OrdinalIgnoreCase)
+           || name.Contains("invoice", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>A copy of the token in which every secret member holds <see cref="Mask"/>.</summary>
     public static JToken Redact(JToken token)
@@ -79,10 +86,10 @@ internal static class SecretRedactor
     }
 
     private static readonly Regex QuotedMember = new(
-        "(\"[^\"]*(?:password|email)[^\"]*\"\\s*:\\s*)(\"(?:[^\"\\\\]|\\\\.)*(?:\"|$)|[^,}\\]\\s]+)",
+        "(\"[^\"]*(?:password|email|receipt|jws|invoice)[^\"]*\"\\s*:\\s*)(\"(?:[^\"\\\\]|\\\\.)*(?:\"|$)|[^,}\\]\\s]+)",
         RegexOptions.IgnoreCase | RegexOptions.CultureInvariant, TimeSpan.FromSeconds(1));
 
-    private static readonly Regex FormPair = new("((?:^|[&?\\s])[^=&\\s]*(?:password|email)[^=&\\s]*=)[^&\\s]*",
+    private static readonly Regex FormPair = new("((?:^|[&?\\s])[^=&\\s]*(?:password|email|receipt|jws|invoice)[^=&\\s]*=)[^&\\s]*",
         RegexOptions.IgnoreCase | RegexOptions.CultureInvariant, TimeSpan.FromSeconds(1));
 
     /// <summary>Masks the values of secret members in a text that is not valid JSON.</summary>

@@ -175,6 +175,9 @@ public static class WindowsController
         RealmInput.actions?.WindowActions.Enable();
     }
 
+    /// <summary>True when a live window of that type is registered.</summary>
+    public static bool Has(WindowType type) => windows.TryGetValue(type, out var window) && !IsGone(window);
+
     private static bool TryGetWindow(WindowType type, out IWindow window)
     {
         if (windows.TryGetValue(type, out window!) && !IsGone(window)) return true;

@@ -102,6 +102,18 @@ public sealed class GameSessionTests : ClientStateTest
         ["JournalTabButton"] = (() => JournalTabButton.tabs[JournalPageType.Map] = new JournalTabButton(), () => JournalTabButton.tabs.Count == 0),
         ["AbilitySlotsManager"] = (() => AbilitySlotsManager.abilitySlots = new[] { new AbilitySlot() }, () => AbilitySlotsManager.abilitySlots.Count == 0),
         ["FriendshipPage"] = (() => FriendshipPage.current = new FriendshipPage(), () => FriendshipPage.current == null),
+        ["BundleItem"] = (() =>
+            {
+                BundleItem.onBuyItem.Subscribe(_ => Assert.Fail("an old purchase ran"));
+                BundleItem.onItemReady.Subscribe(_ => Assert.Fail("an old row listener ran"));
+            },
+            () => BundleItem.onBuyItem.Count == 0 && BundleItem.onItemReady.Count == 0),
+        ["BundleItemsManager"] = (() =>
+            {
+                BundleItemsManager.test = true;
+                BundleItemsManager.onBundleItemsSet.Subscribe(_ => Assert.Fail("an old store back-end ran"));
+            },
+            () => !BundleItemsManager.test && BundleItemsManager.onBundleItemsSet.Count == 0),
         ["ItemOnItem"] = (() => ItemOnItem.instance.usedItem = new Item(), () => ItemOnItem.instance.usedItem == null),
         ["LocationUserListManager"] = (() => LocationUserListManager.neighbours["Borgrim"] = new InLocUserData { name = "Borgrim" },
             () => LocationUserListManager.neighbours.Count == 0),

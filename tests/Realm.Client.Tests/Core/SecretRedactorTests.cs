@@ -12,6 +12,11 @@ public sealed class SecretRedactorTests
     [InlineData("<html>{\"newpassword\": hunter2, \"email\" : a@b.c}")]
     [InlineData("error: password=hunter2&email=a@b.c")]
     [InlineData("[{\"password\":\"hunter2")]
+    // the stores' proofs of payment: receipts, JWS texts and invoice ids
+    [InlineData("[{\"type\":\"gplay\",\"action\":\"finalizetxn\",\"receipt\":\"hunter2\",\"orderId\":\"o1\"}]")]
+    [InlineData("[{\"type\":\"apple\",\"transactionId\":\"t1\",\"jwsRepresentation\":\"hunter2\"}]")]
+    [InlineData("[{\"type\":\"rustore\",\"invoiceId\":\"hunter2\",\"orderId\":\"o1\"")]
+    [InlineData("receipt=hunter2&orderId=o1")]
     public void NoSecretValueSurvives(string text)
     {
         var redacted = SecretRedactor.RedactJsonText(text);

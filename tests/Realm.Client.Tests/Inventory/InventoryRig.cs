@@ -21,7 +21,8 @@ public sealed class InventoryRig : IDisposable
 {
     private readonly TempDataFolder _data = new();
 
-    public InventoryRig(GameTestServer server)
+    /// <summary>The game scene against the server; <paramref name="beforeScene"/> runs once the server list is read, before the scene is built.</summary>
+    public InventoryRig(GameTestServer server, Action? beforeScene = null)
     {
         Server = server;
         // the item tests count on every demo item starting in the bag
@@ -50,6 +51,7 @@ public sealed class InventoryRig : IDisposable
         Host.Step();
         ServerList.Load();
         SignIn();
+        beforeScene?.Invoke();
         LevelManager.currentScene = SceneList.GameScene;
         RealmScenes.RegisterAll(Host.Loop.Scenes);
         Host.Loop.Scenes.Load(nameof(SceneList.GameScene));

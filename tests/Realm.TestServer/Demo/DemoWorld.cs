@@ -146,6 +146,7 @@ public sealed partial class DemoWorld
         // after the party: the post office of the Market Square shares the party board's object id
         InstallMail();
         InstallWorkshop();
+        InstallShop();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }

@@ -75,6 +75,24 @@ internal static class ClientComposition
         ServerAutoCommander.battleRunning = () => BattleManager.battling;
         ServerAutoCommander.locationGroup = () => LocationManager.LocationGroup;
         ServerCommander.chatStatusRequest = ChatNetworkData.Status;
+
+        // the shop: a guest's registration before a top-up, the sale button's way in, the stores of the build
+        ConnectShop();
+    }
+
+    private static void ConnectShop()
+    {
+        Realm.Economy.ShopWindow.showRegistration = () => InGameRegisterPopup.Show(true);
+        Realm.Modules.LocationButtons.SaleOnBundlesButton.openBundles = () => Realm.Economy.ShopWindow.instance?.BuyMoreLabbits();
+        ConnectStores();
+        ClientReset.Register("ShopStores", ResetScope.Application, ConnectStores);
+    }
+
+    /// <summary>A desktop build has no store; a development build may buy against the stand-in one.</summary>
+    private static void ConnectStores()
+    {
+        Realm.Economy.ShopChooser.inAppStore = () => PlayerBuildConfig.instance.StoreStandIn ? new Realm.Economy.StandInStore() : null;
+        Realm.Economy.ShopChooser.ruStorePayments = () => PlayerBuildConfig.instance.StoreStandIn ? new Realm.Economy.StandInStore() : null;
     }
 
     /// <summary>

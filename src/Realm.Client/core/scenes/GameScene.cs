@@ -100,6 +100,9 @@ public sealed class GameScene : Scene
         Realm.Modules.Professions.ProfessionsLayout.Gemworks(windows);
         Realm.Modules.Professions.ProfessionsLayout.WorkBench(windows);
         // ---- end of the benches ----
+        // ---- the premium shop with its bundles page, and the chooser of who carries out bundle purchases ----
+        ShopLayout.Window(windows);
+        // ---- end of the premium shop ----
 
         // ---- trade: the trade window beside the inventory, opened when a trade begins ----
         TradeLayout.Window(windows);

@@ -97,7 +97,7 @@ public class LocationButtonsManager : Singleton<LocationButtonsManager>, IUIElem
         var gift = SideButton(column, "NewbieGiftButton", "SIDE_NEWBIE_GIFT", out _);
         gift.Node.AddComponent(new NewbieGiftButton { windowType = WindowType.DonateHub });
         var sale = SideButton(column, "SaleButton", "SIDE_SALE", out _);
-        sale.Node.AddComponent(new SaleOnBundlesButton { windowType = WindowType.Shop });
+        sale.Node.AddComponent<SaleOnBundlesButton>();
 
         return root.AddComponent(new LocationButtonsManager
         {
