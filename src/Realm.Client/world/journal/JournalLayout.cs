@@ -17,6 +17,7 @@ public static class JournalLayout
 {
     public const float WindowWidth = 1540, WindowHeight = 960;
     public const float ListWidth = 460, TitleHeight = 84;
+    public const float TabsWidth = WindowWidth - 130, MaxTabWidth = 220;
 
     /// <summary>Where the pages go: right of the category column.</summary>
     public static readonly Vector2 PageOrigin = new(ListWidth + 20, 80);
@@ -33,7 +34,7 @@ public static class JournalLayout
         var node = new Node(nameof(JournalWindow), parent).Place((1920 - WindowWidth) / 2, 90, WindowWidth, WindowHeight);
         Widgets.Panel(node, "Background", InventoryLayout.WindowColor).Node.Stretch();
 
-        var tabs = new Node("Tabs", node).Place(10, 10, WindowWidth - 80, 60);
+        var tabs = new Node("Tabs", node).Place(10, 10, TabsWidth, 60);
         var tabLayout = tabs.AddComponent<HorizontalLayout>();
         tabLayout.Spacing = 8;
 
@@ -57,11 +58,13 @@ public static class JournalLayout
         var area = new Node("Pages", node).Place(PageOrigin.X, PageOrigin.Y, PageSize.X, PageSize.Y);
         var built = new List<JournalPage>();
         JournalTabButton? first = null;
+        // the tabs share the row: as wide as they may be, up to the widest
+        var tabWidth = Math.Min(MaxTabWidth, (TabsWidth - tabLayout.Spacing * (pages.Length - 1)) / Math.Max(1, pages.Length));
         foreach (var build in pages)
         {
             var (page, label) = build(area);
             built.Add(page);
-            var tab = Tab(tabs, page.type, label);
+            var tab = Tab(tabs, page.type, label, tabWidth);
             first ??= tab;
         }
 
@@ -87,15 +90,15 @@ public static class JournalLayout
         return window;
     }
 
-    private static JournalTabButton Tab(Node tabs, JournalPageType type, LocalizedString label)
+    private static JournalTabButton Tab(Node tabs, JournalPageType type, LocalizedString label, float width)
     {
         var node = Widgets.Panel(tabs, "Tab_" + type, PopupLayout.ButtonColor).Node;
-        node.SizeDelta = new Vector2(220, 60);
+        node.SizeDelta = new Vector2(width, 60);
         var focus = Widgets.Panel(node, "Focus", Widgets.AccentColor);
-        focus.Node.Place(0, 54, 220, 6);
+        focus.Node.Place(0, 54, width, 6);
         focus.RaycastTarget = false;
         focus.Node.SetActive(false);
-        var text = PopupLayout.Text(node, "Label", 0, 0, 220, 60, 26, Alignment.Center);
+        var text = PopupLayout.Text(node, "Label", 0, 0, width, 60, width < MaxTabWidth ? 24 : 26, Alignment.Center);
         text.SetString(label);
         return node.AddComponent(new JournalTabButton { pageTypeToOpen = type, title = text.text, focusTab = focus.Node });
     }
