@@ -51,7 +51,7 @@ public sealed class GameSessionTests : ClientStateTest
             () => ChatInput.setRecipient.Count == 0 && ChatInput.addRecipientToMessage.Count == 0),
         ["MiniTabsManager"] = (() => MiniTabsManager.instance = new MiniTabsManager(), () => MiniTabsManager.instance == null),
         ["LocationManager"] = (() => LocationManager.SetLocationGroup(7), () => LocationManager.LocationGroup == 0),
-        ["NewsState"] = (() => NewsState.unread = true, () => !NewsState.unread),
+        ["NewsState"] = (() => NewsState.SetUnread(true), () => !NewsState.HasUnreadNews),
         ["Player"] = (() => Player.Parse(new CharacterData { id = 5, name = "Arwena", money = 10 }),
             () => Player.data.id == 0 && Player.onUpdate.Count == 0),
         ["Currency<Gold>"] = (() => Currency<Gold>.onAmountUpdate.Subscribe(_ => Assert.Fail("a gold subscriber of the old game ran")),
@@ -141,7 +141,7 @@ public sealed class GameSessionTests : ClientStateTest
         GameLoader.locationReady = true;
         Currency<Gold>.onAmountUpdate.Subscribe(_ => Assert.Fail("a subscriber from before the game ran"));
         Player.Parse(new CharacterData { id = 5, name = "Arwena" });
-        NewsState.unread = true;
+        NewsState.SetUnread(true);
 
         var session = GameSession.Open();
 
@@ -149,7 +149,7 @@ public sealed class GameSessionTests : ClientStateTest
         Assert.False(GameLoader.locationReady);
         Assert.Equal(0, Currency<Gold>.onAmountUpdate.Count);
         Assert.Equal("Arwena", Player.data.name);
-        Assert.True(NewsState.unread);
+        Assert.True(NewsState.HasUnreadNews);
     }
 
     [Fact]

@@ -14,6 +14,9 @@ namespace Realm.Modules.FactionWars;
 /// </summary>
 public class FactionWarsManager : Behaviour
 {
+    /// <summary>The table of the contests' texts (shared with the maps).</summary>
+    public const string Table = "maps";
+
     /// <summary>The full scale of the activity bar, in seconds.</summary>
     public const int MAX_TIME = 35;
 
@@ -28,8 +31,8 @@ public class FactionWarsManager : Behaviour
     public Nasos? nasosRed, nasosBlue;
 
     public LocalizedString activityLS = new();
-    public LocalizedString nasosCreationLS = new("default", "NASOS_CREATION");
-    public LocalizedString nasosDestructionLS = new("default", "NASOS_DESTRUCTION");
+    public LocalizedString nasosCreationLS = new(Table, "NASOS_CREATION");
+    public LocalizedString nasosDestructionLS = new(Table, "NASOS_DESTRUCTION");
 
     static FactionWarsManager()
     {

@@ -55,7 +55,7 @@ public class Nasos : LocalizedTooltipableStuff, IPointerClickHandler, IUIElement
 
         var stateName = FactionsData.GetNasosStatus(state);
         if (stateText != null) stateText.Value = stateName?.GetLocalizedString() ?? "";
-        var tooltip = tooltipLS ??= new LocalizedString("default", "NASOS_TOOLTIP");
+        var tooltip = tooltipLS ??= new LocalizedString(FactionWarsManager.Table, "NASOS_TOOLTIP");
         tooltip["faction"] = FactionsData.GetName(NasosFaction)?.GetLocalizedString() ?? "";
         tooltip["status"] = stateName?.GetLocalizedString() ?? "";
         tooltip["showPower"] = state == NasosState.Solid;

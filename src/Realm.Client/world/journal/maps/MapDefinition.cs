@@ -19,6 +19,9 @@ public class MapDefinition
     /// <summary>The arcana's rooms.</summary>
     public List<ArcanaRoomData> rooms = new();
 
+    /// <summary>Where the arcana's three altars stand on the picture.</summary>
+    public List<Vector2> altars = new();
+
     /// <summary>The arcana's roster rows per side.</summary>
     public int rosterRows = 8;
 }

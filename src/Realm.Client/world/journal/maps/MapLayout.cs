@@ -20,7 +20,7 @@ namespace Realm.World;
 public static class MapLayout
 {
     /// <summary>The texts of the maps and the faction contests.</summary>
-    public const string Table = "maps";
+    public const string Table = FactionWarsManager.Table;
 
     public const float PictureSize = 800, SideWidth = 230, SideLeft = PictureSize + 16;
     public const float MarkerSize = 30, PointSize = 44;
@@ -195,8 +195,8 @@ public static class MapLayout
         var altars = new List<AltarBehaviour>();
         for (var i = 0; i < 3; i++)
         {
-            var room = rooms.Count > 0 ? definition.rooms[Math.Min(rooms.Count - 1, i * Math.Max(1, rooms.Count / 3))] : null;
-            altars.Add(Altar(picture, "Altar" + (i + 1), (room?.pos ?? new Vector2(100 + i * 300, 60)) + new Vector2(0, -RoomHeight / 2 - 14), 24));
+            var place = i < definition.altars.Count ? definition.altars[i] : new Vector2(160 + 240 * i, 30);
+            altars.Add(Altar(picture, "Altar" + (i + 1), place, 28));
         }
 
         var side = new Node("Side", root).Place(SideLeft, 0, SideWidth, PictureSize);
