@@ -31,7 +31,14 @@ public sealed class GameSessionTests : ClientStateTest
     /// <summary>Each session store: how a game changes it, and whether it is back at its start.</summary>
     private static readonly Dictionary<string, (Action Play, Func<bool> AtStart)> Stores = new()
     {
-        ["ArcanaMap"] = (() => ArcanaMap.arcanaEnterTime = 1_700_000_000, () => ArcanaMap.arcanaEnterTime == 0),
+        ["ArcanaMap"] = (() =>
+            {
+                (ArcanaMap.arcanaEnterTime, ArcanaMap.arcanaInstanceID, ArcanaMap.fireLevel) = (1_700_000_000, 7001, 2);
+                ArcanaMap.savedPlayers["Vesna"] = new Realm.World.ArcanaPlayerData { name = "Vesna" };
+            },
+            () => ArcanaMap.arcanaEnterTime == 0 && ArcanaMap.arcanaInstanceID == 0 && ArcanaMap.fireLevel == 0 && ArcanaMap.savedPlayers.Count == 0),
+        ["FactionWarsManager"] = (() => Realm.Modules.FactionWars.FactionWarsManager.currentPower = 42,
+            () => Realm.Modules.FactionWars.FactionWarsManager.currentPower == 0),
         ["BeltItemsManager"] = (() => BeltItemsManager.firstEmptyID = 3, () => BeltItemsManager.firstEmptyID == 0),
         ["BankItemsManager"] = (() => Realm.Modules.Bank.BankItemsManager.firstEmptyID = 3, () => Realm.Modules.Bank.BankItemsManager.firstEmptyID == 0),
         ["BattleManager"] = (() => BattleManager.battling = true, () => !BattleManager.battling),
