@@ -43,7 +43,7 @@ public sealed partial class DemoWorld
         {
             ["id"] = 100 + NewsCount - index,
             ["title"] = NewsTitles[index],
-            ["text"] = $"[b]{NewsTitles[index]}[/b]\nNews item {NewsCount - index} of the demo world. Word travels fast in the realm: "
+            ["text"] = $"[v_tc]{NewsTitles[index]}[/v_tc]News item {NewsCount - index} of the demo world. Word travels fast in the realm: "
                        + "read the journal's other pages, visit the Dune Outpost and watch the maps.",
             ["publish_time"] = published,
             ["read"] = published <= _newsRead.GetValueOrDefault(account.Id) ? 1 : 0,
