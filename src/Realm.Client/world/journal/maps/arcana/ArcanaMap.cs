@@ -41,6 +41,8 @@ public class ArcanaMap : BaseMap
     public static readonly Dictionary<string, ArcanaPlayerData> savedPlayers = new(StringComparer.Ordinal);
 
     public ArcanaMapData.Response? data;
+
+    private bool _nextFireLevel;
     public List<ArcanaRoom> roomsL = new();
     public readonly Dictionary<int, ArcanaRoom> roomByID = new();
     public List<AltarBehaviour> altars = new(), altars2 = new();
@@ -102,7 +104,8 @@ public class ArcanaMap : BaseMap
         {
             fireTimer.format = @"mm\:ss";
             fireTimer.timeText = ShowFireText;
-            fireTimer.onTimerEnd = StartFireTimer;
+            // the next level's countdown starts on the next frame, once the timer has finished this one
+            fireTimer.onTimerEnd = () => _nextFireLevel = true;
         }
 
         var copy = Player.data.instance;
@@ -124,6 +127,14 @@ public class ArcanaMap : BaseMap
         var saved = savedPlayers.Values.ToList();
         teamRed?.UpdatePlayers(saved, true);
         teamBlue?.UpdatePlayers(saved, true);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!_nextFireLevel) return;
+        _nextFireLevel = false;
+        StartFireTimer();
     }
 
     public override void Request()
