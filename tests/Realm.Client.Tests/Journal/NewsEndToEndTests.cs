@@ -60,7 +60,7 @@ public sealed class NewsEndToEndTests : RigTest<DemoServerFixture, JournalRig>, 
         Assert.False(NewsState.HasUnreadNews);
         Assert.False(ButtonShown);
         Assert.Equal("The Dune Outpost is contested", Page.newsInfoBeh!.questName!.Value);
-        Assert.StartsWith("<color=#E0DDC0>" + NewsInfoBehaviour.FormatTime(DemoWorld.NewestNews) + "</color>\n\n\n<color=#EEE8AA>The Dune Outpost",
+        Assert.StartsWith("<color=#E0DDC0>" + NewsInfoBehaviour.FormatTime(DemoWorld.NewestNews) + "</color>\n\nNews item 12 of the demo world.",
             Page.newsInfoBeh.taskDescription!.Value);
         // the titles keep the look they were built with: bold, as they were unread
         Assert.StartsWith("<b>", Page.activeTitles[112].title!.Value);

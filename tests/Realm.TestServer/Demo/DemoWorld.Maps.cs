@@ -54,6 +54,13 @@ public sealed partial class DemoWorld
         }
     }
 
+    /// <summary>Stamps the entry of the account playing that character into the copy; call under <see cref="Gate"/>.</summary>
+    public void MarkArcanaEntry(DemoCharacter character, DateTimeOffset at)
+    {
+        var account = _byId.Values.First(a => a.Characters.Contains(character));
+        _arcanaEntered[account.Id] = at;
+    }
+
     private JObject DesertMap(DemoAccount account, DemoCharacter character)
     {
         DesertInfo(account);

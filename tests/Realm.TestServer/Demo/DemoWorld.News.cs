@@ -43,8 +43,9 @@ public sealed partial class DemoWorld
         {
             ["id"] = 100 + NewsCount - index,
             ["title"] = NewsTitles[index],
-            ["text"] = $"[v_tc]{NewsTitles[index]}[/v_tc]News item {NewsCount - index} of the demo world. Word travels fast in the realm: "
-                       + "read the journal's other pages, visit the Dune Outpost and watch the maps.",
+            ["text"] = $"News item {NewsCount - index} of the demo world. Word travels fast in the realm, and the crier has it first.\n\n"
+                       + "Read the journal's other pages, visit the [v]Dune Outpost[/v] where the factions fight over the pump, and watch "
+                       + "the live maps of the desert, the twilight city and the arcana.",
             ["publish_time"] = published,
             ["read"] = published <= _newsRead.GetValueOrDefault(account.Id) ? 1 : 0,
         };

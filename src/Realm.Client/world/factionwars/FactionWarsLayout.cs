@@ -10,8 +10,8 @@ using Realm.UI;
 namespace Realm.Modules.FactionWars;
 
 /// <summary>
-/// The look of the faction contests on the location: the two pumps among the location's objects (a ground in the
-/// faction's colour under the picture, the state's word below), and the twilight score under the location title.
+/// The look of the faction contests on the location: the two pumps among the location's objects (the picture standing
+/// on the pump's foot, the state's word below), and the twilight score under the location title.
 /// Canvas units of 1920x1080.
 /// </summary>
 public static class FactionWarsLayout
@@ -37,13 +37,13 @@ public static class FactionWarsLayout
 
     private static Nasos Pump(Node parent, bool isBlue)
     {
-        var faction = isBlue ? Faction.Blue : Faction.Red;
         var node = new Node(isBlue ? "NasosBlue" : "NasosRed", parent)
         {
             AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = new Vector2(0.5f, 1f), SizeDelta = new Vector2(PumpWidth, PumpHeight),
         };
+        // the pump's clickable area: the picture stands in it, on the pump's foot
         var ground = node.AddComponent<Image>();
-        ground.Color = FactionsData.GetColor(faction).WithAlpha(0.35f);
+        ground.Color = Color.Clear;
         var picture = new Node("Picture", node)
         {
             AnchorMin = new Vector2(0.5f, 1f), AnchorMax = new Vector2(0.5f, 1f), Pivot = new Vector2(0.5f, 1f), SizeDelta = new Vector2(PumpWidth, PumpHeight),
@@ -52,8 +52,11 @@ public static class FactionWarsLayout
         image.Enabled = false;
         image.RaycastTarget = false;
         var handler = picture.AddComponent(new NasosImageHandler { image = image });
-        var state = Widgets.Label(node, "State", "", 22, Alignment.Center);
-        state.Node.Place(-40, PumpHeight + 4, PumpWidth + 80, 30);
+        var plate = Widgets.Panel(node, "StatePlate", PopupLayout.PlateColor);
+        plate.Node.Place(-20, PumpHeight + 4, PumpWidth + 40, 32);
+        plate.RaycastTarget = false;
+        var state = Widgets.Label(plate.Node, "State", "", 22, Alignment.Center);
+        state.Node.Stretch();
         state.Color = PopupLayout.TitleColor;
         state.RaycastTarget = false;
         return node.AddComponent(new Nasos { isBlue = isBlue, bg = handler, pictureRT = picture, stateText = state });
@@ -62,7 +65,8 @@ public static class FactionWarsLayout
     private static TwilightCounter Counter(Node parent)
     {
         var back = Widgets.Panel(parent, "TwilightCounter", new Color(20, 18, 26, 210));
-        back.Node.Place(710, 200, 500, 84);
+        // right of the buffs under the location title, below the activity bar
+        back.Node.Place(960, 200, 500, 84);
         back.RaycastTarget = false;
         var red = Fill(back.Node, "Red", FactionsData.GetColor(Faction.Red), 10, FillOrigin.Left);
         var blue = Fill(back.Node, "Blue", FactionsData.GetColor(Faction.Blue), 254, FillOrigin.Right);

@@ -22,7 +22,7 @@ public static class MapLayout
     /// <summary>The texts of the maps and the faction contests.</summary>
     public const string Table = FactionWarsManager.Table;
 
-    public const float PictureSize = 800, SideWidth = 230, SideLeft = PictureSize + 16;
+    public const float PictureSize = 800, SideWidth = 210, SideLeft = PictureSize + 16;
     public const float MarkerSize = 30, PointSize = 44;
 
     public static readonly Color FrontierColor = new(230, 200, 120, 200);

@@ -23,9 +23,11 @@ public class ArcanaPlayer : PoolObject, IPointerClickHandler
         if (pin != null) pin.Color = teamColor;
     }
 
+    /// <summary>Shows a player: the pin and the name in the side's colour, the room in white.</summary>
     public void SetData(ArcanaPlayerData record)
     {
         data = record;
+        if (pin != null) pin.Color = teamColor;
         // the name is another player's: the fields show it as written, never as markup
         if (nameField != null)
         {
