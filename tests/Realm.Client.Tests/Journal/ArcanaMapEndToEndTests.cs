@@ -76,10 +76,9 @@ public sealed class ArcanaMapEndToEndTests : RigTest<DemoServerFixture, JournalR
         Assert.Equal(DemoWorld.ArcanaFirst, Map.teamBlue!.playersByName[Player_data_name].data!.where);
         Assert.Equal("10a", Map.teamBlue.playersByName[Player_data_name].locationField!.Value);
 
-        Rig.Game.Host.Advance(4);
-        Assert.True(Rig.Game.RunUntilIdle());
+        MapsEndToEndTests.AdvanceToJustBeforeTheNextPoll(Rig, Map);
         Assert.Single(Rig.Game.Received("arcanamap"));
-        Rig.Game.Host.Advance(1.5);
+        Rig.Game.Host.Advance(0.5);
         Assert.True(Rig.Game.RunUntilIdle());
         Assert.Equal(2, Rig.Game.Received("arcanamap").Count);
     }
@@ -202,6 +201,21 @@ public sealed class ArcanaMapEndToEndTests : RigTest<DemoServerFixture, JournalR
     }
 
     [Fact]
+    public void AClickOnARosterRowAsksForThatPlayersCharacterAndOnAnEmptyRowForNothing()
+    {
+        Rig.Game.Server.Handle("autocommand", "arcanamap", (_, _) => []);
+        Enter();
+        OpenMap();
+        Answer(new JArray(Player("Vesna", 181, 1)));
+
+        Rig.Game.Ui.Click(Map.teamRed!.players[3].Node);
+        Rig.Game.Ui.Click(Map.teamBlue!.playersByName["Vesna"].Node);
+        Assert.True(Rig.Game.RunUntilIdle());
+
+        Assert.Equal("vesna", ((string)Assert.Single(Rig.Game.Received("someonestatus"))["nick"]!).ToLowerInvariant());
+    }
+
+    [Fact]
     public void ANewCopyClearsTheRosters()
     {
         Enter();
@@ -264,10 +278,11 @@ public sealed class ArcanaMapEndToEndTests : RigTest<DemoServerFixture, JournalR
         OpenMap();
         Answer(new JArray(), startTime: RealmTime.GetTimeNow() - 470);
         Rig.Game.Ui.Step(2);
-        Assert.Equal("00:10", Map.fireTimerText!.Value);
+        // whole seconds of the clock: a frame may have crossed into the next one
+        Assert.Contains(Map.fireTimerText!.Value, new[] { "00:10", "00:09" });
         Rig.Game.Server.Handle("autocommand", "arcanamap", (_, _) => []);
         Rig.Game.Host.Advance(11);
-        Assert.Equal("01:59", Map.fireTimerText.Value);
+        Assert.Contains(Map.fireTimerText.Value, new[] { "01:59", "01:58" });
         Assert.Equal(ArcanaMap.FireText(0), ArcanaMap.FireText(-5));
     }
 }

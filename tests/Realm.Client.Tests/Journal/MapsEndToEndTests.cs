@@ -37,6 +37,18 @@ public sealed class MapsEndToEndTests : RigTest<DemoServerFixture, JournalRig>, 
 
     private void Push(JObject element) => Rig.Game.AnswerWith(element);
 
+    /// <summary>
+    /// Lets time pass up to a fifth of a second before the map's next poll is due (the interval counts from the whole
+    /// second of its last request; waiting for answers lets frames, and so time, pass too).
+    /// </summary>
+    internal static void AdvanceToJustBeforeTheNextPoll(JournalRig rig, BaseMap map)
+    {
+        var due = map.lastUpdate + map.updateInterval - rig.Game.Host.Clock.RealTimeSinceStartup;
+        Assert.True(due > 0.2, "the next poll is due already");
+        rig.Game.Host.Advance(due - 0.2);
+        Assert.True(rig.Game.RunUntilIdle());
+    }
+
     [Theory]
     // the location group, the map shown
     [InlineData(1, "Map_plain", "The realm")]
@@ -87,10 +99,9 @@ public sealed class MapsEndToEndTests : RigTest<DemoServerFixture, JournalRig>, 
         Assert.Single(Rig.Game.Received("desertmap"));
         Assert.Equal("autocommand", (string)Rig.Game.Received("desertmap")[0]["type"]!);
 
-        Rig.Game.Host.Advance(9);
-        Assert.True(Rig.Game.RunUntilIdle());
+        AdvanceToJustBeforeTheNextPoll(Rig, Desert);
         Assert.Single(Rig.Game.Received("desertmap"));
-        Rig.Game.Host.Advance(2);
+        Rig.Game.Host.Advance(0.5);
         Assert.True(Rig.Game.RunUntilIdle());
         Assert.Equal(2, Rig.Game.Received("desertmap").Count);
 
@@ -118,7 +129,9 @@ public sealed class MapsEndToEndTests : RigTest<DemoServerFixture, JournalRig>, 
         Assert.Null(asked["friends"]);
         Assert.Null(asked["nowhere"]);
 
-        Rig.Game.Host.Advance(10.5);
+        AdvanceToJustBeforeTheNextPoll(Rig, Twilight);
+        Assert.Single(Rig.Game.Received("detailmap"));
+        Rig.Game.Host.Advance(0.5);
         Assert.True(Rig.Game.RunUntilIdle());
         Assert.Equal(2, Rig.Game.Received("detailmap").Count);
         Close();
