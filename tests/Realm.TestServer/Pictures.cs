@@ -16,7 +16,7 @@ internal static class Pictures
     /// <summary>Where the pictures drawn in advance are, by their path under the picture library ("jpg_hd/x.jpg", "locationObjects/general_hd/x.png").</summary>
     public static readonly string LibraryFolder = Path.Combine(AppContext.BaseDirectory, "Library");
 
-    /// <summary>The picture drawn in advance for a library path, or null; only plain names in plain folders (up to three deep: the pumps' "clan/14/blue/x.png") are looked up.</summary>
+    /// <summary>The picture drawn in advance for a library path, or null; only plain names in plain folders (up to three deep: the pumps' "clan/20/blue/x.png") are looked up.</summary>
     public static byte[]? Stored(string name)
     {
         var segments = name.Split('/');

@@ -145,7 +145,7 @@ public static class LocationArt
         var picture = new Wide(BackgroundWidth, BackgroundHeight);
         var aspect = (float)BackgroundHeight / BackgroundWidth;
         if (z == "12") picture.Paint((x, y) => Harbour(x, y * aspect, y));
-        else if (z == "14") picture.Paint((x, y) => Dunes(x, y));
+        else if (z == "20") picture.Paint((x, y) => Dunes(x, y));
         else if (z == "arcana") picture.Paint((x, y) => ArcanaHall(x, y));
         else picture.Paint((x, y) => Market(x, y * aspect, y));
         return picture;

@@ -13,7 +13,7 @@ public static class MapArt
     public const int MapSize = 512, IconSize = 64, PumpSize = 96;
 
     /// <summary>The demo world's contested location, whose pumps are drawn.</summary>
-    public const int PumpLocation = 14;
+    public const int PumpLocation = 20;
 
     private static readonly (float, float, float) Blue = (0.24f, 0.47f, 1.00f);
     private static readonly (float, float, float) Red = (1.00f, 0.24f, 0.24f);

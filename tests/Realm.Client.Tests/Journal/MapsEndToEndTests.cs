@@ -211,7 +211,7 @@ public sealed class MapsEndToEndTests : RigTest<DemoServerFixture, JournalRig>, 
         OpenMap();
 
         Assert.Equal("Map_desert", Page.mapGO!.Name);
-        Assert.Equal(FactionWarStatus.RedCreate, Desert.points[14].currentState.status);
+        Assert.Equal(FactionWarStatus.RedCreate, Desert.points[20].currentState.status);
         Assert.Equal(FactionWarStatus.Blue, Desert.points[15].currentState.status);
         Assert.True(Desert.points[18].flag!.isBroken);
     }

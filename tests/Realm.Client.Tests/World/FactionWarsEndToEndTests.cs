@@ -57,8 +57,8 @@ public sealed class FactionWarsEndToEndTests : RigTest<DemoServerFixture, Journa
         Assert.Equal((NasosState.Broken, NasosState.Create), (Pump(true).state, Pump(false).state));
         Assert.Equal(new System.Numerics.Vector2(300, 330) * Nasos.CoordinateFactor, Pump(true).Node.AnchoredPosition);
         Assert.Equal(new System.Numerics.Vector2(640, 330) * Nasos.CoordinateFactor, Pump(false).Node.AnchoredPosition);
-        Assert.Equal("14/red/middle_bg", Pump(false).bg!.imageID);
-        Assert.Equal("14/blue/broken_bg", Pump(true).bg!.imageID);
+        Assert.Equal("20/red/middle_bg", Pump(false).bg!.imageID);
+        Assert.Equal("20/blue/broken_bg", Pump(true).bg!.imageID);
         var bar = LocationActivityBar.instance!;
         Assert.Same(Manager, bar.caller);
         Assert.Equal("The pump is being built", bar.title!.Value);

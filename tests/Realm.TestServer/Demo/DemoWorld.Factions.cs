@@ -10,7 +10,7 @@ namespace Realm.TestServer.Demo;
 public sealed partial class DemoWorld
 {
     /// <summary>The contested location.</summary>
-    public const int ContestLocation = 14;
+    public const int ContestLocation = 20;
 
     /// <summary>A running build or destruction takes this long; help takes this much off it.</summary>
     public static readonly TimeSpan ContestWork = TimeSpan.FromSeconds(40), ContestHelp = TimeSpan.FromSeconds(10);
