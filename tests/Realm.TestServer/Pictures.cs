@@ -16,11 +16,11 @@ internal static class Pictures
     /// <summary>Where the pictures drawn in advance are, by their path under the picture library ("jpg_hd/x.jpg", "locationObjects/general_hd/x.png").</summary>
     public static readonly string LibraryFolder = Path.Combine(AppContext.BaseDirectory, "Library");
 
-    /// <summary>The picture drawn in advance for a library path, or null; only plain names in plain folders are looked up.</summary>
+    /// <summary>The picture drawn in advance for a library path, or null; only plain names in plain folders (up to three deep: the pumps' "clan/20/blue/x.png") are looked up.</summary>
     public static byte[]? Stored(string name)
     {
         var segments = name.Split('/');
-        if (segments.Length > 3 || segments.Any(s => s.Length == 0 || s.Contains("..", StringComparison.Ordinal)
+        if (segments.Length > 4 || segments.Any(s => s.Length == 0 || s.Contains("..", StringComparison.Ordinal)
                                                      || !s.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.')))
             return null;
         var file = Path.Combine(LibraryFolder, Path.Combine(segments));

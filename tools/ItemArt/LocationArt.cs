@@ -146,6 +146,8 @@ public static class LocationArt
         var aspect = (float)BackgroundHeight / BackgroundWidth;
         if (z == "12") picture.Paint((x, y) => Harbour(x, y * aspect, y));
         else if (z == "14") picture.Paint(Farmstead);
+        else if (z == "20") picture.Paint((x, y) => Dunes(x, y));
+        else if (z == "arcana") picture.Paint((x, y) => ArcanaHall(x, y));
         else picture.Paint((x, y) => Market(x, y * aspect, y));
         return picture;
     }
@@ -190,6 +192,36 @@ public static class LocationArt
         var furrow = MathF.Sin((x - 0.5f) / (y + 0.1f) * 40) > 0.4f;
         var soil = Mix((0.48f, 0.34f, 0.20f), (0.36f, 0.24f, 0.14f), (y - 0.58f) / 0.42f);
         return furrow ? Mix(soil, (0.30f, 0.50f, 0.22f), 0.6f) : soil;
+    }
+
+    /// <summary>A hot sky over rolling dunes, a walled outpost on the horizon.</summary>
+    private static (float, float, float) Dunes(float x, float y)
+    {
+        var ridge = 0.48f + 0.05f * MathF.Sin(x * 7 + 0.5f) + 0.02f * MathF.Sin(x * 23);
+        if (y < ridge)
+        {
+            var wall = x is > 0.55f and < 0.8f && y > ridge - 0.08f;
+            if (wall) return (int)(x * 60) % 4 == 0 && y < ridge - 0.06f ? (0.75f, 0.80f, 0.95f) : (0.62f, 0.48f, 0.32f);
+            return Mix((0.55f, 0.70f, 0.95f), (0.98f, 0.88f, 0.65f), y / ridge);
+        }
+        var band = 0.5f + 0.5f * MathF.Sin(x * 9 + y * 30);
+        return Mix((0.92f, 0.76f, 0.48f), (0.78f, 0.60f, 0.36f), band * (y - ridge) * 2);
+    }
+
+    /// <summary>A stone hall lit by fire from above, flagstones at the bottom.</summary>
+    private static (float, float, float) ArcanaHall(float x, float y)
+    {
+        if (y < 0.62f)
+        {
+            var pillar = (int)(x * 6) % 2 == 0 && (x * 6 - MathF.Floor(x * 6)) < 0.25f;
+            var glow = MathF.Max(0, 0.35f - y) * 1.6f;
+            var stone = pillar ? (0.30f, 0.27f, 0.32f) : (0.18f, 0.16f, 0.21f);
+            return Mix(stone, (0.90f, 0.40f, 0.12f), glow);
+        }
+        var u = x * 14 + ((int)(y * 16) % 2) * 0.5f;
+        var joint = (u - MathF.Floor(u)) < 0.05f || (y * 16 - MathF.Floor(y * 16)) < 0.08f;
+        var floor = Mix((0.34f, 0.31f, 0.36f), (0.22f, 0.20f, 0.24f), (y - 0.62f) * 2);
+        return joint ? Mix(floor, (0.1f, 0.1f, 0.1f), 0.5f) : floor;
     }
 
     /// <summary>A daytime sky, a row of town houses with roofs, and a cobbled square.</summary>

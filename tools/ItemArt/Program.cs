@@ -4,7 +4,7 @@ using Newtonsoft.Json.Linq;
 namespace Realm.Tools.ItemArt;
 
 /// <summary>
-/// Writes the demo world's pictures: the placeholder items (below, with the professions' supplies of DemoProfessions.json), the buffs and talents (<see cref="EffectArt"/>), the books' pages (<see cref="BookArt"/>), the locations with their objects and dialogue
+/// Writes the demo world's pictures: the placeholder items (below, with the professions' supplies of DemoProfessions.json), the buffs and talents (<see cref="EffectArt"/>), the books' pages (<see cref="BookArt"/>), the maps and faction contests (<see cref="MapArt"/>), the locations with their objects and dialogue
 /// characters (<see cref="LocationArt"/>), and the interface pictures the resource table names (<see cref="InterfaceIcons"/>). Every
 /// picture id of the demo items (tests/Realm.TestServer/Demo/DemoItems.json) gets one picture: the silhouette of
 /// its kind in its own colour, on a dark ground that glows in the rarity colour of the game's resources. The output
@@ -89,6 +89,7 @@ public static class Program
         Console.WriteLine($"{InterfaceIcons.Write(root)} interface pictures in assets/sprites");
         Console.WriteLine($"{ProfessionArt.Write(root)} profession pictures in assets/sprites");
         Console.WriteLine($"{BookArt.Write(root)} book pictures in tests/Realm.TestServer/Library/png");
+        Console.WriteLine($"{MapArt.Write(root)} map, faction and news pictures in assets/sprites and tests/Realm.TestServer/Library/clan");
 
         return 0;
     }

@@ -32,7 +32,14 @@ public sealed class GameSessionTests : ClientStateTest
     /// <summary>Each session store: how a game changes it, and whether it is back at its start.</summary>
     private static readonly Dictionary<string, (Action Play, Func<bool> AtStart)> Stores = new()
     {
-        ["ArcanaMap"] = (() => ArcanaMap.arcanaEnterTime = 1_700_000_000, () => ArcanaMap.arcanaEnterTime == 0),
+        ["ArcanaMap"] = (() =>
+            {
+                (ArcanaMap.arcanaEnterTime, ArcanaMap.arcanaInstanceID, ArcanaMap.fireLevel) = (1_700_000_000, 7001, 2);
+                ArcanaMap.savedPlayers["Vesna"] = new Realm.World.ArcanaPlayerData { name = "Vesna" };
+            },
+            () => ArcanaMap.arcanaEnterTime == 0 && ArcanaMap.arcanaInstanceID == 0 && ArcanaMap.fireLevel == 0 && ArcanaMap.savedPlayers.Count == 0),
+        ["FactionWarsManager"] = (() => Realm.Modules.FactionWars.FactionWarsManager.currentPower = 42,
+            () => Realm.Modules.FactionWars.FactionWarsManager.currentPower == 0),
         ["BeltItemsManager"] = (() => BeltItemsManager.firstEmptyID = 3, () => BeltItemsManager.firstEmptyID == 0),
         ["BankItemsManager"] = (() => Realm.Modules.Bank.BankItemsManager.firstEmptyID = 3, () => Realm.Modules.Bank.BankItemsManager.firstEmptyID == 0),
         ["BattleManager"] = (() => BattleManager.battling = true, () => !BattleManager.battling),
@@ -52,7 +59,7 @@ public sealed class GameSessionTests : ClientStateTest
             () => ChatInput.setRecipient.Count == 0 && ChatInput.addRecipientToMessage.Count == 0),
         ["MiniTabsManager"] = (() => MiniTabsManager.instance = new MiniTabsManager(), () => MiniTabsManager.instance == null),
         ["LocationManager"] = (() => LocationManager.SetLocationGroup(7), () => LocationManager.LocationGroup == 0),
-        ["NewsState"] = (() => NewsState.unread = true, () => !NewsState.unread),
+        ["NewsState"] = (() => NewsState.SetUnread(true), () => !NewsState.HasUnreadNews),
         ["Player"] = (() => Player.Parse(new CharacterData { id = 5, name = "Arwena", money = 10 }),
             () => Player.data.id == 0 && Player.onUpdate.Count == 0),
         ["Currency<Gold>"] = (() => Currency<Gold>.onAmountUpdate.Subscribe(_ => Assert.Fail("a gold subscriber of the old game ran")),
@@ -167,7 +174,7 @@ public sealed class GameSessionTests : ClientStateTest
         GameLoader.locationReady = true;
         Currency<Gold>.onAmountUpdate.Subscribe(_ => Assert.Fail("a subscriber from before the game ran"));
         Player.Parse(new CharacterData { id = 5, name = "Arwena" });
-        NewsState.unread = true;
+        NewsState.SetUnread(true);
 
         var session = GameSession.Open();
 
@@ -175,7 +182,7 @@ public sealed class GameSessionTests : ClientStateTest
         Assert.False(GameLoader.locationReady);
         Assert.Equal(0, Currency<Gold>.onAmountUpdate.Count);
         Assert.Equal("Arwena", Player.data.name);
-        Assert.True(NewsState.unread);
+        Assert.True(NewsState.HasUnreadNews);
     }
 
     [Fact]

@@ -147,6 +147,10 @@ public sealed partial class DemoWorld
         InstallMail();
         InstallWorkshop();
         InstallShop();
+        // the faction contest, the news and the live maps: each adds to the location status and the moves
+        InstallFactions();
+        InstallNews();
+        InstallMaps();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }

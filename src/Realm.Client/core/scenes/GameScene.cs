@@ -28,6 +28,8 @@ public sealed class GameScene : Scene
     {
         var root = SceneWidgets.Screen("GameScene");
         var location = LocationManager.Build(root);
+        // the faction contests: the pumps among the location's objects, the twilight score under the title
+        Realm.Modules.FactionWars.FactionWarsLayout.Build(location);
         BuildUserList(root);
         LocationButtonsManager.Build(root);
         BuildMenuBar(root);
@@ -69,7 +71,9 @@ public sealed class GameScene : Scene
             PetsLayout.Page,
             BooksLayout.Page,
             StatsLayout.Page,
-            RecipesPage);
+            RecipesPage,
+            NewsLayout.Page,
+            MapLayout.Page);
         Realm.World.RecipesPage.Tabs(journal);
         AbilityTooltip.Build(tooltips);
         // ---- end of the journal ----

@@ -17,9 +17,8 @@ public static class JournalLayout
 {
     public const float WindowWidth = 1540, WindowHeight = 960;
     public const float ListWidth = 460, TitleHeight = 84;
+    public const float TabsWidth = WindowWidth - 130, MaxTabWidth = 220;
 
-    /// <summary>A tab's width: eight tabs fit the row left of the help and close buttons.</summary>
-    public const float TabWidth = 164;
 
     /// <summary>Where the pages go: right of the category column.</summary>
     public static readonly Vector2 PageOrigin = new(ListWidth + 20, 80);
@@ -36,7 +35,7 @@ public static class JournalLayout
         var node = new Node(nameof(JournalWindow), parent).Place((1920 - WindowWidth) / 2, 90, WindowWidth, WindowHeight);
         Widgets.Panel(node, "Background", InventoryLayout.WindowColor).Node.Stretch();
 
-        var tabs = new Node("Tabs", node).Place(10, 10, WindowWidth - 80, 60);
+        var tabs = new Node("Tabs", node).Place(10, 10, TabsWidth, 60);
         var tabLayout = tabs.AddComponent<HorizontalLayout>();
         tabLayout.Spacing = 8;
 
@@ -60,11 +59,13 @@ public static class JournalLayout
         var area = new Node("Pages", node).Place(PageOrigin.X, PageOrigin.Y, PageSize.X, PageSize.Y);
         var built = new List<JournalPage>();
         JournalTabButton? first = null;
+        // the tabs share the row: as wide as they may be, up to the widest
+        var tabWidth = Math.Min(MaxTabWidth, (TabsWidth - tabLayout.Spacing * (pages.Length - 1)) / Math.Max(1, pages.Length));
         foreach (var build in pages)
         {
             var (page, label) = build(area);
             built.Add(page);
-            var tab = Tab(tabs, page.type, label);
+            var tab = Tab(tabs, page.type, label, tabWidth);
             first ??= tab;
         }
 
@@ -90,19 +91,35 @@ public static class JournalLayout
         return window;
     }
 
-    /// <summary>A tab after the others for a page type with no page of its own (the alchemy and jewellery tabs show the recipes page).</summary>
-    public static JournalTabButton ExtraTab(JournalWindow window, JournalPageType type, LocalizedString label) =>
-        Tab(window.Node.Find("Tabs")!, type, label);
+    /// <summary>A tab after the others for a page type with no page of its own (the alchemy and jewellery tabs show the
+    /// recipes page); the row's tabs then share its width again.</summary>
+    public static JournalTabButton ExtraTab(JournalWindow window, JournalPageType type, LocalizedString label)
+    {
+        var tabs = window.Node.Find("Tabs")!;
+        var tab = Tab(tabs, type, label, MaxTabWidth);
+        var spacing = tabs.GetComponent<HorizontalLayout>()!.Spacing;
+        var count = tabs.Children.Count;
+        var width = Math.Min(MaxTabWidth, (TabsWidth - spacing * (count - 1)) / Math.Max(1, count));
+        foreach (var other in tabs.Children)
+        {
+            other.SizeDelta = new Vector2(width, 60);
+            other.Find("Focus")!.Place(0, 54, width, 6);
+            var text = other.Find("Label")!;
+            text.Place(0, 0, width, 60);
+            text.GetComponent<Text>()!.FontSize = width < MaxTabWidth ? 24 : 26;
+        }
+        return tab;
+    }
 
-    private static JournalTabButton Tab(Node tabs, JournalPageType type, LocalizedString label)
+    private static JournalTabButton Tab(Node tabs, JournalPageType type, LocalizedString label, float width)
     {
         var node = Widgets.Panel(tabs, "Tab_" + type, PopupLayout.ButtonColor).Node;
-        node.SizeDelta = new Vector2(TabWidth, 60);
+        node.SizeDelta = new Vector2(width, 60);
         var focus = Widgets.Panel(node, "Focus", Widgets.AccentColor);
-        focus.Node.Place(0, 54, TabWidth, 6);
+        focus.Node.Place(0, 54, width, 6);
         focus.RaycastTarget = false;
         focus.Node.SetActive(false);
-        var text = PopupLayout.Text(node, "Label", 0, 0, TabWidth, 60, 26, Alignment.Center);
+        var text = PopupLayout.Text(node, "Label", 0, 0, width, 60, width < MaxTabWidth ? 24 : 26, Alignment.Center);
         text.SetString(label);
         return node.AddComponent(new JournalTabButton { pageTypeToOpen = type, title = text.text, focusTab = focus.Node });
     }

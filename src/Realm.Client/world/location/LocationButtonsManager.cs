@@ -92,8 +92,9 @@ public class LocationButtonsManager : Singleton<LocationButtonsManager>, IUIElem
 
         var partyButton = SideButton(column, "PartyButton", "SIDE_PARTY", out var partyDot);
         var questsButton = SideButton(column, "QuestsButton", "SIDE_QUESTS", out var questsDot);
-        var daily = SideButton(column, "DailyBonusButton", "SIDE_DAILY_BONUS", out _);
-        daily.Node.AddComponent(new DailyBonusPageOpenButton { windowType = WindowType.DonateHub });
+        // the news button is made from the daily-bonus button when that one comes alive
+        var daily = DailyBonusLook(column);
+        daily.AddComponent(new DailyBonusPageOpenButton { windowType = WindowType.DonateHub, copy = DailyBonusLook });
         var gift = SideButton(column, "NewbieGiftButton", "SIDE_NEWBIE_GIFT", out _);
         gift.Node.AddComponent(new NewbieGiftButton { windowType = WindowType.DonateHub });
         var sale = SideButton(column, "SaleButton", "SIDE_SALE", out _);
@@ -109,6 +110,17 @@ public class LocationButtonsManager : Singleton<LocationButtonsManager>, IUIElem
             questsPipka = questsDot,
             buttons = column,
         });
+    }
+
+    /// <summary>The daily-bonus button's look: a side button with room for an icon at its left.</summary>
+    private static Node DailyBonusLook(Node column)
+    {
+        var button = SideButton(column, "DailyBonusButton", "SIDE_DAILY_BONUS", out _);
+        var icon = Widgets.Panel(button.Node, "Image", Color.White);
+        icon.Node.Place(10, 6, 40, 40);
+        icon.RaycastTarget = false;
+        icon.Enabled = false;
+        return button.Node;
     }
 
     private static Button SideButton(Node column, string name, string key, out Node dot)

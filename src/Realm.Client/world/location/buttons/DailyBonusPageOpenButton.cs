@@ -16,12 +16,16 @@ public class DailyBonusPageOpenButton : WindowOpenButton
 
     public bool claimedLocally;
 
+    /// <summary>Builds another button of this one's look under a parent: what the news button is made from.</summary>
+    public Func<Realm.Engine.Node, Realm.Engine.Node>? copy;
+
     protected override void Awake()
     {
         if (creatingNewsButton) return;
         instance = this;
         OwnUntilDestroyed(Player.onUpdate.Subscribe(Evaluate));
         Evaluate();
+        Realm.World.NewsPageOpenButton.CreateFromTemplate(this);
     }
 
     public void Evaluate()

@@ -1,0 +1,22 @@
+using Realm.Engine;
+using Realm.Engine.Rendering;
+using Realm.Framework;
+
+namespace Realm.World;
+
+/// <summary>An altar of the arcana, on the map or in the score row: tinted with the colour of the side that holds it.</summary>
+public class AltarBehaviour : Behaviour
+{
+    /// <summary>The colour of an altar nobody holds.</summary>
+    public static readonly Color NoneColor = new(110, 106, 120);
+
+    public CustomGraphicList? graphicList;
+
+    public ArenaSide team;
+
+    public void SetTeam(ArenaSide side)
+    {
+        team = side;
+        graphicList?.SetColor(side == ArenaSide.None ? NoneColor : ArenaColors.GetColor(side));
+    }
+}
