@@ -20,17 +20,12 @@ public static class StartupComparison
         }
         var runs = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 5;
         var scene = args.Length > 3 ? args[3] : "gallery";
-        var app = new List<(double Start, double Cpu)>();
-        var bare = new List<(double Start, double Cpu)>();
+        var app = new List<Figures>();
+        var bare = new List<Figures>();
         for (var i = 0; i < runs; i++)
         {
             bare.Add(Measure(args[1], Array.Empty<string>()));
             app.Add(Measure(args[0], new[] { "--scene", scene }));
-        }
-        double Median(IEnumerable<double> v)
-        {
-            var s = v.OrderBy(x => x).ToArray();
-            return s[s.Length / 2];
         }
         var (aStart, bStart) = (Median(app.Select(r => r.Start)), Median(bare.Select(r => r.Start)));
         var (aCpu, bCpu) = (Median(app.Select(r => r.Cpu)), Median(bare.Select(r => r.Cpu)));
@@ -39,7 +34,17 @@ public static class StartupComparison
         return 0;
     }
 
-    private static (double Start, double Cpu) Measure(string dll, string[] extra)
+    /// <summary>A window process's start to its first frame, its CPU per frame over five steady seconds, and its peak
+    /// resident set, in ms and MB.</summary>
+    public readonly record struct Figures(double Start, double Cpu, double PeakRss);
+
+    public static double Median(IEnumerable<double> values)
+    {
+        var s = values.OrderBy(x => x).ToArray();
+        return s[s.Length / 2];
+    }
+
+    public static Figures Measure(string dll, string[] extra)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(dll);
@@ -63,25 +68,16 @@ public static class StartupComparison
         var start = shown.Task.GetAwaiter().GetResult();
         // steady frames: past the first seconds, when the runtime is still compiling hot code again
         WaitMs(4000);
-        var cpu0 = CpuMs(process.Id);
+        var cpu0 = ProcFigures.CpuMs(process.Id);
         var t0 = clock.Elapsed.TotalMilliseconds;
         WaitMs(5000);
-        var cpu1 = CpuMs(process.Id);
+        var cpu1 = ProcFigures.CpuMs(process.Id);
         var t1 = clock.Elapsed.TotalMilliseconds;
+        var peak = ProcFigures.PeakRssMb(process.Id);
         process.WaitForExit();
         var frames = (t1 - t0) / 1000 * 30;
-        return (start, (cpu1 - cpu0) / frames);
+        return new Figures(start, (cpu1 - cpu0) / frames, peak);
     }
 
     private static void WaitMs(int ms) => Task.Delay(ms).GetAwaiter().GetResult();
-
-    /// <summary>User plus system time of a process so far, from /proc/PID/stat.</summary>
-    private static double CpuMs(int pid)
-    {
-        var stat = File.ReadAllText($"/proc/{pid}/stat");
-        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-        // fields from the state on: utime and stime are the 12th and 13th after it
-        var ticks = long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
-        return ticks * 1000.0 / 100;
-    }
 }

@@ -16,6 +16,7 @@ public static class Program
             return 2;
         }
         BooterScene.BuildConfigPath = options.Config;
+        if (options.Scene == null) BooterScene.BeginReads();
         return MonoGameHost.RunWindow(new HostOptions
         {
             ExitAfterFrames = options.Frames,

@@ -23,6 +23,13 @@ public sealed record HostOptions
     /// <summary>Write the last frame to this PNG file before exiting.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Whether the mouse and keyboard feed the loop's input (false: something else drives it, a benchmark's script).</summary>
+    public bool ReadsDevices { get; init; } = true;
+
+    /// <summary>Draw and present every frame, even one that shows what the screen already does (to measure a frame's
+    /// whole cost).</summary>
+    public bool DrawEveryFrame { get; init; }
+
     /// <summary>Called once the loop exists, before the first frame: register and load the first scene here.</summary>
     public Action<GameLoop>? Start { get; init; }
 }
@@ -42,10 +49,14 @@ public sealed class MonoGameHost : Game
     private bool _textEvents;
     private int _targetRate;
     private bool _firstFrameShown;
+    private bool _watchExposure;
+    private readonly RedrawGate _gate = new();
 
     public MonoGameHost(HostOptions options)
     {
         _options = options;
+        // the fonts are read while the window and its device are made
+        _ = Fonts.Preload();
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -63,7 +74,11 @@ public sealed class MonoGameHost : Game
             // with SDL's own events the text comes in order with the compositions (see SdlTextEditing)
             if (!_textEvents && !char.IsControl(e.Character)) Loop.Input.AddText(e.Character.ToString());
         };
-        Activated += (_, _) => Application.RaiseFocus(true);
+        Activated += (_, _) =>
+        {
+            _gate.Invalidate();
+            Application.RaiseFocus(true);
+        };
         Deactivated += (_, _) =>
         {
             Loop.Input.ReleaseAll();
@@ -134,12 +149,33 @@ public sealed class MonoGameHost : Game
         return Set("DISPLAY") || Set("WAYLAND_DISPLAY") || Set("SDL_VIDEODRIVER");
     }
 
+    /// <summary>
+    /// The host paces the frames itself: MonoGame's fixed step waits for a frame's time in slices of a millisecond,
+    /// waking the process some thirty times a frame, which is most of what a still screen would cost; one sleep up
+    /// to the next frame's time wakes it once.
+    /// </summary>
     private void ApplyFrameRate()
     {
         _targetRate = Math.Clamp(Loop.TargetFrameRate, 1, 240);
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / _targetRate);
+        IsFixedTimeStep = false;
+        _framePeriod = System.Diagnostics.Stopwatch.Frequency / _targetRate;
         InactiveSleepTime = Loop.RunInBackground ? TimeSpan.Zero : TimeSpan.FromMilliseconds(20);
+    }
+
+    private long _framePeriod;
+    private long _nextFrameAt;
+
+    /// <summary>Sleeps until the next frame is due; a host that fell behind by more than a frame starts counting again.</summary>
+    private void WaitForFrame()
+    {
+        var now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (_nextFrameAt == 0 || now - _nextFrameAt > _framePeriod) _nextFrameAt = now;
+        var wait = _nextFrameAt - now;
+        // the one place that blocks the frame thread: the wait between two frames is the host's to keep
+#pragma warning disable RS0030
+        if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds((double)wait / System.Diagnostics.Stopwatch.Frequency));
+#pragma warning restore RS0030
+        _nextFrameAt += _framePeriod;
     }
 
     protected override void Initialize()
@@ -149,26 +185,48 @@ public sealed class MonoGameHost : Game
         Clipboard.Current = new SdlClipboard();
         _buttonEvents = SdlMouseButtons.TryInstall();
         _textEvents = SdlTextEditing.TryInstall();
+        _watchExposure = SdlWindowExposure.TryInstall();
         Loop.ScreenSize = new System.Numerics.Vector2(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
         Application.Dpi = Application.ReadDisplayDpi(Window.Handle);
         Log.Info("engine", string.Format(System.Globalization.CultureInfo.InvariantCulture, "display density {0} dpi", Application.Dpi));
         Window.ClientSizeChanged += (_, _) =>
+        {
             Loop.ScreenSize = new System.Numerics.Vector2(Window.ClientBounds.Width, Window.ClientBounds.Height);
+            _gate.Invalidate();
+        };
         _options.Start?.Invoke(Loop);
     }
 
     protected override void Update(GameTime gameTime)
     {
         if (Loop.TargetFrameRate != _targetRate) ApplyFrameRate();
-        ReadDevices();
+        WaitForFrame();
+        if (_options.ReadsDevices) ReadDevices();
         Loop.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
         if (Application.QuitRequested || (_quitRaised && (!Application.QuitHeld || Environment.TickCount64 >= _quitDeadline))) Exit();
         base.Update(gameTime);
     }
 
+    /// <summary>Frames drawn and presented, and frames left out because the screen would not have changed.</summary>
+    public (int Drawn, int Skipped) Frames => (_gate.Draws, _gate.Skips);
+
+    private bool LastFrame => _options.ExitAfterFrames > 0 && Loop.FrameCount >= _options.ExitAfterFrames;
+
+    /// <summary>
+    /// A frame is drawn and presented only when it would show something else than the screen does, or the window's
+    /// content was lost (without SDL's window events the host cannot tell, and draws every frame). The last frame of a
+    /// counted run is always drawn (it may be the screenshot).
+    /// </summary>
+    protected override bool BeginDraw()
+    {
+        if (!_watchExposure || SdlWindowExposure.Take() || _options.DrawEveryFrame) _gate.Invalidate();
+        if (!_gate.Offer(Loop) && !LastFrame) return false;
+        return base.BeginDraw();
+    }
+
     protected override void Draw(GameTime gameTime)
     {
-        var last = _options.ExitAfterFrames > 0 && Loop.FrameCount >= _options.ExitAfterFrames;
+        var last = LastFrame;
         var capture = last && _options.ScreenshotPath != null;
         if (capture)
         {
@@ -177,7 +235,7 @@ public sealed class MonoGameHost : Game
             GraphicsDevice.SetRenderTarget(_shot);
         }
         _renderer!.Begin(OffscreenRenderer.DefaultBackground);
-        Loop.RenderFrame(_renderer);
+        _gate.Shown.Replay(_renderer);
         _renderer.End();
         if (capture)
         {
@@ -276,6 +334,7 @@ public sealed class MonoGameHost : Game
     {
         if (disposing)
         {
+            Log.Info("engine", $"frames drawn {_gate.Draws}, left out as unchanged {_gate.Skips}");
             _renderer?.Dispose();
             _shot?.Dispose();
             _terminate.Dispose();

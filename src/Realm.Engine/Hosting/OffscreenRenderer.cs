@@ -61,11 +61,23 @@ public sealed class OffscreenRenderer : IDisposable
     public byte[] Render(GameLoop loop, int width, int height, Rendering.Color? background = null) => Invoke(() =>
     {
         DrawOnThread(loop, width, height, background);
+        return ReadPixels(width, height);
+    });
+
+    /// <summary>Renders recorded draw calls at the given size and returns RGBA pixels (alpha forced opaque).</summary>
+    public byte[] Render(DrawList frame, int width, int height, Rendering.Color? background = null) => Invoke(() =>
+    {
+        DrawOnThread(frame.Replay, width, height, background);
+        return ReadPixels(width, height);
+    });
+
+    private byte[] ReadPixels(int width, int height)
+    {
         var pixels = new byte[width * height * 4];
         _target!.GetData(pixels);
         for (var i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
         return pixels;
-    });
+    }
 
     /// <summary>Draws the loop's current frame into the renderer's own target of the given size (kept between frames).</summary>
     public void Draw(GameLoop loop, int width, int height, Rendering.Color? background = null) => Invoke(() =>
@@ -101,6 +113,20 @@ public sealed class OffscreenRenderer : IDisposable
 
     private void DrawOnThread(GameLoop loop, int width, int height, Rendering.Color? background)
     {
+        var previousSize = loop.ScreenSize;
+        loop.ScreenSize = new System.Numerics.Vector2(width, height);
+        try
+        {
+            DrawOnThread(loop.RenderFrame, width, height, background);
+        }
+        finally
+        {
+            loop.ScreenSize = previousSize;
+        }
+    }
+
+    private void DrawOnThread(Action<IRenderer> draw, int width, int height, Rendering.Color? background)
+    {
         var device = _game.GraphicsDevice;
         _renderer ??= new SpriteBatchRenderer(device);
         if (_target == null || _target.Width != width || _target.Height != height)
@@ -109,12 +135,10 @@ public sealed class OffscreenRenderer : IDisposable
             _target = new RenderTarget2D(device, width, height);
         }
         device.SetRenderTarget(_target);
-        var previousSize = loop.ScreenSize;
-        loop.ScreenSize = new System.Numerics.Vector2(width, height);
         try
         {
             _renderer.Begin(background ?? DefaultBackground);
-            loop.RenderFrame(_renderer);
+            draw(_renderer);
             _renderer.End();
             LastBatches = _renderer.Batches;
             LastTextureChanges = _renderer.TextureChanges;
@@ -122,7 +146,6 @@ public sealed class OffscreenRenderer : IDisposable
         }
         finally
         {
-            loop.ScreenSize = previousSize;
             device.SetRenderTarget(null);
         }
     }

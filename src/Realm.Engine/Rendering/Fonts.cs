@@ -27,6 +27,14 @@ public static class Fonts
     /// <summary>The folder the fonts are read from; by default assets/fonts next to the executable.</summary>
     public static string Folder { get; set; } = System.IO.Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
+    /// <summary>Reads the font files on a worker now, so that the first text drawn does not wait for them (a host
+    /// begins this while its window is being made).</summary>
+    public static Task Preload() => Task.Run(() =>
+    {
+        _ = Regular;
+        _ = Bold;
+    });
+
     public static FontSystem Regular
     {
         get { lock (Gate) return _regular ??= Load(RegularChain); }

@@ -30,8 +30,16 @@ public sealed class HeadlessHost : IDisposable
             Clock.Advance(dt);
             Loop.Step(dt);
             AfterFrame?.Invoke();
+            Redraws?.Offer(Loop);
         }
     }
+
+    /// <summary>The gate that leaves still frames out, as the window does; null until <see cref="WatchRedraws"/>.</summary>
+    public Rendering.RedrawGate? Redraws { get; private set; }
+
+    /// <summary>From the next frame on, every frame is offered to a <see cref="Rendering.RedrawGate"/>, as the window
+    /// offers its frames: its counts tell which frames would have been drawn.</summary>
+    public Rendering.RedrawGate WatchRedraws() => Redraws ??= new Rendering.RedrawGate();
 
     /// <summary>Steps game time forward by the given seconds in frames of <paramref name="dt"/>.</summary>
     public void Advance(double seconds, float dt = 1f / 30f)

@@ -50,11 +50,14 @@ public sealed class UiDriver : IDisposable
     /// A node by path from a root ("Canvas/panel/ok"), or by name anywhere ("ok"), or by a name followed by a path
     /// ("panel/ok"). Active nodes are preferred over inactive ones of the same name.
     /// </summary>
-    public Node? TryFind(string pathOrName)
+    public Node? TryFind(string pathOrName) => TryFind(Host.Loop, pathOrName);
+
+    /// <summary>A node of the loop's scenes, found as <see cref="TryFind(string)"/> finds it.</summary>
+    public static Node? TryFind(GameLoop loop, string pathOrName)
     {
         var parts = pathOrName.Split('/', 2, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length == 0) return null;
-        var roots = Host.Loop.Roots.Where(r => !r.IsDestroyed).OrderByDescending(r => r.ActiveInHierarchy).ToList();
+        var roots = loop.Roots.Where(r => !r.IsDestroyed).OrderByDescending(r => r.ActiveInHierarchy).ToList();
         if (parts.Length == 2)
         {
             foreach (var root in roots)

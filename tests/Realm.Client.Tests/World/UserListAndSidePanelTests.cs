@@ -56,6 +56,31 @@ public sealed class UserListAndSidePanelTests : RigTest<TestServerFixture, Locat
     private bool Polled(string expected) => Rig.RunUntil(() => Shown() == expected);
 
     [Fact]
+    public void APollThatBringsTheSameUsersDrawsNothingAndOneThatChangesTheListIsDrawn()
+    {
+        Player.data = new CharacterData { name = "Arwena", location = 12 };
+        Answer(User("A"), User("B"));
+        Rig.StartGame();
+        Assert.True(Polled("A B"), Shown());
+        Rig.Host.Advance(3);
+        var polls = Server.Journal.ElementsOf("autocommand", "locationuserlist").Count;
+
+        // the window leaves out every frame that would show what the screen shows
+        var gate = Rig.Host.WatchRedraws();
+        Rig.Host.Advance(20);
+        Assert.True(Server.Journal.ElementsOf("autocommand", "locationuserlist").Count > polls, "the list was polled again");
+        Assert.Equal(1, gate.Draws);
+
+        Answer(User("A"), User("B"), User("C"));
+        Assert.True(Polled("A B C"), Shown());
+        Rig.Host.Advance(1);
+        var drawn = gate.Draws;
+        Assert.True(drawn > 1, "the new row was drawn");
+        Rig.Host.Advance(20);
+        Assert.Equal(drawn, gate.Draws);
+    }
+
+    [Fact]
     public void UsersAreGroupedByBattleThenSideThenNameAndTheListIsRebuiltFromEachAnswer()
     {
         Player.data = new CharacterData { name = "Arwena", location = 12 };

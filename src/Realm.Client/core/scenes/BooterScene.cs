@@ -16,6 +16,28 @@ public sealed class BooterScene : Scene
 
     public override string Name => nameof(SceneList.booter);
 
+    /// <summary>What the boot reads from the installed files: the resource tables and the two configurations.</summary>
+    private sealed record Reads(RealmResources Resources, PlayerBuildConfig Config, DebugSettings Debug);
+
+    private static Task<Reads>? _early;
+
+    /// <summary>
+    /// Begins the boot's file reads on a worker, so they run while the window is being made; the scene takes them
+    /// when it is built (and reads them itself when nobody began them).
+    /// </summary>
+    public static void BeginReads() => _early ??= Task.Run(Read);
+
+    private static Reads Read() => new(RealmResources.Load(), PlayerBuildConfig.Load(BuildConfigPath), DebugSettings.Load());
+
+    private static Reads TakeReads()
+    {
+        var early = _early;
+        _early = null;
+        // begun well before the window was up, they are done by now; reads not done yet are made here again rather
+        // than waited for (nothing on the frame thread blocks on a worker)
+        return early is { IsCompletedSuccessfully: true } ? FinishedTask.ResultOrDefault(early)! : Read();
+    }
+
     public override void Build()
     {
         var root = new Node(nameof(Game));
@@ -29,9 +51,10 @@ public sealed class BooterScene : Scene
         root.AddComponent<AttributionSetup>();
         AudioManager.Create(new Node("Audio", root));
         var game = root.AddComponent<Game>();
-        game.resourcesAsset = RealmResources.Load();
-        game.buildConfig = PlayerBuildConfig.Load(BuildConfigPath);
-        game.debugSettings = DebugSettings.Load();
+        var reads = TakeReads();
+        game.resourcesAsset = reads.Resources;
+        game.buildConfig = reads.Config;
+        game.debugSettings = reads.Debug;
         // the main view: decides once whether the screen is small; every screen's canvas is drawn for it
         new Node("Main Camera").AddComponent<MyCamera>();
         // Everything is in place: the components come alive in the order added, the game last.
