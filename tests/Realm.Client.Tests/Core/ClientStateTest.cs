@@ -10,7 +10,19 @@ namespace Realm.Client.Tests.Core;
 /// </summary>
 public abstract class ClientStateTest : IDisposable
 {
-    protected readonly List<LogEntry> LogLines = new();
+    private readonly List<LogEntry> _logLines = new();
+
+    /// <summary>The lines logged so far, as a copy: the client logs from other threads (answers, loads) meanwhile.</summary>
+    protected IReadOnlyList<LogEntry> LogLines
+    {
+        get { lock (_logLines) return _logLines.ToList(); }
+    }
+
+    /// <summary>Forgets the lines logged so far.</summary>
+    protected void ClearLog()
+    {
+        lock (_logLines) _logLines.Clear();
+    }
     private readonly IDisposable _listening;
 
     /// <summary>Set by a test that makes a second singleton on purpose.</summary>
@@ -27,17 +39,17 @@ public abstract class ClientStateTest : IDisposable
 
     private void Capture(LogEntry entry)
     {
-        lock (LogLines) LogLines.Add(entry);
+        lock (_logLines) _logLines.Add(entry);
     }
 
     protected List<LogEntry> Lines(LogLevel level)
     {
-        lock (LogLines) return LogLines.Where(l => l.Level == level).ToList();
+        lock (_logLines) return _logLines.Where(l => l.Level == level).ToList();
     }
 
     protected string AllLogText()
     {
-        lock (LogLines) return string.Join("\n", LogLines.Select(l => l.Message));
+        lock (_logLines) return string.Join("\n", _logLines.Select(l => l.Message));
     }
 
     public virtual void Dispose()
@@ -48,7 +60,7 @@ public abstract class ClientStateTest : IDisposable
         GC.SuppressFinalize(this);
         if (ExpectsDuplicateSingletons) return;
         List<LogEntry> duplicates;
-        lock (LogLines) duplicates = LogLines.Where(l => l is { Level: LogLevel.Warn, Topic: Singleton.DuplicateTopic }).ToList();
+        lock (_logLines) duplicates = _logLines.Where(l => l is { Level: LogLevel.Warn, Topic: Singleton.DuplicateTopic }).ToList();
         Assert.True(duplicates.Count == 0, "a second singleton woke: " + string.Join("; ", duplicates.Select(d => d.Message)));
     }
 }

@@ -81,7 +81,7 @@ public sealed class LogConsoleTests : MainMenuTest<DemoWithPacksFixture>, IClass
         Assert.True(Rig.RunUntilIdle());
         OpenConsole();
         foreach (var topic in SystemSettings.ServerDebugTopics) Log.SetLevel(topic, LogLevel.All);
-        LogLines.Clear();
+        ClearLog();
 
         ServerConnector.Send(new InGameRegisterData.Request(email, secret, ""));
         Assert.True(Rig.RunUntilIdle());

@@ -19,7 +19,6 @@ public static class JournalLayout
     public const float ListWidth = 460, TitleHeight = 84;
     public const float TabsWidth = WindowWidth - 130, MaxTabWidth = 220;
 
-
     /// <summary>Where the pages go: right of the category column.</summary>
     public static readonly Vector2 PageOrigin = new(ListWidth + 20, 80);
     public static readonly Vector2 PageSize = new(WindowWidth - ListWidth - 30, WindowHeight - 90);
