@@ -66,7 +66,7 @@ public sealed class AALoaderTests : IAsyncLifetime
         Assert.True(_rig.RunUntil(() => _rig.Pack("Pack_1").isLoaded));
         Assert.Equal(0, _rig.Requests("Pack_1.zip"));
         Assert.Empty(_rig.Events);
-        var texture = AALoader.Assets.LoadTexture("sprites/ui/frame.png");
+        var texture = _rig.OnFrame(() => AALoader.Assets.LoadTexture("sprites/ui/frame.png"));
         Assert.True(_rig.RunUntil(() => texture.IsDone));
         Assert.Equal(AssetStatus.Succeeded, texture.Status);
         Assert.Equal(32, texture.Result!.Width);
@@ -105,7 +105,7 @@ public sealed class AALoaderTests : IAsyncLifetime
         Assert.True(_rig.RunUntil(() => _rig.Pack("Clothes").failures == 1));
         Assert.Equal(1, _rig.Requests("Clothes.zip"));
         Assert.Empty(Directory.GetFiles(_rig.CacheFolder, "Clothes*"));
-        var load = AALoader.Assets.LoadBytes("clothes/human_male/body.png");
+        var load = _rig.OnFrame(() => AALoader.Assets.LoadBytes("clothes/human_male/body.png"));
         Assert.True(_rig.RunUntil(() => load.IsDone));
         Assert.Equal(AssetStatus.Failed, load.Status);
         Assert.Contains("unsafe entry name", load.Error!.Message);
@@ -213,7 +213,7 @@ public sealed class AALoaderTests : IAsyncLifetime
         Assert.InRange(other.Requests("catalog.json"), 1, 2); // the start, and the update check that follows it
         Assert.Equal(1, other.Requests("Pack_1.zip"));
         Assert.NotEqual(firstCache, _rig.CacheFolder);
-        var text = AALoader.Assets.LoadText("tables/other.json");
+        var text = _rig.OnFrame(() => AALoader.Assets.LoadText("tables/other.json"));
         Assert.True(_rig.RunUntil(() => text.IsDone));
         Assert.Equal("{\"server\":\"other\"}", text.Result);
         Assert.Equal(2, _rig.EventCount(LoadingInfo.LoadSuccessEvent, "Pack_1"));

@@ -66,6 +66,15 @@ public sealed class PackRig : IAsyncDisposable
         Host.Step();
     }
 
+    /// <summary>Starts an asset load on the frame thread, as the client does: the loop then counts it until it completes
+    /// (frames wait for it rather than run past it).</summary>
+    public T OnFrame<T>(Func<T> start)
+    {
+        T? started = default;
+        Do(() => started = start());
+        return started!;
+    }
+
     public LoadingInfo Pack(string name) => Loader.packsList.Single(p => p.name == name);
 
     public int Requests(string file) => Server.Journal.EntriesFor(GameTestServer.PacksPrefix + file).Count;
