@@ -142,6 +142,38 @@ public sealed class HugeListGame : IDisposable
         Host.Step(2);
     }
 
+    /// <summary>
+    /// <see cref="Apply"/> in its three steps, each timed with what it allocated: the answer's read (off the frame
+    /// thread in the client), its dispatch, and the frames that start the rows.
+    /// </summary>
+    public (Step Read, Step Dispatch, Step Frames) ApplyInSteps(HugeList list, int rows, string? body)
+    {
+        var read = new Step();
+        ServerConnector.ParsedAnswer answer = default;
+        if (list != HugeList.InventoryCells) read = Step.Time(() => answer = ServerConnector.ReadAnswer(body));
+        var dispatch = Step.Time(() =>
+        {
+            if (list == HugeList.InventoryCells) Apply(list, rows, null);
+            else ServerConnector.Dispatch(answer);
+        });
+        var frames = list == HugeList.InventoryCells ? new Step() : Step.Time(() => Host.Step(2));
+        return (read, dispatch, frames);
+    }
+
+    /// <summary>One step's time and the bytes the thread allocated in it.</summary>
+    public readonly record struct Step(double Ms, long Bytes)
+    {
+        public static Step Time(Action step)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var clock = Stopwatch.StartNew();
+            step();
+            return new Step(clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        }
+
+        public override string ToString() => $"{Ms,5:0} ms {Bytes / 1e6,4:0} MB";
+    }
+
     /// <summary>Back to a small state, so the next apply starts from the same place.</summary>
     public void Reset(HugeList list)
     {
@@ -191,7 +223,7 @@ public sealed class HugeListGame : IDisposable
         var lists = named.Length > 0 ? named : Enum.GetValues<HugeList>();
         var first = new List<(HugeList List, int Rows, double Ms)>();
         using var game = new HugeListGame();
-        Console.WriteLine("list            rows      ms   ms/1000 rows   parse   shown   collections");
+        Console.WriteLine("list            rows      ms   ms/1000 rows   parse   shown   read             | dispatch         | frames           collections");
         foreach (var list in lists)
         {
             foreach (var rows in (list == HugeList.ChatLines ? sizes.Select(s => s * 10) : sizes))
@@ -204,11 +236,12 @@ public sealed class HugeListGame : IDisposable
                     var (gen0, gen2, paused) = (GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
                     var allocated = GC.GetTotalAllocatedBytes();
                     var clock = Stopwatch.StartNew();
-                    game.Apply(list, rows, body);
+                    var (read, dispatch, frames) = game.ApplyInSteps(list, rows, body);
                     var ms = clock.Elapsed.TotalMilliseconds;
                     var gc = $"{GC.CollectionCount(0) - gen0} gen0, {GC.CollectionCount(2) - gen2} gen2, "
                         + $"{(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms paused, {(GC.GetTotalAllocatedBytes() - allocated) / 1e6:0} MB";
-                    Console.WriteLine($"{list,-14} {rows,6} {ms,8:0} {ms * 1000 / rows,12:0.0} {parse,7:0} {game.Shown(list),7}   {gc}");
+                    Console.WriteLine($"{list,-14} {rows,6} {ms,8:0} {ms * 1000 / rows,12:0.0} {parse,7:0} {game.Shown(list),7}   "
+                        + $"{read} | {dispatch} | {frames}   {gc}");
                     if (pass == 0) first.Add((list, rows, ms));
                     game.Reset(list);
                 }
