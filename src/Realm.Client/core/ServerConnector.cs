@@ -665,6 +665,7 @@ public class ServerConnector : Behaviour
             using var reader = new JsonTextReader(new StringReader(body))
             {
                 DateParseHandling = NetworkData.defaultJsonDeserializeSettings.DateParseHandling,
+                PropertyNameTable = new AnswerNames(),
             };
             var token = JToken.ReadFrom(reader, AnswerLoadSettings);
             if (reader.Read())
@@ -681,6 +682,18 @@ public class ServerConnector : Behaviour
             Log.Error(LogTopic, string.Format("{0}\n {1}", e.Message, (e as JsonReaderException)?.Path));
         }
         return new JArray();
+    }
+
+    /// <summary>
+    /// The member names of one answer, each made once: the rows of a huge list repeat the same few names, and every
+    /// repeat would be a string of its own.
+    /// </summary>
+    private sealed class AnswerNames : JsonNameTable
+    {
+        private readonly DefaultJsonNameTable _names = new();
+
+        public override string? Get(char[] key, int start, int length)
+            => _names.Get(key, start, length) ?? _names.Add(new string(key, start, length));
     }
 
     /// <summary>The answer's objects in handling order; elements that are not objects are logged and skipped.</summary>
