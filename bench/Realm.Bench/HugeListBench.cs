@@ -233,6 +233,11 @@ public sealed class HugeListGame : IDisposable
                 {
                     var body = list == HugeList.InventoryCells ? null : game.Body(list, rows);
                     var parse = body == null ? 0 : ParseOnly(body);
+                    // each apply starts from a collected heap, as under BenchmarkDotNet: the floor's tree above is
+                    // garbage that would otherwise be collected, promoted as it is, inside the apply's own figure
+                    GC.Collect();
+                    GC.WaitForPendingFinalizers();
+                    GC.Collect();
                     var (gen0, gen2, paused) = (GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
                     var allocated = GC.GetTotalAllocatedBytes();
                     var clock = Stopwatch.StartNew();
@@ -305,6 +310,29 @@ public sealed class HugeListGame : IDisposable
 /// Under that load the collections are half of each figure (the "collections" column: 120 to 600 ms paused). What
 /// remains is the token tree of the answer (about 2 KB a chat line) and the nodes and components of each new row;
 /// converting the tokens to records is 10 to 20 ms of a 10 000-row apply.
+/// </para>
+/// <para>
+/// Then an answer's object of 64 K characters or more (a huge list) stays in the answer's text, with only its plain
+/// members read, and handlers that take its record alone (the chat, the location's status and user list) read the
+/// record straight from the text, with the tokens, conversions and logged paths of the tree; member names are made
+/// once per answer; a node makes its child list with its first child and a text its layout cache with its first
+/// layout. Each line prints the apply's read (off the frame thread in the client), dispatch and frames, and each
+/// apply now starts from a collected heap, as under BenchmarkDotNet: before, the tree of the "parse" floor taken just
+/// before it was garbage collected, promoted as it was, inside the apply's figure. First applies, medians of three
+/// runs of each build taken in turn (load average 3 to 8), the earlier method, then with the collection:
+/// <code>
+/// list              rows    no collection        collected heap       allocated
+///                           before    after      before    after      before    after
+/// users           10 000    681       568        507       455        70 MB     44 MB
+/// objects         10 000    794       605        548       303        100 MB    71 MB
+/// chat lines     100 000    1 494     401        916       271        231 MB    46 MB
+/// </code>
+/// With the collected heap, 10x the rows took 7.2 to 8.0x the time (users), 2.0 to 2.6x (objects) and 3.4 to 4.2x
+/// (chat, 10 000 to 100 000 lines). The frame thread's share of a 10 000-user apply (dispatch and frames) is about
+/// 420 ms, of 10 000 objects about 300 ms, of 100 000 chat lines about 230 ms. What is left of a first apply is the
+/// rows: about 10 nodes and 14 components a user plate, 4.2 KB allocated a row (6.4 KB an object, on the map and on
+/// its list), all of it kept; a second apply that takes every row from the pools costs a third as much. Reading the
+/// records is 20 to 30 ms of it.
 /// </para>
 /// </remarks>
 [SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
