@@ -142,6 +142,38 @@ public sealed class HugeListGame : IDisposable
         Host.Step(2);
     }
 
+    /// <summary>
+    /// <see cref="Apply"/> in its three steps, each timed with what it allocated: the answer's read (off the frame
+    /// thread in the client), its dispatch, and the frames that start the rows.
+    /// </summary>
+    public (Step Read, Step Dispatch, Step Frames) ApplyInSteps(HugeList list, int rows, string? body)
+    {
+        var read = new Step();
+        ServerConnector.ParsedAnswer answer = default;
+        if (list != HugeList.InventoryCells) read = Step.Time(() => answer = ServerConnector.ReadAnswer(body));
+        var dispatch = Step.Time(() =>
+        {
+            if (list == HugeList.InventoryCells) Apply(list, rows, null);
+            else ServerConnector.Dispatch(answer);
+        });
+        var frames = list == HugeList.InventoryCells ? new Step() : Step.Time(() => Host.Step(2));
+        return (read, dispatch, frames);
+    }
+
+    /// <summary>One step's time and the bytes the thread allocated in it.</summary>
+    public readonly record struct Step(double Ms, long Bytes)
+    {
+        public static Step Time(Action step)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var clock = Stopwatch.StartNew();
+            step();
+            return new Step(clock.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        }
+
+        public override string ToString() => $"{Ms,5:0} ms {Bytes / 1e6,4:0} MB";
+    }
+
     /// <summary>Back to a small state, so the next apply starts from the same place.</summary>
     public void Reset(HugeList list)
     {
@@ -191,7 +223,7 @@ public sealed class HugeListGame : IDisposable
         var lists = named.Length > 0 ? named : Enum.GetValues<HugeList>();
         var first = new List<(HugeList List, int Rows, double Ms)>();
         using var game = new HugeListGame();
-        Console.WriteLine("list            rows      ms   ms/1000 rows   parse   shown   collections");
+        Console.WriteLine("list            rows      ms   ms/1000 rows   parse   shown   read             | dispatch         | frames           collections");
         foreach (var list in lists)
         {
             foreach (var rows in (list == HugeList.ChatLines ? sizes.Select(s => s * 10) : sizes))
@@ -201,14 +233,20 @@ public sealed class HugeListGame : IDisposable
                 {
                     var body = list == HugeList.InventoryCells ? null : game.Body(list, rows);
                     var parse = body == null ? 0 : ParseOnly(body);
+                    // each apply starts from a collected heap, as under BenchmarkDotNet: the floor's tree above is
+                    // garbage that would otherwise be collected, promoted as it is, inside the apply's own figure
+                    GC.Collect();
+                    GC.WaitForPendingFinalizers();
+                    GC.Collect();
                     var (gen0, gen2, paused) = (GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
                     var allocated = GC.GetTotalAllocatedBytes();
                     var clock = Stopwatch.StartNew();
-                    game.Apply(list, rows, body);
+                    var (read, dispatch, frames) = game.ApplyInSteps(list, rows, body);
                     var ms = clock.Elapsed.TotalMilliseconds;
                     var gc = $"{GC.CollectionCount(0) - gen0} gen0, {GC.CollectionCount(2) - gen2} gen2, "
                         + $"{(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms paused, {(GC.GetTotalAllocatedBytes() - allocated) / 1e6:0} MB";
-                    Console.WriteLine($"{list,-14} {rows,6} {ms,8:0} {ms * 1000 / rows,12:0.0} {parse,7:0} {game.Shown(list),7}   {gc}");
+                    Console.WriteLine($"{list,-14} {rows,6} {ms,8:0} {ms * 1000 / rows,12:0.0} {parse,7:0} {game.Shown(list),7}   "
+                        + $"{read} | {dispatch} | {frames}   {gc}");
                     if (pass == 0) first.Add((list, rows, ms));
                     game.Reset(list);
                 }
@@ -272,6 +310,29 @@ public sealed class HugeListGame : IDisposable
 /// Under that load the collections are half of each figure (the "collections" column: 120 to 600 ms paused). What
 /// remains is the token tree of the answer (about 2 KB a chat line) and the nodes and components of each new row;
 /// converting the tokens to records is 10 to 20 ms of a 10 000-row apply.
+/// </para>
+/// <para>
+/// Then an answer's object of 64 K characters or more (a huge list) stays in the answer's text, with only its plain
+/// members read, and handlers that take its record alone (the chat, the location's status and user list) read the
+/// record straight from the text, with the tokens, conversions and logged paths of the tree; member names are made
+/// once per answer; a node makes its child list with its first child and a text its layout cache with its first
+/// layout. Each line prints the apply's read (off the frame thread in the client), dispatch and frames, and each
+/// apply now starts from a collected heap, as under BenchmarkDotNet: before, the tree of the "parse" floor taken just
+/// before it was garbage collected, promoted as it was, inside the apply's figure. First applies, medians of three
+/// runs of each build taken in turn (load average 3 to 8), the earlier method, then with the collection:
+/// <code>
+/// list              rows    no collection        collected heap       allocated
+///                           before    after      before    after      before    after
+/// users           10 000    681       568        507       455        70 MB     44 MB
+/// objects         10 000    794       605        548       303        100 MB    71 MB
+/// chat lines     100 000    1 494     401        916       271        231 MB    46 MB
+/// </code>
+/// With the collected heap, 10x the rows took 7.2 to 8.0x the time (users), 2.0 to 2.6x (objects) and 3.4 to 4.2x
+/// (chat, 10 000 to 100 000 lines). The frame thread's share of a 10 000-user apply (dispatch and frames) is about
+/// 420 ms, of 10 000 objects about 300 ms, of 100 000 chat lines about 230 ms. What is left of a first apply is the
+/// rows: about 10 nodes and 14 components a user plate, 4.2 KB allocated a row (6.4 KB an object, on the map and on
+/// its list), all of it kept; a second apply that takes every row from the pools costs a third as much. Reading the
+/// records is 20 to 30 ms of it.
 /// </para>
 /// </remarks>
 [SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]

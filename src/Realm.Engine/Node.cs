@@ -9,7 +9,8 @@ namespace Realm.Engine;
 /// </summary>
 public sealed class Node
 {
-    private readonly List<Node> _children = new();
+    // made with the first child: most nodes of a row are leaves
+    private List<Node>? _children;
     private readonly List<Behaviour> _components = new();
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
@@ -31,7 +32,7 @@ public sealed class Node
         else
         {
             if (parent.Loop != Loop) throw new InvalidOperationException("a node's parent must belong to the same loop");
-            parent._children.Add(this);
+            (parent._children ??= new List<Node>()).Add(this);
             Parent = parent;
             ActiveInHierarchy = parent.ActiveInHierarchy;
             parent.ChildrenChanged();
@@ -47,7 +48,7 @@ public sealed class Node
     /// <summary>For a root node: the scene it belongs to.</summary>
     public string SceneName { get; internal set; } = "";
 
-    public IReadOnlyList<Node> Children => _children;
+    public IReadOnlyList<Node> Children => (IReadOnlyList<Node>?)_children ?? Array.Empty<Node>();
 
     public IReadOnlyList<Behaviour> Components => _components;
 
@@ -62,7 +63,7 @@ public sealed class Node
     /// <summary>Any value the owner wants to keep on the node (the UI layer keeps its layout state here).</summary>
     public object? Tag { get; set; }
 
-    public int SiblingIndex => Parent != null ? Parent._children.IndexOf(this) : Loop.RootIndex(this);
+    public int SiblingIndex => Parent != null ? Parent._children!.IndexOf(this) : Loop.RootIndex(this);
 
     public Node Root => Parent?.Root ?? this;
 
@@ -73,7 +74,7 @@ public sealed class Node
             Loop.MoveRoot(this, index);
             return;
         }
-        var list = Parent._children;
+        var list = Parent._children!;
         var at = Math.Clamp(index, 0, list.Count - 1);
         if (list[at] == this) return; // already there (a new element asked to be last, most often)
         list.Remove(this);
@@ -96,7 +97,7 @@ public sealed class Node
         for (var i = children.Count - 1; i >= 0; i--)
             if (children[i].Parent == this && moving.Add(children[i])) order.Add(children[i]);
         if (order.Count == 0) return;
-        _children.RemoveAll(moving.Contains);
+        _children!.RemoveAll(moving.Contains);
         for (var i = order.Count - 1; i >= 0; i--) _children.Add(order[i]);
         ChildrenChanged();
     }
@@ -111,7 +112,7 @@ public sealed class Node
             throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant");
         if (Parent != null)
         {
-            Parent._children.Remove(this);
+            Parent._children!.Remove(this);
             Parent.ChildrenChanged();
         }
         else
@@ -122,7 +123,7 @@ public sealed class Node
         if (parent == null) Loop.AddRoot(this);
         else
         {
-            parent._children.Add(this);
+            (parent._children ??= new List<Node>()).Add(this);
             parent.ChildrenChanged();
         }
         MarkLayoutDirty();
@@ -171,6 +172,7 @@ public sealed class Node
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
+        if (_children == null) return null;
         foreach (var child in _children)
         {
             var found = child.GetComponentInChildren<T>(includeInactive);
@@ -191,6 +193,7 @@ public sealed class Node
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed) into.Add(t);
+        if (_children == null) return;
         foreach (var child in _children) child.CollectComponents(into, includeInactive);
     }
 
@@ -219,6 +222,7 @@ public sealed class Node
         foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
             Node? next = null;
+            if (node._children == null) return null;
             foreach (var child in node._children)
             {
                 if (child.Name == part && !child.IsDestroyed)
@@ -237,6 +241,7 @@ public sealed class Node
     public Node? FindDeep(string name)
     {
         if (Name == name && !IsDestroyed) return this;
+        if (_children == null) return null;
         foreach (var child in _children)
         {
             var found = child.FindDeep(name);
@@ -255,7 +260,7 @@ public sealed class Node
     {
         if (Parent != null)
         {
-            Parent._children.Remove(this);
+            Parent._children!.Remove(this);
             Parent.ChildrenChanged();
             Parent = null;
         }

@@ -544,13 +544,18 @@ public class ServerConnector : Behaviour
     public static bool ResponseHandler(string body) => Dispatch(ReadAnswer(body));
 
     /// <summary>An answer read and put in handling order, not yet handed out.</summary>
-    internal readonly record struct ParsedAnswer(List<JObject>? Elements, bool Readable);
+    internal readonly record struct ParsedAnswer(List<AnswerElement>? Elements, bool Readable);
 
-    /// <summary>Parses an answer and orders its elements; touches no state of the game, so it may run on any thread.</summary>
+    /// <summary>
+    /// Parses an answer and orders its elements; touches no state of the game, so it may run on any thread. A large
+    /// object of the answer (a huge list) is left in the text until it is wanted (<see cref="AnswerElement"/>).
+    /// </summary>
     internal static ParsedAnswer ReadAnswer(string? body)
     {
+        if (AnswerElement.TrySplit(body, out var split, out var large))
+            return new ParsedAnswer(split.Count == 0 ? null : Sorted(split, large), true);
         var array = ParseAnswer(body, out var readable);
-        return new ParsedAnswer(array.Count == 0 ? null : SortedElements(array), readable);
+        return new ParsedAnswer(array.Count == 0 ? null : Sorted(array, null), readable);
     }
 
     /// <summary>Hands out a read answer on the frame thread; false when it was empty or not a list of answers.</summary>
@@ -581,7 +586,7 @@ public class ServerConnector : Behaviour
 
         if (failure != null)
         {
-            var packets = new JArray(elements);
+            var packets = new JArray(elements.Select(e => e.Tree));
             Send(new BugReportData(SecretRedactor.ToJson(packets), subject ?? "", failure));
         }
 
@@ -590,8 +595,9 @@ public class ServerConnector : Behaviour
         return true;
     }
 
-    private static void HandleElement(JObject element, ref string? subject, ref string? failure)
+    private static void HandleElement(AnswerElement answer, ref string? subject, ref string? failure)
     {
+        var element = answer.Head;
         if (element.TryGetValue("packetnum", StringComparison.Ordinal, out var counter))
         {
             // The counter's text must be a whole number within range; anything else (too large, fractional, a
@@ -612,20 +618,21 @@ public class ServerConnector : Behaviour
             || !JsonFields.IsScalarOrAbsent(element, "error"))
         {
             // no listener can be meant by it, and no error text can be read from it: the server must hear of it
-            var malformed = new NetworkData(JsonFields.Shown(element, "type") ?? "", JsonFields.Shown(element, "action"))
+            var whole = answer.Tree;
+            var malformed = new NetworkData(JsonFields.Shown(whole, "type") ?? "", JsonFields.Shown(whole, "action"))
             {
-                error = JsonFields.Shown(element, "error"),
-                dataObj = element,
+                error = JsonFields.Shown(whole, "error"),
+                dataObj = whole,
             };
             ServerEvent.ReportUnhandled(malformed);
-            ReportUnhandledElement(malformed, element);
+            ReportUnhandledElement(malformed, whole);
             return;
         }
 
         var error = JsonFields.Text(element, "error");
         if (!NetworkData.IsErrorText(error))
         {
-            var text = ServerEvent.Dispatch(element);
+            var text = ServerEvent.Dispatch(answer);
             if (text != null)
             {
                 subject = ServerEvent.Key(JsonFields.Text(element, "type"), JsonFields.Text(element, "action"));
@@ -634,10 +641,11 @@ public class ServerConnector : Behaviour
             return;
         }
 
-        var record = element.ToObject<NetworkData>(Serializer) ?? new NetworkData();
+        var tree = answer.Tree;
+        var record = tree.ToObject<NetworkData>(Serializer) ?? new NetworkData();
         record.error ??= error;
-        record.dataObj = element;
-        if (!ServerEvent.TryHandleError(record)) ReportUnhandledElement(record, element);
+        record.dataObj = tree;
+        if (!ServerEvent.TryHandleError(record)) ReportUnhandledElement(record, tree);
     }
 
     private static void ReportUnhandledElement(NetworkData record, JObject element)
@@ -654,7 +662,14 @@ public class ServerConnector : Behaviour
 
     // The tokens carry no line positions: a field that does not convert is logged by its path, and the answer is
     // one line anyway. Leaving them out spares an annotation on every token of a huge answer.
-    private static readonly JsonLoadSettings AnswerLoadSettings = new() { LineInfoHandling = LineInfoHandling.Ignore };
+    internal static readonly JsonLoadSettings AnswerLoadSettings = new() { LineInfoHandling = LineInfoHandling.Ignore };
+
+    /// <summary>The reader of an answer's text (or a part of it): dates stay texts, member names are made once each.</summary>
+    internal static JsonTextReader AnswerReader(TextReader text) => new(text)
+    {
+        DateParseHandling = NetworkData.defaultJsonDeserializeSettings.DateParseHandling,
+        PropertyNameTable = new AnswerNames(),
+    };
 
     private static JArray ParseAnswer(string? body, out bool readable)
     {
@@ -662,10 +677,7 @@ public class ServerConnector : Behaviour
         if (string.IsNullOrWhiteSpace(body)) return new JArray();
         try
         {
-            using var reader = new JsonTextReader(new StringReader(body))
-            {
-                DateParseHandling = NetworkData.defaultJsonDeserializeSettings.DateParseHandling,
-            };
+            using var reader = AnswerReader(new StringReader(body));
             var token = JToken.ReadFrom(reader, AnswerLoadSettings);
             if (reader.Read())
                 throw new JsonReaderException("Additional text found after the answer at " + reader.Path);
@@ -683,21 +695,42 @@ public class ServerConnector : Behaviour
         return new JArray();
     }
 
-    /// <summary>The answer's objects in handling order; elements that are not objects are logged and skipped.</summary>
-    internal static List<JObject> SortedElements(JArray array)
+    /// <summary>
+    /// The member names of one answer, each made once: the rows of a huge list repeat the same few names, and every
+    /// repeat would be a string of its own.
+    /// </summary>
+    private sealed class AnswerNames : JsonNameTable
     {
-        var keyed = new List<(int Key, int Index, JObject Element)>(array.Count);
+        private readonly DefaultJsonNameTable _names = new();
+
+        public override string? Get(char[] key, int start, int length)
+            => _names.Get(key, start, length) ?? _names.Add(new string(key, start, length));
+    }
+
+    /// <summary>The answer's objects in handling order; elements that are not objects are logged and skipped.</summary>
+    internal static List<JObject> SortedElements(JArray array) => Sorted(array, null).ConvertAll(e => e.Tree);
+
+    /// <summary>
+    /// The answer's objects in handling order (<see cref="ServerType.Order(JObject)"/>, stable), the large ones of
+    /// <paramref name="large"/> in their places; elements that are not objects are logged and skipped.
+    /// </summary>
+    private static List<AnswerElement> Sorted(JArray array, Dictionary<int, AnswerElement>? large)
+    {
+        var keyed = new List<(int Key, int Index, AnswerElement Element)>(array.Count);
         for (var i = 0; i < array.Count; i++)
         {
-            if (array[i] is not JObject element)
+            AnswerElement element;
+            if (large != null && large.TryGetValue(i, out var waiting)) element = waiting;
+            else if (array[i] is JObject tree) element = new AnswerElement(tree);
+            else
             {
                 Log.Error(LogTopic, $"Answer element {i} is not an object: {array[i].Type}");
                 continue;
             }
-            keyed.Add((ServerType.Order(element), i, element));
+            keyed.Add((ServerType.Order(element.Head), i, element));
         }
         keyed.Sort(static (a, b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Index.CompareTo(b.Index));
-        var result = new List<JObject>(keyed.Count);
+        var result = new List<AnswerElement>(keyed.Count);
         foreach (var item in keyed) result.Add(item.Element);
         return result;
     }

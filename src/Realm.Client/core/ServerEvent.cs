@@ -24,7 +24,8 @@ public static class ServerEvent
     public static readonly Dictionary<string, List<ServerDataEvent<NetworkData>>> errorTAActions = new();
     public static readonly Dictionary<string, List<ServerDataEvent<NetworkData>>> errorActions = new();
 
-    /// <summary>The element being dispatched and the records read from it so far, by record type.</summary>
+    /// <summary>The element being dispatched (its tree, when a handler was handed it) and the records read from it so far, by record type.</summary>
+    private static AnswerElement? _readAnswer;
     private static JObject? _readElement;
     private static Dictionary<Type, object>? _readRecords;
 
@@ -60,11 +61,25 @@ public static class ServerEvent
     private static ServerDataEvent<JObject> Typed<TRecord>(Action<TRecord> handler) where TRecord : class
     {
         ArgumentNullException.ThrowIfNull(handler);
-        return element =>
+        return new RecordHandler<TRecord>(handler).Handle;
+    }
+
+    /// <summary>A handler of a record alone: it can be handed the record of an element that was never made a tree.</summary>
+    private interface IRecordHandler
+    {
+        /// <summary>Runs the handler on the record of the element being dispatched.</summary>
+        void TakeRecord();
+    }
+
+    private sealed class RecordHandler<TRecord>(Action<TRecord> handler) : IRecordHandler where TRecord : class
+    {
+        public NetworkData? Handle(JObject element)
         {
             handler(Read<TRecord>(element));
             return null;
-        };
+        }
+
+        public void TakeRecord() => handler(ReadRecord<TRecord>(_readAnswer!));
     }
 
     /// <summary>
@@ -73,13 +88,21 @@ public static class ServerEvent
     /// </summary>
     public static TRecord Read<TRecord>(JObject element) where TRecord : class
     {
-        if (!ReferenceEquals(element, _readElement)) return Convert<TRecord>(element);
+        if (ReferenceEquals(element, _readElement)) return ReadRecord<TRecord>(_readAnswer!);
+        using var reader = element.CreateReader();
+        return Convert<TRecord>(reader);
+    }
+
+    /// <summary>The record of the element being dispatched, read once (from its tree, or from its text while it has none).</summary>
+    private static TRecord ReadRecord<TRecord>(AnswerElement element) where TRecord : class
+    {
         _readRecords ??= new Dictionary<Type, object>();
         if (!_readRecords.TryGetValue(typeof(TRecord), out var cached))
         {
             try
             {
-                cached = Convert<TRecord>(element);
+                using var reader = element.OpenReader();
+                cached = Convert<TRecord>(reader);
             }
             catch (Exception e)
             {
@@ -91,8 +114,8 @@ public static class ServerEvent
         return (TRecord)cached;
     }
 
-    private static TRecord Convert<TRecord>(JObject element) where TRecord : class =>
-        element.ToObject<TRecord>(ServerConnector.Serializer)
+    private static TRecord Convert<TRecord>(JsonReader reader) where TRecord : class =>
+        ServerConnector.Serializer.Deserialize(reader, typeof(TRecord)) as TRecord
         ?? throw new JsonSerializationException("the element reads as no " + typeof(TRecord).Name);
 
     public static void RemoveListener(string type, string action, ServerDataEvent<JObject> handler)
@@ -130,9 +153,15 @@ public static class ServerEvent
     /// Calls every answer handler of the element's type and action, in registration order. Returns the text of the
     /// last exception a handler threw, or null.
     /// </summary>
-    public static string? Dispatch(JObject element)
+    public static string? Dispatch(JObject element) => Dispatch(new AnswerElement(element));
+
+    /// <summary>
+    /// <see cref="Dispatch(JObject)"/> of an answer's element. When every handler of its key takes the record alone,
+    /// an element still in the answer's text stays there: the records are read straight from the text.
+    /// </summary>
+    internal static string? Dispatch(AnswerElement element)
     {
-        var key = Key(JsonFields.Text(element, "type"), JsonFields.Text(element, "action"));
+        var key = Key(JsonFields.Text(element.Head, "type"), JsonFields.Text(element.Head, "action"));
         if (!actions.TryGetValue(key, out var list))
         {
             if (Log.IsEnabled(LogTopic, LogLevel.All)) Log.Info(LogTopic, "no event for " + key);
@@ -140,15 +169,18 @@ public static class ServerEvent
         }
 
         string? failure = null;
-        var (outerElement, outerRecords) = (_readElement, _readRecords);
-        (_readElement, _readRecords) = (element, null);
+        var handlers = list.ToArray();
+        var recordsOnly = !element.IsRead && Array.TrueForAll(handlers, h => h.Target is IRecordHandler);
+        var (outerAnswer, outerElement, outerRecords) = (_readAnswer, _readElement, _readRecords);
+        (_readAnswer, _readElement, _readRecords) = (element, recordsOnly ? null : element.Tree, null);
         try
         {
-            foreach (var handler in list.ToArray())
+            foreach (var handler in handlers)
             {
                 try
                 {
-                    handler(element);
+                    if (recordsOnly) ((IRecordHandler)handler.Target!).TakeRecord();
+                    else handler(_readElement!);
                 }
                 catch (Exception e)
                 {
@@ -159,7 +191,7 @@ public static class ServerEvent
         }
         finally
         {
-            (_readElement, _readRecords) = (outerElement, outerRecords);
+            (_readAnswer, _readElement, _readRecords) = (outerAnswer, outerElement, outerRecords);
         }
         return failure;
     }

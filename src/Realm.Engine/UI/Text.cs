@@ -21,7 +21,8 @@ public sealed class Text : Graphic, ILayoutElement
     private float _lineSpacing = 1;
     private TextOverflow _overflow;
     private List<RichTextRun>? _runs;
-    private readonly (float Px, float Width, TextLayout Layout)?[] _cache = new (float, float, TextLayout)?[4];
+    // made on the first layout: a text never drawn (a row scrolled out of view) holds none
+    private (float Px, float Width, TextLayout Layout)?[]? _cache;
     private int _cacheNext;
     private (float W, float H, float Scale, float Size)? _autoCache;
 
@@ -163,7 +164,7 @@ public sealed class Text : Graphic, ILayoutElement
     private void Invalidate()
     {
         _runs = null;
-        Array.Clear(_cache);
+        if (_cache != null) Array.Clear(_cache);
         _autoCache = null;
         if (Node != null && !Node.IsDestroyed) Node.MarkLayoutDirty();
     }
@@ -181,6 +182,7 @@ public sealed class Text : Graphic, ILayoutElement
 
     internal TextLayout LayoutFor(float px, float widthPx, float scale)
     {
+        _cache ??= new (float, float, TextLayout)?[4];
         foreach (var entry in _cache)
             if (entry is { } e && e.Px == px && e.Width == widthPx) return e.Layout;
         TextLayout layout;

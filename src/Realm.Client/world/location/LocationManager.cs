@@ -1,4 +1,3 @@
-using Newtonsoft.Json.Linq;
 using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Rendering;
@@ -87,14 +86,13 @@ public class LocationManager : Singleton<LocationManager>, IWithImage
     {
         base.Awake();
         if (instance != this) return;
-        OwnUntilDestroyed(ServerEvent.AddListener(ServerType.CONTENT, ServerAction.LOCATIONSTATUS, IncomingLocationStatus));
+        OwnUntilDestroyed(ServerEvent.AddListener<LocationResponseData>(ServerType.CONTENT, ServerAction.LOCATIONSTATUS, r => IncomingLocationStatus(r)));
         ServerCommander.AskLocationStatus();
     }
 
     /// <summary>Applies a location status: background, timer, title, objects, activity, PvP state, then the announcements.</summary>
-    public NetworkData? IncomingLocationStatus(JObject element)
+    public NetworkData? IncomingLocationStatus(LocationResponseData status)
     {
-        var status = ServerEvent.Read<LocationResponseData>(element);
         var location = status.location ??= new LocationData();
         data = status;
         _last = status;

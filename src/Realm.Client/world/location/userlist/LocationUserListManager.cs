@@ -1,5 +1,4 @@
 using System.Numerics;
-using Newtonsoft.Json.Linq;
 using Realm.Core;
 using Realm.Engine;
 using Realm.Engine.Rendering;
@@ -40,16 +39,15 @@ public class LocationUserListManager : DataObjectsManager<InLocUserPlate, InLocU
     protected override void Awake()
     {
         base.Awake();
-        OwnUntilDestroyed(ServerEvent.AddListener(ServerType.CONTENT, ServerAction.LOCATIONUSERLIST, IncomingContent));
+        OwnUntilDestroyed(ServerEvent.AddListener<LocationUserListData>(ServerType.CONTENT, ServerAction.LOCATIONUSERLIST, r => IncomingContent(r)));
         OwnUntilDestroyed(ServerAutoCommander.autocommands.Subscribe(Request));
         neighbours = new(StringComparer.Ordinal);
     }
 
     public static void Request() => ServerCommander.AskLocationUserList();
 
-    public NetworkData? IncomingContent(JObject element)
+    public NetworkData? IncomingContent(LocationUserListData answer)
     {
-        var answer = ServerEvent.Read<LocationUserListData>(element);
         data = answer;
         Clear();
         dividersManager?.Clear();
