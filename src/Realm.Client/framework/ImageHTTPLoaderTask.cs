@@ -58,13 +58,14 @@ public sealed class ImageHTTPLoaderTask
     /// <summary>Downloads, checks and decodes the picture, then calls the handler on the frame thread.</summary>
     public async Task Load()
     {
+        var frame = FrameThread.Here;
         state = Loading;
         if (Log.IsEnabled(LogTopic, LogLevel.All)) Log.Info(LogTopic, "downloading image from internet, " + imageName);
         Texture? texture = null;
         byte[]? bytes = null;
         try
         {
-            await FrameThread.Enter();
+            await FrameThread.Enter(frame);
             if (httpClient == null) InitHttpClient();
             var client = httpClient!;
             var source = url;
@@ -79,7 +80,7 @@ public sealed class ImageHTTPLoaderTask
             bytes = null;
             Log.Info(LogTopic, string.Format("[Images] HTTPS request failed for '{0}' at '{1}': {2}", imageName, url, e.Message));
         }
-        await FrameThread.Enter();
+        await FrameThread.Enter(frame);
         try
         {
             handler?.Invoke(imageName, texture, bytes);

@@ -87,6 +87,7 @@ public static partial class ImagesCache
 
         private async Task SetImageAAAsync(IWithImage element, string? id)
         {
+            var frame = FrameThread.Here;
             ReleasePackHandle(element);
             if (id == null || id == NoneId || !ImageIds.IsValid(id, idsWithSlash) || string.IsNullOrEmpty(aaPath))
             {
@@ -112,7 +113,7 @@ public static partial class ImagesCache
             }
             // a lookup that answered at once (the catalogue is open) needs no timeout: no timer per picture
             var first = lookup.IsCompleted ? lookup : await GameLoop.TrackLoad(Task.WhenAny(lookup, Task.Delay(timeout))).ConfigureAwait(false);
-            await FrameThread.Enter();
+            await FrameThread.Enter(frame);
             if (first != lookup)
             {
                 UseFallback(element, id, string.Format("catalog lookup timed out after {0:0}s", timeout.TotalSeconds));
@@ -140,7 +141,7 @@ public static partial class ImagesCache
                 handle = new PackSpriteHandle(Task.FromException<Sprite?>(e));
             }
             var loaded = handle.Task.IsCompleted ? handle.Task : await GameLoop.TrackLoad(Task.WhenAny(handle.Task, Task.Delay(timeout))).ConfigureAwait(false);
-            await FrameThread.Enter();
+            await FrameThread.Enter(frame);
             if (loaded != handle.Task)
             {
                 handle.Release();

@@ -132,7 +132,8 @@ public sealed class ImagePackTests : ClientStateTest, IClassFixture<TestServerFi
         _packs.Load = held.Task;
         _packs.Keys["Images/Avatars/old.png"] = Sprite.FromTexture(Texture.Solid(32, 32, Color.Black), "old");
         var element = ImagesRig.Element("old");
-        ImagesCache.SetAvatarImage(element, "old");
+        // asked from a frame, as the client asks: the wait for the late sprite is counted by this test's own loop
+        _rig.Host.Loop.Context.Post(_ => ImagesCache.SetAvatarImage(element, "old"), null);
         _rig.Host.Step(2);
 
         element.Id = "new"; // the row shows another record now
