@@ -28,8 +28,10 @@ public class Constructor : Behaviour, IWeaponAssembler
 
     SortingGroup? IWeaponAssembler.sortingGroup { get => sortingGroup; set => sortingGroup = value; }
 
-    /// <summary>The picture each renderer waits for; a load that is no longer wanted is thrown away.</summary>
     private readonly Dictionary<SpriteRenderer, string> _wanted = new();
+
+    /// <summary>The picture (asset key) each renderer shows or waits for; a load no longer wanted is thrown away.</summary>
+    public IReadOnlyDictionary<SpriteRenderer, string> pictures => _wanted;
 
     protected override void Awake()
     {
