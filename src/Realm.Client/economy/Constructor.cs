@@ -33,7 +33,10 @@ public class Constructor : Behaviour, IWeaponAssembler
     /// <summary>The picture (asset key) each renderer shows or waits for; a load no longer wanted is thrown away.</summary>
     public IReadOnlyDictionary<SpriteRenderer, string> pictures => _wanted;
 
-    protected override void Awake()
+    protected override void Awake() => MakeRenderers();
+
+    /// <summary>The five renderers, made when first needed: a doll's constructor is used before its doll is shown.</summary>
+    private void MakeRenderers()
     {
         blade_shape ??= Renderer(nameof(blade_shape), 0);
         guard_pattern ??= Renderer(nameof(guard_pattern), 1);
@@ -50,7 +53,15 @@ public class Constructor : Behaviour, IWeaponAssembler
         return renderer;
     }
 
-    public IEnumerable<SpriteRenderer> Renderers => new[] { blade_shape, guard_pattern, hilt_crest, rune_edging, seal_feature }.OfType<SpriteRenderer>();
+    /// <summary>The five renderers in part order.</summary>
+    public IEnumerable<SpriteRenderer> Renderers
+    {
+        get
+        {
+            MakeRenderers();
+            return new[] { blade_shape, guard_pattern, hilt_crest, rune_edging, seal_feature }.OfType<SpriteRenderer>();
+        }
+    }
 
     /// <summary>Every part name in order; it neither clears first nor picks the part lists.</summary>
     public void SetUpParts(IEnumerable<string> parts)
@@ -65,6 +76,7 @@ public class Constructor : Behaviour, IWeaponAssembler
     /// </summary>
     public void SetPart(string? part)
     {
+        MakeRenderers();
         var pieces = (part ?? "").Split('_');
         if (pieces.Length < 2 || pieces[1].Length < 3)
         {
