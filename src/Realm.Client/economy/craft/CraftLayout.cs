@@ -5,6 +5,7 @@ using Realm.Modules.Loot;
 using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.Rendering;
+using Realm.Engine.Sprites;
 using Realm.Engine.UI;
 using Realm.Framework;
 using Realm.UI;
@@ -115,7 +116,10 @@ public static class CraftLayout
         var holder = new Node("Constructor", preview.Node);
         holder.AnchorMin = holder.AnchorMax = holder.Pivot = new Vector2(0.5f, 0.5f);
         holder.SizeDelta = Vector2.Zero;
+        // sprites are drawn by the group that holds them
+        var layers = holder.AddComponent<SortingGroup>();
         window.constructor = holder.AddComponent<Constructor>();
+        window.constructor.sortingGroup = layers;
 
         const float right = 960, textWidth = Width - right - 40;
         var name = Widgets.Label(page, "Name", "", 32, Alignment.Left);
