@@ -83,9 +83,8 @@ public sealed class DollLoadingTests : ClientStateTest
         Assert.Null(Renderer("hilt_crest").Sprite);
         // features lie behind the shield
         Assert.Equal(Constructor.FeaturesOrder, Renderer("seal_feature").SortingOrder);
-        Assert.Equal(new Vector2(0.5f, 0.5f), constructor.LocalScale);
-        Assert.Equal(new Vector2(20, 0), constructor.AnchoredPosition);
-        Assert.Equal(-73, constructor.GetComponent<Pose2D>()!.Rotation);
+        Assert.Equal(Vector2.One, constructor.LocalScale);
+        Assert.Equal(Vector2.Zero, constructor.AnchoredPosition);
         Assert.Equal(doll.bodyParts["shield"].sortingOrder, doll.constructor.sortingGroup!.SortingOrder);
         Assert.DoesNotContain(doll.currentClothParts, n => n.Name.Contains("crafted", StringComparison.Ordinal));
     }

@@ -291,6 +291,19 @@ public sealed class CraftEndToEndTests : RigTest<DemoServerFixture, InventoryRig
     }
 
     [Fact]
+    public void ACraftAnswerOfAnUnknownKindShowsNothing()
+    {
+        OpenCraft();
+        var answer = Answer([Part(1, "common", 10)]);
+        answer["category"] = "sword";
+        Rig.AnswerWith(answer);
+        Assert.True(Rig.Shown("ChosePage"));
+        Assert.False(Rig.Shown("CraftPage"));
+        Assert.Equal("", Window.category);
+        Assert.Empty(Window.rigs[0].datas);
+    }
+
+    [Fact]
     public void TheOwnedCraftedWeaponIsUpgradedFromItsRowWithItsPartsChosen()
     {
         OpenCraft();
