@@ -299,6 +299,11 @@ public static class Program
         });
     }
 
+    /// <summary>
+    /// The part pictures of crafted weapons, two of each part: a long sword's blade, guard, hilt, runes and pommel seal;
+    /// a dagger's; a shield's body, band, crest, rim and boss. The parts of one kind stack into one weapon, its grip (or
+    /// the shield's middle) at the picture's centre, where the hand holds it.
+    /// </summary>
     private static void Constructor(Writer w)
     {
         var kinds = new[] { "twoHanded", "leftHanded", "shield" };
@@ -307,17 +312,47 @@ public static class Program
         foreach (var part in parts)
         foreach (var n in new[] { 1, 2 })
         {
-            var hue = n == 1 ? (0.8f, 0.82f, 0.9f) : (0.95f, 0.6f, 0.2f);
-            Inside shape = part switch
+            var hue = (part, n) switch
             {
-                "blade_shape" => Polygon(new P(0.45f, 0.5f), new P(0.55f, 0.5f), new P(0.5f, 0.02f)),
-                "guard_pattern" => Rect(0.3f, 0.48f, 0.7f, 0.54f),
-                "hilt_crest" => Rect(0.46f, 0.54f, 0.54f, 0.75f),
-                "rune_edging" => Line(new P(0.5f, 0.45f), new P(0.5f, 0.12f), 0.02f),
-                _ => Ellipse(0.5f, 0.8f, 0.06f, 0.06f),
+                ("hilt_crest", 1) => (0.45f, 0.3f, 0.18f),
+                ("hilt_crest", _) => (0.85f, 0.2f, 0.2f),
+                ("rune_edging", 1) => (0.4f, 0.75f, 0.95f),
+                ("rune_edging", _) => (0.95f, 0.55f, 0.15f),
+                (_, 1) => (0.8f, 0.82f, 0.9f),
+                _ => (0.95f, 0.75f, 0.25f),
             };
+            var shape = kind == "shield" ? ShieldPart(part, n) : BladePart(part, n, kind == "twoHanded" ? 1f : 0.55f);
             w.Png("Clothes", $"Constructor/{kind}/{part}_{n}.png", Draw(128, (shape, hue)));
         }
+    }
+
+    /// <summary>A part of a sword (length 1) or a dagger (shorter): the blade rises from the guard above the grip.</summary>
+    private static Inside BladePart(string part, int n, float length)
+    {
+        var tip = 0.46f - 0.44f * length;
+        var wide = n == 1 ? 0.035f : 0.055f;
+        return part switch
+        {
+            "blade_shape" => Polygon(new P(0.5f - wide, 0.46f), new P(0.5f + wide, 0.46f), new P(0.5f + wide, tip + 0.08f), new P(0.5f, tip), new P(0.5f - wide, tip + 0.08f)),
+            "guard_pattern" => n == 1 ? Rect(0.36f, 0.45f, 0.64f, 0.5f) : Or(Rect(0.34f, 0.45f, 0.66f, 0.5f), Ellipse(0.34f, 0.47f, 0.04f, 0.04f), Ellipse(0.66f, 0.47f, 0.04f, 0.04f)),
+            "hilt_crest" => Rect(0.475f, 0.5f, 0.525f, 0.62f),
+            "rune_edging" => Line(new P(0.5f, 0.43f), new P(0.5f, tip + 0.1f), n == 1 ? 0.012f : 0.02f),
+            _ => n == 1 ? Ellipse(0.5f, 0.64f, 0.04f, 0.04f) : Polygon(new P(0.5f, 0.6f), new P(0.55f, 0.65f), new P(0.5f, 0.7f), new P(0.45f, 0.65f)),
+        };
+    }
+
+    /// <summary>A part of a heater shield centred in the picture.</summary>
+    private static Inside ShieldPart(string part, int n)
+    {
+        var body = Polygon(new P(0.22f, 0.18f), new P(0.78f, 0.18f), new P(0.78f, 0.55f), new P(0.5f, 0.86f), new P(0.22f, 0.55f));
+        return part switch
+        {
+            "blade_shape" => n == 1 ? body : Or(body, Polygon(new P(0.3f, 0.18f), new P(0.5f, 0.1f), new P(0.7f, 0.18f))),
+            "guard_pattern" => And(body, n == 1 ? Rect(0.44f, 0.1f, 0.56f, 0.9f) : Or(Rect(0.44f, 0.1f, 0.56f, 0.9f), Rect(0.1f, 0.36f, 0.9f, 0.46f))),
+            "hilt_crest" => n == 1 ? Ellipse(0.5f, 0.42f, 0.1f, 0.1f) : Polygon(new P(0.5f, 0.3f), new P(0.6f, 0.42f), new P(0.5f, 0.54f), new P(0.4f, 0.42f)),
+            "rune_edging" => And(Not(Scaled(body, 0.86f, 0.5f, 0.5f)), Scaled(body, n == 1 ? 1.0f : 1.04f, 0.5f, 0.5f)),
+            _ => n == 1 ? Ellipse(0.5f, 0.42f, 0.04f, 0.04f) : Or(Ellipse(0.3f, 0.26f, 0.03f, 0.03f), Ellipse(0.7f, 0.26f, 0.03f, 0.03f), Ellipse(0.5f, 0.72f, 0.03f, 0.03f)),
+        };
     }
 
     /// <summary>A grey wolf: a long body, a pointed snout and ears.</summary>

@@ -111,7 +111,8 @@ public static class CharacterLayout
         return label;
     }
 
-    private static CharStatAttribute Stat(Node parent, string key, float x, float y, bool percent = false)
+    /// <summary>A stat row: its localized name on the left, its value on the right.</summary>
+    public static CharStatAttribute Stat(Node parent, string key, float x, float y, bool percent = false)
     {
         var row = new Node("Stat_" + key, parent).Place(x, y, 300, 36);
         PopupLayout.Text(row, "Label", 0, 0, 190, 36, 22, Alignment.Left, Widgets.PlaceholderColor).SetString(Text(key));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Realm.Character;
 using Realm.Client.Tests.Core;
+using Realm.Economy;
 using Realm.Engine;
 using Realm.Engine.Sprites;
 using Realm.Framework;
@@ -68,18 +69,22 @@ public sealed class DollLoadingTests : ClientStateTest
     {
         var host = _rig.Place<DollParent>("Host", 300, 600);
         var crafted = Item(ItemGroupType.Shield, "crafted_shield");
-        crafted.images = ["blade_shape_1", "guard_pattern_2", "no_such_part"];
+        crafted.images = ["sh_shape01", "sh_pattern02", "no_such_part", "sh_features01"];
         host.UpdateCharacterDoll(DollRig.Character(3, Race.Human, Gender.Male, new DollSpecialtiesData { face = 1 }));
         _rig.Do(() => host.TryUpdateDollItems([crafted, Item(ItemGroupType.Chest, "wolf_chest")]));
         var doll = _rig.Dressed(host);
-        Assert.True(_rig.Host.RunUntil(() => doll.constructor!.Node.Children.All(c => c.GetComponent<SpriteRenderer>()!.Sprite != null)));
+        var drawn = new[] { "blade_shape", "guard_pattern", "seal_feature" };
+        SpriteRenderer Renderer(string name) => doll.constructor!.Node.Find(name)!.GetComponent<SpriteRenderer>()!;
+        Assert.True(_rig.Host.RunUntil(() => drawn.All(n => Renderer(n).Sprite != null)));
 
         var constructor = doll.constructor!.Node;
         Assert.Same(doll.bodyParts["shield"].Node, constructor.Parent);
-        Assert.Equal(["blade_shape_1", "guard_pattern_2"], constructor.Children.Select(c => c.Name));
-        Assert.Equal(new Vector2(0.5f, 0.5f), constructor.LocalScale);
-        Assert.Equal(new Vector2(20, 0), constructor.AnchoredPosition);
-        Assert.Equal(-73, constructor.GetComponent<Pose2D>()!.Rotation);
+        Assert.Equal("guard_pattern_2", Renderer("guard_pattern").Sprite!.Name);
+        Assert.Null(Renderer("hilt_crest").Sprite);
+        // features lie behind the shield
+        Assert.Equal(Constructor.FeaturesOrder, Renderer("seal_feature").SortingOrder);
+        Assert.Equal(Vector2.One, constructor.LocalScale);
+        Assert.Equal(Vector2.Zero, constructor.AnchoredPosition);
         Assert.Equal(doll.bodyParts["shield"].sortingOrder, doll.constructor.sortingGroup!.SortingOrder);
         Assert.DoesNotContain(doll.currentClothParts, n => n.Name.Contains("crafted", StringComparison.Ordinal));
     }

@@ -21,8 +21,9 @@ public sealed class InventoryRig : IDisposable
 {
     private readonly TempDataFolder _data = new();
 
-    /// <summary>The game scene against the server; <paramref name="beforeScene"/> runs once the server list is read, before the scene is built.</summary>
-    public InventoryRig(GameTestServer server, Action? beforeScene = null)
+    /// <summary>The game scene against the server, signed in as <paramref name="email"/> (the demo account unless given);
+    /// <paramref name="beforeScene"/> runs once the server list is read, before the scene is built.</summary>
+    public InventoryRig(GameTestServer server, Action? beforeScene = null, string? email = null)
     {
         Server = server;
         // the item tests count on every demo item starting in the bag
@@ -50,7 +51,7 @@ public sealed class InventoryRig : IDisposable
         PopupLayer.Build();
         Host.Step();
         ServerList.Load();
-        SignIn();
+        SignIn(email ?? DemoData.DemoEmail);
         beforeScene?.Invoke();
         LevelManager.currentScene = SceneList.GameScene;
         RealmScenes.RegisterAll(Host.Loop.Scenes);
@@ -143,7 +144,7 @@ public sealed class InventoryRig : IDisposable
         }
     }
 
-    private void SignIn()
+    private void SignIn(string email)
     {
         SessionCookies.ClearCurrent();
         using var answer = ServerEvent.AddListener("system", "auth", element =>
@@ -152,7 +153,7 @@ public sealed class InventoryRig : IDisposable
             if (id != null && !UsersManager.SetActiveUser(id.Value, true)) UsersManager.TryCreateNewProfile();
             return null;
         });
-        ServerConnector.Send(new EmailAuth { email = DemoData.DemoEmail, password = "typed password" });
+        ServerConnector.Send(new EmailAuth { email = email, password = "typed password" });
         Assert.True(RunUntilIdle());
     }
 

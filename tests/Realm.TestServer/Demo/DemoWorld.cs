@@ -151,6 +151,7 @@ public sealed partial class DemoWorld
         InstallFactions();
         InstallNews();
         InstallMaps();
+        InstallCraft();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }

@@ -158,17 +158,17 @@ public partial class Doll : Behaviour, IDollSkins
     public void SetupConstructor(ItemData item)
     {
         var resources = RealmResources.instance;
-        (string part, ConstructorParts? parts, float x, float y, float turn) place;
+        (string part, ConstructorParts? parts, float turn) place;
         switch (item.group_type)
         {
             case ItemGroupType.Shield:
-                place = ("shield", resources?.shield, 20, 0, -73);
+                place = ("shield", resources?.shield, 0);
                 break;
             case ItemGroupType.Lweapon:
-                place = ("l_weapon", resources?.leftHanded, 22, -7, 0);
+                place = ("l_weapon", resources?.leftHanded, -12);
                 break;
             case ItemGroupType.Twohandedweapon:
-                place = ("r_weapon", resources?.twoHanded, 30, -9, 0);
+                place = ("r_weapon", resources?.twoHanded, -12);
                 break;
             default:
                 return;
@@ -179,9 +179,9 @@ public partial class Doll : Behaviour, IDollSkins
         constructor.sortingGroup.SortingOrder = hand.sortingOrder;
         constructor.SetUpParts(item.images!);
         constructor.Node.SetParent(hand.Node);
-        constructor.Node.LocalScale = new System.Numerics.Vector2(0.5f, 0.5f);
-        // the engine's y axis points down: a position up the hand is negative there as well
-        constructor.Node.AnchoredPosition = new System.Numerics.Vector2(place.x, place.y);
+        // the part pictures are drawn to the size of the worn weapons', held at their centre
+        constructor.Node.LocalScale = System.Numerics.Vector2.One;
+        constructor.Node.AnchoredPosition = System.Numerics.Vector2.Zero;
         Pose2D.Of(constructor.Node).Rotation = place.turn;
     }
 

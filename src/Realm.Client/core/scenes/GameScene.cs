@@ -107,6 +107,9 @@ public sealed class GameScene : Scene
         // ---- the premium shop with its bundles page, and the chooser of who carries out bundle purchases ----
         ShopLayout.Window(windows);
         // ---- end of the premium shop ----
+        // ---- the weapon craft, opened by the shop's craft button ----
+        CraftLayout.Window(windows);
+        // ---- end of the weapon craft ----
 
         // ---- trade: the trade window beside the inventory, opened when a trade begins ----
         TradeLayout.Window(windows);

@@ -54,9 +54,9 @@ public class ShopItem : PoolObject
     {
         var group = data.item?.group_type ?? default;
         NetworkData request;
-        if (data.id == ShopItemData.CraftUpgradeId) request = new PremiumCraft().GetUpgradeList();
-        else if (data.type == ShopItemData.CraftType) request = new PremiumCraft.Request(PremiumCraft.ItemType(group));
-        else if (data.type == ShopItemData.CraftUpgradeType) request = new PremiumCraft.UpgradeRequest(PremiumCraft.ItemType(group), data.item?.id ?? 0);
+        if (data.id == ShopItemData.CraftUpgradeId) request = new CraftUpgradeData.Request();
+        else if (data.type == ShopItemData.CraftType) request = new CraftData.Request(CraftData.ItemType(group));
+        else if (data.type == ShopItemData.CraftUpgradeType) request = new CraftData.Request(CraftData.ItemType(group), data.item?.id ?? 0);
         else request = new PremiumBuy.Request(ShopWindow.instance?.currentCategory ?? "", data.id, 0);
         ServerConnector.Send(request);
     }

@@ -1,0 +1,8 @@
+using Realm.Framework;
+
+namespace Realm.Economy;
+
+/// <summary>The rows of the character's crafted weapons.</summary>
+public class CraftedItemsManager : DataObjectsManager<CraftedItem, ShopItemData>
+{
+}
