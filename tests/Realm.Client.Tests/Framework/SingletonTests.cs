@@ -14,6 +14,8 @@ public sealed class Registry : Singleton<Registry>
     protected override void Update() => Updates++;
 }
 
+/// <summary>Runs apart from the tests of the client state: its second singleton's warning goes to the one log they read.</summary>
+[Collection("ClientState")]
 public class SingletonTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
