@@ -244,7 +244,7 @@ public sealed class AALoaderTests : IAsyncLifetime
             Log.Sink -= lines.Add;
         }
         Assert.Contains(lines, l => l.Topic == AALoader.LogTopic && l.Message == "Catalog updates are:\nrealm\n");
-        var size = AALoader.Assets.GetDownloadSize("Pack_1");
+        var size = _rig.OnFrame(() => AALoader.Assets.GetDownloadSize("Pack_1"));
         Assert.True(_rig.RunUntil(() => size.IsDone));
         Assert.Equal(changed.Size, size.Result);
 

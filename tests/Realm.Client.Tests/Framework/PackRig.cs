@@ -81,7 +81,9 @@ public sealed class PackRig : IAsyncDisposable
 
     public int EventCount(string type, string? info = null) => Events.Count(e => e.Type == type && (info == null || e.Info == info));
 
-    public bool RunUntil(Func<bool> condition, int maxFrames = 3000) => Host.RunUntil(condition, maxFrames);
+    /// <summary>Steps frames until the condition holds. Work the loop does not count (a worker deleting a file) lets frames
+    /// run at full speed, so the budget is large enough for a busy machine.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 30_000) => Host.RunUntil(condition, maxFrames);
 
     public AssetCatalog ServerCatalog() => AssetCatalog.Parse(File.ReadAllText(Path.Combine(PackFolder, "catalog.json")));
 
