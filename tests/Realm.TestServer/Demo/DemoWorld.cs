@@ -146,6 +146,9 @@ public sealed partial class DemoWorld
         // after the party: the post office of the Market Square shares the party board's object id
         InstallMail();
         InstallWorkshop();
+        // party seeking: the dungeon group finder, the lobbies and the fight-club queue
+        InstallPartySeek();
+        InstallPvp();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }
