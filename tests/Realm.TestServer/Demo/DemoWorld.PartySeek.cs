@@ -55,6 +55,12 @@ public sealed partial class DemoWorld
         }));
     }
 
+    /// <summary>A newcomer who plays without the tutorial, as if done with it.</summary>
+    public void TutorialPassed(int characterId)
+    {
+        lock (Gate) _tutorialDone[characterId] = true;
+    }
+
     /// <summary>The own listing of the account's player (its request as sent, with the leader added), if any.</summary>
     public JObject? OwnGroupListing(DemoAccount account)
     {
@@ -92,7 +98,8 @@ public sealed partial class DemoWorld
             if (id == KaelithGroupId && inKaelithsParty)
                 foreach (var member in party!.Members.Where(m => m != PartyInviter)) players.Add(member == character.Name ? me.DeepClone() : Seeker(member, 7, 1));
             else if (seeker?.Joined == id) players.Add(me.DeepClone());
-            group["cnt"] = players.Count;
+            // a count of its own stands (the server's own count may lag behind its member list)
+            group["cnt"] ??= players.Count;
             groups.Add(group);
         }
         if (seeker?.Own is { } own)

@@ -11,7 +11,7 @@ namespace Realm.TestServer.Demo;
 public sealed partial class DemoWorld
 {
     public const string PvpOpponent = "Brakka the Brawler";
-    public const int ReadyCheckSeconds = 60, PollsUntilOpponent = 2;
+    public const int ReadyCheckSeconds = 60;
     public const int Waiting = 0, Ready = 1, NotReady = 2;
 
     private sealed class DemoPvp
@@ -32,6 +32,9 @@ public sealed partial class DemoWorld
     /// <summary>The fight club's seconds to its next round, as sent.</summary>
     public int FightClubTtl { get; set; }
 
+    /// <summary>The user-list polls of a queue run until the opponent is found (2 at start). Change it under <see cref="Gate"/>.</summary>
+    public int PollsUntilOpponent { get; set; }
+
     /// <summary>The runs of the queue (1 for the first) on which the opponent refuses.</summary>
     public HashSet<int> RefusingRuns { get; } = new();
 
@@ -45,6 +48,7 @@ public sealed partial class DemoWorld
             _pvp.Clear();
             ArcanaPrice = 123_456;
             FightClubTtl = 75;
+            PollsUntilOpponent = 2;
             RefusingRuns.Clear();
             RefusingRuns.Add(2);
         }

@@ -72,6 +72,8 @@ public static class PartySeekLayout
     private static PvpPage PvpPage(Node area)
     {
         var node = new Node(nameof(Modules.PartySeek.PvpPage), area).Stretch();
+        // a page comes alive when the window first shows it, so it asks nothing while the scene is built
+        node.SetActive(false);
         // the page first, so the lists' captions find it as they wake
         var page = node.AddComponent<PvpPage>();
         Modules.PartySeek.PvpPage.instance = page;
@@ -164,6 +166,7 @@ public static class PartySeekLayout
     private static PvePage PvePage(Node area)
     {
         var node = new Node(nameof(Modules.PartySeek.PvePage), area).Stretch();
+        node.SetActive(false);
         var groups = new Node("Groups", node).Stretch();
         var header = Widgets.Panel(groups, "Header", JournalLayout.CategoryColor).Node.Place(0, 0, PageWidth, 50);
         var keys = new[] { "PARTY_SEEK_COLUMN_LEVEL", "PARTY_SEEK_COLUMN_LEADER", "PARTY_SEEK_COLUMN_BOSS", "PARTY_SEEK_COLUMN_LOOT", "PARTY_SEEK_COLUMN_MEMBERS" };

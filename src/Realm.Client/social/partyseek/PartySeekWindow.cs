@@ -41,16 +41,12 @@ public class PartySeekWindow : BaseWindow<PartySeekWindow>
     public override void OpenWindow()
     {
         base.OpenWindow();
-        if (lastTab != null && !lastTab.isSelected) lastTab.SetSelected(true);
-        if (lastTab?.isPvp != false)
-        {
-            pvpPage?.Node.SetActive(true);
-            pvePage?.Node.SetActive(false);
-            pvpPage?.Refresh();
-        }
-        else
-        {
-            pvePage?.Refresh();
-        }
+        if (lastTab == null) return;
+        if (!lastTab.isSelected) lastTab.SetSelected(true);
+        // the page of the last tab, which asks for its data as it shows (and is asked again here)
+        pvpPage?.Node.SetActive(lastTab.isPvp);
+        pvePage?.Node.SetActive(!lastTab.isPvp);
+        if (lastTab.isPvp) pvpPage?.Refresh();
+        else pvePage?.Refresh();
     }
 }
