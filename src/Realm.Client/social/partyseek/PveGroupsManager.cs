@@ -22,6 +22,7 @@ public class PveGroupsManager : DataObjectsManager<PveGroup, GroupData>
     {
         _shown = list?.ToList() ?? new List<GroupData>();
         base.SetData(_shown);
+        ShowOrders();
     }
 
     public void SortListByName() => Sort(ref nameOrder, GroupData.ByName, GroupData.ByNameDesc);
@@ -44,13 +45,19 @@ public class PveGroupsManager : DataObjectsManager<PveGroup, GroupData>
     public void RefreshView()
     {
         Clear();
+        ShowOrders();
+        PvePage.myGroupEnlisted = false;
+        foreach (var group in _shown) AddItem(group);
+        PvePage.instance?.UpdateJoinButton(false);
+    }
+
+    /// <summary>Each header's arrow by its order flag.</summary>
+    private void ShowOrders()
+    {
         MembersManager.SetHeader(nameSortImage, nameOrder);
         MembersManager.SetHeader(levelSortImage, levelOrder);
         MembersManager.SetHeader(instanceSortImage, instanceOrder);
         MembersManager.SetHeader(typeSortImage, typeOrder);
         MembersManager.SetHeader(groupOnlineSortImage, groupCntOrder);
-        PvePage.myGroupEnlisted = false;
-        foreach (var group in _shown) AddItem(group);
-        PvePage.instance?.UpdateJoinButton(false);
     }
 }
