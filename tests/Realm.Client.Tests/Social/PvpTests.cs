@@ -363,6 +363,18 @@ public sealed class PvpTests : MainMenuTest<DemoWithPacksFixture>, IClassFixture
         OpponentComes();
         Assert.False(Ready.IsShown);
         Assert.Equal("party_seek/PVP_END_BATTLE", PopupReader.InfoMessage);
+        InfoPopup.instance!.Close();
+
+        // the battle over (the own status without it): the check is still running, and its popup shows
+        JObject status;
+        lock (Demo.Gate)
+        {
+            Arwena.Status["battle"] = 0;
+            status = (JObject)Arwena.Status.DeepClone();
+        }
+        Server.Push(new JObject { ["type"] = "content", ["action"] = "characterstatus", ["character"] = status });
+        Assert.True(Rig.RunUntil(() => !Player.inBattle && Ready.IsShown, 3000), "the ready check after the battle");
+        Assert.Equal(PVPStatus.OpponentFound, PvpStatusBeh.instance!.status);
     }
 
     [Theory]
