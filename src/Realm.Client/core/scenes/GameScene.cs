@@ -132,7 +132,7 @@ public sealed class GameScene : Scene
 
         // ---- party seeking: the window (dungeon groups, lobbies), its button and the queue's, the ready check ----
         Realm.Modules.PartySeek.PartySeekLayout.Window(windows);
-        Realm.Modules.PartySeek.PartySeekLayout.Buttons(root, 1476, 84);
+        Realm.Modules.PartySeek.PartySeekLayout.Buttons(root, 1476, 150);
         Realm.Modules.PartySeek.PartySeekLayout.ReadyPopup(windows);
         // ---- end of party seeking ----
     }
