@@ -365,6 +365,7 @@ public static class LocationArt
 
     private static Canvas Portrait(string pic)
     {
+        if (pic == "MysteryAvatar") return Silhouette();
         var canvas = new Canvas(PortraitSize);
         var coat = pic switch
         {
@@ -388,6 +389,23 @@ public static class LocationArt
         var masks = parts.Select(p => canvas.Cover(p.Shape)).ToArray();
         canvas.Outline(Union(masks), 2, Shapes.Dark);
         for (var i = 0; i < parts.Count; i++) canvas.Paint(masks[i], parts[i].Color);
+        return canvas;
+    }
+
+    /// <summary>The unknown opponent of a ready check: a figure in shadow, no face.</summary>
+    private static Canvas Silhouette()
+    {
+        var canvas = new Canvas(PortraitSize);
+        canvas.Clear((0.16f, 0.14f, 0.20f));
+        canvas.Glow((0.45f, 0.42f, 0.55f), 0.5f);
+        var shadow = (0.30f, 0.28f, 0.36f);
+        var masks = new[]
+        {
+            canvas.Cover(Ellipse(0.5f, 1.0f, 0.42f, 0.32f)),
+            canvas.Cover(Ellipse(0.5f, 0.42f, 0.24f, 0.27f)),
+        };
+        canvas.Outline(Union(masks), 2, Shapes.Dark);
+        foreach (var mask in masks) canvas.Paint(mask, shadow);
         return canvas;
     }
 }

@@ -102,6 +102,13 @@ public sealed class GameSessionTests : ClientStateTest
             GuildWindow.myRank = 3;
         }, () => GuildWindow.myAccess == Access.None && GuildWindow.myRank == 0),
         ["GuildMembersPage"] = (() => GuildMembersPage.iAmAlone = true, () => !GuildMembersPage.iAmAlone),
+        ["PvePage"] = (() =>
+        {
+            Realm.Modules.PartySeek.PvePage.myGroupEnlisted = true;
+            Realm.Modules.PartySeek.PvePage.bosses[1] = new Realm.Modules.PartySeek.PveInstInfo();
+        }, () => !Realm.Modules.PartySeek.PvePage.myGroupEnlisted && Realm.Modules.PartySeek.PvePage.bosses.Count == 0),
+        ["PvpPage"] = (() => Realm.Modules.PartySeek.PvpPage.myParticipationGroup = 2,
+            () => Realm.Modules.PartySeek.PvpPage.myParticipationGroup == Realm.Modules.PartySeek.PvpPage.NOT_PARTICIPATING),
         ["AchievementsBigCategoryBehaviour"] = (() => Realm.Modules.Achievements.AchievementsBigCategoryBehaviour.currentBigCategory = new(),
             () => Realm.Modules.Achievements.AchievementsBigCategoryBehaviour.currentBigCategory == null),
         ["AchievementListData"] = (() => Realm.Modules.Achievements.AchievementListData.name = "Thorne",

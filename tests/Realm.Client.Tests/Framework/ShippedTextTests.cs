@@ -23,6 +23,7 @@ public class ShippedTextTests : LocalizationClientTest
     [InlineData("start")]
     [InlineData("world")]
     [InlineData("settings")]
+    [InlineData("party_seek")]
     public void RussianHasEveryEnglishKey(string table)
     {
         var english = LocalizationSettings.GetTable(table, LocalizationSettings.GetLocale("en")).Entries;

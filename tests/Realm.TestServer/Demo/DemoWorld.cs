@@ -152,6 +152,9 @@ public sealed partial class DemoWorld
         InstallNews();
         InstallMaps();
         InstallCraft();
+        // party seeking: the dungeon group finder, the lobbies and the fight-club queue
+        InstallPartySeek();
+        InstallPvp();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }

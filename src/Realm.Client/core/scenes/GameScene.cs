@@ -139,6 +139,12 @@ public sealed class GameScene : Scene
         Realm.Modules.Achievements.AchievementsLayout.Window(windows);
         Realm.Modules.Achievements.AchievementsLayout.Banners();
         // ---- end of the guild and the achievements ----
+
+        // ---- party seeking: the window (dungeon groups, lobbies), its button and the queue's, the ready check ----
+        Realm.Modules.PartySeek.PartySeekLayout.Window(windows);
+        Realm.Modules.PartySeek.PartySeekLayout.Buttons(root, 1476, 150);
+        Realm.Modules.PartySeek.PartySeekLayout.ReadyPopup(windows);
+        // ---- end of party seeking ----
     }
 
     /// <summary>The journal's recipes page, whose lists the professions' recipe book keeps.</summary>

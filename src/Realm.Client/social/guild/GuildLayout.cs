@@ -191,7 +191,7 @@ public static class GuildLayout
         });
     }
 
-    private static LevelBeh Level(Node parent, float x, float y)
+    internal static LevelBeh Level(Node parent, float x, float y)
     {
         var badge = Widgets.Panel(parent, "Level", new Color(120, 120, 120));
         badge.Node.Place(x, y, 40, 40);

@@ -84,7 +84,7 @@ public class MembersManager : ObjectsManager<MemberBaseInfo>
     }
 
     /// <summary>The journal's open-category arrow on a header sorted descending next, the closed one otherwise.</summary>
-    private static void SetHeader(Image? image, bool flag)
+    internal static void SetHeader(Image? image, bool flag)
     {
         if (image == null) return;
         var journal = RealmResources.instance?.journal;
