@@ -48,6 +48,10 @@ internal static class ClientComposition
         ClientReset.Register("ImageLoaderQ", ResetScope.Application, ImageLoaderQ.ResetStatics);
         ClientReset.Register("ImagesCache", ResetScope.Application, ImagesCache.ResetStatics);
         ClientReset.Register("ResourceSprites", ResetScope.Application, ResourceSprites.ResetStatics);
+        // the slot lists' shared first empty cell lives on their generic base: reading it does not run the list's
+        // own static constructor, which registers its reset, so they run here, before any game
+        RuntimeHelpers.RunClassConstructor(typeof(BeltItemsManager).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(Realm.Modules.Bank.BankItemsManager).TypeHandle);
     }
 
     /// <summary>Where core hands over to the features: each of its seams set to the feature that serves it.</summary>
