@@ -16,6 +16,9 @@ public class DailyBonusPageOpenButton : WindowOpenButton
 
     public bool claimedLocally;
 
+    /// <summary>Opens the donation hub on its chest page; set where the layers meet.</summary>
+    public static Action? openChestPage;
+
     protected override void Awake()
     {
         if (creatingNewsButton) return;
@@ -31,10 +34,11 @@ public class DailyBonusPageOpenButton : WindowOpenButton
         Node.SetActive(!claimedLocally && data.dailybonus_flag != 0 && data.level > 2);
     }
 
-    /// <summary>Opens the donation hub, where the daily bonus is taken (its chest page comes with the hub).</summary>
+    /// <summary>Opens the donation hub on its chest page, where the daily bonus is taken.</summary>
     public override void Click()
     {
-        WindowsController.Open(WindowType.DonateHub);
+        if (openChestPage != null) openChestPage();
+        else WindowsController.Open(WindowType.DonateHub);
         Realm.Framework.AudioManager.PlayMenuClick();
     }
 
