@@ -147,6 +147,7 @@ public sealed partial class DemoWorld
         InstallMail();
         InstallWorkshop();
         InstallShop();
+        InstallDonateHub();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }

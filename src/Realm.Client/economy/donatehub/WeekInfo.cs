@@ -1,6 +1,4 @@
-using Newtonsoft.Json;
 using Realm.Character;
-using Realm.Framework;
 
 namespace Realm.Economy;
 
@@ -24,6 +22,5 @@ public class WeekInfo
     public long validbefore;
 
     /// <summary>A bundle sale runs: the location's sale button shows.</summary>
-    [JsonConverter(typeof(BoolConverter))]
     public bool activesale;
 }
