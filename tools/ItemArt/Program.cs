@@ -89,6 +89,7 @@ public static class Program
         Console.WriteLine($"{InterfaceIcons.Write(root)} interface pictures in assets/sprites");
         Console.WriteLine($"{ProfessionArt.Write(root)} profession pictures in assets/sprites");
         Console.WriteLine($"{BookArt.Write(root)} book pictures in tests/Realm.TestServer/Library/png");
+        Console.WriteLine($"{OfferArt.Write(root)} special-offer picture in tests/Realm.TestServer/Library/specialOffers");
 
         return 0;
     }
