@@ -240,6 +240,17 @@ public sealed class DonateHubEndToEndTests : RigTest<DemoServerFixture, Inventor
     }
 
     [Fact]
+    public void TheNewbieGiftButtonOpensTheHubWhenTheGiftIsThere()
+    {
+        SetStatus("level", 3);
+        SetStatus("present_flag", 2);
+        Assert.True(Rig.Shown("NewbieGiftButton"));
+        Click("NewbieGiftButton");
+        Assert.True(DonateHubWindow.isOpen);
+        Assert.Contains(new LocalizedString("world", "NEWBIE_GIFT_AVAILABLE").GetLocalizedString(), Rig.Toasts);
+    }
+
+    [Fact]
     public void TheChestLotteryChoosesOpensRefreshesAndTakesTheBonus()
     {
         Assert.True(Rig.Shown("DailyBonusButton"));

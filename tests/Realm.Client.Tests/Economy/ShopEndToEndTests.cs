@@ -254,8 +254,11 @@ public sealed class ShopEndToEndTests : RigTest<DemoServerFixture, InventoryRig>
         Assert.Equal("bundles", Window.currentCategory);
         Assert.Equal(3, Window.bundlesManager!.list.Count);
 
+        // back from the bundles leads to the donation hub
         Rig.Ui.Click("ShopWindow/Content/Back");
         Rig.Ui.Step();
+        Assert.True(DonateHubWindow.isOpen);
+        OpenShop();
         Category(ShopCategories.emeralds);
         Rig.Ui.Click(Row(DemoShop.ChestGood).buyButton!.Node);
         Settle();
