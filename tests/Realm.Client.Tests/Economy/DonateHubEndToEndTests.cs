@@ -305,6 +305,34 @@ public sealed class DonateHubEndToEndTests : RigTest<DemoServerFixture, Inventor
     }
 
     [Fact]
+    public void ReopeningTheHubLeftOnTheChestPageAsksForTheChestsOnlyWhenTheyAreShown()
+    {
+        Click("DailyBonusButton");
+        Click("DonateHubWindow/Close");
+        Server.Journal.Clear();
+        Rig.Ui.PressKey(Key.D, Key.LeftCtrl);
+        Settle();
+        Assert.IsType<WeekPage>(Shown);
+        Assert.Empty(Rig.Received("chestlottery"));
+    }
+
+    /// <summary>Chests left out stay empty, a chest number outside 1 to 9 chooses none, and chests sent as an empty list count as none.</summary>
+    [Fact]
+    public void AnAnswerWithMissingChestsOrABadNumberLeavesThoseOut()
+    {
+        Click("DailyBonusButton");
+        var chests = new JObject { ["1"] = DemoDonateHub.Item(9015, 1), ["5"] = DemoDonateHub.Item(9019, 5) };
+        Rig.AnswerWith(Push("chestlottery", new JObject { ["chests"] = chests, ["bonusnumber"] = 12, ["reload"] = 0 }));
+        Assert.Equal([9015, 0, 0, 0, 9019, 0, 0, 0, 0], Chests.items.Select(s => s.data!.id));
+        Assert.DoesNotContain(Chests.items, s => s.isSelected);
+        Assert.False(Chests.button_take!.Interactable);
+
+        Rig.AnswerWith(Push("chestlottery", new JObject { ["chests"] = new JArray(), ["bonusnumber"] = 0, ["reload"] = 0 }));
+        Assert.All(Chests.items, s => Assert.Same(Chests.chestImg, s.image!.Sprite));
+        Assert.Equal("default/CHEST_LOTTERY_CHOOSE", Chests.buttonLSE!.StringReference!.ToString());
+    }
+
+    [Fact]
     public void WithoutTheDailyBonusTheChoiceIsNotSentAndTheAttentionMessageShows()
     {
         Click("DailyBonusButton");

@@ -74,10 +74,11 @@ public class DonateHubWindow : BaseWindow<DonateHubWindow>
         pages.Add(chestPage);
     }
 
+    /// <summary>Opens on the first page, put up before the window shows so a page left shown at closing does not wake.</summary>
     public override void OpenWindow()
     {
-        base.OpenWindow();
         ShowPage(0);
+        base.OpenWindow();
     }
 
     /// <summary>Shows <paramref name="page"/> when it is one of the hub's pages; any other page changes nothing.</summary>
