@@ -264,6 +264,11 @@ public sealed class ShopEndToEndTests : RigTest<DemoServerFixture, InventoryRig>
         Settle();
         Assert.Equal("default/ATTENTION | default/SHOP_NEED_EMERALDS", PopupReader.YesNo);
         Assert.Equal(0, Player.data.emeralds);
+        // yes leads to the donation hub's friendship page, where emeralds are earned
+        Rig.Ui.Click(YesNoPopup.instance!.acceptButton!.Node);
+        Settle();
+        Assert.True(DonateHubWindow.isOpen);
+        Assert.True(FriendshipPage.current!.IsShown);
     }
 
     /// <summary>The labbits counter's add button and the sale button both open the bundles, over the window that was current.</summary>
