@@ -44,9 +44,7 @@ def figure(x, y, cx):
 
 def friends(ground):
     def colour(x, y):
-        if math.hypot(x - .5, y - .17) < .002:
-            return HEART
-        hx, hy = (x - .5) / .12, (y - .2) / .12
+        hx, hy = (x - .5) / .12, (.2 - y) / .12
         if (hx * hx + hy * hy - 1) ** 3 - hx * hx * hy ** 3 * 1.2 < 0 and abs(hx) < 1.3:
             return HEART
         for cx, shirt in ((.34, (70, 130, 200)), (.66, (80, 160, 90))):
