@@ -90,6 +90,7 @@ public static class Program
         Console.WriteLine($"{ProfessionArt.Write(root)} profession pictures in assets/sprites");
         Console.WriteLine($"{BookArt.Write(root)} book pictures in tests/Realm.TestServer/Library/png");
         Console.WriteLine($"{MapArt.Write(root)} map, faction and news pictures in assets/sprites and tests/Realm.TestServer/Library/clan");
+        Console.WriteLine($"{OfferArt.Write(root)} special-offer picture in tests/Realm.TestServer/Library/specialOffers");
 
         return 0;
     }

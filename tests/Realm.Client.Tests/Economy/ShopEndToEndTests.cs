@@ -254,13 +254,21 @@ public sealed class ShopEndToEndTests : RigTest<DemoServerFixture, InventoryRig>
         Assert.Equal("bundles", Window.currentCategory);
         Assert.Equal(3, Window.bundlesManager!.list.Count);
 
+        // back from the bundles leads to the donation hub
         Rig.Ui.Click("ShopWindow/Content/Back");
         Rig.Ui.Step();
+        Assert.True(DonateHubWindow.isOpen);
+        OpenShop();
         Category(ShopCategories.emeralds);
         Rig.Ui.Click(Row(DemoShop.ChestGood).buyButton!.Node);
         Settle();
         Assert.Equal("default/ATTENTION | default/SHOP_NEED_EMERALDS", PopupReader.YesNo);
         Assert.Equal(0, Player.data.emeralds);
+        // yes leads to the donation hub's friendship page, where emeralds are earned
+        Rig.Ui.Click(YesNoPopup.instance!.acceptButton!.Node);
+        Settle();
+        Assert.True(DonateHubWindow.isOpen);
+        Assert.True(FriendshipPage.current!.IsShown);
     }
 
     /// <summary>The labbits counter's add button and the sale button both open the bundles, over the window that was current.</summary>

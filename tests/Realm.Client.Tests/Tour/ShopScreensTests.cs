@@ -35,7 +35,11 @@ public sealed class ShopScreensTests : RigTest<DemoServerFixture, InventoryRig>,
         Rig.Ui.Step(3);
         Assert.True(File.Exists(new ScreenTour(Rig.Host).Save("shop-bundles")));
 
+        // back from the bundles leads to the donation hub; the shop's menu opens again by its window type
         Rig.Ui.Click("ShopWindow/Content/Back");
+        Rig.Ui.Step();
+        Assert.True(DonateHubWindow.isOpen);
+        Realm.UI.WindowsController.Open(Realm.UI.WindowType.Shop);
         Rig.Ui.Step();
         Rig.Ui.Click("Category_item");
         Assert.True(Rig.Host.RunUntil(() => ShopWindow.instance!.itemsManager!.list.Count == DemoShop.Goods("item").Count), "the goods show");

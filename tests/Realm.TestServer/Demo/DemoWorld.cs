@@ -155,6 +155,7 @@ public sealed partial class DemoWorld
         // party seeking: the dungeon group finder, the lobbies and the fight-club queue
         InstallPartySeek();
         InstallPvp();
+        InstallDonateHub();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }

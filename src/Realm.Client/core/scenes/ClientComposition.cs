@@ -151,6 +151,8 @@ internal static class ClientComposition
         BattleLogger.chatLine = BattleChannel.Add;
         InLocUserPlate.showNameMenu = NicknamePopupController.ShowPopup;
         LocationButtonsManager.buildParty = PartyManager.Build;
+        // the daily-bonus side button opens the donation hub on its chest page
+        Realm.Modules.LocationButtons.DailyBonusPageOpenButton.openChestPage = () => DonateHubWindow.instance?.chestPage?.PopThisPage();
 
         // social: the name menu's trade offer
         NicknamePopupController.offerTrade = TradeWindow.OfferTrade;

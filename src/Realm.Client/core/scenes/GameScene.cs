@@ -110,6 +110,10 @@ public sealed class GameScene : Scene
         // ---- the weapon craft, opened by the shop's craft button ----
         CraftLayout.Window(windows);
         // ---- end of the weapon craft ----
+        // ---- the donation hub: its window (its button, its key, the side buttons and the offers open it) ----
+        DonateHubLayout.Window(windows);
+        BuildDonateHubButton(root);
+        // ---- end of the donation hub ----
 
         // ---- trade: the trade window beside the inventory, opened when a trade begins ----
         TradeLayout.Window(windows);
@@ -190,6 +194,15 @@ public sealed class GameScene : Scene
         achievements.Node.AddComponent<Realm.Modules.Achievements.ShowMyAchievementsButton>();
     }
     // ---- end of the guild window and the own achievements
+
+    // ---- the donation hub's button: under the menu bar, left of the guild buttons
+    private static void BuildDonateHubButton(Node root)
+    {
+        var hub = SceneWidgets.Button(root, "DonateHubButton", "GAME_DONATE_HUB", 18);
+        hub.Node.Place(1588, 84, 100, 40);
+        hub.Node.AddComponent(new WindowOpenButton { windowType = WindowType.DonateHub });
+    }
+    // ---- end of the donation hub's button
 
     /// <summary>The buttons at the top right, side by side; each screen that adds a button adds it here.</summary>
     private static void BuildMenuBar(Node root)

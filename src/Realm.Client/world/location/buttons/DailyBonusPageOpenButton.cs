@@ -19,6 +19,9 @@ public class DailyBonusPageOpenButton : WindowOpenButton
     /// <summary>Builds another button of this one's look under a parent: what the news button is made from.</summary>
     public Func<Realm.Engine.Node, Realm.Engine.Node>? copy;
 
+    /// <summary>Opens the donation hub on its chest page; set where the layers meet.</summary>
+    public static Action? openChestPage;
+
     protected override void Awake()
     {
         if (creatingNewsButton) return;
@@ -35,10 +38,11 @@ public class DailyBonusPageOpenButton : WindowOpenButton
         Node.SetActive(!claimedLocally && data.dailybonus_flag != 0 && data.level > 2);
     }
 
-    /// <summary>Opens the donation hub, where the daily bonus is taken (its chest page comes with the hub).</summary>
+    /// <summary>Opens the donation hub on its chest page, where the daily bonus is taken.</summary>
     public override void Click()
     {
-        WindowsController.Open(WindowType.DonateHub);
+        if (openChestPage != null) openChestPage();
+        else WindowsController.Open(WindowType.DonateHub);
         Realm.Framework.AudioManager.PlayMenuClick();
     }
 
