@@ -3,6 +3,7 @@ using Realm.Engine;
 using Realm.Engine.Localization;
 using Realm.Engine.Rendering;
 using Realm.Engine.UI;
+using Realm.Framework;
 
 namespace Realm.UI;
 
@@ -70,11 +71,14 @@ public static class TooltipLayout
     }
 
     /// <summary>A line bound to a localized string of the table "default".</summary>
-    public static LocalizedText Line(Node parent, string name, string key, Color? color = null, float size = BodySize)
+    public static LocalizedText Line(Node parent, string name, string key, Color? color = null, float size = BodySize, string? argument = null)
     {
         var label = Label(parent, name, size, color);
         var line = label.Node.AddComponent(new LocalizedText { text = label });
-        line.SetString(new LocalizedString("default", key));
+        var text = new LocalizedString("default", key);
+        // a text with an argument has it, empty, until the record fills it: it formats from the start
+        if (argument != null) Utils.SetArgument(text, argument, "");
+        line.SetString(text);
         return line;
     }
 
