@@ -39,7 +39,7 @@ public sealed class DungeonEndToEndTests : RigTest<DemoServerFixture, JournalRig
         Assert.True(Rig.Game.Host.RunUntil(() => Rig.Game.Shown(name) && Rig.Game.Ui.Get<LocationObject>(name).image!.Enabled, 600));
         Rig.Game.Ui.Click(Rig.Game.Ui.Find(name));
         Rig.Settle();
-        Assert.True(PreviewShown, string.Join("\n", Rig.Game.Received("clickevent")) + "\n" + string.Join("\n", Server.Journal.Batches.SelectMany(b => b.Elements).TakeLast(5)));
+        Assert.True(PreviewShown);
     }
 
     /// <summary>A preview of the Crypt with three bosses, <paramref name="killed"/> of them killed, sent by the server.</summary>

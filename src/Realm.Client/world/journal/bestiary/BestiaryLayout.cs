@@ -96,6 +96,7 @@ public static class BestiaryLayout
         view.listTitle = listTitle;
         view.switchButton = switchButton;
         view.switchLabel = switchLabel;
+        switchButton.OnClick += view.SwitchList;
         view.ShowList(true);
 
         var page = node.AddComponent(new BestiaryPage { titleTemplate = Template, view = view });

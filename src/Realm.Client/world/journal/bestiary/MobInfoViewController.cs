@@ -42,11 +42,6 @@ public class MobInfoViewController : Behaviour
     /// <summary>True while the abilities list is shown, false for the loot list.</summary>
     public bool showingAbilities = true;
 
-    protected override void Awake()
-    {
-        if (switchButton != null) switchButton.OnClick += () => ShowList(!showingAbilities);
-    }
-
     protected override void OnEnable() => Own(ServerEvent.AddListener(ServerType.CONTENT, ServerAction.GET_MOB_INFO, IncomingData));
 
     public NetworkData? IncomingData(JObject element)
@@ -94,6 +89,9 @@ public class MobInfoViewController : Behaviour
         listTitle?.SetString(showAbilities ? abilitiesLS : lootLS);
         switchLabel?.SetString(showAbilities ? showLootLS : showAbilitiesLS);
     }
+
+    /// <summary>The other list (bound to the switch button).</summary>
+    public void SwitchList() => ShowList(!showingAbilities);
 
     /// <summary>Plays that animation on the monster's doll.</summary>
     public void SetAnimation(string animation) => DollParent?.doll?.Play(animation);
