@@ -3,7 +3,6 @@ using Realm.Client.Tests.Core;
 using Realm.Client.Tests.Support;
 using Realm.Modules.Instance;
 using Realm.Modules.Journal.Bestiary;
-using Realm.Modules.Location.Objects;
 using Realm.TestServer.Demo;
 using Realm.UI;
 using Realm.World;
@@ -35,16 +34,6 @@ public sealed class BestiaryEndToEndTests : RigTest<DemoWithPacksFixture, Journa
         Rig.Settle();
     }
 
-    private void ClickObject(string id)
-    {
-        var name = "LocationObject_" + id;
-        Rig.Game.LoadPictures();
-        Assert.True(Rig.Game.Host.RunUntil(() => Rig.Game.Shown(name) && Rig.Game.Ui.Get<LocationObject>(name).image!.Enabled, 600));
-        // on its body, below the middle of its picture
-        Rig.Game.Ui.ClickAt(Rig.Game.Ui.CenterOf(Rig.Game.Ui.Find(name)) + new System.Numerics.Vector2(0, 25));
-        Rig.Settle();
-    }
-
     private void ShowMob(int id)
     {
         BestiaryPage.ShowMob(id);
@@ -60,7 +49,7 @@ public sealed class BestiaryEndToEndTests : RigTest<DemoWithPacksFixture, Journa
     [Fact]
     public void AKnownBossOfThePreviewOpensItsPageWithBossesFirstAndRacesOutsideTheTableLeftOut()
     {
-        ClickObject(DemoWorld.DungeonEntrance);
+        Rig.ClickObject(DemoWorld.DungeonEntrance);
         var previews = InstancePreviewWindow.instance!.bossList!.list.Where(p => p.Node.ActiveSelf).ToList();
 
         // the boss never met opens nothing
@@ -160,10 +149,10 @@ public sealed class BestiaryEndToEndTests : RigTest<DemoWithPacksFixture, Journa
     [Fact]
     public void TheBossOfTheCryptIsLookedUpFromItsBattlePlate()
     {
-        ClickObject(DemoWorld.DungeonEntrance);
+        Rig.ClickObject(DemoWorld.DungeonEntrance);
         Click(InstancePreviewWindow.instance!.enterButton!.Node);
         Click(YesNoPopup.instance!.acceptButton!.Node);
-        ClickObject("b1");
+        Rig.ClickObject("b1");
         var plate = Rig.Game.Ui.Find("OppGroup/MainPlate");
         Assert.True(Rig.Game.Host.RunUntil(() => plate.ActiveInHierarchy
             && plate.GetComponent<Realm.Modules.Battle.MainFighterPlate>()!.info is { Valid: true }, 900));

@@ -6,7 +6,6 @@ using Realm.Character;
 using Realm.Core;
 using Realm.Modules.Instance;
 using Realm.Modules.Location;
-using Realm.Modules.Location.Objects;
 using Realm.TestServer.Demo;
 using Realm.UI;
 
@@ -34,11 +33,7 @@ public sealed class DungeonEndToEndTests : RigTest<DemoServerFixture, JournalRig
     /// <summary>Clicks the Crypt's entrance in the Old Harbour once its picture is on.</summary>
     private void ClickEntrance()
     {
-        var name = "LocationObject_" + DemoWorld.DungeonEntrance;
-        Rig.Game.LoadPictures();
-        Assert.True(Rig.Game.Host.RunUntil(() => Rig.Game.Shown(name) && Rig.Game.Ui.Get<LocationObject>(name).image!.Enabled, 600));
-        Rig.Game.Ui.Click(Rig.Game.Ui.Find(name));
-        Rig.Settle();
+        Rig.ClickObject(DemoWorld.DungeonEntrance);
         Assert.True(PreviewShown);
     }
 

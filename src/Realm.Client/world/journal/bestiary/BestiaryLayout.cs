@@ -20,7 +20,7 @@ public static class BestiaryLayout
 {
     public const string Table = "bestiary";
 
-    public const float DollWidth = 440, DollHeight = 560, PetSize = 200;
+    public const float DollWidth = 380, DollHeight = 560, PetSize = 160, StatColumn = 310;
 
     public static readonly Color DollGround = new(24, 21, 30);
     public static readonly Color HpColor = new(170, 50, 50);
@@ -37,8 +37,9 @@ public static class BestiaryLayout
         var node = new Node(nameof(BestiaryPage), area).Stretch();
 
         var stage = Widgets.Panel(node, "Doll", DollGround).Node.Place(0, 0, DollWidth, size.Y);
-        var dollFrame = new Node("DollFrame", stage).Place(0, 40, DollWidth, DollHeight);
-        var doll = CharacterView.AddDollHost<BattleDollParent>(dollFrame, 300, DollHeight - 40);
+        // the doll left of the middle, its pet beside it at the right
+        var dollFrame = new Node("DollFrame", stage).Place(0, 40, DollWidth - PetSize + 20, DollHeight);
+        var doll = CharacterView.AddDollHost<BattleDollParent>(dollFrame, DollWidth - PetSize + 20, DollHeight - 40);
         var petFrame = new Node("PetFrame", stage).Place(DollWidth - PetSize - 10, DollHeight + 40 - PetSize, PetSize, PetSize);
         var pet = PetsLayout.PetHost(petFrame, PetSize, PetSize);
 
@@ -77,9 +78,9 @@ public static class BestiaryLayout
             damageStat = CharacterLayout.Stat(stats, "STAT_DAMAGE", 0, 0),
             defenceStat = CharacterLayout.Stat(stats, "STAT_DEFENCE", 0, 44),
             critStat = CharacterLayout.Stat(stats, "STAT_CRIT", 0, 88),
-            dodgeStat = CharacterLayout.Stat(stats, "STAT_DODGE", 330, 0),
-            masteryStat = CharacterLayout.Stat(stats, "STAT_MASTERY", 330, 44),
-            resilienceStat = CharacterLayout.Stat(stats, "STAT_RESILIENCE", 330, 88),
+            dodgeStat = CharacterLayout.Stat(stats, "STAT_DODGE", StatColumn, 0),
+            masteryStat = CharacterLayout.Stat(stats, "STAT_MASTERY", StatColumn, 44),
+            resilienceStat = CharacterLayout.Stat(stats, "STAT_RESILIENCE", StatColumn, 88),
         });
 
         var listTitle = PopupLayout.Text(info, "ListTitle", 20, 340, width - 260, 44, 26, Alignment.Left, PopupLayout.TitleColor);
