@@ -265,6 +265,7 @@ public static class LocationArt
             3 => id is "g1" or "s1" ? Bench(gem: id == "g1") : Cauldron(),
             4 => Mailbox(),
             5 => Rat(),
+            7 => CryptDoor(),
             8 => Signpost(),
             _ => Crates(),
         };
@@ -343,6 +344,15 @@ public static class LocationArt
         new(Ellipse(0.40f, 0.27f, 0.07f, 0.07f), (0.60f, 0.90f, 0.60f)),
         new(Ellipse(0.56f, 0.18f, 0.06f, 0.06f), (0.70f, 0.95f, 0.70f)),
         new(Ellipse(0.47f, 0.08f, 0.04f, 0.04f), (0.80f, 1f, 0.80f)),
+    ];
+
+    /// <summary>A dungeon's entrance: a stone arch round a dark doorway, two steps going down.</summary>
+    private static List<Part> CryptDoor() =>
+    [
+        new(Polygon(new P(0.12f, 0.95f), new P(0.12f, 0.40f), new P(0.30f, 0.16f), new P(0.70f, 0.16f), new P(0.88f, 0.40f), new P(0.88f, 0.95f)), (0.52f, 0.52f, 0.56f)),
+        new(Polygon(new P(0.28f, 0.95f), new P(0.28f, 0.46f), new P(0.40f, 0.32f), new P(0.60f, 0.32f), new P(0.72f, 0.46f), new P(0.72f, 0.95f)), (0.08f, 0.07f, 0.10f)),
+        new(Rect(0.30f, 0.80f, 0.70f, 0.86f), (0.36f, 0.36f, 0.40f)),
+        new(Rect(0.32f, 0.88f, 0.68f, 0.94f), (0.30f, 0.30f, 0.34f)),
     ];
 
     private static List<Part> Crates() =>

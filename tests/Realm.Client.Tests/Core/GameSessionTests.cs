@@ -96,6 +96,8 @@ public sealed class GameSessionTests : ClientStateTest
         ["JournalPage"] = (() => JournalPage.onTitleSelect.Subscribe(_ => Assert.Fail("an old journal page ran")),
             () => JournalPage.onTitleSelect.Count == 0),
         ["JournalWindow"] = (() => JournalWindow.currentPage = JournalPageType.Pets, () => JournalWindow.currentPage == JournalPageType.Quests),
+        ["BestiaryPage"] = (() => (Realm.Modules.Journal.Bestiary.BestiaryPage.mobIDToShow, Realm.Modules.Journal.Bestiary.BestiaryPage.mobToShow) = (42, new BattleParticipantInfo { id = 7 }),
+            () => Realm.Modules.Journal.Bestiary.BestiaryPage.mobIDToShow == -1 && Realm.Modules.Journal.Bestiary.BestiaryPage.mobToShow == null),
         ["GuildWindow"] = (() =>
         {
             GuildWindow.myAccess = Access.Kick;

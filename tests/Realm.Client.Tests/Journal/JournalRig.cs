@@ -68,6 +68,16 @@ public sealed class JournalRig : IDisposable
         Settle();
     }
 
+    /// <summary>Clicks a location object on its body (below the middle of its picture) once its picture is on.</summary>
+    public void ClickObject(string id)
+    {
+        var name = "LocationObject_" + id;
+        Game.LoadPictures();
+        Assert.True(Game.Host.RunUntil(() => Game.Shown(name) && Game.Ui.Get<Realm.Modules.Location.Objects.LocationObject>(name).image!.Enabled, 600));
+        Game.Ui.ClickAt(Game.Ui.CenterOf(Game.Ui.Find(name)) + new System.Numerics.Vector2(0, 25));
+        Settle();
+    }
+
     public void Settle()
     {
         Assert.True(Game.RunUntilIdle());

@@ -44,16 +44,7 @@ public sealed class QuestsEndToEndTests : RigTest<DemoServerFixture, JournalRig>
         Rig.Settle();
     }
 
-    /// <summary>Clicks a character or monster of the location on its body (below the middle of its picture) once the picture is on.</summary>
-    private void ClickObject(string id)
-    {
-        var name = "LocationObject_" + id;
-        Rig.Game.LoadPictures();
-        Assert.True(Rig.Game.Host.RunUntil(() => Rig.Game.Shown(name)
-            && Rig.Game.Ui.Get<Realm.Modules.Location.Objects.LocationObject>(name).image!.Enabled, 600));
-        Rig.Game.Ui.ClickAt(Rig.Game.Ui.CenterOf(Rig.Game.Ui.Find(name)) + new System.Numerics.Vector2(0, 25));
-        Rig.Settle();
-    }
+    private void ClickObject(string id) => Rig.ClickObject(id);
 
     [Fact]
     public void TheTrackerIsHiddenInBattleAndComesBackOnlyWhenItHadNotBeenSwitchedAway()

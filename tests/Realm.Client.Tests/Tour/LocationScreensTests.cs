@@ -47,7 +47,7 @@ public sealed class LocationScreensTests : MainMenuTest<DemoWithPacksFixture>, I
         Assert.Equal(12, Player.data.location);
         var entries = Rig.Ui.Find("ObjectList").GetComponentsInChildren<LocationObjectText>().Where(t => t.Node.ActiveInHierarchy)
             .OrderBy(t => t.Node.SiblingIndex).Select(t => t.title!.Value).ToList();
-        Assert.Equal(new[] { "Harbour Master Ilsa", "Trader Olms", "Harbour Rat", "To the Market Square", "Party board", "To the Farmstead" }, entries);
+        Assert.Equal(new[] { "Harbour Master Ilsa", "Trader Olms", "Harbour Rat", "To the Market Square", "Party board", "To the Farmstead", "Crypt entrance" }, entries);
         Assert.True(Rig.Shown("MainMenu"));
         Assert.True(File.Exists(new ScreenTour(Rig.Ui.Host).Save("location")));
 

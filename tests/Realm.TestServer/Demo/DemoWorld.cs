@@ -156,6 +156,8 @@ public sealed partial class DemoWorld
         InstallPartySeek();
         InstallPvp();
         InstallDonateHub();
+        // the Crypt: its entrance, its preview and copy, the alone entry, the bestiary of the monsters met
+        InstallDungeon();
         // last: it adds the guest's registration demand to the location status
         InstallGuest();
     }

@@ -156,6 +156,10 @@ internal static class ClientComposition
 
         // social: the name menu's trade offer
         NicknamePopupController.offerTrade = TradeWindow.OfferTrade;
+        Realm.Modules.Instance.InstancePreviewWindow.showGroupFinder = () =>
+        {
+            if (Realm.Modules.PartySeek.PartySeekWindow.instance is { pveTab: { } tab } seek) seek.ShowPage(tab);
+        };
     }
 
     private static void SendPackEvents() => LoadingInfo.sendEvent = (type, ttl, info) => EventsLogger.SendEvent(type, ttl, info);

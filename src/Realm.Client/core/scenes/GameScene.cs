@@ -73,7 +73,8 @@ public sealed class GameScene : Scene
             StatsLayout.Page,
             RecipesPage,
             NewsLayout.Page,
-            MapLayout.Page);
+            MapLayout.Page,
+            Realm.Modules.Journal.Bestiary.BestiaryLayout.Page);
         Realm.World.RecipesPage.Tabs(journal);
         AbilityTooltip.Build(tooltips);
         // ---- end of the journal ----
@@ -149,6 +150,10 @@ public sealed class GameScene : Scene
         Realm.Modules.PartySeek.PartySeekLayout.Buttons(root, 1476, 150);
         Realm.Modules.PartySeek.PartySeekLayout.ReadyPopup(windows);
         // ---- end of party seeking ----
+
+        // ---- the dungeon preview, opened by the server from a dungeon entrance, and the alone entry's question ----
+        Realm.Modules.Instance.InstanceLayout.Window(windows);
+        // ---- end of the dungeon preview ----
     }
 
     /// <summary>The journal's recipes page, whose lists the professions' recipe book keeps.</summary>

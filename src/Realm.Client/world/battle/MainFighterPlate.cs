@@ -3,6 +3,7 @@ using Realm.Core;
 using Realm.Engine.Localization;
 using Realm.Engine.UI;
 using Realm.Framework;
+using Realm.Modules.Journal.Bestiary;
 using Realm.UI;
 
 namespace Realm.Modules.Battle;
@@ -37,11 +38,11 @@ public class MainFighterPlate : FighterPlate
         if (enemyPlate) CheckEnemyInfo();
     }
 
-    /// <summary>The opponent's page: the character window for a player (a monster's page is the bestiary's).</summary>
+    /// <summary>The opponent's page: the bestiary's for a monster, the character window for anyone else.</summary>
     public void CheckEnemyInfo()
     {
         if (info is not { Valid: true } entry) return;
-        if (entry.IsMob) return; // the bestiary opens a monster's page here once it is built
-        CharacterWindow.RequestStatus(entry.name);
+        if (entry.IsMob) BestiaryPage.ShowMob(entry);
+        else CharacterWindow.RequestStatus(entry.name);
     }
 }
