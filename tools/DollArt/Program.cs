@@ -412,8 +412,8 @@ public static class Program
     }
 
     /// <summary>
-    /// The demo pets, small animals with state-machine idles picked by weight: a cat and a fox (body, head, tail,
-    /// legs) and an owl (body, head, wings).
+    /// The demo pets, small animals with idles picked by weight: a cat and a fox (body, head, tail, legs) played by
+    /// the state machine, and an owl (body, head, wings) played by a 2D skeleton.
     /// </summary>
     private static void Pets(Writer w)
     {
@@ -429,6 +429,7 @@ public static class Program
         w.Json("Pack_1", folder + "owl.prefab", new
         {
             name = "owl",
+            animator = "skeleton",
             parts = new object[]
             {
                 new { name = "body", kind = "part", sortingOrder = 0, position = new[] { 0f, -56f }, skin = body },

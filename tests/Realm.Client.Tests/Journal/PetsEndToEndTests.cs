@@ -131,6 +131,24 @@ public sealed class PetsEndToEndTests : RigTest<DemoWithPacksFixture, JournalRig
     }
 
     [Fact]
+    public void APetWhoseAssetNamesTheSkeletonIsPlayedByASkeletonAndItsIdlesArePickedOneAfterAnother()
+    {
+        Rig.Open();
+        Rig.OpenPets();
+        var host = Page.petParent!;
+        OnTheFrame(() => host.Load("owl"));
+        Assert.True(Shows(host, "owl"));
+        var owl = host.doll!;
+        Assert.Null(owl.GetComponent<Realm.Engine.Animation.Animator>());
+        var skeleton = owl.GetComponent<Realm.Engine.Animation.SkeletonAnimation>()!;
+        var idles = Assert.IsType<SkeletalAnimationRandomizer>(owl.GetComponent<PetAnimationRandomizer>());
+        Assert.Same(skeleton, idles.skeleton);
+        Assert.Equal(["idle", "look", "flap"], idles.weights.Select(w => w.name));
+        // each pick plays once on the skeleton, and its end picks the next
+        Assert.True(Rig.Game.Host.RunUntil(() => idles.iteration >= 3, 900));
+    }
+
+    [Fact]
     public void TheJournalAsksAgainAtEveryOpeningButNotWhenTabsAreSwitchedAndReopensOnTheLastPage()
     {
         Rig.Open();

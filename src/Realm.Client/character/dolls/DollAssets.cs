@@ -203,12 +203,22 @@ public static class DollAssets
             skin.Sprite = sprites.GetValueOrDefault(description.skin);
             skin.SortingOrder = description.sortingOrder;
         }
-        var animator = root.AddComponent<Animator>();
-        foreach (var a in asset.animations) animator.AddState(new AnimatorState(a.name, a.ToClip(), a.next));
-        if (asset.weights.Count > 0)
+        var weights = asset.weights.Select(w => w with { }).ToList();
+        if (asset.animator == DollAsset.SkeletonAnimator)
         {
-            animator.DefaultState = asset.weights[0].name;
-            root.AddComponent(new PetAnimationRandomizer { weights = asset.weights.Select(w => w with { }).ToList(), animator = animator });
+            var skeleton = root.AddComponent<SkeletonAnimation>();
+            foreach (var a in asset.animations) skeleton.AddAnimation(a.ToClip());
+            if (weights.Count > 0) root.AddComponent(new SkeletalAnimationRandomizer { weights = weights, skeleton = skeleton });
+        }
+        else
+        {
+            var animator = root.AddComponent<Animator>();
+            foreach (var a in asset.animations) animator.AddState(new AnimatorState(a.name, a.ToClip(), a.next));
+            if (weights.Count > 0)
+            {
+                animator.DefaultState = weights[0].name;
+                root.AddComponent(new PetAnimationRandomizer { weights = weights, animator = animator });
+            }
         }
         if (asset.scale is { Length: >= 2 } s)
             root.AddComponent(new PetScaler { scale = new Vector3(s[0], s[1], s.Length > 2 ? s[2] : 1) });

@@ -13,7 +13,10 @@ public class SkeletalAnimationRandomizer : PetAnimationRandomizer
     protected override void Start()
     {
         skeleton ??= GetComponent<SkeletonAnimation>();
-        if (skeleton != null) OwnUntilDestroyed(skeleton.State.Complete.Subscribe(Completed));
+        if (skeleton == null) return;
+        OwnUntilDestroyed(skeleton.State.Complete.Subscribe(Completed));
+        // a skeleton has no default state: the first entry plays first, as a state machine's default does
+        if (weights.Count > 0 && skeleton.State.GetCurrent(0) == null) SetAnimation(weights[0].name);
     }
 
     private void Completed(TrackEntry entry)
