@@ -109,20 +109,8 @@ public static class GuildLayout
     private static GuildMembersPage MembersPage(Node area, MemberFullInfoPopup popup, GuildManagementPage management)
     {
         var node = new Node(nameof(GuildMembersPage), area).Stretch();
-        var header = Widgets.Panel(node, "Header", JournalLayout.CategoryColor).Node.Place(0, 0, PageWidth, 50);
         var keys = new[] { "GUILD_COLUMN_LEVEL", "GUILD_COLUMN_NAME", "GUILD_COLUMN_RANK", "GUILD_COLUMN_LOCATION", "GUILD_COLUMN_LAST_ONLINE" };
-        var names = new[] { "Level", "Name", "Rank", "Location", "LastOnline" };
-        var buttons = new Button[5];
-        var arrows = new Image[5];
-        for (var i = 0; i < 5; i++)
-        {
-            buttons[i] = PopupLayout.Button(header, names[i] + "Header", Columns[i].X, 0, Columns[i].W, 50, JournalLayout.CategoryColor, Text(keys[i]), out var label);
-            label.text!.FontSize = 22;
-            label.text.Node.Stretch(8, 0, 36, 0);
-            arrows[i] = Widgets.Panel(buttons[i].Node, "Sort", Color.White);
-            arrows[i].Node.Place(Columns[i].W - 34, 13, 24, 24);
-            arrows[i].RaycastTarget = false;
-        }
+        var (buttons, arrows) = SortHeader(node, PageWidth, Columns, ["Level", "Name", "Rank", "Location", "LastOnline"], keys.Select(Text).ToArray());
 
         var scroll = Widgets.ScrollView(node, "Members", withScrollbar: true);
         scroll.Node.Place(0, 56, PageWidth, PageHeight - 130);
@@ -189,6 +177,28 @@ public static class GuildLayout
             levelBeh = level,
             oddHighlight = odd.Node,
         });
+    }
+
+    /// <summary>
+    /// A list's header of sort buttons, one a column, each with the arrow that shows the column's order: the members'
+    /// list and the group finder's list share it.
+    /// </summary>
+    internal static (Button[] Buttons, Image[] Arrows) SortHeader(Node parent, float width, (float X, float W)[] columns, string[] names,
+        LocalizedString[] labels)
+    {
+        var header = Widgets.Panel(parent, "Header", JournalLayout.CategoryColor).Node.Place(0, 0, width, 50);
+        var buttons = new Button[columns.Length];
+        var arrows = new Image[columns.Length];
+        for (var i = 0; i < columns.Length; i++)
+        {
+            buttons[i] = PopupLayout.Button(header, names[i] + "Header", columns[i].X, 0, columns[i].W, 50, JournalLayout.CategoryColor, labels[i], out var label);
+            label.text!.FontSize = 22;
+            label.text.Node.Stretch(8, 0, 36, 0);
+            arrows[i] = Widgets.Panel(buttons[i].Node, "Sort", Color.White);
+            arrows[i].Node.Place(columns[i].W - 34, 13, 24, 24);
+            arrows[i].RaycastTarget = false;
+        }
+        return (buttons, arrows);
     }
 
     internal static LevelBeh Level(Node parent, float x, float y)

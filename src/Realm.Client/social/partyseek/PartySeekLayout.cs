@@ -168,20 +168,8 @@ public static class PartySeekLayout
         var node = new Node(nameof(Modules.PartySeek.PvePage), area).Stretch();
         node.SetActive(false);
         var groups = new Node("Groups", node).Stretch();
-        var header = Widgets.Panel(groups, "Header", JournalLayout.CategoryColor).Node.Place(0, 0, PageWidth, 50);
         var keys = new[] { "PARTY_SEEK_COLUMN_LEVEL", "PARTY_SEEK_COLUMN_LEADER", "PARTY_SEEK_COLUMN_BOSS", "PARTY_SEEK_COLUMN_LOOT", "PARTY_SEEK_COLUMN_MEMBERS" };
-        var names = new[] { "Level", "Leader", "Boss", "Loot", "Members" };
-        var buttons = new Button[5];
-        var arrows = new Image[5];
-        for (var i = 0; i < 5; i++)
-        {
-            buttons[i] = PopupLayout.Button(header, names[i] + "Header", Columns[i].X, 0, Columns[i].W, 50, JournalLayout.CategoryColor, Text(keys[i]), out var label);
-            label.text!.FontSize = 22;
-            label.text.Node.Stretch(8, 0, 36, 0);
-            arrows[i] = Widgets.Panel(buttons[i].Node, "Sort", Color.White);
-            arrows[i].Node.Place(Columns[i].W - 34, 13, 24, 24);
-            arrows[i].RaycastTarget = false;
-        }
+        var (buttons, arrows) = GuildLayout.SortHeader(groups, PageWidth, Columns, ["Level", "Leader", "Boss", "Loot", "Members"], keys.Select(Text).ToArray());
         var scroll = Widgets.ScrollView(groups, "GroupList", withScrollbar: true);
         scroll.Node.Place(0, 56, PageWidth, PageHeight - 160);
         var list = scroll.Content!;
