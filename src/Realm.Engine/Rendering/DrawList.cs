@@ -79,10 +79,10 @@ public sealed class DrawList : IRenderer
         _entries[_count++] = entry;
     }
 
-    private bool Same(int i, DrawList other, int j)
+    private bool Same(int i, DrawList other)
     {
         ref readonly var a = ref _entries[i];
-        ref readonly var b = ref other._entries[j];
+        ref readonly var b = ref other._entries[i];
         if (a.Op != b.Op || !ReferenceEquals(a.Texture, b.Texture) || a.Version != b.Version || a.Destination != b.Destination
             || a.Source != b.Source || a.Color != b.Color || a.Size != b.Size || a.Style != b.Style || a.Count != b.Count
             || !string.Equals(a.Text, b.Text, StringComparison.Ordinal))
@@ -99,7 +99,7 @@ public sealed class DrawList : IRenderer
     {
         if (_count != other._count || _vertexCount != other._vertexCount) return false;
         for (var i = 0; i < _count; i++)
-            if (!Same(i, other, i)) return false;
+            if (!Same(i, other)) return false;
         return true;
     }
 
