@@ -12,11 +12,12 @@ public static class KnownEdges
     };
 
     /// <summary>
-    /// A feature naming a type of a later feature in the order ui, character, world, social, economy. What is left
-    /// is typed by the later feature's own types: the journal pages of abilities and pets and the ability element
-    /// derive from the journal's and the battle's bases, a battle doll plays the battle's phase record; the record
-    /// tooltips, the item popups, the window with the small bag and the event lines of the settings show the item
-    /// records and elements (and the potion record, the named rows, the ready-check status) by their own types.
+    /// A feature naming a type of a later feature in the order ui, character, world, social, economy. Each use left is
+    /// a base class or a member whose type is the later feature's own by declaration: the journal pages of abilities
+    /// and pets and their entries are journal pages, the ability element is a battle element, a battle doll keeps the
+    /// battle's phase record; the record tooltips are typed by the records they show, the window with the small bag
+    /// holds the inventory grid, the item popups and the settings' event lines hold item and buff rows, the
+    /// ready-check avatar shows the party queue's status. A seam in their place would change those types.
     /// </summary>
     public static readonly IReadOnlyDictionary<string, string[]> LaterFeature = new Dictionary<string, string[]>
     {
