@@ -28,6 +28,7 @@ client_shards=(
   "Tour|Framework|Settings"
   "Core|Character|Platform|CharacterScreen"
   "UI|Economy|Inventory|TestServer"
+  "World|Journal"
 )
 rest=""
 for shard in "${client_shards[@]}"; do
