@@ -210,6 +210,9 @@ public sealed class MonoGameHost : Game
     /// <summary>Frames drawn and presented, and frames left out because the screen would not have changed.</summary>
     public (int Drawn, int Skipped) Frames => (_gate.Draws, _gate.Skips);
 
+    /// <summary>The GPU copies of pictures the window's renderer holds now, and their bytes.</summary>
+    public (int Count, long Bytes) GpuTextures => _renderer is { } r ? (r.GpuTextures, r.GpuBytes) : (0, 0);
+
     private bool LastFrame => _options.ExitAfterFrames > 0 && Loop.FrameCount >= _options.ExitAfterFrames;
 
     /// <summary>
