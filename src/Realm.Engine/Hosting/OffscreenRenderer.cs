@@ -57,6 +57,9 @@ public sealed class OffscreenRenderer : IDisposable
     /// <summary>Pixels the last <see cref="Render"/> painted.</summary>
     public double LastPixelsPainted { get; private set; }
 
+    /// <summary>Whether the last frame drawn cleared its target (see <see cref="SpriteBatchRenderer.Cleared"/>).</summary>
+    public bool LastCleared { get; private set; }
+
     /// <summary>The GPU copies of pictures held after the last frame drawn.</summary>
     public int GpuTextures { get; private set; }
 
@@ -147,6 +150,7 @@ public sealed class OffscreenRenderer : IDisposable
             LastTextureChanges = _renderer.TextureChanges;
             LastPixelsPainted = _renderer.PixelsPainted;
             GpuTextures = _renderer.GpuTextures;
+            LastCleared = _renderer.Cleared;
         }
         finally
         {

@@ -55,6 +55,9 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
     /// <summary>Batches sent to the device since <see cref="Begin"/>.</summary>
     public int Batches { get; private set; }
 
+    /// <summary>Whether the frame begun last cleared the window (an opaque quad over all of it leaves the clear out).</summary>
+    public bool Cleared { get; private set; }
+
     /// <summary>Texture changes inside the frame since <see cref="Begin"/> (each may end a batch).</summary>
     public int TextureChanges { get; private set; }
 
@@ -73,6 +76,7 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
         _texture = null;
         _opaque = false;
         DisposeUnused();
+        Cleared = false;
         Batches = 0;
         TextureChanges = 0;
         PixelsPainted = 0;
@@ -101,6 +105,13 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
         if (_pendingClear is not { } c) return;
         _device.Clear(c);
         _pendingClear = null;
+        Cleared = true;
+    }
+
+    private bool CoversWindow(RectF rect)
+    {
+        var vp = _device.Viewport;
+        return rect.Left <= 0 && rect.Top <= 0 && rect.Right >= vp.Width && rect.Bottom >= vp.Height;
     }
 
     private void Flush()
@@ -210,7 +221,15 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
     {
         if (_clipped && !ClipGeometry.Quad(ref destination, ref uv, _clip)) return;
         if (destination.IsEmpty) return;
-        Use(texture, 6, !glyph && color.A == 255 && _opaqueTextures.Contains(texture));
+        var opaque = !glyph && color.A == 255 && _opaqueTextures.Contains(texture);
+        if (opaque && CoversWindow(destination))
+        {
+            // whatever the frame would paint under an opaque quad over the whole window is hidden by it: the clear and
+            // the triangles queued so far are left out (on a software rasterizer a full clear costs as much as a picture)
+            _pendingClear = null;
+            _count = 0;
+        }
+        Use(texture, 6, opaque);
         float l = destination.Left, t = destination.Top, r = destination.Right, b = destination.Bottom;
         var v = _vertices;
         var i = _count;

@@ -249,4 +249,37 @@ public class OffscreenRenderTests
         drawn.RemoveAt(drawn.Count - 1);
         return ((Microsoft.Xna.Framework.Graphics.Texture2D)texture.GpuHandle!, new WeakReference(texture));
     }
+
+    [Theory]
+    // an opaque picture over the whole window: the clear and what lies under it are left out, the picture shows alone
+    [InlineData(255, 0, false)]
+    // one pixel short of the window, or not quite opaque: the clear shows through, so it is painted
+    [InlineData(255, 1, true)]
+    [InlineData(254, 0, true)]
+    public void AnOpaquePictureOverTheWholeWindowLeavesOutTheClearUnderIt(byte alpha, int inset, bool cleared)
+    {
+        var picture = Texture.Solid(4, 4, new Color(10, 200, 30));
+        using var host = Host(r =>
+        {
+            r.Clear(Color.Red);
+            r.DrawQuad(null, default, new RectF(0, 0, 100, 50), Color.Blue);
+            r.DrawQuad(picture, new RectF(0, 0, 4, 4), new RectF(inset, 0, 100 - inset, 100), new Color(255, 255, 255, alpha));
+            r.DrawQuad(null, default, new RectF(40, 40, 20, 20), Color.White);
+        });
+        byte[]? px;
+        bool painted;
+        lock (RenderLock)
+        {
+            px = Render(host);
+            painted = Engine.Hosting.OffscreenRenderer.Shared.LastCleared;
+        }
+        if (px is null) return;
+        Assert.Equal(cleared, painted);
+        Assert.Equal((255, 255, 255), At(px, 50, 50));
+        if (inset > 0) Assert.Equal((255, 0, 0), At(px, 0, 80));
+        // the blue rectangle under the picture is covered either way: wholly when the picture is opaque
+        var (_, g, b) = At(px, 80, 20);
+        Assert.True(g >= 195 && b <= 35, $"the picture covers the blue rectangle ({g}, {b})");
+        if (alpha == 255) Assert.Equal((10, 200, 30), At(px, 80, 20));
+    }
 }
