@@ -67,7 +67,8 @@ public static class ProcFigures
     /// <summary>
     /// The resident set of a process now, in MB, by kind, from /proc/PID/smaps: "anonymous" (the runtime's and the
     /// native libraries' own memory: the managed heap, malloc, the software GL driver's textures, thread stacks),
-    /// "JIT code" (executable memory that no file backs: code compiled at run time and its stubs), "mapped files"
+    /// "JIT code" (code compiled at run time and its stubs, in both of the runtime's views of it, and executable memory
+    /// that no file backs), "mapped files"
     /// (libraries, assemblies, fonts and other files mapped in).
     /// </summary>
     public static Dictionary<string, double> RssByKind(int pid)
@@ -101,7 +102,8 @@ public static class ProcFigures
         var perms = fields.Length > 1 ? fields[1] : "";
         var path = fields.Length > 5 ? fields[5].Trim() : "";
         var executable = perms.Contains('x');
-        if (path.StartsWith("/memfd:doublemapper", StringComparison.Ordinal)) return executable ? "JIT code" : "anonymous";
+        // the runtime maps the code it compiles twice, writable and executable, from one memory file: both views count
+        if (path.StartsWith("/memfd:doublemapper", StringComparison.Ordinal)) return "JIT code";
         if (path.Length == 0 || path.StartsWith('[') || path.StartsWith("/memfd:", StringComparison.Ordinal) || path.StartsWith("/dev/", StringComparison.Ordinal))
             return executable && path != "[vdso]" && path != "[vsyscall]" ? "JIT code" : "anonymous";
         return "mapped files";
