@@ -95,8 +95,15 @@ public static partial class FrameCostReport
             .Select(k => string.Create(CultureInfo.InvariantCulture, $"{k} {threads.GetValueOrDefault(k):0.00} (bare {bare.CpuByThread.GetValueOrDefault(k):0.00})"));
         return string.Create(CultureInfo.InvariantCulture, $"CPU per frame by thread kind, ms: {string.Join(", ", kinds)}; ") +
                (threads.GetValueOrDefault("rasterizer") > run.Cpu / 2
-                   ? string.Create(CultureInfo.InvariantCulture, $"the software rasterizer filling the window's pixels takes most of it, more than the bare window's {bareCpu:0.00} ms in all")
+                   ? string.Create(CultureInfo.InvariantCulture, $"the software rasterizer filling the window's pixels takes most of it ({Painted(run.Profile)}), more than the bare window's {bareCpu:0.00} ms in all")
                    : "the frame thread's own work takes most of it");
+    }
+
+    /// <summary>"paints N windows' worth of pixels a frame", from a measured line.</summary>
+    private static string Painted(string profile)
+    {
+        var at = profile.IndexOf(WindowedGame.Paints, StringComparison.Ordinal);
+        return at < 0 ? "no count of the pixels painted" : "it paints " + profile[(at + WindowedGame.Paints.Length)..].Trim() + " a frame";
     }
 
     /// <summary>The heaviest game scene run's resident set by kind beside the bare window's.</summary>

@@ -25,6 +25,9 @@ public static class WindowedGame
 {
     public const string Measured = "measured: ";
 
+    /// <summary>Where the measured line's pixels painted by the last frame drawn start (it ends the line).</summary>
+    public const string Paints = "a frame drawn paints ";
+
     /// <summary>Where the measured line's CPU by thread kind starts.</summary>
     public const string ByThread = "by thread (ms per frame): ";
 
@@ -133,7 +136,8 @@ public static class WindowedGame
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{Measured}{frames} frames, {spent / frames:0.00} ms CPU per frame, {d - drawn} drawn, {s - skipped} left out, peak RSS {ProcFigures.PeakRssMb(Environment.ProcessId):0} MB; " +
                 $"{ByThread}{string.Join(", ", byKind)}{RssNow}managed heap {managed:0}, anonymous native {rss["anonymous"] - managed:0}, " +
-                $"of it GPU pictures {gpu.Bytes / 1048576.0:0}, JIT code {rss["JIT code"]:0}, mapped files {rss["mapped files"]:0}; {gpu.Count} pictures on the GPU"));
+                $"of it GPU pictures {gpu.Bytes / 1048576.0:0}, JIT code {rss["JIT code"]:0}, mapped files {rss["mapped files"]:0}; {gpu.Count} pictures on the GPU; " +
+                $"{Paints}{host().ScreensPainted:0.00} windows' worth of pixels"));
             host().Exit();
             return true;
         };
