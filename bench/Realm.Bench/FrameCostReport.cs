@@ -91,7 +91,9 @@ public static partial class FrameCostReport
     private static string CpuKeeps(Measurement run, StartupComparison.Figures bare, double bareCpu)
     {
         var threads = FiguresIn(run.Profile, WindowedGame.ByThread);
-        var kinds = threads.Keys.Union(bare.CpuByThread.Keys).OrderByDescending(k => threads.GetValueOrDefault(k))
+        var kinds = threads.Keys.Union(bare.CpuByThread.Keys)
+            .Where(k => threads.GetValueOrDefault(k) >= 0.005 || bare.CpuByThread.GetValueOrDefault(k) >= 0.005)
+            .OrderByDescending(k => threads.GetValueOrDefault(k))
             .Select(k => string.Create(CultureInfo.InvariantCulture, $"{k} {threads.GetValueOrDefault(k):0.00} (bare {bare.CpuByThread.GetValueOrDefault(k):0.00})"));
         return string.Create(CultureInfo.InvariantCulture, $"CPU per frame by thread kind, ms: {string.Join(", ", kinds)}; ") +
                (threads.GetValueOrDefault("rasterizer") > run.Cpu / 2

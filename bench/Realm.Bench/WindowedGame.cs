@@ -136,7 +136,7 @@ public static class WindowedGame
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{Measured}{frames} frames, {spent / frames:0.00} ms CPU per frame, {d - drawn} drawn, {s - skipped} left out, peak RSS {ProcFigures.PeakRssMb(Environment.ProcessId):0} MB; " +
                 $"{ByThread}{string.Join(", ", byKind)}{RssNow}managed heap {managed:0}, anonymous native {rss["anonymous"] - managed:0}, " +
-                $"of it GPU pictures {gpu.Bytes / 1048576.0:0}, JIT code {rss["JIT code"]:0}, mapped files {rss["mapped files"]:0}; {gpu.Count} pictures on the GPU; " +
+                $"of it GPU pictures {gpu.Bytes / 1048576.0:0}, pixels let go once on the GPU {Engine.Rendering.Texture.DroppedPixelBytes / 1048576.0:0}, JIT code {rss["JIT code"]:0}, mapped files {rss["mapped files"]:0}; {gpu.Count} pictures on the GPU; " +
                 $"{Paints}{host().ScreensPainted:0.00} windows' worth of pixels"));
             host().Exit();
             return true;
