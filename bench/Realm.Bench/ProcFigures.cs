@@ -27,11 +27,22 @@ public static class ProcFigures
     /// <summary>CPU so far of each thread of this process, in milliseconds, by the thread's name, the threads of one
     /// kind together: "frame thread" (the process's first), "rasterizer" (the software GL driver's), ".NET" (the
     /// runtime's: compiler, collector, timers), "other".</summary>
-    public static Dictionary<string, double> CpuByThreadKind()
+    public static Dictionary<string, double> CpuByThreadKind() => CpuByThreadKind(Environment.ProcessId);
+
+    /// <summary>See <see cref="CpuByThreadKind()"/>, of another process (empty once it ended).</summary>
+    public static Dictionary<string, double> CpuByThreadKind(int pid)
     {
-        var pid = Environment.ProcessId;
         var kinds = new Dictionary<string, double>();
-        foreach (var dir in Directory.EnumerateDirectories($"/proc/{pid}/task"))
+        string[] threads;
+        try
+        {
+            threads = Directory.GetDirectories($"/proc/{pid}/task");
+        }
+        catch (IOException)
+        {
+            return kinds;
+        }
+        foreach (var dir in threads)
         {
             string stat;
             try
@@ -51,5 +62,50 @@ public static class ProcFigures
             kinds[kind] = kinds.GetValueOrDefault(kind) + ms;
         }
         return kinds;
+    }
+
+    /// <summary>
+    /// The resident set of a process now, in MB, by kind, from /proc/PID/smaps: "anonymous" (the runtime's and the
+    /// native libraries' own memory: the managed heap, malloc, the software GL driver's textures, thread stacks),
+    /// "JIT code" (code compiled at run time and its stubs, in both of the runtime's views of it, and executable memory
+    /// that no file backs), "mapped files"
+    /// (libraries, assemblies, fonts and other files mapped in).
+    /// </summary>
+    public static Dictionary<string, double> RssByKind(int pid)
+    {
+        var kinds = new Dictionary<string, double> { ["anonymous"] = 0, ["JIT code"] = 0, ["mapped files"] = 0 };
+        var kind = "anonymous";
+        try
+        {
+            foreach (var line in File.ReadLines($"/proc/{pid}/smaps"))
+            {
+                if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.IndexOf('-') is > 0 and var dash && dash < line.IndexOf(' '))
+                {
+                    kind = KindOf(line);
+                    continue;
+                }
+                if (!line.StartsWith("Rss:", StringComparison.Ordinal)) continue;
+                kinds[kind] += long.Parse(line["Rss:".Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0;
+            }
+        }
+        catch (IOException)
+        {
+            // the process ended meanwhile: what was read so far
+        }
+        return kinds;
+    }
+
+    /// <summary>The kind of one mapping of smaps ("address perms offset device inode [path]").</summary>
+    private static string KindOf(string mapping)
+    {
+        var fields = mapping.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+        var perms = fields.Length > 1 ? fields[1] : "";
+        var path = fields.Length > 5 ? fields[5].Trim() : "";
+        var executable = perms.Contains('x');
+        // the runtime maps the code it compiles twice, writable and executable, from one memory file: both views count
+        if (path.StartsWith("/memfd:doublemapper", StringComparison.Ordinal)) return "JIT code";
+        if (path.Length == 0 || path.StartsWith('[') || path.StartsWith("/memfd:", StringComparison.Ordinal) || path.StartsWith("/dev/", StringComparison.Ordinal))
+            return executable && path != "[vdso]" && path != "[vsyscall]" ? "JIT code" : "anonymous";
+        return "mapped files";
     }
 }

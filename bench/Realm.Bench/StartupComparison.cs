@@ -9,7 +9,7 @@ namespace Realm.Bench;
 /// process to its "first frame drawn" line; CPU per frame is the process's user and system time over five seconds
 /// of steady frames (from four seconds after the first) (both run at 30 frames a second), read from /proc.
 /// </summary>
-public static class StartupComparison
+public static partial class StartupComparison
 {
     public static int Run(string[] args)
     {
@@ -35,8 +35,10 @@ public static class StartupComparison
     }
 
     /// <summary>A window process's start to its first frame, its CPU per frame over five steady seconds, and its peak
-    /// resident set, in ms and MB.</summary>
-    public readonly record struct Figures(double Start, double Cpu, double PeakRss);
+    /// resident set, in ms and MB; with where the start went (the first line it wrote, its CPU by the first frame, the
+    /// methods compiled at run time by then) and its resident set by kind at the end (see <see cref="ProcFigures.RssByKind"/>).</summary>
+    public readonly record struct Figures(double Start, double Cpu, double PeakRss, double FirstLine, double StartCpu, int Compiled,
+        IReadOnlyDictionary<string, double> Rss, IReadOnlyDictionary<string, double> CpuByThread);
 
     public static double Median(IEnumerable<double> values)
     {
@@ -55,9 +57,24 @@ public static class StartupComparison
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(info)!;
         var shown = new TaskCompletionSource<double>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var firstLine = new TaskCompletionSource<double>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var (startCpu, compiled) = (double.NaN, 0);
         void Watch(object? _, DataReceivedEventArgs e)
         {
-            if (e.Data?.Contains("first frame drawn", StringComparison.Ordinal) == true) shown.TrySetResult(clock.Elapsed.TotalMilliseconds);
+            if (e.Data == null) return;
+            firstLine.TrySetResult(clock.Elapsed.TotalMilliseconds);
+            if (!e.Data.Contains("first frame drawn", StringComparison.Ordinal)) return;
+            var at = clock.Elapsed.TotalMilliseconds;
+            try
+            {
+                startCpu = ProcFigures.CpuMs(process.Id);
+            }
+            catch (IOException)
+            {
+            }
+            var m = CompiledMethods().Match(e.Data);
+            if (m.Success) compiled = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+            shown.TrySetResult(at);
         }
         process.OutputDataReceived += Watch;
         process.ErrorDataReceived += Watch;
@@ -69,15 +86,23 @@ public static class StartupComparison
         // steady frames: past the first seconds, when the runtime is still compiling hot code again
         WaitMs(4000);
         var cpu0 = ProcFigures.CpuMs(process.Id);
+        var threads0 = ProcFigures.CpuByThreadKind(process.Id);
         var t0 = clock.Elapsed.TotalMilliseconds;
         WaitMs(5000);
         var cpu1 = ProcFigures.CpuMs(process.Id);
+        var threads1 = ProcFigures.CpuByThreadKind(process.Id);
         var t1 = clock.Elapsed.TotalMilliseconds;
         var peak = ProcFigures.PeakRssMb(process.Id);
+        var rss = ProcFigures.RssByKind(process.Id);
         process.WaitForExit();
         var frames = (t1 - t0) / 1000 * 30;
-        return new Figures(start, (cpu1 - cpu0) / frames, peak);
+        // a thread that ended meanwhile (a compiler worker) takes its time with it: a kind never counts below nothing
+        var byThread = threads1.ToDictionary(k => k.Key, k => Math.Max(0, k.Value - threads0.GetValueOrDefault(k.Key)) / frames);
+        return new Figures(start, (cpu1 - cpu0) / frames, peak, firstLine.Task.Result, startCpu, compiled, rss, byThread);
     }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"\((\d+) methods compiled at run time\)")]
+    private static partial System.Text.RegularExpressions.Regex CompiledMethods();
 
     private static void WaitMs(int ms) => Task.Delay(ms).GetAwaiter().GetResult();
 }

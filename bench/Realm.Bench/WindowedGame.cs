@@ -25,6 +25,15 @@ public static class WindowedGame
 {
     public const string Measured = "measured: ";
 
+    /// <summary>Where the measured line's pixels painted by the last frame drawn start (it ends the line).</summary>
+    public const string Paints = "a frame drawn paints ";
+
+    /// <summary>Where the measured line's CPU by thread kind starts.</summary>
+    public const string ByThread = "by thread (ms per frame): ";
+
+    /// <summary>Where the measured line's resident set by kind starts.</summary>
+    public const string RssNow = "; RSS now (MB): ";
+
     public static int Run(string[] args)
     {
         string? Option(string name) => Array.IndexOf(args, name) is var i and >= 0 && i + 1 < args.Length ? args[i + 1] : null;
@@ -121,9 +130,14 @@ public static class WindowedGame
             var byKind = ProcFigures.CpuByThreadKind().Select(k => (k.Key, Ms: (k.Value - threads!.GetValueOrDefault(k.Key)) / frames))
                 .Where(k => k.Ms >= 0.005).OrderByDescending(k => k.Ms)
                 .Select(k => string.Create(CultureInfo.InvariantCulture, $"{k.Key} {k.Ms:0.00}"));
+            var rss = ProcFigures.RssByKind(Environment.ProcessId);
+            var managed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
+            var gpu = host().GpuTextures;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{Measured}{frames} frames, {spent / frames:0.00} ms CPU per frame, {d - drawn} drawn, {s - skipped} left out, peak RSS {ProcFigures.PeakRssMb(Environment.ProcessId):0} MB; " +
-                $"by thread (ms per frame): {string.Join(", ", byKind)}; managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0} MB"));
+                $"{ByThread}{string.Join(", ", byKind)}{RssNow}managed heap {managed:0}, anonymous native {rss["anonymous"] - managed:0}, " +
+                $"of it GPU pictures {gpu.Bytes / 1048576.0:0}, pixels let go once on the GPU {Engine.Rendering.Texture.DroppedPixelBytes / 1048576.0:0}, JIT code {rss["JIT code"]:0}, mapped files {rss["mapped files"]:0}; {gpu.Count} pictures on the GPU; " +
+                $"{Paints}{host().ScreensPainted:0.00} windows' worth of pixels"));
             host().Exit();
             return true;
         };

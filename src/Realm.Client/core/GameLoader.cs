@@ -112,10 +112,22 @@ public class GameLoader : Behaviour
     private async Task ShowBackground(int n)
     {
         var sprite = await AALoader.LoadSpriteAsync(string.Format(CultureInfo.InvariantCulture, BackgroundKey, n));
-        if (sprite == null || bgImage == null || IsDestroyed) return;
+        if (sprite == null) return;
+        if (bgImage == null || IsDestroyed)
+        {
+            sprite.Texture.Release();
+            return;
+        }
+        _background?.Texture.Release();
+        _background = sprite;
         bgImage.Sprite = sprite;
         bgImage.Enabled = true;
     }
+
+    /// <summary>The loading picture was decoded for this screen alone: it goes with it.</summary>
+    protected override void OnDestroy() => _background?.Texture.Release();
+
+    private Engine.Rendering.Sprite? _background;
 
     // ---- listeners ----------------------------------------------------------------------------------------------
 

@@ -45,6 +45,11 @@ public class AALoader : Singleton<AALoader>
     internal static void ResetStatics()
     {
         ResetInstance();
+        lock (Shared)
+        {
+            Shared.Clear();
+            _sharedOf = null;
+        }
         AssetPacks.Reset();
     }
 
@@ -100,7 +105,40 @@ public class AALoader : Singleton<AALoader>
         }
     }
 
-    /// <summary>Loads a picture of the packs by key; null (logged) when no pack holds it or the packs cannot be reached.</summary>
+    private static readonly Dictionary<string, Task<Sprite?>> Shared = new(StringComparer.Ordinal);
+    private static AssetSystem? _sharedOf;
+
+    /// <summary>
+    /// A small picture of the packs that many elements show (a fold arrow), decoded once per pack system and kept
+    /// for the run, shared by all of them; see <see cref="LoadSpriteAsync"/>.
+    /// </summary>
+    public static Task<Sprite?> SharedSpriteAsync(string key)
+    {
+        AssetSystem system;
+        try
+        {
+            system = Assets;
+        }
+        catch (InvalidOperationException)
+        {
+            return LoadSpriteAsync(key);
+        }
+        lock (Shared)
+        {
+            if (!ReferenceEquals(_sharedOf, system))
+            {
+                Shared.Clear();
+                _sharedOf = system;
+            }
+            if (!Shared.TryGetValue(key, out var load)) Shared[key] = load = LoadSpriteAsync(key);
+            return load;
+        }
+    }
+
+    /// <summary>
+    /// Loads a picture of the packs by key, for the caller alone (it may <see cref="Texture.Release"/> it when done);
+    /// null (logged) when no pack holds it or the packs cannot be reached. Its pixels are kept by the GPU alone.
+    /// </summary>
     public static async Task<Sprite?> LoadSpriteAsync(string key)
     {
         AssetHandle<Texture> handle;
@@ -117,7 +155,9 @@ public class AALoader : Singleton<AALoader>
         {
             var texture = await handle.ResultAsync();
             if (texture == null) Log.Info(LogTopic, "no asset pack holds " + key);
-            return texture == null ? null : Sprite.FromTexture(texture, key);
+            if (texture == null) return null;
+            texture.DropPixelsOnceUploaded = true;
+            return Sprite.FromTexture(texture, key);
         }
         finally
         {

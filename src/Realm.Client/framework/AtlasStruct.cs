@@ -194,6 +194,7 @@ public sealed class AtlasStruct : ImagesCache.BaseImagesBundle
             var bytes = jpg ? PngWriter.EncodeJpeg(page.Width, page.Height, page.Rgba) : PngWriter.EncodePng(page.Width, page.Height, page.Rgba);
             AtomicFile.WriteAllBytes(Path.Combine(folderPath, string.Format(PageFileFormat, index)), bytes);
             _changedPages.Remove(index);
+            if (!keepsPixels) page.DropPixelsOnceUploaded = true;
         }
         var header = new AtlasData { pages = pages, rectsByName = rectsByName };
         ImagesCache.SaveCachedData(folderPath, ImagesCache.jsonPath, JsonConvert.SerializeObject(header, Formatting.None));
@@ -238,6 +239,10 @@ public sealed class AtlasStruct : ImagesCache.BaseImagesBundle
     /// <summary>Pages made or repaired since load, waiting to be written (for tests and diagnostics).</summary>
     public IReadOnlyCollection<int> ChangedPages => _changedPages;
 
+    /// <summary>New pictures until <see cref="Save"/> packs them, and pages until they are written.</summary>
+    protected override bool NeedsPixels(Texture texture) =>
+        keepsPixels || notCachedYet.ContainsValue(texture) || _changedPages.Any(i => ReferenceEquals(atlases[i], texture));
+
     private void PackNew()
     {
         var pictures = _notCachedOrder.Select(id => (id, notCachedYet[id])).ToList();
@@ -255,6 +260,9 @@ public sealed class AtlasStruct : ImagesCache.BaseImagesBundle
         pages = atlases.Count;
         notCachedYet.Clear();
         _notCachedOrder.Clear();
+        // packed into the pages, the new pictures' own pixels are read no more
+        if (!keepsPixels)
+            foreach (var (_, picture) in pictures) picture.DropPixelsOnceUploaded = true;
     }
 
     private bool Fits(int page, MyRect rect)

@@ -28,6 +28,10 @@ public static partial class ImagesCache
         /// <summary>Ids of this kind may hold '/' (each segment is checked on its own).</summary>
         public bool idsWithSlash;
 
+        /// <summary>Pictures of this kind keep their pixels once drawn (they are hit-tested pixel by pixel); the
+        /// others are kept by the GPU alone once it holds them.</summary>
+        public bool keepsPixels;
+
         public readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
         public readonly Dictionary<string, List<IWithImage>> waitingForLoad = new(StringComparer.Ordinal);
         public readonly Dictionary<string, PackSpriteHandle> handlers = new(StringComparer.Ordinal);
@@ -49,6 +53,8 @@ public static partial class ImagesCache
         public void SetImage(IWithImage element, string? id)
         {
             Step("started", id);
+            // whatever the element shows next, it is no longer a pack sprite asked for before
+            ReleasePackHandle(element);
             if (id == null || id == NoneId)
             {
                 var image = LiveImage(element);
@@ -87,8 +93,9 @@ public static partial class ImagesCache
 
         private async Task SetImageAAAsync(IWithImage element, string? id)
         {
+            // the element's pack sprite stays on until another picture takes its place: released before that, it
+            // would leave the element blank meanwhile
             var frame = FrameThread.Here;
-            ReleasePackHandle(element);
             if (id == null || id == NoneId || !ImageIds.IsValid(id, idsWithSlash) || string.IsNullOrEmpty(aaPath))
             {
                 SetImage(element, id);
@@ -164,6 +171,7 @@ public static partial class ImagesCache
             }
             ReleasePackHandle(element);
             packSpriteHandles[element] = handle;
+            if (!keepsPixels) sprite.Texture.DropPixelsOnceUploaded = true;
             SetUpSprite(element, sprite, id);
         }
 
@@ -265,6 +273,7 @@ public static partial class ImagesCache
         public Sprite MakeSprite(string id, Texture texture, RectF rect)
         {
             var region = rect == default ? new RectF(0, 0, texture.Width, texture.Height) : rect;
+            if (!NeedsPixels(texture)) texture.DropPixelsOnceUploaded = true;
             var sprite = new Sprite(texture, region, default, name + "_" + id);
             sprites[id] = sprite;
             return sprite;
@@ -321,6 +330,10 @@ public static partial class ImagesCache
         }
 
         // ---- helpers ------------------------------------------------------------------------------------------
+
+        /// <summary>Whether the store still reads the picture's pixels once it is drawn (to hit-test it, or to write
+        /// it at <see cref="Save"/>).</summary>
+        protected virtual bool NeedsPixels(Texture texture) => keepsPixels;
 
         /// <summary>The file name of an id inside the store's folder.</summary>
         protected string FilePath(string id) => Path.Combine(folderPath, ImageIds.FileName(id));

@@ -128,7 +128,7 @@ public static partial class ImagesCache
         var paths = ServerPaths.current;
         PNGs = new BigCachedImagesInfo("pngs", paths.pngPath, false);
         bundles = new BigCachedImagesInfo("bundles", paths.bundleImagesPath, false);
-        locationObjects = new BigCachedImagesInfo("locationObjects", paths.locationObjectPathHd, false) { smt = 1 };
+        locationObjects = new BigCachedImagesInfo("locationObjects", paths.locationObjectPathHd, false) { smt = 1, keepsPixels = true };
         backgrounds = new BigCachedImagesInfo("backgrounds", paths.locationPathHd, true);
         charBackgrounds = new BigCachedImagesInfo("extrabackgrounds", paths.extraBackgroundsPathHd, true);
         petsBackgrounds = new BigCachedImagesInfo("petsBackgrounds", paths.extraBackgroundsPathHd, true);

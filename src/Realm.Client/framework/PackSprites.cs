@@ -49,7 +49,13 @@ public sealed class PackSprites : IPackSprites
     public PackSpriteHandle LoadSprite(string key)
     {
         var handle = AALoader.Assets.LoadTexture(key);
-        return new PackSpriteHandle(ToSprite(handle, key), handle.Release);
+        return new PackSpriteHandle(ToSprite(handle, key), () =>
+        {
+            // the picture was decoded for the element that held the handle alone: its GPU copy goes with it
+            var texture = handle.Result;
+            handle.Release();
+            texture?.Release();
+        });
     }
 
     private static async Task<Sprite?> ToSprite(AssetHandle<Texture> handle, string key)

@@ -63,7 +63,7 @@ public static class ResourceSprites
             if (Loaded.TryGetValue(mirroredKey, out var known)) return known;
             var texture = Load(key)?.Texture;
             Sprite? mirrored = null;
-            if (texture != null && texture.Rgba.Length >= texture.Width * texture.Height * 4)
+            if (texture is { HasPixels: true } && texture.Rgba.Length >= texture.Width * texture.Height * 4)
             {
                 var pixels = new byte[texture.Width * texture.Height * 4];
                 for (var y = 0; y < texture.Height; y++)

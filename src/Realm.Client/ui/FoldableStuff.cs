@@ -33,7 +33,7 @@ public class FoldableStuff : PoolObject, IPointerClickHandler
     /// <summary>The arrow's picture from the packs; a late picture is put on only while it is still the one asked for.</summary>
     private async Task ShowArrow(string key, int request)
     {
-        var sprite = await AALoader.LoadSpriteAsync(key);
+        var sprite = await AALoader.SharedSpriteAsync(key);
         if (sprite != null && request == _arrowRequest && arrow != null && !arrow.IsDestroyed) arrow.Sprite = sprite;
     }
 

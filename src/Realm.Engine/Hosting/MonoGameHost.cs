@@ -210,6 +210,12 @@ public sealed class MonoGameHost : Game
     /// <summary>Frames drawn and presented, and frames left out because the screen would not have changed.</summary>
     public (int Drawn, int Skipped) Frames => (_gate.Draws, _gate.Skips);
 
+    /// <summary>Pixels the last frame drawn painted, in windows' worth (overlaps count twice).</summary>
+    public double ScreensPainted { get; private set; }
+
+    /// <summary>The GPU copies of pictures the window's renderer holds now, and their bytes.</summary>
+    public (int Count, long Bytes) GpuTextures => _renderer is { } r ? (r.GpuTextures, r.GpuBytes) : (0, 0);
+
     private bool LastFrame => _options.ExitAfterFrames > 0 && Loop.FrameCount >= _options.ExitAfterFrames;
 
     /// <summary>
@@ -237,6 +243,8 @@ public sealed class MonoGameHost : Game
         _renderer!.Begin(OffscreenRenderer.DefaultBackground);
         _gate.Shown.Replay(_renderer);
         _renderer.End();
+        var viewport = GraphicsDevice.Viewport;
+        ScreensPainted = _renderer.PixelsPainted / Math.Max(1, viewport.Width * viewport.Height);
         if (capture)
         {
             GraphicsDevice.SetRenderTarget(null);

@@ -57,6 +57,12 @@ public sealed class OffscreenRenderer : IDisposable
     /// <summary>Pixels the last <see cref="Render"/> painted.</summary>
     public double LastPixelsPainted { get; private set; }
 
+    /// <summary>Whether the last frame drawn cleared its target (see <see cref="SpriteBatchRenderer.Cleared"/>).</summary>
+    public bool LastCleared { get; private set; }
+
+    /// <summary>The GPU copies of pictures held after the last frame drawn.</summary>
+    public int GpuTextures { get; private set; }
+
     /// <summary>Renders the loop's current frame at the given size and returns RGBA pixels (alpha forced opaque).</summary>
     public byte[] Render(GameLoop loop, int width, int height, Rendering.Color? background = null) => Invoke(() =>
     {
@@ -143,6 +149,8 @@ public sealed class OffscreenRenderer : IDisposable
             LastBatches = _renderer.Batches;
             LastTextureChanges = _renderer.TextureChanges;
             LastPixelsPainted = _renderer.PixelsPainted;
+            GpuTextures = _renderer.GpuTextures;
+            LastCleared = _renderer.Cleared;
         }
         finally
         {

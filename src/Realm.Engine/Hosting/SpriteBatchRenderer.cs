@@ -12,7 +12,9 @@ namespace Realm.Engine.Hosting;
 /// Draws the UI in one batch of textured triangles per frame: quads, glyphs and meshes (radial fills) go into one
 /// reused vertex buffer, clip rectangles cut them on the CPU, and the batch is flushed only when the texture changes
 /// (or the buffer is full). Plain rectangles are drawn without a texture and glyphs with the nearest texel: a software
-/// rasterizer then skips the texture filtering, which is most of what a pixel costs. Textures are uploaded on first use and when they change.
+/// rasterizer then skips the texture filtering, which is most of what a pixel costs. Textures are uploaded on first use
+/// and when they change; a GPU copy whose picture was released or is no longer referred to by anything is disposed
+/// at the start of the next frame.
 /// </summary>
 public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDisposable
 {
@@ -21,7 +23,7 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
     private readonly ClipStack _clips = new();
-    private readonly List<Texture2D> _uploaded = new();
+    private readonly List<Uploaded> _uploaded = new();
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[6 * 512];
     private int _count;
     private Texture2D? _texture;
@@ -39,10 +41,22 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
         _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true };
     }
 
+    /// <summary>A GPU copy and the picture it was made from, held weakly so that the copy does not keep it alive.</summary>
+    private readonly record struct Uploaded(WeakReference<Texture> Owner, Texture2D Gpu, long Bytes);
+
     public RectF? CurrentClip => _clips.Current;
+
+    /// <summary>GPU copies held now.</summary>
+    public int GpuTextures => _uploaded.Count;
+
+    /// <summary>Bytes of the GPU copies held now.</summary>
+    public long GpuBytes { get; private set; }
 
     /// <summary>Batches sent to the device since <see cref="Begin"/>.</summary>
     public int Batches { get; private set; }
+
+    /// <summary>Whether the frame begun last cleared the window (an opaque quad over all of it leaves the clear out).</summary>
+    public bool Cleared { get; private set; }
 
     /// <summary>Texture changes inside the frame since <see cref="Begin"/> (each may end a batch).</summary>
     public int TextureChanges { get; private set; }
@@ -61,6 +75,8 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
         _count = 0;
         _texture = null;
         _opaque = false;
+        DisposeUnused();
+        Cleared = false;
         Batches = 0;
         TextureChanges = 0;
         PixelsPainted = 0;
@@ -89,6 +105,13 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
         if (_pendingClear is not { } c) return;
         _device.Clear(c);
         _pendingClear = null;
+        Cleared = true;
+    }
+
+    private bool CoversWindow(RectF rect)
+    {
+        var vp = _device.Viewport;
+        return rect.Left <= 0 && rect.Top <= 0 && rect.Right >= vp.Width && rect.Bottom >= vp.Height;
     }
 
     private void Flush()
@@ -137,22 +160,53 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
 
     private static XColor ToX(Rendering.Color c) => new(c.R, c.G, c.B, c.A);
 
-    private Texture2D Upload(Texture texture)
+    /// <summary>The GPU copy of the picture, made or made again when needed; null for a picture that cannot be drawn
+    /// any more (released, or its pixels let go and its copy lost).</summary>
+    private Texture2D? Upload(Texture texture)
     {
-        if (texture.GpuHandle is Texture2D existing && texture.GpuVersion == texture.Version && !existing.IsDisposed) return existing;
+        if (texture.GpuHandle is Texture2D existing && texture.GpuVersion == texture.Version && !existing.IsDisposed && !texture.IsReleased)
+            return existing;
         if (texture.GpuHandle is Texture2D old)
         {
-            _uploaded.Remove(old);
-            _opaqueTextures.Remove(old);
-            old.Dispose();
+            Forget(old);
+            texture.GpuHandle = null;
         }
+        if (!texture.CanUpload) return null;
+        var rgba = texture.Rgba;
         var gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
-        gpu.SetData(texture.Rgba);
-        if (IsOpaque(texture.Rgba)) _opaqueTextures.Add(gpu);
-        texture.GpuHandle = gpu;
-        texture.GpuVersion = texture.Version;
-        _uploaded.Add(gpu);
+        gpu.SetData(rgba);
+        if (IsOpaque(rgba)) _opaqueTextures.Add(gpu);
+        _uploaded.Add(new Uploaded(new WeakReference<Texture>(texture), gpu, rgba.LongLength));
+        GpuBytes += rgba.LongLength;
+        texture.Uploaded(gpu);
         return gpu;
+    }
+
+    private void Forget(Texture2D gpu)
+    {
+        var at = _uploaded.FindIndex(u => u.Gpu == gpu);
+        if (at >= 0)
+        {
+            GpuBytes -= _uploaded[at].Bytes;
+            _uploaded.RemoveAt(at);
+        }
+        _opaqueTextures.Remove(gpu);
+        gpu.Dispose();
+    }
+
+    /// <summary>Disposes the GPU copies of pictures released, gone, or since copied again.</summary>
+    private void DisposeUnused()
+    {
+        for (var i = _uploaded.Count - 1; i >= 0; i--)
+        {
+            var (owner, gpu, bytes) = _uploaded[i];
+            if (owner.TryGetTarget(out var texture) && !texture.IsReleased && texture.GpuHandle == gpu) continue;
+            if (texture != null && texture.GpuHandle == gpu) texture.GpuHandle = null;
+            _uploaded.RemoveAt(i);
+            GpuBytes -= bytes;
+            _opaqueTextures.Remove(gpu);
+            gpu.Dispose();
+        }
     }
 
     private static bool IsOpaque(byte[] rgba)
@@ -167,7 +221,15 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
     {
         if (_clipped && !ClipGeometry.Quad(ref destination, ref uv, _clip)) return;
         if (destination.IsEmpty) return;
-        Use(texture, 6, !glyph && color.A == 255 && _opaqueTextures.Contains(texture));
+        var opaque = !glyph && color.A == 255 && _opaqueTextures.Contains(texture);
+        if (opaque && CoversWindow(destination))
+        {
+            // whatever the frame would paint under an opaque quad over the whole window is hidden by it: the clear and
+            // the triangles queued so far are left out (on a software rasterizer a full clear costs as much as a picture)
+            _pendingClear = null;
+            _count = 0;
+        }
+        Use(texture, 6, opaque);
         float l = destination.Left, t = destination.Top, r = destination.Right, b = destination.Bottom;
         var v = _vertices;
         var i = _count;
@@ -185,7 +247,7 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
     {
         if (destination.IsEmpty || color.A == 0) return;
         var tex = texture ?? Texture.White;
-        var gpu = Upload(tex);
+        if (Upload(tex) is not { } gpu) return;
         RectF uv;
         if (texture == null)
         {
@@ -207,7 +269,7 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
     {
         var n = vertices.Length - vertices.Length % 3;
         if (n < 3) return;
-        var gpu = Upload(texture ?? Texture.White);
+        if (Upload(texture ?? Texture.White) is not { } gpu) return;
         Span<UiVertex> cut = stackalloc UiVertex[ClipGeometry.MaxTriangleOutput];
         for (var i = 0; i < n; i += 3)
         {
@@ -289,8 +351,9 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
 
     public void Dispose()
     {
-        foreach (var t in _uploaded) t.Dispose();
+        foreach (var u in _uploaded) u.Gpu.Dispose();
         _uploaded.Clear();
+        GpuBytes = 0;
         _effect.Dispose();
     }
 }

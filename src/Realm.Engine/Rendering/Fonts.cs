@@ -85,29 +85,40 @@ public static class Fonts
         lock (Gate) return Get(size, style).LineHeight;
     }
 
-    private static readonly Dictionary<string, byte[]> Files = new();
-
-    /// <summary>A font file's bytes, read once: the chains share their fallback fonts.</summary>
-    private static byte[] Bytes(string path)
-    {
-        lock (Files)
-        {
-            if (!Files.TryGetValue(path, out var bytes)) Files[path] = bytes = File.ReadAllBytes(path);
-            return bytes;
-        }
-    }
-
-    /// <summary>Parses each font file once, however many chains hold it (the parsed font keeps its own copy of the bytes).</summary>
+    /// <summary>
+    /// Parses each font file once, however many chains hold it. The parsed font keeps its own copy of the bytes, so
+    /// the file's bytes are read only for its first parse and let go after it: a chain that adds a font parsed
+    /// before hands over no bytes at all.
+    /// </summary>
     private sealed class SharedLoader : IFontLoader
     {
         private readonly StbTrueTypeSharpLoader _inner = new(new StbTrueTypeSharpSettings { KernelWidth = 0, KernelHeight = 0 });
-        private readonly Dictionary<byte[], IFontSource> _loaded = new(ReferenceEqualityComparer.Instance);
+        private readonly Dictionary<string, IFontSource> _parsed = new(StringComparer.Ordinal);
+        private string? _adding;
+
+        /// <summary>Adds the font file to the chain, parsing it only the first time.</summary>
+        public void Add(FontSystem system, string path)
+        {
+            lock (_parsed)
+            {
+                _adding = path;
+                try
+                {
+                    system.AddFont(_parsed.ContainsKey(path) ? Array.Empty<byte>() : File.ReadAllBytes(path));
+                }
+                finally
+                {
+                    _adding = null;
+                }
+            }
+        }
 
         public IFontSource Load(byte[] data)
         {
-            lock (_loaded)
+            lock (_parsed)
             {
-                if (!_loaded.TryGetValue(data, out var source)) _loaded[data] = source = _inner.Load(data);
+                if (_adding == null) return _inner.Load(data);
+                if (!_parsed.TryGetValue(_adding, out var source)) _parsed[_adding] = source = _inner.Load(data);
                 return source;
             }
         }
@@ -127,7 +138,7 @@ public static class Fonts
                 Log.Warn("engine", $"font missing: {path}");
                 continue;
             }
-            system.AddFont(Bytes(path));
+            Loader.Add(system, path);
             loaded++;
         }
         if (loaded == 0) throw new FileNotFoundException($"no fonts found in {Folder}");

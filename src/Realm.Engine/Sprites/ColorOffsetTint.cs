@@ -20,7 +20,8 @@ public static class ColorOffsetTint
     /// <summary>The texture with the offset applied; the texture itself when the offset adds nothing.</summary>
     public static Texture Apply(Texture source, Vector4 offset)
     {
-        if (offset.X == 0 && offset.Y == 0 && offset.Z == 0) return source;
+        // a picture kept by the GPU alone has no pixels to recolour: it is drawn as it is
+        if ((offset.X == 0 && offset.Y == 0 && offset.Z == 0) || !source.HasPixels) return source;
         var copies = Cache.GetOrCreateValue(source);
         lock (copies)
         {

@@ -44,7 +44,7 @@ public sealed class Image : Graphic
         var px = (int)Math.Clamp(region.X + u * region.Width, 0, texture.Width - 1);
         var py = (int)Math.Clamp(region.Y + v * region.Height, 0, texture.Height - 1);
         var index = (py * texture.Width + px) * 4 + 3;
-        if (index >= texture.Rgba.Length) return true;
+        if (!texture.HasPixels || index >= texture.Rgba.Length) return true;
         return texture.Rgba[index] / 255f > AlphaHitThreshold;
     }
 

@@ -47,7 +47,7 @@ public sealed class ImagePackTests : ClientStateTest, IClassFixture<TestServerFi
     }
 
     [Fact]
-    public void APackedPictureIsShownWithoutADownloadAndReleasedWhenTheElementAsksAgain()
+    public void APackedPictureIsShownWithoutADownloadAndReleasedWhenAnotherTakesItsPlace()
     {
         var packed = Sprite.FromTexture(Texture.Solid(32, 32, Color.Black), "packed");
         _packs.Keys["Images/Avatars/hero_1.png"] = packed;
@@ -59,8 +59,9 @@ public sealed class ImagePackTests : ClientStateTest, IClassFixture<TestServerFi
 
         element.Id = "hero_2";
         ImagesCache.SetAvatarImage(element, "hero_2");
-        Assert.Equal(1, _packs.Released);
         _rig.Until(() => element.Finished == 2, "the downloaded picture");
+        Assert.Equal(1, _packs.Released);
+        Assert.Empty(ImagesCache.avatars.packSpriteHandles);
         Assert.Equal(0, _rig.Requests("/play/lib/avatar_hd/hero_1.png"));
         Assert.Equal(1, _rig.Requests("/play/lib/avatar_hd/hero_2.png"));
     }

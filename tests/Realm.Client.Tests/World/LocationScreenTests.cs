@@ -94,6 +94,42 @@ public sealed class LocationScreenTests : RigTest<TestServerFixture, LocationRig
         Assert.Equal(new[] { 12 }, changes);
     }
 
+    private byte[] Screen()
+    {
+        Rig.Host.Step();
+        return Engine.Hosting.OffscreenRenderer.Shared.Render(Rig.Host.Loop, 1280, 720);
+    }
+
+    [Fact]
+    public void ADrawnBackgroundIsKeptByTheGpuAloneAndShowsAgainWhenTheLocationIsEnteredAgain()
+    {
+        AnswerStatus(() => Status(12, "5", Obj("m1", "Rat", LocationObjectType.Mob, 1, x: 400, y: 200)));
+        Rig.StartGame();
+        var manager = LocationManager.instance!;
+        Assert.True(Rig.RunUntil(() => LocationManager.loadFinished && Rig.Shown("LocationObject_m1") && Object("m1").image!.Enabled));
+        var background = manager.background!.Sprite!.Texture;
+        var first = Screen();
+        Assert.False(background.HasPixels, "the store wrote the picture when it came: once drawn, the GPU holds it alone");
+        // an object's picture keeps its pixels: it is hit-tested pixel by pixel
+        Assert.True(Object("m1").image!.Sprite!.Texture.HasPixels);
+        Rig.Ui.Click(Object("m1").Node);
+        Assert.True(Rig.Idle());
+        Assert.Equal(new[] { "m1" }, Rig.Sent("content", "clickevent").Select(e => (string?)e["id"]));
+
+        AnswerStatus(() => Status(13, "6"));
+        ServerCommander.AskLocationStatus();
+        Assert.True(Rig.RunUntil(() => manager.requestedBackgroundID == "06" && LocationManager.loadFinished));
+        Assert.NotSame(background, manager.background.Sprite!.Texture);
+        Screen();
+
+        AnswerStatus(() => Status(12, "5", Obj("m1", "Rat", LocationObjectType.Mob, 1, x: 400, y: 200)));
+        ServerCommander.AskLocationStatus();
+        Assert.True(Rig.RunUntil(() => manager.requestedBackgroundID == "05" && LocationManager.loadFinished && Object("m1").image!.Enabled));
+        Assert.Same(background, manager.background.Sprite!.Texture);
+        Assert.Equal(first, Screen());
+        Assert.Equal(1, BackgroundRequests("05"));
+    }
+
     [Fact]
     public void AnAdministratorSeesThePassageToTheAdministratorsHouseFirst()
     {

@@ -159,4 +159,127 @@ public class OffscreenRenderTests
         var lit = Enumerable.Range(55, 35).Sum(y => Enumerable.Range(0, 100).Count(x => At(px, x, y) is { R: > 200, G: > 200, B: > 200 }));
         Assert.True(lit > 30, $"the second text's glyphs are drawn ({lit} white pixels)");
     }
+
+    /// <summary>A picture of four coloured quarters, so a picture drawn from a lost or wrong copy shows.</summary>
+    private static Texture Quarters(string name)
+    {
+        var px = new byte[8 * 8 * 4];
+        for (var y = 0; y < 8; y++)
+            for (var x = 0; x < 8; x++)
+            {
+                var i = (y * 8 + x) * 4;
+                (px[i], px[i + 1], px[i + 2], px[i + 3]) = (x < 4, y < 4) switch
+                {
+                    (true, true) => ((byte)255, (byte)0, (byte)0, (byte)255),
+                    (false, true) => ((byte)0, (byte)255, (byte)0, (byte)255),
+                    (true, false) => ((byte)0, (byte)0, (byte)255, (byte)255),
+                    _ => ((byte)255, (byte)255, (byte)255, (byte)128),
+                };
+            }
+        return new Texture(8, 8, px, name);
+    }
+
+    [Fact]
+    public void APictureKeptByTheGpuAloneLetsItsPixelsGoAndDrawsTheSameFromThen()
+    {
+        var kept = Quarters("kept");
+        var dropped = Quarters("dropped");
+        dropped.DropPixelsOnceUploaded = true;
+        var texture = kept;
+        using var host = Host(r => r.DrawQuad(texture, new RectF(0, 0, 8, 8), new RectF(0, 0, 100, 100), Color.White));
+        if (Render(host) is not { } expected) return;
+        Assert.True(kept.HasPixels);
+
+        texture = dropped;
+        host.Step();
+        var first = Render(host)!;
+        Assert.False(dropped.HasPixels);
+        Assert.Throws<InvalidOperationException>(() => dropped.Rgba);
+        Assert.Equal(expected, first);
+        host.Step();
+        Assert.Equal(expected, Render(host));
+    }
+
+    [Fact]
+    public void APictureReleasedOrNoLongerReferredToLosesItsGpuCopyAndAReleasedOneDrawsNothing()
+    {
+        var released = Quarters("released");
+        var drawn = new List<Texture> { released };
+        AddQuarters(drawn, "forgotten");
+        using var host = Host(r =>
+        {
+            foreach (var t in drawn) r.DrawQuad(t, new RectF(0, 0, 8, 8), new RectF(0, 0, 100, 100), Color.White);
+        });
+        if (Render(host) is null) return;
+        var releasedCopy = (Microsoft.Xna.Framework.Graphics.Texture2D)released.GpuHandle!;
+        var forgottenCopy = ForgetAndCollect(drawn);
+
+        released.Release();
+        Assert.False(released.HasPixels);
+        host.Step();
+        var px = Render(host)!;
+        Assert.True(releasedCopy.IsDisposed, "the released picture's GPU copy is disposed");
+        Assert.True(forgottenCopy.IsDisposed, "the GPU copy of a picture nothing refers to is disposed");
+        Assert.Null(released.GpuHandle);
+        // still in the frame, the released picture draws nothing: the black background shows
+        Assert.Equal((0, 0, 0), At(px, 10, 10));
+    }
+
+    // apart, so that no slot of the test's own frame holds the picture
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void AddQuarters(List<Texture> drawn, string name) => drawn.Add(Quarters(name));
+
+    /// <summary>Takes the last picture out of the frame and collects it; its GPU copy is returned.</summary>
+    private static Microsoft.Xna.Framework.Graphics.Texture2D ForgetAndCollect(List<Texture> drawn)
+    {
+        var (copy, weak) = Forget(drawn);
+        for (var i = 0; i < 5 && weak.IsAlive; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+        Assert.False(weak.IsAlive, "nothing refers to the picture any more");
+        return copy;
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (Microsoft.Xna.Framework.Graphics.Texture2D, WeakReference) Forget(List<Texture> drawn)
+    {
+        var texture = drawn[^1];
+        drawn.RemoveAt(drawn.Count - 1);
+        return ((Microsoft.Xna.Framework.Graphics.Texture2D)texture.GpuHandle!, new WeakReference(texture));
+    }
+
+    [Theory]
+    // an opaque picture over the whole window: the clear and what lies under it are left out, the picture shows alone
+    [InlineData(255, 0, false)]
+    // one pixel short of the window, or not quite opaque: the clear shows through, so it is painted
+    [InlineData(255, 1, true)]
+    [InlineData(254, 0, true)]
+    public void AnOpaquePictureOverTheWholeWindowLeavesOutTheClearUnderIt(byte alpha, int inset, bool cleared)
+    {
+        var picture = Texture.Solid(4, 4, new Color(10, 200, 30));
+        using var host = Host(r =>
+        {
+            r.Clear(Color.Red);
+            r.DrawQuad(null, default, new RectF(0, 0, 100, 50), Color.Blue);
+            r.DrawQuad(picture, new RectF(0, 0, 4, 4), new RectF(inset, 0, 100 - inset, 100), new Color(255, 255, 255, alpha));
+            r.DrawQuad(null, default, new RectF(40, 40, 20, 20), Color.White);
+        });
+        byte[]? px;
+        bool painted;
+        lock (RenderLock)
+        {
+            px = Render(host);
+            painted = Engine.Hosting.OffscreenRenderer.Shared.LastCleared;
+        }
+        if (px is null) return;
+        Assert.Equal(cleared, painted);
+        Assert.Equal((255, 255, 255), At(px, 50, 50));
+        if (inset > 0) Assert.Equal((255, 0, 0), At(px, 0, 80));
+        // the blue rectangle under the picture is covered either way: wholly when the picture is opaque
+        var (_, g, b) = At(px, 80, 20);
+        Assert.True(g >= 195 && b <= 35, $"the picture covers the blue rectangle ({g}, {b})");
+        if (alpha == 255) Assert.Equal((10, 200, 30), At(px, 80, 20));
+    }
 }

@@ -104,7 +104,7 @@ public class LocationObject : PoolObjectWithData<LocationObjectData>, IWithImage
     private void ConfigureHitTest(Engine.Rendering.Sprite sprite)
     {
         var texture = sprite.Texture;
-        if (texture.Rgba.Length >= texture.Width * texture.Height * 4)
+        if (texture.HasPixels && texture.Rgba.Length >= texture.Width * texture.Height * 4)
         {
             image!.AlphaHitThreshold = AlphaHitThreshold;
             return;
