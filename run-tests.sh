@@ -27,7 +27,8 @@ fi
 client_shards=(
   "Tour|Framework|Settings"
   "Core|Character|Platform|CharacterScreen"
-  "UI|Economy|Inventory|TestServer"
+  "UI|TestServer"
+  "Economy|Inventory"
   "World|Journal"
 )
 rest=""
