@@ -19,9 +19,9 @@ public class LevelBeh : Behaviour, ILevelBadge
         if (border == null) return;
         border.Color = faction switch
         {
-            Faction.Blue => new Color(70, 120, 220),
-            Faction.Red => new Color(200, 60, 60),
-            _ => new Color(120, 120, 120),
+            Faction.Blue => Theme.FactionBlue,
+            Faction.Red => Theme.FactionRed,
+            _ => Theme.LevelFrame,
         };
     }
 }

@@ -19,20 +19,19 @@ public class InLocUserPlate : PoolObjectWithData<InLocUserData>, IPointerClickHa
 {
     public const float Width = 400, Height = 56;
 
-    public static readonly Color GuildNameColor = new(190, 180, 200);
 
     public static readonly ElementTemplate<InLocUserPlate> Template = new("InLocUserPlate", parent =>
     {
         var node = new Node("InLocUserPlate", parent) { SizeDelta = new Vector2(Width, Height) };
         var back = node.AddComponent<Image>();
-        back.Color = PopupLayout.PlateColor;
-        var badge = Widgets.Panel(node, "Level", new Color(120, 120, 120));
+        back.Color = Theme.Plate;
+        var badge = Widgets.Panel(node, "Level", Theme.LevelFrame);
         badge.Node.Place(6, 8, 40, 40);
         badge.RaycastTarget = false;
         var levelText = Widgets.Label(badge.Node, "Text", "", 22, Alignment.Center);
         levelText.Node.Stretch(3, 3, 3, 3);
         levelText.RaycastTarget = false;
-        var inner = Widgets.Panel(badge.Node, "Inner", new Color(20, 18, 26));
+        var inner = Widgets.Panel(badge.Node, "Inner", Theme.Inset);
         inner.Node.Stretch(3, 3, 3, 3);
         inner.RaycastTarget = false;
         inner.Node.SetAsFirstSibling();
@@ -47,7 +46,7 @@ public class InLocUserPlate : PoolObjectWithData<InLocUserData>, IPointerClickHa
         guildIcon.RaycastTarget = false;
         var guildName = Widgets.Label(guildNode, "Name", "", 18, Alignment.Left);
         guildName.Node.Place(28, 0, 210, 22);
-        guildName.Color = GuildNameColor;
+        guildName.Color = Theme.TextMuted;
         guildName.RaycastTarget = false;
         var guild = GuildEmblem.add?.Invoke(guildNode, guildIcon, guildName, null);
         var fight = Widgets.Panel(node, "Fight", Color.White);
