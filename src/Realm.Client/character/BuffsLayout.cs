@@ -24,7 +24,6 @@ public static class BuffsLayout
     /// <summary>The battle bars: from the right edge of the own plates to the left edge of the opponent's.</summary>
     public const float BattleLeft = 440, BattleTop = 116, BattleBarWidth = 300, BattleGap = 40;
 
-
     /// <summary>The buff manager of the game scene with its three bars.</summary>
     public static BuffManager Build(Node parent)
     {

@@ -17,8 +17,6 @@ public static class CharacterLayout
     public const float ViewWidth = 480, ViewHeight = 6 * Slot + 5 * Gap + Gap + Slot;
     public const float WindowWidth = 1540, WindowHeight = 960;
 
-
-
     /// <summary>The own plate's height: the avatar beside the name, the health, the rage and the experience.</summary>
     public const float PlateHeight = 92;
 

@@ -20,8 +20,6 @@ public static class InventoryLayout
     /// <summary>Five rows of cells with their padding: the 40 cells of a full bag in the small layout.</summary>
     public const float CellsHeight = 5 * 96 + 4 * CellSpacing + 24;
 
-
-
     private static LocalizedString Text(string key) => new("default", key);
 
     /// <summary>Lays the item cells under <paramref name="node"/> out in rows.</summary>

@@ -18,7 +18,6 @@ public static class ItemLayout
     public const float DefaultSize = 96;
     public const float Frame = 3;
 
-
     /// <summary>An item element of class <typeparamref name="T"/>, optionally draggable, filling <paramref name="parent"/>.</summary>
     public static T Element<T>(Node parent, string name, bool draggable) where T : BaseItem, new()
     {

@@ -15,7 +15,6 @@ public static class TalentsLayout
     public const float Width = 1300, Height = 720;
     public const float Cell = 96, CellGap = 36;
 
-
     private static LocalizedString Text(string key) => new("default", key);
 
     public static TalentsWindow Window(Node parent)

@@ -21,7 +21,6 @@ public static class EconomyLayout
     public const float ColumnWidth = InventoryLayout.SideBarWidth;
     public const float RowHeight = 100, RowCell = 88;
 
-
     private static LocalizedString Text(string key) => new("default", key);
 
     /// <summary>The vendor window: title, goods list, repair-all button, and the sell area over the goods; the buy area under the grid.</summary>

@@ -20,7 +20,6 @@ public static class TradeLayout
     public const float SideWidth = InventoryLayout.SideBarWidth;
     public const float SideHeight = 360, SlotSize = 96;
 
-
     private static LocalizedString Text(string key) => new("default", key);
 
     /// <summary>The add zone of the open trade window, shown while an inventory item is dragged.</summary>

@@ -10,7 +10,6 @@ namespace Realm.UI;
 /// <summary>A toast: a short message that shows for a few seconds without blocking input, then goes back to its pool.</summary>
 public class LightInfoPopup : PoolObject
 {
-
     public LocalizedText? messageLSE;
 
     /// <summary>The string the key shows point at; each toast has its own.</summary>

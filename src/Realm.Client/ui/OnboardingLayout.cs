@@ -21,7 +21,6 @@ public static class OnboardingLayout
     public const int LineCount = 3;
     public const float FrameThickness = 4;
 
-
     private static LocalizedString Text(string key) => new(OnboardingController.Table, key);
 
     public static OnboardingController Build()

@@ -10,8 +10,6 @@ namespace Realm.UI;
 /// <summary>The shared look of the popups: a dimmed background that closes, a centred panel, texts and buttons.</summary>
 public static class PopupLayout
 {
-
-
     /// <summary>A full-screen node under <paramref name="parent"/> holding the dimmed background button.</summary>
     public static Node Root(Node parent, string name, out Button background)
     {

@@ -14,7 +14,6 @@ namespace Realm.UI;
 /// </summary>
 public abstract class SavedCopiesLine<T> : PoolObjectWithData<T> where T : SavedCopyData
 {
-
     /// <summary>The shading toggle of this row class: flips with every row filled.</summary>
     public static bool odd;
 

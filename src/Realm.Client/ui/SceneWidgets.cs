@@ -12,7 +12,6 @@ internal static class SceneWidgets
 {
     public const string Table = "start";
 
-
     public static LocalizedString Text(string key) => new(Table, key);
 
     /// <summary>A canvas with a full-screen background.</summary>

@@ -14,7 +14,6 @@ namespace Realm.UI;
 /// </summary>
 public class SettingsCharLine : TabButton<SettingsCharLine>
 {
-
     /// <summary>The shading toggle: flips with every row filled.</summary>
     public static bool odd;
 

@@ -21,7 +21,6 @@ public static class TooltipLayout
     public const float BodySize = 22;
     public const float LabelWidth = 230;
 
-
     /// <summary>A framed panel under a canvas (placed out of sight); <paramref name="content"/> is the column of lines.</summary>
     public static Node Panel(Node parent, string name, out Node content, float width = Width)
     {

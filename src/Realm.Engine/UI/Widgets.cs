@@ -9,7 +9,6 @@ namespace Realm.Engine.UI;
 /// </summary>
 public static class Widgets
 {
-
     /// <summary>The space between a text box's edge and its text (input fields, text panels).</summary>
     public static readonly Padding TextBoxPadding = new(16, 6, 16, 6);
 

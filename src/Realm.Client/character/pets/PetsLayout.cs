@@ -13,7 +13,6 @@ public static class PetsLayout
 {
     public const float PictureWidth = 520, PageScale = 2f;
 
-
     private static LocalizedString Text(string key) => new("default", key);
 
     public static (JournalPage page, LocalizedString tab) Page(Node area)

@@ -85,7 +85,6 @@ public class CharacterPlate : TabButton<CharacterPlate>
 
     // ---- building -------------------------------------------------------------------------------------------------
 
-
     /// <summary>The plate's template for the plates list.</summary>
     public static ElementTemplate<CharacterPlate> Template { get; } = new("CharacterPlate", Build);
 

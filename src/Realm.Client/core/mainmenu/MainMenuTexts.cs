@@ -11,7 +11,6 @@ public static class MainMenuTexts
 {
     public const string Table = "main_menu";
 
-
     public static LocalizedString Text(string key) => new(Table, key);
 
     /// <summary>The text of <paramref name="key"/> with its "reason" naming what went wrong with a batch.</summary>

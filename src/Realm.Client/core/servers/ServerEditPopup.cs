@@ -98,7 +98,6 @@ public class ServerEditPopup : Behaviour
 
     // ---- building -------------------------------------------------------------------------------------------------
 
-
     public const float Width = 900;
     public const float Height = 600;
 

@@ -55,7 +55,6 @@ public class ServerTitleBeh : TabButton<ServerTitleBeh>, IObjectWithData<ServerI
 
     // ---- building -------------------------------------------------------------------------------------------------
 
-
     public static ElementTemplate<ServerTitleBeh> Template { get; } = new("ServerTitle", Build);
 
     public static ServerTitleBeh Build(Node parent)

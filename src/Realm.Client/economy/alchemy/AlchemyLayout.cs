@@ -20,7 +20,6 @@ public static class AlchemyLayout
 
     public const float SlotSize = 96;
 
-
     private static LocalizedString Text(string key) => new(AlchemyWindow.Table, key);
 
     public static AlchemyWindow Window(Node parent)

@@ -22,7 +22,6 @@ public static class AuctionLayout
     public const float PagesTop = 70, PageHeight = WindowHeight - PagesTop - 10;
     public const float FilterWidth = 440, RowHeight = 108, ButtonWidth = 160;
 
-
     /// <summary>The quality list: any quality, then the rarities from common up; the index is what a search sends.</summary>
     public static readonly string[] QualityKeys =
     [

@@ -22,7 +22,6 @@ public static class DonateHubLayout
     public const float ChestCell = 150, ChestSpacing = 24;
     public const string ChestSprite = "donatehub/chest", EnglishSprite = "donatehub/friends_en", RussianSprite = "donatehub/friends_ru";
 
-
     private static LocalizedString Text(string key) => new(ShopWindow.Table, key);
 
     private static Sprite? Picture(string key) => SpriteTable.TryGet(key, out var sprite) ? sprite : null;

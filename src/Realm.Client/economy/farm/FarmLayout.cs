@@ -23,7 +23,6 @@ public static class FarmLayout
     public const float BedWidth = 480, BedHeight = 400, BedSpacing = 20;
     public const float PlantSize = 150, SlotSize = 96;
 
-
     private static LocalizedString Text(string key) => new(FarmManager.Table, key);
 
     public static FarmManager Window(Node parent)

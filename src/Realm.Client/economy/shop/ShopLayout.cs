@@ -20,7 +20,6 @@ public static class ShopLayout
     public const float PageTop = 96, PageHeight = Height - PageTop - 20;
     public const float GoodsRowHeight = 124, BundleRowHeight = 236, Cell = 100, ContentCell = 96;
 
-
     /// <summary>The categories of the menu, in the order their buttons stand.</summary>
     public static readonly IReadOnlyList<ShopCategories> MenuCategories =
     [

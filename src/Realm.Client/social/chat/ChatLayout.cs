@@ -19,7 +19,6 @@ public static class ChatLayout
     public const float PreviewWidth = 900, PreviewHeight = 330;
     public const float RowFontSize = 22, PreviewFontSize = 19;
 
-
     private static LocalizedString Text(string key) => new(ChatInput.Table, key);
 
     /// <summary>The chat's own canvas: the preview, then the window (the window builds its tabs with the preview's twins).</summary>

@@ -28,7 +28,6 @@ public static class GuildLayout
     /// <summary>The member columns: left edge and width.</summary>
     private static readonly (float X, float W)[] Columns = [(0, 140), (140, 360), (500, 300), (800, 380), (1180, 300)];
 
-
     private static LocalizedString Text(string key) => new(GuildWindow.TextTable, key);
 
     public static GuildWindow Window(Node parent)
@@ -152,7 +151,7 @@ public static class GuildLayout
         var odd = Widgets.Panel(node, "OddHighlight", Theme.RowAlt);
         odd.Node.Stretch();
         odd.RaycastTarget = false;
-        var level = Level(node, Columns[0].X + 50, 8);
+        var level = LevelBeh.Build(node, Columns[0].X + 50, 8);
         Text Cell(string name, int column)
         {
             var text = Widgets.Label(node, name, "", 24, Alignment.Left);
@@ -200,20 +199,6 @@ public static class GuildLayout
         return (buttons, arrows);
     }
 
-    internal static LevelBeh Level(Node parent, float x, float y)
-    {
-        var badge = Widgets.Panel(parent, "Level", Theme.LevelFrame);
-        badge.Node.Place(x, y, 40, 40);
-        badge.RaycastTarget = false;
-        var inner = Widgets.Panel(badge.Node, "Inner", Theme.Inset);
-        inner.Node.Stretch(3, 3, 3, 3);
-        inner.RaycastTarget = false;
-        var levelText = Widgets.Label(badge.Node, "Text", "", 22, Alignment.Center);
-        levelText.Node.Stretch(3, 3, 3, 3);
-        levelText.RaycastTarget = false;
-        return badge.Node.AddComponent(new LevelBeh { levelText = levelText, border = badge });
-    }
-
     private static MemberFullInfoPopup MemberPopup(Node area)
     {
         const float w = 520, h = 560;
@@ -223,7 +208,7 @@ public static class GuildLayout
         var edge = Widgets.Panel(hole, "Edge", Theme.Title.WithAlpha(0.6f));
         edge.Node.Place(0, 0, w, 4);
         edge.RaycastTarget = false;
-        var level = Level(hole, 20, 20);
+        var level = LevelBeh.Build(hole, 20, 20);
         var name = Widgets.Label(hole, "Name", "", 30, Alignment.Left);
         name.Node.Place(74, 16, w - 140, 48);
         name.Color = Theme.Title;

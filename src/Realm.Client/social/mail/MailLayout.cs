@@ -25,7 +25,6 @@ public static class MailLayout
     public const string ExpireSprite = "mail/expire", Expire2Sprite = "mail/expire2", PackageSprite = "mail/package",
         ReturnedSprite = "mail/returned", MoneySprite = "currencies/gold", LabbitSprite = "currencies/labbits";
 
-
     private static LocalizedString Text(string key) => new(MailWindow.Table, key);
 
     public static MailWindow Window(Node parent)

@@ -222,7 +222,7 @@ public static class PartySeekLayout
         focus.Node.Stretch();
         focus.RaycastTarget = false;
         focus.Node.SetActive(false);
-        var level = GuildLayout.Level(node, Columns[0].X + 35, 10);
+        var level = LevelBeh.Build(node, Columns[0].X + 35, 10);
         Text Cell(string name, int column)
         {
             var text = Widgets.Label(node, name, "", 24, Alignment.Left);

@@ -26,7 +26,6 @@ public static class AchievementsLayout
     /// <summary>How long a banner shines before it goes.</summary>
     public const float ShineSeconds = 4f;
 
-
     public static LocalizedString Text(string key) => new(Table, key);
 
     /// <summary>The achievements window, hidden until the category list opens it.</summary>

@@ -14,7 +14,6 @@ namespace Realm.Modules.Battle;
 /// </summary>
 public class FighterPlate : TabButton<FighterPlate>
 {
-
     public BattleParticipantInfo? info;
     public Avatar? avatar;
     public Text? nameField;

@@ -22,7 +22,6 @@ public static class InstanceLayout
 
     public const float Width = 1400, Height = 820, BossWidth = 180, BossHeight = 250, InfoLeft = 940;
 
-
     public static LocalizedString Text(string key) => new(Table, key);
 
     public static LocalizedYNStrings Question(string key) => new()

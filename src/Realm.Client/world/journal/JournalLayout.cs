@@ -23,7 +23,6 @@ public static class JournalLayout
     public static readonly Vector2 PageOrigin = new(ListWidth + 20, 80);
     public static readonly Vector2 PageSize = new(WindowWidth - ListWidth - 30, WindowHeight - 90);
 
-
     public static LocalizedString Text(string key) => new("default", key);
 
     /// <summary>The journal window, hidden until opened, with its pages built by <paramref name="pages"/> into the page area.</summary>

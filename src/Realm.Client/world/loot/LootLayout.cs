@@ -20,7 +20,6 @@ public static class LootLayout
     public const float CellSize = 96, CellSpacing = 14;
     public const float GridTop = 190, GridHeight = 430;
 
-
     /// <summary>The five loot windows under the windows canvas.</summary>
     public static void Build(Node windows)
     {

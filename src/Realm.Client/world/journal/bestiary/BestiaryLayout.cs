@@ -22,7 +22,6 @@ public static class BestiaryLayout
 
     public const float DollWidth = 380, DollHeight = 560, PetSize = 160, StatColumn = 310;
 
-
     public static LocalizedString Text(string key) => new(Table, key);
 
     /// <summary>The race categories in the order the page lists them.</summary>

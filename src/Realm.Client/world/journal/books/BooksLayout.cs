@@ -19,7 +19,6 @@ public static class BooksLayout
 
     public const float Margin = 30, PictureSize = 360, ButtonWidth = 220, ButtonHeight = 64;
 
-
     public static LocalizedString Text(string key) => new(Table, key);
 
     public static (JournalPage page, LocalizedString tab) Page(Node area)

@@ -25,7 +25,6 @@ public static class MapLayout
     public const float PictureSize = 800, SideWidth = 210, SideLeft = PictureSize + 16;
     public const float MarkerSize = 30, PointSize = 44;
 
-
     public static LocalizedString Text(string key) => new(Table, key);
 
     public static (JournalPage page, LocalizedString tab) Page(Node area)

@@ -19,7 +19,6 @@ public static class QuestsLayout
 {
     public const string Table = "quests";
 
-
     public const float TrackerWidth = 400, ViewHeight = 104;
 
     /// <summary>The colour of a quest's name by its kind.</summary>

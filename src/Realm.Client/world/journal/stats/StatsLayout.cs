@@ -13,7 +13,6 @@ public static class StatsLayout
 {
     public const float RowHeight = 52, Margin = 30;
 
-
     private static float RowWidth => JournalLayout.PageSize.X - 2 * Margin - 20;
 
     public static (JournalPage page, LocalizedString tab) Page(Node area)

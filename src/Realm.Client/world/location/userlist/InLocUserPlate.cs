@@ -19,23 +19,12 @@ public class InLocUserPlate : PoolObjectWithData<InLocUserData>, IPointerClickHa
 {
     public const float Width = 400, Height = 56;
 
-
     public static readonly ElementTemplate<InLocUserPlate> Template = new("InLocUserPlate", parent =>
     {
         var node = new Node("InLocUserPlate", parent) { SizeDelta = new Vector2(Width, Height) };
         var back = node.AddComponent<Image>();
         back.Color = Theme.Plate;
-        var badge = Widgets.Panel(node, "Level", Theme.LevelFrame);
-        badge.Node.Place(6, 8, 40, 40);
-        badge.RaycastTarget = false;
-        var levelText = Widgets.Label(badge.Node, "Text", "", 22, Alignment.Center);
-        levelText.Node.Stretch(3, 3, 3, 3);
-        levelText.RaycastTarget = false;
-        var inner = Widgets.Panel(badge.Node, "Inner", Theme.Inset);
-        inner.Node.Stretch(3, 3, 3, 3);
-        inner.RaycastTarget = false;
-        inner.Node.SetAsFirstSibling();
-        var level = badge.Node.AddComponent(new LevelBeh { levelText = levelText, border = badge });
+        var level = LevelBeh.Build(node, 6, 8);
         var name = Widgets.Label(node, "Name", "", 26, Alignment.Left);
         name.Node.Place(56, 0, 220, 34);
         name.SupportRichText = false;

@@ -8,7 +8,6 @@ namespace Realm.World;
 /// <summary>An altar of the arcana, on the map or in the score row: tinted with the colour of the side that holds it.</summary>
 public class AltarBehaviour : Behaviour
 {
-
     public CustomGraphicList? graphicList;
 
     public ArenaSide team;
