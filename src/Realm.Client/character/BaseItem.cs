@@ -21,7 +21,7 @@ public class BaseItem : PoolObject, IWithImage, ITooltipable, IDoubleTapTarget, 
     public const float longHoldTreshold = 0.6f;
 
     /// <summary>The grey of a greyed picture.</summary>
-    public static readonly Color GrayTint = new(128, 128, 128);
+    public static readonly Color GrayTint = Color.Gray;
 
     /// <summary>The component the element belongs to (a vendor's goods card for the item inside it), or null.</summary>
     public Behaviour? owner;

@@ -10,8 +10,8 @@ namespace Realm.Character;
 /// </summary>
 public class Buff : BaseItem<BuffData>
 {
-    public static readonly Color BuffColor = new(0, 255, 0);
-    public static readonly Color DebuffColor = new(255, 0, 0);
+    public static readonly Color BuffColor = Color.Green;
+    public static readonly Color DebuffColor = Color.Red;
 
     /// <summary>The stack shown: the records of this icon, the first one bound.</summary>
     public List<BuffData> dataList = new();

@@ -24,8 +24,6 @@ public static class BuffsLayout
     /// <summary>The battle bars: from the right edge of the own plates to the left edge of the opponent's.</summary>
     public const float BattleLeft = 440, BattleTop = 116, BattleBarWidth = 300, BattleGap = 40;
 
-    public static readonly Color FoldColor = new(24, 20, 30, 200);
-
     /// <summary>The buff manager of the game scene with its three bars.</summary>
     public static BuffManager Build(Node parent)
     {
@@ -51,7 +49,7 @@ public static class BuffsLayout
         Image? arrow = null;
         if (foldable)
         {
-            var button = Widgets.Panel(node, "Minimize", FoldColor);
+            var button = Widgets.Panel(node, "Minimize", Theme.GroundVeil);
             button.Node.Place(0, 0, FoldSize, FoldSize);
             UIClickLogger.On(button.Node.AddComponent<Button>());
             arrow = Widgets.Panel(button.Node, "Arrow", Color.White);

@@ -17,13 +17,6 @@ public static class CharacterLayout
     public const float ViewWidth = 480, ViewHeight = 6 * Slot + 5 * Gap + Gap + Slot;
     public const float WindowWidth = 1540, WindowHeight = 960;
 
-    public static readonly Color DollSlotColor = new(34, 30, 42);
-
-    /// <summary>The character background's colour until its picture has come.</summary>
-    public static readonly Color BackgroundWaiting = new(58, 52, 70);
-    public static readonly Color HpColor = new(170, 50, 50);
-    public static readonly Color ExpColor = new(150, 120, 30);
-
     /// <summary>The own plate's height: the avatar beside the name, the health, the rage and the experience.</summary>
     public const float PlateHeight = 92;
 
@@ -57,10 +50,10 @@ public static class CharacterLayout
     public static (CharacterView View, CharacterEquipment Equipment) View(Node parent, bool canMoveItems)
     {
         var node = new Node("CharacterView", parent).Place(0, 0, ViewWidth, ViewHeight);
-        var background = Widgets.Panel(node, "Background", BackgroundWaiting);
+        var background = Widgets.Panel(node, "Background", Theme.Waiting);
         background.Node.Place(Slot + 2 * Gap, 0, ViewWidth - 2 * (Slot + 2 * Gap), 6 * Slot + 5 * Gap);
         background.RaycastTarget = false;
-        var doll = Widgets.Panel(node, "DollParent", DollSlotColor.WithAlpha(0.35f)).Node;
+        var doll = Widgets.Panel(node, "DollParent", Theme.DollSlot.WithAlpha(0.35f)).Node;
         float dollWidth = ViewWidth - 2 * (Slot + 2 * Gap) - 20, dollHeight = 6 * Slot + 5 * Gap - 20;
         doll.Place(Slot + 2 * Gap + 10, 10, dollWidth, dollHeight);
         doll.AddComponent<ItemEquipOnDrop>();
@@ -115,7 +108,7 @@ public static class CharacterLayout
     public static CharStatAttribute Stat(Node parent, string key, float x, float y, bool percent = false)
     {
         var row = new Node("Stat_" + key, parent).Place(x, y, 300, 36);
-        PopupLayout.Text(row, "Label", 0, 0, 190, 36, 22, Alignment.Left, Widgets.PlaceholderColor).SetString(Text(key));
+        PopupLayout.Text(row, "Label", 0, 0, 190, 36, 22, Alignment.Left, Theme.Placeholder).SetString(Text(key));
         var value = Plain(row, "Value", 190, 0, 110, 36, 24, Alignment.Right);
         return row.AddComponent(new CharStatAttribute { value = value, isPercent = percent });
     }
@@ -124,25 +117,25 @@ public static class CharacterLayout
     public static CharacterWindow Window(Node parent)
     {
         var node = new Node(nameof(CharacterWindow), parent).Place((1920 - WindowWidth) / 2, 90, WindowWidth, WindowHeight);
-        Widgets.Panel(node, "Background", InventoryLayout.WindowColor).Node.Stretch();
+        Widgets.Panel(node, "Background", Theme.PanelOpaque).Node.Stretch();
 
         // the header: avatar, name, level, faction, guild, location, online state
-        var header = Widgets.Panel(node, "Header", InventoryLayout.CellAreaColor).Node.Place(10, 10, WindowWidth - 80, 150);
-        var avatarImage = Widgets.Panel(header, "Avatar", new Color(90, 80, 110));
+        var header = Widgets.Panel(node, "Header", Theme.Well).Node.Place(10, 10, WindowWidth - 80, 150);
+        var avatarImage = Widgets.Panel(header, "Avatar", Theme.Portrait);
         avatarImage.Node.Place(14, 14, 122, 122);
         avatarImage.RaycastTarget = false;
         var avatar = avatarImage.Node.AddComponent(new Avatar { image = avatarImage });
         var nameButton = Widgets.Button(header, "NameButton", "", 24);
         nameButton.Node.Place(150, 14, 480, 56);
         nameButton.Node.GetComponent<Image>()!.Color = Color.Clear;
-        var name = Plain(nameButton.Node, "Name", 0, 0, 480, 56, 38, Alignment.Left, PopupLayout.TitleColor);
+        var name = Plain(nameButton.Node, "Name", 0, 0, 480, 56, 38, Alignment.Left, Theme.Title);
         var nameInput = Widgets.InputField(header, "NameInput");
         nameInput.Node.Place(150, 14, 480, 56);
         nameInput.Validation = InputValidation.Name;
-        var levelNode = Widgets.Panel(header, "Level", PopupLayout.ButtonColor).Node.Place(150, 82, 70, 48);
+        var levelNode = Widgets.Panel(header, "Level", Theme.Button).Node.Place(150, 82, 70, 48);
         var level = Plain(levelNode, "Value", 0, 0, 70, 48, 28, Alignment.Center);
         var faction = Widgets.Panel(header, "Faction", Color.White).Node.Place(232, 82, 240, 48);
-        var factionInner = Widgets.Panel(faction, "Inner", InventoryLayout.CellAreaColor).Node.Stretch(3, 3, 3, 3);
+        var factionInner = Widgets.Panel(faction, "Inner", Theme.Well).Node.Stretch(3, 3, 3, 3);
         var factionText = PopupLayout.Text(factionInner, "Text", 0, 0, 234, 42, 22, Alignment.Center);
         var raceImage = new Node("Race", header).Place(650, 14, 56, 56).AddComponent<Image>();
         raceImage.RaycastTarget = false;
@@ -152,28 +145,28 @@ public static class CharacterLayout
         var guildName = Plain(guildNode, "Name", 66, 0, 354, 56, 26, Alignment.Left);
         var guildTip = guildNode.AddComponent<BaseTooltipableStuff>();
         var guild = GuildEmblem.add?.Invoke(guildNode, guildImage, guildName, guildTip);
-        var location = Plain(header, "Location", 720, 82, 420, 48, 24, Alignment.Left, Widgets.PlaceholderColor);
-        var statusIcon = Widgets.Panel(header, "StatusIcon", CharacterWindow.OnlineColor);
+        var location = Plain(header, "Location", 720, 82, 420, 48, 24, Alignment.Left, Theme.Placeholder);
+        var statusIcon = Widgets.Panel(header, "StatusIcon", Theme.Check);
         statusIcon.Node.Place(1160, 30, 24, 24);
         var status = PopupLayout.Text(header, "Status", 1196, 20, 250, 44, 24, Alignment.Left);
-        var battle = PopupLayout.Text(header, "Battle", 1160, 82, 290, 48, 24, Alignment.Left, CharacterWindow.BannedColor);
+        var battle = PopupLayout.Text(header, "Battle", 1160, 82, 290, 48, 24, Alignment.Left, Theme.Banned);
         battle.SetString(Text("CHARACTER_IN_BATTLE"));
 
         // the picture with the equipment, and the health bar below it
-        var left = Widgets.Panel(node, "CharacterPanel", InventoryLayout.CellAreaColor).Node.Place(10, 170, 520, 780);
+        var left = Widgets.Panel(node, "CharacterPanel", Theme.Well).Node.Place(10, 170, 520, 780);
         var (view, equipment) = View(left, canMoveItems: true);
         view.Node.Place(20, 20, ViewWidth, ViewHeight);
-        var hp = Bar.Build<Bar>(left, "HpBar", HpColor, Bar.TextFormat.CurrentAndMax, textShown: true);
+        var hp = Bar.Build<Bar>(left, "HpBar", Theme.Hp, Bar.TextFormat.CurrentAndMax, textShown: true);
         hp.Node.Place(20, ViewHeight + 40, ViewWidth, 36);
-        var achieves = PopupLayout.Button(left, "AchievesButton", 20, ViewHeight + 90, 230, 48, PopupLayout.ButtonColor, Text("CHARACTER_ACHIEVEMENTS"), out _);
+        var achieves = PopupLayout.Button(left, "AchievesButton", 20, ViewHeight + 90, 230, 48, Theme.Button, Text("CHARACTER_ACHIEVEMENTS"), out _);
         var achievesText = Plain(left, "Achievements", 260, ViewHeight + 90, 240, 48, 24, Alignment.Center);
 
         // the stats
-        var statsNode = Widgets.Panel(node, "Stats", InventoryLayout.CellAreaColor).Node.Place(540, 170, 640, 450);
-        PopupLayout.Text(statsNode, "Title", 20, 10, 600, 40, 28, Alignment.Left, PopupLayout.TitleColor).SetString(Text("CHARACTER_STATS"));
+        var statsNode = Widgets.Panel(node, "Stats", Theme.Well).Node.Place(540, 170, 640, 450);
+        PopupLayout.Text(statsNode, "Title", 20, 10, 600, 40, 28, Alignment.Left, Theme.Title).SetString(Text("CHARACTER_STATS"));
         var talents = Plain(statsNode, "Talents", 330, 10, 290, 40, 24, Alignment.Right);
-        var distStats = PopupLayout.Button(statsNode, "DistributeStats", 20, 390, 290, 48, PopupLayout.AcceptColor, Text("CHARACTER_DISTRIBUTE_STATS"), out _);
-        var distTalents = PopupLayout.Button(statsNode, "DistributeTalents", 330, 390, 290, 48, PopupLayout.AcceptColor, Text("CHARACTER_DISTRIBUTE_TALENTS"), out _);
+        var distStats = PopupLayout.Button(statsNode, "DistributeStats", 20, 390, 290, 48, Theme.Accept, Text("CHARACTER_DISTRIBUTE_STATS"), out _);
+        var distTalents = PopupLayout.Button(statsNode, "DistributeTalents", 330, 390, 290, 48, Theme.Accept, Text("CHARACTER_DISTRIBUTE_TALENTS"), out _);
         var panel = statsNode.AddComponent(new CharacterStatsPanel
         {
             talentsText = talents,
@@ -194,16 +187,16 @@ public static class CharacterLayout
         });
 
         // the lower panel: the gifts or the elemental parameters
-        var lower = Widgets.Panel(node, "Lower", InventoryLayout.CellAreaColor).Node.Place(540, 630, 990, 320);
+        var lower = Widgets.Panel(node, "Lower", Theme.Well).Node.Place(540, 630, 990, 320);
         var toggle = Widgets.Button(lower, "TogglePresents", CharacterWindow.ToggleGifts, 30);
         toggle.Node.Place(930, 10, 48, 48);
-        toggle.Node.GetComponent<Image>()!.Color = PopupLayout.ButtonColor;
+        toggle.Node.GetComponent<Image>()!.Color = Theme.Button;
         var toggleLabel = toggle.Node.Find("Label")!.GetComponent<Text>()!;
         var giftsNode = new Node("Presents", lower).Place(0, 0, 910, 320);
-        PopupLayout.Text(giftsNode, "Title", 20, 10, 400, 40, 28, Alignment.Left, PopupLayout.TitleColor).SetString(Text("CHARACTER_PRESENTS"));
+        PopupLayout.Text(giftsNode, "Title", 20, 10, 400, 40, 28, Alignment.Left, Theme.Title).SetString(Text("CHARACTER_PRESENTS"));
         var giftCells = new Node("Cells", giftsNode).Place(20, 60, 880, 200);
         InventoryLayout.CellGrid(giftCells, Gap);
-        var trash = Widgets.Panel(giftsNode, "Trash", InventoryLayout.TrashColor).Node.Place(20, 262, 400, 52);
+        var trash = Widgets.Panel(giftsNode, "Trash", Theme.Danger).Node.Place(20, 262, 400, 52);
         PopupLayout.Text(trash, "Label", 0, 0, 400, 52, 22, Alignment.Center).SetString(Text("CHARACTER_PRESENT_TRASH"));
         trash.AddComponent<ItemTrashHandler>();
         var presents = giftsNode.AddComponent(new PresentsManager
@@ -218,10 +211,10 @@ public static class CharacterLayout
             }),
         });
         var elementalNode = new Node("Elemental", lower).Place(0, 0, 910, 320);
-        PopupLayout.Text(elementalNode, "Title", 20, 10, 600, 40, 28, Alignment.Left, PopupLayout.TitleColor).SetString(Text("CHARACTER_ELEMENTAL"));
+        PopupLayout.Text(elementalNode, "Title", 20, 10, 600, 40, 28, Alignment.Left, Theme.Title).SetString(Text("CHARACTER_ELEMENTAL"));
         Text Element(string key, float x, float y)
         {
-            PopupLayout.Text(elementalNode, "Label_" + key, x, y, 200, 36, 22, Alignment.Left, Widgets.PlaceholderColor).SetString(Text(key));
+            PopupLayout.Text(elementalNode, "Label_" + key, x, y, 200, 36, 22, Alignment.Left, Theme.Placeholder).SetString(Text(key));
             return Plain(elementalNode, "Value_" + key, x + 200, y, 90, 36, 24, Alignment.Right);
         }
         var elemental = elementalNode.AddComponent(new ElementalStats
@@ -234,10 +227,10 @@ public static class CharacterLayout
         panel.elemental = elemental;
 
         // the buttons on the right
-        var buttons = Widgets.Panel(node, "Buttons", InventoryLayout.CellAreaColor).Node.Place(1190, 170, 340, 450);
-        var statsButton = PopupLayout.Button(buttons, "StatsButton", 20, 20, 300, 56, PopupLayout.ButtonColor, Text("CHARACTER_STATS_WINDOW"), out _);
-        var mine = PopupLayout.Button(buttons, "ShowMyCharacterButton", 20, 90, 300, 56, PopupLayout.ButtonColor, Text("CHARACTER_SHOW_MINE"), out _);
-        var gift = PopupLayout.Button(buttons, "GiftButton", 20, 160, 300, 56, PopupLayout.ButtonColor, Text("CHARACTER_MAKE_PRESENT"), out _);
+        var buttons = Widgets.Panel(node, "Buttons", Theme.Well).Node.Place(1190, 170, 340, 450);
+        var statsButton = PopupLayout.Button(buttons, "StatsButton", 20, 20, 300, 56, Theme.Button, Text("CHARACTER_STATS_WINDOW"), out _);
+        var mine = PopupLayout.Button(buttons, "ShowMyCharacterButton", 20, 90, 300, 56, Theme.Button, Text("CHARACTER_SHOW_MINE"), out _);
+        var gift = PopupLayout.Button(buttons, "GiftButton", 20, 160, 300, 56, Theme.Button, Text("CHARACTER_MAKE_PRESENT"), out _);
         mine.OnClick += () => CharacterWindow.RequestStatus(Realm.Core.Player.data.name);
 
         var close = PopupLayout.CloseButton(node, WindowWidth);
@@ -260,8 +253,8 @@ public static class CharacterLayout
     /// <summary>The own character's plate with its out-of-battle healing.</summary>
     public static CharPlate Plate(Node parent)
     {
-        var node = Widgets.Panel(parent, "CharPlate", InventoryLayout.WindowColor).Node.Place(20, 8, 520, PlateHeight);
-        var avatarImage = Widgets.Panel(node, "Avatar", new Color(90, 80, 110));
+        var node = Widgets.Panel(parent, "CharPlate", Theme.PanelOpaque).Node.Place(20, 8, 520, PlateHeight);
+        var avatarImage = Widgets.Panel(node, "Avatar", Theme.Portrait);
         avatarImage.Node.Place(12, 8, 60, 60);
         avatarImage.RaycastTarget = false;
         var avatar = avatarImage.Node.AddComponent(new Avatar { image = avatarImage });
@@ -269,21 +262,21 @@ public static class CharacterLayout
         var race = new Node("Race", node).Place(46, 44, 32, 32).AddComponent<Image>();
         race.RaycastTarget = false;
         race.Enabled = false;
-        var name = Plain(node, "Name", 84, 4, 340, 34, 26, Alignment.Left, PopupLayout.TitleColor);
-        var levelNode = Widgets.Panel(node, "Level", PopupLayout.ButtonColor).Node.Place(444, 6, 62, 30);
+        var name = Plain(node, "Name", 84, 4, 340, 34, 26, Alignment.Left, Theme.Title);
+        var levelNode = Widgets.Panel(node, "Level", Theme.Button).Node.Place(444, 6, 62, 30);
         var levelText = Plain(levelNode, "Value", 0, 0, 62, 30, 22, Alignment.Center);
         var level = levelNode.AddComponent(new LevelBeh { levelText = levelText });
-        var hp = Bar.Build<Bar>(node, "HpBar", HpColor, Bar.TextFormat.CurrentAndMax, textShown: true);
+        var hp = Bar.Build<Bar>(node, "HpBar", Theme.Hp, Bar.TextFormat.CurrentAndMax, textShown: true);
         hp.Node.Place(84, 42, 422, 20);
         hp.text!.FontSize = 16;
-        var rage = Bar.Build<Bar>(node, "RageBar", new Color(210, 140, 40), Bar.TextFormat.CurrentAndMax, textShown: false);
+        var rage = Bar.Build<Bar>(node, "RageBar", Theme.Rage, Bar.TextFormat.CurrentAndMax, textShown: false);
         rage.Node.Place(84, 64, 422, 6);
-        var points = Widgets.Panel(node, "NewPoints", PopupLayout.TitleColor).Node.Place(64, 4, 14, 14);
+        var points = Widgets.Panel(node, "NewPoints", Theme.Title).Node.Place(64, 4, 14, 14);
         points.SetActive(false);
         var faction = Widgets.Panel(node, "Faction", Color.White);
         faction.Node.Place(0, 0, 5, PlateHeight);
         // the experience of the level, under the health and the rage
-        var exp = Bar.Build<EXPPanel>(node, nameof(EXPPanel), ExpColor, Bar.TextFormat.CurrentAndMax, textShown: true);
+        var exp = Bar.Build<EXPPanel>(node, nameof(EXPPanel), Theme.Xp, Bar.TextFormat.CurrentAndMax, textShown: true);
         exp.Node.Place(84, 72, 422, 16);
         exp.text!.FontSize = 13;
         var plate = node.AddComponent(new CharPlate
@@ -299,19 +292,19 @@ public static class CharacterLayout
     public static CharStatsWindow StatsWindow(Node parent)
     {
         var node = new Node(nameof(CharStatsWindow), parent).Place(0, 0, 1920, 1080);
-        var rect = Widgets.Panel(node, "Rect", InventoryLayout.WindowColor).Node.Place(660, 300, 600, 380);
-        PopupLayout.Text(rect, "Title", 20, 14, 500, 44, 30, Alignment.Left, PopupLayout.TitleColor).SetString(Text("CHARACTER_STATS"));
+        var rect = Widgets.Panel(node, "Rect", Theme.PanelOpaque).Node.Place(660, 300, 600, 380);
+        PopupLayout.Text(rect, "Title", 20, 14, 500, 44, 30, Alignment.Left, Theme.Title).SetString(Text("CHARACTER_STATS"));
         string[] heads = ["STAT_BASE", "STAT_BONUS", "STAT_TOTAL"];
         for (var i = 0; i < 3; i++)
-            PopupLayout.Text(rect, "Head" + i, 240 + i * 120, 70, 110, 36, 20, Alignment.Right, Widgets.PlaceholderColor).SetString(Text(heads[i]));
+            PopupLayout.Text(rect, "Head" + i, 240 + i * 120, 70, 110, 36, 20, Alignment.Right, Theme.Placeholder).SetString(Text(heads[i]));
         CharStatsWindow.MyStats Row(string key, float y)
         {
             PopupLayout.Text(rect, "Label_" + key, 20, y, 220, 40, 24, Alignment.Left).SetString(Text(key));
             return new CharStatsWindow.MyStats
             {
                 baseValue = Plain(rect, key + "_Base", 240, y, 110, 40, 24, Alignment.Right),
-                bonus = Plain(rect, key + "_Bonus", 360, y, 110, 40, 24, Alignment.Right, new Color(110, 200, 110)),
-                total = Plain(rect, key + "_Total", 480, y, 110, 40, 26, Alignment.Right, PopupLayout.TitleColor),
+                bonus = Plain(rect, key + "_Bonus", 360, y, 110, 40, 24, Alignment.Right, Theme.TextGain),
+                total = Plain(rect, key + "_Total", 480, y, 110, 40, 26, Alignment.Right, Theme.Title),
             };
         }
         var strength = Row("STAT_STRENGTH", 120);
@@ -320,17 +313,17 @@ public static class CharacterLayout
         var close = PopupLayout.CloseButton(rect, 600);
         close.Node.AddComponent<CurrentWindowCloseButton>();
 
-        var dist = Widgets.Panel(node, "Distributor", InventoryLayout.WindowColor).Node.Place(915, 450, 380, 380);
-        PopupLayout.Text(dist, "Title", 20, 14, 240, 44, 26, Alignment.Left, PopupLayout.TitleColor).SetString(Text("STAT_POINTS_LEFT"));
-        var leftText = Plain(dist, "Left", 270, 14, 90, 44, 30, Alignment.Right, PopupLayout.TitleColor);
+        var dist = Widgets.Panel(node, "Distributor", Theme.PanelOpaque).Node.Place(915, 450, 380, 380);
+        PopupLayout.Text(dist, "Title", 20, 14, 240, 44, 26, Alignment.Left, Theme.Title).SetString(Text("STAT_POINTS_LEFT"));
+        var leftText = Plain(dist, "Left", 270, 14, 90, 44, 30, Alignment.Right, Theme.Title);
         StatDistLine Line(string key, float y)
         {
             var row = new Node("Dist_" + key, dist).Place(20, y, 340, 48);
             PopupLayout.Text(row, "Label", 0, 0, 150, 48, 22, Alignment.Left).SetString(Text(key));
-            var minus = PopupLayout.Button(row, "Minus", 150, 0, 56, 48, PopupLayout.ButtonColor, null, out var minusLabel);
+            var minus = PopupLayout.Button(row, "Minus", 150, 0, 56, 48, Theme.Button, null, out var minusLabel);
             minusLabel.SetRaw("−");
             var value = Plain(row, "Value", 206, 0, 70, 48, 26, Alignment.Center);
-            var plus = PopupLayout.Button(row, "Plus", 276, 0, 56, 48, PopupLayout.ButtonColor, null, out var plusLabel);
+            var plus = PopupLayout.Button(row, "Plus", 276, 0, 56, 48, Theme.Button, null, out var plusLabel);
             plusLabel.SetRaw("+");
             value.Value = "0";
             return row.AddComponent(new StatDistLine { minus = minus, plus = plus, valueText = value });
@@ -338,7 +331,7 @@ public static class CharacterLayout
         var s = Line("STAT_STRENGTH", 80);
         var a = Line("STAT_AGILITY", 140);
         var st = Line("STAT_STAMINA", 200);
-        var apply = PopupLayout.Button(dist, "Apply", 20, 300, 340, 56, PopupLayout.AcceptColor, Text("STAT_APPLY"), out _);
+        var apply = PopupLayout.Button(dist, "Apply", 20, 300, 340, 56, Theme.Accept, Text("STAT_APPLY"), out _);
         var distributor = dist.AddComponent(new StatsDistributor { leftText = leftText, strength = s, agility = a, stamina = st, apply = apply });
         var window = new CharStatsWindow
         {

@@ -70,7 +70,7 @@ public class CharacterView : Behaviour, IWithImage
         var id = character.extrabackground ?? character.race.ToString().ToLowerInvariant();
         if (id == backgroundID) return;
         backgroundID = id;
-        if (background != null) background.Color = CharacterLayout.BackgroundWaiting;
+        if (background != null) background.Color = Theme.Waiting;
         ImagesCache.SetNewCharBG(this, backgroundID);
     }
 

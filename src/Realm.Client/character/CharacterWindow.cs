@@ -48,7 +48,6 @@ public class CharacterWindow : BaseWindow<CharacterWindow>
     public LocalizedString onlineLS = new("default", "CHARACTER_ONLINE");
     public LocalizedString lastSeenLS = new("default", "CHARACTER_OFFLINE");
     public LocalizedString bannedLS = new("default", "CHARACTER_BANNED");
-    public static readonly Color OnlineColor = new(80, 190, 90), OfflineColor = new(130, 130, 130), BannedColor = new(200, 60, 60);
     public Node? battleMarker;
     public Bar? hpBar;
     public Text? achievesText;
@@ -221,9 +220,9 @@ public class CharacterWindow : BaseWindow<CharacterWindow>
 
     private void SetOnlineState(CharacterData character)
     {
-        var (text, color) = character.banned ? (bannedLS, BannedColor)
-            : character.antittl != 0 ? (lastSeenLS, OfflineColor)
-            : (onlineLS, OnlineColor);
+        var (text, color) = character.banned ? (bannedLS, Theme.Banned)
+            : character.antittl != 0 ? (lastSeenLS, Theme.Offline)
+            : (onlineLS, Theme.Check);
         statusText?.SetString(text);
         if (statusIcon != null) statusIcon.Color = color;
     }

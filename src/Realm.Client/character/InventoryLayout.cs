@@ -20,13 +20,6 @@ public static class InventoryLayout
     /// <summary>Five rows of cells with their padding: the 40 cells of a full bag in the small layout.</summary>
     public const float CellsHeight = 5 * 96 + 4 * CellSpacing + 24;
 
-    /// <summary>The popups' panel colour, opaque: nothing of the scene shows through a window.</summary>
-    public static readonly Color WindowColor = new(PopupLayout.PanelColor.R, PopupLayout.PanelColor.G, PopupLayout.PanelColor.B);
-
-    public static readonly Color CellAreaColor = new(28, 25, 34, 255);
-    public static readonly Color TrashColor = new(90, 40, 40, 230);
-    public static readonly Color CharmColor = new(120, 90, 200, 200);
-
     private static LocalizedString Text(string key) => new("default", key);
 
     /// <summary>Lays the item cells under <paramref name="node"/> out in rows.</summary>
@@ -42,13 +35,13 @@ public static class InventoryLayout
     public static InventoryWindow Window(Node parent)
     {
         var node = new Node("InventoryWindow", parent).Place((1920 - WindowWidth) / 2, 90, WindowWidth, WindowHeight);
-        Widgets.Panel(node, "Background", WindowColor).Node.Stretch();
+        Widgets.Panel(node, "Background", Theme.PanelOpaque).Node.Stretch();
         var content = new Node("Content", node).Place(0, 0, SideBarWidth, WindowHeight);
-        var side = Widgets.Panel(content, "SideBar", CellAreaColor).Node;
+        var side = Widgets.Panel(content, "SideBar", Theme.Well).Node;
         side.Place(10, 80, SideBarWidth - 20, WindowHeight - 90);
 
-        var equip = PopupLayout.Button(content, "EquipButton", 10, 16, 235, 52, PopupLayout.ButtonColor, Text("INVENTORY_CHARACTER"), out _);
-        var beltButton = PopupLayout.Button(content, "BeltButton", 255, 16, 235, 52, PopupLayout.ButtonColor, Text("INVENTORY_BELT"), out _);
+        var equip = PopupLayout.Button(content, "EquipButton", 10, 16, 235, 52, Theme.Button, Text("INVENTORY_CHARACTER"), out _);
+        var beltButton = PopupLayout.Button(content, "BeltButton", 255, 16, 235, 52, Theme.Button, Text("INVENTORY_BELT"), out _);
 
         var (charView, equipment) = CharacterLayout.View(side, canMoveItems: true);
         charView.Node.Place(0, 20, CharacterLayout.ViewWidth, CharacterLayout.ViewHeight);
@@ -88,23 +81,23 @@ public static class InventoryLayout
         size.Node.AnchorMin = size.Node.AnchorMax = size.Node.Pivot = new Vector2(1, 0);
         size.Node.AnchoredPosition = new Vector2(-70, 16);
         size.Node.SizeDelta = new Vector2(60, 52);
-        size.Node.GetComponent<Image>()!.Color = PopupLayout.ButtonColor;
+        size.Node.GetComponent<Image>()!.Color = Theme.Button;
 
-        var charmFrame = Widgets.Panel(node, "CharmHighlighter", CharmColor);
+        var charmFrame = Widgets.Panel(node, "CharmHighlighter", Theme.Charm);
         charmFrame.RaycastTarget = false;
         charmFrame.Node.Place(14, 118, 1002, CellsHeight + 12);
         var charm = charmFrame.Node;
         charm.SetActive(false);
-        var squares = Widgets.Panel(node, "Cells", CellAreaColor);
+        var squares = Widgets.Panel(node, "Cells", Theme.Well);
         var cells = squares.Node;
         CellGrid(cells, CellSpacing).Padding = new Padding(12, 12, 12, 12);
 
         // below the cells: items of an answer that found no cell
         var overflow = PopupLayout.Text(node, "OverflowNotice", 20, 124 + CellsHeight + 8, 990, 44, 24, Alignment.Center);
-        overflow.text!.Color = PopupLayout.TitleColor;
+        overflow.text!.Color = Theme.Title;
         overflow.Node.SetActive(false);
 
-        var trash = Widgets.Panel(node, "Trash", TrashColor).Node;
+        var trash = Widgets.Panel(node, "Trash", Theme.Danger).Node;
         trash.Place(20, WindowHeight - 100, 400, 80);
         PopupLayout.Text(trash, "Label", 0, 0, 400, 80, 24, Alignment.Center).SetString(Text("INVENTORY_TRASH"));
         var trasher = trash.AddComponent<ItemTrashHandler>();

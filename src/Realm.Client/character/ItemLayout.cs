@@ -18,10 +18,6 @@ public static class ItemLayout
     public const float DefaultSize = 96;
     public const float Frame = 3;
 
-    public static readonly Color SlotColor = new(24, 22, 30);
-    public static readonly Color GroundColor = new(16, 15, 20);
-    public static readonly Color BadgeColor = new(0, 0, 0, 190);
-
     /// <summary>An item element of class <typeparamref name="T"/>, optionally draggable, filling <paramref name="parent"/>.</summary>
     public static T Element<T>(Node parent, string name, bool draggable) where T : BaseItem, new()
     {
@@ -42,7 +38,7 @@ public static class ItemLayout
             markers.Add(marker);
         }
 
-        var badge = Widgets.Panel(node, "Count", BadgeColor);
+        var badge = Widgets.Panel(node, "Count", Theme.Shade);
         badge.Node.AnchorMin = badge.Node.AnchorMax = badge.Node.Pivot = new Vector2(1, 1);
         badge.Node.AnchoredPosition = new Vector2(-Frame, -Frame);
         badge.Node.SizeDelta = new Vector2(44, 28);
@@ -67,11 +63,11 @@ public static class ItemLayout
         where TSlot : BaseItemSlot, new() where T : BaseItem, new()
     {
         var node = new Node(name, parent) { SizeDelta = new Vector2(size, size) };
-        var selected = Widgets.Panel(node, "Selected", Widgets.AccentColor);
+        var selected = Widgets.Panel(node, "Selected", Theme.Accent);
         selected.Node.Stretch(-4, -4, -4, -4);
         selected.RaycastTarget = false;
         selected.Node.SetActive(false);
-        Widgets.Panel(node, "Background", SlotColor).Node.Stretch();
+        Widgets.Panel(node, "Background", Theme.Slot).Node.Stretch();
         var element = Element<T>(node, "Item", draggable);
         element.Node.SetActive(false);
         var slot = new TSlot { item = element };
@@ -108,7 +104,7 @@ public static class ItemLayout
         var border = Widgets.Panel(node, "Border", Color.White);
         border.Node.Stretch();
         border.RaycastTarget = hit;
-        var ground = Widgets.Panel(node, "Ground", GroundColor);
+        var ground = Widgets.Panel(node, "Ground", Theme.SlotGround);
         ground.Node.Stretch(Frame, Frame, Frame, Frame);
         ground.RaycastTarget = false;
         var inset = Frame + gap;

@@ -16,8 +16,8 @@ public class Talent : BaseItem<TalentData>
 {
     public const string Table = "default";
 
-    public static readonly Color OwnedBorder = new(255, 235, 4);
-    public static readonly Color InactiveTint = new(128, 128, 128);
+    public static readonly Color OwnedBorder = Color.Yellow;
+    public static readonly Color InactiveTint = Color.Gray;
 
     public LocalizedItemStrings confirmationLS = new()
     {

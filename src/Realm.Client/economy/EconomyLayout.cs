@@ -21,9 +21,6 @@ public static class EconomyLayout
     public const float ColumnWidth = InventoryLayout.SideBarWidth;
     public const float RowHeight = 100, RowCell = 88;
 
-    public static readonly Color DropAreaColor = new(60, 110, 70, 235);
-    public static readonly Color SellAreaColor = new(150, 110, 40, 240);
-
     private static LocalizedString Text(string key) => new("default", key);
 
     /// <summary>The vendor window: title, goods list, repair-all button, and the sell area over the goods; the buy area under the grid.</summary>
@@ -40,17 +37,17 @@ public static class EconomyLayout
             template = new ElementTemplate<VendorItem>("VendorItem", GoodsRow),
         });
 
-        var repair = PopupLayout.Button(content, "RepairAll", 10, WindowHeight - 86, ColumnWidth - 20, 64, PopupLayout.ButtonColor,
+        var repair = PopupLayout.Button(content, "RepairAll", 10, WindowHeight - 86, ColumnWidth - 20, 64, Theme.Button,
             Text("VENDOR_REPAIR_ALL"), out _);
         repair.Node.SetActive(false);
 
-        var sell = DropArea(content, "SellArea", SellAreaColor, Text("VENDOR_SELL_HERE"));
+        var sell = DropArea(content, "SellArea", Theme.SellZone, Text("VENDOR_SELL_HERE"));
         sell.Place(10, 80, ColumnWidth - 20, WindowHeight - 90);
         var sellHandler = sell.AddComponent(new VendorDropHandler { buy = false });
         sell.SetActive(false);
 
         // below the grid's cells, where the large layout has its trash zone
-        var buy = DropArea(node, "BuyArea", DropAreaColor, Text("VENDOR_BUY_HERE"));
+        var buy = DropArea(node, "BuyArea", Theme.DropZone, Text("VENDOR_BUY_HERE"));
         buy.Place(ColumnWidth + 30, WindowHeight - 110, WindowWidth - ColumnWidth - 50, 90);
         buy.AddComponent(new VendorDropHandler { buy = true });
         buy.SetAsFirstSibling();
@@ -76,7 +73,7 @@ public static class EconomyLayout
         InventoryLayout.CellGrid(cells, InventoryLayout.CellSpacing).Padding = new Padding(12, 12, 12, 12);
         var manager = cells.AddComponent<BankItemsManager>();
 
-        var expand = PopupLayout.Button(content, "BuyMoreSlots", 10, WindowHeight - 86, ColumnWidth - 20, 64, PopupLayout.AcceptColor,
+        var expand = PopupLayout.Button(content, "BuyMoreSlots", 10, WindowHeight - 86, ColumnWidth - 20, 64, Theme.Accept,
             Text("BANK_EXPAND"), out _);
         expand.Node.SetActive(false);
         return node.AddComponent(new BankWindow { content = content, bankTitle = title, bankItems = manager, buyMoreSlotsGO = expand.Node });
@@ -87,7 +84,7 @@ public static class EconomyLayout
     {
         var node = new Node("VendorItem", parent) { SizeDelta = new Vector2(ColumnWidth - 40, RowHeight) };
         var bg = node.AddComponent<Image>();
-        bg.Color = InventoryLayout.CellAreaColor;
+        bg.Color = Theme.Well;
         bg.RaycastTarget = false;
         var item = ItemLayout.Element<Item>(new Node("Cell", node).Place(6, 6, RowCell, RowCell), "Item", draggable: true);
         var name = Widgets.Label(node, "Name", "", 24, Alignment.Left);
@@ -123,12 +120,12 @@ public static class EconomyLayout
     public static (Node node, Node content, Text title) Frame(Node parent, string name)
     {
         var node = new Node(name, parent).Place((1920 - WindowWidth) / 2, 90, WindowWidth, WindowHeight);
-        Widgets.Panel(node, "Background", InventoryLayout.WindowColor).Node.Stretch();
+        Widgets.Panel(node, "Background", Theme.PanelOpaque).Node.Stretch();
         var content = new Node("Content", node).Place(0, 0, ColumnWidth, WindowHeight);
-        Widgets.Panel(content, "Column", InventoryLayout.CellAreaColor).Node.Place(10, 80, ColumnWidth - 20, WindowHeight - 180);
+        Widgets.Panel(content, "Column", Theme.Well).Node.Place(10, 80, ColumnWidth - 20, WindowHeight - 180);
         var title = Widgets.Label(content, "Title", "", 32, Alignment.Center);
         title.Node.Place(20, 16, ColumnWidth - 40, 52);
-        title.Color = PopupLayout.TitleColor;
+        title.Color = Theme.Title;
         title.SupportRichText = false;
         title.RaycastTarget = false;
         var close = PopupLayout.CloseButton(node, WindowWidth);

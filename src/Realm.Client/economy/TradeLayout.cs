@@ -20,11 +20,6 @@ public static class TradeLayout
     public const float SideWidth = InventoryLayout.SideBarWidth;
     public const float SideHeight = 360, SlotSize = 96;
 
-    public static readonly Color SideColor = InventoryLayout.CellAreaColor;
-    public static readonly Color ApprovedColor = new(80, 170, 90, 255);
-    public static readonly Color DropColor = new(60, 110, 70, 225);
-    public static readonly Color TakeBackColor = new(110, 70, 50, 225);
-
     private static LocalizedString Text(string key) => new("default", key);
 
     /// <summary>The add zone of the open trade window, shown while an inventory item is dragged.</summary>
@@ -34,29 +29,29 @@ public static class TradeLayout
     {
         ItemServices.TradeAddZone = ShowAddZone;
         var node = new Node("TradeWindow", parent).Place((1920 - Width) / 2, 90, Width, Height);
-        Widgets.Panel(node, "Background", InventoryLayout.WindowColor).Node.Stretch();
+        Widgets.Panel(node, "Background", Theme.PanelOpaque).Node.Stretch();
         var content = new Node("Content", node).Place(0, 0, SideWidth, Height);
-        PopupLayout.Text(content, "Title", 10, 14, SideWidth - 20, 50, 34, Alignment.Center, PopupLayout.TitleColor)
+        PopupLayout.Text(content, "Title", 10, 14, SideWidth - 20, 50, 34, Alignment.Center, Theme.Title)
             .SetString(Text("TRADE_TITLE"));
 
         var opp = Side(content, "OppSide", 70, draggable: false);
         var my = Side(content, "MySide", 70 + SideHeight + 16, draggable: true);
 
-        var add = DropArea(content, "AddHandler", DropColor, Text("TRADE_DROP_TO_OFFER"), add: true);
+        var add = DropArea(content, "AddHandler", Theme.DropZone, Text("TRADE_DROP_TO_OFFER"), add: true);
         add.Place(10, 70 + SideHeight + 16, SideWidth - 20, SideHeight);
 
-        var approve = PopupLayout.Button(content, "ApproveButton", 10, Height - 130, SideWidth - 20, 52, PopupLayout.AcceptColor,
+        var approve = PopupLayout.Button(content, "ApproveButton", 10, Height - 130, SideWidth - 20, 52, Theme.Accept,
             Text("TRADE_APPROVE"), out _);
         var final = new Node("FinalApprovePanel", content).Place(10, Height - 70, SideWidth - 20, 56);
-        var finalYes = PopupLayout.Button(final, "FinalApproveButton", 0, 0, (SideWidth - 30) / 2, 56, PopupLayout.AcceptColor,
+        var finalYes = PopupLayout.Button(final, "FinalApproveButton", 0, 0, (SideWidth - 30) / 2, 56, Theme.Accept,
             Text("TRADE_FINAL_APPROVE"), out _);
         var finalNo = PopupLayout.Button(final, "FinalRefuseButton", (SideWidth - 30) / 2 + 10, 0, (SideWidth - 30) / 2, 56,
-            PopupLayout.RejectColor, Text("TRADE_FINAL_REFUSE"), out _);
+            Theme.Reject, Text("TRADE_FINAL_REFUSE"), out _);
         final.SetActive(false);
 
         // travels with the inventory grid while the window is shown
         var inventoryPart = new Node("TradeInventoryPart", content).Stretch();
-        var remove = DropArea(inventoryPart, "RemoveHandler", TakeBackColor, Text("TRADE_DROP_TO_TAKE_BACK"), add: false);
+        var remove = DropArea(inventoryPart, "RemoveHandler", Theme.TakeBackZone, Text("TRADE_DROP_TO_TAKE_BACK"), add: false);
         remove.Stretch(10, 110, 10, 10);
 
         var close = PopupLayout.CloseButton(node, Width);
@@ -81,15 +76,15 @@ public static class TradeLayout
 
     private static TradeParticipantManager Side(Node content, string name, float top, bool draggable)
     {
-        var panel = Widgets.Panel(content, name, SideColor).Node;
+        var panel = Widgets.Panel(content, name, Theme.Well).Node;
         panel.Place(10, top, SideWidth - 20, SideHeight);
-        var highlight = Widgets.Panel(panel, "Approved", ApprovedColor).Node;
+        var highlight = Widgets.Panel(panel, "Approved", Theme.Approved).Node;
         highlight.Stretch(-4, -4, -4, -4);
         highlight.GetComponent<Image>()!.RaycastTarget = false;
         highlight.SetAsFirstSibling();
         highlight.SetActive(false);
         // the frame shows around an inner panel of the side's colour
-        var inner = Widgets.Panel(panel, "Inner", SideColor).Node;
+        var inner = Widgets.Panel(panel, "Inner", Theme.Well).Node;
         inner.Stretch();
         inner.GetComponent<Image>()!.RaycastTarget = false;
         inner.SetSiblingIndex(1);

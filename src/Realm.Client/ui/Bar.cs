@@ -71,7 +71,7 @@ public class Bar : Behaviour, IPointerEnterHandler, IPointerExitHandler
         var slider = Widgets.Slider(parent, name);
         slider.Interactable = false;
         slider.Colors = slider.Colors with { Disabled = Color.White };
-        slider.Node.GetComponent<Image>()!.Color = PopupLayout.ButtonColor;
+        slider.Node.GetComponent<Image>()!.Color = Theme.Button;
         slider.FillRect!.GetComponent<Image>()!.Color = fillColor;
         slider.HandleRect!.SetActive(false);
         var label = Widgets.Label(slider.Node, "Text", "", 22, Alignment.Center);

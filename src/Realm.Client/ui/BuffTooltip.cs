@@ -58,8 +58,8 @@ public class BuffTooltip : BaseItemTooltip<BuffTooltip, BuffData>
         {
             title = TooltipLayout.Title(content),
             description = TooltipLayout.Label(content, "Description"),
-            ttlTextField = TooltipLayout.Label(content, "TimeLeft", color: TooltipLayout.NoteColor),
-            durationTextField = TooltipLayout.Label(content, "Duration", color: TooltipLayout.NoteColor),
+            ttlTextField = TooltipLayout.Label(content, "TimeLeft", color: Theme.Title),
+            durationTextField = TooltipLayout.Label(content, "Duration", color: Theme.Title),
         });
     }
 }

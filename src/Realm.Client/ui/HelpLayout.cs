@@ -21,9 +21,9 @@ public static class HelpLayout
     public static HelpWindow Build(Node parent)
     {
         var node = new Node("HelpWindow", parent).Place((1920 - Width) / 2, 110, Width, Height);
-        Widgets.Panel(node, "Background", new Color(PopupLayout.PanelColor.R, PopupLayout.PanelColor.G, PopupLayout.PanelColor.B)).Node.Stretch();
+        Widgets.Panel(node, "Background", Theme.PanelOpaque).Node.Stretch();
         var content = new Node("Content", node).Stretch();
-        var title = PopupLayout.Text(content, "Title", 0, 20, Width, 60, 40, Alignment.Center, PopupLayout.TitleColor);
+        var title = PopupLayout.Text(content, "Title", 0, 20, Width, 60, 40, Alignment.Center, Theme.Title);
         title.SetString(Text("HELP_TITLE"));
         title.text!.Style = FontStyle.Bold;
 
@@ -40,12 +40,12 @@ public static class HelpLayout
     private static Node HelpPage(Node parent, string name, string introKey)
     {
         var page = new Node(name, parent).Stretch(0, 100, 0, 0);
-        var left = Widgets.Panel(page, "Keys", PopupLayout.ButtonColor with { A = 90 }).Node.Place(40, 0, ColumnWidth, Height - 140);
+        var left = Widgets.Panel(page, "Keys", Theme.Button with { A = 90 }).Node.Place(40, 0, ColumnWidth, Height - 140);
         Paragraph(left, "Intro", 20, 20, ColumnWidth - 40, 150, introKey);
         Heading(left, "KeysTitle", 20, 190, ColumnWidth - 40, "HELP_KEYS_TITLE");
         Paragraph(left, "Keys", 20, 240, ColumnWidth - 40, 480, "HELP_KEYS");
 
-        var right = Widgets.Panel(page, "Links", PopupLayout.ButtonColor with { A = 90 }).Node.Place(Width - 40 - ColumnWidth, 0, ColumnWidth, Height - 140);
+        var right = Widgets.Panel(page, "Links", Theme.Button with { A = 90 }).Node.Place(Width - 40 - ColumnWidth, 0, ColumnWidth, Height - 140);
         var links = right.AddComponent<HelpLinksController>();
 
         var email = new Node("Email", right).Place(20, 20, ColumnWidth - 40, 150);
@@ -84,7 +84,7 @@ public static class HelpLayout
     private static Node NotReadyPage(Node parent)
     {
         var page = new Node("NotReadyPage", parent).Stretch(0, 100, 0, 0);
-        var title = PopupLayout.Text(page, "Title", 0, 220, Width, 60, 34, Alignment.Center, PopupLayout.TitleColor);
+        var title = PopupLayout.Text(page, "Title", 0, 220, Width, 60, 34, Alignment.Center, Theme.Title);
         title.SetString(Text("NOT_READY_TITLE"));
         var text = PopupLayout.Text(page, "Text", 200, 300, Width - 400, 160, 26, Alignment.Top);
         text.text!.Wrap = true;
@@ -102,7 +102,7 @@ public static class HelpLayout
 
     private static void Heading(Node parent, string name, float x, float y, float width, string key)
     {
-        var heading = PopupLayout.Text(parent, name, x, y, width, 40, 28, Alignment.Left, PopupLayout.TitleColor);
+        var heading = PopupLayout.Text(parent, name, x, y, width, 40, 28, Alignment.Left, Theme.Title);
         heading.SetString(Text(key));
     }
 
@@ -115,14 +115,14 @@ public static class HelpLayout
 
     private static void LinkButton(Node parent, string name, float x, float y, string key, Action click)
     {
-        var button = PopupLayout.Button(parent, name, x, y, 230, 52, PopupLayout.ButtonColor, Text(key), out _);
+        var button = PopupLayout.Button(parent, name, x, y, 230, 52, Theme.Button, Text(key), out _);
         button.OnClick += click;
     }
 
     /// <summary>A store block's store-page button, which takes itself away when it starts.</summary>
     private static void StorePageButton<T>(Node block, string key) where T : StorePageOpener, new()
     {
-        var button = PopupLayout.Button(block, "StorePage", 250, 96, 230, 52, PopupLayout.ButtonColor, Text(key), out _);
+        var button = PopupLayout.Button(block, "StorePage", 250, 96, 230, 52, Theme.Button, Text(key), out _);
         button.Node.AddComponent(new T { storePageButton = button });
     }
 }

@@ -47,7 +47,7 @@ public class HintWindow : BaseWindow<HintWindow>
     {
         var node = new Node("HintWindow", parent).Place(460, 100, 1000, 96);
         // the box only tells: clicks go through to the location below
-        var background = Widgets.Panel(node, "Background", PopupLayout.PanelColor);
+        var background = Widgets.Panel(node, "Background", Theme.Panel);
         background.RaycastTarget = false;
         background.Node.Stretch();
         var text = Widgets.Label(node, "Question", "", 26, Alignment.Center);

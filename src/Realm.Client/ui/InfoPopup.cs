@@ -50,9 +50,9 @@ public class InfoPopup : GenericPopupWindow<InfoPopup>
         const float width = 760, height = 380;
         var root = PopupLayout.Root(parent, "InfoPopup", out var background);
         var panel = PopupLayout.Panel(root, width, height);
-        var titleText = PopupLayout.Text(panel, "Title", 50, 20, width - 100, 50, 32, Alignment.Center, PopupLayout.TitleColor);
+        var titleText = PopupLayout.Text(panel, "Title", 50, 20, width - 100, 50, 32, Alignment.Center, Theme.Title);
         var messageText = PopupLayout.Text(panel, "Message", 40, 90, width - 80, 190, 26, Alignment.Center);
-        var ok = PopupLayout.Button(panel, "Ok", (width - 220) / 2, height - 80, 220, 56, PopupLayout.AcceptColor,
+        var ok = PopupLayout.Button(panel, "Ok", (width - 220) / 2, height - 80, 220, 56, Theme.Accept,
             new LocalizedString(DefaultTable, "OK"), out _);
         var close = PopupLayout.CloseButton(panel, width);
         return root.AddComponent(new InfoPopup

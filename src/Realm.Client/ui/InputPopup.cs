@@ -12,8 +12,6 @@ namespace Realm.UI;
 /// </summary>
 public class InputPopup : GenericYNPopupWindow<InputPopup>
 {
-    public static readonly Color TextWhite = Color.White;
-    public static readonly Color TextGrey = new(150, 150, 150);
     public const int NameLimit = 12;
 
     public InputField? input;
@@ -86,7 +84,7 @@ public class InputPopup : GenericYNPopupWindow<InputPopup>
             input.Validation = validation;
             input.CharacterLimit = limit;
             input.SetTextWithoutNotify("");
-            if (input.TextComponent != null) input.TextComponent.Color = TextWhite;
+            if (input.TextComponent != null) input.TextComponent.Color = Color.White;
         }
         inputPlaceholder?.SetString(strings.placeholder.IsEmpty ? defaultPlaceholder : strings.placeholder);
     }
@@ -97,7 +95,7 @@ public class InputPopup : GenericYNPopupWindow<InputPopup>
         if (!IsShown || input == null) return;
         message?.SetString(checkLS);
         message?.Node.SetActive(true);
-        if (input.TextComponent != null) input.TextComponent.Color = TextGrey;
+        if (input.TextComponent != null) input.TextComponent.Color = Theme.Placeholder;
         actionEditEnd?.Invoke(input.Text);
     }
 
@@ -107,7 +105,7 @@ public class InputPopup : GenericYNPopupWindow<InputPopup>
         message?.SetString(everythingIsOkLS);
         message?.Node.SetActive(true);
         if (input == null) return;
-        if (input.TextComponent != null) input.TextComponent.Color = TextWhite;
+        if (input.TextComponent != null) input.TextComponent.Color = Color.White;
         input.SetTextWithoutNotify(validName);
     }
 

@@ -85,7 +85,7 @@ public class ItemContextMenuPopup : BaseItemTooltip<ItemContextMenuPopup, ItemDa
     /// <summary>One entry of a menu panel of that width: a button with the text of the key of the table "default".</summary>
     internal static Button Entry(Node content, string name, string key, Action action, float width)
     {
-        var button = PopupLayout.Button(content, name, 0, 0, width - 2 * TooltipLayout.Padding, 56, PopupLayout.ButtonColor,
+        var button = PopupLayout.Button(content, name, 0, 0, width - 2 * TooltipLayout.Padding, 56, Theme.Button,
             new LocalizedString("default", key), out _);
         button.Node.SizeDelta = new Vector2(width - 2 * TooltipLayout.Padding, 56);
         button.OnClick += action;

@@ -42,7 +42,7 @@ public class ItemPopup : GenericYNPopupWindow<ItemPopup>
     public static ItemPopup Build(Node parent)
     {
         var parts = YesNoLayout.Build(parent, "ItemPopup", 760, 440, 120);
-        var row = Widgets.Panel(parts.Panel, "ItemSlot", PopupLayout.ButtonColor).Node;
+        var row = Widgets.Panel(parts.Panel, "ItemSlot", Theme.Button).Node;
         row.Place(180, 220, 400, 100);
         var slot = ItemLayout.Slot<GenericItemSlot, GenericItem>(row, "Slot", 84, draggable: false);
         slot.Node.Place(8, 8, 84, 84);

@@ -184,18 +184,18 @@ public class ItemTooltip : BaseItemTooltip<ItemTooltip, ItemData>
         var kind = new Node("Kind", content);
         TooltipLayout.Column(kind, new Padding(0));
         tooltip.group_type = kind;
-        tooltip.itemTypeLocalization = TooltipLayout.Line(kind, "Name", "ITEMS_TYPE_NONE", TooltipLayout.LabelColor);
-        tooltip.quest = TooltipLayout.Line(content, "Quest", "TOOLTIP_QUEST", TooltipLayout.NoteColor).Node;
-        tooltip.personal = TooltipLayout.Line(content, "Personal", "TOOLTIP_PERSONAL", TooltipLayout.NoteColor).Node;
-        tooltip.becomepersonal = TooltipLayout.Line(content, "BecomePersonal", "TOOLTIP_BECOMES_PERSONAL", TooltipLayout.NoteColor).Node;
-        tooltip.makespersonal = TooltipLayout.Line(content, "MakesPersonal", "TOOLTIP_MAKES_PERSONAL", TooltipLayout.NoteColor).Node;
+        tooltip.itemTypeLocalization = TooltipLayout.Line(kind, "Name", "ITEMS_TYPE_NONE", Theme.TextMuted);
+        tooltip.quest = TooltipLayout.Line(content, "Quest", "TOOLTIP_QUEST", Theme.Title).Node;
+        tooltip.personal = TooltipLayout.Line(content, "Personal", "TOOLTIP_PERSONAL", Theme.Title).Node;
+        tooltip.becomepersonal = TooltipLayout.Line(content, "BecomePersonal", "TOOLTIP_BECOMES_PERSONAL", Theme.Title).Node;
+        tooltip.makespersonal = TooltipLayout.Line(content, "MakesPersonal", "TOOLTIP_MAKES_PERSONAL", Theme.Title).Node;
         tooltip.description = TooltipLayout.Label(content, "Description");
-        tooltip.instruction = TooltipLayout.Label(content, "Instruction", color: TooltipLayout.NoteColor, rich: false);
+        tooltip.instruction = TooltipLayout.Label(content, "Instruction", color: Theme.Title, rich: false);
         tooltip.targetTypesLSE = TooltipLayout.Line(content, "TargetTypes", "TOOLTIP_TARGET_TYPES");
 
         var reqs = new Node("Requirements", content);
         TooltipLayout.Column(reqs, new Padding(0));
-        TooltipLayout.Line(reqs, "Header", "TOOLTIP_REQUIREMENTS", TooltipLayout.LabelColor);
+        TooltipLayout.Line(reqs, "Header", "TOOLTIP_REQUIREMENTS", Theme.TextMuted);
         tooltip.reqs = reqs;
         tooltip.req_level = TooltipLayout.Requirement(reqs, "Level", "TOOLTIP_LEVEL");
         tooltip.req_paragon = TooltipLayout.Requirement(reqs, "Paragon", "TOOLTIP_PARAGON");
@@ -219,11 +219,11 @@ public class ItemTooltip : BaseItemTooltip<ItemTooltip, ItemData>
         var controller = sockets.AddComponent<ItemSockestsController>();
         for (var i = 0; i < ItemLayout.MaxSockets; i++) controller.socketViews.Add(ItemLayout.SocketView(sockets, i, 56));
         tooltip.socketsManager = controller;
-        tooltip.setDescriptionText = TooltipLayout.Label(content, "Set", color: TooltipLayout.NoteColor);
+        tooltip.setDescriptionText = TooltipLayout.Label(content, "Set", color: Theme.Title);
 
         tooltip.price = TooltipLayout.Line(content, "Price", "TOOLTIP_PRICE");
-        tooltip.ttlLSE = TooltipLayout.Line(content, "TimeLeft", "TOOLTIP_TTL", TooltipLayout.NoteColor);
-        tooltip.durationLSE = TooltipLayout.Line(content, "Expiry", "TOOLTIP_VALID_BEFORE", TooltipLayout.NoteColor);
+        tooltip.ttlLSE = TooltipLayout.Line(content, "TimeLeft", "TOOLTIP_TTL", Theme.Title);
+        tooltip.durationLSE = TooltipLayout.Line(content, "Expiry", "TOOLTIP_VALID_BEFORE", Theme.Title);
         tooltip.noSell = TooltipLayout.Label(content, "NoSell", color: ItemReqAttribute.red, rich: false);
         return panel.AddComponent(tooltip);
     }

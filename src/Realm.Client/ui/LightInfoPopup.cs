@@ -10,8 +10,6 @@ namespace Realm.UI;
 /// <summary>A toast: a short message that shows for a few seconds without blocking input, then goes back to its pool.</summary>
 public class LightInfoPopup : PoolObject
 {
-    public static readonly Color ToastColor = new(20, 20, 28, 225);
-
     public LocalizedText? messageLSE;
 
     /// <summary>The string the key shows point at; each toast has its own.</summary>
@@ -72,7 +70,7 @@ public class LightInfoPopup : PoolObject
     {
         var node = new Node("LightInfoPopup", parent) { SizeDelta = new System.Numerics.Vector2(720, 64) };
         var bg = node.AddComponent<Image>();
-        bg.Color = ToastColor;
+        bg.Color = Theme.Toast;
         bg.RaycastTarget = false;
         var label = Widgets.Label(node, "Message", "", 24, Alignment.Center);
         label.Node.Stretch(16, 6, 16, 6);

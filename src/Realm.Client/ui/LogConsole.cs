@@ -55,7 +55,7 @@ public class LogConsole : Behaviour
     public static LogConsole Build()
     {
         var root = Widgets.Canvas("LogConsole", PopupLayer.SortOrder - 20).Node;
-        var panel = Widgets.Panel(root, "Panel", new Color(10, 10, 14, 225)).Node.Place(20, 620, 1880, 440);
+        var panel = Widgets.Panel(root, "Panel", Theme.Console).Node.Place(20, 620, 1880, 440);
         var lines = Widgets.Label(panel, "Lines", "", 16, Alignment.BottomLeft);
         lines.Node.Stretch(12, 10, 70, 10);
         lines.SupportRichText = false;

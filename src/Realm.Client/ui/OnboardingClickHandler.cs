@@ -32,7 +32,7 @@ public class OnboardingClickHandler : Behaviour, IPointerDownHandler, IPointerCl
         checker = check;
         interactionType = type;
         Node.SetActive(true);
-        if (img != null) img.Color = asNewTarget ? new Color(255, 255, 255, 255) : new Color(0, 0, 0, 0);
+        if (img != null) img.Color = asNewTarget ? Color.White : Color.Clear;
     }
 
     /// <summary>Hides the catcher and forgets the check: no click is caught once a plan is over.</summary>

@@ -21,9 +21,6 @@ public static class OnboardingLayout
     public const int LineCount = 3;
     public const float FrameThickness = 4;
 
-    public static readonly Color ShadeColor = new(0, 0, 0, 190);
-    public static readonly Color MarkColor = PopupLayout.TitleColor;
-
     private static LocalizedString Text(string key) => new(OnboardingController.Table, key);
 
     public static OnboardingController Build()
@@ -33,13 +30,13 @@ public static class OnboardingLayout
         var overlayNode = new Node("Overlay", root).Stretch();
 
         var maskNode = new Node("Mask", overlayNode).Stretch();
-        var shade = new Node("Shade", maskNode).Stretch().AddComponent(new MaskShade { Color = ShadeColor });
+        var shade = new Node("Shade", maskNode).Stretch().AddComponent(new MaskShade { Color = Theme.Shade });
         var mask = new MaskController { mask = shade.Node };
         for (var i = 0; i < HoleCount; i++)
         {
             var hole = new Node("Hole" + i, maskNode).Place(0, 0, 0, 0);
             var frame = new Node("Highlight", hole).Stretch(-FrameThickness, -FrameThickness, -FrameThickness, -FrameThickness);
-            Frame(frame, MarkColor, FrameThickness);
+            Frame(frame, Theme.Title, FrameThickness);
             var holeController = hole.AddComponent(new HoleController { highlight = frame });
             mask.holes.Add(holeController);
             shade.holes.Add(holeController);
@@ -50,7 +47,7 @@ public static class OnboardingLayout
         for (var i = 0; i < LineCount; i++)
         {
             var node = new Node("Line" + i, overlayNode).Place(0, 0, 0, 0);
-            var line = node.AddComponent(new PointerLine { Color = MarkColor });
+            var line = node.AddComponent(new PointerLine { Color = Theme.Title });
             lines.Add(node.AddComponent(new LineController { line = line }));
         }
 
@@ -70,7 +67,7 @@ public static class OnboardingLayout
         skipBlock.AnchorMin = skipBlock.AnchorMax = skipBlock.Pivot = new Vector2(1, 1);
         skipBlock.AnchoredPosition = new Vector2(-24, -16);
         skipBlock.SizeDelta = new Vector2(320, 110);
-        var skip = PopupLayout.Button(skipBlock, "SkipButton", 120, 0, 200, 52, PopupLayout.RejectColor, Text("SKIP"), out _);
+        var skip = PopupLayout.Button(skipBlock, "SkipButton", 120, 0, 200, 52, Theme.Reject, Text("SKIP"), out _);
         var skipAll = Widgets.Toggle(skipBlock, "SkipAllToggle", "");
         skipAll.Node.Place(0, 64, 320, 40);
         skipAll.Node.Find("Label")!.AddComponent(new LocalizedText()).SetString(Text("SKIP_ALL"));
@@ -92,19 +89,19 @@ public static class OnboardingLayout
     private static TextController TextBox(Node parent, out Button next)
     {
         var box = new Node("TextBox", parent).Place(0, 0, 760, 240);
-        Widgets.Panel(box, "Background", PopupLayout.PanelColor).Node.Stretch();
-        Frame(new Node("Border", box).Stretch(), MarkColor, 2);
+        Widgets.Panel(box, "Background", Theme.Panel).Node.Stretch();
+        Frame(new Node("Border", box).Stretch(), Theme.Title, 2);
 
         var avatarNode = new Node("Avatar", box).Place(20, 20, 120, 120);
         var picture = avatarNode.AddComponent(new Image { Color = Color.White });
         picture.RaycastTarget = false;
         var avatar = avatarNode.AddComponent(new Avatar { image = picture });
-        var name = PopupLayout.Text(box, "Name", 20, 146, 120, 36, 20, Alignment.Center, PopupLayout.TitleColor);
+        var name = PopupLayout.Text(box, "Name", 20, 146, 120, 36, 20, Alignment.Center, Theme.Title);
 
         var text = PopupLayout.Text(box, "Text", 0, 0, 0, 0, 24, Alignment.TopLeft);
         text.Node.Stretch(160, 20, 20, 84);
         text.text!.Wrap = true;
-        next = PopupLayout.Button(box, "NextButton", 0, 0, 180, 52, PopupLayout.AcceptColor, Text("NEXT"), out _);
+        next = PopupLayout.Button(box, "NextButton", 0, 0, 180, 52, Theme.Accept, Text("NEXT"), out _);
         next.Node.AnchorMin = next.Node.AnchorMax = next.Node.Pivot = new Vector2(1, 1);
         next.Node.AnchoredPosition = new Vector2(-20, -20);
         return box.AddComponent(new TextController

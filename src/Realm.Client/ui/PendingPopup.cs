@@ -101,11 +101,11 @@ public class PendingPopup : GenericPopupWindow<PendingPopup>
         const float width = 760, height = 380;
         var root = PopupLayout.Root(parent, "PendingPopup", out _);
         var panel = PopupLayout.Panel(root, width, height);
-        var title = PopupLayout.Text(panel, "Title", 50, 20, width - 100, 50, 32, Alignment.Center, PopupLayout.TitleColor);
+        var title = PopupLayout.Text(panel, "Title", 50, 20, width - 100, 50, 32, Alignment.Center, Theme.Title);
         var message = PopupLayout.Text(panel, "Message", 40, 90, width - 80, 190, 26, Alignment.Center);
         var avatarNode = new Node("Avatar", panel);
         var avatar = avatarNode.AddComponent<Avatar>();
-        var cancel = PopupLayout.Button(panel, "Cancel", (width - 220) / 2, height - 80, 220, 56, PopupLayout.RejectColor,
+        var cancel = PopupLayout.Button(panel, "Cancel", (width - 220) / 2, height - 80, 220, 56, Theme.Reject,
             new LocalizedString(DefaultTable, "CANCEL"), out var cancelText);
         var close = PopupLayout.CloseButton(panel, width);
         return root.AddComponent(new PendingPopup

@@ -68,7 +68,7 @@ public class PlayerLookupPopup : GenericYNPopupWindow<PlayerLookupPopup>
         field.Node.Place(80, 220, 600, 56);
         field.Validation = InputValidation.Name;
         field.Node.Place(80, 220, 560, 56);
-        var check = Widgets.Panel(parts.Panel, "CheckMark", new Engine.Rendering.Color(80, 190, 90));
+        var check = Widgets.Panel(parts.Panel, "CheckMark", Theme.Check);
         check.Node.Place(656, 236, 24, 24);
         check.Node.SetActive(false);
         var lookup = field.Node.AddComponent(new PlayerLookupInput { input = field, checkMark = check.Node });

@@ -10,22 +10,11 @@ namespace Realm.UI;
 /// <summary>The shared look of the popups: a dimmed background that closes, a centred panel, texts and buttons.</summary>
 public static class PopupLayout
 {
-    public static readonly Color Dim = new(0, 0, 0, 150);
-    public static readonly Color PanelColor = new(38, 34, 46, 245);
-    public static readonly Color TitleColor = new(240, 200, 120);
-    public static readonly Color ButtonColor = new(72, 66, 90);
-    public static readonly Color AcceptColor = new(60, 110, 70);
-    public static readonly Color RejectColor = new(120, 60, 60);
-
-    /// <summary>A plate laid on the location picture (a row of the user list, an entry of the object list): nearly
-    /// opaque, so that its texts read on any picture.</summary>
-    public static readonly Color PlateColor = new(24, 20, 30, 235);
-
     /// <summary>A full-screen node under <paramref name="parent"/> holding the dimmed background button.</summary>
     public static Node Root(Node parent, string name, out Button background)
     {
         var root = new Node(name, parent).Stretch();
-        var dim = Widgets.Panel(root, "Background", Dim);
+        var dim = Widgets.Panel(root, "Background", Theme.Dim);
         dim.Node.Stretch();
         background = UIClickLogger.On(dim.Node.AddComponent<Button>());
         return root;
@@ -34,7 +23,7 @@ public static class PopupLayout
     /// <summary>A panel of the given size centred in the root.</summary>
     public static Node Panel(Node root, float width, float height)
     {
-        var panel = Widgets.Panel(root, "Panel", PanelColor).Node;
+        var panel = Widgets.Panel(root, "Panel", Theme.Panel).Node;
         panel.SizeDelta = new Vector2(width, height);
         return panel;
     }
@@ -45,7 +34,7 @@ public static class PopupLayout
     {
         var label = Widgets.Label(panel, name, "", size, alignment);
         label.Node.Place(x, y, width, height);
-        label.Color = color ?? Widgets.TextColor;
+        label.Color = color ?? Theme.Text;
         label.RaycastTarget = false;
         return label.Node.AddComponent(new LocalizedText { text = label });
     }
@@ -68,7 +57,7 @@ public static class PopupLayout
     {
         var button = Widgets.Button(panel, "Close", "×", 30);
         button.Node.Place(panelWidth - 52, 8, 44, 44);
-        button.Node.GetComponent<Image>()!.Color = ButtonColor;
+        button.Node.GetComponent<Image>()!.Color = Theme.Button;
         return UIClickLogger.On(button);
     }
 }

@@ -21,7 +21,7 @@ public sealed class PopupsScene : Scene
     {
         RealmLocalization.Install();
         var background = Widgets.Canvas("PopupsBackground");
-        Widgets.Panel(background.Node, "Background", new Color(44, 62, 80)).Node.Stretch();
+        Widgets.Panel(background.Node, "Background", Theme.Stage).Node.Stretch();
         var bar = new Node("Buttons", background.Node).Place(60, 960, 1800, 70);
         var layout = bar.AddComponent<HorizontalLayout>();
         layout.Spacing = 20;

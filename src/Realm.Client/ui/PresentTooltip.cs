@@ -59,8 +59,8 @@ public class PresentTooltip : BaseItemTooltip<PresentTooltip, PresentData>
         {
             title = TooltipLayout.Title(content),
             description = TooltipLayout.Label(content, "Description"),
-            message = TooltipLayout.Label(content, "Message", color: TooltipLayout.NoteColor, rich: false),
-            ttlLSE = TooltipLayout.Line(content, "TimeLeft", "TOOLTIP_TTL", TooltipLayout.NoteColor),
+            message = TooltipLayout.Label(content, "Message", color: Theme.Title, rich: false),
+            ttlLSE = TooltipLayout.Line(content, "TimeLeft", "TOOLTIP_TTL", Theme.Title),
         });
     }
 }

@@ -14,8 +14,6 @@ namespace Realm.UI;
 /// </summary>
 public abstract class SavedCopiesLine<T> : PoolObjectWithData<T> where T : SavedCopyData
 {
-    public static readonly Color OddColor = new(255, 255, 255, 14);
-
     /// <summary>The shading toggle of this row class: flips with every row filled.</summary>
     public static bool odd;
 
@@ -44,7 +42,7 @@ public abstract class SavedCopiesLine<T> : PoolObjectWithData<T> where T : Saved
         nameField?.SetPlain(data.name);
         timer?.StartCountDown(data.ttl);
         if (bgImage == null) return;
-        bgImage.Color = odd ? OddColor : Color.Clear;
+        bgImage.Color = odd ? Theme.Stripe : Color.Clear;
         odd = !odd;
     }
 

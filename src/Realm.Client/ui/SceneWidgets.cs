@@ -12,10 +12,6 @@ internal static class SceneWidgets
 {
     public const string Table = "start";
 
-    public static readonly Color Background = new(24, 20, 30);
-    public static readonly Color Frame = new(44, 38, 56, 240);
-    public static readonly Color Title = new(236, 200, 120);
-
     public static LocalizedString Text(string key) => new(Table, key);
 
     /// <summary>A canvas with a full-screen background.</summary>
@@ -23,7 +19,7 @@ internal static class SceneWidgets
     {
         var root = Widgets.Canvas(name, sortOrder).Node;
         root.AddComponent<CanvasCameraSetter>();
-        Widgets.Panel(root, "Background", Background).Node.Stretch();
+        Widgets.Panel(root, "Background", Theme.Ground).Node.Stretch();
         return root;
     }
 
@@ -56,7 +52,7 @@ internal static class SceneWidgets
     {
         var title = Label(parent, "Title", key, 56, Alignment.Center);
         title.Style = FontStyle.Bold;
-        title.Color = Title;
+        title.Color = Theme.Title;
         title.Node.Place(0, y, 1920, 80);
         return title;
     }

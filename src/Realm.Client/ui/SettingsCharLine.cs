@@ -14,10 +14,6 @@ namespace Realm.UI;
 /// </summary>
 public class SettingsCharLine : TabButton<SettingsCharLine>
 {
-    /// <summary>The shade of every other row, as on the settings window's other lists.</summary>
-    public static readonly Color OddColor = SavedCopiesLine.OddColor;
-    public static readonly Color SelectedColor = new(240, 200, 120, 40);
-
     /// <summary>The shading toggle: flips with every row filled.</summary>
     public static bool odd;
 
@@ -45,8 +41,8 @@ public class SettingsCharLine : TabButton<SettingsCharLine>
         if (emeraldsField != null)
             emeraldsField.Value = string.Format(CultureInfo.InvariantCulture, "{0}<sprite name={1}>", record.emeralds, Currency.EMERALDS);
         if (bgImage == null) return;
-        _shade = odd ? OddColor : Color.Clear;
-        bgImage.Color = isSelected ? SelectedColor : _shade;
+        _shade = odd ? Theme.Stripe : Color.Clear;
+        bgImage.Color = isSelected ? Theme.Selected : _shade;
         odd = !odd;
     }
 
@@ -61,7 +57,7 @@ public class SettingsCharLine : TabButton<SettingsCharLine>
     public override void SetSelected(bool state)
     {
         base.SetSelected(state);
-        if (bgImage != null && data != null) bgImage.Color = state ? SelectedColor : _shade;
+        if (bgImage != null && data != null) bgImage.Color = state ? Theme.Selected : _shade;
     }
 
     /// <summary>Selecting a row only makes it the current one.</summary>

@@ -31,10 +31,10 @@ public static class SettingsLayout
     public static SettingsWindow Window(Node parent)
     {
         var node = new Node(nameof(SettingsWindow), parent).Place((1920 - WindowWidth) / 2, 90, WindowWidth, WindowHeight);
-        Widgets.Panel(node, "Background", InventoryLayout.WindowColor).Node.Stretch();
-        PopupLayout.Text(node, "Title", 20, 12, 600, 50, 32, Alignment.Left, PopupLayout.TitleColor).SetString(Text("SETTINGS_TITLE"));
-        var tabs = Widgets.Panel(node, "Tabs", InventoryLayout.CellAreaColor).Node.Place(10, 70, TabsWidth, PageHeight);
-        var pages = Widgets.Panel(node, "Pages", InventoryLayout.CellAreaColor).Node.Place(TabsWidth + 20, 70, PageWidth, PageHeight);
+        Widgets.Panel(node, "Background", Theme.PanelOpaque).Node.Stretch();
+        PopupLayout.Text(node, "Title", 20, 12, 600, 50, 32, Alignment.Left, Theme.Title).SetString(Text("SETTINGS_TITLE"));
+        var tabs = Widgets.Panel(node, "Tabs", Theme.Well).Node.Place(10, 70, TabsWidth, PageHeight);
+        var pages = Widgets.Panel(node, "Pages", Theme.Well).Node.Place(TabsWidth + 20, 70, PageWidth, PageHeight);
 
         var general = GeneralPage(pages);
         var sizes = SizesPage(pages);
@@ -52,18 +52,18 @@ public static class SettingsLayout
         var y = 10f;
         SettingsTabBehaviour Tab(string name, string key, Action action)
         {
-            var tab = Widgets.Panel(tabs, "Tab_" + name, PopupLayout.ButtonColor);
+            var tab = Widgets.Panel(tabs, "Tab_" + name, Theme.Button);
             tab.Node.Place(10, y, TabsWidth - 20, 62);
             y += 70;
             var label = PopupLayout.Text(tab.Node, "Label", 16, 0, TabsWidth - 52, 62, 24, Alignment.Left);
             label.SetString(Text(key));
-            var focus = Widgets.Panel(tab.Node, "Focus", PopupLayout.TitleColor).Node.Place(0, 0, 6, 62);
+            var focus = Widgets.Panel(tab.Node, "Focus", Theme.Title).Node.Place(0, 0, 6, 62);
             focus.GetComponent<Image>()!.RaycastTarget = false;
             focus.SetActive(false);
             return tab.Node.AddComponent(new SettingsTabBehaviour
             {
                 onClick = action, focusTab = focus, title = label.text, isPages = true,
-                highlightColor = new Color3 { normal = Widgets.TextColor, active = PopupLayout.TitleColor, disabled = Widgets.PlaceholderColor },
+                highlightColor = new Color3 { normal = Theme.Text, active = Theme.Title, disabled = Theme.Placeholder },
             });
         }
         var showGeneral = Tab("general", "TAB_GENERAL", () => window.Show(general.Node));
@@ -91,7 +91,7 @@ public static class SettingsLayout
     private static Node Page(Node pages, string name, string titleKey)
     {
         var page = new Node(name, pages).Stretch();
-        PopupLayout.Text(page, "Title", 24, 14, PageWidth - 48, 44, 28, Alignment.Left, PopupLayout.TitleColor).SetString(Text(titleKey));
+        PopupLayout.Text(page, "Title", 24, 14, PageWidth - 48, 44, 28, Alignment.Left, Theme.Title).SetString(Text(titleKey));
         return page;
     }
 
@@ -168,8 +168,8 @@ public static class SettingsLayout
         var errors = BoundToggle(page, "ShowUnhandledErrors", "SHOW_UNHANDLED_ERRORS", SettingsType.ShowUnhandledErrors, false, 80);
         var console = BoundToggle(page, "EnableConsole", "ENABLE_CONSOLE", SettingsType.ShowConsole, false, 136);
         var buttons = new Node("ConsoleButtons", page).Place(40, 196, 900, 60);
-        var open = PopupLayout.Button(buttons, "OpenConsole", 0, 0, 360, 56, PopupLayout.ButtonColor, Text("OPEN_CONSOLE"), out _);
-        var clear = PopupLayout.Button(page, "ClearImages", 40, 300, 360, 56, PopupLayout.RejectColor, Text("CLEAR_IMAGES"), out _);
+        var open = PopupLayout.Button(buttons, "OpenConsole", 0, 0, 360, 56, Theme.Button, Text("OPEN_CONSOLE"), out _);
+        var clear = PopupLayout.Button(page, "ClearImages", 40, 300, 360, 56, Theme.Reject, Text("CLEAR_IMAGES"), out _);
         var system = page.AddComponent(new SystemSettings { showUnhandledErrors = errors, enableConsole = console, debugConsoleButtonsGO = buttons });
         open.OnClick += system.InitDebugConsole;
         clear.OnClick += system.ClearAllSavedImages;
@@ -192,7 +192,7 @@ public static class SettingsLayout
         var node = new Node(nameof(SettingsCharLine), parent) { SizeDelta = new Vector2(PageWidth - 60, LineHeight) };
         var bg = node.AddComponent<Image>();
         bg.Color = Color.Clear;
-        var badge = Widgets.Panel(node, "Level", PopupLayout.ButtonColor);
+        var badge = Widgets.Panel(node, "Level", Theme.Button);
         badge.Node.Place(LevelColumn.X, 6, LevelColumn.W, LineHeight - 12);
         badge.RaycastTarget = false;
         var levelText = Widgets.Label(badge.Node, "Value", "", 20, Alignment.Center);
@@ -215,7 +215,7 @@ public static class SettingsLayout
         };
         var info = Widgets.Button(node, "Info", "i", 22);
         info.Node.Place(InfoColumn.X, 4, InfoColumn.W, LineHeight - 8);
-        info.Node.GetComponent<Image>()!.Color = PopupLayout.ButtonColor;
+        info.Node.GetComponent<Image>()!.Color = Theme.Button;
         info.OnClick += line.ShowCharInfo;
         return node.AddComponent(line);
     });
@@ -226,7 +226,7 @@ public static class SettingsLayout
         var headerNode = new Node("Header", page).Place(20, 14, PageWidth - 60, LineHeight);
         Button Column(string name, string key, (float X, float W) column)
         {
-            var button = PopupLayout.Button(headerNode, "Sort" + name, column.X, 0, column.W - 6, LineHeight, PopupLayout.ButtonColor, Text(key), out var label);
+            var button = PopupLayout.Button(headerNode, "Sort" + name, column.X, 0, column.W - 6, LineHeight, Theme.Button, Text(key), out var label);
             label.text!.FontSize = 20;
             return button;
         }
@@ -252,8 +252,8 @@ public static class SettingsLayout
         offline.Node.Place(340, 8, 320, 40);
         offline.Node.Find("Label")!.AddComponent(new LocalizedText()).SetString(Text("SHOW_OFFLINE"));
         var buttons = new Node("AddRemove", bottom).Place(700, 0, 500, 56);
-        var add = PopupLayout.Button(buttons, "Add", 0, 0, 240, 56, PopupLayout.AcceptColor, Text("ADD"), out _);
-        var remove = PopupLayout.Button(buttons, "Remove", 256, 0, 240, 56, PopupLayout.RejectColor, Text("REMOVE"), out _);
+        var add = PopupLayout.Button(buttons, "Add", 0, 0, 240, 56, Theme.Accept, Text("ADD"), out _);
+        var remove = PopupLayout.Button(buttons, "Remove", 256, 0, 240, 56, Theme.Reject, Text("REMOVE"), out _);
 
         var manager = page.AddComponent(new SettingsCharListManager
         {
@@ -313,7 +313,7 @@ public static class SettingsLayout
         node.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         // the head is laid out as a saved copy's row, its time moved left to make room for the details button
         var head = EventsLine.BuildRow(node, "Head", PageWidth - 60, 40, 260, 70, 180, out var bg, out var name, out var ttl, out var timer);
-        var details = Widgets.Panel(head, "Details", PopupLayout.ButtonColor);
+        var details = Widgets.Panel(head, "Details", Theme.Button);
         details.Node.AnchorMin = new Vector2(1, 0.5f);
         details.Node.AnchorMax = new Vector2(1, 0.5f);
         details.Node.Pivot = new Vector2(1, 0.5f);
@@ -326,7 +326,7 @@ public static class SettingsLayout
         var contents = new Node("Contents", node) { SizeDelta = new Vector2(PageWidth - 60, 180) };
         var description = Widgets.Label(contents, "Description", "", 20, Alignment.TopLeft);
         description.Node.Place(10, 6, PageWidth - 80, 56);
-        description.Color = Widgets.PlaceholderColor;
+        description.Color = Theme.Placeholder;
         description.RaycastTarget = false;
         var items = Strip(contents, "Items", 66).Node.AddComponent(new NamedItemsManager { template = NamedItemTemplate });
         var buffs = Strip(contents, "Buffs", 124).Node.AddComponent(new NamedBuffsManager { template = NamedBuffTemplate });
@@ -348,13 +348,13 @@ public static class SettingsLayout
         picture.RaycastTarget = false;
         var name = Widgets.Label(node, "Name", "", 24, Alignment.Left);
         name.Node.Place(110, 6, 520, 40);
-        name.Color = PopupLayout.TitleColor;
+        name.Color = Theme.Title;
         name.RaycastTarget = false;
         var location = Widgets.Label(node, "Location", "", 20, Alignment.Left);
         location.Node.Place(110, 48, 520, 40);
-        location.Color = Widgets.PlaceholderColor;
+        location.Color = Theme.Placeholder;
         location.RaycastTarget = false;
-        var bar = Bar.Build<Bar>(node, "Bar", new Color(90, 170, 90), Bar.TextFormat.Percentage, textShown: true);
+        var bar = Bar.Build<Bar>(node, "Bar", Theme.Progress, Bar.TextFormat.Percentage, textShown: true);
         bar.Node.Place(650, 30, 500, 34);
         return node.AddComponent(new ReputationBehaviour { image = picture, nameField = name, locationField = location, reputationBar = bar });
     });

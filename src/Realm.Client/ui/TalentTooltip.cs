@@ -49,8 +49,8 @@ public class TalentTooltip : BaseItemTooltip<TalentTooltip, TalentData>
     {
         var panel = TooltipLayout.Panel(parent, "TalentTooltip", out var content);
         var tooltip = new TalentTooltip { title = TooltipLayout.Title(content), description = TooltipLayout.Label(content, "Description") };
-        tooltip.pointsLSE = TooltipLayout.Line(content, "Points", "TALENT_POINTS", TooltipLayout.LabelColor);
-        tooltip.parentLSE = TooltipLayout.Line(content, "Parent", "TALENT_PARENT", TooltipLayout.NoteColor, argument: "parent");
+        tooltip.pointsLSE = TooltipLayout.Line(content, "Points", "TALENT_POINTS", Theme.TextMuted);
+        tooltip.parentLSE = TooltipLayout.Line(content, "Parent", "TALENT_PARENT", Theme.Title, argument: "parent");
         tooltip.parentTextGO = tooltip.parentLSE.Node;
         var badges = TooltipLayout.BadgeRow(content, "Badges");
         tooltip.rage = TooltipLayout.Badge(badges, "Rage", "TOOLTIP_RAGE");

@@ -22,7 +22,7 @@ public class TextTooltip : BaseTooltipWithTarget<TextTooltip>
     /// <summary>Builds the panel under a canvas (hidden until shown): one text that sets the panel's width and height.</summary>
     public static TextTooltip Build(Node parent)
     {
-        var panel = Widgets.Panel(parent, "TextTooltip", PopupLayout.PanelColor);
+        var panel = Widgets.Panel(parent, "TextTooltip", Theme.Panel);
         panel.Node.Place(0, 0, 200, 60);
         // anchored at the pointer: it must not take the pointer from the element it describes
         panel.RaycastTarget = false;

@@ -21,20 +21,14 @@ public static class TooltipLayout
     public const float BodySize = 22;
     public const float LabelWidth = 230;
 
-    public static readonly Color Frame = PopupLayout.TitleColor with { A = 255 };
-    public static readonly Color Ground = PopupLayout.PanelColor with { A = 255 };
-    public static readonly Color LabelColor = new(186, 178, 200);
-    public static readonly Color NoteColor = new(240, 200, 120);
-    public static readonly Color BadgeColor = PopupLayout.ButtonColor;
-
     /// <summary>A framed panel under a canvas (placed out of sight); <paramref name="content"/> is the column of lines.</summary>
     public static Node Panel(Node parent, string name, out Node content, float width = Width)
     {
-        var frame = Widgets.Panel(parent, name, Frame).Node;
+        var frame = Widgets.Panel(parent, name, Theme.Title).Node;
         frame.Place(0, 0, width, 100);
         Column(frame, new Padding(2));
         frame.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var ground = Widgets.Panel(frame, "Content", Ground);
+        var ground = Widgets.Panel(frame, "Content", Theme.PanelOpaque);
         ground.RaycastTarget = false;
         Column(ground.Node, new Padding(Padding), Spacing);
         content = ground.Node;
@@ -102,7 +96,7 @@ public static class TooltipLayout
         var row = new Node(name, parent);
         var layout = row.AddComponent<HorizontalLayout>();
         layout.ControlChildHeight = true;
-        var label = Line(row, "Name", key, LabelColor);
+        var label = Line(row, "Name", key, Theme.TextMuted);
         label.Node.SizeDelta = new Vector2(LabelWidth, BodySize * 1.5f);
         value = Label(row, "Value");
         value.Node.SizeDelta = new Vector2(Width - 2 * Padding - LabelWidth, BodySize * 1.5f);
@@ -122,10 +116,10 @@ public static class TooltipLayout
     /// <summary>A badge of a localized name and a number.</summary>
     public static AbilityTooltipReq Badge(Node row, string name, string key)
     {
-        var bg = Widgets.Panel(row, name, BadgeColor);
+        var bg = Widgets.Panel(row, name, Theme.Button);
         bg.RaycastTarget = false;
         bg.Node.SizeDelta = new Vector2(150, 44);
-        var label = Line(bg.Node, "Name", key, LabelColor, 20);
+        var label = Line(bg.Node, "Name", key, Theme.TextMuted, 20);
         label.text!.Wrap = false;
         label.Node.Stretch(10, 0, 50, 0);
         label.text.Alignment = Alignment.Left;

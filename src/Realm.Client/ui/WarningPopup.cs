@@ -93,15 +93,15 @@ public class WarningPopup : Singleton<WarningPopup>
         const float width = 1100, height = 600;
         var root = PopupLayout.Root(parent, "WarningPopup", out _);
         var panel = PopupLayout.Panel(root, width, height);
-        var title = PopupLayout.Text(panel, "Title", 50, 20, width - 100, 50, 30, Alignment.Center, PopupLayout.TitleColor);
+        var title = PopupLayout.Text(panel, "Title", 50, 20, width - 100, 50, 30, Alignment.Center, Theme.Title);
         title.SetString(new LocalizedString("default", "DEV_WARNING_TITLE"));
         var text = Widgets.Label(panel, "Message", "", 20);
         text.Node.Place(30, 90, width - 60, height - 190);
         text.SupportRichText = false;
         text.RaycastTarget = false;
-        var copy = PopupLayout.Button(panel, "Copy", width / 2 - 240, height - 80, 220, 56, PopupLayout.ButtonColor,
+        var copy = PopupLayout.Button(panel, "Copy", width / 2 - 240, height - 80, 220, 56, Theme.Button,
             new LocalizedString("default", "COPY"), out _);
-        var close = PopupLayout.Button(panel, "Close", width / 2 + 20, height - 80, 220, 56, PopupLayout.RejectColor,
+        var close = PopupLayout.Button(panel, "Close", width / 2 + 20, height - 80, 220, 56, Theme.Reject,
             new LocalizedString("default", "CLOSE"), out _);
         return root.AddComponent(new WarningPopup { warningMessage = text, closeButton = close, copyButton = copy });
     }

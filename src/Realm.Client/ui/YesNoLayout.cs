@@ -12,10 +12,10 @@ public sealed record YesNoLayout(Node Root, Node Panel, LocalizedText Title, Loc
     {
         var root = PopupLayout.Root(parent, name, out var background);
         var panel = PopupLayout.Panel(root, width, height);
-        var title = PopupLayout.Text(panel, "Title", 50, 20, width - 100, 50, 32, Alignment.Center, PopupLayout.TitleColor);
+        var title = PopupLayout.Text(panel, "Title", 50, 20, width - 100, 50, 32, Alignment.Center, Theme.Title);
         var message = PopupLayout.Text(panel, "Message", 40, 90, width - 80, messageHeight, 26, Alignment.Center);
-        var yes = PopupLayout.Button(panel, "Yes", width / 2 - 240, height - 80, 220, 56, PopupLayout.AcceptColor, null, out var yesText);
-        var no = PopupLayout.Button(panel, "No", width / 2 + 20, height - 80, 220, 56, PopupLayout.RejectColor, null, out var noText);
+        var yes = PopupLayout.Button(panel, "Yes", width / 2 - 240, height - 80, 220, 56, Theme.Accept, null, out var yesText);
+        var no = PopupLayout.Button(panel, "No", width / 2 + 20, height - 80, 220, 56, Theme.Reject, null, out var noText);
         var close = PopupLayout.CloseButton(panel, width);
         return new YesNoLayout(root, panel, title, message, yes, yesText, no, noText, close, background);
     }

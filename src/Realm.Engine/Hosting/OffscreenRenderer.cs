@@ -15,7 +15,7 @@ public sealed class OffscreenRenderer : IDisposable
     private static readonly Lazy<OffscreenRenderer> SharedRenderer = new(() => new OffscreenRenderer());
 
     /// <summary>The colour a window is cleared to when no screen gives its own.</summary>
-    public static readonly Rendering.Color DefaultBackground = new(18, 16, 22);
+    public static readonly Rendering.Color DefaultBackground = UI.Theme.Backdrop;
 
     private readonly HiddenGame _game;
     private readonly Thread _thread;

@@ -6,5 +6,5 @@ namespace Realm.Engine.UI;
 public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Disabled)
 {
     public static readonly ColorBlock Default = new(
-        Color.White, new Color(230, 230, 230), new Color(190, 190, 190), new Color(200, 200, 200, 128));
+        Color.White, Theme.TintHighlighted, Theme.TintPressed, Theme.TintDisabled);
 }

@@ -31,9 +31,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     public float ItemFontSize { get; set; } = 22;
 
-    public Color ListColor { get; set; } = new(40, 40, 48);
+    public Color ListColor { get; set; } = Theme.List;
 
-    public Color ItemColor { get; set; } = new(60, 60, 72);
+    public Color ItemColor { get; set; } = Theme.ListItem;
 
     public Color ItemTextColor { get; set; } = Color.White;
 

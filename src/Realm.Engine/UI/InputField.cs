@@ -52,9 +52,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, IBeginDragHan
 
     public char MaskChar { get; set; } = '*';
 
-    public Color CaretColor { get; set; } = new(240, 240, 240);
+    public Color CaretColor { get; set; } = Theme.Caret;
 
-    public Color SelectionColor { get; set; } = new(90, 140, 220, 160);
+    public Color SelectionColor { get; set; } = Theme.TextSelection;
 
     /// <summary>The text element that shows the field's text (markup is switched off on it).</summary>
     public Text? TextComponent

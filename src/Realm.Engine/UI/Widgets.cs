@@ -9,12 +9,6 @@ namespace Realm.Engine.UI;
 /// </summary>
 public static class Widgets
 {
-    public static readonly Color PanelColor = new(30, 30, 36, 230);
-    public static readonly Color ControlColor = new(70, 70, 84);
-    public static readonly Color AccentColor = new(90, 150, 230);
-    public static readonly Color TextColor = new(235, 235, 235);
-    public static readonly Color PlaceholderColor = new(150, 150, 150);
-
     /// <summary>The space between a text box's edge and its text (input fields, text panels).</summary>
     public static readonly Padding TextBoxPadding = new(16, 6, 16, 6);
 
@@ -31,7 +25,7 @@ public static class Widgets
     {
         var node = new Node(name, parent);
         var image = node.AddComponent<Image>();
-        image.Color = color ?? PanelColor;
+        image.Color = color ?? Theme.PanelPlain;
         image.Sprite = sprite;
         if (sprite?.HasBorder == true) image.Type = ImageType.Sliced;
         return image;
@@ -44,7 +38,7 @@ public static class Widgets
         label.Value = text;
         label.FontSize = size;
         label.Alignment = alignment;
-        label.Color = TextColor;
+        label.Color = Theme.Text;
         return label;
     }
 
@@ -52,7 +46,7 @@ public static class Widgets
     {
         var node = new Node(name, parent) { SizeDelta = new Vector2(200, 50) };
         var bg = node.AddComponent<Image>();
-        bg.Color = ControlColor;
+        bg.Color = Theme.Control;
         var button = node.AddComponent<Button>();
         var text = Label(node, "Label", label, fontSize, Alignment.Center);
         text.Node.Stretch(6, 0, 6, 0);
@@ -71,10 +65,10 @@ public static class Widgets
             SizeDelta = new Vector2(32, 32),
         };
         var boxImage = box.AddComponent<Image>();
-        boxImage.Color = ControlColor;
+        boxImage.Color = Theme.Control;
         var check = new Node("Checkmark", box).Stretch(6, 6, 6, 6);
         var checkImage = check.AddComponent<Image>();
-        checkImage.Color = AccentColor;
+        checkImage.Color = Theme.Accent;
         checkImage.RaycastTarget = false;
         var text = Label(node, "Label", label, 22, Alignment.Left);
         text.Node.Stretch(42, 0, 0, 0);
@@ -91,15 +85,15 @@ public static class Widgets
     {
         var node = new Node(name, parent) { SizeDelta = new Vector2(300, 24) };
         var bg = node.AddComponent<Image>();
-        bg.Color = ControlColor;
+        bg.Color = Theme.Control;
         var fill = new Node("Fill", node);
         fill.SizeDelta = Vector2.Zero;
         var fillImage = fill.AddComponent<Image>();
-        fillImage.Color = AccentColor;
+        fillImage.Color = Theme.Accent;
         fillImage.RaycastTarget = false;
         var handle = new Node("Handle", node) { SizeDelta = new Vector2(20, 8) };
         var handleImage = handle.AddComponent<Image>();
-        handleImage.Color = TextColor;
+        handleImage.Color = Theme.Text;
         handleImage.RaycastTarget = false;
         var slider = node.AddComponent<Slider>();
         slider.FillRect = fill;
@@ -115,10 +109,10 @@ public static class Widgets
         var vertical = direction is SlideDirection.TopToBottom or SlideDirection.BottomToTop;
         var node = new Node(name, parent) { SizeDelta = vertical ? new Vector2(16, 200) : new Vector2(200, 16) };
         var bg = node.AddComponent<Image>();
-        bg.Color = ControlColor;
+        bg.Color = Theme.Control;
         var handle = new Node("Handle", node) { SizeDelta = Vector2.Zero };
         var handleImage = handle.AddComponent<Image>();
-        handleImage.Color = new Color(160, 160, 170);
+        handleImage.Color = Theme.Handle;
         handleImage.RaycastTarget = false;
         var bar = node.AddComponent<Scrollbar>();
         bar.Direction = direction;
@@ -167,13 +161,13 @@ public static class Widgets
     {
         var node = new Node(name, parent) { SizeDelta = new Vector2(320, 48) };
         var bg = node.AddComponent<Image>();
-        bg.Color = ControlColor;
+        bg.Color = Theme.Control;
         var pad = TextBoxPadding;
         var area = new Node("Text Area", node).Stretch(pad.Left, pad.Top, pad.Right, pad.Bottom);
         area.AddComponent<RectMask>();
         var hint = Label(area, "Placeholder", placeholder, fontSize, Alignment.Left);
         hint.Node.Stretch();
-        hint.Color = PlaceholderColor;
+        hint.Color = Theme.Placeholder;
         hint.Style = Rendering.FontStyle.Italic;
         hint.RaycastTarget = false;
         hint.SupportRichText = false;
@@ -196,7 +190,7 @@ public static class Widgets
     {
         var node = new Node(name, parent) { SizeDelta = new Vector2(280, 44) };
         var bg = node.AddComponent<Image>();
-        bg.Color = ControlColor;
+        bg.Color = Theme.Control;
         var caption = Label(node, "Label", "", fontSize, Alignment.Left);
         caption.Node.Stretch(10, 0, 34, 0);
         caption.RaycastTarget = false;

@@ -88,7 +88,6 @@ public static class KnownEdges
             "SettingsLayout uses Buff",
             "SettingsLayout uses BuffData",
             "SettingsLayout uses BuffWrapperWithName",
-            "SettingsLayout uses InventoryLayout",
             "SettingsLayout uses Item",
             "SettingsLayout uses ItemData",
             "StackPopup uses BaseItemData",

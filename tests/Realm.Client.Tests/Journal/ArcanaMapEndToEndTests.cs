@@ -146,7 +146,7 @@ public sealed class ArcanaMapEndToEndTests : RigTest<DemoServerFixture, JournalR
         Assert.Equal(row, string.Join(' ', Map.altars2.Select(a => a.team)));
         Assert.Equal([ArenaSide.Red, ArenaSide.None, ArenaSide.Blue], Map.altars.Select(a => a.team));
         Assert.Equal(ArenaColors.Red, Map.altars[0].graphicList!.graphics[0].Color);
-        Assert.Equal(AltarBehaviour.NoneColor, Map.altars[1].graphicList!.graphics[0].Color);
+        Assert.Equal(Theme.Neutral, Map.altars[1].graphicList!.graphics[0].Color);
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public sealed class SettingsPagesTests : MainMenuTest<DemoWithPacksFixture>, ICl
         Assert.Equal(["Wolves at the gate", "Herbs for the healer", "The <i>night</i> watch"], CopyRows().Select(r => r.Name));
         Assert.Empty(Window.eventsManager!.list);
         // every other row shaded, from the first
-        Assert.Equal([SavedCopiesLine.OddColor, Color.Clear, SavedCopiesLine.OddColor],
+        Assert.Equal([Theme.Stripe, Color.Clear, Theme.Stripe],
             Window.savedCopiesManager.list.Select(l => l.bgImage!.Color));
         Rig.Ui.Wait(4);
         Assert.Equal("Active", CopyRows()[2].Ttl);

@@ -39,7 +39,7 @@ public sealed class DollScreensTests : ClientStateTest
     {
         var label = Widgets.Label(_rig.Canvas, "Caption" + text, text, 30, Alignment.Center);
         label.Node.Place(x - 150, y, 300, 40);
-        label.Color = PopupLayout.TitleColor;
+        label.Color = Theme.Title;
     }
 
     [Fact]

@@ -179,7 +179,7 @@ public sealed class SharedWidgetsTests : LocalizationClientTest
         var tabs = new List<PageTab>();
         foreach (var name in new[] { "A", "B", "C" })
         {
-            var button = Widgets.Panel(Canvas, "Tab" + name, PopupLayout.ButtonColor).Node.Place(100 + tabs.Count * 220, 100, 200, 60);
+            var button = Widgets.Panel(Canvas, "Tab" + name, Theme.Button).Node.Place(100 + tabs.Count * 220, 100, 200, 60);
             var page = Widgets.Label(Canvas, "Page" + name, "page " + name).Node.Place(100, 200, 600, 60);
             page.SetActive(false);
             var title = Widgets.Label(button, "Title", name, 24, Alignment.Center);
@@ -307,7 +307,7 @@ public sealed class SharedWidgetsTests : LocalizationClientTest
     [InlineData(true, 2, true)]
     public void AFoldableSectionFoldsOnEachClick(bool openAtFirst, int clicks, bool openAfter)
     {
-        var header = Widgets.Panel(Canvas, "Header", PopupLayout.ButtonColor).Node.Place(100, 100, 400, 50);
+        var header = Widgets.Panel(Canvas, "Header", Theme.Button).Node.Place(100, 100, 400, 50);
         var content = Widgets.Label(Canvas, "Content", "folded text").Node.Place(100, 160, 400, 50);
         var arrow = Widgets.Panel(header, "Arrow");
         var section = header.AddComponent(new FoldableStuff { contentRT = content, open = openAtFirst, arrow = arrow });
@@ -369,10 +369,10 @@ public sealed class SharedWidgetsTests : LocalizationClientTest
         slot.Node.Place(100, 100, ItemLayout.DefaultSize, ItemLayout.DefaultSize);
         slot.onItemDrop = null;
         slot.SetData(new ItemData { id = 3, name = "Gem" });
-        var bench = Widgets.Panel(Canvas, "Bench", PopupLayout.ButtonColor).Node.Place(600, 100, 300, 300);
+        var bench = Widgets.Panel(Canvas, "Bench", Theme.Button).Node.Place(600, 100, 300, 300);
         var dropped = new List<Item>();
         bench.AddComponent(new ItemDropHandler { onItemDrop = dropped.Add });
-        var blank = Widgets.Panel(Canvas, "Blank", PopupLayout.ButtonColor).Node.Place(100, 600, 100, 100);
+        var blank = Widgets.Panel(Canvas, "Blank", Theme.Button).Node.Place(100, 600, 100, 100);
         Ui.Step();
 
         Ui.Drag(slot.item!.Node, bench);

@@ -44,23 +44,23 @@ public sealed class ThemeContrastTests
         var data = new TheoryData<string, Color, Color>
         {
             // the location screen: its header, the object list and the user list lie on the location picture
-            { "location title", PopupLayout.TitleColor, PopupLayout.PlateColor },
-            { "object entry", Widgets.TextColor, PopupLayout.PlateColor },
-            { "neighbour", Color.White, PopupLayout.PlateColor },
-            { "pacifist neighbour", RealmResources.Load().character.pacifistColor, PopupLayout.PlateColor },
-            { "red arena side", ArenaColors.GetColor(Realm.Framework.ArenaSide.Red), PopupLayout.PlateColor },
-            { "blue arena side", ArenaColors.GetColor(Realm.Framework.ArenaSide.Blue), PopupLayout.PlateColor },
-            { "neighbour's guild", InLocUserPlate.GuildNameColor, PopupLayout.PlateColor },
+            { "location title", Theme.Title, Theme.Plate },
+            { "object entry", Theme.Text, Theme.Plate },
+            { "neighbour", Color.White, Theme.Plate },
+            { "pacifist neighbour", RealmResources.Load().character.pacifistColor, Theme.Plate },
+            { "red arena side", ArenaColors.GetColor(Realm.Framework.ArenaSide.Red), Theme.Plate },
+            { "blue arena side", ArenaColors.GetColor(Realm.Framework.ArenaSide.Blue), Theme.Plate },
+            { "neighbour's guild", Theme.TextMuted, Theme.Plate },
             // windows, popups and their buttons
-            { "panel text", Widgets.TextColor, PopupLayout.PanelColor },
-            { "panel title", PopupLayout.TitleColor, PopupLayout.PanelColor },
-            { "panel hint", Widgets.PlaceholderColor, PopupLayout.PanelColor },
-            { "button", Widgets.TextColor, PopupLayout.ButtonColor },
-            { "accept button", Widgets.TextColor, PopupLayout.AcceptColor },
-            { "reject button", Widgets.TextColor, PopupLayout.RejectColor },
-            { "control", Widgets.TextColor, Widgets.ControlColor },
-            { "widget panel", Widgets.TextColor, Widgets.PanelColor },
-            { "scene frame", SceneWidgets.Title, SceneWidgets.Frame },
+            { "panel text", Theme.Text, Theme.Panel },
+            { "panel title", Theme.Title, Theme.Panel },
+            { "panel hint", Theme.Placeholder, Theme.Panel },
+            { "button", Theme.Text, Theme.Button },
+            { "accept button", Theme.Text, Theme.Accept },
+            { "reject button", Theme.Text, Theme.Reject },
+            { "control", Theme.Text, Theme.Control },
+            { "widget panel", Theme.Text, Theme.PanelPlain },
+            { "scene frame", Theme.Title, Theme.Frame },
         };
         // the chat's lines on its page and on the preview's page (the achievements' gold is meant to stand out, not to be read long)
         string[] channels =
@@ -71,8 +71,8 @@ public sealed class ThemeContrastTests
         ];
         foreach (var channel in channels)
         {
-            data.Add("chat " + channel, Html(channel), ChatLayout.PageColor);
-            data.Add("chat preview " + channel, Html(channel), ChatLayout.PreviewPageColor);
+            data.Add("chat " + channel, Html(channel), Theme.Paper);
+            data.Add("chat preview " + channel, Html(channel), Theme.PaperPreview);
         }
         return data;
     }

@@ -20,8 +20,8 @@ public static class AbilitiesLayout
     public static (JournalPage page, LocalizedString tab) Page(Node area)
     {
         var node = new Node(nameof(AbilitiesPage), area).Stretch();
-        var details = Widgets.Panel(node, "Details", InventoryLayout.CellAreaColor).Node.Place(0, 0, JournalLayout.PageSize.X, 560);
-        var name = Plain(details, "Name", 30, 20, JournalLayout.PageSize.X - 60, 60, 40, PopupLayout.TitleColor);
+        var details = Widgets.Panel(node, "Details", Theme.Well).Node.Place(0, 0, JournalLayout.PageSize.X, 560);
+        var name = Plain(details, "Name", 30, 20, JournalLayout.PageSize.X - 60, 60, 40, Theme.Title);
         var description = Widgets.Label(details, "Description", "", 28, Alignment.TopLeft);
         description.Node.Place(30, 100, JournalLayout.PageSize.X - 60, 300);
         description.Wrap = true;
@@ -34,16 +34,16 @@ public static class AbilitiesLayout
         var (crystals, crystalsText) = Requirement(requirements, "Crystals", "TOOLTIP_CRYSTALS");
         var (cooldown, cooldownText) = Requirement(requirements, "Cooldown", "TOOLTIP_COOLDOWN");
 
-        var slotsPanel = Widgets.Panel(node, "Slots", InventoryLayout.CellAreaColor).Node.Place(0, 580, JournalLayout.PageSize.X, JournalLayout.PageSize.Y - 580);
-        PopupLayout.Text(slotsPanel, "Title", 30, 16, 700, 44, 30, Alignment.Left, PopupLayout.TitleColor).SetString(Text("ABILITIES_SLOTS"));
+        var slotsPanel = Widgets.Panel(node, "Slots", Theme.Well).Node.Place(0, 580, JournalLayout.PageSize.X, JournalLayout.PageSize.Y - 580);
+        PopupLayout.Text(slotsPanel, "Title", 30, 16, 700, 44, 30, Alignment.Left, Theme.Title).SetString(Text("ABILITIES_SLOTS"));
         var row = new Node("Row", slotsPanel).Place(30, 76, JournalLayout.PageSize.X - 60, SlotSize);
         var layout = row.AddComponent<HorizontalLayout>();
         layout.Spacing = 14;
-        var add = PopupLayout.Button(row, "AddSlot", 0, 0, SlotSize, SlotSize, PopupLayout.AcceptColor, null, out var addLabel);
+        var add = PopupLayout.Button(row, "AddSlot", 0, 0, SlotSize, SlotSize, Theme.Accept, null, out var addLabel);
         addLabel.SetRaw("+");
         addLabel.text!.FontSize = 48;
         add.Node.SetActive(false);
-        PopupLayout.Text(slotsPanel, "Hint", 30, 200, JournalLayout.PageSize.X - 60, 60, 22, Alignment.TopLeft, Widgets.PlaceholderColor)
+        PopupLayout.Text(slotsPanel, "Hint", 30, 200, JournalLayout.PageSize.X - 60, 60, 22, Alignment.TopLeft, Theme.Placeholder)
             .SetString(Text("ABILITIES_HINT"));
         var slots = row.AddComponent(new AbilitySlotsManager
         {
@@ -76,10 +76,10 @@ public static class AbilitiesLayout
 
     private static (Node row, Text value) Requirement(Node parent, string name, string key)
     {
-        var row = Widgets.Panel(parent, name, PopupLayout.ButtonColor).Node;
+        var row = Widgets.Panel(parent, name, Theme.Button).Node;
         row.SizeDelta = new Vector2(300, 70);
         PopupLayout.Text(row, "Label", 16, 0, 200, 70, 24, Alignment.Left).SetString(Text(key));
-        var value = Plain(row, "Value", 200, 0, 84, 70, 30, PopupLayout.TitleColor, Alignment.Right);
+        var value = Plain(row, "Value", 200, 0, 84, 70, 30, Theme.Title, Alignment.Right);
         return (row, value);
     }
 

@@ -20,7 +20,7 @@ public class Ability : BattleBaseItem<AbilityData>
     public const int ClubLocation = 295;
 
     /// <summary>The border of an ability just used.</summary>
-    public static readonly Color UsedBorder = new(255, 235, 4, 255);
+    public static readonly Color UsedBorder = Color.Yellow;
 
     /// <summary>The battle the element shows and is used in; the battle serves it.</summary>
     public static IAbilityBattle? battle;

@@ -105,7 +105,7 @@ public class PetsJournalPage : JournalPageTT<PetTitle>, IWithImage
         if (bgName != pet.bgimage)
         {
             bgName = pet.bgimage;
-            if (background != null) background.Color = PetsLayout.BackgroundWaiting;
+            if (background != null) background.Color = Theme.Waiting;
             ImagesCache.SetNewPetBG(this, bgName);
         }
         if (nameField != null) nameField.Value = pet.name ?? "";

@@ -13,33 +13,31 @@ public static class PetsLayout
 {
     public const float PictureWidth = 520, PageScale = 2f;
 
-    public static readonly Color BackgroundWaiting = new(58, 52, 70);
-
     private static LocalizedString Text(string key) => new("default", key);
 
     public static (JournalPage page, LocalizedString tab) Page(Node area)
     {
         var node = new Node(nameof(PetsJournalPage), area).Stretch();
-        var background = Widgets.Panel(node, "Background", BackgroundWaiting);
+        var background = Widgets.Panel(node, "Background", Theme.Waiting);
         background.Node.Place(0, 0, PictureWidth, JournalLayout.PageSize.Y);
         background.RaycastTarget = false;
         var host = PetHost(background.Node, PictureWidth, JournalLayout.PageSize.Y - 40);
         // the page shows the pet large
         host.Node.LocalScale = new Vector2(PageScale, PageScale);
 
-        var info = Widgets.Panel(node, "Info", InventoryLayout.CellAreaColor).Node
+        var info = Widgets.Panel(node, "Info", Theme.Well).Node
             .Place(PictureWidth + 20, 0, JournalLayout.PageSize.X - PictureWidth - 20, JournalLayout.PageSize.Y);
         var width = JournalLayout.PageSize.X - PictureWidth - 60;
         var name = Widgets.Label(info, "Name", "", 40, Alignment.Left);
         name.Node.Place(20, 20, width, 60);
-        name.Color = PopupLayout.TitleColor;
+        name.Color = Theme.Title;
         name.SupportRichText = false;
         name.RaycastTarget = false;
         var description = Widgets.Label(info, "Description", "", 28, Alignment.TopLeft);
         description.Node.Place(20, 100, width, 560);
         description.Wrap = true;
         description.RaycastTarget = false;
-        var button = PopupLayout.Button(info, "SelectButton", 20, JournalLayout.PageSize.Y - 96, width, 70, PopupLayout.AcceptColor, null, out var label);
+        var button = PopupLayout.Button(info, "SelectButton", 20, JournalLayout.PageSize.Y - 96, width, 70, Theme.Accept, null, out var label);
         button.Node.SetActive(false);
 
         var page = node.AddComponent(new PetsJournalPage

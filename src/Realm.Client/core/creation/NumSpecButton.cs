@@ -20,7 +20,7 @@ public class NumSpecButton : SpecButton
     {
         var node = new Node("NumSpecButton", parent) { SizeDelta = new System.Numerics.Vector2(56, 56) };
         var face = Frame(node, out var border);
-        face.AddComponent<Image>().Color = Widgets.ControlColor;
+        face.AddComponent<Image>().Color = Theme.Control;
         var label = Widgets.Label(face, "Num", "", 26, Alignment.Center);
         label.Node.Stretch();
         label.RaycastTarget = false;

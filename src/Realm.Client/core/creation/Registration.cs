@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using Realm.Character;
 using Realm.Engine;
 using Realm.Engine.Localization;
+using Realm.Engine.Rendering;
 using Realm.Engine.UI;
 using Realm.Framework;
 using Realm.UI;
@@ -240,7 +241,7 @@ public class Registration : Behaviour
     {
         if (button == null) return;
         button.Interactable = !chosen;
-        if (button.GetComponent<Image>() is { } face) face.Color = chosen ? Widgets.AccentColor : Widgets.ControlColor;
+        if (button.GetComponent<Image>() is { } face) face.Color = chosen ? Theme.Accent : Theme.Control;
     }
 
     private void UpdateRaceView()
@@ -307,7 +308,7 @@ public class Registration : Behaviour
     {
         var trimmed = (name ?? "").Trim();
         nameField?.SetTextWithoutNotify(trimmed);
-        if (nameField?.TextComponent != null) nameField.TextComponent.Color = InputPopup.TextGrey;
+        if (nameField?.TextComponent != null) nameField.TextComponent.Color = Theme.Placeholder;
         currentSetup.name = null;
         autostart = false;
         // nothing to ask about: the register button asks for a name
@@ -361,7 +362,7 @@ public class Registration : Behaviour
         nameField?.SetTextWithoutNotify(valid);
         currentSetup.name = valid;
         InputPopup.instance?.SetEverythingIsOk(valid);
-        if (nameField?.TextComponent != null) nameField.TextComponent.Color = InputPopup.TextWhite;
+        if (nameField?.TextComponent != null) nameField.TextComponent.Color = Color.White;
         if (autostart) Register();
         return response;
     }

@@ -31,7 +31,7 @@ public static class RegistrationLayout
         BuildChoosers(node, screen);
 
         var wait = new Node("Creating", node).Stretch();
-        wait.AddComponent<Image>().Color = new Color(0, 0, 0, 150);
+        wait.AddComponent<Image>().Color = Theme.Dim;
         Label(wait, "Text", "CREATING", 36, Alignment.Center).Node.Stretch();
         wait.SetActive(false);
         screen.waitingGO = wait;
@@ -43,7 +43,7 @@ public static class RegistrationLayout
 
     private static Node Frame(Node parent, string name, float x, float y, float width, float height)
     {
-        var frame = Widgets.Panel(parent, name, MainMenuTexts.PageColor).Node;
+        var frame = Widgets.Panel(parent, name, Theme.Page).Node;
         frame.Place(x, y, width, height);
         return frame;
     }
@@ -66,7 +66,7 @@ public static class RegistrationLayout
         var left = Frame(root, "Choice", 60, 130, 560, 890);
 
         var border = Widgets.Panel(left, "RaceBorder", Color.White).Node.Place(108, 24, 344, 84);
-        var inner = Widgets.Panel(border, "Inner", MainMenuTexts.PageColor).Node.Stretch(3, 3, 3, 3);
+        var inner = Widgets.Panel(border, "Inner", Theme.Page).Node.Stretch(3, 3, 3, 3);
         var icon = new Node("RaceIcon", inner).Place(10, 6, 66, 66).AddComponent<Image>();
         icon.RaycastTarget = false;
         var raceName = Widgets.Label(inner, "RaceName", "", 34, Alignment.Center);
@@ -87,7 +87,7 @@ public static class RegistrationLayout
         screen.maleButton = male;
         screen.femaleButton = female;
 
-        var avatarFrame = Widgets.Panel(left, "AvatarFrame", Widgets.ControlColor).Node.Place(180, 224, 200, 200);
+        var avatarFrame = Widgets.Panel(left, "AvatarFrame", Theme.Control).Node.Place(180, 224, 200, 200);
         var avatarImage = new Node("Avatar", avatarFrame).Stretch(6, 6, 6, 6).AddComponent<Image>();
         avatarImage.RaycastTarget = false;
         screen.avatar = avatarImage.Node.AddComponent(new Avatar { image = avatarImage });
@@ -111,7 +111,7 @@ public static class RegistrationLayout
 
         var register = Button(left, "RegisterButton", "REGISTER", 32);
         register.Node.Place(30, 680, 500, 80);
-        register.Node.GetComponent<Image>()!.Color = MainMenuTexts.AccentButton;
+        register.Node.GetComponent<Image>()!.Color = Theme.Accept;
         register.OnClick += screen.Register;
         screen.registerButton = register;
 

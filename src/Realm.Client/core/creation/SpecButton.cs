@@ -7,8 +7,8 @@ namespace Realm.Core;
 /// <summary>One button of an appearance chooser: a click hands its index to <see cref="onClick"/>.</summary>
 public class SpecButton : PoolObject
 {
-    public static readonly Color SelectedBorder = new(255, 255, 255, 255);
-    public static readonly Color IdleBorder = new(255, 255, 255, 40);
+    public static readonly Color SelectedBorder = Color.White;
+    public static readonly Color IdleBorder = Color.White with { A = 40 };
 
     public Image? border;
     public int id;

@@ -267,13 +267,13 @@ public class InGameRegisterPopup : GenericPopupWindow<InGameRegisterPopup>
         var canvas = Widgets.Canvas("RegisterPopupCanvas", PopupLayer.SortOrder - 5).Node;
         var root = PopupLayout.Root(canvas, nameof(InGameRegisterPopup), out var background);
         var panel = PopupLayout.Panel(root, width, height);
-        var titleText = PopupLayout.Text(panel, "Title", 60, 20, width - 120, 50, 32, Alignment.Center, PopupLayout.TitleColor);
+        var titleText = PopupLayout.Text(panel, "Title", 60, 20, width - 120, 50, 32, Alignment.Center, Theme.Title);
         var messageText = PopupLayout.Text(panel, "Message", 50, 80, width - 100, 90, 24, Alignment.Center);
         messageText.text!.Wrap = true;
 
         InputField Field(string name, string label, string placeholder, float y)
         {
-            PopupLayout.Text(panel, name + "Label", 90, y, width - 180, 36, 24, Alignment.Left, PopupLayout.TitleColor)
+            PopupLayout.Text(panel, name + "Label", 90, y, width - 180, 36, 24, Alignment.Left, Theme.Title)
                 .SetString(new LocalizedString(Table, label));
             var field = MainMenuTexts.Input(panel, name, new LocalizedString(Table, placeholder));
             field.Node.Place(90, y + 38, width - 180, 56);
@@ -291,9 +291,9 @@ public class InGameRegisterPopup : GenericPopupWindow<InGameRegisterPopup>
         var layout = row.AddComponent<HorizontalLayout>();
         layout.Spacing = 20;
         layout.ChildAlignment = Alignment.Center;
-        var register = PopupLayout.Button(row, "RegisterButton", 0, 0, 260, 60, PopupLayout.AcceptColor,
+        var register = PopupLayout.Button(row, "RegisterButton", 0, 0, 260, 60, Theme.Accept,
             new LocalizedString(Table, "REGISTER_SUBMIT"), out _);
-        var later = PopupLayout.Button(row, "LaterButton", 0, 0, 260, 60, PopupLayout.ButtonColor,
+        var later = PopupLayout.Button(row, "LaterButton", 0, 0, 260, 60, Theme.Button,
             new LocalizedString(Table, "REGISTER_LATER"), out _);
         later.Node.SetActive(false);
         var close = PopupLayout.CloseButton(panel, width);

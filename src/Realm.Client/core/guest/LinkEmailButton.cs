@@ -39,7 +39,7 @@ public class LinkEmailButton : Behaviour
     public static LinkEmailButton Build(Node parent)
     {
         var holder = new Node(nameof(LinkEmailButton), parent).Place(20, 108, 340, 50);
-        var linkButton = PopupLayout.Button(holder, "LinkEmail", 0, 0, 340, 50, PopupLayout.AcceptColor,
+        var linkButton = PopupLayout.Button(holder, "LinkEmail", 0, 0, 340, 50, Theme.Accept,
             new LocalizedString(InGameRegisterPopup.Table, "LINK_EMAIL"), out _);
         return holder.AddComponent(new LinkEmailButton { button = linkButton });
     }

@@ -85,26 +85,23 @@ public class CharacterPlate : TabButton<CharacterPlate>
 
     // ---- building -------------------------------------------------------------------------------------------------
 
-    public static readonly Color PlateColor = new(52, 46, 64, 240);
-    public static readonly Color FocusColor = new(236, 170, 70);
-
     /// <summary>The plate's template for the plates list.</summary>
     public static ElementTemplate<CharacterPlate> Template { get; } = new("CharacterPlate", Build);
 
     public static CharacterPlate Build(Node parent)
     {
         var node = new Node("CharacterPlate", parent) { SizeDelta = new System.Numerics.Vector2(520, 110) };
-        node.AddComponent<Image>().Color = PlateColor;
+        node.AddComponent<Image>().Color = Theme.Card;
 
         var focus = new Node("Focus", node).Stretch(-4, -4, -4, -4);
         var focusImage = focus.AddComponent<Image>();
-        focusImage.Color = FocusColor.WithAlpha(0.35f);
+        focusImage.Color = Theme.Focus.WithAlpha(0.35f);
         focusImage.RaycastTarget = false;
         focus.SetActive(false);
 
         var avatarNode = new Node("Avatar", node).Place(12, 10, 90, 90);
         var avatarImage = avatarNode.AddComponent<Image>();
-        avatarImage.Color = new Color(90, 80, 110);
+        avatarImage.Color = Theme.Portrait;
         avatarImage.RaycastTarget = false;
         var avatar = avatarNode.AddComponent(new Avatar { image = avatarImage });
 

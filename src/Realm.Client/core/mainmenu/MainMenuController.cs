@@ -112,7 +112,7 @@ public class MainMenuController : Behaviour
         ServerScreens.Build(controllerNode, controller);
 
         var wait = new Node("PleaseWait", controllerNode).Stretch();
-        wait.AddComponent<Image>().Color = new Color(0, 0, 0, 150);
+        wait.AddComponent<Image>().Color = Theme.Dim;
         MainMenuTexts.Label(wait, "Text", "PLEASE_WAIT", 36, Alignment.Center).Node.Stretch();
         wait.SetActive(false);
         controller.plsWaitCircle = wait;
@@ -127,7 +127,7 @@ public class MainMenuController : Behaviour
 
     private static Node Frame(Node page, float x, float y, float width, float height)
     {
-        var frame = Widgets.Panel(page, "Frame", MainMenuTexts.PageColor).Node;
+        var frame = Widgets.Panel(page, "Frame", Theme.Page).Node;
         frame.Place(x, y, width, height);
         return frame;
     }
@@ -136,7 +136,7 @@ public class MainMenuController : Behaviour
     {
         var title = MainMenuTexts.Label(parent, "Title", key, 44, Alignment.Center);
         title.Style = FontStyle.Bold;
-        title.Color = MainMenuTexts.TitleColor;
+        title.Color = Theme.Title;
         title.Node.Place(0, 24, width, 60);
         return title;
     }
@@ -206,7 +206,7 @@ public class MainMenuController : Behaviour
         out Button forgot, out Button close, out LocalizedText status)
     {
         var dialog = new Node("EmailDialog", page).Stretch();
-        dialog.AddComponent<Image>().Color = new Color(0, 0, 0, 140);
+        dialog.AddComponent<Image>().Color = Theme.Dim;
         var frame = Frame(dialog, 660, 230, 600, 620);
         Title(frame, "EMAIL_SIGN_IN", 600);
         MainMenuTexts.Label(frame, "EmailLabel", "EMAIL_LABEL", 24).Node.Place(60, 110, 480, 36);
@@ -219,7 +219,7 @@ public class MainMenuController : Behaviour
         password.IsPassword = true;
         submit = MainMenuTexts.Button(frame, "SignInButton", "SIGN_IN");
         submit.Node.Place(60, 360, 480, 60);
-        submit.Node.GetComponent<Image>()!.Color = MainMenuTexts.AccentButton;
+        submit.Node.GetComponent<Image>()!.Color = Theme.Accept;
         login.SubmitButton = password.SubmitButton = submit;
         forgot = MainMenuTexts.Button(frame, "ForgotButton", "FORGOT_PASSWORD", 22);
         forgot.Node.Place(60, 440, 230, 50);
@@ -260,7 +260,7 @@ public class MainMenuController : Behaviour
         var lostText = lost.Node.AddComponent(new LocalizedText { text = lost });
         var retryButton = MainMenuTexts.Button(retry, "RetryButton", "RETRY", 26);
         retryButton.Node.Place(110, 170, 300, 64);
-        retryButton.Node.GetComponent<Image>()!.Color = MainMenuTexts.AccentButton;
+        retryButton.Node.GetComponent<Image>()!.Color = Theme.Accept;
         retry.SetActive(false);
 
         var delete = MainMenuTexts.Button(left, "DeleteButton", "DELETE", 22);
@@ -273,7 +273,7 @@ public class MainMenuController : Behaviour
         panel.Name = "Panel";
         var name = Widgets.Label(panel, "Name", "", 48, Alignment.Center);
         name.Style = FontStyle.Bold;
-        name.Color = MainMenuTexts.TitleColor;
+        name.Color = Theme.Title;
         name.SupportRichText = false;
         name.Node.Place(0, 60, 1080, 70);
         MainMenuTexts.Label(panel, "LocationLabel", "LOCATION", 26, Alignment.Right).Node.Place(80, 200, 400, 40);
@@ -285,7 +285,7 @@ public class MainMenuController : Behaviour
         achieves.Node.Place(500, 260, 500, 40);
         var mail = MainMenuTexts.Label(panel, "Mail", "NO_MAIL", 26, Alignment.Center);
         mail.Node.Place(80, 312, 920, 40);
-        var charView = CharacterView.Build(panel, "CharacterView", 390, 380, 300, 310, MainMenuTexts.PageColor);
+        var charView = CharacterView.Build(panel, "CharacterView", 390, 380, 300, 310, Theme.Page);
         SavedCopiesManager Copies(string name, string title, float x)
         {
             MainMenuTexts.Label(panel, name + "Title", title, 26, Alignment.Left).Node.Place(x, 390, 340, 40);
@@ -298,7 +298,7 @@ public class MainMenuController : Behaviour
         var dungeons = Copies("Dungeons", "DUNGEONS", 710);
         var play = MainMenuTexts.Button(panel, "PlayButton", "PLAY", 36);
         play.Node.Place(340, 700, 400, 90);
-        play.Node.GetComponent<Image>()!.Color = MainMenuTexts.AccentButton;
+        play.Node.GetComponent<Image>()!.Color = Theme.Accept;
         play.Interactable = false;
         panel.SetActive(false);
         viewNode.AddComponent(new MainCharView
@@ -341,7 +341,7 @@ public class MainMenuController : Behaviour
         message.Node.Place(50, 110, 600, 120);
         var create = MainMenuTexts.Button(frame, "CreateButton", "CREATE_CHARACTER", 28);
         create.Node.Place(150, 270, 400, 70);
-        create.Node.GetComponent<Image>()!.Color = MainMenuTexts.AccentButton;
+        create.Node.GetComponent<Image>()!.Color = Theme.Accept;
         var already = MainMenuTexts.Button(frame, "AlreadyHaveButton", "ALREADY_HAVE", 22);
         already.Node.Place(150, 370, 400, 60);
         var noChars = page.AddComponent(new NoCharactersPage { menuController = controller });

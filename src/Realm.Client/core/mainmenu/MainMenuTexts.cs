@@ -11,11 +11,6 @@ public static class MainMenuTexts
 {
     public const string Table = "main_menu";
 
-    /// <summary>The pages' and dialogs' frames: opaque, so nothing behind a dialog shows through it.</summary>
-    public static readonly Color PageColor = new(36, 32, 46);
-    public static readonly Color TitleColor = new(236, 200, 120);
-    public static readonly Color AccentButton = new(60, 110, 70);
-
     public static LocalizedString Text(string key) => new(Table, key);
 
     /// <summary>The text of <paramref name="key"/> with its "reason" naming what went wrong with a batch.</summary>

@@ -179,7 +179,7 @@ public sealed class GameScene : Scene
     {
         var caption = Widgets.Label(root, "UsersTitle", "", 26, Alignment.Left);
         caption.Node.Place(1500, 110, 400, 36);
-        caption.Color = SceneWidgets.Title;
+        caption.Color = Theme.Title;
         caption.Node.AddComponent<LocalizedLabel>().text = new LocalizedString(WorldTexts.Table, "USERS_TITLE");
         LocationUserListManager.Build(root);
     }

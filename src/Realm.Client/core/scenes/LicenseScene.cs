@@ -12,13 +12,13 @@ public sealed class LicenseScene : Scene
     public override void Build()
     {
         var root = SceneWidgets.Screen("License");
-        var frame = Widgets.Panel(root, "Frame", SceneWidgets.Frame).Node.Place(360, 40, 1200, 1000);
+        var frame = Widgets.Panel(root, "Frame", Theme.Frame).Node.Place(360, 40, 1200, 1000);
         SceneWidgets.TitleLabel(frame, "TERMS_TITLE", 20).Node.Place(0, 20, 1200, 70);
         SceneWidgets.Label(frame, "Intro", "TERMS_INTRO", 24, Alignment.Center).Node.Place(40, 100, 1120, 40);
 
         var scroll = Widgets.ScrollView(frame, "Terms", withScrollbar: true);
         scroll.Node.Place(40, 160, 1120, 540);
-        var textBox = Widgets.Panel(scroll.Node, "TextBackground", new Engine.Rendering.Color(16, 14, 20, 200)).Node;
+        var textBox = Widgets.Panel(scroll.Node, "TextBackground", Theme.TextWell).Node;
         textBox.Stretch();
         textBox.SetAsFirstSibling();
         var content = Widgets.Label(scroll.Content!, "Content", "", 22);
@@ -42,7 +42,7 @@ public sealed class LicenseScene : Scene
         accept.Node.Place(450, 880, 300, 64);
 
         var version = Widgets.Label(root, "AppVersion", "", 18);
-        version.Color = Widgets.PlaceholderColor;
+        version.Color = Theme.Placeholder;
         version.Node.Place(20, 1020, 600, 50);
         version.Node.AddComponent<AppVersion>();
 

@@ -25,7 +25,7 @@ public sealed class LoaderScene : Scene
         background.RaycastTarget = false;
         background.Enabled = false;
         SceneWidgets.TitleLabel(root, "MAINMENU_TITLE", 360);
-        Widgets.Panel(root, "ProgressStrip", SceneWidgets.Frame).Node.Place(0, 600, 1920, 160);
+        Widgets.Panel(root, "ProgressStrip", Theme.Frame).Node.Place(0, 600, 1920, 160);
 
         var bar = Widgets.Slider(root, "ProgressBar");
         bar.Interactable = false;

@@ -15,7 +15,7 @@ public sealed class MainMenuScene : Scene
         var root = SceneWidgets.Screen("MainMenu");
         MainMenuController.Build(root);
         var version = Widgets.Label(root, "AppVersion", "", 18);
-        version.Color = Widgets.PlaceholderColor;
+        version.Color = Theme.Placeholder;
         version.Node.Place(20, 1020, 600, 50);
         version.Node.AddComponent<AppVersion>();
     }

@@ -114,13 +114,13 @@ public class ServerChooser : ObjectsManager<ServerTitleBeh>
     {
         var page = new Node("ServerChooser", parent).Stretch();
         page.SetActive(false);
-        page.AddComponent<Image>().Color = new Color(0, 0, 0, 160);
-        var frame = Widgets.Panel(page, "Frame", MainMenuTexts.PageColor).Node;
+        page.AddComponent<Image>().Color = Theme.Dim;
+        var frame = Widgets.Panel(page, "Frame", Theme.Page).Node;
         frame.Place(260, 120, 1400, 840);
 
         var title = Widgets.Label(frame, "Title", "", 44, Alignment.Center);
         title.Style = FontStyle.Bold;
-        title.Color = MainMenuTexts.TitleColor;
+        title.Color = Theme.Title;
         title.Node.Place(0, 24, 1400, 60);
         title.Node.AddComponent(new LocalizedText { text = title }).SetString(ServerTexts.Text("CHOOSER_TITLE"));
         // the hidden tap area of developer mode: the title itself

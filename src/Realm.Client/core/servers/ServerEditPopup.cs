@@ -98,19 +98,17 @@ public class ServerEditPopup : Behaviour
 
     // ---- building -------------------------------------------------------------------------------------------------
 
-    public static readonly Color WarningColor = new(240, 130, 110);
-
     public const float Width = 900;
     public const float Height = 600;
 
     public static ServerEditPopup Build(Node parent)
     {
         var root = new Node("ServerEditor", parent).Stretch();
-        root.AddComponent<Image>().Color = PopupLayout.Dim;
+        root.AddComponent<Image>().Color = Theme.Dim;
         var panel = PopupLayout.Panel(root, Width, Height);
         // opaque: the page behind never shows through the form
-        panel.GetComponent<Image>()!.Color = MainMenuTexts.PageColor;
-        PopupLayout.Text(panel, "Title", 60, 20, Width - 120, 56, 34, Alignment.Center, PopupLayout.TitleColor)
+        panel.GetComponent<Image>()!.Color = Theme.Page;
+        PopupLayout.Text(panel, "Title", 60, 20, Width - 120, 56, 34, Alignment.Center, Theme.Title)
             .SetString(ServerTexts.Text("EDITOR_TITLE"));
 
         InputField Field(string name, string label, float y)
@@ -129,14 +127,14 @@ public class ServerEditPopup : Behaviour
         var toggleLabel = toggle.Node.Find("Label")!.GetComponent<Text>()!;
         toggleLabel.Node.AddComponent(new LocalizedText { text = toggleLabel }).SetString(ServerTexts.Text("MULTI_CHAR"));
 
-        var status = PopupLayout.Text(panel, "Status", 60, 410, Width - 120, 70, 22, Alignment.Center, WarningColor);
+        var status = PopupLayout.Text(panel, "Status", 60, 410, Width - 120, 70, 22, Alignment.Center, Theme.Warning);
         status.text!.Wrap = true;
 
-        var accept = PopupLayout.Button(panel, "AcceptButton", 60, Height - 110, 240, 64, PopupLayout.AcceptColor,
+        var accept = PopupLayout.Button(panel, "AcceptButton", 60, Height - 110, 240, 64, Theme.Accept,
             ServerTexts.Text("ACCEPT"), out _);
-        var delete = PopupLayout.Button(panel, "DeleteButton", 330, Height - 110, 240, 64, PopupLayout.RejectColor,
+        var delete = PopupLayout.Button(panel, "DeleteButton", 330, Height - 110, 240, 64, Theme.Reject,
             ServerTexts.Text("DELETE"), out _);
-        var close = PopupLayout.Button(panel, "CancelButton", 600, Height - 110, 240, 64, PopupLayout.ButtonColor,
+        var close = PopupLayout.Button(panel, "CancelButton", 600, Height - 110, 240, 64, Theme.Button,
             ServerTexts.Text("CANCEL"), out _);
 
         root.SetActive(false);

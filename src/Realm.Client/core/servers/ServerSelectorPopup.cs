@@ -112,8 +112,8 @@ public class ServerSelectorPopup : Singleton<ServerSelectorPopup>
         var root = PopupLayout.Root(parent, "ServerSelector", out var background);
         var panel = PopupLayout.Panel(root, Width, Height);
         // opaque: the page behind never shows through the list
-        panel.GetComponent<Image>()!.Color = MainMenuTexts.PageColor;
-        var title = PopupLayout.Text(panel, "Title", 60, 20, Width - 120, 56, 34, Alignment.Center, PopupLayout.TitleColor);
+        panel.GetComponent<Image>()!.Color = Theme.Page;
+        var title = PopupLayout.Text(panel, "Title", 60, 20, Width - 120, 56, 34, Alignment.Center, Theme.Title);
         title.SetString(ServerTexts.Text("SERVERS_TITLE"));
         // the hidden tap area of developer mode: the title itself
         title.text!.RaycastTarget = true;
@@ -128,7 +128,7 @@ public class ServerSelectorPopup : Singleton<ServerSelectorPopup>
             container = scroll.Content,
         });
 
-        var manage = PopupLayout.Button(panel, "ManageServers", 40, Height - 96, 340, 60, PopupLayout.ButtonColor,
+        var manage = PopupLayout.Button(panel, "ManageServers", 40, Height - 96, 340, 60, Theme.Button,
             ServerTexts.Text("MANAGE_SERVERS"), out _);
         var close = PopupLayout.CloseButton(panel, Width);
 

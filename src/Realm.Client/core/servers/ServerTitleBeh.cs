@@ -55,24 +55,20 @@ public class ServerTitleBeh : TabButton<ServerTitleBeh>, IObjectWithData<ServerI
 
     // ---- building -------------------------------------------------------------------------------------------------
 
-    public static readonly Color RowColor = new(52, 46, 64, 240);
-    public static readonly Color StripeColor = new(64, 58, 80, 240);
-    public static readonly Color FocusColor = new(236, 170, 70);
-
     public static ElementTemplate<ServerTitleBeh> Template { get; } = new("ServerTitle", Build);
 
     public static ServerTitleBeh Build(Node parent)
     {
         var node = new Node("ServerTitle", parent) { SizeDelta = new Vector2(640, 60) };
-        node.AddComponent<Image>().Color = RowColor;
+        node.AddComponent<Image>().Color = Theme.Card;
         var stripe = new Node("Stripe", node).Stretch();
         var stripeImage = stripe.AddComponent<Image>();
-        stripeImage.Color = StripeColor;
+        stripeImage.Color = Theme.CardAlt;
         stripeImage.RaycastTarget = false;
 
         var focus = new Node("Focus", node).Stretch(-3, -3, -3, -3);
         var focusImage = focus.AddComponent<Image>();
-        focusImage.Color = FocusColor.WithAlpha(0.35f);
+        focusImage.Color = Theme.Focus.WithAlpha(0.35f);
         focusImage.RaycastTarget = false;
         focus.SetActive(false);
 
@@ -87,7 +83,7 @@ public class ServerTitleBeh : TabButton<ServerTitleBeh>, IObjectWithData<ServerI
             bgImage = stripeImage,
             focusTab = focus,
             title = name,
-            highlightColor = new Color3 { normal = Widgets.TextColor, active = FocusColor, disabled = Widgets.PlaceholderColor },
+            highlightColor = new Color3 { normal = Theme.Text, active = Theme.Focus, disabled = Theme.Placeholder },
         });
     }
 }

@@ -20,8 +20,6 @@ public static class AlchemyLayout
 
     public const float SlotSize = 96;
 
-    public static readonly Color BrewColor = new(90, 170, 110);
-
     private static LocalizedString Text(string key) => new(AlchemyWindow.Table, key);
 
     public static AlchemyWindow Window(Node parent)
@@ -33,9 +31,9 @@ public static class AlchemyLayout
         cauldron.Node.Place(130, 96, 240, 240);
         cauldron.RaycastTarget = false;
 
-        var bottleCaption = PopupLayout.Text(content, "BottleCaption", 20, 346, 130, 30, 22, Alignment.Center, PopupLayout.TitleColor);
+        var bottleCaption = PopupLayout.Text(content, "BottleCaption", 20, 346, 130, 30, 22, Alignment.Center, Theme.Title);
         bottleCaption.SetString(Text("ALCHEMY_BOTTLE"));
-        var herbsCaption = PopupLayout.Text(content, "HerbsCaption", 170, 346, 310, 30, 22, Alignment.Center, PopupLayout.TitleColor);
+        var herbsCaption = PopupLayout.Text(content, "HerbsCaption", 170, 346, 310, 30, 22, Alignment.Center, Theme.Title);
         herbsCaption.SetString(Text("ALCHEMY_HERBS"));
         var bottle = Slot(content, "BottleSlot", 37, ItemGroupType.Emptybottle);
         var herbs = new RestrictedItemSlot[3];
@@ -44,13 +42,13 @@ public static class AlchemyLayout
         var text = PopupLayout.Text(content, "Text", 30, 500, 440, 110, 24, Alignment.Center);
         text.text!.Wrap = true;
 
-        var bar = Bar.Build<Bar>(content, "ProgressBar", BrewColor, Bar.TextFormat.OnlyCurrent, textShown: false);
+        var bar = Bar.Build<Bar>(content, "ProgressBar", Theme.Progress, Bar.TextFormat.OnlyCurrent, textShown: false);
         bar.Node.Place(40, 626, 420, 30);
 
-        var brew = PopupLayout.Button(content, "BrewButton", 30, 770, 210, 64, PopupLayout.AcceptColor, Text("ALCHEMY_BREW"), out _);
-        var multi = PopupLayout.Button(content, "MultiBrewButton", 260, 770, 210, 64, PopupLayout.ButtonColor, Text("ALCHEMY_MULTI_BREW"), out _);
-        var cancel = PopupLayout.Button(content, "CancelButton", 140, 770, 220, 64, PopupLayout.RejectColor, Text("ALCHEMY_CANCEL"), out _);
-        var take = PopupLayout.Button(content, "TakeButton", 140, 770, 220, 64, PopupLayout.AcceptColor, Text("ALCHEMY_TAKE"), out _);
+        var brew = PopupLayout.Button(content, "BrewButton", 30, 770, 210, 64, Theme.Accept, Text("ALCHEMY_BREW"), out _);
+        var multi = PopupLayout.Button(content, "MultiBrewButton", 260, 770, 210, 64, Theme.Button, Text("ALCHEMY_MULTI_BREW"), out _);
+        var cancel = PopupLayout.Button(content, "CancelButton", 140, 770, 220, 64, Theme.Reject, Text("ALCHEMY_CANCEL"), out _);
+        var take = PopupLayout.Button(content, "TakeButton", 140, 770, 220, 64, Theme.Accept, Text("ALCHEMY_TAKE"), out _);
 
         var timer = new Node("Timer", content).AddComponent<Realm.Framework.Timer>();
         timer.Enabled = false;

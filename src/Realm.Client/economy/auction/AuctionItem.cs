@@ -18,7 +18,7 @@ public class AuctionItem : TabButton<AuctionItem>
 {
     public const string Table = "default";
 
-    public static readonly Color Affordable = new(255, 255, 255), TooDear = new(255, 0, 0), OwnBid = new(0, 255, 0);
+    public static readonly Color Affordable = Color.White, TooDear = Color.Red, OwnBid = Color.Green;
 
     public AuctionItemData? data;
 

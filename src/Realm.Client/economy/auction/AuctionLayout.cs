@@ -22,9 +22,6 @@ public static class AuctionLayout
     public const float PagesTop = 70, PageHeight = WindowHeight - PagesTop - 10;
     public const float FilterWidth = 440, RowHeight = 108, ButtonWidth = 160;
 
-    public static readonly Color RowColor = InventoryLayout.CellAreaColor;
-    public static readonly Color RowFocusColor = Widgets.AccentColor.WithAlpha(0.3f);
-
     /// <summary>The quality list: any quality, then the rarities from common up; the index is what a search sends.</summary>
     public static readonly string[] QualityKeys =
     [
@@ -37,7 +34,7 @@ public static class AuctionLayout
     public static AuctionWindow Window(Node parent)
     {
         var node = new Node(nameof(AuctionWindow), parent).Place((1920 - WindowWidth) / 2, 90, WindowWidth, WindowHeight);
-        Widgets.Panel(node, "Background", InventoryLayout.WindowColor).Node.Stretch();
+        Widgets.Panel(node, "Background", Theme.PanelOpaque).Node.Stretch();
         var tabs = new Node("Tabs", node).Place(10, 8, WindowWidth - 80, 56);
         tabs.AddComponent<HorizontalLayout>().Spacing = 8;
         var pages = new Node("Pages", node).Place(0, PagesTop, WindowWidth, PageHeight);
@@ -66,9 +63,9 @@ public static class AuctionLayout
 
     private static AuctionWindowTab Tab(Node tabs, string name, string key, AuctionPage page)
     {
-        var node = Widgets.Panel(tabs, name, PopupLayout.ButtonColor).Node;
+        var node = Widgets.Panel(tabs, name, Theme.Button).Node;
         node.SizeDelta = new Vector2(240, 56);
-        var focus = Widgets.Panel(node, "Focus", Widgets.AccentColor);
+        var focus = Widgets.Panel(node, "Focus", Theme.Accent);
         focus.Node.Place(0, 50, 240, 6);
         focus.RaycastTarget = false;
         focus.Node.SetActive(false);
@@ -82,7 +79,7 @@ public static class AuctionLayout
     private static (AuctionMainPage page, AuctionViewSettingsManager settings) MainPage(Node pages)
     {
         var node = new Node("MainPage", pages).Stretch();
-        var column = Widgets.Panel(node, "Filters", InventoryLayout.CellAreaColor).Node.Place(10, 0, FilterWidth, PageHeight);
+        var column = Widgets.Panel(node, "Filters", Theme.Well).Node.Place(10, 0, FilterWidth, PageHeight);
         const float left = 20, width = FilterWidth - 40, half = (FilterWidth - 50) / 2;
         Caption(column, "NameLabel", "AUCTION_NAME", 10);
         var name = Widgets.InputField(column, "Name", "", 24);
@@ -103,10 +100,10 @@ public static class AuctionLayout
         var sortField = Localized(column, "SortField", left, 500, half + 40,
             "AUCTION_SORT_RARITY", "AUCTION_SORT_LEVEL", "AUCTION_SORT_TTL", "AUCTION_SORT_BID", "AUCTION_SORT_BUYOUT");
         var sortType = Localized(column, "SortType", left + half + 50, 500, half - 40, "AUCTION_SORT_ASC", "AUCTION_SORT_DESC");
-        var search = PopupLayout.Button(column, "Search", left, 576, half, 56, PopupLayout.AcceptColor, Text("AUCTION_SEARCH"), out _);
-        var clear = PopupLayout.Button(column, "Clear", left + half + 10, 576, half, 56, PopupLayout.ButtonColor, Text("AUCTION_CLEAR"), out _);
-        var bid = PopupLayout.Button(column, "Bid", left, PageHeight - 76, half, 60, PopupLayout.AcceptColor, Text("AUCTION_BID"), out _);
-        var buyout = PopupLayout.Button(column, "Buyout", left + half + 10, PageHeight - 76, half, 60, PopupLayout.AcceptColor,
+        var search = PopupLayout.Button(column, "Search", left, 576, half, 56, Theme.Accept, Text("AUCTION_SEARCH"), out _);
+        var clear = PopupLayout.Button(column, "Clear", left + half + 10, 576, half, 56, Theme.Button, Text("AUCTION_CLEAR"), out _);
+        var bid = PopupLayout.Button(column, "Bid", left, PageHeight - 76, half, 60, Theme.Accept, Text("AUCTION_BID"), out _);
+        var buyout = PopupLayout.Button(column, "Buyout", left + half + 10, PageHeight - 76, half, 60, Theme.Accept,
             Text("AUCTION_BUYOUT"), out _);
         var settings = column.AddComponent(new AuctionViewSettingsManager
         {
@@ -117,10 +114,10 @@ public static class AuctionLayout
 
         const float listLeft = FilterWidth + 20, listWidth = WindowWidth - listLeft - 10;
         var rows = Rows<AuctionItem>(node, "Lots", listLeft, listWidth, PageHeight - 76, RowKind.Lot);
-        var prev = PopupLayout.Button(node, "PrevPage", listLeft, PageHeight - 62, ButtonWidth, 56, PopupLayout.ButtonColor,
+        var prev = PopupLayout.Button(node, "PrevPage", listLeft, PageHeight - 62, ButtonWidth, 56, Theme.Button,
             Text("AUCTION_PREV_PAGE"), out _);
         var next = PopupLayout.Button(node, "NextPage", WindowWidth - 10 - ButtonWidth, PageHeight - 62, ButtonWidth, 56,
-            PopupLayout.ButtonColor, Text("AUCTION_NEXT_PAGE"), out _);
+            Theme.Button, Text("AUCTION_NEXT_PAGE"), out _);
         var pageText = PopupLayout.Text(node, "PageText", listLeft + ButtonWidth, PageHeight - 62, listWidth - 2 * ButtonWidth, 56, 24,
             Alignment.Center);
         var page = node.AddComponent(new AuctionMainPage
@@ -131,7 +128,7 @@ public static class AuctionLayout
     }
 
     private static void Caption(Node parent, string name, string key, float y) =>
-        PopupLayout.Text(parent, name, 20, y, FilterWidth - 40, 34, 22, Alignment.Left, PopupLayout.TitleColor).SetString(Text(key));
+        PopupLayout.Text(parent, name, 20, y, FilterWidth - 40, 34, 22, Alignment.Left, Theme.Title).SetString(Text(key));
 
     private static Dropdown Choice(Node parent, string name, float x, float y, float width)
     {
@@ -159,7 +156,7 @@ public static class AuctionLayout
     private static AuctionItemsManager Rows<TRow>(Node page, string name, float x, float width, float height, RowKind kind)
         where TRow : AuctionItem, new()
     {
-        var frame = Widgets.Panel(page, name, InventoryLayout.CellAreaColor).Node.Place(x, 0, width, height);
+        var frame = Widgets.Panel(page, name, Theme.Well).Node.Place(x, 0, width, height);
         var scroll = Widgets.ScrollView(frame, "Scroll", withScrollbar: true);
         scroll.Node.Stretch(6, 6, 6, 6);
         scroll.Content!.GetComponent<VerticalLayout>()!.Spacing = 6;
@@ -173,9 +170,9 @@ public static class AuctionLayout
     /// <summary>A lot row: item, name, level and time at the left, bid and buyout in the middle, the buttons at the right.</summary>
     private static AuctionItem Row<TRow>(Node parent, float width, RowKind kind) where TRow : AuctionItem, new()
     {
-        var node = Widgets.Panel(parent, typeof(TRow).Name, RowColor).Node;
+        var node = Widgets.Panel(parent, typeof(TRow).Name, Theme.Well).Node;
         node.SizeDelta = new Vector2(width, RowHeight);
-        var focus = Widgets.Panel(node, "Focus", RowFocusColor);
+        var focus = Widgets.Panel(node, "Focus", Theme.Accent.WithAlpha(0.3f));
         focus.Node.Stretch();
         focus.RaycastTarget = false;
         focus.Node.SetActive(false);
@@ -183,7 +180,7 @@ public static class AuctionLayout
         var name = Label(node, "Name", 112, 8, width - 700, 44, 24);
         var level = PopupLayout.Text(node, "Level", 112, 58, 170, 40, 20, Alignment.Left);
         var ttl = PopupLayout.Text(node, "Time", 290, 58, 220, 40, 20, Alignment.Left);
-        var mine = PopupLayout.Text(node, "MyMark", width - 690, 8, 150, 44, 20, Alignment.Left, PopupLayout.TitleColor);
+        var mine = PopupLayout.Text(node, "MyMark", width - 690, 8, 150, 44, 20, Alignment.Left, Theme.Title);
         mine.SetString(Text("AUCTION_MY_LOT"));
 
         var moneyLeft = width - 530;
@@ -206,13 +203,13 @@ public static class AuctionLayout
         var buttonLeft = width - ButtonWidth - 10;
         if (kind == RowKind.MyLot)
         {
-            row.cancelButton = PopupLayout.Button(node, "Cancel", buttonLeft, (RowHeight - 52) / 2, ButtonWidth, 52, PopupLayout.RejectColor,
+            row.cancelButton = PopupLayout.Button(node, "Cancel", buttonLeft, (RowHeight - 52) / 2, ButtonWidth, 52, Theme.Reject,
                 Text("AUCTION_CANCEL_LOT"), out _);
         }
         else
         {
-            row.bidButton = PopupLayout.Button(node, "Bid", buttonLeft, 8, ButtonWidth, 44, PopupLayout.AcceptColor, Text("AUCTION_BID"), out _);
-            row.buyoutButton = PopupLayout.Button(node, "Buyout", buttonLeft, 58, ButtonWidth, 44, PopupLayout.AcceptColor,
+            row.bidButton = PopupLayout.Button(node, "Bid", buttonLeft, 8, ButtonWidth, 44, Theme.Accept, Text("AUCTION_BID"), out _);
+            row.buyoutButton = PopupLayout.Button(node, "Buyout", buttonLeft, 58, ButtonWidth, 44, Theme.Accept,
                 Text("AUCTION_BUYOUT"), out _);
         }
         return node.AddComponent(row);
@@ -252,7 +249,7 @@ public static class AuctionLayout
     {
         var node = new Node("NewLotPage", pages).Stretch();
         const float width = InventoryLayout.SideBarWidth - 10;
-        var content = Widgets.Panel(node, "Content", InventoryLayout.CellAreaColor).Node.Place(10, 0, width, PageHeight);
+        var content = Widgets.Panel(node, "Content", Theme.Well).Node.Place(10, 0, width, PageHeight);
         var hint = PopupLayout.Text(content, "Hint", 20, 10, width - 40, 64, 20, Alignment.Left);
         hint.text!.Wrap = true;
         hint.SetString(Text("AUCTION_NEW_LOT_HINT"));
@@ -285,7 +282,7 @@ public static class AuctionLayout
             toggles.Add((toggle, time));
         }
         var fee = PopupLayout.Text(content, "Fee", 20, 530, width - 40, 44, 24, Alignment.Left);
-        var create = PopupLayout.Button(content, "NewLot", 20, PageHeight - 84, width - 40, 64, PopupLayout.AcceptColor,
+        var create = PopupLayout.Button(content, "NewLot", 20, PageHeight - 84, width - 40, 64, Theme.Accept,
             Text("AUCTION_PUT_UP"), out _);
 
         var page = node.AddComponent(new AuctionNewLotPage
@@ -308,10 +305,10 @@ public static class AuctionLayout
     private static BidPopup BidPopupPanel(Node window)
     {
         var root = new Node(nameof(BidPopup), window).Stretch();
-        Widgets.Panel(root, "Dim", PopupLayout.Dim).Node.Stretch();
+        Widgets.Panel(root, "Dim", Theme.Dim).Node.Stretch();
         const float width = 720, height = 520;
         var panel = PopupLayout.Panel(root, width, height);
-        PopupLayout.Text(panel, "Title", 20, 16, width - 80, 44, 30, Alignment.Center, PopupLayout.TitleColor).SetString(Text("AUCTION_BID_TITLE"));
+        PopupLayout.Text(panel, "Title", 20, 16, width - 80, 44, 30, Alignment.Center, Theme.Title).SetString(Text("AUCTION_BID_TITLE"));
         var close = PopupLayout.CloseButton(panel, width);
 
         var lot = new Node("Lot", panel).Place(40, 76, width - 80, 96);
@@ -325,11 +322,11 @@ public static class AuctionLayout
         PopupLayout.Text(panel, "MinimalBidLabel", 40, 240, 300, 44, 24, Alignment.Left).SetString(Text("AUCTION_MINIMAL_BID"));
         var minimal = Label(panel, "MinimalBid", 340, 240, width - 380, 44, 24);
         minimal.SupportRichText = true;
-        PopupLayout.Text(panel, "NewBidLabel", 40, 300, width - 80, 40, 24, Alignment.Left, PopupLayout.TitleColor)
+        PopupLayout.Text(panel, "NewBidLabel", 40, 300, width - 80, 40, 24, Alignment.Left, Theme.Title)
             .SetString(Text("AUCTION_YOUR_BID"));
         var money = MoneyInput.Build(panel, "NewBid");
         money.Node.Place(40, 340, width - 80, 60);
-        var bid = PopupLayout.Button(panel, "Bid", (width - 300) / 2, height - 96, 300, 64, PopupLayout.AcceptColor, Text("AUCTION_BID"), out _);
+        var bid = PopupLayout.Button(panel, "Bid", (width - 300) / 2, height - 96, 300, 64, Theme.Accept, Text("AUCTION_BID"), out _);
 
         return root.AddComponent(new BidPopup
         {

@@ -35,10 +35,10 @@ public class BundleItem : PoolObjectWithData<BundleItemData>, IWithImage
         });
     }
 
-    public static readonly Color DefaultBackground = new(255, 255, 255, 255);
+    public static readonly Color DefaultBackground = Color.White;
 
     /// <summary>The sale's yellow (1, 0.92156863, 0.015686275).</summary>
-    public static readonly Color SaleBackground = new(255, 235, 4, 255);
+    public static readonly Color SaleBackground = Color.Yellow;
 
     /// <summary>The contents: item elements that are only looked at (the item grid of the loot windows stands later in the feature order).</summary>
     public DataObjectsManager<Item, ItemData>? itemsManager;

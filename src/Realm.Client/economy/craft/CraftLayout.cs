@@ -29,9 +29,9 @@ public static class CraftLayout
     public static CraftWindow Window(Node parent)
     {
         var node = new Node(nameof(CraftWindow), parent).Place((1920 - Width) / 2, 90, Width, Height);
-        Widgets.Panel(node, "Background", InventoryLayout.WindowColor).Node.Stretch();
+        Widgets.Panel(node, "Background", Theme.PanelOpaque).Node.Stretch();
         var content = new Node("Content", node).Place(0, 0, Width, Height);
-        PopupLayout.Text(content, "Title", 300, 16, Width - 600, 56, 34, Alignment.Center, PopupLayout.TitleColor).SetString(Text("CRAFT_TITLE"));
+        PopupLayout.Text(content, "Title", 300, 16, Width - 600, 56, 34, Alignment.Center, Theme.Title).SetString(Text("CRAFT_TITLE"));
         PopupLayout.CloseButton(node, Width).Node.AddComponent<CurrentWindowCloseButton>();
 
         var chose = new Node("ChosePage", content).Place(0, PageTop, Width, Height - PageTop);
@@ -63,7 +63,7 @@ public static class CraftLayout
         ];
         foreach (var (name, key, click) in buttons)
         {
-            var button = PopupLayout.Button(grid, name, 0, 0, 600, 180, ShopLayout.MenuButtonColor, Text(key), out var label);
+            var button = PopupLayout.Button(grid, name, 0, 0, 600, 180, Theme.ButtonQuiet, Text(key), out var label);
             label.text!.FontSize = 32;
             button.OnClick += click;
         }
@@ -71,7 +71,7 @@ public static class CraftLayout
 
     private static void BackButton(Node page, CraftWindow window)
     {
-        var back = PopupLayout.Button(page, "Back", 20, -(PageTop - 18), 180, 56, PopupLayout.ButtonColor, Text("CRAFT_BACK"), out _);
+        var back = PopupLayout.Button(page, "Back", 20, -(PageTop - 18), 180, 56, Theme.Button, Text("CRAFT_BACK"), out _);
         back.OnClick += window.Back;
     }
 
@@ -91,10 +91,10 @@ public static class CraftLayout
     private static CraftedItem CraftedRow(Node parent)
     {
         var row = LootLayout.NamedRow<CraftedItem, Item, ItemData>(parent, "CraftedItem", Width - 80, ShopLayout.Cell, 28);
-        row.Node.AddComponent<Image>().Color = ShopLayout.RowColor;
+        row.Node.AddComponent<Image>().Color = Theme.Well;
         row.nameField!.SupportRichText = false;
         row.nameField.Node.Stretch(ShopLayout.Cell + 24, 0, 320, 0);
-        var upgrade = PopupLayout.Button(row.Node, "Upgrade", Width - 80 - 280, (ShopLayout.Cell - 64) / 2, 240, 64, PopupLayout.AcceptColor,
+        var upgrade = PopupLayout.Button(row.Node, "Upgrade", Width - 80 - 280, (ShopLayout.Cell - 64) / 2, 240, 64, Theme.Accept,
             Text("CRAFT_UPGRADE"), out _);
         upgrade.OnClick += row.Upgrade;
         row.upgradeButton = upgrade;
@@ -110,7 +110,7 @@ public static class CraftLayout
         window.rigs = rigs;
         window.emptyItem = new ItemData { name = "", image_swf = "" };
 
-        var preview = Widgets.Panel(page, "Preview", ItemLayout.GroundColor);
+        var preview = Widgets.Panel(page, "Preview", Theme.SlotGround);
         preview.Node.Place(400, 20, PreviewSize, PreviewSize + 120);
         preview.RaycastTarget = false;
         var holder = new Node("Constructor", preview.Node);
@@ -145,7 +145,7 @@ public static class CraftLayout
         window.critIA = CharacterLayout.Stat(stats, "STAT_CRIT", 0, 240);
         window.masteryIA = CharacterLayout.Stat(stats, "STAT_MASTERY", 0, 280);
         window.resilienceIA = CharacterLayout.Stat(stats, "STAT_RESILIENCE", 0, 320);
-        window.levelLSE = PopupLayout.Text(page, "Level", right, 570, textWidth, 40, 24, Alignment.Left, PopupLayout.TitleColor);
+        window.levelLSE = PopupLayout.Text(page, "Level", right, 570, textWidth, 40, 24, Alignment.Left, Theme.Title);
 
         var toggles = new Node("Toggles", page).Place(400, 680, 1100, 48);
         var group = toggles.AddComponent<ToggleGroup>();
@@ -156,22 +156,22 @@ public static class CraftLayout
         window.readyToUpgradeToggle = Toggle(toggles, null, "ReadyToUpgrade", "CRAFT_READY_TO_UPGRADE", 0);
         window.readyToUpgradeToggle.Node.SizeDelta = new Vector2(600, 40);
 
-        var cost = PopupLayout.Text(page, "Cost", 400, 748, 600, 56, 32, Alignment.Left, PopupLayout.TitleColor);
+        var cost = PopupLayout.Text(page, "Cost", 400, 748, 600, 56, 32, Alignment.Left, Theme.Title);
         cost.text!.RaycastTarget = true;
         window.costLSE = cost;
         window.costTooltip = cost.Node.AddComponent<LocalizedTooltipableStuff>();
-        window.buyButton = PopupLayout.Button(page, "Buy", Width - 300, 740, 260, 72, PopupLayout.AcceptColor, Text("CRAFT_BUY"), out _);
+        window.buyButton = PopupLayout.Button(page, "Buy", Width - 300, 740, 260, 72, Theme.Accept, Text("CRAFT_BUY"), out _);
     }
 
     /// <summary>A part selector: the part between its two arrows.</summary>
     private static CraftRig Rig(Node page, int index)
     {
         var row = new Node("Rig" + (index + 1), page).Place(40, 20 + index * RigRow, 330, RigCell);
-        var prev = PopupLayout.Button(row, "Prev", 0, (RigCell - 64) / 2, 64, 64, PopupLayout.ButtonColor, null, out var prevLabel);
+        var prev = PopupLayout.Button(row, "Prev", 0, (RigCell - 64) / 2, 64, 64, Theme.Button, null, out var prevLabel);
         prevLabel.SetRaw("<");
         var cell = new Node("Cell", row).Place(110, 0, RigCell, RigCell);
         var rig = ItemLayout.Element<CraftRig>(cell, "Part", draggable: false);
-        var next = PopupLayout.Button(row, "Next", 260, (RigCell - 64) / 2, 64, 64, PopupLayout.ButtonColor, null, out var nextLabel);
+        var next = PopupLayout.Button(row, "Next", 260, (RigCell - 64) / 2, 64, 64, Theme.Button, null, out var nextLabel);
         nextLabel.SetRaw(">");
         prev.OnClick += rig.Prev;
         next.OnClick += rig.Next;

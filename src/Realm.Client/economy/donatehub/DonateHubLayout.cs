@@ -22,9 +22,6 @@ public static class DonateHubLayout
     public const float ChestCell = 150, ChestSpacing = 24;
     public const string ChestSprite = "donatehub/chest", EnglishSprite = "donatehub/friends_en", RussianSprite = "donatehub/friends_ru";
 
-    public static readonly Color PageColor = new(28, 25, 34, 255);
-    public static readonly Color DotColor = new(240, 200, 120);
-
     private static LocalizedString Text(string key) => new(ShopWindow.Table, key);
 
     private static Sprite? Picture(string key) => SpriteTable.TryGet(key, out var sprite) ? sprite : null;
@@ -32,11 +29,11 @@ public static class DonateHubLayout
     public static DonateHubWindow Window(Node parent)
     {
         var node = new Node("DonateHubWindow", parent).Place((1920 - Width) / 2, 90, Width, Height);
-        Widgets.Panel(node, "Background", InventoryLayout.WindowColor).Node.Stretch();
+        Widgets.Panel(node, "Background", Theme.PanelOpaque).Node.Stretch();
         var content = new Node("Content", node).Place(0, 0, Width, Height);
         var pages = new Node("Pages", content).Place(Side, PageTop, PageWidth, PageHeight);
-        var left = PopupLayout.Button(content, "Left", 20, (Height - 140) / 2, Side - 40, 140, PopupLayout.ButtonColor, Text("DONATE_HUB_PREV"), out _);
-        var right = PopupLayout.Button(content, "Right", Width - Side + 20, (Height - 140) / 2, Side - 40, 140, PopupLayout.ButtonColor,
+        var left = PopupLayout.Button(content, "Left", 20, (Height - 140) / 2, Side - 40, 140, Theme.Button, Text("DONATE_HUB_PREV"), out _);
+        var right = PopupLayout.Button(content, "Right", Width - Side + 20, (Height - 140) / 2, Side - 40, 140, Theme.Button,
             Text("DONATE_HUB_NEXT"), out _);
         var dotsNode = new Node("Dots", content).Place(Side, Height - 80, PageWidth, 40);
         var row = dotsNode.AddComponent<HorizontalLayout>();
@@ -64,7 +61,7 @@ public static class DonateHubLayout
 
     private static CarouselDot Dot(Node parent)
     {
-        var image = Widgets.Panel(parent, "Dot", DotColor);
+        var image = Widgets.Panel(parent, "Dot", Theme.Title);
         image.RaycastTarget = false;
         return image.Node.AddComponent(new CarouselDot { rt = image.Node, img = image });
     }
@@ -72,9 +69,9 @@ public static class DonateHubLayout
     /// <summary>A page's ground and its title line.</summary>
     private static Node Page(Node parent, string name, string titleKey)
     {
-        var node = Widgets.Panel(parent, name, PageColor).Node.Stretch();
+        var node = Widgets.Panel(parent, name, Theme.Well).Node.Stretch();
         node.GetComponent<Image>()!.RaycastTarget = false;
-        PopupLayout.Text(node, "Caption", 20, 16, PageWidth - 100, 56, 34, Alignment.Center, PopupLayout.TitleColor).SetString(Text(titleKey));
+        PopupLayout.Text(node, "Caption", 20, 16, PageWidth - 100, 56, 34, Alignment.Center, Theme.Title).SetString(Text(titleKey));
         return node;
     }
 
@@ -87,7 +84,7 @@ public static class DonateHubLayout
         picture.RaycastTarget = false;
         const float x = 640, w = PageWidth - 680;
         var title = PlainText(node, "Title", x, 100, w, 60, 36);
-        title.Color = PopupLayout.TitleColor;
+        title.Color = Theme.Title;
         var message = PlainText(node, "Message", x, 180, w, 400, 28);
         message.Wrap = true;
         message.Alignment = Alignment.TopLeft;
@@ -117,7 +114,7 @@ public static class DonateHubLayout
         about.text!.Wrap = true;
         about.SetString(Text("FRIENDSHIP_ABOUT"));
         PopupLayout.Text(node, "LinkCaption", x, 380, w, 40, 24, Alignment.Left).SetString(Text("FRIENDSHIP_LINK"));
-        var linkFrame = Widgets.Panel(node, "LinkFrame", new Color(18, 16, 22));
+        var linkFrame = Widgets.Panel(node, "LinkFrame", Theme.Backdrop);
         linkFrame.Node.Place(x, 426, w, 60);
         linkFrame.RaycastTarget = false;
         var link = PlainText(linkFrame.Node, "RefLink", 16, 0, w - 32, 60, 24);
@@ -126,10 +123,10 @@ public static class DonateHubLayout
             refLinkText = link, pageImage = picture, englishImage = Picture(EnglishSprite), russianImage = Picture(RussianSprite),
         });
         const float bw = 300, bh = 64, gap = 24;
-        PopupLayout.Button(node, "CopyLink", x, 510, bw, bh, PopupLayout.ButtonColor, Text("FRIENDSHIP_COPY"), out _).OnClick += page.CopyLink;
-        PopupLayout.Button(node, "Share", x + bw + gap, 510, bw, bh, PopupLayout.AcceptColor, Text("FRIENDSHIP_SHARE"), out _).OnClick += page.Share;
-        PopupLayout.Button(node, "FriendsList", x, 600, bw, bh, PopupLayout.ButtonColor, Text("FRIENDSHIP_FRIENDS"), out _).OnClick += page.FriendsList;
-        PopupLayout.Button(node, "ToEmeraldShop", x + bw + gap, 600, bw, bh, PopupLayout.ButtonColor, Text("FRIENDSHIP_TO_EMERALDS"), out _)
+        PopupLayout.Button(node, "CopyLink", x, 510, bw, bh, Theme.Button, Text("FRIENDSHIP_COPY"), out _).OnClick += page.CopyLink;
+        PopupLayout.Button(node, "Share", x + bw + gap, 510, bw, bh, Theme.Accept, Text("FRIENDSHIP_SHARE"), out _).OnClick += page.Share;
+        PopupLayout.Button(node, "FriendsList", x, 600, bw, bh, Theme.Button, Text("FRIENDSHIP_FRIENDS"), out _).OnClick += page.FriendsList;
+        PopupLayout.Button(node, "ToEmeraldShop", x + bw + gap, 600, bw, bh, Theme.Button, Text("FRIENDSHIP_TO_EMERALDS"), out _)
             .OnClick += page.ToEmeraldShop;
         return page;
     }
@@ -155,9 +152,9 @@ public static class DonateHubLayout
         var about = PopupLayout.Text(node, "About", x, 110, w, 200, 28, Alignment.TopLeft);
         about.text!.Wrap = true;
         about.SetString(Text("CHEST_LOTTERY_ABOUT"));
-        var take = PopupLayout.Button(node, "Action", x, 340, 360, 72, PopupLayout.AcceptColor, Text("CHEST_LOTTERY_CHOOSE"), out var label);
-        var refresh = PopupLayout.Button(node, "Refresh", x, 436, 360, 64, PopupLayout.ButtonColor, Text("CHEST_LOTTERY_RELOAD"), out _);
-        var error = Widgets.Panel(node, "ErrorPanel", new Color(90, 40, 40, 240));
+        var take = PopupLayout.Button(node, "Action", x, 340, 360, 72, Theme.Accept, Text("CHEST_LOTTERY_CHOOSE"), out var label);
+        var refresh = PopupLayout.Button(node, "Refresh", x, 436, 360, 64, Theme.Button, Text("CHEST_LOTTERY_RELOAD"), out _);
+        var error = Widgets.Panel(node, "ErrorPanel", Theme.Danger);
         error.Node.Place(x, 530, w, 120);
         var errorText = PopupLayout.Text(error.Node, "Text", 16, 10, w - 32, 100, 26, Alignment.Center);
         errorText.text!.Wrap = true;
@@ -197,7 +194,7 @@ public static class DonateHubLayout
             }),
         });
         var page = node.AddComponent(new FirstEnticePage { itemsManager = manager });
-        PopupLayout.Button(node, "ToBundles", (PageWidth - 400) / 2, PageHeight - 140, 400, 80, PopupLayout.AcceptColor,
+        PopupLayout.Button(node, "ToBundles", (PageWidth - 400) / 2, PageHeight - 140, 400, 80, Theme.Accept,
             Text("FIRST_ENTICE_TO_BUNDLES"), out _).OnClick += page.OpenBundlesShop;
         return page;
     }

@@ -23,8 +23,6 @@ public static class FarmLayout
     public const float BedWidth = 480, BedHeight = 400, BedSpacing = 20;
     public const float PlantSize = 150, SlotSize = 96;
 
-    public static readonly Color GrowColor = new(110, 180, 80);
-
     private static LocalizedString Text(string key) => new(FarmManager.Table, key);
 
     public static FarmManager Window(Node parent)
@@ -35,7 +33,7 @@ public static class FarmLayout
         var grassView = new Node("Beds", node).Place(0, 0, EconomyLayout.WindowWidth, EconomyLayout.WindowHeight);
         var panel = new Node("PlantPanel", node).Stretch();
         column.SetParent(panel);
-        var bedsTitle = PopupLayout.Text(grassView, "Title", 40, 16, EconomyLayout.WindowWidth - 120, 52, 32, Alignment.Center, PopupLayout.TitleColor);
+        var bedsTitle = PopupLayout.Text(grassView, "Title", 40, 16, EconomyLayout.WindowWidth - 120, 52, 32, Alignment.Center, Theme.Title);
         bedsTitle.SetString(Text("FARM_TITLE"));
         var beds = new List<FarmBed>();
         var left = (EconomyLayout.WindowWidth - 3 * BedWidth - 2 * BedSpacing) / 2;
@@ -49,7 +47,7 @@ public static class FarmLayout
     private static FarmBed Bed(Node parent, int index, float x, float y)
     {
         var node = new Node("FarmBed_" + (index + 1), parent).Place(x, y, BedWidth, BedHeight);
-        var frame = Widgets.Panel(node, "Frame", InventoryLayout.CellAreaColor);
+        var frame = Widgets.Panel(node, "Frame", Theme.Well);
         frame.Node.Stretch();
         var picture = Widgets.Panel(node, "Bed", Color.White);
         picture.Node.Stretch(10, 10, 10, 70);
@@ -89,7 +87,7 @@ public static class FarmLayout
         animation.RaycastTarget = false;
         animation.Node.SetActive(false);
         var animator = animation.Node.AddComponent<Animator>();
-        var bar = Bar.Build<Bar>(node, "ProgressBar", GrowColor, Bar.TextFormat.Percentage, textShown: false);
+        var bar = Bar.Build<Bar>(node, "ProgressBar", Theme.Progress, Bar.TextFormat.Percentage, textShown: false);
         bar.Node.Place(0, PlantSize + 16, PlantSize, 24);
         node.SetActive(false);
         return node.AddComponent(new GrowingGrass { itemSlot = picture, growingAnimation = animation.Node, animator = animator, progressBar = bar });
@@ -104,8 +102,8 @@ public static class FarmLayout
         var seed = Slot(body, "SeedSlot", 0, ItemGroupType.Seed, "FARM_SEED");
         var fertilizer = Slot(body, "FertilizerSlot", 1, ItemGroupType.Fertilizer, "FARM_FERTILIZER");
         var additive = Slot(body, "AdditiveSlot", 2, ItemGroupType.Additive, "FARM_ADDITIVE");
-        var plant = PopupLayout.Button(body, "PlantButton", 30, 770, 210, 64, PopupLayout.AcceptColor, Text("FARM_PLANT"), out _);
-        var back = PopupLayout.Button(body, "BackButton", 260, 770, 210, 64, PopupLayout.ButtonColor, Text("FARM_BACK"), out _);
+        var plant = PopupLayout.Button(body, "PlantButton", 30, 770, 210, 64, Theme.Accept, Text("FARM_PLANT"), out _);
+        var back = PopupLayout.Button(body, "BackButton", 260, 770, 210, 64, Theme.Button, Text("FARM_BACK"), out _);
         panel.SetActive(false);
         return panel.AddComponent(new SeedPlantManager
         {
@@ -128,7 +126,7 @@ public static class FarmLayout
         slot.allowedTypes = [kind];
         slot.linkItemsToSlot = true;
         var label = PopupLayout.Text(body, name + "Caption", 40 + SlotSize + 24, y, EconomyLayout.ColumnWidth - SlotSize - 100, SlotSize, 26,
-            Alignment.Left, PopupLayout.TitleColor);
+            Alignment.Left, Theme.Title);
         label.SetString(Text(key));
         return slot;
     }
@@ -138,9 +136,9 @@ public static class FarmLayout
     {
         const float cell = 56, gap = 6, top = 36;
         // at the bottom right, under the side panel's buttons
-        var node = Widgets.Panel(parent, "FarmPreview", PopupLayout.PlateColor).Node;
+        var node = Widgets.Panel(parent, "FarmPreview", Theme.Plate).Node;
         node.Place(1700, 900, 3 * cell + 4 * gap, 2 * cell + 3 * gap + top);
-        var caption = PopupLayout.Text(node, "Caption", 0, 4, 3 * cell + 4 * gap, top - 6, 22, Alignment.Center, PopupLayout.TitleColor);
+        var caption = PopupLayout.Text(node, "Caption", 0, 4, 3 * cell + 4 * gap, top - 6, 22, Alignment.Center, Theme.Title);
         caption.SetString(Text("FARM_PREVIEW"));
         var beds = new List<Image>();
         for (var i = 0; i < FarmManager.BedCount; i++)

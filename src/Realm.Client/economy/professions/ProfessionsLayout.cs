@@ -63,8 +63,8 @@ public static class ProfessionsLayout
         var result = Shown(content, "ResultSlot", 40, 665);
         var clear = UIClickLogger.On(Widgets.Button(content, "ClearResult", "×", 24));
         clear.Node.Place(40 + SlotSize + 4, 665, 32, 32);
-        clear.Node.GetComponent<Image>()!.Color = PopupLayout.ButtonColor;
-        var weld = PopupLayout.Button(content, "Weld", 40 + SlotSize + 40, 680, ColumnWidth - SlotSize - 120, 64, PopupLayout.AcceptColor,
+        clear.Node.GetComponent<Image>()!.Color = Theme.Button;
+        var weld = PopupLayout.Button(content, "Weld", 40 + SlotSize + 40, 680, ColumnWidth - SlotSize - 120, 64, Theme.Accept,
             Text("GEM_WELD"), out _);
         var refill = Toggle(content, "Refill", Text("GEM_REFILL"));
         refill.Node.Place(30, 785, ColumnWidth - 60, 50);
@@ -118,8 +118,8 @@ public static class ProfessionsLayout
         var reagent = Input(content, "ReagentSlot", left, 465, [ItemGroupType.Reagent], fullLink: true);
         var improver = Input(content, "ImproverSlot", right, 465, [ItemGroupType.Improver], fullLink: true);
 
-        var chance = PopupLayout.Text(content, "Chance", 30, 600, ColumnWidth - 60, 44, 30, Alignment.Center, PopupLayout.TitleColor);
-        var doButton = PopupLayout.Button(content, "DoWork", 70, 670, ColumnWidth - 140, 64, PopupLayout.AcceptColor, null, out var label);
+        var chance = PopupLayout.Text(content, "Chance", 30, 600, ColumnWidth - 60, 44, 30, Alignment.Center, Theme.Title);
+        var doButton = PopupLayout.Button(content, "DoWork", 70, 670, ColumnWidth - 140, 64, Theme.Accept, null, out var label);
         var drop = content.Find("Column")!.AddComponent<ItemDropHandler>();
 
         var window = node.AddComponent(new WorkBenchWindow
@@ -146,7 +146,7 @@ public static class ProfessionsLayout
     /// <summary>A scrolled list of recipe rows over a panel, with the text shown when there are none.</summary>
     private static RecipesListManager RecipeList(Node parent, string name, Vector2 position, Vector2 size, bool usable)
     {
-        var panel = Widgets.Panel(parent, name, InventoryLayout.CellAreaColor).Node.Place(position.X, position.Y, size.X, size.Y);
+        var panel = Widgets.Panel(parent, name, Theme.Well).Node.Place(position.X, position.Y, size.X, size.Y);
         var empty = PopupLayout.Text(panel, "NoRecipesYet", 30, 40, size.X - 60, 60, 28, Alignment.Center);
         empty.SetString(Text("NO_RECIPES_YET"));
         var scroll = Widgets.ScrollView(panel, "List", withScrollbar: true);
@@ -163,7 +163,7 @@ public static class ProfessionsLayout
         });
         if (usable)
         {
-            var sort = PopupLayout.Button(panel, "SortByUsable", size.X - 312, size.Y - 76, 300, 60, PopupLayout.ButtonColor, Text("RECIPES_USABLE_FIRST"), out _);
+            var sort = PopupLayout.Button(panel, "SortByUsable", size.X - 312, size.Y - 76, 300, 60, Theme.Button, Text("RECIPES_USABLE_FIRST"), out _);
             sort.OnClick += manager.SortByUsable;
         }
         return manager;
@@ -174,7 +174,7 @@ public static class ProfessionsLayout
     {
         var node = new Node(nameof(RecipeBehaviour), parent) { SizeDelta = new Vector2(width, RowHeight) };
         var bg = node.AddComponent<Image>();
-        bg.Color = PopupLayout.PlateColor;
+        bg.Color = Theme.Plate;
         bg.RaycastTarget = false;
         var name = Widgets.Label(node, "Name", "", 26, Alignment.Left);
         name.Node.Place(16, 6, width - 240, 36);
@@ -184,7 +184,7 @@ public static class ProfessionsLayout
         equals.Node.Place(16 + RowCell, 46, 40, RowCell);
         equals.RaycastTarget = false;
         var slots = Enumerable.Range(0, 4).Select(i => RowSlot(node, "Slot" + i, 16 + RowCell + 40 + i * (RowCell + 12))).ToArray();
-        var use = PopupLayout.Button(node, "Use", width - 200, 54, 184, 60, PopupLayout.AcceptColor, Text("RECIPE_USE"), out _);
+        var use = PopupLayout.Button(node, "Use", width - 200, 54, 184, 60, Theme.Accept, Text("RECIPE_USE"), out _);
         use.Node.SetActive(false);
         return node.AddComponent(new RecipeBehaviour
         {
@@ -220,14 +220,14 @@ public static class ProfessionsLayout
 
     private static void Caption(Node parent, string name, float x, float y, LocalizedString text, float width = 300, Alignment alignment = Alignment.Left)
     {
-        var caption = PopupLayout.Text(parent, name, x, y, width, 32, 22, alignment, PopupLayout.TitleColor);
+        var caption = PopupLayout.Text(parent, name, x, y, width, 32, 22, alignment, Theme.Title);
         caption.SetString(text);
     }
 
     /// <summary>A tab button of the bench's column; its label takes the tab colours through the returned list.</summary>
     private static Button TabButton(Node parent, string name, float x, LocalizedString label, out CustomGraphicList colors)
     {
-        var button = PopupLayout.Button(parent, name, x, 84, (ColumnWidth - 40) / 2 - 6, 60, PopupLayout.ButtonColor, label, out var text);
+        var button = PopupLayout.Button(parent, name, x, 84, (ColumnWidth - 40) / 2 - 6, 60, Theme.Button, label, out var text);
         colors = new Node("Colors", button.Node).AddComponent(new CustomGraphicList { graphics = [text.text!] });
         return button;
     }

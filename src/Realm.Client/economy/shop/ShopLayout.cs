@@ -20,10 +20,6 @@ public static class ShopLayout
     public const float PageTop = 96, PageHeight = Height - PageTop - 20;
     public const float GoodsRowHeight = 124, BundleRowHeight = 236, Cell = 100, ContentCell = 96;
 
-    public static readonly Color RowColor = new(28, 25, 34, 255);
-    public static readonly Color BadgeColor = new(170, 40, 40, 255);
-    public static readonly Color MenuButtonColor = new(62, 56, 80);
-
     /// <summary>The categories of the menu, in the order their buttons stand.</summary>
     public static readonly IReadOnlyList<ShopCategories> MenuCategories =
     [
@@ -39,11 +35,11 @@ public static class ShopLayout
         new Node(nameof(ShopChooser), parent).AddComponent<ShopChooser>();
 
         var node = new Node("ShopWindow", parent).Place((1920 - Width) / 2, 90, Width, Height);
-        Widgets.Panel(node, "Background", InventoryLayout.WindowColor).Node.Stretch();
+        Widgets.Panel(node, "Background", Theme.PanelOpaque).Node.Stretch();
         var content = new Node("Content", node).Place(0, 0, Width, Height);
-        var title = PopupLayout.Text(content, "Title", 300, 16, Width - 600, 56, 34, Alignment.Center, PopupLayout.TitleColor);
+        var title = PopupLayout.Text(content, "Title", 300, 16, Width - 600, 56, 34, Alignment.Center, Theme.Title);
         title.SetString(Text("SHOP_TITLE"));
-        var back = PopupLayout.Button(content, "Back", 20, 18, 180, 56, PopupLayout.ButtonColor, Text("SHOP_BACK"), out _);
+        var back = PopupLayout.Button(content, "Back", 20, 18, 180, 56, Theme.Button, Text("SHOP_BACK"), out _);
         var close = PopupLayout.CloseButton(node, Width);
         close.Node.AddComponent<CurrentWindowCloseButton>();
 
@@ -64,7 +60,7 @@ public static class ShopLayout
         goods.Node.SetActive(false);
 
         var bundles = BundlesPage(content);
-        var sorry = Widgets.Panel(content, "SorryPage", RowColor).Node.Place(20, PageTop, Width - 40, PageHeight);
+        var sorry = Widgets.Panel(content, "SorryPage", Theme.Well).Node.Place(20, PageTop, Width - 40, PageHeight);
         PopupLayout.Text(sorry, "Text", 40, 40, Width - 120, 80, 28, Alignment.Center).SetString(Text("SHOP_SORRY"));
         sorry.SetActive(false);
 
@@ -96,7 +92,7 @@ public static class ShopLayout
         grid.ChildAlignment = Alignment.Center;
         foreach (var category in MenuCategories)
         {
-            var button = PopupLayout.Button(menu, "Category_" + category, 0, 0, 320, 150, MenuButtonColor,
+            var button = PopupLayout.Button(menu, "Category_" + category, 0, 0, 320, 150, Theme.ButtonQuiet,
                 Text("SHOP_CATEG_" + category.ToString().ToUpperInvariant()), out var label);
             label.text!.FontSize = 30;
             button.Node.AddComponent(new ShopMenuButton { shopCategory = category });
@@ -109,7 +105,7 @@ public static class ShopLayout
     {
         var node = new Node("ShopItem", parent) { SizeDelta = new Vector2(Width - 80, GoodsRowHeight) };
         var bg = node.AddComponent<Image>();
-        bg.Color = RowColor;
+        bg.Color = Theme.Well;
         bg.RaycastTarget = false;
         var glow = Widgets.Panel(node, "Glow", Color.White);
         glow.Node.Place(8, 8, Cell + 8, Cell + 8);
@@ -121,7 +117,7 @@ public static class ShopLayout
         title.RaycastTarget = false;
         var price = PopupLayout.Text(node, "Price", Cell + 40, 64, 640, 44, 28, Alignment.Left);
         price.SetString(Text("SHOP_PRICE"));
-        var buy = PopupLayout.Button(node, "Buy", Width - 320, (GoodsRowHeight - 64) / 2, 220, 64, PopupLayout.AcceptColor, Text("SHOP_BUY"), out _);
+        var buy = PopupLayout.Button(node, "Buy", Width - 320, (GoodsRowHeight - 64) / 2, 220, 64, Theme.Accept, Text("SHOP_BUY"), out _);
         return node.AddComponent(new ShopItem { title = title, priceLS = price, glow = glow, item = item, buyButton = buy });
     }
 
@@ -157,7 +153,7 @@ public static class ShopLayout
         var node = new Node("BundleItem", parent) { SizeDelta = new Vector2(Width - 80, BundleRowHeight) };
         var frame = node.AddComponent<Image>();
         frame.RaycastTarget = false;
-        var inner = Widgets.Panel(node, "Inner", RowColor);
+        var inner = Widgets.Panel(node, "Inner", Theme.Well);
         inner.Node.Stretch(4, 4, 4, 4);
         inner.RaycastTarget = false;
         var picture = Widgets.Panel(node, "Picture", Color.White);
@@ -182,12 +178,12 @@ public static class ShopLayout
         });
 
         var right = Width - 80 - 420;
-        var price = PopupLayout.Text(node, "Price", right, 20, 240, 56, 36, Alignment.Right, PopupLayout.TitleColor);
+        var price = PopupLayout.Text(node, "Price", right, 20, 240, 56, 36, Alignment.Right, Theme.Title);
         price.SetString(Text("SHOP_PRICE"));
         var oldPrice = Widgets.Label(node, "OldPrice", "", 24, Alignment.Right);
         oldPrice.Node.Place(right, 76, 240, 36);
         oldPrice.RaycastTarget = false;
-        var discount = Widgets.Panel(node, "Discount", BadgeColor);
+        var discount = Widgets.Panel(node, "Discount", Theme.Discount);
         discount.Node.Place(right + 260, 20, 130, 56);
         discount.RaycastTarget = false;
         var discountText = Widgets.Label(discount.Node, "Text", "", 30, Alignment.Center);
@@ -196,10 +192,10 @@ public static class ShopLayout
         discountText.RaycastTarget = false;
         var timerNode = Widgets.Label(node, "Timer", "", 24, Alignment.Right);
         timerNode.Node.Place(right, 116, 390, 36);
-        timerNode.Color = PopupLayout.TitleColor;
+        timerNode.Color = Theme.Title;
         timerNode.RaycastTarget = false;
         var timer = timerNode.Node.AddComponent<Timer>();
-        var buy = PopupLayout.Button(node, "Buy", right + 150, BundleRowHeight - 80, 240, 64, PopupLayout.AcceptColor, Text("SHOP_BUY"), out _);
+        var buy = PopupLayout.Button(node, "Buy", right + 150, BundleRowHeight - 80, 240, 64, Theme.Accept, Text("SHOP_BUY"), out _);
         return node.AddComponent(new BundleItem
         {
             itemsManager = contents,

@@ -30,8 +30,8 @@ public class VendorItem : BaseItemWrapperWithName, IWithImage
         });
     }
 
-    public static readonly Color AffordableColor = new(255, 255, 255);
-    public static readonly Color TooDearColor = new(255, 0, 0);
+    public static readonly Color AffordableColor = Color.White;
+    public static readonly Color TooDearColor = Color.Red;
 
     /// <summary>The small currency-item picture beside the price.</summary>
     public Image? itemIcon;

@@ -1,12 +1,13 @@
 using Realm.Engine.Rendering;
+using Realm.Engine.UI;
 
 namespace Realm.Framework;
 
 /// <summary>The fixed colours of the arena sides.</summary>
 public static class ArenaColors
 {
-    public static readonly Color Blue = new(140, 175, 255);
-    public static readonly Color Red = new(255, 120, 120);
+    public static readonly Color Blue = Theme.TeamBlue;
+    public static readonly Color Red = Theme.TeamRed;
 
     /// <summary>
     /// Opaque light blue for Blue, opaque light red for Red, opaque white for any other value: names in these colours

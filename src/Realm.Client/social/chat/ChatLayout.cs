@@ -19,13 +19,6 @@ public static class ChatLayout
     public const float PreviewWidth = 900, PreviewHeight = 330;
     public const float RowFontSize = 22, PreviewFontSize = 19;
 
-    /// <summary>The page under the lines.</summary>
-    public static readonly Color PageColor = new(226, 214, 186);
-    public static readonly Color PreviewPageColor = new(226, 214, 186, 250);
-    public static readonly Color LineColor = new(14, 5, 5);
-    public static readonly Color TabColor = new(58, 44, 28);
-    public static readonly Color UnreadColor = new(220, 60, 40);
-
     private static LocalizedString Text(string key) => new(ChatInput.Table, key);
 
     /// <summary>The chat's own canvas: the preview, then the window (the window builds its tabs with the preview's twins).</summary>
@@ -39,7 +32,7 @@ public static class ChatLayout
     {
         var label = Widgets.Label(parent, "Message", "", fontSize, Alignment.TopLeft);
         label.Wrap = true;
-        label.Color = LineColor;
+        label.Color = Theme.Ink;
         return label.Node.AddComponent(new Message { text = label });
     });
 
@@ -58,7 +51,7 @@ public static class ChatLayout
     public static ChatPreview Preview(Node parent)
     {
         var node = new Node("ChatPreview", parent).Place(20, 1080 - 20 - PreviewHeight, PreviewWidth, PreviewHeight);
-        var page = Widgets.Panel(node, "Page", PreviewPageColor);
+        var page = Widgets.Panel(node, "Page", Theme.PaperPreview);
         page.Node.Stretch();
         page.RaycastTarget = false;
         var messages = new Node("Messages", node)
@@ -78,7 +71,7 @@ public static class ChatLayout
         strip.ChildForceExpandHeight = true;
         tabs.AddComponent(new MiniTabsManager { template = MiniTabTemplate() });
 
-        var open = PopupLayout.Button(node, "OpenChat", PreviewWidth - 79, 6, 73, PreviewHeight - 12, PopupLayout.ButtonColor, Text("CHAT_OPEN"), out var openLabel);
+        var open = PopupLayout.Button(node, "OpenChat", PreviewWidth - 79, 6, 73, PreviewHeight - 12, Theme.Button, Text("CHAT_OPEN"), out var openLabel);
         openLabel.text!.FontSize = 18;
         open.Node.AddComponent<ChatWindowOpener>();
 
@@ -88,7 +81,7 @@ public static class ChatLayout
     public static ElementTemplate<MiniChatTab> MiniTabTemplate() => new("MiniChatTab", parent =>
     {
         var node = new Node("MiniChatTab", parent) { SizeDelta = new Vector2(72, 56) };
-        node.AddComponent<Image>().Color = PopupLayout.ButtonColor;
+        node.AddComponent<Image>().Color = Theme.Button;
         var title = Title(node, 16, out var localized);
         var unread = Mark(node);
         return node.AddComponent(new MiniChatTab { title = title, titleLSE = localized, newMessage = unread });
@@ -99,8 +92,8 @@ public static class ChatLayout
     private static ChatTab Tab(Node parent)
     {
         var node = new Node("ChatTab", parent) { SizeDelta = new Vector2(106, 52) };
-        node.AddComponent<Image>().Color = TabColor;
-        var bg = Widgets.Panel(node, "Background", PopupLayout.ButtonColor);
+        node.AddComponent<Image>().Color = Theme.PaperTab;
+        var bg = Widgets.Panel(node, "Background", Theme.Button);
         bg.Node.Stretch();
         bg.RaycastTarget = false;
         var title = Title(node, 18, out var localized);
@@ -122,7 +115,7 @@ public static class ChatLayout
 
     private static Node Mark(Node node)
     {
-        var mark = Widgets.Panel(node, "NewMessage", UnreadColor);
+        var mark = Widgets.Panel(node, "NewMessage", Theme.Unread);
         mark.RaycastTarget = false;
         mark.Node.AnchorMin = mark.Node.AnchorMax = mark.Node.Pivot = new Vector2(1, 0);
         mark.Node.AnchoredPosition = new Vector2(-4, 4);
@@ -134,8 +127,8 @@ public static class ChatLayout
     public static ChatWindow Window(Node parent)
     {
         var node = new Node("ChatWindow", parent).Place(40, 90, WindowWidth, WindowHeight);
-        Widgets.Panel(node, "Background", new Color(PopupLayout.PanelColor.R, PopupLayout.PanelColor.G, PopupLayout.PanelColor.B)).Node.Stretch();
-        PopupLayout.Text(node, "Title", 24, 14, 600, 44, 30, Alignment.Left, PopupLayout.TitleColor).SetString(Text("CHAT_TITLE"));
+        Widgets.Panel(node, "Background", Theme.PanelOpaque).Node.Stretch();
+        PopupLayout.Text(node, "Title", 24, 14, 600, 44, 30, Alignment.Left, Theme.Title).SetString(Text("CHAT_TITLE"));
         var close = PopupLayout.CloseButton(node, WindowWidth);
         close.Node.AddComponent<CurrentWindowCloseButton>();
 
@@ -146,7 +139,7 @@ public static class ChatLayout
         all.titleLSE!.SetString(Text("CHAT_TAB_ALL"));
         var tabsManager = tabs.AddComponent(new ChatTabsManager { template = TabTemplate(), oneForAll = all });
 
-        var body = Widgets.Panel(node, "Body", PageColor).Node;
+        var body = Widgets.Panel(node, "Body", Theme.Paper).Node;
         body.Place(20, 130, WindowWidth - 40, WindowHeight - 230);
         var lines = Lines(body, RowFontSize, 12);
 
@@ -154,7 +147,7 @@ public static class ChatLayout
         var selector = Widgets.Dropdown(inputArea, "ChannelSelector", Array.Empty<string>());
         selector.Node.Place(0, 4, 230, 56);
         var label = new Node("ChannelName", inputArea).Place(240, 4, 220, 56);
-        var channelName = PopupLayout.Text(label, "Label", 0, 0, 220, 56, 22, Alignment.Center, PopupLayout.TitleColor);
+        var channelName = PopupLayout.Text(label, "Label", 0, 0, 220, 56, 22, Alignment.Center, Theme.Title);
         var recipient = Widgets.InputField(inputArea, "NameInput", "", 22);
         recipient.Node.Place(240, 4, 220, 56);
         Placeholder(recipient, "CHAT_RECIPIENT");
@@ -162,7 +155,7 @@ public static class ChatLayout
         message.Node.Place(470, 4, WindowWidth - 40 - 470 - 180, 56);
         message.CharacterLimit = 500;
         Placeholder(message, "CHAT_MESSAGE");
-        var send = PopupLayout.Button(inputArea, "SendButton", WindowWidth - 40 - 170, 4, 170, 56, PopupLayout.AcceptColor, Text("CHAT_SEND"), out _);
+        var send = PopupLayout.Button(inputArea, "SendButton", WindowWidth - 40 - 170, 4, 170, 56, Theme.Accept, Text("CHAT_SEND"), out _);
         var input = inputArea.AddComponent(new ChatInput
         {
             input = message,

@@ -28,21 +28,19 @@ public static class GuildLayout
     /// <summary>The member columns: left edge and width.</summary>
     private static readonly (float X, float W)[] Columns = [(0, 140), (140, 360), (500, 300), (800, 380), (1180, 300)];
 
-    public static readonly Color OddRowColor = new(44, 40, 56);
-
     private static LocalizedString Text(string key) => new(GuildWindow.TextTable, key);
 
     public static GuildWindow Window(Node parent)
     {
         var node = new Node(nameof(GuildWindow), parent).Place((1920 - WindowWidth) / 2, 90, WindowWidth, WindowHeight);
-        Widgets.Panel(node, "Background", InventoryLayout.WindowColor).Node.Stretch();
+        Widgets.Panel(node, "Background", Theme.PanelOpaque).Node.Stretch();
 
         var emblem = new Node("GuildTitle", node).Place(20, 12, 600, 56);
         var picture = Widgets.Panel(emblem, "Emblem", Color.White);
         picture.Node.Place(0, 0, 56, 56);
         var guildName = Widgets.Label(emblem, "Name", "", 32, Alignment.Left);
         guildName.Node.Place(70, 0, 530, 56);
-        guildName.Color = PopupLayout.TitleColor;
+        guildName.Color = Theme.Title;
         guildName.Style = FontStyle.Bold;
         guildName.RaycastTarget = false;
         var tip = picture.Node.AddComponent<BaseTooltipableStuff>();
@@ -68,8 +66,8 @@ public static class GuildLayout
         Tab(tabs, 2, "GUILD_TAB_ACHIEVEMENTS");
         var managementTab = Tab(tabs, 3, "GUILD_TAB_MANAGEMENT");
 
-        var leave = PopupLayout.Button(node, "LeaveButton", 20, WindowHeight - 86, 300, 66, PopupLayout.RejectColor, Text("GUILD_LEAVE"), out _);
-        var invite = PopupLayout.Button(node, "InviteButton", WindowWidth - 320, WindowHeight - 86, 300, 66, PopupLayout.AcceptColor, Text("GUILD_INVITE"), out _);
+        var leave = PopupLayout.Button(node, "LeaveButton", 20, WindowHeight - 86, 300, 66, Theme.Reject, Text("GUILD_LEAVE"), out _);
+        var invite = PopupLayout.Button(node, "InviteButton", WindowWidth - 320, WindowHeight - 86, 300, 66, Theme.Accept, Text("GUILD_INVITE"), out _);
         var create = Creation(node);
         var close = PopupLayout.CloseButton(node, WindowWidth);
         close.Node.AddComponent<CurrentWindowCloseButton>();
@@ -93,9 +91,9 @@ public static class GuildLayout
 
     private static GuildTab Tab(Node tabs, int id, string key)
     {
-        var node = Widgets.Panel(tabs, "Tab_" + id, PopupLayout.ButtonColor).Node;
+        var node = Widgets.Panel(tabs, "Tab_" + id, Theme.Button).Node;
         node.SizeDelta = new Vector2(260, 60);
-        var focus = Widgets.Panel(node, "Focus", Widgets.AccentColor);
+        var focus = Widgets.Panel(node, "Focus", Theme.Accent);
         focus.Node.Place(0, 54, 260, 6);
         focus.RaycastTarget = false;
         focus.Node.SetActive(false);
@@ -120,8 +118,8 @@ public static class GuildLayout
         var count = Widgets.Label(node, "OnlineCount", "", 26, Alignment.Left);
         count.Node.Place(230, PageHeight - 62, 300, 56);
         count.RaycastTarget = false;
-        PopupLayout.Text(node, "OnlineCaption", 0, PageHeight - 62, 220, 56, 26, Alignment.Right, Widgets.PlaceholderColor).SetString(Text("GUILD_ONLINE"));
-        var filter = PopupLayout.Button(node, "OnlineFilter", PageWidth - 380, PageHeight - 66, 380, 60, PopupLayout.ButtonColor, Text("GUILD_SHOW_ALL"), out var filterLabel);
+        PopupLayout.Text(node, "OnlineCaption", 0, PageHeight - 62, 220, 56, 26, Alignment.Right, Theme.Placeholder).SetString(Text("GUILD_ONLINE"));
+        var filter = PopupLayout.Button(node, "OnlineFilter", PageWidth - 380, PageHeight - 66, 380, 60, Theme.Button, Text("GUILD_SHOW_ALL"), out var filterLabel);
 
         var manager = list.AddComponent(new MembersManager
         {
@@ -149,11 +147,11 @@ public static class GuildLayout
     {
         var node = new Node("MemberBaseInfo", parent) { SizeDelta = new Vector2(PageWidth - 20, RowHeight) };
         var ground = node.AddComponent<Image>();
-        ground.Color = JournalLayout.TitleColor;
-        var odd = Widgets.Panel(node, "OddHighlight", OddRowColor);
+        ground.Color = Theme.Row;
+        var odd = Widgets.Panel(node, "OddHighlight", Theme.RowAlt);
         odd.Node.Stretch();
         odd.RaycastTarget = false;
-        var level = Level(node, Columns[0].X + 50, 8);
+        var level = LevelBeh.Build(node, Columns[0].X + 50, 8);
         Text Cell(string name, int column)
         {
             var text = Widgets.Label(node, name, "", 24, Alignment.Left);
@@ -166,7 +164,7 @@ public static class GuildLayout
         var rank = Cell("Rank", 2);
         var location = Cell("Location", 3);
         var seen = Cell("LastSeen", 4);
-        seen.Color = Widgets.PlaceholderColor;
+        seen.Color = Theme.Placeholder;
         return node.AddComponent(new MemberBaseInfo
         {
             rt = node,
@@ -186,12 +184,12 @@ public static class GuildLayout
     internal static (Button[] Buttons, Image[] Arrows) SortHeader(Node parent, float width, (float X, float W)[] columns, string[] names,
         LocalizedString[] labels)
     {
-        var header = Widgets.Panel(parent, "Header", JournalLayout.CategoryColor).Node.Place(0, 0, width, 50);
+        var header = Widgets.Panel(parent, "Header", Theme.Tab).Node.Place(0, 0, width, 50);
         var buttons = new Button[columns.Length];
         var arrows = new Image[columns.Length];
         for (var i = 0; i < columns.Length; i++)
         {
-            buttons[i] = PopupLayout.Button(header, names[i] + "Header", columns[i].X, 0, columns[i].W, 50, JournalLayout.CategoryColor, labels[i], out var label);
+            buttons[i] = PopupLayout.Button(header, names[i] + "Header", columns[i].X, 0, columns[i].W, 50, Theme.Tab, labels[i], out var label);
             label.text!.FontSize = 22;
             label.text.Node.Stretch(8, 0, 36, 0);
             arrows[i] = Widgets.Panel(buttons[i].Node, "Sort", Color.White);
@@ -201,53 +199,39 @@ public static class GuildLayout
         return (buttons, arrows);
     }
 
-    internal static LevelBeh Level(Node parent, float x, float y)
-    {
-        var badge = Widgets.Panel(parent, "Level", new Color(120, 120, 120));
-        badge.Node.Place(x, y, 40, 40);
-        badge.RaycastTarget = false;
-        var inner = Widgets.Panel(badge.Node, "Inner", new Color(20, 18, 26));
-        inner.Node.Stretch(3, 3, 3, 3);
-        inner.RaycastTarget = false;
-        var levelText = Widgets.Label(badge.Node, "Text", "", 22, Alignment.Center);
-        levelText.Node.Stretch(3, 3, 3, 3);
-        levelText.RaycastTarget = false;
-        return badge.Node.AddComponent(new LevelBeh { levelText = levelText, border = badge });
-    }
-
     private static MemberFullInfoPopup MemberPopup(Node area)
     {
         const float w = 520, h = 560;
         // over the list, leaving the count and the filter below it free
         var node = new Node(nameof(MemberFullInfoPopup), area).Stretch(0, 0, 0, 80);
-        var hole = Widgets.Panel(node, "Hole", InventoryLayout.WindowColor).Node.Place(0, 0, w, h);
-        var edge = Widgets.Panel(hole, "Edge", PopupLayout.TitleColor.WithAlpha(0.6f));
+        var hole = Widgets.Panel(node, "Hole", Theme.PanelOpaque).Node.Place(0, 0, w, h);
+        var edge = Widgets.Panel(hole, "Edge", Theme.Title.WithAlpha(0.6f));
         edge.Node.Place(0, 0, w, 4);
         edge.RaycastTarget = false;
-        var level = Level(hole, 20, 20);
+        var level = LevelBeh.Build(hole, 20, 20);
         var name = Widgets.Label(hole, "Name", "", 30, Alignment.Left);
         name.Node.Place(74, 16, w - 140, 48);
-        name.Color = PopupLayout.TitleColor;
+        name.Color = Theme.Title;
         name.SupportRichText = false;
         name.RaycastTarget = false;
         var close = PopupLayout.CloseButton(hole, w);
-        PopupLayout.Text(hole, "RecruitCaption", 20, 76, 220, 36, 22, Alignment.Left, Widgets.PlaceholderColor).SetString(Text("GUILD_RECRUITED"));
+        PopupLayout.Text(hole, "RecruitCaption", 20, 76, 220, 36, 22, Alignment.Left, Theme.Placeholder).SetString(Text("GUILD_RECRUITED"));
         var recruit = Widgets.Label(hole, "RecruitDate", "", 22, Alignment.Left);
         recruit.Node.Place(250, 76, w - 270, 36);
         recruit.RaycastTarget = false;
-        PopupLayout.Text(hole, "OnlineCaption", 20, 114, 220, 36, 22, Alignment.Left, Widgets.PlaceholderColor).SetString(Text("GUILD_LAST_ONLINE"));
+        PopupLayout.Text(hole, "OnlineCaption", 20, 114, 220, 36, 22, Alignment.Left, Theme.Placeholder).SetString(Text("GUILD_LAST_ONLINE"));
         var online = Widgets.Label(hole, "LastOnline", "", 22, Alignment.Left);
         online.Node.Place(250, 114, w - 270, 36);
         online.RaycastTarget = false;
-        PopupLayout.Text(hole, "NotesCaption", 20, 158, w - 40, 34, 22, Alignment.Left, Widgets.PlaceholderColor).SetString(Text("GUILD_NOTES"));
+        PopupLayout.Text(hole, "NotesCaption", 20, 158, w - 40, 34, 22, Alignment.Left, Theme.Placeholder).SetString(Text("GUILD_NOTES"));
         var notes = Widgets.InputField(hole, "NoteInput", "", 22, multiLine: true);
         notes.Node.Place(20, 194, w - 40, 180);
         notes.CharacterLimit = 500;
-        var info = PopupLayout.Button(hole, "CharInfo", 20, 390, w - 40, 56, PopupLayout.ButtonColor, Text("GUILD_CHARACTER_INFO"), out _);
+        var info = PopupLayout.Button(hole, "CharInfo", 20, 390, w - 40, 56, Theme.Button, Text("GUILD_CHARACTER_INFO"), out _);
         var bw = (w - 60) / 3;
-        var promote = PopupLayout.Button(hole, "Promote", 20, 470, bw, 66, PopupLayout.AcceptColor, Text("GUILD_PROMOTE"), out _);
-        var demote = PopupLayout.Button(hole, "Demote", 30 + bw, 470, bw, 66, PopupLayout.ButtonColor, Text("GUILD_DEMOTE"), out _);
-        var kick = PopupLayout.Button(hole, "Kick", 40 + 2 * bw, 470, bw, 66, PopupLayout.RejectColor, Text("GUILD_KICK"), out _);
+        var promote = PopupLayout.Button(hole, "Promote", 20, 470, bw, 66, Theme.Accept, Text("GUILD_PROMOTE"), out _);
+        var demote = PopupLayout.Button(hole, "Demote", 30 + bw, 470, bw, 66, Theme.Button, Text("GUILD_DEMOTE"), out _);
+        var kick = PopupLayout.Button(hole, "Kick", 40 + 2 * bw, 470, bw, 66, Theme.Reject, Text("GUILD_KICK"), out _);
         return node.AddComponent(new MemberFullInfoPopup
         {
             hole = hole,
@@ -271,16 +255,16 @@ public static class GuildLayout
     private static GuildInfoPage InfoPage(Node area)
     {
         var node = new Node(nameof(GuildInfoPage), area).Stretch();
-        var panel = Widgets.Panel(node, "Panel", InventoryLayout.CellAreaColor).Node.Stretch();
-        PopupLayout.Text(panel, "MessageCaption", 20, 14, PageWidth - 40, 40, 26, Alignment.Left, PopupLayout.TitleColor).SetString(Text("GUILD_MESSAGE_OF_THE_DAY"));
+        var panel = Widgets.Panel(node, "Panel", Theme.Well).Node.Stretch();
+        PopupLayout.Text(panel, "MessageCaption", 20, 14, PageWidth - 40, 40, 26, Alignment.Left, Theme.Title).SetString(Text("GUILD_MESSAGE_OF_THE_DAY"));
         var message = Widgets.InputField(panel, "MessageField", "", 24, multiLine: true);
         message.Node.Place(20, 60, PageWidth - 40, 170);
         message.CharacterLimit = 500;
-        PopupLayout.Text(panel, "AboutCaption", 20, 250, PageWidth - 40, 40, 26, Alignment.Left, PopupLayout.TitleColor).SetString(Text("GUILD_ABOUT"));
+        PopupLayout.Text(panel, "AboutCaption", 20, 250, PageWidth - 40, 40, 26, Alignment.Left, Theme.Title).SetString(Text("GUILD_ABOUT"));
         var about = Widgets.InputField(panel, "AboutField", "", 24, multiLine: true);
         about.Node.Place(20, 296, PageWidth - 40, PageHeight - 400);
         about.CharacterLimit = 2000;
-        var save = PopupLayout.Button(panel, "SaveButton", PageWidth - 320, PageHeight - 86, 300, 66, PopupLayout.AcceptColor, Text("GUILD_SAVE"), out _);
+        var save = PopupLayout.Button(panel, "SaveButton", PageWidth - 320, PageHeight - 86, 300, 66, Theme.Accept, Text("GUILD_SAVE"), out _);
         save.Node.SetActive(false);
         return node.AddComponent(new GuildInfoPage { messageField = message, aboutField = about, saveButton = save });
     }
@@ -290,7 +274,7 @@ public static class GuildLayout
     private static GuildAchievesPage AchievesPage(Node area)
     {
         var node = new Node(nameof(GuildAchievesPage), area).Stretch();
-        var column = Widgets.Panel(node, "Categories", InventoryLayout.CellAreaColor).Node.Place(0, 60, AchievementsLayout.TreeWidth, PageHeight - 60);
+        var column = Widgets.Panel(node, "Categories", Theme.Well).Node.Place(0, 60, AchievementsLayout.TreeWidth, PageHeight - 60);
         var tree = AchievementsLayout.Tree(column, guild: true);
         var list = new Node("Achievements", node).Place(AchievementsLayout.TreeWidth + 10, 60, PageWidth - AchievementsLayout.TreeWidth - 10, PageHeight - 60);
         var rows = AchievementsLayout.Rows(list);
@@ -308,8 +292,8 @@ public static class GuildLayout
     private static GuildManagementPage ManagementPage(Node area)
     {
         var node = new Node(nameof(GuildManagementPage), area).Stretch();
-        var panel = Widgets.Panel(node, "Panel", InventoryLayout.CellAreaColor).Node.Stretch();
-        PopupLayout.Text(panel, "RankCaption", 20, 20, 300, 50, 26, Alignment.Left, PopupLayout.TitleColor).SetString(Text("GUILD_RANK_RIGHTS"));
+        var panel = Widgets.Panel(node, "Panel", Theme.Well).Node.Stretch();
+        PopupLayout.Text(panel, "RankCaption", 20, 20, 300, 50, 26, Alignment.Left, Theme.Title).SetString(Text("GUILD_RANK_RIGHTS"));
         var ranks = Enumerable.Range(GuildManagementPage.FirstRank, 4).Select(r => GuildWindow.RankName(r).GetLocalizedString());
         var dropdown = Widgets.Dropdown(panel, "RankDropdown", ranks, 24);
         dropdown.Node.Place(330, 20, 360, 50);
@@ -329,19 +313,19 @@ public static class GuildLayout
             label.AddComponent(new LocalizedText { text = label.GetComponent<Text>() }).SetString(Text(keys[i]));
             toggles[i] = UIClickLogger.On(toggle);
         }
-        var save = PopupLayout.Button(panel, "SaveRights", 40, 330, 300, 66, PopupLayout.AcceptColor, Text("GUILD_SAVE"), out _);
+        var save = PopupLayout.Button(panel, "SaveRights", 40, 330, 300, 66, Theme.Accept, Text("GUILD_SAVE"), out _);
 
-        var divider = Widgets.Panel(panel, "Divider", JournalLayout.CategoryColor);
+        var divider = Widgets.Panel(panel, "Divider", Theme.Tab);
         divider.Node.Place(20, 430, PageWidth - 40, 4);
-        PopupLayout.Text(panel, "CapacityCaption", 40, 460, 400, 50, 26, Alignment.Left, PopupLayout.TitleColor).SetString(Text("GUILD_CAPACITY"));
+        PopupLayout.Text(panel, "CapacityCaption", 40, 460, 400, 50, 26, Alignment.Left, Theme.Title).SetString(Text("GUILD_CAPACITY"));
         var capacity = Widgets.Label(panel, "Capacity", "", 28, Alignment.Left);
         capacity.Node.Place(450, 460, 300, 50);
         capacity.RaycastTarget = false;
-        PopupLayout.Text(panel, "ExpandCaption", 40, 520, 400, 50, 26, Alignment.Left, PopupLayout.TitleColor).SetString(Text("GUILD_EXPAND_COST"));
+        PopupLayout.Text(panel, "ExpandCaption", 40, 520, 400, 50, 26, Alignment.Left, Theme.Title).SetString(Text("GUILD_EXPAND_COST"));
         var cost = Widgets.Label(panel, "ExpandCost", "", 28, Alignment.Left);
         cost.Node.Place(450, 520, 300, 50);
         cost.RaycastTarget = false;
-        var expand = PopupLayout.Button(panel, "Expand", 40, 590, 300, 66, PopupLayout.ButtonColor, Text("GUILD_EXPAND"), out _);
+        var expand = PopupLayout.Button(panel, "Expand", 40, 590, 300, 66, Theme.Button, Text("GUILD_EXPAND"), out _);
 
         return node.AddComponent(new GuildManagementPage
         {
@@ -367,9 +351,9 @@ public static class GuildLayout
     private static CreatePopup Creation(Node window)
     {
         const float w = 760, h = 520;
-        var node = Widgets.Panel(window, "GuildCreatePopup", InventoryLayout.WindowColor).Node.Stretch();
-        var panel = Widgets.Panel(node, "Panel", InventoryLayout.CellAreaColor).Node.Place((WindowWidth - w) / 2, (WindowHeight - h) / 2, w, h);
-        PopupLayout.Text(panel, "Title", 30, 24, w - 60, 56, 36, Alignment.Center, PopupLayout.TitleColor).SetString(Text("GUILD_CREATE_TITLE"));
+        var node = Widgets.Panel(window, "GuildCreatePopup", Theme.PanelOpaque).Node.Stretch();
+        var panel = Widgets.Panel(node, "Panel", Theme.Well).Node.Place((WindowWidth - w) / 2, (WindowHeight - h) / 2, w, h);
+        PopupLayout.Text(panel, "Title", 30, 24, w - 60, 56, 36, Alignment.Center, Theme.Title).SetString(Text("GUILD_CREATE_TITLE"));
         PopupLayout.Text(panel, "Explanation", 30, 90, w - 60, 70, 24, Alignment.Center).SetString(Text("GUILD_CREATE_EXPLANATION"));
         panel.Find("Explanation")!.GetComponent<Text>()!.Wrap = true;
         var input = Widgets.InputField(panel, "NameInput", "", 28);
@@ -378,9 +362,9 @@ public static class GuildLayout
         input.Placeholder!.GetComponent<Text>()!.Node.AddComponent(new LocalizedText { text = input.Placeholder.GetComponent<Text>() }).SetString(Text("GUILD_CREATE_NAME_HINT"));
         var price = PopupLayout.Text(panel, "Price", 60, 250, w - 120, 50, 28, Alignment.Center);
         price.text!.SupportRichText = true;
-        var create = PopupLayout.Button(panel, "CreateButton", (w - 320) / 2, 318, 320, 70, PopupLayout.AcceptColor, Text("GUILD_CREATE"), out _);
-        var rules = PopupLayout.Button(panel, "NamingRules", 40, h - 96, (w - 100) / 2, 60, PopupLayout.ButtonColor, Text("GUILD_NAMING_RULES_BUTTON"), out _);
-        var icons = PopupLayout.Button(panel, "IconRules", w / 2 + 10, h - 96, (w - 100) / 2, 60, PopupLayout.ButtonColor, Text("GUILD_ICON_RULES_BUTTON"), out _);
+        var create = PopupLayout.Button(panel, "CreateButton", (w - 320) / 2, 318, 320, 70, Theme.Accept, Text("GUILD_CREATE"), out _);
+        var rules = PopupLayout.Button(panel, "NamingRules", 40, h - 96, (w - 100) / 2, 60, Theme.Button, Text("GUILD_NAMING_RULES_BUTTON"), out _);
+        var icons = PopupLayout.Button(panel, "IconRules", w / 2 + 10, h - 96, (w - 100) / 2, 60, Theme.Button, Text("GUILD_ICON_RULES_BUTTON"), out _);
         var popup = node.AddComponent(new CreatePopup { nameInput = input, priceLSE = price, createButton = create });
         create.OnClick += popup.Create;
         rules.OnClick += popup.ShowNamingRules;

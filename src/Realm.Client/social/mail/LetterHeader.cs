@@ -21,7 +21,7 @@ public class LetterHeader : TabButton<LetterHeader>
     /// <summary>The first expiry mark shows below three days left, the second below one.</summary>
     public const long ExpireSoon = 259_200, ExpireVerySoon = 86_400;
 
-    public static readonly Color ReadColor = new(128, 128, 128);
+    public static readonly Color ReadColor = Color.Gray;
 
     public LetterData? data;
 

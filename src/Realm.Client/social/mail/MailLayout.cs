@@ -25,18 +25,15 @@ public static class MailLayout
     public const string ExpireSprite = "mail/expire", Expire2Sprite = "mail/expire2", PackageSprite = "mail/package",
         ReturnedSprite = "mail/returned", MoneySprite = "currencies/gold", LabbitSprite = "currencies/labbits";
 
-    public static readonly Color RowColor = InventoryLayout.CellAreaColor;
-    public static readonly Color SelectedRowColor = new(70, 60, 96, 255);
-
     private static LocalizedString Text(string key) => new(MailWindow.Table, key);
 
     public static MailWindow Window(Node parent)
     {
         var node = new Node("MailWindow", parent).Place((1920 - Width) / 2, 90, Width, Height);
-        Widgets.Panel(node, "Background", InventoryLayout.WindowColor).Node.Stretch();
+        Widgets.Panel(node, "Background", Theme.PanelOpaque).Node.Stretch();
         var content = new Node("Content", node).Place(0, 0, ContentWidth, Height);
-        var mailboxTab = PopupLayout.Button(content, "MailboxTab", 10, 16, 240, 52, PopupLayout.ButtonColor, Text("MAIL_MAILBOX"), out _);
-        var writeTab = PopupLayout.Button(content, "WriteTab", 260, 16, 240, 52, PopupLayout.ButtonColor, Text("MAIL_WRITE"), out _);
+        var mailboxTab = PopupLayout.Button(content, "MailboxTab", 10, 16, 240, 52, Theme.Button, Text("MAIL_MAILBOX"), out _);
+        var writeTab = PopupLayout.Button(content, "WriteTab", 260, 16, 240, 52, Theme.Button, Text("MAIL_WRITE"), out _);
 
         var letters = new Node("Letters", content).Place(0, PagesTop, ContentWidth, Height - PagesTop);
         var mailbox = new Node("Mailbox", letters).Stretch();
@@ -69,15 +66,15 @@ public static class MailLayout
     {
         var scroll = Widgets.ScrollView(page, "List", withScrollbar: true);
         scroll.Node.Place(10, 0, ListWidth, Height - PagesTop - 10);
-        Widgets.Panel(scroll.Node, "Ground", RowColor).Node.Stretch().SetAsFirstSibling();
+        Widgets.Panel(scroll.Node, "Ground", Theme.Well).Node.Stretch().SetAsFirstSibling();
         scroll.Content!.GetComponent<VerticalLayout>()!.Spacing = 4;
         var list = scroll.Content.AddComponent(new LettersListManager { template = new ElementTemplate<LetterHeader>("LetterHeader", Row) });
 
-        var viewNode = Widgets.Panel(page, "Letter", RowColor).Node;
+        var viewNode = Widgets.Panel(page, "Letter", Theme.Well).Node;
         const float left = ListWidth + 20, width = ContentWidth - ListWidth - 30;
         viewNode.Place(left, 0, width, Height - PagesTop - 10);
-        var title = Label(viewNode, "Title", 16, 12, width - 32, 40, 28, PopupLayout.TitleColor);
-        var sender = Label(viewNode, "Sender", 16, 54, width - 32, 32, 22, Widgets.PlaceholderColor);
+        var title = Label(viewNode, "Title", 16, 12, width - 32, 40, 28, Theme.Title);
+        var sender = Label(viewNode, "Sender", 16, 54, width - 32, 32, 22, Theme.Placeholder);
         var textScroll = Widgets.ScrollView(viewNode, "Text", withScrollbar: true);
         textScroll.Node.Place(16, 94, width - 32, 240);
         var message = Widgets.Label(textScroll.Content!, "Message", "", 22, Alignment.TopLeft);
@@ -133,10 +130,10 @@ public static class MailLayout
             money = money,
             moneyLine = moneyLine,
             moneyText = moneyText,
-            takeAllButton = Action("TakeAll", "MAIL_TAKE_ALL", PopupLayout.AcceptColor),
-            replyButton = Action("Reply", "MAIL_REPLY", PopupLayout.ButtonColor),
-            returnButton = Action("Return", "MAIL_RETURN", PopupLayout.ButtonColor),
-            deleteButton = Action("Delete", "MAIL_DELETE", PopupLayout.RejectColor),
+            takeAllButton = Action("TakeAll", "MAIL_TAKE_ALL", Theme.Accept),
+            replyButton = Action("Reply", "MAIL_REPLY", Theme.Button),
+            returnButton = Action("Return", "MAIL_RETURN", Theme.Button),
+            deleteButton = Action("Delete", "MAIL_DELETE", Theme.Reject),
         });
         return (list, view);
     }
@@ -145,8 +142,8 @@ public static class MailLayout
     private static LetterHeader Row(Node parent)
     {
         var node = new Node("LetterHeader", parent) { SizeDelta = new Vector2(ListWidth - 20, RowHeight) };
-        node.AddComponent<Image>().Color = new Color(40, 36, 50, 255);
-        var focus = Widgets.Panel(node, "Selected", SelectedRowColor).Node;
+        node.AddComponent<Image>().Color = Theme.Cell;
+        var focus = Widgets.Panel(node, "Selected", Theme.RowSelected).Node;
         focus.Stretch();
         focus.GetComponent<Image>()!.RaycastTarget = false;
         focus.SetActive(false);
@@ -185,14 +182,14 @@ public static class MailLayout
 
     private static LetterWriteManager Writer(Node page)
     {
-        var panel = Widgets.Panel(page, "Form", RowColor).Node;
+        var panel = Widgets.Panel(page, "Form", Theme.Well).Node;
         panel.Place(10, 0, ContentWidth - 20, Height - PagesTop - 10);
         const float labelWidth = 170, fieldX = 16 + labelWidth, fieldWidth = ContentWidth - 20 - fieldX - 60;
 
         Caption(panel, "ToLabel", 20, "MAIL_TO");
         var to = Field(panel, "To", 20, fieldWidth, "MAIL_TO_HINT");
         to.Validation = InputValidation.Name;
-        var check = Widgets.Panel(panel, "CheckMark", new Color(80, 190, 90));
+        var check = Widgets.Panel(panel, "CheckMark", Theme.Check);
         check.Node.Place(fieldX + fieldWidth + 14, 34, 24, 24);
         check.Node.SetActive(false);
         var lookup = to.Node.AddComponent(new PlayerLookupInput { input = to, checkMark = check.Node });
@@ -229,9 +226,9 @@ public static class MailLayout
             slots.Add(slot);
         }
 
-        var cost = PopupLayout.Text(panel, "Cost", 16, Height - PagesTop - 90, 400, 60, 24, Alignment.Left, PopupLayout.TitleColor);
+        var cost = PopupLayout.Text(panel, "Cost", 16, Height - PagesTop - 90, 400, 60, 24, Alignment.Left, Theme.Title);
         cost.text!.SupportRichText = true;
-        var send = PopupLayout.Button(panel, "Send", ContentWidth - 20 - 16 - 260, Height - PagesTop - 90, 260, 60, PopupLayout.AcceptColor,
+        var send = PopupLayout.Button(panel, "Send", ContentWidth - 20 - 16 - 260, Height - PagesTop - 90, 260, 60, Theme.Accept,
             Text("MAIL_SEND"), out _);
         return page.AddComponent(new LetterWriteManager
         {

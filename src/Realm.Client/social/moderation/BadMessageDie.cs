@@ -59,7 +59,7 @@ public class BadMessageDie : PoolObjectWithData<BadMessageData>
     private static BadMessageDie Build(Node parent)
     {
         var node = new Node("BadMessageDie", parent) { SizeDelta = new Vector2(Width, Height) };
-        node.AddComponent<Image>().Color = PopupLayout.ButtonColor with { A = 60 };
+        node.AddComponent<Image>().Color = Theme.Button with { A = 60 };
         var die = new BadMessageDie();
         die.timestampField = Label(node, "Time", 10, 90);
         die.messageField = Label(node, "Message", 110, Width - 110 - 3 * 150 - 20);
@@ -79,6 +79,6 @@ public class BadMessageDie : PoolObjectWithData<BadMessageData>
     }
 
     private static void Action(Node row, string name, int index, string key, Action action) =>
-        PopupLayout.Button(row, name, Width - 3 * 150 + index * 150, 8, 140, Height - 16, PopupLayout.ButtonColor,
+        PopupLayout.Button(row, name, Width - 3 * 150 + index * 150, 8, 140, Height - 16, Theme.Button,
             new LocalizedString("default", key), out _).OnClick += action;
 }

@@ -13,7 +13,7 @@ namespace Realm.Modules.Moderation;
 /// </summary>
 public class ModerationManager : Behaviour
 {
-    public static readonly Color normal = PopupLayout.ButtonColor, notify = PopupLayout.RejectColor;
+    public static readonly Color normal = Theme.Button, notify = Theme.Reject;
 
     public Image? image;
 

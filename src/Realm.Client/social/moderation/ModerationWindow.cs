@@ -55,9 +55,9 @@ public class ModerationWindow : BaseWindow<ModerationWindow>
     public static ModerationWindow Build(Node parent)
     {
         var node = new Node("ModerationWindow", parent).Place((1920 - Width) / 2, 130, Width, Height);
-        Widgets.Panel(node, "Background", PopupLayout.PanelColor).Node.Stretch();
+        Widgets.Panel(node, "Background", Theme.Panel).Node.Stretch();
         var content = new Node("Content", node).Stretch();
-        var title = PopupLayout.Text(content, "Title", 0, 20, Width, 60, 36, Alignment.Center, PopupLayout.TitleColor);
+        var title = PopupLayout.Text(content, "Title", 0, 20, Width, 60, 36, Alignment.Center, Theme.Title);
         title.SetString(new LocalizedString("default", "MODERATION_TITLE"));
         var scroll = Widgets.ScrollView(content, "Messages", withScrollbar: true);
         scroll.Node.Place(20, 100, Width - 40, Height - 130);

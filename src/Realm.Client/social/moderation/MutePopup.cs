@@ -53,7 +53,7 @@ public class MutePopup : Singleton<MutePopup>
     {
         var root = PopupLayout.Root(parent, "MutePopup", out var background);
         var panel = PopupLayout.Panel(root, Width, Height);
-        PopupLayout.Text(panel, "Title", 0, 20, Width, 50, 30, Alignment.Center, PopupLayout.TitleColor)
+        PopupLayout.Text(panel, "Title", 0, 20, Width, 50, 30, Alignment.Center, Theme.Title)
             .SetString(new LocalizedString("default", "MODERATION_SILENCE_TITLE"));
         var popup = new MutePopup();
         (string Name, string Key, Action Act)[] choices =
@@ -64,7 +64,7 @@ public class MutePopup : Singleton<MutePopup>
             ("Day", "MODERATION_DAY", () => popup.MuteForDay()),
         ];
         for (var i = 0; i < choices.Length; i++)
-            PopupLayout.Button(panel, choices[i].Name, 30 + i * 162, 120, 152, 70, PopupLayout.ButtonColor,
+            PopupLayout.Button(panel, choices[i].Name, 30 + i * 162, 120, 152, 70, Theme.Button,
                 new LocalizedString("default", choices[i].Key), out _).OnClick += choices[i].Act;
         PopupLayout.CloseButton(panel, Width).OnClick += () => popup.Hide();
         background.OnClick += () => popup.Hide();

@@ -168,10 +168,10 @@ public class PartyManager : Singleton<PartyManager>, ILocationListManager, IUIEl
         title.Node.AddComponent<LocalizedLabel>().text = new LocalizedString(WorldTexts.Table, "SIDE_PARTY");
         var settings = Widgets.Button(header, "Settings", "...", 24);
         settings.Node.Place(PartyMemberPlate.Width - 96, 2, 44, 40);
-        settings.GetComponent<Image>()!.Color = PopupLayout.ButtonColor;
+        settings.GetComponent<Image>()!.Color = Theme.Button;
         var close = Widgets.Button(header, "Close", "x", 24);
         close.Node.Place(PartyMemberPlate.Width - 46, 2, 44, 40);
-        close.GetComponent<Image>()!.Color = PopupLayout.ButtonColor;
+        close.GetComponent<Image>()!.Color = Theme.Button;
         var plates = new Node("Members", root).Place(0, 50, PartyMemberPlate.Width, 250);
         var layout = plates.AddComponent<VerticalLayout>();
         layout.Spacing = 4;

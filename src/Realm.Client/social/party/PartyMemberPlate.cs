@@ -28,7 +28,7 @@ public class PartyMemberPlate : PoolObjectWithData<PartyMemberData>, IPointerCli
     public static readonly ElementTemplate<PartyMemberPlate> Template = new("PartyMemberPlate", parent =>
     {
         var node = new Node("PartyMemberPlate", parent) { SizeDelta = new Vector2(Width, Height) };
-        node.AddComponent<Image>().Color = new Color(24, 20, 30, 200);
+        node.AddComponent<Image>().Color = Theme.GroundVeil;
         var emblem = Widgets.Panel(node, "Guild", Color.White);
         emblem.Node.Place(6, 6, 30, 30);
         emblem.RaycastTarget = false;
@@ -40,12 +40,12 @@ public class PartyMemberPlate : PoolObjectWithData<PartyMemberData>, IPointerCli
         var level = Widgets.Label(node, "Level", "", 22, Alignment.Right);
         level.Node.Place(296, 2, 60, 34);
         level.RaycastTarget = false;
-        var crown = Widgets.Panel(node, "Crown", new Color(235, 190, 60));
+        var crown = Widgets.Panel(node, "Crown", Theme.Crown);
         crown.Node.Place(Width - 34, 8, 24, 24);
         crown.RaycastTarget = false;
-        var hp = Bar.Build<Bar>(node, "Hp", new Color(190, 50, 50), Bar.TextFormat.CurrentAndMax, false);
+        var hp = Bar.Build<Bar>(node, "Hp", Theme.Hp, Bar.TextFormat.CurrentAndMax, false);
         hp.Node.Place(6, 42, Width - 12, 14);
-        var rage = Bar.Build<Bar>(node, "Rage", new Color(220, 150, 40), Bar.TextFormat.CurrentAndMax, false);
+        var rage = Bar.Build<Bar>(node, "Rage", Theme.Rage, Bar.TextFormat.CurrentAndMax, false);
         rage.Node.Place(6, 58, Width - 12, 12);
         return node.AddComponent(new PartyMemberPlate { guildTitle = guild, nameField = name, levelField = level, hp = hp, rage = rage, crown = crown.Node });
     });

@@ -32,7 +32,7 @@ public static class PartySeekLayout
     public static PartySeekWindow Window(Node parent)
     {
         var node = new Node(nameof(PartySeekWindow), parent).Place((1920 - WindowWidth) / 2, 90, WindowWidth, WindowHeight);
-        Widgets.Panel(node, "Background", InventoryLayout.WindowColor).Node.Stretch();
+        Widgets.Panel(node, "Background", Theme.PanelOpaque).Node.Stretch();
         var tabs = new Node("Tabs", node).Place(20, 16, 700, 64);
         var tabLayout = tabs.AddComponent<HorizontalLayout>();
         tabLayout.Spacing = 8;
@@ -56,9 +56,9 @@ public static class PartySeekLayout
 
     private static PartySeekTabButton Tab(Node tabs, bool pvp, string key)
     {
-        var node = Widgets.Panel(tabs, pvp ? "PvpTab" : "PveTab", PopupLayout.ButtonColor).Node;
+        var node = Widgets.Panel(tabs, pvp ? "PvpTab" : "PveTab", Theme.Button).Node;
         node.SizeDelta = new Vector2(340, 64);
-        var focus = Widgets.Panel(node, "Focus", Widgets.AccentColor);
+        var focus = Widgets.Panel(node, "Focus", Theme.Accent);
         focus.Node.Place(0, 58, 340, 6);
         focus.RaycastTarget = false;
         focus.Node.SetActive(false);
@@ -86,15 +86,15 @@ public static class PartySeekLayout
     private static ArenaGroupListManager LobbyList(Node page, PvpPage owner, PvpPartySeekType type, int column, string title, string? soonKey)
     {
         var x = column * (ListWidth + 20);
-        var box = Widgets.Panel(page, type + "List", InventoryLayout.CellAreaColor).Node.Place(x, 0, ListWidth, PageHeight);
+        var box = Widgets.Panel(page, type + "List", Theme.Well).Node.Place(x, 0, ListWidth, PageHeight);
 
-        var caption = Widgets.Panel(box, "Caption", JournalLayout.CategoryColor).Node.Place(0, 0, ListWidth, 60);
-        var name = PopupLayout.Text(caption, "Title", 16, 0, ListWidth - 120, 60, 28, Alignment.Left, PopupLayout.TitleColor);
+        var caption = Widgets.Panel(box, "Caption", Theme.Tab).Node.Place(0, 0, ListWidth, 60);
+        var name = PopupLayout.Text(caption, "Title", 16, 0, ListWidth - 120, 60, 28, Alignment.Left, Theme.Title);
         name.SetString(Text(title));
         var count = Widgets.Label(caption, "LobbyCount", "", 24, Alignment.Right);
         count.Node.Place(ListWidth - 110, 0, 70, 60);
         count.RaycastTarget = false;
-        var my = Widgets.Panel(caption, "My", Widgets.AccentColor);
+        var my = Widgets.Panel(caption, "My", Theme.Accent);
         my.Node.Place(ListWidth - 30, 22, 16, 16);
         my.RaycastTarget = false;
         my.Node.SetActive(false);
@@ -104,26 +104,26 @@ public static class PartySeekLayout
         scroll.Node.Place(10, 70, ListWidth - 20, PageHeight - 250);
         var list = scroll.Content!;
         list.GetComponent<VerticalLayout>()!.ControlChildHeight = true;
-        var empty = PopupLayout.Text(list, "Empty", 0, 0, ListWidth - 40, RowHeight, 24, Alignment.Center, Widgets.PlaceholderColor);
+        var empty = PopupLayout.Text(list, "Empty", 0, 0, ListWidth - 40, RowHeight, 24, Alignment.Center, Theme.Placeholder);
         empty.SetString(Text("PVP_NO_LOBBIES"));
         empty.Node.SizeDelta = new Vector2(ListWidth - 40, RowHeight);
 
         Node? soon = null;
         if (soonKey != null)
         {
-            var soonText = PopupLayout.Text(box, "AvailableSoon", 10, PageHeight - 174, ListWidth - 20, 50, 22, Alignment.Center, PopupLayout.TitleColor);
+            var soonText = PopupLayout.Text(box, "AvailableSoon", 10, PageHeight - 174, ListWidth - 20, 50, 22, Alignment.Center, Theme.Title);
             soonText.SetString(Text(soonKey));
             soon = soonText.Node;
         }
         // the lines that join the buttons: one under the solo button, or one under both
-        var soloLines = Widgets.Panel(box, "SoloLines", PopupLayout.TitleColor.WithAlpha(0.5f)).Node.Place(10, PageHeight - 118, ListWidth - 20, 3);
-        var duoLines = Widgets.Panel(box, "DuoLines", PopupLayout.TitleColor.WithAlpha(0.5f)).Node.Place(10, PageHeight - 118, ListWidth - 20, 3);
+        var soloLines = Widgets.Panel(box, "SoloLines", Theme.Title.WithAlpha(0.5f)).Node.Place(10, PageHeight - 118, ListWidth - 20, 3);
+        var duoLines = Widgets.Panel(box, "DuoLines", Theme.Title.WithAlpha(0.5f)).Node.Place(10, PageHeight - 118, ListWidth - 20, 3);
         var half = (ListWidth - 30) / 2;
         var isArena = type == PvpPartySeekType.Arena;
-        var solo = PopupLayout.Button(box, "SoloButton", 10, PageHeight - 100, isArena ? half : ListWidth - 20, 80, PopupLayout.AcceptColor, Text("PVP_JOIN_SOLO"), out _);
-        var group = PopupLayout.Button(box, "GroupButton", 20 + half, PageHeight - 100, half, 80, PopupLayout.AcceptColor, Text("PVP_JOIN_PARTY"), out _);
+        var solo = PopupLayout.Button(box, "SoloButton", 10, PageHeight - 100, isArena ? half : ListWidth - 20, 80, Theme.Accept, Text("PVP_JOIN_SOLO"), out _);
+        var group = PopupLayout.Button(box, "GroupButton", 20 + half, PageHeight - 100, half, 80, Theme.Accept, Text("PVP_JOIN_PARTY"), out _);
         if (!isArena) group.Node.SetActive(false);
-        var leave = PopupLayout.Button(box, "LeaveButton", 10, PageHeight - 100, ListWidth - 20, 80, PopupLayout.RejectColor, Text("PVP_LEAVE"), out _);
+        var leave = PopupLayout.Button(box, "LeaveButton", 10, PageHeight - 100, ListWidth - 20, 80, Theme.Reject, Text("PVP_LEAVE"), out _);
         leave.Node.SetActive(false);
 
         var manager = list.AddComponent(new ArenaGroupListManager
@@ -148,11 +148,11 @@ public static class PartySeekLayout
     private static ArenaGroupInfoBehaviour LobbyRow(Node parent)
     {
         var node = new Node("Lobby", parent) { SizeDelta = new Vector2(ListWidth - 40, RowHeight) };
-        node.AddComponent<Image>().Color = JournalLayout.TitleColor;
-        var bg = Widgets.Panel(node, "Background", new Color(44, 40, 56));
+        node.AddComponent<Image>().Color = Theme.Row;
+        var bg = Widgets.Panel(node, "Background", Theme.RowAlt);
         bg.Node.Stretch();
         bg.RaycastTarget = false;
-        var highlight = Widgets.Panel(node, "Highlight", Widgets.AccentColor.WithAlpha(0.35f));
+        var highlight = Widgets.Panel(node, "Highlight", Theme.Accent.WithAlpha(0.35f));
         highlight.Node.Stretch();
         highlight.RaycastTarget = false;
         var text = PopupLayout.Text(node, "Text", 16, 0, ListWidth - 72, RowHeight, 24, Alignment.Left);
@@ -174,13 +174,13 @@ public static class PartySeekLayout
         scroll.Node.Place(0, 56, PageWidth, PageHeight - 160);
         var list = scroll.Content!;
         list.GetComponent<VerticalLayout>()!.ControlChildHeight = true;
-        var none = PopupLayout.Text(groups, "NoActiveGroups", 0, 160, PageWidth, 60, 28, Alignment.Center, Widgets.PlaceholderColor);
+        var none = PopupLayout.Text(groups, "NoActiveGroups", 0, 160, PageWidth, 60, 28, Alignment.Center, Theme.Placeholder);
         none.SetString(Text("PARTY_SEEK_NO_GROUPS"));
 
         var bw = (PageWidth - 40) / 3;
-        var create = PopupLayout.Button(groups, "CreateButton", 0, PageHeight - 90, bw, 80, PopupLayout.AcceptColor, Text("PARTY_SEEK_CREATE"), out _);
-        var join = PopupLayout.Button(groups, "JoinButton", bw + 20, PageHeight - 90, bw, 80, PopupLayout.AcceptColor, Text("PARTY_SEEK_JOIN"), out _);
-        var leave = PopupLayout.Button(groups, "LeaveButton", 2 * (bw + 20), PageHeight - 90, bw, 80, PopupLayout.RejectColor, Text("PARTY_SEEK_LEAVE"), out _);
+        var create = PopupLayout.Button(groups, "CreateButton", 0, PageHeight - 90, bw, 80, Theme.Accept, Text("PARTY_SEEK_CREATE"), out _);
+        var join = PopupLayout.Button(groups, "JoinButton", bw + 20, PageHeight - 90, bw, 80, Theme.Accept, Text("PARTY_SEEK_JOIN"), out _);
+        var leave = PopupLayout.Button(groups, "LeaveButton", 2 * (bw + 20), PageHeight - 90, bw, 80, Theme.Reject, Text("PARTY_SEEK_LEAVE"), out _);
 
         var form = Form(node);
         var manager = list.AddComponent(new PveGroupsManager
@@ -217,12 +217,12 @@ public static class PartySeekLayout
     private static PveGroup GroupRow(Node parent)
     {
         var node = new Node("PveGroup", parent) { SizeDelta = new Vector2(PageWidth - 20, RowHeight) };
-        node.AddComponent<Image>().Color = JournalLayout.TitleColor;
-        var focus = Widgets.Panel(node, "Focus", Widgets.AccentColor.WithAlpha(0.3f));
+        node.AddComponent<Image>().Color = Theme.Row;
+        var focus = Widgets.Panel(node, "Focus", Theme.Accent.WithAlpha(0.3f));
         focus.Node.Stretch();
         focus.RaycastTarget = false;
         focus.Node.SetActive(false);
-        var level = GuildLayout.Level(node, Columns[0].X + 35, 10);
+        var level = LevelBeh.Build(node, Columns[0].X + 35, 10);
         Text Cell(string name, int column)
         {
             var text = Widgets.Label(node, name, "", 24, Alignment.Left);
@@ -261,9 +261,9 @@ public static class PartySeekLayout
 
     private static CreateNewPVEGroupWindow Form(Node page)
     {
-        var node = Widgets.Panel(page, nameof(CreateNewPVEGroupWindow), InventoryLayout.CellAreaColor).Node.Stretch();
+        var node = Widgets.Panel(page, nameof(CreateNewPVEGroupWindow), Theme.Well).Node.Stretch();
         const float left = 60, label = 300, field = 700;
-        PopupLayout.Text(node, "Title", left, 20, PageWidth - 2 * left, 56, 32, Alignment.Left, PopupLayout.TitleColor).SetString(Text("PARTY_SEEK_FORM_TITLE"));
+        PopupLayout.Text(node, "Title", left, 20, PageWidth - 2 * left, 56, 32, Alignment.Left, Theme.Title).SetString(Text("PARTY_SEEK_FORM_TITLE"));
 
         PopupLayout.Text(node, "BossCaption", left, 110, label, 56, 26, Alignment.Left).SetString(Text("PARTY_SEEK_FORM_BOSS"));
         var bosses = Widgets.Dropdown(node, "Bosses", [], 24);
@@ -286,7 +286,7 @@ public static class PartySeekLayout
         {
             var button = Widgets.Button(node, name, sign, 30);
             button.Node.Place(x, 270, 56, 56);
-            button.Node.GetComponent<Image>()!.Color = PopupLayout.ButtonColor;
+            button.Node.GetComponent<Image>()!.Color = Theme.Button;
             return UIClickLogger.On(button);
         }
         var x0 = left + label;
@@ -311,8 +311,8 @@ public static class PartySeekLayout
             toggles[t - 1] = toggle;
         }
 
-        var apply = PopupLayout.Button(node, "ApplyButton", PageWidth - 360, PageHeight - 100, 300, 80, PopupLayout.AcceptColor, Text("PARTY_SEEK_FORM_APPLY"), out _);
-        var cancel = PopupLayout.Button(node, "CancelButton", PageWidth - 680, PageHeight - 100, 300, 80, PopupLayout.ButtonColor, Text("PARTY_SEEK_FORM_CANCEL"), out _);
+        var apply = PopupLayout.Button(node, "ApplyButton", PageWidth - 360, PageHeight - 100, 300, 80, Theme.Accept, Text("PARTY_SEEK_FORM_APPLY"), out _);
+        var cancel = PopupLayout.Button(node, "CancelButton", PageWidth - 680, PageHeight - 100, 300, 80, Theme.Button, Text("PARTY_SEEK_FORM_CANCEL"), out _);
         var form = node.AddComponent(new CreateNewPVEGroupWindow
         {
             bosses = bosses,
@@ -351,14 +351,14 @@ public static class PartySeekLayout
         open.Node.Place(right - 100, y, 100, 40);
         open.Node.AddComponent(new WindowOpenButton { windowType = WindowType.PartySeek });
 
-        var node = Widgets.Panel(parent, nameof(WaitingForPVPButton), PopupLayout.AcceptColor).Node.Place(right - 206, y, 100, 40);
+        var node = Widgets.Panel(parent, nameof(WaitingForPVPButton), Theme.Accept).Node.Place(right - 206, y, 100, 40);
         var time = Widgets.Label(node, "Time", WaitingForPVPButton.IdleText, 22, Alignment.Center);
         time.Node.Stretch(0, 0, 0, 6);
         time.RaycastTarget = false;
-        var pipka = Widgets.Panel(node, "Pipka", new Color(230, 70, 60));
+        var pipka = Widgets.Panel(node, "Pipka", Theme.Notice);
         pipka.Node.Place(86, -4, 16, 16);
         pipka.RaycastTarget = false;
-        var line = Widgets.Panel(node, "TimerLine", PopupLayout.TitleColor);
+        var line = Widgets.Panel(node, "TimerLine", Theme.Title);
         line.Node.Place(0, 34, 100, 6);
         line.Node.Pivot = new Vector2(0, 0.5f);
         line.RaycastTarget = false;
@@ -380,12 +380,12 @@ public static class PartySeekLayout
         var opp = Avatar(parts.Panel, "OppAvatar", w - 280);
         var versus = Widgets.Label(parts.Panel, "Versus", "VS", 40, Alignment.Center);
         versus.Node.Place(w / 2 - 60, 240, 120, 60);
-        versus.Color = PopupLayout.TitleColor;
+        versus.Color = Theme.Title;
         versus.RaycastTarget = false;
         var time = Widgets.Label(parts.Panel, "Time", "", 24, Alignment.Center);
         time.Node.Place(w / 2 - 80, 320, 160, 40);
         time.RaycastTarget = false;
-        var bar = Widgets.Panel(parts.Panel, "TimeBar", PopupLayout.TitleColor);
+        var bar = Widgets.Panel(parts.Panel, "TimeBar", Theme.Title);
         bar.Node.Place(40, h - 110, w - 80, 8);
         bar.Node.Pivot = new Vector2(0, 0.5f);
         bar.RaycastTarget = false;
@@ -399,16 +399,16 @@ public static class PartySeekLayout
 
     private static ReadySteadyAvatar Avatar(Node panel, string name, float x)
     {
-        var frame = Widgets.Panel(panel, name, PopupLayout.ButtonColor).Node.Place(x, 160, 160, 160);
+        var frame = Widgets.Panel(panel, name, Theme.Button).Node.Place(x, 160, 160, 160);
         var picture = Widgets.Panel(frame, "Picture", Color.White);
         picture.Node.Stretch(6, 6, 6, 6);
         picture.RaycastTarget = false;
         var avatar = picture.Node.AddComponent(new Avatar { image = picture });
-        var ready = Widgets.Panel(frame, "Ready", PopupLayout.AcceptColor);
+        var ready = Widgets.Panel(frame, "Ready", Theme.Accept);
         ready.Node.Place(0, 124, 160, 36);
         ready.RaycastTarget = false;
         PopupLayout.Text(ready.Node, "Text", 0, 0, 160, 36, 22, Alignment.Center).SetString(Text("PVP_READY_MARK"));
-        var waiting = Widgets.Panel(frame, "Waiting", PopupLayout.ButtonColor);
+        var waiting = Widgets.Panel(frame, "Waiting", Theme.Button);
         waiting.Node.Place(0, 124, 160, 36);
         waiting.RaycastTarget = false;
         PopupLayout.Text(waiting.Node, "Text", 0, 0, 160, 36, 22, Alignment.Center).SetString(Text("PVP_WAITING_MARK"));

@@ -14,7 +14,7 @@ namespace Realm.Modules.PartySeek;
 /// </summary>
 public class PveGroup : TabButton<PveGroup>, IObjectWithData<GroupData>
 {
-    public static readonly Color OwnGroupColor = new(0, 255, 0), OtherGroupColor = Color.White;
+    public static readonly Color OwnGroupColor = Color.Green, OtherGroupColor = Color.White;
 
     public GroupData data { get; set; } = new();
 

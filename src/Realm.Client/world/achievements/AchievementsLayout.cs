@@ -26,21 +26,17 @@ public static class AchievementsLayout
     /// <summary>How long a banner shines before it goes.</summary>
     public const float ShineSeconds = 4f;
 
-    public static readonly Color GainedTitle = PopupLayout.TitleColor;
-    public static readonly Color RowColor = JournalLayout.TitleColor;
-    public static readonly Color PointsColor = new(70, 62, 40);
-
     public static LocalizedString Text(string key) => new(Table, key);
 
     /// <summary>The achievements window, hidden until the category list opens it.</summary>
     public static AchievementsWindow Window(Node parent)
     {
         var node = new Node(nameof(AchievementsWindow), parent).Place((1920 - WindowWidth) / 2, 90, WindowWidth, WindowHeight);
-        Widgets.Panel(node, "Background", InventoryLayout.WindowColor).Node.Stretch();
-        PopupLayout.Text(node, "Title", 20, 10, 600, 60, 34, Alignment.Left, PopupLayout.TitleColor).SetString(Text("ACHIEVEMENTS_TITLE"));
+        Widgets.Panel(node, "Background", Theme.PanelOpaque).Node.Stretch();
+        PopupLayout.Text(node, "Title", 20, 10, 600, 60, 34, Alignment.Left, Theme.Title).SetString(Text("ACHIEVEMENTS_TITLE"));
         var (done, score) = Counters(node, WindowWidth - 120);
 
-        var column = Widgets.Panel(node, "Categories", InventoryLayout.CellAreaColor).Node.Place(10, 80, TreeWidth, WindowHeight - 90);
+        var column = Widgets.Panel(node, "Categories", Theme.Well).Node.Place(10, 80, TreeWidth, WindowHeight - 90);
         var tree = Tree(column, guild: false);
         var area = new Node("Achievements", node).Place(TreeWidth + 20, 80, WindowWidth - TreeWidth - 30, WindowHeight - 90);
         var rows = Rows(area);
@@ -63,12 +59,12 @@ public static class AchievementsLayout
         PopupLayout.Text(parent, "DoneLabel", right - 700, 14, 180, 50, 26, Alignment.Right).SetString(Text("ACHIEVEMENTS_DONE"));
         var done = Widgets.Label(parent, "DoneText", "", 26, Alignment.Left);
         done.Node.Place(right - 510, 14, 170, 50);
-        done.Color = PopupLayout.TitleColor;
+        done.Color = Theme.Title;
         done.RaycastTarget = false;
         PopupLayout.Text(parent, "ScoreLabel", right - 330, 14, 180, 50, 26, Alignment.Right).SetString(Text("ACHIEVEMENTS_SCORE"));
         var score = Widgets.Label(parent, "ScoreText", "", 26, Alignment.Left);
         score.Node.Place(right - 140, 14, 140, 50);
-        score.Color = PopupLayout.TitleColor;
+        score.Color = Theme.Title;
         score.RaycastTarget = false;
         return (done, score);
     }
@@ -99,9 +95,9 @@ public static class AchievementsLayout
         var layout = list.GetComponent<VerticalLayout>()!;
         layout.ControlChildHeight = true;
         layout.Spacing = 8;
-        var hidden = Widgets.Panel(list, "Hidden", RowColor).Node;
+        var hidden = Widgets.Panel(list, "Hidden", Theme.Row).Node;
         hidden.SizeDelta = new Vector2(area.SizeDelta.X - 20, 60);
-        PopupLayout.Text(hidden, "Label", 0, 0, area.SizeDelta.X - 20, 60, 24, Alignment.Center, Widgets.PlaceholderColor).SetString(Text("ACHIEVEMENTS_HIDDEN"));
+        PopupLayout.Text(hidden, "Label", 0, 0, area.SizeDelta.X - 20, 60, 24, Alignment.Center, Theme.Placeholder).SetString(Text("ACHIEVEMENTS_HIDDEN"));
         hidden.SetActive(false);
         var width = area.SizeDelta.X - 20;
         return list.AddComponent(new AchievementsListManager
@@ -131,7 +127,7 @@ public static class AchievementsLayout
     {
         var node = Widgets.Panel(parent, name, color).Node;
         node.SizeDelta = new Vector2(width, height);
-        var focus = Widgets.Panel(node, "Focus", Widgets.AccentColor.WithAlpha(0.35f));
+        var focus = Widgets.Panel(node, "Focus", Theme.Accent.WithAlpha(0.35f));
         focus.Node.Stretch();
         focus.RaycastTarget = false;
         focus.Node.SetActive(false);
@@ -145,12 +141,12 @@ public static class AchievementsLayout
         count.Node.Pivot = new Vector2(1, 0.5f);
         count.Node.AnchoredPosition = new Vector2(-14, 0);
         count.Node.SizeDelta = new Vector2(96, 0);
-        count.Color = Widgets.PlaceholderColor;
+        count.Color = Theme.Placeholder;
         count.RaycastTarget = false;
         return (node, title, count, focus.Node);
     }
 
-    private static Color3 TabColors() => new() { normal = Widgets.TextColor, active = PopupLayout.TitleColor, disabled = Widgets.PlaceholderColor };
+    private static Color3 TabColors() => new() { normal = Theme.Text, active = Theme.Title, disabled = Theme.Placeholder };
 
     /// <summary>A top-level category: its tab bar with the fold arrow, and below it the list of its sub-categories.</summary>
     private static AchievementsBigCategoryBehaviour BigCategory(Node parent)
@@ -162,7 +158,7 @@ public static class AchievementsLayout
         layout.ChildForceExpandWidth = true;
         layout.ControlChildHeight = true;
         layout.Spacing = 4;
-        var (header, title, count, focus) = TabParts(node, "Header", width, 56, JournalLayout.CategoryColor, 44);
+        var (header, title, count, focus) = TabParts(node, "Header", width, 56, Theme.Tab, 44);
         var arrow = Widgets.Label(header, "Toggler", "▸", 24, Alignment.Center);
         arrow.Node.Place(8, 0, 30, 56);
         arrow.RaycastTarget = false;
@@ -173,7 +169,7 @@ public static class AchievementsLayout
         childLayout.ControlChildHeight = true;
         childLayout.Spacing = 4;
         var childList = children.AddComponent(new CategoryBehaviour { contentRT = children, open = false });
-        title.Color = Widgets.TextColor;
+        title.Color = Theme.Text;
         return node.AddComponent(new AchievementsBigCategoryBehaviour
         {
             title = title,
@@ -188,13 +184,13 @@ public static class AchievementsLayout
 
     private static AchievementCategoryBehaviour SubCategory(Node parent)
     {
-        var (node, title, count, focus) = TabParts(parent, "SubCategory", TreeWidth - 30, 48, JournalLayout.TitleColor, 52);
+        var (node, title, count, focus) = TabParts(parent, "SubCategory", TreeWidth - 30, 48, Theme.Row, 52);
         return node.AddComponent(new AchievementCategoryBehaviour { title = title, countText = count, focusTab = focus, highlightColor = TabColors() });
     }
 
     private static Achievement Row(Node parent, float width)
     {
-        var node = Widgets.Panel(parent, "Achievement", RowColor).Node;
+        var node = Widgets.Panel(parent, "Achievement", Theme.Row).Node;
         node.SizeDelta = new Vector2(width, RowHeight);
         var picture = Widgets.Panel(node, "Picture", Color.White);
         picture.Node.Place(16, (RowHeight - PictureSize) / 2, PictureSize, PictureSize);
@@ -208,7 +204,7 @@ public static class AchievementsLayout
         description.Node.Place(textLeft, 54, textWidth, RowHeight - 60);
         description.Wrap = true;
         description.RaycastTarget = false;
-        var border = Widgets.Panel(node, "PointsBorder", PointsColor);
+        var border = Widgets.Panel(node, "PointsBorder", Theme.Points);
         border.Node.Place(width - 150, 20, 130, 70);
         border.RaycastTarget = false;
         var points = Widgets.Label(border.Node, "Points", "", 34, Alignment.Center);
@@ -217,7 +213,7 @@ public static class AchievementsLayout
         points.RaycastTarget = false;
         var date = Widgets.Label(node, "Date", "", 20, Alignment.Center);
         date.Node.Place(width - 150, 96, 130, 36);
-        date.Color = Widgets.PlaceholderColor;
+        date.Color = Theme.Placeholder;
         date.RaycastTarget = false;
         return node.AddComponent(new Achievement
         {
@@ -227,8 +223,8 @@ public static class AchievementsLayout
             points = points,
             pointsBorder = border,
             date = date,
-            titleColor = new Color3 { normal = GainedTitle, disabled = GainedTitle.WithAlpha(0.5f) },
-            descriptionColor = new Color3 { normal = Widgets.TextColor, disabled = Widgets.TextColor.WithAlpha(0.5f) },
+            titleColor = new Color3 { normal = Theme.Title, disabled = Theme.Title.WithAlpha(0.5f) },
+            descriptionColor = new Color3 { normal = Theme.Text, disabled = Theme.Text.WithAlpha(0.5f) },
         });
     }
 
@@ -236,8 +232,8 @@ public static class AchievementsLayout
     private static FlashingAchievement Banner(Node parent)
     {
         var node = new Node("FlashingAchievement", parent) { SizeDelta = new Vector2(BannerWidth, BannerHeight) };
-        var body = Widgets.Panel(node, "Body", PopupLayout.PanelColor).Node.Stretch();
-        var edge = Widgets.Panel(body, "Edge", PopupLayout.TitleColor);
+        var body = Widgets.Panel(node, "Body", Theme.Panel).Node.Stretch();
+        var edge = Widgets.Panel(body, "Edge", Theme.Title);
         edge.Node.Place(0, 0, 8, BannerHeight);
         edge.RaycastTarget = false;
         var picture = Widgets.Panel(body, "Picture", Color.White);
@@ -245,10 +241,10 @@ public static class AchievementsLayout
         picture.RaycastTarget = false;
         var textLeft = BannerHeight + 10;
         var textWidth = BannerWidth - textLeft - 120;
-        PopupLayout.Text(body, "Caption", textLeft, 8, textWidth, 30, 20, Alignment.Left, Widgets.PlaceholderColor).SetString(Text("ACHIEVEMENT_GAINED"));
+        PopupLayout.Text(body, "Caption", textLeft, 8, textWidth, 30, 20, Alignment.Left, Theme.Placeholder).SetString(Text("ACHIEVEMENT_GAINED"));
         var title = Widgets.Label(body, "Title", "", 28, Alignment.Left);
         title.Node.Place(textLeft, 36, textWidth, 40);
-        title.Color = PopupLayout.TitleColor;
+        title.Color = Theme.Title;
         title.RaycastTarget = false;
         var description = Widgets.Label(body, "Description", "", 20, Alignment.TopLeft);
         description.Node.Place(textLeft, 78, textWidth, 44);
@@ -257,7 +253,7 @@ public static class AchievementsLayout
         var points = Widgets.Label(body, "Points", "", 36, Alignment.Center);
         points.Node.Place(BannerWidth - 110, 30, 90, 70);
         points.Style = FontStyle.Bold;
-        points.Color = PopupLayout.TitleColor;
+        points.Color = Theme.Title;
         points.RaycastTarget = false;
         var animator = node.AddComponent<Animator>();
         animator.AddState(new AnimatorState(FlashingAchievement.ShineState,

@@ -69,7 +69,7 @@ public abstract class BattleActionBar<T, TD> : UpdatableObjectsManager<T, TD>
     protected static TBar BuildFrame<TBar>(Node parent, string name, float y, ElementTemplate<T> template) where TBar : BattleActionBar<T, TD>, new()
     {
         var width = 6 * Cell + 5 * Gap + 2 * Gap + 60;
-        var frame = Widgets.Panel(parent, name, SceneWidgets.Frame).Node.Place(0, y, width, ClosedHeight);
+        var frame = Widgets.Panel(parent, name, Theme.Frame).Node.Place(0, y, width, ClosedHeight);
         var gridNode = new Node("Grid", frame).Place(Gap, Gap, 6 * Cell + 5 * Gap, OpenHeight - 2 * Gap);
         var grid = gridNode.AddComponent<GridLayout>();
         grid.CellSize = new Vector2(Cell, Cell);

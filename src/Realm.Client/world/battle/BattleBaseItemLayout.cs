@@ -15,12 +15,12 @@ public static class BattleBaseItemLayout
         var cooldown = Widgets.Label(node, "Cooldown", "", 40, Alignment.Center);
         cooldown.Node.Stretch();
         cooldown.Style = FontStyle.Bold;
-        cooldown.Color = new Color(255, 235, 150);
+        cooldown.Color = Theme.Glow;
         cooldown.RaycastTarget = false;
         cooldown.Node.SetActive(false);
         element.cooldownText = cooldown;
 
-        var keyNode = Widgets.Panel(node, "Hotkey", new Color(0, 0, 0, 170)).Node;
+        var keyNode = Widgets.Panel(node, "Hotkey", Theme.Shade).Node;
         keyNode.AnchorMin = new Vector2(0, 0);
         keyNode.AnchorMax = new Vector2(1, 0);
         keyNode.Pivot = new Vector2(0.5f, 0);

@@ -14,9 +14,6 @@ namespace Realm.Modules.Battle;
 /// </summary>
 public class FighterPlate : TabButton<FighterPlate>
 {
-    public static readonly Color HpColor = new(170, 50, 50);
-    public static readonly Color RageColor = new(210, 140, 40);
-
     public BattleParticipantInfo? info;
     public Avatar? avatar;
     public Text? nameField;
@@ -95,32 +92,32 @@ public class FighterPlate : TabButton<FighterPlate>
     /// <summary>A plate of the theme, <paramref name="width"/> by <paramref name="height"/>.</summary>
     public static T Build<T>(Node parent, string name, float width, float height) where T : FighterPlate, new()
     {
-        var node = Widgets.Panel(parent, name, SceneWidgets.Frame).Node;
+        var node = Widgets.Panel(parent, name, Theme.Frame).Node;
         node.SizeDelta = new System.Numerics.Vector2(width, height);
         var pad = 6f;
         var side = height - 2 * pad;
-        var avatarImage = Widgets.Panel(node, "Avatar", new Color(90, 80, 110));
+        var avatarImage = Widgets.Panel(node, "Avatar", Theme.Portrait);
         avatarImage.Node.Place(pad, pad, side, side);
         avatarImage.RaycastTarget = false;
         var avatar = avatarImage.Node.AddComponent(new Avatar { image = avatarImage });
         var x = pad * 2 + side;
-        var levelNode = Widgets.Panel(node, "Level", PopupLayout.ButtonColor).Node.Place(width - pad - 52, pad, 52, 28);
+        var levelNode = Widgets.Panel(node, "Level", Theme.Button).Node.Place(width - pad - 52, pad, 52, 28);
         var levelText = Label(levelNode, "Value", 20, Alignment.Center);
         levelText.Node.Stretch();
         var level = levelNode.AddComponent(new LevelBeh { levelText = levelText });
         var nameText = Label(node, "Name", height > 80 ? 26 : 20, Alignment.Left);
         nameText.Node.Place(x, pad - 2, width - x - pad - 58, 32);
-        nameText.Color = PopupLayout.TitleColor;
+        nameText.Color = Theme.Title;
         var barHeight = (height - 2 * pad - 34) * 0.62f;
-        var hp = Bar.Build<Bar>(node, "HpBar", HpColor, Bar.TextFormat.CurrentAndMax, textShown: true);
+        var hp = Bar.Build<Bar>(node, "HpBar", Theme.Hp, Bar.TextFormat.CurrentAndMax, textShown: true);
         hp.Node.Place(x, pad + 34, width - x - pad, barHeight);
         hp.text!.FontSize = Math.Min(18, barHeight);
         hp.defaultTextState = true;
-        var rage = Bar.Build<Bar>(node, "RageBar", RageColor, Bar.TextFormat.CurrentAndMax, textShown: false);
+        var rage = Bar.Build<Bar>(node, "RageBar", Theme.Rage, Bar.TextFormat.CurrentAndMax, textShown: false);
         rage.Node.Place(x, pad + 36 + barHeight, width - x - pad, height - 2 * pad - 36 - barHeight);
         var plate = node.AddComponent(new T { avatar = avatar, nameField = nameText, levelField = level, hp = hp, rage = rage, title = null });
-        plate.highlightColor = new Color3 { normal = Color.White, active = new Color(255, 230, 150), disabled = Widgets.PlaceholderColor };
-        plate.focusTab = Widgets.Panel(node, "Selected", new Color(240, 200, 120, 70)).Node.Stretch();
+        plate.highlightColor = new Color3 { normal = Color.White, active = Theme.Glow, disabled = Theme.Placeholder };
+        plate.focusTab = Widgets.Panel(node, "Selected", Theme.SelectedStrong).Node.Stretch();
         plate.focusTab.GetComponent<Image>()!.RaycastTarget = false;
         plate.focusTab.SetActive(false);
         plate.Empty();

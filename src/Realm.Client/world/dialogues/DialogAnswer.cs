@@ -18,7 +18,7 @@ public class DialogAnswer : PoolObjectWithData<DialogAnswerData>, IPointerClickH
     {
         var node = new Node("DialogAnswer", parent) { SizeDelta = new Vector2(1000, Height) };
         var back = node.AddComponent<Image>();
-        back.Color = PopupLayout.ButtonColor;
+        back.Color = Theme.Button;
         var icon = Widgets.Panel(node, "Icon", Color.White);
         icon.Node.Place(12, 8, 48, 48);
         icon.RaycastTarget = false;
@@ -35,7 +35,7 @@ public class DialogAnswer : PoolObjectWithData<DialogAnswerData>, IPointerClickH
         hotkeyNode.SizeDelta = new Vector2(56, 0);
         var hotkeyLabel = Widgets.Label(hotkeyNode, "Label", "", 24, Alignment.Center);
         hotkeyLabel.Node.Stretch();
-        hotkeyLabel.Color = PopupLayout.TitleColor;
+        hotkeyLabel.Color = Theme.Title;
         hotkeyLabel.RaycastTarget = false;
         var hotkey = hotkeyNode.AddComponent(new HotkeyText { label = hotkeyLabel });
         return node.AddComponent(new DialogAnswer { icon = icon, text = text, hotkey = hotkey, buff = buff });

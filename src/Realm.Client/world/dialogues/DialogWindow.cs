@@ -84,8 +84,8 @@ public class DialogWindow : BaseWindow<DialogWindow>, ICanCloseQuietly
     public static DialogWindow Build(Node parent)
     {
         var root = new Node("DialogWindow", parent).Stretch();
-        Widgets.Panel(root, "Dim", PopupLayout.Dim).Node.Stretch();
-        var panel = Widgets.Panel(root, "Panel", PopupLayout.PanelColor).Node;
+        Widgets.Panel(root, "Dim", Theme.Dim).Node.Stretch();
+        var panel = Widgets.Panel(root, "Panel", Theme.Panel).Node;
         panel.SizeDelta = new Vector2(1400, 740);
 
         var npc = Portrait(panel, "Avatar", 40, 100, 300);
@@ -93,7 +93,7 @@ public class DialogWindow : BaseWindow<DialogWindow>, ICanCloseQuietly
 
         var titleText = Widgets.Label(panel, "Title", "", 40, Alignment.Left);
         titleText.Node.Place(40, 24, 1200, 56);
-        titleText.Color = PopupLayout.TitleColor;
+        titleText.Color = Theme.Title;
         var questionText = Widgets.Label(panel, "Question", "", 28, Alignment.TopLeft);
         questionText.Node.Place(380, 100, 800, 260);
         questionText.Wrap = true;
@@ -107,7 +107,7 @@ public class DialogWindow : BaseWindow<DialogWindow>, ICanCloseQuietly
 
         var close = Widgets.Button(panel, "CloseButton", "X", 30);
         close.Node.Place(1400 - 76, 16, 60, 60);
-        close.GetComponent<Image>()!.Color = PopupLayout.RejectColor;
+        close.GetComponent<Image>()!.Color = Theme.Reject;
         close.Node.AddComponent<CurrentWindowCloseButton>();
 
         return root.AddComponent(new DialogWindow
@@ -123,7 +123,7 @@ public class DialogWindow : BaseWindow<DialogWindow>, ICanCloseQuietly
 
     private static Avatar Portrait(Node panel, string name, float x, float y, float size)
     {
-        var frame = Widgets.Panel(panel, name + "Frame", new Color(20, 18, 26));
+        var frame = Widgets.Panel(panel, name + "Frame", Theme.Inset);
         frame.Node.Place(x, y, size, size);
         var picture = Widgets.Panel(frame.Node, name, Color.White);
         picture.Node.Stretch(4, 4, 4, 4);

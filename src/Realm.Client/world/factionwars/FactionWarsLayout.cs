@@ -52,19 +52,19 @@ public static class FactionWarsLayout
         image.Enabled = false;
         image.RaycastTarget = false;
         var handler = picture.AddComponent(new NasosImageHandler { image = image });
-        var plate = Widgets.Panel(node, "StatePlate", PopupLayout.PlateColor);
+        var plate = Widgets.Panel(node, "StatePlate", Theme.Plate);
         plate.Node.Place(-20, PumpHeight + 4, PumpWidth + 40, 32);
         plate.RaycastTarget = false;
         var state = Widgets.Label(plate.Node, "State", "", 22, Alignment.Center);
         state.Node.Stretch();
-        state.Color = PopupLayout.TitleColor;
+        state.Color = Theme.Title;
         state.RaycastTarget = false;
         return node.AddComponent(new Nasos { isBlue = isBlue, bg = handler, pictureRT = picture, stateText = state });
     }
 
     private static TwilightCounter Counter(Node parent)
     {
-        var back = Widgets.Panel(parent, "TwilightCounter", new Color(20, 18, 26, 210));
+        var back = Widgets.Panel(parent, "TwilightCounter", Theme.Hud);
         // right of the buffs under the location title, below the activity bar
         back.Node.Place(960, 200, 500, 84);
         back.RaycastTarget = false;
@@ -75,7 +75,7 @@ public static class FactionWarsLayout
         counter.RaycastTarget = false;
         var time = Widgets.Label(back.Node, "Time", "", 22, Alignment.Center);
         time.Node.Place(10, 46, 480, 30);
-        time.Color = PopupLayout.TitleColor;
+        time.Color = Theme.Title;
         time.RaycastTarget = false;
         var timer = back.Node.AddComponent<Realm.Framework.Timer>();
         return back.Node.AddComponent(new TwilightCounter { timer = timer, timeText = time, counterText = counter, redImg = red, blueImg = blue });
@@ -84,7 +84,7 @@ public static class FactionWarsLayout
     /// <summary>One side's half of the score bar, filling from the outer edge towards the middle.</summary>
     private static Image Fill(Node parent, string name, Color color, float x, FillOrigin origin)
     {
-        var back = Widgets.Panel(parent, name + "Ground", new Color(40, 36, 48));
+        var back = Widgets.Panel(parent, name + "Ground", Theme.Track);
         back.Node.Place(x, 4, 236, 36);
         back.RaycastTarget = false;
         var fill = Widgets.Panel(back.Node, name, color.WithAlpha(0.8f));

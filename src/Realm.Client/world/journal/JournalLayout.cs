@@ -23,22 +23,19 @@ public static class JournalLayout
     public static readonly Vector2 PageOrigin = new(ListWidth + 20, 80);
     public static readonly Vector2 PageSize = new(WindowWidth - ListWidth - 30, WindowHeight - 90);
 
-    public static readonly Color CategoryColor = new(52, 46, 64);
-    public static readonly Color TitleColor = new(30, 27, 38);
-
     public static LocalizedString Text(string key) => new("default", key);
 
     /// <summary>The journal window, hidden until opened, with its pages built by <paramref name="pages"/> into the page area.</summary>
     public static JournalWindow Window(Node parent, params Func<Node, (JournalPage page, LocalizedString tab)>[] pages)
     {
         var node = new Node(nameof(JournalWindow), parent).Place((1920 - WindowWidth) / 2, 90, WindowWidth, WindowHeight);
-        Widgets.Panel(node, "Background", InventoryLayout.WindowColor).Node.Stretch();
+        Widgets.Panel(node, "Background", Theme.PanelOpaque).Node.Stretch();
 
         var tabs = new Node("Tabs", node).Place(10, 10, TabsWidth, 60);
         var tabLayout = tabs.AddComponent<HorizontalLayout>();
         tabLayout.Spacing = 8;
 
-        var column = Widgets.Panel(node, "Categories", InventoryLayout.CellAreaColor).Node.Place(10, 80, ListWidth, WindowHeight - 90);
+        var column = Widgets.Panel(node, "Categories", Theme.Well).Node.Place(10, 80, ListWidth, WindowHeight - 90);
         var scroll = Widgets.ScrollView(column, "List", withScrollbar: true);
         scroll.Node.Stretch(6, 6, 6, 6);
         var list = scroll.Content!;
@@ -46,7 +43,7 @@ public static class JournalLayout
         listLayout.ControlChildHeight = true;
         listLayout.Spacing = 6;
 
-        var trash = Widgets.Panel(column, "Trash", InventoryLayout.TrashColor).Node;
+        var trash = Widgets.Panel(column, "Trash", Theme.Danger).Node;
         trash.AnchorMin = new Vector2(0, 1);
         trash.AnchorMax = new Vector2(1, 1);
         trash.Pivot = new Vector2(0.5f, 1);
@@ -112,9 +109,9 @@ public static class JournalLayout
 
     private static JournalTabButton Tab(Node tabs, JournalPageType type, LocalizedString label, float width)
     {
-        var node = Widgets.Panel(tabs, "Tab_" + type, PopupLayout.ButtonColor).Node;
+        var node = Widgets.Panel(tabs, "Tab_" + type, Theme.Button).Node;
         node.SizeDelta = new Vector2(width, 60);
-        var focus = Widgets.Panel(node, "Focus", Widgets.AccentColor);
+        var focus = Widgets.Panel(node, "Focus", Theme.Accent);
         focus.Node.Place(0, 54, width, 6);
         focus.RaycastTarget = false;
         focus.Node.SetActive(false);
@@ -132,11 +129,11 @@ public static class JournalLayout
         layout.ChildForceExpandWidth = true;
         layout.ControlChildHeight = true;
         layout.Spacing = 4;
-        var header = Widgets.Panel(node, "Header", CategoryColor).Node;
+        var header = Widgets.Panel(node, "Header", Theme.Tab).Node;
         header.SizeDelta = new Vector2(ListWidth - 30, 52);
         var title = Widgets.Label(header, "Title", "", 26, Alignment.Left);
         title.Node.Stretch(16, 0, 16, 0);
-        title.Color = PopupLayout.TitleColor;
+        title.Color = Theme.Title;
         title.SupportRichText = false;
         title.RaycastTarget = false;
         var content = new Node("Content", node) { SizeDelta = new Vector2(ListWidth - 30, 0) };
@@ -151,9 +148,9 @@ public static class JournalLayout
     /// <summary>The ground of a title entry, its focus mark and its name text; the entry's component is added by the page.</summary>
     public static (Node node, Text title, Node focus) TitleParts(Node parent, string name, float textLeft)
     {
-        var node = Widgets.Panel(parent, name, TitleColor).Node;
+        var node = Widgets.Panel(parent, name, Theme.Row).Node;
         node.SizeDelta = new Vector2(ListWidth - 30, TitleHeight);
-        var focus = Widgets.Panel(node, "Focus", Widgets.AccentColor.WithAlpha(0.35f));
+        var focus = Widgets.Panel(node, "Focus", Theme.Accent.WithAlpha(0.35f));
         focus.Node.Stretch();
         focus.RaycastTarget = false;
         focus.Node.SetActive(false);

@@ -65,10 +65,10 @@ public class ActionTimer : Singleton<ActionTimer>
     /// <summary>The timer under the location title.</summary>
     public static ActionTimer Build(Node parent)
     {
-        var back = Widgets.Panel(parent, "ActionTimer", new Color(20, 18, 26, 210));
+        var back = Widgets.Panel(parent, "ActionTimer", Theme.Hud);
         back.Node.Place(900, 72, 120, 44);
         back.RaycastTarget = false;
-        var fill = Widgets.Panel(back.Node, "Fill", new Color(200, 150, 60));
+        var fill = Widgets.Panel(back.Node, "Fill", Theme.Timer);
         fill.Node.Stretch(2, 2, 2, 2);
         fill.Type = ImageType.Filled;
         fill.RaycastTarget = false;

@@ -88,13 +88,13 @@ public class LocationActivityBar : Singleton<LocationActivityBar>
     /// <summary>The bar below the location title.</summary>
     public static LocationActivityBar Build(Node parent)
     {
-        var root = Widgets.Panel(parent, "ActivityBar", new Color(20, 18, 26, 210));
+        var root = Widgets.Panel(parent, "ActivityBar", Theme.Hud);
         root.Node.Place(710, 124, 500, 70);
         root.RaycastTarget = false;
         var titleText = Widgets.Label(root.Node, "Title", "", 22, Alignment.Center);
         titleText.Node.Place(10, 4, 480, 30);
         titleText.RaycastTarget = false;
-        var bar = Bar.Build<Bar>(root.Node, "Bar", new Color(90, 170, 90), Bar.TextFormat.CurrentAndMax, textShown: false);
+        var bar = Bar.Build<Bar>(root.Node, "Bar", Theme.Progress, Bar.TextFormat.CurrentAndMax, textShown: false);
         bar.Node.Place(10, 38, 480, 24);
         return root.Node.AddComponent(new LocationActivityBar { bar = bar, title = titleText });
     }

@@ -128,9 +128,9 @@ public class LocationButtonsManager : Singleton<LocationButtonsManager>, IUIElem
         var button = Widgets.Button(column, name, "", 24);
         button.Node.Find("Label")!.AddComponent<LocalizedLabel>().text = new LocalizedString(WorldTexts.Table, key);
         button.Node.SizeDelta = new System.Numerics.Vector2(400, 52);
-        button.GetComponent<Image>()!.Color = PopupLayout.ButtonColor;
+        button.GetComponent<Image>()!.Color = Theme.Button;
         UIClickLogger.On(button);
-        var marker = Widgets.Panel(button.Node, "Pipka", new Color(230, 80, 60));
+        var marker = Widgets.Panel(button.Node, "Pipka", Theme.Notice);
         marker.Node.Place(370, 6, 16, 16);
         marker.RaycastTarget = false;
         marker.Node.SetActive(false);

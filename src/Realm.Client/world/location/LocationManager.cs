@@ -205,11 +205,11 @@ public class LocationManager : Singleton<LocationManager>, IWithImage
             listManager = list,
         });
 
-        var header = Widgets.Panel(root, "Header", Realm.UI.PopupLayout.PlateColor);
+        var header = Widgets.Panel(root, "Header", Theme.Plate);
         header.Node.Place(660, 0, 600, 64);
         var titleText = Widgets.Label(header.Node, "Title", "", 34, Alignment.Center);
         titleText.Node.Stretch(70, 0, 70, 0);
-        titleText.Color = Realm.UI.PopupLayout.TitleColor;
+        titleText.Color = Theme.Title;
         titleText.RaycastTarget = false;
         var pvp = Widgets.Panel(header.Node, "PvpStatus", Color.White);
         pvp.Node.Place(12, 8, 48, 48);

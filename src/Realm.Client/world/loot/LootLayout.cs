@@ -20,11 +20,6 @@ public static class LootLayout
     public const float CellSize = 96, CellSpacing = 14;
     public const float GridTop = 190, GridHeight = 430;
 
-    public static readonly Color WonColor = new(60, 120, 70, 200);
-    public static readonly Color DefeatColor = new(130, 50, 50, 200);
-    public static readonly Color RowColor = new(255, 255, 255, 12);
-    public static readonly Color HaloColor = new(255, 235, 4, 90);
-
     /// <summary>The five loot windows under the windows canvas.</summary>
     public static void Build(Node windows)
     {
@@ -40,8 +35,8 @@ public static class LootLayout
     public static BattleLootWindow Battle(Node parent)
     {
         var frame = Frame(parent, "BattleLootWindow", "");
-        var won = Banner(frame.Panel, "Won", WonColor);
-        var defeat = Banner(frame.Panel, "Defeat", DefeatColor);
+        var won = Banner(frame.Panel, "Won", Theme.Won);
+        var defeat = Banner(frame.Panel, "Defeat", Theme.Lost);
         defeat.SetActive(false);
         var grid = Grid(frame.Panel, GridTop, GridHeight);
         return frame.Attach(new BattleLootWindow { title = frame.Title, wonView = won, defeatView = defeat, itemsManager = grid });
@@ -109,7 +104,7 @@ public static class LootLayout
         var frame = Frame(parent, "GroupLootWindow", "PARTY_LOOT_TITLE");
         var grid = Grid(frame.Panel, 110, GridHeight);
         var warning = PopupLayout.Text(frame.Panel, "TtlWarning", 60, 110 + GridHeight + 10, Width - 120, 40, 24, Alignment.Center,
-            PopupLayout.TitleColor);
+            Theme.Title);
         warning.Node.SetActive(false);
         // the leader hands the items out one by one: there is nothing to take all of
         frame.TakeAll.Node.SetActive(false);
@@ -147,9 +142,9 @@ public static class LootLayout
     {
         var node = new Node("ChooseOne", parent) { SizeDelta = new Vector2(Width - 100, CellSize + 56) };
         var bg = node.AddComponent<Image>();
-        bg.Color = RowColor;
+        bg.Color = Theme.Stripe;
         bg.RaycastTarget = false;
-        var caption = PopupLayout.Text(node, "Caption", 12, 6, 600, 36, 22, Alignment.Left, PopupLayout.TitleColor);
+        var caption = PopupLayout.Text(node, "Caption", 12, 6, 600, 36, 22, Alignment.Left, Theme.Title);
         caption.SetString(Text("QUEST_CHOOSE_ONE"));
         var items = new Node("Items", node).Place(12, 46, Width - 130, CellSize + 8);
         CellGrid(items);
@@ -162,7 +157,7 @@ public static class LootLayout
     {
         var element = ItemLayout.Element<SelectableItem>(parent, "Choice", draggable: false);
         element.Node.SizeDelta = new Vector2(CellSize, CellSize);
-        var halo = Widgets.Panel(element.Node, "Halo", HaloColor);
+        var halo = Widgets.Panel(element.Node, "Halo", Theme.Halo);
         halo.Node.Stretch(-6, -6, -6, -6);
         halo.RaycastTarget = false;
         halo.Node.SetAsFirstSibling();
@@ -197,11 +192,11 @@ public static class LootLayout
     {
         var root = new Node(name, parent).Stretch();
         // the dimmed screen takes the clicks meant for what lies beneath
-        Widgets.Panel(root, "Dim", PopupLayout.Dim).Node.Stretch();
+        Widgets.Panel(root, "Dim", Theme.Dim).Node.Stretch();
         // opaque: the bright sky of a location must not shine through the loot
-        var panel = Widgets.Panel(root, "Panel", PopupLayout.PanelColor.WithAlpha(1)).Node;
+        var panel = Widgets.Panel(root, "Panel", Theme.Panel.WithAlpha(1)).Node;
         panel.SizeDelta = new Vector2(Width, Height);
-        var title = PopupLayout.Text(panel, "Title", 40, 18, Width - 80, 56, 38, Alignment.Center, PopupLayout.TitleColor);
+        var title = PopupLayout.Text(panel, "Title", 40, 18, Width - 80, 56, 38, Alignment.Center, Theme.Title);
         if (titleKey.Length > 0) title.SetString(Text(titleKey));
 
         var numbers = new Node("Numbers", panel).Place(60, 104, Width - 120, 56);
@@ -219,8 +214,8 @@ public static class LootLayout
         };
         parts.Money = MoneyDisplay(numbers, "Money");
 
-        parts.DropAll = PopupLayout.Button(panel, "DropAll", 60, Height - 96, 280, 64, PopupLayout.RejectColor, Text("DROP_ALL"), out _);
-        parts.TakeAll = PopupLayout.Button(panel, "TakeAll", Width - 60 - 280, Height - 96, 280, 64, PopupLayout.AcceptColor, Text("TAKE"),
+        parts.DropAll = PopupLayout.Button(panel, "DropAll", 60, Height - 96, 280, 64, Theme.Reject, Text("DROP_ALL"), out _);
+        parts.TakeAll = PopupLayout.Button(panel, "TakeAll", Width - 60 - 280, Height - 96, 280, 64, Theme.Accept, Text("TAKE"),
             out var takeLabel);
         parts.TakeLabel = takeLabel;
         return parts;
@@ -249,7 +244,7 @@ public static class LootLayout
         label.Node.Place(0, 0, captionWidth, 48);
         label.RaycastTarget = false;
         label.SupportRichText = true;
-        label.Color = PopupLayout.TitleColor;
+        label.Color = Theme.Title;
         if (caption != null) label.Node.AddComponent(new LocalizedText { text = label }).SetString(caption);
         var digits = Widgets.Label(node, "Numbers", "", 30, Alignment.Left);
         digits.Node.Place(captionWidth + 8, 0, 88, 48);

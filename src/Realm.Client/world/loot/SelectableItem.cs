@@ -9,7 +9,7 @@ namespace Realm.Modules.Loot;
 public class SelectableItem : Item
 {
     /// <summary>The border colour of a chosen element.</summary>
-    public static readonly Color SelectedColor = new(255, 235, 4);
+    public static readonly Color SelectedColor = Color.Yellow;
 
     /// <summary>Shown while the element is chosen.</summary>
     public Node? halo;

@@ -18,14 +18,14 @@ public sealed class GalleryScene : Scene
 
         var canvas = Widgets.Canvas("Gallery");
         var root = canvas.Node;
-        Widgets.Panel(root, "Background", new Color(18, 18, 24)).Node.Stretch();
+        Widgets.Panel(root, "Background", Theme.Samples.Ground).Node.Stretch();
 
         var title = Widgets.Label(root, "Title", "<b>UI gallery</b>  <size=20><color=#aaaaaa>every control of the toolkit</color></size>", 36);
         title.Node.Place(40, 20, 1200, 50);
 
         var status = Widgets.Label(root, "Status", "Click, drag, type: events show here.", 22);
         status.Node.Place(40, 1030, 1840, 40);
-        status.Color = new Color(160, 200, 255);
+        status.Color = Theme.Samples.Status;
         void Show(string text) => status.Value = RichText.Escape(text);
 
         // column 1: texts and images
@@ -37,7 +37,7 @@ public sealed class GalleryScene : Scene
         rich.Node.SizeDelta = new Vector2(600, 150);
         rich.Node.AddComponent<LinkReporter>().Report = Show;
         Section(col1, "Alignment, wrapping, auto-size");
-        var aligned = Widgets.Panel(col1, "AlignBox", new Color(40, 40, 50));
+        var aligned = Widgets.Panel(col1, "AlignBox", Theme.Samples.Box);
         aligned.Node.SizeDelta = new Vector2(600, 80);
         var centre = Widgets.Label(aligned.Node, "Centred", "Centred text that wraps inside its box when it is long enough to need two lines", 20, Alignment.Center);
         centre.Node.Stretch(10, 5, 10, 5);
@@ -47,34 +47,34 @@ public sealed class GalleryScene : Scene
         auto.Node.SizeDelta = new Vector2(400, 40);
         Section(col1, "Images: simple, sliced, filled");
         var images = Row(col1, "Images", 600, 120);
-        Widgets.Panel(images, "Plain", new Color(200, 80, 80)).Node.SizeDelta = new Vector2(100, 100);
+        Widgets.Panel(images, "Plain", Theme.Samples.Red).Node.SizeDelta = new Vector2(100, 100);
         var sliced = Widgets.Panel(images, "Sliced", Color.White, frame);
         sliced.Node.SizeDelta = new Vector2(160, 100);
-        var horizontal = Widgets.Panel(images, "FillH", new Color(90, 200, 120));
+        var horizontal = Widgets.Panel(images, "FillH", Theme.Samples.Green);
         horizontal.Type = ImageType.Filled;
         horizontal.FillAmount = 0.6f;
         horizontal.Node.SizeDelta = new Vector2(100, 100);
-        var vertical = Widgets.Panel(images, "FillV", new Color(90, 150, 230));
+        var vertical = Widgets.Panel(images, "FillV", Theme.Accent);
         vertical.Type = ImageType.Filled;
         vertical.FillMethod = FillMethod.Vertical;
         vertical.FillOrigin = FillOrigin.Bottom;
         vertical.FillAmount = 0.3f;
         vertical.Node.SizeDelta = new Vector2(60, 100);
-        var radial = Widgets.Panel(images, "FillRadial", new Color(230, 200, 90), coin);
+        var radial = Widgets.Panel(images, "FillRadial", Theme.Samples.Gold, coin);
         radial.Type = ImageType.Filled;
         radial.FillMethod = FillMethod.Radial360;
         radial.Node.SizeDelta = new Vector2(100, 100);
         radial.Node.AddComponent<FillSpinner>().Target = radial;
         Section(col1, "Canvas group and mask");
         var groups = Row(col1, "Groups", 600, 110);
-        var faded = Widgets.Panel(groups, "Faded", new Color(120, 120, 200));
+        var faded = Widgets.Panel(groups, "Faded", Theme.Samples.Violet);
         faded.Node.SizeDelta = new Vector2(180, 100);
         faded.Node.AddComponent<CanvasGroup>().Alpha = 0.4f;
         Widgets.Label(faded.Node, "Label", "alpha 0.4", 20, Alignment.Center).Node.Stretch();
-        var masked = Widgets.Panel(groups, "Masked", new Color(60, 60, 70));
+        var masked = Widgets.Panel(groups, "Masked", Theme.Samples.BoxMasked);
         masked.Node.SizeDelta = new Vector2(180, 100);
         masked.Node.AddComponent<RectMask>();
-        Widgets.Panel(masked.Node, "Overhang", new Color(200, 120, 60)).Node.Place(120, 50, 200, 200);
+        Widgets.Panel(masked.Node, "Overhang", Theme.Samples.Orange).Node.Place(120, 50, 200, 200);
         Widgets.Label(masked.Node, "Label", "clipped by a mask", 20).Node.Place(10, 10, 300, 30);
 
         // column 2: controls
@@ -122,7 +122,7 @@ public sealed class GalleryScene : Scene
         // column 3: layout groups and a scroll view
         var col3 = Column(root, "Layouts", 1280, 90, 600, 920);
         Section(col3, "Grid layout");
-        var grid = Widgets.Panel(col3, "Grid", new Color(34, 34, 42));
+        var grid = Widgets.Panel(col3, "Grid", Theme.Samples.BoxDark);
         grid.Node.SizeDelta = new Vector2(600, 150);
         var gridLayout = grid.Node.AddComponent<GridLayout>();
         gridLayout.CellSize = new Vector2(64, 64);
@@ -139,7 +139,7 @@ public sealed class GalleryScene : Scene
         scroll.Content!.GetComponent<VerticalLayout>()!.Spacing = 4;
         for (var i = 0; i < 100; i++)
         {
-            var row = Widgets.Panel(scroll.Content, "Row " + i, i % 2 == 0 ? new Color(44, 44, 54) : new Color(50, 50, 62));
+            var row = Widgets.Panel(scroll.Content, "Row " + i, i % 2 == 0 ? Theme.Samples.Row : Theme.Samples.RowAlt);
             row.Node.SizeDelta = new Vector2(0, 48);
             var icon = Widgets.Panel(row.Node, "Icon", Color.White, coin);
             icon.Node.Place(6, 6, 36, 36);
@@ -173,7 +173,7 @@ public sealed class GalleryScene : Scene
     private static void Section(Node parent, string title)
     {
         var label = Widgets.Label(parent, "Section " + title, title, 20);
-        label.Color = new Color(150, 150, 170);
+        label.Color = Theme.Samples.Label;
         label.Node.SizeDelta = new Vector2(600, 26);
     }
 

@@ -27,10 +27,10 @@ public static class PresentLayout
     public static MakePresentWindow Window(Node parent)
     {
         var node = new Node("MakePresentWindow", parent).Place((1920 - Width) / 2, 90, Width, Height);
-        Widgets.Panel(node, "Background", InventoryLayout.WindowColor).Node.Stretch();
+        Widgets.Panel(node, "Background", Theme.PanelOpaque).Node.Stretch();
         var content = new Node("Content", node).Place(0, 0, ColumnWidth, Height);
-        Widgets.Panel(content, "Column", InventoryLayout.CellAreaColor).Node.Place(10, 80, ColumnWidth - 20, Height - 90);
-        PopupLayout.Text(content, "Title", 20, 16, ColumnWidth - 40, 52, 32, Alignment.Center, PopupLayout.TitleColor)
+        Widgets.Panel(content, "Column", Theme.Well).Node.Place(10, 80, ColumnWidth - 20, Height - 90);
+        PopupLayout.Text(content, "Title", 20, 16, ColumnWidth - 40, 52, 32, Alignment.Center, Theme.Title)
             .SetString(Text("GIFT_TITLE"));
 
         Caption(content, "ToLabel", 96, "GIFT_TO");
@@ -38,7 +38,7 @@ public static class PresentLayout
         to.Node.Place(30, 132, ColumnWidth - 100, 52);
         to.Validation = InputValidation.Name;
         if (to.Placeholder is Text hint) hint.Node.AddComponent(new LocalizedText { text = hint }).SetString(Text("MAIL_TO_HINT"));
-        var check = Widgets.Panel(content, "CheckMark", new Color(80, 190, 90));
+        var check = Widgets.Panel(content, "CheckMark", Theme.Check);
         check.Node.Place(ColumnWidth - 58, 146, 24, 24);
         check.Node.SetActive(false);
         var lookup = to.Node.AddComponent(new PlayerLookupInput { input = to, checkMark = check.Node });
@@ -65,10 +65,10 @@ public static class PresentLayout
         var anon = Toggle(content, "Anon", 716, "GIFT_ANON");
         var privateMessage = Toggle(content, "PrivateMessage", 764, "GIFT_PRIVATE");
 
-        var send = PopupLayout.Button(content, "Send", 30, Height - 110, ColumnWidth - 60, 64, PopupLayout.AcceptColor, Text("GIFT_SEND"), out _);
+        var send = PopupLayout.Button(content, "Send", 30, Height - 110, ColumnWidth - 60, 64, Theme.Accept, Text("GIFT_SEND"), out _);
 
         // the package list opens over the form, under the chosen package
-        var dropdown = Widgets.Panel(content, "Packages", PopupLayout.PlateColor).Node;
+        var dropdown = Widgets.Panel(content, "Packages", Theme.Plate).Node;
         dropdown.Place(30, 384 + PackageHeight + 4, ColumnWidth - 60, 3 * (PackageHeight + 6) + 6);
         var list = dropdown.AddComponent<VerticalLayout>();
         list.Spacing = 6;
@@ -105,7 +105,7 @@ public static class PresentLayout
     private static SelectablePackage Package(Node parent)
     {
         var node = new Node("Package", parent) { SizeDelta = new Vector2(ColumnWidth - 72, PackageHeight) };
-        node.AddComponent<Image>().Color = new Color(40, 36, 50, 255);
+        node.AddComponent<Image>().Color = Theme.Cell;
         var cell = new Node("Cell", node).Place(0, 0, PackageHeight, PackageHeight);
         var (border, picture) = ItemLayout.Framed(cell, 2, hit: false);
         var name = Widgets.Label(node, "Name", "", 22, Alignment.Left);

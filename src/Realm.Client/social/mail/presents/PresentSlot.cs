@@ -25,6 +25,6 @@ public class PresentSlot : RestrictedItemSlot
         base.SetEmpty();
         if (nameField == null) return;
         nameField.SetPlain(emptyPlaceholderLS.GetLocalizedString());
-        nameField.Color = Widgets.PlaceholderColor;
+        nameField.Color = Theme.Placeholder;
     }
 }

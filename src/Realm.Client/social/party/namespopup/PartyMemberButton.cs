@@ -19,7 +19,7 @@ public class PartyMemberButton : PoolObject
     {
         var button = Widgets.Button(parent, "PartyMemberButton", "", 24);
         button.Node.SizeDelta = new Vector2(360, 48);
-        button.GetComponent<Image>()!.Color = PopupLayout.ButtonColor;
+        button.GetComponent<Image>()!.Color = Theme.Button;
         var label = button.Node.Find("Label")!.GetComponent<Text>()!;
         label.SupportRichText = false;
         var element = button.Node.AddComponent(new PartyMemberButton { nameField = label });

@@ -54,8 +54,8 @@ public class PartyMembersListPopup : Behaviour
     {
         var root = new Node("PartyMembersListPopup", parent).Stretch();
         var shade = root.AddComponent<Image>();
-        shade.Color = new Color(0, 0, 0, 120);
-        var panel = Widgets.Panel(root, "Panel", new Color(30, 26, 38, 240));
+        shade.Color = Theme.Dim;
+        var panel = Widgets.Panel(root, "Panel", Theme.PanelSmall);
         panel.Node.AnchorMin = panel.Node.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
         panel.Node.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
         panel.Node.SizeDelta = new System.Numerics.Vector2(390, 380);

@@ -22,9 +22,6 @@ public static class BestiaryLayout
 
     public const float DollWidth = 380, DollHeight = 560, PetSize = 160, StatColumn = 310;
 
-    public static readonly Color DollGround = new(24, 21, 30);
-    public static readonly Color HpColor = new(170, 50, 50);
-
     public static LocalizedString Text(string key) => new(Table, key);
 
     /// <summary>The race categories in the order the page lists them.</summary>
@@ -36,22 +33,22 @@ public static class BestiaryLayout
         var size = JournalLayout.PageSize;
         var node = new Node(nameof(BestiaryPage), area).Stretch();
 
-        var stage = Widgets.Panel(node, "Doll", DollGround).Node.Place(0, 0, DollWidth, size.Y);
+        var stage = Widgets.Panel(node, "Doll", Theme.Ground).Node.Place(0, 0, DollWidth, size.Y);
         // the doll left of the middle, its pet beside it at the right
         var dollFrame = new Node("DollFrame", stage).Place(0, 40, DollWidth - PetSize + 20, DollHeight);
         var doll = CharacterView.AddDollHost<BattleDollParent>(dollFrame, DollWidth - PetSize + 20, DollHeight - 40);
         var petFrame = new Node("PetFrame", stage).Place(DollWidth - PetSize - 10, DollHeight + 40 - PetSize, PetSize, PetSize);
         var pet = PetsLayout.PetHost(petFrame, PetSize, PetSize);
 
-        var info = Widgets.Panel(node, "Info", InventoryLayout.CellAreaColor).Node.Place(DollWidth + 16, 0, size.X - DollWidth - 16, size.Y);
+        var info = Widgets.Panel(node, "Info", Theme.Well).Node.Place(DollWidth + 16, 0, size.X - DollWidth - 16, size.Y);
         var width = size.X - DollWidth - 56;
-        var picture = Widgets.Panel(info, "Avatar", new Color(90, 80, 110));
+        var picture = Widgets.Panel(info, "Avatar", Theme.Portrait);
         picture.Node.Place(20, 20, 110, 110);
         picture.RaycastTarget = false;
         var avatar = picture.Node.AddComponent(new Avatar { image = picture });
         var name = Plain(info, "Name", 150, 16, width - 130, 50, 34, Alignment.Left);
-        name.Color = PopupLayout.TitleColor;
-        var badge = Widgets.Panel(info, "Level", PopupLayout.ButtonColor);
+        name.Color = Theme.Title;
+        var badge = Widgets.Panel(info, "Level", Theme.Button);
         badge.Node.Place(150, 72, 60, 32);
         badge.RaycastTarget = false;
         var levelText = Plain(badge.Node, "Value", 0, 0, 60, 32, 22, Alignment.Center);
@@ -59,8 +56,8 @@ public static class BestiaryLayout
         var race = Widgets.Panel(info, "Race", Color.White);
         race.Node.Place(222, 72, 32, 32);
         race.RaycastTarget = false;
-        var kills = PopupLayout.Text(info, "KillCount", 270, 72, width - 250, 32, 22, Alignment.Left, Widgets.PlaceholderColor);
-        var hp = Bar.Build<Bar>(info, "HpBar", HpColor, Bar.TextFormat.CurrentAndMax, textShown: true);
+        var kills = PopupLayout.Text(info, "KillCount", 270, 72, width - 250, 32, 22, Alignment.Left, Theme.Placeholder);
+        var hp = Bar.Build<Bar>(info, "HpBar", Theme.Hp, Bar.TextFormat.CurrentAndMax, textShown: true);
         hp.Node.Place(20, 146, width, 30);
         hp.defaultTextState = true;
 
@@ -83,8 +80,8 @@ public static class BestiaryLayout
             resilienceStat = CharacterLayout.Stat(stats, "STAT_RESILIENCE", StatColumn, 88),
         });
 
-        var listTitle = PopupLayout.Text(info, "ListTitle", 20, 340, width - 260, 44, 26, Alignment.Left, PopupLayout.TitleColor);
-        var switchButton = PopupLayout.Button(info, "SwitchList", width - 220, 336, 240, 52, PopupLayout.ButtonColor, null, out var switchLabel);
+        var listTitle = PopupLayout.Text(info, "ListTitle", 20, 340, width - 260, 44, 26, Alignment.Left, Theme.Title);
+        var switchButton = PopupLayout.Button(info, "SwitchList", width - 220, 336, 240, 52, Theme.Button, null, out var switchLabel);
         var lists = new Node("Lists", info).Place(20, 400, width, size.Y - 420);
         var abilitiesNode = new Node("Abilities", lists).Stretch();
         Cells(abilitiesNode);

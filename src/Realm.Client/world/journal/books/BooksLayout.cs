@@ -19,18 +19,16 @@ public static class BooksLayout
 
     public const float Margin = 30, PictureSize = 360, ButtonWidth = 220, ButtonHeight = 64;
 
-    public static readonly Color PictureGround = new(24, 21, 30);
-
     public static LocalizedString Text(string key) => new(Table, key);
 
     public static (JournalPage page, LocalizedString tab) Page(Node area)
     {
         var size = JournalLayout.PageSize;
         var node = new Node(nameof(BooksJournalPage), area).Stretch();
-        var panel = Widgets.Panel(node, "Reader", InventoryLayout.CellAreaColor).Node.Place(0, 0, size.X, size.Y);
+        var panel = Widgets.Panel(node, "Reader", Theme.Well).Node.Place(0, 0, size.X, size.Y);
 
         var name = Plain(panel, "BookTitle", Margin, 20, size.X - 2 * Margin, 60, 38, Alignment.Left);
-        name.Color = PopupLayout.TitleColor;
+        name.Color = Theme.Title;
 
         var picture = Widgets.Panel(panel, "Picture", Color.White);
         picture.Node.Place(Margin, 100, PictureSize, PictureSize);
@@ -41,8 +39,8 @@ public static class BooksLayout
         PlaceText(text, besidePicture: false);
 
         var bottom = size.Y - ButtonHeight - 24;
-        var prev = PopupLayout.Button(panel, "PrevPage", Margin, bottom, ButtonWidth, ButtonHeight, PopupLayout.ButtonColor, Text("BOOK_PREV"), out _);
-        var next = PopupLayout.Button(panel, "NextPage", size.X - Margin - ButtonWidth, bottom, ButtonWidth, ButtonHeight, PopupLayout.ButtonColor,
+        var prev = PopupLayout.Button(panel, "PrevPage", Margin, bottom, ButtonWidth, ButtonHeight, Theme.Button, Text("BOOK_PREV"), out _);
+        var next = PopupLayout.Button(panel, "NextPage", size.X - Margin - ButtonWidth, bottom, ButtonWidth, ButtonHeight, Theme.Button,
             Text("BOOK_NEXT"), out _);
         var counter = Plain(panel, "PageCounter", Margin + ButtonWidth, bottom, size.X - 2 * (Margin + ButtonWidth), ButtonHeight, 28, Alignment.Center);
 

@@ -25,9 +25,6 @@ public static class MapLayout
     public const float PictureSize = 800, SideWidth = 210, SideLeft = PictureSize + 16;
     public const float MarkerSize = 30, PointSize = 44;
 
-    public static readonly Color FrontierColor = new(230, 200, 120, 200);
-    public static readonly Color RoomColor = new(24, 21, 30, 200);
-
     public static LocalizedString Text(string key) => new(Table, key);
 
     public static (JournalPage page, LocalizedString tab) Page(Node area)
@@ -35,7 +32,7 @@ public static class MapLayout
         var width = JournalLayout.WindowWidth - 20;
         var height = JournalLayout.PageSize.Y;
         var node = new Node(nameof(MapPage), area).Place(-(JournalLayout.ListWidth + 10), 0, width, height);
-        var list = Widgets.Panel(node, "Titles", InventoryLayout.CellAreaColor).Node.Place(0, 0, JournalLayout.ListWidth, height);
+        var list = Widgets.Panel(node, "Titles", Theme.Well).Node.Place(0, 0, JournalLayout.ListWidth, height);
         var layout = list.AddComponent<VerticalLayout>();
         layout.Padding = new Padding(6, 6, 6, 6);
         layout.Spacing = 6;
@@ -45,7 +42,7 @@ public static class MapLayout
         var right = JournalLayout.ListWidth + 20;
         var caption = Widgets.Label(node, "MapName", "", 34, Alignment.Left);
         caption.Node.Place(right, 6, width - right, 50);
-        caption.Color = PopupLayout.TitleColor;
+        caption.Color = Theme.Title;
         caption.SupportRichText = false;
         caption.RaycastTarget = false;
         var parent = new Node("Map", node).Place(right, 64, width - right, height - 64);
@@ -108,7 +105,7 @@ public static class MapLayout
         mark.Sprite = ResourceSprites.Get(FactionsData.GetIconImage(Faction.None));
         var nameRt = new Node("Name", node) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = new Vector2(0.5f, 0.5f), SizeDelta = new Vector2(220, 30) };
         var plate = nameRt.AddComponent<Image>();
-        plate.Color = new Color(20, 18, 26, 170);
+        plate.Color = Theme.Caption;
         plate.RaycastTarget = false;
         var name = Widgets.Label(nameRt, "Text", "", 20, Alignment.Center);
         name.Node.Stretch();
@@ -134,7 +131,7 @@ public static class MapLayout
         }
 
         var side = new Node("Score", root).Place(SideLeft, 0, SideWidth, 200);
-        PopupLayout.Text(side, "Caption", 0, 0, SideWidth, 36, 24, Alignment.Left, PopupLayout.TitleColor).SetString(Text("DESERT_SCORE"));
+        PopupLayout.Text(side, "Caption", 0, 0, SideWidth, 36, 24, Alignment.Left, Theme.Title).SetString(Text("DESERT_SCORE"));
         var red = ScoreBar(side, "RedBar", Faction.Red, 50);
         var blue = ScoreBar(side, "BlueBar", Faction.Blue, 120);
         var score = side.AddComponent(new DesertScoreBeh { rebBar = red, blueBar = blue });
@@ -162,7 +159,7 @@ public static class MapLayout
             for (var s = 0; s < steps; s++)
             {
                 var p = Vector2.Lerp(a, b, s / (float)steps);
-                var dot = Widgets.Panel(node, "Dot", FrontierColor);
+                var dot = Widgets.Panel(node, "Dot", Theme.Frontier);
                 dot.Node.Place(p.X - 3, p.Y - 3, 6, 6);
                 dot.RaycastTarget = false;
             }
@@ -203,7 +200,7 @@ public static class MapLayout
         var count = Widgets.Label(side, "PlayersCount", "", 34, Alignment.Center);
         count.Node.Place(0, 0, SideWidth, 44);
         count.RaycastTarget = false;
-        PopupLayout.Text(side, "FireCaption", 0, 48, SideWidth - 90, 32, 20, Alignment.Left, PopupLayout.TitleColor).SetString(Text("ARCANA_FIRE"));
+        PopupLayout.Text(side, "FireCaption", 0, 48, SideWidth - 90, 32, 20, Alignment.Left, Theme.Title).SetString(Text("ARCANA_FIRE"));
         var fireText = Widgets.Label(side, "FireTimer", ArcanaMap.NoTime, 24, Alignment.Right);
         fireText.Node.Place(SideWidth - 90, 48, 90, 32);
         fireText.RaycastTarget = false;
@@ -234,7 +231,7 @@ public static class MapLayout
             AnchoredPosition = data.pos,
         };
         var ground = node.AddComponent<Image>();
-        ground.Color = RoomColor;
+        ground.Color = Theme.GroundVeil;
         ground.RaycastTarget = false;
         var flame = Widgets.Panel(node, "Flame", Color.White, ResourceSprites.Get("journal/maps/flame"));
         flame.Node.Place(RoomWidth - 30, 2, 28, 28);
@@ -300,7 +297,7 @@ public static class MapLayout
 
     private static ArcanaPlayer RosterRow(Node parent, int index, float y)
     {
-        var node = Widgets.Panel(parent, "Player" + index, new Color(30, 27, 38, 200)).Node.Place(0, y, SideWidth, RowHeight - 2);
+        var node = Widgets.Panel(parent, "Player" + index, Theme.RowVeil).Node.Place(0, y, SideWidth, RowHeight - 2);
         var pin = Widgets.Panel(node, "Pin", Color.White);
         pin.Node.Place(4, 8, 12, 12);
         pin.RaycastTarget = false;

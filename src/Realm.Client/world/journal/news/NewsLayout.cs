@@ -18,13 +18,13 @@ public static class NewsLayout
     {
         var size = JournalLayout.PageSize;
         var node = new Node(nameof(NewsPage), area).Stretch();
-        var panel = Widgets.Panel(node, "Info", InventoryLayout.CellAreaColor).Node.Stretch();
+        var panel = Widgets.Panel(node, "Info", Theme.Well).Node.Stretch();
         var content = new Node("Content", panel).Stretch();
         var inner = size.X - 2 * Margin;
 
         var name = Widgets.Label(content, "NewsTitle", "", 38, Alignment.Left);
         name.Node.Place(Margin, 16, inner, 56);
-        name.Color = PopupLayout.TitleColor;
+        name.Color = Theme.Title;
         name.SupportRichText = false;
         name.RaycastTarget = false;
 
@@ -39,7 +39,7 @@ public static class NewsLayout
         content.SetActive(false);
         var page = node.AddComponent(new NewsPage { titleTemplate = NewsTitleView.Template, newsInfoBeh = info });
         var more = PopupLayout.Button(panel, "MoreNews", size.X - Margin - ButtonWidth, size.Y - ButtonHeight - 20, ButtonWidth, ButtonHeight,
-            PopupLayout.ButtonColor, JournalLayout.Text("NEWS_MORE"), out _);
+            Theme.Button, JournalLayout.Text("NEWS_MORE"), out _);
         more.OnClick += page.LoadMore;
         return (page, JournalLayout.Text("NEWS"));
     }

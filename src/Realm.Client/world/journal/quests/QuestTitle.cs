@@ -32,7 +32,7 @@ public class QuestTitle : BaseJournalTitle
         if (icon != null)
         {
             icon.Enabled = quest.daily || quest.important;
-            icon.Color = quest.important ? QuestsLayout.ImportantColor : QuestsLayout.DailyColor;
+            icon.Color = quest.important ? Theme.TextImportant : Theme.TextDaily;
         }
         if (iconTooltip != null)
         {

@@ -19,15 +19,10 @@ public static class QuestsLayout
 {
     public const string Table = "quests";
 
-    public static readonly Color NormalColor = new(225, 220, 205);
-    public static readonly Color ImportantColor = new(240, 120, 90);
-    public static readonly Color DailyColor = new(120, 200, 235);
-    public static readonly Color CompleteColor = new(110, 200, 110);
-
     public const float TrackerWidth = 400, ViewHeight = 104;
 
     /// <summary>The colour of a quest's name by its kind.</summary>
-    public static Color TitleColor(bool important, bool daily) => important ? ImportantColor : daily ? DailyColor : NormalColor;
+    public static Color TitleColor(bool important, bool daily) => important ? Theme.TextImportant : daily ? Theme.TextDaily : Theme.TextParchment;
 
     private static LocalizedString Text(string key) => new(Table, key);
 
@@ -36,13 +31,13 @@ public static class QuestsLayout
     {
         var node = new Node(nameof(QuestsPage), area).Stretch();
         var width = JournalLayout.PageSize.X;
-        var panel = Widgets.Panel(node, "Info", InventoryLayout.CellAreaColor).Node.Stretch();
+        var panel = Widgets.Panel(node, "Info", Theme.Well).Node.Stretch();
         var content = new Node("Content", panel).Stretch();
         var inner = width - 40;
 
         var name = Widgets.Label(content, "QuestName", "", 38, Alignment.Left);
         name.Node.Place(20, 16, inner - 60, 56);
-        name.Color = PopupLayout.TitleColor;
+        name.Color = Theme.Title;
         name.SupportRichText = false;
         name.RaycastTarget = false;
         var description = Widgets.Label(content, "TaskDescription", "", 26, Alignment.TopLeft);
@@ -51,7 +46,7 @@ public static class QuestsLayout
         description.RaycastTarget = false;
 
         var goalsBlock = new Node("Goals", content).Place(20, 240, inner, 190);
-        PopupLayout.Text(goalsBlock, "Caption", 0, 0, inner, 36, 24, Alignment.Left, PopupLayout.TitleColor).SetString(Text("QUEST_GOALS"));
+        PopupLayout.Text(goalsBlock, "Caption", 0, 0, inner, 36, 24, Alignment.Left, Theme.Title).SetString(Text("QUEST_GOALS"));
         var goals = Widgets.Label(goalsBlock, "TaskGoals", "", 24, Alignment.TopLeft);
         goals.Node.Place(16, 40, inner - 16, 150);
         goals.Wrap = true;
@@ -65,8 +60,8 @@ public static class QuestsLayout
         var items = LootLayout.RewardItems(scroll);
 
         var buttonsTop = JournalLayout.PageSize.Y - 90;
-        var drop = PopupLayout.Button(content, "DropButton", 20, buttonsTop, 300, 70, PopupLayout.RejectColor, Text("QUEST_DROP"), out _);
-        var follow = PopupLayout.Button(content, "FollowButton", inner - 280, buttonsTop, 300, 70, PopupLayout.AcceptColor, Text("QUEST_FOLLOW"), out var followLabel);
+        var drop = PopupLayout.Button(content, "DropButton", 20, buttonsTop, 300, 70, Theme.Reject, Text("QUEST_DROP"), out _);
+        var follow = PopupLayout.Button(content, "FollowButton", inner - 280, buttonsTop, 300, 70, Theme.Accept, Text("QUEST_FOLLOW"), out var followLabel);
 
         var info = panel.AddComponent(new QuestInfoBehaviour
         {
@@ -90,7 +85,7 @@ public static class QuestsLayout
     public static QuestTitle Title(Node parent)
     {
         var (node, title, focus) = JournalLayout.TitleParts(parent, "QuestTitle", 52);
-        var icon = Widgets.Panel(node, "Icon", DailyColor);
+        var icon = Widgets.Panel(node, "Icon", Theme.TextDaily);
         icon.Node.Place(14, (JournalLayout.TitleHeight - 26) / 2, 26, 26);
         var tooltip = icon.Node.AddComponent<LocalizedTooltipableStuff>();
         return node.AddComponent(new QuestTitle { title = title, focusTab = focus, icon = icon, iconTooltip = tooltip });
@@ -99,8 +94,8 @@ public static class QuestsLayout
     /// <summary>The tracker in the side panel: a caption with its close control over the list of followed quests.</summary>
     public static LocationQuestManager Tracker(Node parent)
     {
-        var node = Widgets.Panel(parent, "QuestTracker", PopupLayout.PanelColor).Node.Stretch();
-        PopupLayout.Text(node, "Caption", 16, 6, TrackerWidth - 80, 44, 26, Alignment.Left, PopupLayout.TitleColor).SetString(Text("QUEST_TRACKER"));
+        var node = Widgets.Panel(parent, "QuestTracker", Theme.Panel).Node.Stretch();
+        PopupLayout.Text(node, "Caption", 16, 6, TrackerWidth - 80, 44, 26, Alignment.Left, Theme.Title).SetString(Text("QUEST_TRACKER"));
         var close = PopupLayout.CloseButton(node, TrackerWidth);
         close.Node.Place(TrackerWidth - 50, 6, 40, 40);
         var scroll = Widgets.ScrollView(node, "List", withScrollbar: true);
@@ -121,10 +116,10 @@ public static class QuestsLayout
     public static LocationQuestView View(Node parent)
     {
         var width = TrackerWidth - 40;
-        var node = Widgets.Panel(parent, "LocationQuestView", JournalLayout.TitleColor).Node;
+        var node = Widgets.Panel(parent, "LocationQuestView", Theme.Row).Node;
         node.SizeDelta = new Vector2(width, ViewHeight);
         node.AddComponent<Button>();
-        var complete = Widgets.Panel(node, "Complete", CompleteColor);
+        var complete = Widgets.Panel(node, "Complete", Theme.TextGain);
         complete.Node.Place(width - 34, 10, 24, 24);
         complete.RaycastTarget = false;
         var header = Widgets.Label(node, "Header", "", 24, Alignment.Left);

@@ -13,17 +13,15 @@ public static class StatsLayout
 {
     public const float RowHeight = 52, Margin = 30;
 
-    public static readonly Color StripeColor = new(255, 255, 255, 18);
-
     private static float RowWidth => JournalLayout.PageSize.X - 2 * Margin - 20;
 
     public static (JournalPage page, LocalizedString tab) Page(Node area)
     {
         var size = JournalLayout.PageSize;
         var node = new Node(nameof(StatsPage), area).Stretch();
-        var panel = Widgets.Panel(node, "Table", InventoryLayout.CellAreaColor).Node.Place(0, 0, size.X, size.Y);
+        var panel = Widgets.Panel(node, "Table", Theme.Well).Node.Place(0, 0, size.X, size.Y);
         var title = BooksLayout.Plain(panel, "Title", Margin, 20, size.X - 2 * Margin, 60, 38, Alignment.Left);
-        title.Color = PopupLayout.TitleColor;
+        title.Color = Theme.Title;
 
         var scroll = Widgets.ScrollView(panel, "Lines", withScrollbar: true);
         scroll.Node.Place(Margin, 100, size.X - 2 * Margin, size.Y - 130);
@@ -46,7 +44,7 @@ public static class StatsLayout
     {
         var node = new Node(nameof(StatLine), parent) { SizeDelta = new Vector2(RowWidth, RowHeight) };
         var bg = node.AddComponent<Image>();
-        bg.Color = StripeColor;
+        bg.Color = Theme.Stripe;
         bg.RaycastTarget = false;
         var name = BooksLayout.Plain(node, "Name", 0, 0, 0, 0, 26, Alignment.Left);
         name.Node.Stretch(16, 0, 320, 0);

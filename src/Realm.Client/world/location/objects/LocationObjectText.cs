@@ -19,7 +19,7 @@ public class LocationObjectText : PoolObjectWithData<LocationObjectData>, IPoint
     {
         var node = new Node("LocationObjectText", parent) { SizeDelta = new Vector2(Width, 70) };
         var back = node.AddComponent<Image>();
-        back.Color = PopupLayout.PlateColor;
+        back.Color = Theme.Plate;
         var textRect = new Node("TextRect", node).Place(0, 0, Width, 50);
         var icon = Widgets.Panel(textRect, "Icon", Color.White);
         icon.RaycastTarget = false;
@@ -28,7 +28,7 @@ public class LocationObjectText : PoolObjectWithData<LocationObjectData>, IPoint
         var title = Widgets.Label(textRect, "Title", "", 28, Alignment.Left);
         title.RaycastTarget = false;
         title.SupportRichText = false;
-        var bar = Bar.Build<Bar>(node, "Bar", new Color(200, 150, 60), Bar.TextFormat.CurrentAndMax, textShown: true);
+        var bar = Bar.Build<Bar>(node, "Bar", Theme.Timer, Bar.TextFormat.CurrentAndMax, textShown: true);
         bar.Node.SetActive(false);
         return node.AddComponent(new LocationObjectText
         {

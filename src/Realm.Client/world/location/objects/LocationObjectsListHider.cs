@@ -32,7 +32,7 @@ public class LocationObjectsListHider : Behaviour, IPointerClickHandler
 
     public static LocationObjectsListHider Build(Node parent, Node list)
     {
-        var back = Widgets.Panel(parent, "ListHider", new Color(24, 20, 30, 200));
+        var back = Widgets.Panel(parent, "ListHider", Theme.GroundVeil);
         back.Node.Place(0, 0, 48, 48);
         var arrow = Widgets.Panel(back.Node, "Arrow", Color.White);
         arrow.Node.Stretch(8, 8, 8, 8);

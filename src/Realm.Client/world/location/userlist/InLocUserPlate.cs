@@ -19,24 +19,12 @@ public class InLocUserPlate : PoolObjectWithData<InLocUserData>, IPointerClickHa
 {
     public const float Width = 400, Height = 56;
 
-    public static readonly Color GuildNameColor = new(190, 180, 200);
-
     public static readonly ElementTemplate<InLocUserPlate> Template = new("InLocUserPlate", parent =>
     {
         var node = new Node("InLocUserPlate", parent) { SizeDelta = new Vector2(Width, Height) };
         var back = node.AddComponent<Image>();
-        back.Color = PopupLayout.PlateColor;
-        var badge = Widgets.Panel(node, "Level", new Color(120, 120, 120));
-        badge.Node.Place(6, 8, 40, 40);
-        badge.RaycastTarget = false;
-        var levelText = Widgets.Label(badge.Node, "Text", "", 22, Alignment.Center);
-        levelText.Node.Stretch(3, 3, 3, 3);
-        levelText.RaycastTarget = false;
-        var inner = Widgets.Panel(badge.Node, "Inner", new Color(20, 18, 26));
-        inner.Node.Stretch(3, 3, 3, 3);
-        inner.RaycastTarget = false;
-        inner.Node.SetAsFirstSibling();
-        var level = badge.Node.AddComponent(new LevelBeh { levelText = levelText, border = badge });
+        back.Color = Theme.Plate;
+        var level = LevelBeh.Build(node, 6, 8);
         var name = Widgets.Label(node, "Name", "", 26, Alignment.Left);
         name.Node.Place(56, 0, 220, 34);
         name.SupportRichText = false;
@@ -47,7 +35,7 @@ public class InLocUserPlate : PoolObjectWithData<InLocUserData>, IPointerClickHa
         guildIcon.RaycastTarget = false;
         var guildName = Widgets.Label(guildNode, "Name", "", 18, Alignment.Left);
         guildName.Node.Place(28, 0, 210, 22);
-        guildName.Color = GuildNameColor;
+        guildName.Color = Theme.TextMuted;
         guildName.RaycastTarget = false;
         var guild = GuildEmblem.add?.Invoke(guildNode, guildIcon, guildName, null);
         var fight = Widgets.Panel(node, "Fight", Color.White);

@@ -18,7 +18,7 @@ public class LocationUserListManager : DataObjectsManager<InLocUserPlate, InLocU
     {
         var node = new Node("Divider", parent) { SizeDelta = new Vector2(InLocUserPlate.Width, 6) };
         var line = node.AddComponent<Image>();
-        line.Color = new Color(200, 150, 60, 200);
+        line.Color = Theme.Divider;
         line.RaycastTarget = false;
         return node.AddComponent<PoolObject>();
     });

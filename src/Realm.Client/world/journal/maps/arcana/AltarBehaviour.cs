@@ -1,5 +1,6 @@
 using Realm.Engine;
 using Realm.Engine.Rendering;
+using Realm.Engine.UI;
 using Realm.Framework;
 
 namespace Realm.World;
@@ -7,9 +8,6 @@ namespace Realm.World;
 /// <summary>An altar of the arcana, on the map or in the score row: tinted with the colour of the side that holds it.</summary>
 public class AltarBehaviour : Behaviour
 {
-    /// <summary>The colour of an altar nobody holds.</summary>
-    public static readonly Color NoneColor = new(110, 106, 120);
-
     public CustomGraphicList? graphicList;
 
     public ArenaSide team;
@@ -17,6 +15,6 @@ public class AltarBehaviour : Behaviour
     public void SetTeam(ArenaSide side)
     {
         team = side;
-        graphicList?.SetColor(side == ArenaSide.None ? NoneColor : ArenaColors.GetColor(side));
+        graphicList?.SetColor(side == ArenaSide.None ? Theme.Neutral : ArenaColors.GetColor(side));
     }
 }

@@ -15,7 +15,7 @@ public class ArcanaPlayer : PoolObject, IPointerClickHandler
     public Image? pin;
     public Text? nameField, locationField;
     public Color teamColor = Color.White;
-    public Color grayColor = new(128, 128, 128, 128);
+    public Color grayColor = Color.Gray.WithAlpha(0.5f);
 
     public void SetTeam(ArenaSide side)
     {
