@@ -396,6 +396,9 @@ public sealed class AssetSystem : IDisposable
         lock (_gate)
         {
             if (_downloads.TryGetValue(path, out var running)) return running;
+            // a read that found the pack missing just before a download moved it in asks once it is done: it is
+            // there and checked, so nothing is fetched (or read) again
+            if (_verified.TryGetValue(path, out var seen) && seen.Matches(new FileInfo(path))) return new PackDownload();
             var download = new PackDownload();
             _downloads[path] = download;
             download.Task = Task.Run(async () =>
