@@ -185,11 +185,15 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
     private void Forget(Texture2D gpu)
     {
         var at = _uploaded.FindIndex(u => u.Gpu == gpu);
-        if (at >= 0)
-        {
-            GpuBytes -= _uploaded[at].Bytes;
-            _uploaded.RemoveAt(at);
-        }
+        if (at >= 0) DisposeAt(at);
+        else gpu.Dispose();
+    }
+
+    private void DisposeAt(int index)
+    {
+        var (_, gpu, bytes) = _uploaded[index];
+        _uploaded.RemoveAt(index);
+        GpuBytes -= bytes;
         _opaqueTextures.Remove(gpu);
         gpu.Dispose();
     }
@@ -199,13 +203,10 @@ public sealed class SpriteBatchRenderer : IRenderer, IFontStashRenderer, IDispos
     {
         for (var i = _uploaded.Count - 1; i >= 0; i--)
         {
-            var (owner, gpu, bytes) = _uploaded[i];
+            var (owner, gpu, _) = _uploaded[i];
             if (owner.TryGetTarget(out var texture) && !texture.IsReleased && texture.GpuHandle == gpu) continue;
             if (texture != null && texture.GpuHandle == gpu) texture.GpuHandle = null;
-            _uploaded.RemoveAt(i);
-            GpuBytes -= bytes;
-            _opaqueTextures.Remove(gpu);
-            gpu.Dispose();
+            DisposeAt(i);
         }
     }
 

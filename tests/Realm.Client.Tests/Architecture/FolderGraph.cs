@@ -45,18 +45,20 @@ public static class FolderGraph
         throw new InvalidOperationException("Realm.sln not found above " + AppContext.BaseDirectory);
     }
 
+    /// <summary>
+    /// The C# files written by hand under <paramref name="dir"/>, relative to it with '/' between folders: the build's
+    /// output (obj, bin) left out.
+    /// </summary>
+    public static IEnumerable<string> SourceFiles(string dir) =>
+        Directory.EnumerateFiles(dir, "*.cs", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(dir, file).Replace('\\', '/'))
+            .Where(rel => !rel.Split('/').Any(part => part is "obj" or "bin"));
+
     private static IReadOnlyList<FolderEdge> Read()
     {
         var root = RepoRoot();
         var clientDir = Path.Combine(root, ClientDir);
-        var sources = new List<(string, string)>();
-        foreach (var file in Directory.EnumerateFiles(clientDir, "*.cs", SearchOption.AllDirectories))
-        {
-            var rel = Path.GetRelativePath(clientDir, file).Replace('\\', '/');
-            // the build's output of the client and of the framework's own project
-            if (rel.Split('/').Any(part => part is "obj" or "bin")) continue;
-            sources.Add((rel, File.ReadAllText(file)));
-        }
+        var sources = SourceFiles(clientDir).Select(rel => (rel, File.ReadAllText(Path.Combine(clientDir, rel)))).ToList();
         // the action-set wrapper that the build writes counts with framework's input maps
         var actions = Directory.EnumerateFiles(Path.Combine(clientDir, "framework", "obj"), "RealmActions.g.cs", SearchOption.AllDirectories)
             .OrderByDescending(File.GetLastWriteTimeUtc).FirstOrDefault()

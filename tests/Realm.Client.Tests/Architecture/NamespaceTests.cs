@@ -12,9 +12,8 @@ public partial class NamespaceTests
     public void EachFolderDeclaresOneNamespace()
     {
         var clientDir = Path.Combine(FolderGraph.RepoRoot(), FolderGraph.ClientDir);
-        var mixed = Directory.EnumerateFiles(clientDir, "*.cs", SearchOption.AllDirectories)
-            .Select(file => (Folder: Path.GetRelativePath(clientDir, Path.GetDirectoryName(file)!).Replace('\\', '/'), File: file))
-            .Where(f => !f.Folder.Split('/').Any(part => part is "obj" or "bin"))
+        var mixed = FolderGraph.SourceFiles(clientDir)
+            .Select(rel => (Folder: Path.GetDirectoryName(rel)!.Replace('\\', '/'), File: Path.Combine(clientDir, rel)))
             .SelectMany(f => Declaration().Matches(File.ReadAllText(f.File)).Select(m => (f.Folder, Namespace: m.Groups[1].Value)))
             .GroupBy(f => f.Folder)
             .Where(g => g.Select(f => f.Namespace).Distinct().Count() > 1)

@@ -37,11 +37,10 @@ public sealed class ThemeTests
         var root = FolderGraph.RepoRoot();
         var found = new List<string>();
         foreach (var dir in Sources)
-            foreach (var file in Directory.EnumerateFiles(Path.Combine(root, dir), "*.cs", SearchOption.AllDirectories))
+            foreach (var rel in FolderGraph.SourceFiles(Path.Combine(root, dir)).Select(f => dir + "/" + f))
             {
-                var rel = Path.GetRelativePath(root, file).Replace('\\', '/');
-                if (rel.Split('/').Any(part => part is "obj" or "bin") || AllowedFiles.Contains(rel)) continue;
-                found.AddRange(NumericColours(File.ReadAllText(file)).Select(place => $"{rel}:{place}"));
+                if (AllowedFiles.Contains(rel)) continue;
+                found.AddRange(NumericColours(File.ReadAllText(Path.Combine(root, rel))).Select(place => $"{rel}:{place}"));
             }
 
         Assert.True(found.Count == 0, "colours built from numbers (take them from Theme):\n" + string.Join("\n", found));

@@ -25,7 +25,7 @@ public sealed class AuctionEndToEndTests : RigTest<DemoServerFixture, InventoryR
     {
     }
 
-    private DemoCharacter Arwena => Server.Demo!.Accounts.SelectMany(a => a.Characters).Single(c => c.Id == Player.data.id);
+    private DemoCharacter Arwena => Server.Demo!.FindCharacter(Player.data.id)!;
 
     private static AuctionWindow Window => AuctionWindow.instance!;
 

@@ -26,7 +26,7 @@ public sealed class CraftEndToEndTests : RigTest<DemoServerFixture, InventoryRig
 
     private static CraftWindow Window => CraftWindow.instance!;
 
-    private DemoCharacter Smith => Server.Demo!.Accounts.SelectMany(a => a.Characters).Single(c => c.Id == Player.data.id);
+    private DemoCharacter Smith => Server.Demo!.FindCharacter(Player.data.id)!;
 
     private void Settle()
     {

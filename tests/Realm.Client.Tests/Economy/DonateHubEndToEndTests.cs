@@ -40,7 +40,7 @@ public sealed class DonateHubEndToEndTests : RigTest<DemoServerFixture, Inventor
 
     private static ChestLotteryPage Chests => Hub.chestPage!;
 
-    private DemoCharacter Arwena => Server.Demo!.Accounts.SelectMany(a => a.Characters).Single(c => c.Id == Player.data.id);
+    private DemoCharacter Arwena => Server.Demo!.FindCharacter(Player.data.id)!;
 
     private DonateHubPage Shown => Hub.pages[Hub.currentPage];
 

@@ -35,7 +35,7 @@ public sealed class ShopEndToEndTests : RigTest<DemoServerFixture, InventoryRig>
         base.Dispose();
     }
 
-    private DemoCharacter Arwena => Server.Demo!.Accounts.SelectMany(a => a.Characters).Single(c => c.Id == Player.data.id);
+    private DemoCharacter Arwena => Server.Demo!.FindCharacter(Player.data.id)!;
 
     private static ShopWindow Window => ShopWindow.instance!;
 

@@ -24,7 +24,7 @@ public sealed class VendorEndToEndTests : RigTest<DemoServerFixture, InventoryRi
     {
     }
 
-    private DemoCharacter Arwena => Server.Demo!.Accounts.SelectMany(a => a.Characters).Single(c => c.Id == Player.data.id);
+    private DemoCharacter Arwena => Server.Demo!.FindCharacter(Player.data.id)!;
 
     private static VendorWindow Window => VendorWindow.instance!;
 

@@ -44,7 +44,7 @@ public static class MailRig
 
     /// <summary>The demo character signed in (the demo account's first).</summary>
     public static DemoCharacter Arwena(this GameTestServer server) =>
-        server.Demo!.Accounts.SelectMany(a => a.Characters).Single(c => c.Id == Player.data.id);
+        server.Demo!.FindCharacter(Player.data.id)!;
 
     public static DemoCharacter Named(this GameTestServer server, string name) =>
         server.Demo!.Accounts.SelectMany(a => a.Characters).Single(c => c.Name == name);

@@ -153,7 +153,7 @@ public sealed class BattleScreensTests : MainMenuTest<DemoWithPacksFixture>, ICl
         Rig.Ui.Click(loot.itemsManager.list[0].Node);
         Rig.Ui.Click(loot.itemsManager.list[0].Node);
         Assert.True(Rig.RunUntil(() => loot.itemsManager.list.Count == 1, 3000), "one item taken");
-        Assert.True(Server.Demo!.Accounts.SelectMany(a => a.Characters).Single(c => c.Id == Player.data.id).Inventory.Bag.ContainsKey(first));
+        Assert.True(Server.Demo!.FindCharacter(Player.data.id)!.Inventory.Bag.ContainsKey(first));
         Rig.Ui.Click("BattleLootWindow/Panel/TakeAll");
         Assert.True(Rig.RunUntil(() => !Player.inBattle && Rig.Shown("Exploration"), 6000), "back in the harbour");
         Assert.False(BattleLootWindow.isOpen);

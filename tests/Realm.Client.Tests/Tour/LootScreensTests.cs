@@ -42,7 +42,7 @@ public sealed class LootScreensTests : MainMenuTest<DemoWithPacksFixture>, IClas
     private void Drawn(IEnumerable<Item> elements) =>
         Assert.True(Rig.RunUntil(() => elements.All(e => e.image is { Sprite: { } sprite } && sprite != AALoader.instance!.LoadingSprite)), "the pictures are in");
 
-    private DemoCharacter Arwena => Server.Demo!.Accounts.SelectMany(a => a.Characters).Single(c => c.Id == Player.data.id);
+    private DemoCharacter Arwena => Server.Demo!.FindCharacter(Player.data.id)!;
 
     [Fact]
     public void TheSealedChestOpensItsContentsWhichGoIntoTheBag()

@@ -51,8 +51,6 @@ public sealed partial class DemoWorld
 
     private DemoLot? LotOf(JObject request) => _lots.FirstOrDefault(l => l.Id == Int(request, "id"));
 
-    private DemoCharacter? CharacterOf(int id) => _byId.Values.SelectMany(a => a.Characters).FirstOrDefault(c => c.Id == id);
-
     private static long Money(DemoCharacter character) => character.Status.Value<long>("money");
 
     private static void Pay(DemoCharacter? character, long amount)

@@ -32,6 +32,14 @@ public sealed partial class DemoWorld
         get { lock (Gate) return _byId.Values.OrderBy(a => a.Id).ToArray(); }
     }
 
+    /// <summary>The character of that id, of whichever account holds it.</summary>
+    public DemoCharacter? FindCharacter(int id)
+    {
+        lock (Gate) return CharacterOf(id);
+    }
+
+    private DemoCharacter? CharacterOf(int id) => _byId.Values.SelectMany(a => a.Characters).FirstOrDefault(c => c.Id == id);
+
     public DemoAccount? FindAccount(string email)
     {
         lock (Gate) return _byEmail.GetValueOrDefault(email.Trim());

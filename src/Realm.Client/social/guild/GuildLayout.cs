@@ -152,14 +152,7 @@ public static class GuildLayout
         odd.Node.Stretch();
         odd.RaycastTarget = false;
         var level = LevelBeh.Build(node, Columns[0].X + 50, 8);
-        Text Cell(string name, int column)
-        {
-            var text = Widgets.Label(node, name, "", 24, Alignment.Left);
-            text.Node.Place(Columns[column].X + 12, 0, Columns[column].W - 16, RowHeight);
-            text.SupportRichText = false;
-            text.RaycastTarget = false;
-            return text;
-        }
+        Text Cell(string name, int column) => ColumnCell(node, name, Columns[column], RowHeight);
         var name = Cell("Name", 1);
         var rank = Cell("Rank", 2);
         var location = Cell("Location", 3);
@@ -197,6 +190,16 @@ public static class GuildLayout
             arrows[i].RaycastTarget = false;
         }
         return (buttons, arrows);
+    }
+
+    /// <summary>A row's plain text in its column of a list with a <see cref="SortHeader"/>.</summary>
+    internal static Text ColumnCell(Node row, string name, (float X, float W) column, float height)
+    {
+        var text = Widgets.Label(row, name, "", 24, Alignment.Left);
+        text.Node.Place(column.X + 12, 0, column.W - 16, height);
+        text.SupportRichText = false;
+        text.RaycastTarget = false;
+        return text;
     }
 
     private static MemberFullInfoPopup MemberPopup(Node area)

@@ -223,14 +223,7 @@ public static class PartySeekLayout
         focus.RaycastTarget = false;
         focus.Node.SetActive(false);
         var level = LevelBeh.Build(node, Columns[0].X + 35, 10);
-        Text Cell(string name, int column)
-        {
-            var text = Widgets.Label(node, name, "", 24, Alignment.Left);
-            text.Node.Place(Columns[column].X + 12, 0, Columns[column].W - 16, RowHeight);
-            text.SupportRichText = false;
-            text.RaycastTarget = false;
-            return text;
-        }
+        Text Cell(string name, int column) => GuildLayout.ColumnCell(node, name, Columns[column], RowHeight);
         var leader = Cell("Leader", 1);
         var boss = Cell("Boss", 2);
         var lootIcon = Widgets.Panel(node, "LootIcon", Color.White);
